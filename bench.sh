@@ -1,0 +1,13 @@
+#!/usr/bin/env bash
+# Runs every benchmark in a short job and prints one table with allocations.
+set -euo pipefail
+cd "$(dirname "$0")"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build bench/Zuzi.Bench/Zuzi.Bench.csproj -c Release -nologo -v quiet
+cd bench/Zuzi.Bench
+run() { dotnet bin/Release/net10.0/Zuzi.Bench.dll "$@"; }
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); run $*"
+else
+  run "$@"
+fi

@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test; window tests run under Xvfb.
+set -euo pipefail
+cd "$(dirname "$0")"
+. eng/prerequisites.sh
+zuzi_install_packages "${ZUZI_FONT_PACKAGES[@]}" "${ZUZI_GL_PACKAGES[@]}" "${ZUZI_XVFB_PACKAGES[@]}"
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build Zuzi.slnx -c Debug -nologo -v quiet
+mkdir -p artifacts/screenshots artifacts/test-results
+
+log=artifacts/test-results/test.log
+run_tests() {
+  dotnet test Zuzi.slnx -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" "$@"
+}
+set +e
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run_tests); run_tests" 2>&1 | tee "$log"
+else
+  run_tests 2>&1 | tee "$log"
+fi
+status=${PIPESTATUS[0]}
+set -e
+
+# One closing line for the whole run, summed over the test projects.
+passed=$({ grep -oE 'Passed: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')
+failed=$({ grep -oE 'Failed: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')
+skipped=$({ grep -oE 'Skipped: +[0-9]+' "$log" || true; } | awk '{s+=$2} END {print s+0}')
+echo "$passed passed, $failed failed, $skipped skipped"
+exit "$status"
