@@ -20,11 +20,12 @@ public sealed class GeneratorDiagnosticTests
         { "ZEN004", "[Game] public sealed class KeysComponent : IComponent { [PrimaryEntityIndex] public int A; [EntityIndex] public int B; }" },
         { "ZEN005", "public sealed class MergeAttribute : ContextAttribute; public static class A { [Game] public sealed class CellComponent : IComponent { [PrimaryEntityIndex] public int Value; } } public static class B { [Merge] public sealed class CellComponent : IComponent { [EntityIndex] public int Value; } }" },
         { "ZEN006", "[Game] public sealed class MaybeComponent : IComponent { [PrimaryEntityIndex] public int? Value; }" },
+        { "ZEN007", "[Game] public sealed class FixedComponent : IComponent { public readonly int Value; }" },
     };
 
     [Theory]
     [MemberData(nameof(BadDeclarations))]
-    public void ABadDeclarationIsReportedAtItsClass(string id, string declaration)
+    public void ABadDeclarationIsReportedInItsSource(string id, string declaration)
     {
         var (diagnostics, _, _) = GeneratorHarness.Run(Context + declaration);
 
