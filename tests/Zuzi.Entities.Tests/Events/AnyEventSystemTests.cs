@@ -96,6 +96,25 @@ public sealed class AnyEventSystemTests
     }
 
     [Fact]
+    public void AListenerAddedDuringACallHearsOnlyLaterNotices()
+    {
+        var listenerEntity = Context.CreateEntity();
+        var first = Listen(listenerEntity, "first");
+        first.OnHeard = _ =>
+        {
+            first.OnHeard = null;
+            listenerEntity.AddAnyScoreListener(new RecordingListener("late", _log));
+        };
+        Context.ReplaceScore(1, null);
+
+        _systems.Execute();
+        Context.ReplaceScore(2, null);
+        _systems.Execute();
+
+        Assert.Equal(["first score 1 ", "first score 2 ", "late score 2 "], _log);
+    }
+
+    [Fact]
     public void AListenerThatThrowsEndsThatPassOnly()
     {
         var listenerEntity = Context.CreateEntity();
