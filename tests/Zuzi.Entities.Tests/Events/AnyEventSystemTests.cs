@@ -115,6 +115,22 @@ public sealed class AnyEventSystemTests
     }
 
     [Fact]
+    public void AListenerEntityThatLostItsLastListenerBeforeItsTurnIsSkipped()
+    {
+        var firstEntity = Context.CreateEntity();
+        var secondEntity = Context.CreateEntity();
+        var first = Listen(firstEntity, "first");
+        var second = Listen(secondEntity, "second");
+        first.OnHeard = _ => secondEntity.RemoveAnyScoreListener(second, true);
+        Context.ReplaceScore(1, null);
+
+        _systems.Execute();
+
+        Assert.Equal(["first score 1 "], _log);
+        Assert.False(secondEntity.hasAnyScoreListener);
+    }
+
+    [Fact]
     public void AListenerThatThrowsEndsThatPassOnly()
     {
         var listenerEntity = Context.CreateEntity();
