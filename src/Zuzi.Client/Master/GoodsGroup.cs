@@ -41,4 +41,10 @@ public sealed class GoodsGroup
     public long SaleEndTime { get; }
 
     public int ResId { get; }
+
+    /// <summary>The sale end is set (1 or more) and the virtual clock has reached it.</summary>
+    public bool IsSaleEnded => TimeWindow.IsEnded(SaleEndTime);
+
+    /// <summary>Not ended, and started or without a start time.</summary>
+    public bool IsSelling => TimeWindow.IsOpen(SaleStartTime, SaleEndTime);
 }

@@ -20,4 +20,7 @@ public sealed class Item
     public int IconId { get; }
 
     public ItemType ItemType { get; }
+
+    /// <summary>Gacha tickets hold the ids 2000 to 2999.</summary>
+    public bool IsGachaTicket() => Id is >= 2000 and <= 2999;
 }

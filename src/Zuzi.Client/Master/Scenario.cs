@@ -1,6 +1,6 @@
 namespace Zuzi.Master;
 
-public sealed class Scenario
+public sealed class Scenario : IComparable<Scenario>
 {
     public static readonly Scenario Null = new();
 
@@ -32,4 +32,7 @@ public sealed class Scenario
     public int ScenarioGroupId { get; }
 
     public int DisplayOrder { get; }
+
+    /// <summary>Sorting by this orders stories by ascending display order.</summary>
+    int IComparable<Scenario>.CompareTo(Scenario? other) => DisplayOrder - other!.DisplayOrder;
 }

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 /// <summary>Looks at master records through their full constructors, the one place that names every stored property.</summary>
 internal static class RecordProbe
