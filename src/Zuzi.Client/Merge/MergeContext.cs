@@ -39,6 +39,15 @@ public partial class MergeContext
     /// <summary>Whether the storage pass is active, which opens the five expansion slots to new symbols.</summary>
     public Func<bool> IsStoragePassActive { get; set; } = static () => false;
 
+    /// <summary>The tutorial's gate on storing; true outside a tutorial. The game context attaches the current step's flag.</summary>
+    public Func<bool> CanSymbolStorage { get; set; } = static () => true;
+
+    /// <summary>The tutorial's gate on trashing; true outside a tutorial.</summary>
+    public Func<bool> CanSymbolTrash { get; set; } = static () => true;
+
+    /// <summary>The tutorial's gate on merging; true outside a tutorial.</summary>
+    public Func<bool> CanSymbolMerge { get; set; } = static () => true;
+
     /// <summary>The id of the shown board, 0 when none is bound.</summary>
     public int GetBoardId() => hasBoardId ? boardId.Value : 0;
 

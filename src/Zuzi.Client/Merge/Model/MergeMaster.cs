@@ -25,5 +25,24 @@ internal static class MergeMaster
         return ToSymbol(context.hasSymbolConvertor ? context.symbolConvertor.Value.Convert(id) : id);
     }
 
+    /// <summary>The same group's symbol one level up, or the empty row.</summary>
+    public static Symbol NextLevelSymbol(Symbol symbol)
+        => MasterDataAccessor.Database.SymbolTable.TryFindLevelUpSymbol(symbol, out var next) ? next : Symbol.Null;
+
+    /// <summary>Whether <paramref name="target"/>, a converter, accepts <paramref name="part"/>: its group has the part's bit still free.</summary>
+    public static bool CanConvert(Symbol target, Symbol part)
+    {
+        var database = MasterDataAccessor.Database;
+        if (target.Id == 0 || !database.ConvertSymbolTable.TryFindBySymbolId(target.Id, out var convert)
+            || !database.ConvertGroupTable.TryFindByIdAndMergeSymbolId((convert.ConvertGroupId, part.Id), out var group))
+        {
+            return false;
+        }
+
+        var bit = 1 << (group.Index % 32);
+        return (convert.MergedFlag & bit) == 0
+            && database.ConvertSymbolTable.TryFindByConvertGroupIdAndMergedFlag((convert.ConvertGroupId, convert.MergedFlag | bit), out _);
+    }
+
     public static IReadOnlyList<Spawn> GetSpawns(Spawner spawner) => MasterDataAccessor.Database.SpawnTable.FindBySpawnerId(spawner.Id);
 }
