@@ -103,7 +103,8 @@ public sealed class MergeExtensionsTests : IDisposable
             other.AddSpawnerHash(0x10000001);
         }
 
-        Assert.True((rule, reason) == Drop(self, other), drop);
+        var (actualRule, actualReason) = Drop(self, other);
+        Assert.Equal((drop, rule, reason), (drop, actualRule, actualReason));
     }
 
     private MergeEntity Cell(int index, Symbol symbol, bool locked)
