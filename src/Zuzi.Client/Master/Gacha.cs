@@ -1,3 +1,4 @@
+using Zuzi.Master.Tables;
 using Zuzi.Utility;
 
 namespace Zuzi.Master;
@@ -59,4 +60,10 @@ public sealed class Gacha
             return (StartTime == 0 || now >= StartTime) && (EndTime == 0 || now < EndTime);
         }
     }
+
+    public RowRange<GachaLottery> Lotteries => MasterDataAccessor.Database.GachaLotteryTable.FindByGachaId(Id);
+
+    public RowRange<GachaHandle> Handles => MasterDataAccessor.Database.GachaHandleTable.FindByGachaId(Id);
+
+    public bool HasPickup => Lotteries.Any(lottery => lottery.IsPickup);
 }

@@ -1,3 +1,5 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class GoodsGroup
@@ -47,4 +49,13 @@ public sealed class GoodsGroup
 
     /// <summary>Not ended, and started or without a start time.</summary>
     public bool IsSelling => TimeWindow.IsOpen(SaleStartTime, SaleEndTime);
+
+    /// <summary>Ticket lineups show a banner; an event ticket lineup only for a point event.</summary>
+    /// <exception cref="DataNotFoundException">An event ticket lineup names an event that does not exist.</exception>
+    public bool IsShowBanner => GoodsGroupType switch
+    {
+        GoodsGroupType.AdSkipTicket or GoodsGroupType.JewelTicket => true,
+        GoodsGroupType.EventTicket => EventId.ToEvent().EventType == EventType.Point,
+        _ => false,
+    };
 }

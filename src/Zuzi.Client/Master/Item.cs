@@ -1,3 +1,6 @@
+using System.Globalization;
+using Zuzi.Localization;
+
 namespace Zuzi.Master;
 
 public sealed class Item
@@ -23,4 +26,8 @@ public sealed class Item
 
     /// <summary>Gacha tickets hold the ids 2000 to 2999.</summary>
     public bool IsGachaTicket() => Id is >= 2000 and <= 2999;
+
+    public string GetItemName() => LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, "item.name_{0}", Id));
+
+    public string GetItemDescription() => LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, "item.desc_{0}", Id));
 }

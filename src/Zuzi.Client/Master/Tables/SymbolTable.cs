@@ -62,4 +62,19 @@ public sealed class SymbolTable : SortedTable<Symbol>
         found = null;
         return false;
     }
+
+    /// <summary>The symbols of every group of an album, group after group, each group by level.</summary>
+    public List<Symbol> FindByAlbumId(int albumId)
+    {
+        var symbols = new List<Symbol>();
+        foreach (var group in MasterDataAccessor.Database.SymbolGroupTable.FindByAlbumId(albumId))
+        {
+            symbols.AddRange(FindByGroupSymbolId(group.Id));
+        }
+
+        return symbols;
+    }
+
+    /// <summary>The symbols whose group belongs to an album, counted afresh at each call.</summary>
+    public int GetAlbumTotalCount() => data.Count(symbol => symbol.SymbolGroup.AlbumId != 0);
 }
