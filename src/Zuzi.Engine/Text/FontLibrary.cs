@@ -1,3 +1,5 @@
+using Zuzi.Engine.Rendering;
+
 namespace Zuzi.Engine.Text;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class FontLibrary
     private const string FallbackPackage = "fonts-droid-fallback";
 
     private readonly Dictionary<string, FontChain> _chains;
+    private readonly FontChain[] _byHandle;
     private FontChain _current;
 
     public FontLibrary(FontChain japanese, FontChain chineseSimplified, FontChain chineseTraditional, FontChain english)
@@ -26,6 +29,8 @@ public sealed class FontLibrary
             [ChineseTraditional] = chineseTraditional,
             [English] = english,
         };
+        // Handle 0 is the backend's default font; the chains take 1 to 4.
+        _byHandle = [japanese, chineseSimplified, chineseTraditional, english];
         _current = japanese;
         LanguageCode = Japanese;
     }
@@ -55,6 +60,21 @@ public sealed class FontLibrary
     /// <summary>The chain of a language code; codes other than the three Asian ones draw as English.</summary>
     public FontChain GetChain(string languageCode) =>
         _chains.TryGetValue(languageCode, out var chain) ? chain : _chains[English];
+
+    /// <summary>The handle draw commands carry for a chain of this library.</summary>
+    public FontHandle GetHandle(FontChain chain)
+    {
+        var index = Array.IndexOf(_byHandle, chain);
+        return index >= 0 ? new FontHandle(index + 1) : throw new ArgumentException("the chain is not one of this library's", nameof(chain));
+    }
+
+    /// <summary>The chain behind a handle from <see cref="GetHandle"/>; false for the backend's own font.</summary>
+    public bool TryGetChain(FontHandle handle, out FontChain chain)
+    {
+        var index = handle.Id - 1;
+        chain = index >= 0 && index < _byHandle.Length ? _byHandle[index] : null!;
+        return chain is not null;
+    }
 
     public void SetLanguage(string languageCode)
     {
