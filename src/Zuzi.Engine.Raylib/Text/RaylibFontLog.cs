@@ -40,7 +40,7 @@ internal static unsafe class RaylibFontLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* format, sbyte* args)
     {
-        var message = Logging.GetLogMessage((nint)format, (nint)args);
+        var message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         if (message.Contains(PackingFailure, StringComparison.Ordinal))
         {
             _packingFailure ??= message;
