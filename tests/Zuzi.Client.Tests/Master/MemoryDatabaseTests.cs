@@ -1,5 +1,6 @@
 using MessagePack;
 using Zuzi.Master;
+using Zuzi.Master.Store;
 using static Zuzi.Client.Tests.Master.MasterWire;
 
 namespace Zuzi.Client.Tests.Master;
@@ -7,23 +8,22 @@ namespace Zuzi.Client.Tests.Master;
 public class MemoryDatabaseTests
 {
     [Fact]
-    public void WithoutBodiesEveryTableIsEmpty()
+    public void AnEmptyHeaderGivesSeventyFiveEmptyTables()
     {
-        var database = new MemoryDatabase(_ => ReadOnlyMemory<byte>.Empty, Options);
-        Assert.Equal(75, TableCounts(database).Count);
-        Assert.All(TableCounts(database), entry => Assert.Equal(0, entry.Value));
+        var counts = TableCounts(Build(new DatabaseWriter()));
+        Assert.Equal(MemoryDatabase.TableNames.Select(name => name + "Table"), counts.Keys);
+        Assert.All(counts, entry => Assert.Equal(0, entry.Value));
     }
 
-    [Fact]
-    public void BuildsEachTableFromTheBodyOfItsName()
+    [Theory]
+    [InlineData(BodyForm.Plain)]
+    [InlineData(BodyForm.Lz4Block)]
+    [InlineData(BodyForm.Lz4BlockArray)]
+    public void BuildsEachTableFromTheBodyOfItsName(BodyForm form)
     {
-        var bodies = new Dictionary<string, byte[]>
-        {
-            ["Actor"] = MessagePackSerializer.Serialize(new[] { new Actor(1, 10, 0), new Actor(2, 20, 0) }, Options),
-            ["Symbol"] = Convert.FromHexString("90"),
-            ["Item"] = Convert.FromHexString("C0"),
-        };
-        var database = new MemoryDatabase(name => bodies.GetValueOrDefault(name), Options);
+        var file = new DatabaseWriter()
+            .Add("Actor", MessagePackSerializer.Serialize(new[] { new Actor(1, 10, 0), new Actor(2, 20, 0) }, Options), form);
+        var database = Build(file);
 
         Assert.True(database.ActorTable.TryFindById(2, out var actor));
         Assert.Equal(20, actor.IconId);
@@ -33,21 +33,26 @@ public class MemoryDatabaseTests
     [Fact]
     public void ABrokenLastTableFailsTheWholeBuild()
     {
-        var broken = Convert.FromHexString("9181" + Key("EventId") + "A178");
-        Assert.ThrowsAny<MessagePackSerializationException>(() =>
-            new MemoryDatabase(name => name == "VoteTarget" ? broken : ReadOnlyMemory<byte>.Empty, Options));
+        var file = new DatabaseWriter()
+            .Add("Actor", MessagePackSerializer.Serialize(new[] { new Actor(1, 10, 0) }, Options))
+            .Add("VoteTarget", Convert.FromHexString("9181" + Key("EventId") + "A178"));
+        Assert.Throws<DatabaseFormatException>(() => Build(file));
     }
 
     [Fact]
     public void TheSameBytesGiveEqualRowsInEqualOrder()
     {
-        var body = MessagePackSerializer.Serialize(new[] { new Item(3, 1, ItemType.Point), new Item(1, 2, ItemType.FreeJewel) }, Options);
-        var first = new MemoryDatabase(name => name == "Item" ? body : ReadOnlyMemory<byte>.Empty, Options);
-        var second = new MemoryDatabase(name => name == "Item" ? body : ReadOnlyMemory<byte>.Empty, Options);
+        var bytes = new DatabaseWriter()
+            .Add("Item", MessagePackSerializer.Serialize(new[] { new Item(1, 2, ItemType.FreeJewel), new Item(3, 1, ItemType.Point) }, Options))
+            .ToArray();
+        var first = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
+        var second = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
 
         Assert.Equal(first.ItemTable.All.Select(RecordProbe.Values), second.ItemTable.All.Select(RecordProbe.Values));
         Assert.NotSame(first.ItemTable.All[0], second.ItemTable.All[0]);
     }
+
+    internal static MemoryDatabase Build(DatabaseWriter file) => new(file.ToArray(), formatterResolver: Options.Resolver);
 
     private static Dictionary<string, int> TableCounts(MemoryDatabase database) =>
         typeof(MemoryDatabase).GetProperties()

@@ -16,6 +16,8 @@ public static class DataResolvers
         => CompositeResolver.Create(
         [
             .. serverRecords,
+            Resolvers.GeneratedResolver.Instance,
+            MasterDataResolver.Instance,
             Localize.Resolvers.GeneratedResolver.Instance,
             Localize.MasterDataResolver.Instance,
             StandardResolver.Instance,
