@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zuzi.Entities;
+using Zuzi.Game.Context;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Game.Context;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
@@ -27,6 +28,24 @@ public sealed class BingoSquareInfo : IJsonRecord
     public bool IsFilled => _isFilled;
 
     public void Fill() => _isFilled = true;
+
+    /// <summary>Unfilled, and the board holds enough unlocked copies of the symbol, storage included.</summary>
+    public bool IsAchieved(int boardId)
+    {
+        if (_isFilled)
+        {
+            return false;
+        }
+
+        // Without the board of the event there is nothing to hand in.
+        var game = Contexts.sharedInstance.game;
+        if (!game.hasDataStore || !game.dataStore.Value.TryGetBoardInfo(boardId, out var board))
+        {
+            return false;
+        }
+
+        return board!.FindUnlockSymbols(_symbolId, true).Count >= _quantity;
+    }
 
     public void WriteJson(Utf8JsonWriter writer)
     {

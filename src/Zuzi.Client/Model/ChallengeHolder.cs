@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Zuzi.Engine.Logging;
+using Zuzi.Master;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
@@ -7,6 +9,9 @@ namespace Zuzi.Model;
 public sealed class ChallengeHolder : IJsonRecord
 {
     private List<ChallengeInfo> _challenges = new();
+
+    /// <summary>Whether a judge's condition is met; the composition root attaches the condition checks.</summary>
+    public static Func<int, bool>? IsJudgeCompleted { get; set; }
 
     public List<ChallengeInfo> Challenges => _challenges;
 
@@ -19,6 +24,18 @@ public sealed class ChallengeHolder : IJsonRecord
     public int GetCount(ChallengeStatus status) => _challenges.Count(info => info.Status == status);
 
     public int GetCount(ChallengeStatus[] statuses) => _challenges.Count(info => Array.IndexOf(statuses, info.Status) >= 0);
+
+    /// <summary>Evaluates every master challenge in table order.</summary>
+    public void Update()
+    {
+        foreach (var row in MasterRows.Database.ChallengeTable.All)
+        {
+            UpdateStatus(row);
+        }
+    }
+
+    /// <summary>Creates the challenge's record when missing and settles it, its prerequisites first.</summary>
+    public void UpdateStatus(Challenge row) => UpdateStatus(row, new HashSet<int>());
 
     /// <summary>Records the receipt of a challenge's reward.</summary>
     /// <exception cref="InvalidOperationException">The challenge is not waiting for its reward.</exception>
@@ -36,6 +53,14 @@ public sealed class ChallengeHolder : IJsonRecord
         }
 
         info.Status = ChallengeStatus.Received;
+    }
+
+    /// <summary>Drops the records of challenges the master data no longer has, then evaluates all.</summary>
+    public void Cleanup()
+    {
+        var table = MasterRows.Database.ChallengeTable;
+        _challenges.RemoveAll(info => !table.TryFindById(info.Id, out _));
+        Update();
     }
 
     public void WriteJson(Utf8JsonWriter writer)
@@ -56,5 +81,45 @@ public sealed class ChallengeHolder : IJsonRecord
                 default: reader.Skip(); break;
             }
         }
+    }
+
+    private void UpdateStatus(Challenge row, HashSet<int> visiting)
+    {
+        var info = GetById(row.Id);
+        if (info == null)
+        {
+            info = new ChallengeInfo(row.Id, ChallengeStatus.Unopened);
+            _challenges.Add(info);
+        }
+
+        if (info.IsCleared)
+        {
+            return;
+        }
+
+        if (row.PrerequisiteId != 0)
+        {
+            if (!MasterRows.Database.ChallengeTable.TryFindById(row.PrerequisiteId, out var prerequisite))
+            {
+                EngineLog.Error(FormattableString.Invariant($"{row.PrerequisiteId}のデータが存在しません"));
+                return;
+            }
+
+            // Design data with a prerequisite cycle would recurse forever; the cycle is reported and left unopened.
+            if (!visiting.Add(row.Id))
+            {
+                EngineLog.Error(FormattableString.Invariant($"Challenge prerequisites form a cycle at challenge {row.Id}"));
+                return;
+            }
+
+            UpdateStatus(prerequisite, visiting);
+            if (!IsCleared(prerequisite.Id))
+            {
+                return;
+            }
+        }
+
+        var judge = IsJudgeCompleted ?? throw new InvalidOperationException("No judge is attached to the challenges.");
+        info.Status = judge(row.JudgeId) ? ChallengeStatus.Unreceived : ChallengeStatus.InProgress;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Master;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
@@ -8,6 +9,7 @@ public sealed class ChallengeInfo : IJsonRecord
 {
     private int _challengeId;
     private ChallengeStatus _status;
+    private Challenge? _master;
 
     public ChallengeInfo()
     {
@@ -28,6 +30,8 @@ public sealed class ChallengeInfo : IJsonRecord
     }
 
     public bool IsCleared => _status is ChallengeStatus.Unreceived or ChallengeStatus.Received;
+
+    public Challenge Master => _master ??= MasterRows.Database.ChallengeTable.FindById(_challengeId);
 
     public void WriteJson(Utf8JsonWriter writer)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Master;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
@@ -36,6 +37,96 @@ public sealed class DecorationHolder : IJsonRecord
     }
 
     public bool IsUnlockedDecorationVariation(int variationId) => _decorationVariations.Exists(info => info.Id == variationId);
+
+    /// <summary>Places a level's decoration at its point with the chosen variation, and moves the point to that level.</summary>
+    public void AddDecoration(DecorationPointLevel pointLevel, bool isNew, int variationId)
+    {
+        if (!TryGetDecoration(pointLevel.DecorationId, pointLevel.PointId, out var decoration))
+        {
+            decoration = new DecorationInfo(pointLevel.DecorationId, pointLevel.PointId, isNew);
+            _decorations.Add(decoration);
+        }
+
+        decoration!.VariationId = variationId;
+        if (TryGetPoint(pointLevel.PointId, out var point))
+        {
+            point!.DecorationId = pointLevel.DecorationId;
+            point.Level = pointLevel.Level;
+        }
+        else
+        {
+            _points.Add(new PointInfo(pointLevel.DecorationId, pointLevel.PointId, pointLevel.Level));
+        }
+    }
+
+    /// <summary>Unlocks a variation and makes it the chosen decoration of its point; a variation of no level is skipped.</summary>
+    public void UnlockDecorationByVariationId(int variationId)
+    {
+        if (IsUnlockedDecorationVariation(variationId))
+        {
+            return;
+        }
+
+        var variation = MasterRows.ToDecorationVariation(variationId);
+        if (!MasterRows.Database.DecorationPointLevelTable.TryFindByPointIdAndLevel((variation.PointId, variation.PointLevel), out var pointLevel))
+        {
+            return;
+        }
+
+        _decorationVariations.Add(new DecorationVariationInfo(variationId, true));
+        AddDecoration(pointLevel, true, variationId);
+    }
+
+    /// <summary>Applies the decoration unlocks of a read story.</summary>
+    public void AddDecorationsByScenarioId(int triggerScenarioId, bool isNew)
+    {
+        var variations = MasterRows.Database.DecorationVariationTable.FindByTriggerScenarioId(triggerScenarioId).ToList();
+        foreach (var variation in variations)
+        {
+            UnlockDecorationByVariationId(variation.Id);
+        }
+
+        foreach (var pointLevel in MasterRows.Database.DecorationPointLevelTable.FindByTriggerScenarioId(triggerScenarioId))
+        {
+            var chosen = variations.Find(variation => variation.PointId == pointLevel.PointId && variation.PointLevel == pointLevel.Level);
+            AddDecoration(pointLevel, isNew, chosen?.Id ?? 0);
+        }
+    }
+
+    /// <summary>A new list of the unlocked variations the player may choose at a point's level.</summary>
+    public List<DecorationVariationInfo> GetUnlockedDecorationVariationByDecorationPointId(int pointId, int level, ScenarioHolder scenarioHolder)
+    {
+        var result = new List<DecorationVariationInfo>();
+        foreach (var row in MasterRows.Database.DecorationVariationTable.FindByPointIdAndPointLevel((pointId, level)))
+        {
+            if (row.TriggerScenarioId != 0 && !scenarioHolder.IsCleared(row.TriggerScenarioId))
+            {
+                continue;
+            }
+
+            var info = _decorationVariations.Find(unlocked => unlocked.Id == row.Id);
+            if (info != null)
+            {
+                info.Master = row;
+                result.Add(info);
+            }
+        }
+
+        return result;
+    }
+
+    public bool CanCustomize(int pointId)
+    {
+        foreach (var row in MasterRows.Database.DecorationVariationTable.FindByPointId(pointId))
+        {
+            if (IsUnlockedDecorationVariation(row.Id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void WriteJson(Utf8JsonWriter writer)
     {

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Zuzi.Master;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
 
 /// <summary>An unlocked decoration variation.</summary>
-public sealed class DecorationVariationInfo : IJsonRecord
+public sealed class DecorationVariationInfo : IDecorationInfo, IJsonRecord
 {
     public DecorationVariationInfo()
     {
@@ -20,6 +21,13 @@ public sealed class DecorationVariationInfo : IJsonRecord
 
     /// <summary>Not yet seen in the decoration list.</summary>
     public bool IsNew { get; set; }
+
+    /// <summary>Not saved: set by the variation lists.</summary>
+    public DecorationVariation? Master { get; set; }
+
+    public int DecorationId => Master?.DecorationId ?? 0;
+
+    public int IconId => Master?.IconId ?? 0;
 
     public void WriteJson(Utf8JsonWriter writer)
     {

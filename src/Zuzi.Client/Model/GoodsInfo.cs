@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Master;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
@@ -6,8 +7,17 @@ namespace Zuzi.Model;
 /// <summary>One goods of a shop lineup: the step reached and the pieces left in it.</summary>
 public sealed class GoodsInfo : IJsonRecord
 {
+    private Goods? _master;
+
     public GoodsInfo()
     {
+    }
+
+    public GoodsInfo(Goods master)
+    {
+        GoodsId = master.Id;
+        Remain = master.Stock;
+        Sequence = 0;
     }
 
     public int GoodsId { get; private set; }
@@ -15,6 +25,35 @@ public sealed class GoodsInfo : IJsonRecord
     public int Sequence { get; private set; }
 
     public int Remain { get; private set; }
+
+    /// <summary>The row of the highest step not above the one reached.</summary>
+    /// <exception cref="DataNotFoundException">The master data no longer has such a step.</exception>
+    public Goods Master => _master ??= FindStep(Sequence)
+        ?? throw new DataNotFoundException(FormattableString.Invariant($"Goods(Id:{GoodsId}) は登録されていません"));
+
+    /// <summary>A limited stock that is used up; a stock of 0 or less never sells out.</summary>
+    public bool SoldOut => Master.Stock >= 1 && Remain < 1;
+
+    public int StockCount => Master.Stock;
+
+    /// <summary>Counts one purchase and, once sold out, moves to the next step when there is one.</summary>
+    public void Purchase()
+    {
+        Remain = Math.Max(0, Remain - 1);
+        if (!SoldOut)
+        {
+            return;
+        }
+
+        var next = FindStep(Sequence + 1);
+        if (next != null && next.Sequence > Master.Sequence)
+        {
+            _master = next;
+            GoodsId = next.Id;
+            Sequence = next.Sequence;
+            Remain = next.Stock;
+        }
+    }
 
     public void WriteJson(Utf8JsonWriter writer)
     {
@@ -38,5 +77,11 @@ public sealed class GoodsInfo : IJsonRecord
                 default: reader.Skip(); break;
             }
         }
+    }
+
+    private Goods? FindStep(int sequence)
+    {
+        var range = MasterRows.Database.GoodsTable.FindRangeByIdAndSequence((GoodsId, 0), (GoodsId, sequence));
+        return range.Count > 0 ? range.Last : null;
     }
 }

@@ -1,3 +1,4 @@
+using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.Model;

@@ -56,9 +56,9 @@ public static class JsonRecord
                 throw new JsonException($"Unexpected content after the save document at byte {reader.TokenStartIndex}.");
             }
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
         {
-            // Wrong token kinds (a text where a number belongs) surface as one error kind for the callers.
+            // Wrong token kinds (a text where a number belongs) and numbers out of range surface as one error kind.
             throw new JsonException($"The save document has a value of the wrong kind near byte {reader.TokenStartIndex}: {e.Message}", e);
         }
     }
