@@ -4,7 +4,6 @@ using Zuzi.Game.Context;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
-using Zuzi.UI.Common;
 
 namespace Zuzi.Merge;
 
@@ -12,6 +11,7 @@ namespace Zuzi.Merge;
 public partial class MergeContext
 {
     public const string NoBoardSpaceToast = "merge.toast_no_board_space";
+    public const string ErrorSound = "CommonError";
 
     private const float DepthPerCell = 0.01f;
 
@@ -34,27 +34,17 @@ public partial class MergeContext
 
     public IGroup<MergeEntity> Mergeables => _mergeables ??= GetGroup(MergeMatcher.Mergeable);
 
-    /// <summary>The save's spawners; the board's binding attaches the game context's holder.</summary>
-    public SpawnerHolder? SpawnerHolder { get; set; }
-
-    /// <summary>Whether the storage pass is active, which opens the five expansion slots to new symbols.</summary>
+    /// <summary>
+    /// Whether the storage pass is active, which opens the five expansion slots to new symbols. The billing record of
+    /// the save does not tell passes yet, so the composition root attaches the answer.
+    /// </summary>
     public Func<bool> IsStoragePassActive { get; set; } = static () => false;
-
-    /// <summary>The tutorial's gate on storing; true outside a tutorial. The game context attaches the current step's flag.</summary>
-    public Func<bool> CanSymbolStorage { get; set; } = static () => true;
-
-    /// <summary>The tutorial's gate on trashing; true outside a tutorial.</summary>
-    public Func<bool> CanSymbolTrash { get; set; } = static () => true;
-
-    /// <summary>The tutorial's gate on merging; true outside a tutorial.</summary>
-    public Func<bool> CanSymbolMerge { get; set; } = static () => true;
 
     /// <summary>The id of the shown board, 0 when none is bound.</summary>
     public int GetBoardId() => hasBoardId ? boardId.Value : 0;
 
     /// <summary>The spawner record of a cell's hash on the shown board.</summary>
-    public SpawnerInfo GetSpawner(uint hash)
-        => (SpawnerHolder ?? throw new InvalidOperationException("no spawner holder is bound to the board")).GetSpawner(GetBoardId(), hash);
+    public SpawnerInfo GetSpawner(uint hash) => Contexts.sharedInstance.game.spawnerHolder.Value.GetSpawner(GetBoardId(), hash);
 
     public void ClearSymbolSelects(MergeEntity? reSelect)
     {
@@ -92,7 +82,7 @@ public partial class MergeContext
             return true;
         }
 
-        ToastRequest.Show(NoBoardSpaceToast.Localize(), ToastRequest.ErrorSound);
+        Contexts.sharedInstance.game.ReplaceToastShow(NoBoardSpaceToast.Localize(), ErrorSound);
         return false;
     }
 

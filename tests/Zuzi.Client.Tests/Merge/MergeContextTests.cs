@@ -2,7 +2,6 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.Model;
-using Zuzi.UI.Common;
 using static Zuzi.Tests.Merge.TestSymbols;
 
 namespace Zuzi.Tests.Merge;
@@ -12,13 +11,8 @@ public sealed class MergeContextTests : IDisposable
 {
     private readonly TestBoard _board = new();
     private readonly TestTexts _texts = new(TestTexts.Row("merge.toast_no_board_space", "The board is full"));
-    private readonly List<(string Message, string Sound)> _toasts = [];
-
-    public MergeContextTests() => ToastRequest.Handler = (message, sound) => _toasts.Add((message, sound));
-
     public void Dispose()
     {
-        ToastRequest.Handler = null;
         _texts.Dispose();
         _board.Dispose();
     }
@@ -46,7 +40,8 @@ public sealed class MergeContextTests : IDisposable
         Assert.Null(_board.Context.GetEmptyBoardIndex(31));
         Assert.False(_board.Context.TryGetEmptyBoardIndex(out var none));
         Assert.Null(none);
-        Assert.Equal([("The board is full", "CommonError")], _toasts);
+        var toast = Contexts.sharedInstance.game.toastShow;
+        Assert.Equal(("The board is full", "CommonError", 1f), (toast.Message, toast.Sound, toast.Duration));
     }
 
     [Fact]
@@ -57,7 +52,7 @@ public sealed class MergeContextTests : IDisposable
 
         Assert.True(_board.Context.TryGetEmptyBoardIndex(out var cell));
         Assert.Equal(2, cell!.boardIndex.Value);
-        Assert.Empty(_toasts);
+        Assert.False(Contexts.sharedInstance.game.hasToastShow);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Zuzi.Entities;
+using Zuzi.Game.Context;
 using Zuzi.Master;
-using Zuzi.Merge.Model;
 
 namespace Zuzi.Merge.Extensions;
 
@@ -28,7 +28,7 @@ public static class MergeExtensions
             return Refuse(ref reason, MergeRejectReason.UnStorage);
         }
 
-        return MergeContext.Shared.CanSymbolStorage() || Refuse(ref reason, MergeRejectReason.DuringTutorial);
+        return Contexts.sharedInstance.game.CanSymbolStorage() || Refuse(ref reason, MergeRejectReason.DuringTutorial);
     }
 
     public static bool CanTrashWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
@@ -43,7 +43,7 @@ public static class MergeExtensions
             return Refuse(ref reason, MergeRejectReason.UnSellable);
         }
 
-        return MergeContext.Shared.CanSymbolTrash() || Refuse(ref reason, MergeRejectReason.DuringTutorial);
+        return Contexts.sharedInstance.game.CanSymbolTrash() || Refuse(ref reason, MergeRejectReason.DuringTutorial);
     }
 
     public static bool CanSymbolLevelUpWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
@@ -62,7 +62,7 @@ public static class MergeExtensions
 
         if (target.SymbolType == SymbolType.Default && target.Level != 0 && !other.isSymbolLock)
         {
-            return MergeMaster.NextLevelSymbol(target).Id != 0 || Refuse(ref reason, MergeRejectReason.MaxLevel);
+            return target.NextLevelSymbol.Id != 0 || Refuse(ref reason, MergeRejectReason.MaxLevel);
         }
 
         return Refuse(ref reason, MergeRejectReason.NoDefault);
@@ -108,7 +108,7 @@ public static class MergeExtensions
             return false;
         }
 
-        return MergeMaster.CanConvert(other.symbol.Value, self!.symbol.Value) || Refuse(ref reason, MergeRejectReason.NoConvert);
+        return other.symbol.Value.GetConvertSymbol().CanConvert(self!.symbol.Value, out _) || Refuse(ref reason, MergeRejectReason.NoConvert);
     }
 
     public static bool CanSymbolMergeWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
@@ -118,7 +118,7 @@ public static class MergeExtensions
             return false;
         }
 
-        if (!MergeContext.Shared.CanSymbolMerge())
+        if (!Contexts.sharedInstance.game.CanSymbolMerge())
         {
             return Refuse(ref reason, MergeRejectReason.DuringTutorial);
         }

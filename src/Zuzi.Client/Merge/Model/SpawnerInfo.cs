@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Zuzi.Extensions;
 using Zuzi.Master;
+using Zuzi.Merge.Extensions;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Merge.Model;
@@ -64,7 +65,7 @@ public sealed class SpawnerInfo : IJsonRecord
     private List<Symbol>? _mainSpawns;
 
     /// <summary>The master row of the spawner id; the empty row while the symbol no longer spawns.</summary>
-    public Spawner Master => _master ??= MergeMaster.ToSpawner(_spawnerId);
+    public Spawner Master => _master ??= _spawnerId.ToSpawner();
 
     public int Capacity => Master.Capacity + _capacity;
 
@@ -199,9 +200,9 @@ public sealed class SpawnerInfo : IJsonRecord
         }
 
         var best = new List<Symbol>();
-        foreach (var row in MergeMaster.GetSpawns(Master))
+        foreach (var row in Master.GetSpawns())
         {
-            var symbol = MergeMaster.ToConvertSymbol(row.SymbolId);
+            var symbol = row.SymbolId.ToConvertSymbol();
             var at = best.FindIndex(s => s.SymbolGroupId == symbol.SymbolGroupId);
             if (at < 0)
             {
@@ -253,7 +254,7 @@ public sealed class SpawnerInfo : IJsonRecord
     // just short of the drawn value, the last row with weight takes it rather than nothing.
     private ISpawn? DrawFromTable()
     {
-        var rows = MergeMaster.GetSpawns(Master);
+        var rows = Master.GetSpawns();
         var lastWeighted = -1;
         for (var i = 0; i < rows.Count; i++)
         {

@@ -90,10 +90,10 @@ public sealed class MergeExtensionsTests : IDisposable
 
                 break;
             case Board.TrashForbidden:
-                _board.Context.CanSymbolTrash = () => false;
+                Contexts.sharedInstance.game.SetCurrentTutorial(Step(canMerge: true, canTrash: false));
                 break;
             case Board.MergeForbidden:
-                _board.Context.CanSymbolMerge = () => false;
+                Contexts.sharedInstance.game.SetCurrentTutorial(Step(canMerge: false, canTrash: true));
                 break;
         }
 
@@ -107,6 +107,8 @@ public sealed class MergeExtensionsTests : IDisposable
         var (actualRule, actualReason) = Drop(self, other);
         Assert.Equal((drop, rule, reason), (drop, actualRule, actualReason));
     }
+
+    private static Zuzi.Master.Tutorial Step(bool canMerge, bool canTrash) => new(1, RestoreViewType.Merge, 0, 0, 0, canMerge, true, canTrash, 0);
 
     private MergeEntity Cell(int index, Symbol symbol, bool locked)
     {
