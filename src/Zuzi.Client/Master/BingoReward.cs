@@ -1,0 +1,29 @@
+namespace Zuzi.Master;
+
+public sealed class BingoReward
+{
+    public static readonly BingoReward Null = new();
+
+    public BingoReward(int sheetId, BingoLineType lineType, RewardType rewardType, int rewardValue, int rewardQuantity)
+    {
+        SheetId = sheetId;
+        LineType = lineType;
+        RewardType = rewardType;
+        RewardValue = rewardValue;
+        RewardQuantity = rewardQuantity;
+    }
+
+    private BingoReward()
+    {
+    }
+
+    public int SheetId { get; }
+
+    public BingoLineType LineType { get; }
+
+    public RewardType RewardType { get; }
+
+    public int RewardValue { get; }
+
+    public int RewardQuantity { get; }
+}

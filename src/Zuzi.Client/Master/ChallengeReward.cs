@@ -1,0 +1,26 @@
+namespace Zuzi.Master;
+
+public sealed class ChallengeReward
+{
+    public static readonly ChallengeReward Null = new();
+
+    public ChallengeReward(int challengeId, RewardType rewardType, int rewardValue, int quantity)
+    {
+        ChallengeId = challengeId;
+        RewardType = rewardType;
+        RewardValue = rewardValue;
+        Quantity = quantity;
+    }
+
+    private ChallengeReward()
+    {
+    }
+
+    public int ChallengeId { get; }
+
+    public RewardType RewardType { get; }
+
+    public int RewardValue { get; }
+
+    public int Quantity { get; }
+}

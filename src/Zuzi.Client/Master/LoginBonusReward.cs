@@ -1,0 +1,29 @@
+namespace Zuzi.Master;
+
+public sealed class LoginBonusReward
+{
+    public static readonly LoginBonusReward Null = new();
+
+    public LoginBonusReward(int loginBonusGroupId, int sequence, RewardType rewardType, int rewardValue, int rewardQuantity)
+    {
+        LoginBonusGroupId = loginBonusGroupId;
+        Sequence = sequence;
+        RewardType = rewardType;
+        RewardValue = rewardValue;
+        RewardQuantity = rewardQuantity;
+    }
+
+    private LoginBonusReward()
+    {
+    }
+
+    public int LoginBonusGroupId { get; }
+
+    public int Sequence { get; }
+
+    public RewardType RewardType { get; }
+
+    public int RewardValue { get; }
+
+    public int RewardQuantity { get; }
+}

@@ -1,0 +1,26 @@
+namespace Zuzi.Master;
+
+public sealed class MissionReward
+{
+    public static readonly MissionReward Null = new();
+
+    public MissionReward(int missionId, RewardType rewardType, int rewardValue, int quantity)
+    {
+        MissionId = missionId;
+        RewardType = rewardType;
+        RewardValue = rewardValue;
+        Quantity = quantity;
+    }
+
+    private MissionReward()
+    {
+    }
+
+    public int MissionId { get; }
+
+    public RewardType RewardType { get; }
+
+    public int RewardValue { get; }
+
+    public int Quantity { get; }
+}

@@ -1,0 +1,35 @@
+namespace Zuzi.Master;
+
+public sealed class PointEventReward
+{
+    public static readonly PointEventReward Null = new();
+
+    public PointEventReward(int eventId, int sequence, bool isPassReward, int displayOrder, RewardType rewardType, int rewardValue, int rewardQuantity)
+    {
+        EventId = eventId;
+        Sequence = sequence;
+        IsPassReward = isPassReward;
+        DisplayOrder = displayOrder;
+        RewardType = rewardType;
+        RewardValue = rewardValue;
+        RewardQuantity = rewardQuantity;
+    }
+
+    private PointEventReward()
+    {
+    }
+
+    public int EventId { get; }
+
+    public int Sequence { get; }
+
+    public bool IsPassReward { get; }
+
+    public int DisplayOrder { get; }
+
+    public RewardType RewardType { get; }
+
+    public int RewardValue { get; }
+
+    public int RewardQuantity { get; }
+}

@@ -1,0 +1,23 @@
+namespace Zuzi.Master;
+
+public sealed class RuvavuvaArea
+{
+    public static readonly RuvavuvaArea Null = new();
+
+    public RuvavuvaArea(int id, int mapId, int triggerScenarioId)
+    {
+        Id = id;
+        MapId = mapId;
+        TriggerScenarioId = triggerScenarioId;
+    }
+
+    private RuvavuvaArea()
+    {
+    }
+
+    public int Id { get; }
+
+    public int MapId { get; }
+
+    public int TriggerScenarioId { get; }
+}

@@ -1,0 +1,20 @@
+namespace Zuzi.Master;
+
+public sealed class RuvavuvaMap
+{
+    public static readonly RuvavuvaMap Null = new();
+
+    public RuvavuvaMap(int id, int facilityId)
+    {
+        Id = id;
+        FacilityId = facilityId;
+    }
+
+    private RuvavuvaMap()
+    {
+    }
+
+    public int Id { get; }
+
+    public int FacilityId { get; }
+}

@@ -1,0 +1,20 @@
+namespace Zuzi.Master;
+
+public sealed class ScenarioMarker
+{
+    public static readonly ScenarioMarker Null = new();
+
+    public ScenarioMarker(int id, int areaId)
+    {
+        Id = id;
+        AreaId = areaId;
+    }
+
+    private ScenarioMarker()
+    {
+    }
+
+    public int Id { get; }
+
+    public int AreaId { get; }
+}

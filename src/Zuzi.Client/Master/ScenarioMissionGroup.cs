@@ -1,0 +1,20 @@
+namespace Zuzi.Master;
+
+public sealed class ScenarioMissionGroup
+{
+    public static readonly ScenarioMissionGroup Null = new();
+
+    public ScenarioMissionGroup(int scenarioId, int missionId)
+    {
+        ScenarioId = scenarioId;
+        MissionId = missionId;
+    }
+
+    private ScenarioMissionGroup()
+    {
+    }
+
+    public int ScenarioId { get; }
+
+    public int MissionId { get; }
+}

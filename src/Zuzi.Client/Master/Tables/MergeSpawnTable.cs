@@ -1,0 +1,9 @@
+namespace Zuzi.Master.Tables;
+
+public sealed class MergeSpawnTable : SortedTable<MergeSpawn>
+{
+    public MergeSpawnTable(MergeSpawn[] sortedData)
+        : base(sortedData)
+    {
+    }
+}

@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Zuzi.Master.Tables;
+
+public sealed class SymbolConvertTable : SortedTable<SymbolConvert>
+{
+    private readonly TableIndex<SymbolConvert, (int BoardId, int SymbolId)> primaryIndex;
+
+    public SymbolConvertTable(SymbolConvert[] sortedData)
+        : base(sortedData)
+    {
+        primaryIndex = Primary(static x => (x.BoardId, x.SymbolId));
+    }
+
+    public bool TryFindByBoardIdAndSymbolId((int BoardId, int SymbolId) key, [MaybeNullWhen(false)] out SymbolConvert result) => primaryIndex.TryFindUnique(key, out result);
+}

@@ -1,0 +1,18 @@
+using System.Reflection;
+
+namespace Zuzi.Client.Tests.Master;
+
+/// <summary>Looks at master records through their full constructors, the one place that names every stored property.</summary>
+internal static class RecordProbe
+{
+    public static ConstructorInfo FullConstructor(Type recordType) => recordType.GetConstructors().Single();
+
+    /// <summary>The stored properties in declaration order, as "Name=value" texts.</summary>
+    public static string[] Values(object record) =>
+        FullConstructor(record.GetType()).GetParameters()
+            .Select(p => PropertyName(p.Name!))
+            .Select(name => $"{name}={record.GetType().GetProperty(name)!.GetValue(record)}")
+            .ToArray();
+
+    public static string PropertyName(string parameterName) => char.ToUpperInvariant(parameterName[0]) + parameterName[1..];
+}
