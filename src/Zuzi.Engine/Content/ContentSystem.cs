@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
+using Zuzi.Engine.Scenes;
 
 namespace Zuzi.Engine.Content;
 
@@ -57,6 +58,9 @@ public sealed class ContentSystem
 
     /// <summary>The catalogues' locators; the first is the shipped catalogue until a downloaded one replaces it.</summary>
     public IReadOnlyList<IResourceLocator> ResourceLocators => _locators;
+
+    /// <summary>The scene templates, found by their addresses like file assets; loading one gives its <see cref="SceneTemplate"/>.</summary>
+    public TemplateRegistry? Templates { get; set; }
 
     /// <summary>Builds the data of each bundle location; the game swaps it to attach its own meaning of the bundle kind.</summary>
     public Func<CatalogBundleEntry, BundleRequestOptions> BundleOptionsFactory { get; set; } =
@@ -190,6 +194,14 @@ public sealed class ContentSystem
                         result.Add(location);
                     }
                 }
+            }
+
+            if (key is string address && !_templates.Locate(address, out _) && Templates is not null && Templates.TryGet(address, out var template))
+            {
+                RegisterTemplate(address, template);
+                var location = _templates.Locations[address][0];
+                seen.Add(location);
+                result.Add(location);
             }
         }
 

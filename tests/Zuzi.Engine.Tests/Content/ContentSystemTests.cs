@@ -81,6 +81,24 @@ public sealed class ContentSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task SceneTemplatesOfTheRegistryLoadByTheirAddress()
+    {
+        var content = NewContentSystem();
+        var registry = new Zuzi.Engine.Scenes.TemplateRegistry();
+        var template = registry.Register("Dialog/MessageDialog", () => new Zuzi.Engine.Scenes.SceneObject("MessageDialog"));
+        content.Templates = registry;
+        await content.InitializeAsync(CancellationToken.None);
+
+        var first = await content.LoadAssetAsync<Zuzi.Engine.Scenes.SceneTemplate>("Dialog/MessageDialog", CancellationToken.None);
+        var second = await content.LoadAssetAsync<Zuzi.Engine.Scenes.SceneTemplate>("Dialog/MessageDialog", CancellationToken.None);
+
+        Assert.Same(template, first);
+        Assert.Same(first, second);
+        Assert.Equal(2, content.GetReferenceCount("Dialog/MessageDialog"));
+        Assert.Empty(content.LoadResourceLocations(["Dialog/Unknown"]));
+    }
+
+    [Fact]
     public async Task ResetForgetsTheCataloguesUntilTheNextInitialisation()
     {
         _folder.AddLooseFile("Note", "Text", "note.txt", "n"u8.ToArray());
