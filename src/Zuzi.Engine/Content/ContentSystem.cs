@@ -33,6 +33,7 @@ public sealed class ContentSystem
     private readonly Dictionary<object, LoadedAsset> _loadedByAsset = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Task<object>> _pending = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _bundleBytes = new(StringComparer.Ordinal);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, IAssetReader> _readerOf = [];
     private readonly HashSet<string> _loadedCatalogHashes = new(StringComparer.Ordinal);
     private int _generation;
 
@@ -300,6 +301,10 @@ public sealed class ContentSystem
         {
             _loaded.Remove(entry.Address);
             _loadedByAsset.Remove(asset);
+            if (entry.Reader is not null)
+            {
+                entry.Reader.Unload(asset);
+            }
         }
 
         return true;
@@ -337,7 +342,7 @@ public sealed class ContentSystem
     {
         if (!_loaded.TryGetValue(address, out var entry))
         {
-            entry = new LoadedAsset(address, asset);
+            entry = new LoadedAsset(address, asset, _readerOf.TryGetValue(asset, out var reader) ? reader : null);
             _loaded.Add(address, entry);
             _loadedByAsset[asset] = entry;
         }
@@ -357,7 +362,9 @@ public sealed class ContentSystem
             throw new ContentException("no reader for assets of type '" + location.TypeName + "' (address '" + location.PrimaryKey + "')");
         }
 
-        return reader.Read(bytes, location.PrimaryKey);
+        var asset = reader.Read(bytes, location.PrimaryKey);
+        _readerOf.AddOrUpdate(asset, reader);
+        return asset;
     }
 
     private async Task<byte[]> ReadAssetBytesAsync(ResourceLocation location)
@@ -577,11 +584,13 @@ public sealed class ContentSystem
         return path;
     }
 
-    private sealed class LoadedAsset(string address, object asset)
+    private sealed class LoadedAsset(string address, object asset, IAssetReader? reader)
     {
         public string Address { get; } = address;
 
         public object Asset { get; } = asset;
+
+        public IAssetReader? Reader { get; } = reader;
 
         public int ReferenceCount { get; set; }
     }

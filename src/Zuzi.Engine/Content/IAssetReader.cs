@@ -9,4 +9,9 @@ public interface IAssetReader
     Type AssetType { get; }
 
     object Read(byte[] bytes, string address);
+
+    /// <summary>Frees what <see cref="Read"/> made outside managed memory, once the asset's last reference is given back.</summary>
+    void Unload(object asset)
+    {
+    }
 }
