@@ -22,6 +22,8 @@ public class AddressableLoader : BaseAssetLoader, IDisposable
 
     protected ContentSystem Content { get; }
 
+    internal LoadTaskQueue TaskQueue => _taskQueue;
+
     public override async Task PreloadAsync(CancellationToken token)
     {
         using (await _taskSequencer.SequenceAsync(token))
