@@ -96,6 +96,41 @@ public sealed class AnyEventSystemTests
     }
 
     [Fact]
+    public void AListenerAddedDuringACallHearsOnlyLaterNotices()
+    {
+        var listenerEntity = Context.CreateEntity();
+        var first = Listen(listenerEntity, "first");
+        first.OnHeard = _ =>
+        {
+            first.OnHeard = null;
+            listenerEntity.AddAnyScoreListener(new RecordingListener("late", _log));
+        };
+        Context.ReplaceScore(1, null);
+
+        _systems.Execute();
+        Context.ReplaceScore(2, null);
+        _systems.Execute();
+
+        Assert.Equal(["first score 1 ", "first score 2 ", "late score 2 "], _log);
+    }
+
+    [Fact]
+    public void AListenerEntityThatLostItsLastListenerBeforeItsTurnIsSkipped()
+    {
+        var firstEntity = Context.CreateEntity();
+        var secondEntity = Context.CreateEntity();
+        var first = Listen(firstEntity, "first");
+        var second = Listen(secondEntity, "second");
+        first.OnHeard = _ => secondEntity.RemoveAnyScoreListener(second, true);
+        Context.ReplaceScore(1, null);
+
+        _systems.Execute();
+
+        Assert.Equal(["first score 1 "], _log);
+        Assert.False(secondEntity.hasAnyScoreListener);
+    }
+
+    [Fact]
     public void AListenerThatThrowsEndsThatPassOnly()
     {
         var listenerEntity = Context.CreateEntity();
