@@ -89,12 +89,12 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""[ { "Id": "k", "Ja": "花\uE000", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "LocalizeText row 1", "U+E000")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x" } ]""", "LocalizeText row 1", "ZhHant is missing")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": null } ]""", "LocalizeText row 1", "ZhHant must be a text")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x", "Ko": "x" } ]""", "LocalizeText row 1", "unknown column \"Ko\"")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" }, { "Id": "k", "Ja": "y", "En": "y", "ZhHans": "y", "ZhHant": "y" } ]""", "LocalizeText row 2", "already used by row 1")]
-    [InlineData("""[ { "Id": "", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "LocalizeText row 1", "Id is empty")]
+    [InlineData("""[ { "Id": "k", "Ja": "花\uE000", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "U+E000")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x" } ]""", "texts.json row 1", "ZhHant is missing")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": null } ]""", "texts.json row 1", "ZhHant must be a text")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x", "Ko": "x" } ]""", "texts.json row 1", "unknown column \"Ko\"")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" }, { "Id": "k", "Ja": "y", "En": "y", "ZhHans": "y", "ZhHant": "y" } ]""", "texts.json row 2", "already used by texts.json row 1")]
+    [InlineData("""[ { "Id": "", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "Id is empty")]
     public void RefusesTextsTheGameCannotShow(string json, string where, string reason)
     {
         _folder.Texts(json);
@@ -102,6 +102,21 @@ public sealed class ContentBuildTests : IDisposable
         var error = Assert.Throws<ContentBuildException>(Build);
 
         Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TextFilesAreOneTable()
+    {
+        _folder.Texts(Texts);
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "shop-texts.json"), """[ { "Id": "c.key", "Ja": "店", "En": "Shop", "ZhHans": "店", "ZhHant": "店" }, { "Id": "a.key", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""");
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+        Assert.Equal("texts.json row 2: the key \"a.key\" is already used by shop-texts.json row 2", Assert.Single(error.Errors).ToString());
+
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "shop-texts.json"), """[ { "Id": "c.key", "Ja": "店", "En": "Shop", "ZhHans": "店", "ZhHant": "店" } ]""");
+        Build();
+        var texts = new Zuzi.Localize.MemoryDatabase(File.ReadAllBytes(Path.Combine(_folder.Output, LocalizationService.LocalizeDataAddress)), false, DataResolvers.Composite);
+        Assert.Equal(["a.key", "b.key", "c.key"], texts.LocalizeTextTable.All.Select(t => t.Id));
     }
 
     [Fact]
