@@ -1,7 +1,6 @@
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Tests.Utility;
-using Zuzi.Utility;
 
 namespace Zuzi.Tests.Master;
 
@@ -64,17 +63,12 @@ public sealed class RecordNavigationTests : IDisposable
             Goods(7, 0, lineup: 4, priority: 1, RewardType.Symbol, 10), Goods(7, 1, lineup: 1, priority: 9, RewardType.Item, 6),
         });
 
-    public RecordNavigationTests()
-    {
-        VirtualClock.ResetForTests(new ManualRealtimeClock(), TimeZoneInfo.Utc);
-        VirtualClock.Reset(Now);
-        VirtualClock.Update();
-    }
+    private readonly PinnedVirtualClock clock = new(Now);
 
     public void Dispose()
     {
         master.Dispose();
-        VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
+        clock.Dispose();
     }
 
     [Theory]
