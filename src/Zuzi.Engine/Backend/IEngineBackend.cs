@@ -1,0 +1,32 @@
+using System.Numerics;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Rendering;
+
+namespace Zuzi.Engine.Backend;
+
+/// <summary>What the engine needs of a window (or of its headless stand-in): time, input, drawing and textures.</summary>
+public interface IEngineBackend : IDisposable
+{
+    /// <summary>The clock the loop reads; the backend paces frames (vsync, target rate, or a fixed step).</summary>
+    IFrameClock Clock { get; }
+
+    /// <summary>The logical screen in pixels; the draw list and pointer positions use this space.</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>The player asked to close the window.</summary>
+    bool IsCloseRequested { get; }
+
+    void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>Writes this frame's input and window state.</summary>
+    void PollInput(InputState input);
+
+    /// <summary>Draws one frame's commands and presents them.</summary>
+    void Render(DrawList drawList);
+
+    /// <summary>Creates a texture from an encoded image (".png" and the like, named by <paramref name="fileExtension"/>).</summary>
+    TextureHandle LoadTexture(byte[] encodedImage, string fileExtension);
+
+    void UnloadTexture(TextureHandle texture);
+}

@@ -1,0 +1,71 @@
+using Zuzi.Engine.Geometry;
+
+namespace Zuzi.Engine.Rendering;
+
+/// <summary>
+/// One entry of the draw list, in screen pixels of the logical resolution, y up (origin bottom-left). A value type so
+/// the list is rebuilt every frame without allocating; text refers to a slice of an existing string.
+/// </summary>
+public readonly struct DrawCommand
+{
+    public DrawCommand(
+        DrawCommandType type,
+        Rect bounds,
+        Color color,
+        TextureHandle texture = default,
+        Rect source = default,
+        float rotation = 0f,
+        string? text = null,
+        int textStart = 0,
+        int textLength = 0,
+        FontHandle font = default,
+        float fontSize = 0f,
+        float spacing = 0f)
+    {
+        Type = type;
+        Bounds = bounds;
+        Color = color;
+        Texture = texture;
+        Source = source;
+        Rotation = rotation;
+        Text = text;
+        TextStart = textStart;
+        TextLength = textLength;
+        Font = font;
+        FontSize = fontSize;
+        Spacing = spacing;
+    }
+
+    public DrawCommandType Type { get; }
+
+    /// <summary>Destination rectangle; for text, the top-left of <see cref="Bounds"/> is where the first line's box starts.</summary>
+    public Rect Bounds { get; }
+
+    /// <summary>Fill colour, texture tint or text colour.</summary>
+    public Color Color { get; }
+
+    public TextureHandle Texture { get; }
+
+    /// <summary>Source rectangle in texture pixels, y down from the image's top-left as image files store it.</summary>
+    public Rect Source { get; }
+
+    /// <summary>Degrees counter-clockwise about the centre of <see cref="Bounds"/> (rectangles and textures).</summary>
+    public float Rotation { get; }
+
+    public string? Text { get; }
+
+    public int TextStart { get; }
+
+    public int TextLength { get; }
+
+    public FontHandle Font { get; }
+
+    /// <summary>Line height in pixels.</summary>
+    public float FontSize { get; }
+
+    /// <summary>Extra pixels between characters.</summary>
+    public float Spacing { get; }
+
+    /// <summary>The text slice this command draws.</summary>
+    public ReadOnlySpan<char> TextSpan => Text.AsSpan(TextStart, TextLength);
+}

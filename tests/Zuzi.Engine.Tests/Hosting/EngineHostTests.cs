@@ -1,0 +1,137 @@
+using System.Numerics;
+using Zuzi.Engine.Backend;
+using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tests.Support;
+
+namespace Zuzi.Engine.Tests.Hosting;
+
+public sealed class EngineHostTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly HeadlessBackend _backend = new(0.25);
+    private readonly EngineHost _host;
+
+    public EngineHostTests() => _host = new EngineHost(_backend, new EngineOptions { Version = "1.1.0", DataFolder = _folder.Path });
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void HandsTheBackendWhatTheRenderCallbacksDrewThisFrame()
+    {
+        var texture = _backend.LoadTexture(TinyPng(3, 2), ".png");
+        _host.Loop.Register(FrameStep.Render, () =>
+        {
+            _host.DrawList.AddRectangle(new Rect(0, 0, 864, 1728), Color.Black);
+            _host.DrawList.PushScissor(new Rect(10, 10, 100, 100));
+            _host.DrawList.AddTexture(texture, new Rect(10, 10, 30, 20), Color.White);
+            _host.DrawList.AddText("Zuzi", new Rect(0, 0, 100, 40), default, 32, Color.White);
+            _host.DrawList.PopScissor();
+        });
+
+        _host.Step(2);
+
+        Assert.Equal(2, _backend.FramesRendered);
+        Assert.Equal(
+            [DrawCommandType.Rectangle, DrawCommandType.PushScissor, DrawCommandType.Texture, DrawCommandType.Text, DrawCommandType.PopScissor],
+            _backend.LastFrame.Commands.ToArray().Select(static c => c.Type));
+        Assert.Equal(new Rect(0, 0, 3, 2), _backend.LastFrame[2].Source);
+        Assert.Equal("Zuzi", _backend.LastFrame[3].TextSpan.ToString());
+    }
+
+    [Fact]
+    public void SyntheticInputShowsUpInTheNextFrame()
+    {
+        var seen = new List<(bool Pressed, bool Released, bool Down, bool Back)>();
+        _host.Loop.Register(FrameStep.EventDispatch, () => seen.Add(
+            (_host.Input.PointerPressed, _host.Input.PointerReleased, _host.Input.IsPointerDown, _host.Input.WasKeyReleased(Key.Escape))));
+
+        _backend.PressPointer(new Vector2(100, 200));
+        _host.Step();
+        _backend.ReleasePointer();
+        _backend.PressKey(Key.Escape);
+        _backend.ReleaseKey(Key.Escape);
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal([(true, false, true, false), (false, true, false, true), (false, false, false, false)], seen);
+        Assert.Equal(new Vector2(100, 200), _host.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void FocusLossIsReportedAndFlushesPreferences()
+    {
+        var focus = new List<bool>();
+        _host.Application.FocusChanged += focus.Add;
+        _host.Preferences.SetString("user_id", "u1");
+
+        _backend.SetFocused(false);
+        _host.Step();
+        _backend.SetFocused(true);
+        _host.Step();
+
+        Assert.Equal([false, true], focus);
+        Assert.False(_host.Preferences.IsDirty);
+    }
+
+    [Fact]
+    public void QuitEndsTheRunAfterTheFrameAndShutsDownOnce()
+    {
+        var quitting = 0;
+        var behaviour = new DestroyWatch();
+        _host.Scenes.ActiveScene.Add(new SceneObject { behaviour });
+        _host.Application.Quitting += () => quitting++;
+        _host.Loop.Register(FrameStep.Update, () =>
+        {
+            if (_host.Time.FrameCount == 3)
+            {
+                _host.Application.Quit();
+            }
+        });
+        _host.Preferences.SetInt("TutorialPlayed", 1);
+
+        _host.Run();
+        _host.Shutdown();
+
+        Assert.Equal(3, _host.Time.FrameCount);
+        Assert.Equal(1, quitting);
+        Assert.True(behaviour.Destroyed);
+        Assert.False(_host.Preferences.IsDirty);
+        Assert.Equal("1.1.0", _host.Application.Version);
+    }
+
+    [Fact]
+    public void HeadlessTexturesNeedAPng()
+    {
+        Assert.Throws<FormatException>(() => _backend.LoadTexture([1, 2, 3], ".png"));
+        Assert.Throws<NotSupportedException>(() => _backend.LoadTexture(TinyPng(1, 1), ".bmp"));
+        var texture = _backend.LoadTexture(TinyPng(4, 5), ".png");
+        Assert.Equal((4, 5), (texture.Width, texture.Height));
+        Assert.True(texture.IsValid);
+    }
+
+    /// <summary>Signature and header chunk of a PNG: all the headless backend reads.</summary>
+    private static byte[] TinyPng(int width, int height)
+    {
+        var bytes = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        return bytes;
+    }
+
+    private sealed class DestroyWatch : Behaviour
+    {
+        public bool Destroyed { get; private set; }
+
+        protected override void OnDestroy() => Destroyed = true;
+    }
+}
