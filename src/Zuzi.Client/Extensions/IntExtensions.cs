@@ -65,8 +65,8 @@ public static class IntExtensions
         id == 0 ? Scenario.Null : Database.ScenarioTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Scenario), id);
 
     /// <summary>-1 marks a finished tutorial and, like 0, gives the empty step.</summary>
-    public static Tutorial ToTutorial(this int id) =>
-        id is 0 or -1 ? Tutorial.Null : Database.TutorialTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Tutorial), id);
+    public static Master.Tutorial ToTutorial(this int id) =>
+        id is 0 or -1 ? Master.Tutorial.Null : Database.TutorialTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Master.Tutorial), id);
 
     public static Event ToEvent(this int id) =>
         id == 0 ? Event.Null : Database.EventTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegisteredNoSpace, nameof(Event), id);

@@ -12,7 +12,7 @@ public sealed class IntExtensionsTests : IDisposable
         new Item[] { new(3, 30, ItemType.Point), new(7, 70, ItemType.Stamina), new(8, 80, ItemType.Stamina) },
         new ActorSpawner[] { new(3, 0, 40), new(3, 1, 41) },
         new GameSetting[] { new(GameSettingType.TermsOfServiceUpdateAt, false, 0, 0, 0, 1_700_000_000_000, null), new(GameSettingType.NormalMissionUnlockScenarioId, false, 1001, 0, 0, 0, null) },
-        new Tutorial[] { new(-2, RestoreViewType.Merge, 0, 0, 0, true, true, true, 0) });
+        new Zuzi.Master.Tutorial[] { new(-2, RestoreViewType.Merge, 0, 0, 0, true, true, true, 0) });
 
     public void Dispose() => master.Dispose();
 
@@ -61,7 +61,7 @@ public sealed class IntExtensionsTests : IDisposable
     [InlineData(0, true)]
     [InlineData(-2, false)]
     public void TutorialTreatsZeroAndMinusOneAsNoStep(int id, bool empty) =>
-        Assert.Equal(empty, ReferenceEquals(Tutorial.Null, id.ToTutorial()));
+        Assert.Equal(empty, ReferenceEquals(Zuzi.Master.Tutorial.Null, id.ToTutorial()));
 
     [Fact]
     public void ActorSpawnersAreFoundByIdAndLevel()
