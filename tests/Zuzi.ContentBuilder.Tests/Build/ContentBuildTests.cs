@@ -17,6 +17,15 @@ public sealed class ContentBuildTests : IDisposable
         ]
         """;
 
+    private const string Settings = """
+        [
+          { "GameSettingType": "TermsOfServiceUpdateAt", "LongValue": "now-10d" },
+          { "GameSettingType": "NormalMissionUnlockScenarioId", "IntValue": 1 },
+          { "GameSettingType": "NormalMissionTutorialHelpId", "IntValue": 1 },
+          { "GameSettingType": "ScenarioEventUnlockScenarioId", "IntValue": 1 }
+        ]
+        """;
+
     private const string Texts = """
         { "about": "test texts", "rows": [
           { "Id": "b.key", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
@@ -24,7 +33,7 @@ public sealed class ContentBuildTests : IDisposable
         ] }
         """;
 
-    private readonly ContentFolder _folder = new();
+    private readonly ContentFolder _folder = new ContentFolder().Master("GameSetting", Settings);
 
     public void Dispose() => _folder.Dispose();
 
@@ -68,6 +77,8 @@ public sealed class ContentBuildTests : IDisposable
         { "Spawn", """[ { "SpawnerId": 9, "SymbolId": 101, "Weight": 1 } ]""", "Spawn row 1", "SpawnerId 9 is not an Id of Spawner" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 555, "Weight": 1 } ]""", "Spawn row 1", "SymbolId 555 is not an Id of Symbol" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 0 } ]""", "Spawner row 1", "no spawn with a positive weight" },
+        { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 } ]""", "GameSetting", "ScenarioEventUnlockScenarioId (200) is missing" },
+        { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 }, { "GameSettingType": 200 }, { "GameSettingType": 100 } ]""", "GameSetting row 5", "already given in row 2" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": -1 }, { "SpawnerId": 1, "SymbolId": 102, "Weight": 2 } ]""", "Spawn row 1", "has the weight -1" },
     };
 
