@@ -12,7 +12,7 @@ public class SampleContentTests
 {
     private const long BuildTime = 1_767_225_600_000;
 
-    private static readonly Lazy<MemoryDatabase> World = new(BuildWorld);
+    internal static readonly Lazy<MemoryDatabase> World = new(BuildWorld);
 
     public static TheoryData<string> TableNames => new(MemoryDatabase.TableNames);
 
