@@ -10,7 +10,7 @@ namespace Zuzi.Engine.Ui;
 /// between any characters, Latin at spaces), aligned, with colour and link tags. It lays out again by
 /// itself when its text, size or the language changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
     private TextLayout? _measure;
