@@ -48,6 +48,7 @@ public static class MessageDialogTemplate
         var raycaster = new ViewRootRaycaster();
         var view = new TView { Canvas = canvas, Raycaster = raycaster };
         var root = new SceneObject(name) { canvas, new CanvasScaler(), raycaster };
+        root.Transform.StretchToParent();
 
         var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = Dim });
         view.BackgroundDetector = Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
