@@ -3,6 +3,8 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Game.System;
 
@@ -21,8 +23,8 @@ public sealed class TransactionSystem : BaseReactiveSystem<GameContext, GameEnti
     {
     }
 
-    /// <summary>Shows the error (title, message) and completes when the player answered; attached by the composition root.</summary>
-    public static Func<string, string, CancellationToken, Task>? ErrorDialog { get; set; }
+    /// <summary>Shows the error (title, message) and completes when the player answered: the message dialog of the main scope.</summary>
+    public static Func<string, string, CancellationToken, Task> ErrorDialog { get; set; } = ShowMessageDialogAsync;
 
     /// <summary>The soft restart after a failure; the start-up pass unless a host replaces it.</summary>
     public static Action<bool> Restart { get; set; } = Startup.Load;
@@ -32,15 +34,19 @@ public sealed class TransactionSystem : BaseReactiveSystem<GameContext, GameEnti
     {
         try
         {
-            if (ErrorDialog is { } dialog)
-            {
-                await dialog(ErrorTitleKey.Localize(), ErrorMessageKey.Localize(("error_code", errorCode)), cancellationToken);
-            }
+            await ErrorDialog(ErrorTitleKey.Localize(), ErrorMessageKey.Localize(("error_code", errorCode)), cancellationToken);
         }
         finally
         {
             Restart(false);
         }
+    }
+
+    private static async Task ShowMessageDialogAsync(string title, string message, CancellationToken cancellationToken)
+    {
+        using var presenter = StaticResolver.Resolve<MessageDialogPresenter>();
+        var model = new MessageDialogModel { Title = title, Message = message, Buttons = MessageDialogButtons.OK };
+        await presenter.GetResultAsync(model, cancellationToken);
     }
 
     public override void Execute()

@@ -1,5 +1,6 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Merge.Model;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Merge.System;
 
@@ -16,7 +17,7 @@ public sealed class MergeBoardParts
     /// <summary>Makes a new piece under the board's piece layer when the pool has none free.</summary>
     public required Func<SymbolPiece> CreatePiece { get; init; }
 
-    public IBoardGestures? Gestures { get; init; }
+    public GestureDetector? Gestures { get; init; }
 
     public SceneObject? Cursor { get; init; }
 

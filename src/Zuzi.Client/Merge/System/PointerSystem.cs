@@ -6,6 +6,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Merge.Extensions;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Merge.System;
 
@@ -21,7 +22,7 @@ public sealed class PointerSystem : IExecuteSystem, IInitializeSystem, ITearDown
     private readonly IGroup<MergeEntity> _symbolDrags;
     private readonly MergeContext _mergeContext;
     private readonly GameContext _gameContext;
-    private readonly IBoardGestures? _gestureDetector;
+    private readonly GestureDetector? _gestureDetector;
     private readonly Func<float> _deltaTime;
     private int _pointedIndex = -1;
     private bool _isDragged;
@@ -29,7 +30,7 @@ public sealed class PointerSystem : IExecuteSystem, IInitializeSystem, ITearDown
     private bool _isHolding;
     private float _holdElapsed;
 
-    public PointerSystem(Contexts contexts, IBoardGestures? gestureDetector, Func<float> deltaTime)
+    public PointerSystem(Contexts contexts, GestureDetector? gestureDetector, Func<float> deltaTime)
     {
         _mergeContext = contexts.merge;
         _gameContext = contexts.game;

@@ -7,6 +7,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Merge.Model;
 using Zuzi.Merge.System;
 using Zuzi.Model;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Merge.UI;
 
@@ -39,14 +40,14 @@ public static class MainBoardTemplate
             new GridData(51, 10301, IsBlind: true),
         ]);
 
-    public static void Register(TemplateRegistry templates, Func<DataStore> dataStore, Func<SceneObject, IBoardGestures?>? gestures = null)
+    public static void Register(TemplateRegistry templates, Func<DataStore> dataStore)
     {
         ArgumentNullException.ThrowIfNull(templates);
-        templates.Register(Address, () => Build(dataStore(), gestures));
+        templates.Register(Address, () => Build(dataStore()));
     }
 
-    /// <summary>Builds one board object; <paramref name="gestures"/> makes the touch area over the grid.</summary>
-    public static SceneObject Build(DataStore dataStore, Func<SceneObject, IBoardGestures?>? gestures = null)
+    /// <summary>Builds one board object.</summary>
+    public static SceneObject Build(DataStore dataStore)
     {
         var root = new SceneObject("MainBoard");
         root.Transform.StretchToParent();
@@ -70,6 +71,7 @@ public static class MainBoardTemplate
 
         var touch = new SceneObject("Touch");
         touch.Transform.StretchToParent();
+        var gestures = touch.AddComponent(new GestureDetector());
         board.Add(touch);
         var pieces = new SceneObject("Pieces");
         root.Add(pieces);
@@ -108,7 +110,7 @@ public static class MainBoardTemplate
                 pieces.Add(piece.SceneObject);
                 return piece;
             },
-            Gestures = gestures?.Invoke(touch),
+            Gestures = gestures,
             Cursor = cursor,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));

@@ -8,7 +8,7 @@ namespace Zuzi.UI.Common;
 /// The cover over loads. Its hide waits one second, and a new hide within that second restarts the wait, so two
 /// loads in a row keep it on screen instead of flickering.
 /// </summary>
-public sealed class LoadingView : Behaviour
+public sealed class LoadingView : BaseView
 {
     public const double HideDelaySeconds = 1.0;
 
@@ -22,25 +22,23 @@ public sealed class LoadingView : Behaviour
         _messageGroup = messageGroup;
     }
 
-    public bool IsShown { get; private set; }
-
-    public Task ShowAsync(CancellationToken token)
+    /// <summary>Shows the cover without a message; a cancelled token fails at once.</summary>
+    public new Task ShowAsync(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
         _messageGroup.SetActive(false);
-        Show();
-        return Task.CompletedTask;
+        return base.ShowAsync(token);
     }
 
     public Task ShowAsync(string message, CancellationToken token)
     {
         _message.Value = message;
         _messageGroup.SetActive(true);
-        Show();
-        return Task.CompletedTask;
+        return base.ShowAsync(token);
     }
 
-    public Task HideAsync(CancellationToken token)
+    /// <summary>Returns at once and hides one second later, unless another hide comes first.</summary>
+    public new Task HideAsync(CancellationToken token)
     {
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(token, DestroyCancellationToken);
@@ -60,17 +58,10 @@ public sealed class LoadingView : Behaviour
         base.OnDisable();
     }
 
-    private void Show()
-    {
-        SceneObject.SetActive(true);
-        IsShown = true;
-    }
-
     private async Task HideLaterAsync(CancellationToken token)
     {
         await FrameTask.DelayAsync(HideDelaySeconds, token);
-        IsShown = false;
-        SceneObject.SetActive(false);
+        await base.HideAsync(token);
         _messageGroup.SetActive(false);
     }
 }

@@ -1,11 +1,10 @@
-using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>A short text that shows itself for a while and hides again; a new toast replaces the running one at once.</summary>
-public sealed class ToastView : Behaviour
+public sealed class ToastView : BaseView
 {
     private CancellationTokenSource? _cancellationTokenSource;
 
@@ -15,8 +14,6 @@ public sealed class ToastView : Behaviour
     }
 
     public Text TextGraphic { get; }
-
-    public bool IsShown { get; private set; }
 
     public void Show(string text, float duration)
     {
@@ -28,11 +25,9 @@ public sealed class ToastView : Behaviour
     public async Task ShowAsync(string text, float duration, CancellationToken token)
     {
         TextGraphic.Value = text;
-        SceneObject.SetActive(true);
-        IsShown = true;
+        await ShowAsync(token);
         await FrameTask.DelayUnscaledAsync(duration, token);
-        IsShown = false;
-        SceneObject.SetActive(false);
+        await HideAsync(token);
     }
 
     protected override void OnDestroy()

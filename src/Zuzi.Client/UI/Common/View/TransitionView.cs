@@ -3,7 +3,7 @@ using Zuzi.Engine.Scenes;
 namespace Zuzi.UI.Common;
 
 /// <summary>The full-screen cover of a screen switch, transparent or black.</summary>
-public sealed class TransitionView : Behaviour
+public sealed class TransitionView : BaseView
 {
     private readonly SceneObject _transparent;
     private readonly SceneObject _black;
@@ -19,8 +19,6 @@ public sealed class TransitionView : Behaviour
     /// <summary>Plays the story feature's eye-catch; attached by that feature.</summary>
     public Func<CancellationToken, Task>? PlayEyeCatchAsync { get; set; }
 
-    public bool IsShown { get; private set; }
-
     public async Task ShowAsync(TransitionType type, CancellationToken token)
     {
         _transparent.SetActive(type == TransitionType.Transparent);
@@ -32,31 +30,13 @@ public sealed class TransitionView : Behaviour
                 return;
             case TransitionType.Transparent:
             case TransitionType.Black:
-                Show();
+                await ShowAsync(token);
                 return;
             case TransitionType.EyeCache:
-                Show();
-                if (PlayEyeCatchAsync is { } play)
-                {
-                    await play(token);
-                }
-
+                await Task.WhenAll(ShowAsync(token), PlayEyeCatchAsync?.Invoke(token) ?? Task.CompletedTask);
                 return;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type));
         }
-    }
-
-    public Task HideAsync(CancellationToken token)
-    {
-        IsShown = false;
-        SceneObject.SetActive(false);
-        return Task.CompletedTask;
-    }
-
-    private void Show()
-    {
-        SceneObject.SetActive(true);
-        IsShown = true;
     }
 }

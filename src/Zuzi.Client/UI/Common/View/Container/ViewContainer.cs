@@ -12,6 +12,8 @@ namespace Zuzi.UI.Common;
 /// </summary>
 public sealed class ViewContainer : Behaviour, IViewContainer
 {
+    public const int SwitchBlockLayer = 50;
+
     private readonly LoadingView _loadingView;
     private readonly Dictionary<string, IViewPresenter> _presenters = new(StringComparer.Ordinal);
     private readonly HashSet<IAssetLoader> _loaders = [];
@@ -67,6 +69,7 @@ public sealed class ViewContainer : Behaviour, IViewContainer
 
         var result = !string.IsNullOrEmpty(_currentView) && _currentView != view;
         _isRunning = true;
+        var block = ViewRootRaycaster.BlockRaycast(SwitchBlockLayer);
         try
         {
             var token = DestroyCancellationToken;
@@ -107,6 +110,7 @@ public sealed class ViewContainer : Behaviour, IViewContainer
         }
         finally
         {
+            block.Dispose();
             _isRunning = false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zuzi.Device;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Utility;
@@ -10,17 +11,19 @@ namespace Zuzi.UI.Common;
 /// transition view and recorded for back when it replaced a different screen; writes the screen each container
 /// shows into the game context.
 /// </summary>
-public class ViewNavigator : ITransitionListener
+public class ViewNavigator : ITransitionListener, IBackKeyListener
 {
     private readonly TransitionView _transitionView;
+    private readonly BackKeyDetector? _backKeyDetector;
     private readonly Dictionary<string, IViewContainer> _containers = new(StringComparer.Ordinal);
     private readonly Stack<Navigation> _histories = new();
     private readonly TaskSequencer _sequencer = new();
     private TransitionType _transitionType;
 
-    public ViewNavigator(TransitionView transitionView)
+    public ViewNavigator(TransitionView transitionView, BackKeyDetector? backKeyDetector = null)
     {
         _transitionView = transitionView;
+        _backKeyDetector = backKeyDetector;
     }
 
     /// <summary>The soft restart after a download the player gave up on; the start-up pass unless a host replaces it.</summary>
@@ -71,6 +74,8 @@ public class ViewNavigator : ITransitionListener
     public async Task SwitchAsync(Navigation navigation)
     {
         ArgumentNullException.ThrowIfNull(navigation);
+        using var block = ViewRootRaycaster.BlockRaycast(ViewContainer.SwitchBlockLayer);
+        _backKeyDetector?.RemoveListener(this);
         string target;
         object? tag;
         if (navigation.IsBack)
@@ -94,6 +99,8 @@ public class ViewNavigator : ITransitionListener
         {
             _histories.Push(navigation);
         }
+
+        _backKeyDetector?.AddListener(this);
     }
 
     public async Task BackAsync(TransitionType? transitionType, CancellationToken token)

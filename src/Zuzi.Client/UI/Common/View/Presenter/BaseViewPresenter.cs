@@ -1,6 +1,5 @@
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Tasks;
-using Zuzi.Engine.Scenes;
 
 namespace Zuzi.UI.Common;
 
@@ -9,7 +8,7 @@ namespace Zuzi.UI.Common;
 /// screen overrides. A view that is not destroyed after exit is reused on the next visit.
 /// </summary>
 public abstract class BaseViewPresenter<TView> : IViewPresenter
-    where TView : Behaviour
+    where TView : BaseView
 {
     private readonly IAssetLoader _assetLoader;
     private IViewContainer? _container;
@@ -109,13 +108,9 @@ public abstract class BaseViewPresenter<TView> : IViewPresenter
 
     public void Back(TransitionType transitionType) => Navigator.BackAsync(transitionType, CancellationToken.None).Forget();
 
-    protected virtual Task OnEnterAsync(CancellationToken token) => Task.CompletedTask;
+    protected virtual Task OnEnterAsync(CancellationToken token) => View?.ShowAsync(token) ?? Task.CompletedTask;
 
-    protected virtual Task OnExitAsync(CancellationToken token)
-    {
-        View?.SceneObject.SetActive(false);
-        return Task.CompletedTask;
-    }
+    protected virtual Task OnExitAsync(CancellationToken token) => View?.HideAsync(token) ?? Task.CompletedTask;
 
     protected virtual void OnEntered()
     {
