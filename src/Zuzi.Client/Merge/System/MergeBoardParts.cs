@@ -1,4 +1,5 @@
 using Zuzi.Engine.Scenes;
+using Zuzi.Merge.UI;
 using Zuzi.Merge.Model;
 using Zuzi.UI.Common;
 

@@ -2,6 +2,7 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.UI;
 
 namespace Zuzi.Merge.System;
 

@@ -5,6 +5,7 @@ using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
+using Zuzi.Merge.UI;
 using Zuzi.Tutorial;
 
 namespace Zuzi.Merge.System;

@@ -3,6 +3,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.UI;
 using Zuzi.Tutorial;
 
 namespace Zuzi.Merge.System;

@@ -6,6 +6,7 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Merge.Model;
 using Zuzi.Merge.System;
+using Zuzi.Merge.Utility;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 
@@ -80,14 +81,22 @@ public static class MainBoardTemplate
         cursor.SetActive(false);
         root.Add(cursor);
 
+        // The board places the trash in board units (one per 100 canvas units) from the canvas origin, which is
+        // the board object's bottom-left corner as long as it fills the canvas.
+        var trashSpace = new SceneObject("TrashSpace");
+        trashSpace.Transform.AnchorMin = trashSpace.Transform.AnchorMax = Vector2.Zero;
+        trashSpace.Transform.LocalScale = new Vector3(BoardSpace.CanvasUnitsPerWorldUnit, BoardSpace.CanvasUnitsPerWorldUnit, 1);
+        root.Add(trashSpace);
+        var trashObject = new SceneObject("Trash");
+        trashSpace.Add(trashObject);
         var cancelMark = new SceneObject("TrashCancel");
         cancelMark.Transform.SizeDelta = new Vector2(36, 36);
-        cancelMark.Transform.AnchorMin = cancelMark.Transform.AnchorMax = Vector2.Zero;
-        cancelMark.Transform.AnchoredPosition = new Vector2(cell.X * 6.85f, cell.Y * 0.85f);
+        cancelMark.Transform.LocalScale = new Vector3(1 / BoardSpace.CanvasUnitsPerWorldUnit, 1 / BoardSpace.CanvasUnitsPerWorldUnit, 1);
+        cancelMark.Transform.AnchoredPosition = new Vector2(0.38f, 0.38f);
         cancelMark.AddComponent(new Image { Color = Color.FromBytes(220, 60, 60), RaycastTarget = false });
         cancelMark.SetActive(false);
-        board.Add(cancelMark);
-        var trash = root.AddComponent(new Trash(cancelMark));
+        trashObject.Add(cancelMark);
+        var trash = trashObject.AddComponent(new Trash(cancelMark));
 
         var rewardStrip = new SceneObject("RewardBox");
         rewardStrip.Transform.SizeDelta = new Vector2(cell.X * size.GridSize.X, 120);

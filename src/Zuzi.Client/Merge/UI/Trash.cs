@@ -1,7 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Game.Context;
 
-namespace Zuzi.Merge;
+namespace Zuzi.Merge.UI;
 
 /// <summary>
 /// The trash cell's keeper of the last thrown-away symbol, so that one tap can take it back until the board next
