@@ -82,7 +82,7 @@ public sealed class BoardGame : IDisposable
         Transition = transition.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black")));
         transition.SetActive(false);
         Navigator = new ViewNavigator(Transition);
-        Systems = new GameSystems(Save, Toast, Navigator, Notifications);
+        Systems = new GameSystems(Save, Toast, Navigator, Notifications, Host.Application);
         var systemsObject = new SceneObject("GameSystems") { Systems };
         OnLoop(() =>
         {
