@@ -41,8 +41,8 @@ public sealed class GoodsPurchaseSystem : BaseReactiveSystem<GameContext, GameEn
         foreach (var entity in entities)
         {
             var goods = entity.goodsPurchase.Goods;
-            var group = goods.GoodsGroupId.ToGoodsGroup();
-            var boardId = group.EventId == 0 ? 0 : group.EventId.ToEvent().BoardId;
+            var eventId = MasterRows.Database.GoodsGroupTable.TryFindById(goods.GoodsGroupId, out var group) ? group.EventId : 0;
+            var boardId = eventId == 0 ? 0 : eventId.ToEvent().BoardId;
             CollectRewards(goods);
             var paidWithItem = goods.CurrencyType == CurrencyType.Item;
 
