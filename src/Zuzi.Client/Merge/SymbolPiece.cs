@@ -70,7 +70,7 @@ public sealed class SymbolPiece : Behaviour
         var hint = Child(root, "Mergeable", Color.FromBytes(255, 255, 255, 110), PieceSize * 0.7f, out _);
         var labelObject = new SceneObject("Label");
         labelObject.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
-        var label = labelObject.AddComponent(new Text { FontSize = 44, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(30, 30, 40, 255), RaycastTarget = false });
+        var label = labelObject.AddComponent(new Text { FontSize = 40, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(30, 30, 40, 255), RaycastTarget = false });
         root.Add(labelObject);
         var lockLook = Child(root, "Lock", Color.FromBytes(40, 40, 50, 150), PieceSize, out _);
         var timerObject = Child(root, "SpawnerTimer", Color.FromBytes(255, 255, 255, 160), PieceSize * 0.4f, out var timer);
