@@ -33,12 +33,7 @@ public sealed class MainBoardWindowTests : IDisposable
 
     public void Dispose()
     {
-        SystemExecutor.Abort();
-        Contexts.sharedInstance = new Contexts();
-        MasterDataAccessor.Release();
-        MasterDataAccessor.Content = null;
-        LocalizationService.Content = null;
-        VirtualClock.Source = StoppedRealtimeClock.Instance;
+        BoardScene.Uninstall();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
@@ -60,19 +55,8 @@ public sealed class MainBoardWindowTests : IDisposable
         ui.Fonts = fonts;
         // A glyph set of a few dozen characters packs into a too small atlas in raylib; the kana make it roomy.
         backend.TextRenderer = new RaylibTextRenderer(fonts, Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3041, 0x56)).Concat(Enumerable.Range(0x30A1, 0x5A)));
-        Contexts.sharedInstance = new Contexts();
-        VirtualClock.Source = new EngineRealtimeClock(host.Time);
-        VirtualClock.Reset(SampleContent.Now.ToUnixTimeMilliseconds());
-        MasterDataAccessor.Release();
-        MasterDataAccessor.Content = SampleContent.Master;
-        LocalizationService.Content = SampleContent.Localize;
-        LocalizationService.Initialize(true);
-
-        var saveHost = new SaveHost();
-        var save = DataStore.Restore(saveHost);
-        save.Initialize();
-        save.TutorialId = -1;
-        var (canvas, merge) = Build(host, save);
+        var (save, saveHost) = BoardScene.Install(host);
+        var (canvas, merge) = BoardScene.Build(host, save);
         host.Step(1);
         host.Step(3);
         backend.SaveScreenshot(before);
@@ -109,59 +93,18 @@ public sealed class MainBoardWindowTests : IDisposable
         }
     }
 
-    private static (SceneObject Canvas, MergeSystems Merge) Build(EngineHost host, DataStore save)
-    {
-        var canvas = new SceneObject("Main") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
-        var background = new SceneObject("Background");
-        background.Transform.StretchToParent();
-        background.AddComponent(new Image { Color = EngineColor.FromBytes(120, 170, 130), RaycastTarget = false });
-        var toastObject = new SceneObject("Toast");
-        toastObject.Transform.AnchoredPosition = new Vector2(0, 700);
-        toastObject.Transform.SizeDelta = new Vector2(700, 80);
-        var text = toastObject.AddComponent(new UiText { FontSize = 36, Alignment = TextAnchor.MiddleCenter });
-        var toast = toastObject.AddComponent(new ToastView(text));
-        toastObject.SetActive(false);
-        var transitionObject = new SceneObject("Transition");
-        var transition = transitionObject.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black")));
-        transitionObject.SetActive(false);
-        var systems = new GameSystems(save, toast, new ViewNavigator(transition), new SilentNotifications(), host.Application);
-        var boardObject = MainBoardTemplate.Build(save);
-        boardObject.SetActive(false);
-        var merge = boardObject.GetComponent<MergeSystems>()!;
-        host.Loop.Start(() =>
-        {
-            host.Scenes.ActiveScene.Add(canvas);
-            canvas.Add(background);
-            canvas.Add(boardObject);
-            canvas.Add(toastObject);
-            canvas.Add(transitionObject);
-            host.Scenes.ActiveScene.Add(new SceneObject("GameSystems") { systems });
-            systems.Setup(new object());
-            merge.Setup(0);
-            boardObject.SetActive(true);
-            return Task.CompletedTask;
-        }).GetAwaiter().GetResult();
-        return (canvas, merge);
-    }
-
-    private static Vector2 Screen(SceneObject canvas, Zuzi.Merge.MergeContext board, int index)
-    {
-        var centre = board.GetBoardPositionByIndex(index);
-        return BoardSpace.Root(canvas.Transform).TransformPoint(new Vector2(centre.X, centre.Y) * BoardSpace.CanvasUnitsPerWorldUnit);
-    }
-
     // Image rows run downwards, the canvas upwards.
     private static (int X, int Y) ScreenPixel(SceneObject canvas, Zuzi.Merge.MergeContext board, int index)
     {
-        var point = Screen(canvas, board, index);
+        var point = BoardScene.Screen(canvas, board, index);
         return ((int)point.X + 30, 1728 - (int)point.Y + 30);
     }
 
     private static void Drag(UiSystem ui, EngineHost host, SceneObject canvas, int from, int to)
     {
         var board = Contexts.sharedInstance.merge;
-        var start = Screen(canvas, board, from);
-        var end = Screen(canvas, board, to);
+        var start = BoardScene.Screen(canvas, board, from);
+        var end = BoardScene.Screen(canvas, board, to);
         ui.Events.PointerDown(start);
         host.Step();
         for (var i = 1; i <= 6; i++)
@@ -176,26 +119,9 @@ public sealed class MainBoardWindowTests : IDisposable
 
     private static void Tap(UiSystem ui, EngineHost host, SceneObject canvas, int index)
     {
-        var point = Screen(canvas, Contexts.sharedInstance.merge, index);
+        var point = BoardScene.Screen(canvas, Contexts.sharedInstance.merge, index);
         ui.Events.PointerDown(point);
         ui.Events.PointerUp(point);
         host.Step();
-    }
-
-    private sealed class SilentNotifications : IGameNotifications
-    {
-        public bool EnableNotification => false;
-
-        public void CancelAllDisplayedNotifications()
-        {
-        }
-
-        public void CancelAllScheduledNotifications()
-        {
-        }
-
-        public void Schedule(string title, string message, long atUnixMs)
-        {
-        }
     }
 }
