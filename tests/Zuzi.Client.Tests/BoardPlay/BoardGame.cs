@@ -122,6 +122,9 @@ public sealed class BoardGame : IDisposable
 
     public MergeSystems? Board { get; private set; }
 
+    /// <summary>What the merge confirmation answers for tool drops.</summary>
+    public bool ConfirmAnswer { get; set; } = true;
+
     public List<string> Cues { get; } = [];
 
     public List<bool> Restarts { get; } = [];
@@ -141,7 +144,7 @@ public sealed class BoardGame : IDisposable
 
     public void OpenBoard()
     {
-        var board = MainBoardTemplate.Build(Save);
+        var board = MainBoardTemplate.Build(Save, (_, _, _) => Task.FromResult(ConfirmAnswer));
         board.SetActive(false);
         Board = board.GetComponent<MergeSystems>()!;
         OnLoop(() =>

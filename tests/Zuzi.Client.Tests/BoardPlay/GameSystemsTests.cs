@@ -42,7 +42,8 @@ public sealed class GameSystemsTests : IDisposable
         Assert.Equal(
             [
                 nameof(PointerSystem), nameof(SymbolTapSystem), nameof(SymbolHoldSystem), nameof(SpawnerSpawnSystem), nameof(SymbolDragSystem),
-                nameof(SymbolMoveSystem), nameof(SymbolMergeSystem), nameof(SymbolStorageSystem), nameof(SymbolTrashSystem), nameof(SymbolDragCancelSystem),
+                nameof(SymbolMoveSystem), nameof(SymbolMergeSystem), nameof(SymbolLevelUpSystem), nameof(SymbolSplitSystem), nameof(SymbolConvertSystem),
+                nameof(SpawnerReductionSystem), nameof(SymbolStorageSystem), nameof(SymbolTrashSystem), nameof(SymbolDragCancelSystem),
                 nameof(SymbolMergeableSystem), nameof(SymbolDestroySystem), nameof(SymbolSpawnSystem), nameof(SymbolCursorSystem),
             ],
             _game.Board.LateUpdateSystemList.Select(s => s.GetType().Name));

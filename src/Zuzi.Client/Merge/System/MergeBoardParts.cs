@@ -27,6 +27,9 @@ public sealed class MergeBoardParts
     /// <summary>Opens the symbol detail of a symbol id; nothing waits for it.</summary>
     public Action<int>? SymbolDetailDialog { get; init; }
 
+    /// <summary>Asks to confirm a tool drop (dropped symbol id, target symbol id); none confirms every drop.</summary>
+    public Func<int, int, CancellationToken, Task<bool>>? MergeConfirmDialog { get; init; }
+
     /// <summary>Opens the stamina shop; nothing waits for it.</summary>
     public Func<bool, CancellationToken, Task>? StaminaShopDialog { get; init; }
 }

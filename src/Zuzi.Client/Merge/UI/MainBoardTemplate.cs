@@ -47,8 +47,8 @@ public static class MainBoardTemplate
         templates.Register(Address, () => Build(dataStore()));
     }
 
-    /// <summary>Builds one board object.</summary>
-    public static SceneObject Build(DataStore dataStore)
+    /// <summary>Builds one board object; <paramref name="mergeConfirmDialog"/> asks before a tool is used.</summary>
+    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null)
     {
         var root = new SceneObject("MainBoard");
         root.Transform.StretchToParent();
@@ -121,6 +121,7 @@ public static class MainBoardTemplate
             },
             Gestures = gestures,
             Cursor = cursor,
+            MergeConfirmDialog = mergeConfirmDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));
         return root;
