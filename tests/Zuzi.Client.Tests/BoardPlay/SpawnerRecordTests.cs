@@ -1,0 +1,54 @@
+using Zuzi.Extensions;
+using Zuzi.Master;
+
+namespace Zuzi.Tests.BoardPlay;
+
+/// <summary>Spawner records in the save follow the symbols that own them, and only those.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class SpawnerRecordTests : IDisposable
+{
+    private readonly BoardGame _game = new();
+
+    public SpawnerRecordTests() => _game.Step(2);
+
+    public void Dispose() => _game.Dispose();
+
+    private int RecordsOnMainBoard => _game.Save.SpawnerHolder.Spawners.Count(s => s.BoardId == 0);
+
+    [Fact]
+    public void DestroyingACharacterSymbolKeepsTheSpawnerRecordItSharesWithItsCharacter()
+    {
+        var actor = 11.ToActor();
+        var hash = _game.Save.SpawnerHolder.Create(6001, 0, out _);
+        _game.OnLoop(() =>
+        {
+            var owner = _game.Game.CreateEntity();
+            owner.AddActor(actor);
+            owner.AddActorBase(actor);
+            owner.AddSpawnerHash(hash);
+        });
+        var cell = _game.Put(30, 31101);
+        Assert.Equal(hash, cell.spawnerHash.Value);
+
+        _game.OnLoop(() => cell.AddSymbolDestroy(SymbolType.Default, null, true));
+        _game.Step();
+
+        Assert.False(cell.hasSymbol);
+        Assert.True(_game.Save.SpawnerHolder.TryGetSpawner(0, hash, out _));
+    }
+
+    [Fact]
+    public void MergingTwoSpawnersLeavesOnlyTheMergedSpawnersRecord()
+    {
+        _game.Put(25, 40001);
+        Assert.Equal(2, RecordsOnMainBoard);
+
+        _game.Drag(25, 24);
+        _game.Step(2);
+
+        Assert.Equal(40002, _game.Cell(24).symbol.Value.Id);
+        Assert.Equal(1, RecordsOnMainBoard);
+        Assert.True(_game.Save.SpawnerHolder.TryGetSpawner(0, _game.Cell(24).spawnerHash.Value, out var merged));
+        Assert.Equal(6002, merged!.SpawnerId);
+    }
+}
