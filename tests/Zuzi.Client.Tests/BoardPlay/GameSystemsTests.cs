@@ -25,7 +25,7 @@ public sealed class GameSystemsTests : IDisposable
             [
                 nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
                 nameof(StaminaUpdateSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
-                nameof(BoardUpdateSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
+                nameof(BoardUpdateSystem), nameof(GoodsReloadSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
             ],
             _game.Systems.LateUpdateSystemList.Select(s => s.GetType().Name));
     }

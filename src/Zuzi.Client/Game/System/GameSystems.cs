@@ -101,6 +101,7 @@ public sealed class GameSystems : SystemExecutor
             new ItemAddSystem(contexts),
             new DecorationAddSystem(contexts),
             new BoardUpdateSystem(contexts),
+            new GoodsReloadSystem(contexts, _dataStore.ShopHolder),
             new TransactionSystem(contexts),
             new GameEventSystems(contexts),
             new DataSaveSystem(contexts),
