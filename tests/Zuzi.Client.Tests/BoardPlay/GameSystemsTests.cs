@@ -20,11 +20,12 @@ public sealed class GameSystemsTests : IDisposable
     [Fact]
     public void TheGameSystemsRunInTheirFixedOrderInBothGroups()
     {
-        Assert.Equal([nameof(DataCleanupSystem)], _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
+        Assert.Equal([nameof(DataCleanupSystem), nameof(MissionInitializeSystem)], _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
         Assert.Equal(
             [
                 nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
-                nameof(StaminaUpdateSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
+                nameof(StaminaUpdateSystem), nameof(MissionClearSystem), nameof(MissionDestroySystem), nameof(MissionBadgeUpdateSystem),
+                nameof(MissionReloadSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
                 nameof(BoardUpdateSystem), nameof(GoodsReloadSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
             ],
             _game.Systems.LateUpdateSystemList.Select(s => s.GetType().Name));

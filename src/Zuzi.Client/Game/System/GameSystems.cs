@@ -90,13 +90,17 @@ public sealed class GameSystems : SystemExecutor
         context.SystemRunner = SharedSystemRunner.Instance;
 
         _systems = new Feature("GameSystems");
-        _updateSystems = Build("UpdateSystems", _updateList, [new DataCleanupSystem(contexts)]);
+        _updateSystems = Build("UpdateSystems", _updateList, [new DataCleanupSystem(contexts), new MissionInitializeSystem(contexts)]);
         _lateUpdateSystems = Build("LateUpdateSystems", _lateUpdateList, [
             new ViewSwitchSystem(contexts, _viewNavigator),
             new ToastShowSystem(contexts, _toastView),
             new GoodsPurchaseSystem(contexts, _dataStore.ShopHolder),
             new SpawnerUpdateSystem(_dataStore.SpawnerHolder),
             new StaminaUpdateSystem(contexts),
+            new MissionClearSystem(contexts),
+            new MissionDestroySystem(contexts),
+            new MissionBadgeUpdateSystem(contexts),
+            new MissionReloadSystem(contexts),
             new RewardBoxSystem(contexts),
             new ItemAddSystem(contexts),
             new DecorationAddSystem(contexts),
