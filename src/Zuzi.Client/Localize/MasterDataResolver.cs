@@ -1,0 +1,21 @@
+using MessagePack;
+using MessagePack.Formatters;
+
+namespace Zuzi.Localize;
+
+/// <summary>Hands out the array formatters of the two localization tables' bodies.</summary>
+public sealed class MasterDataResolver : IFormatterResolver
+{
+    public static readonly MasterDataResolver Instance = new();
+
+    private MasterDataResolver()
+    {
+    }
+
+    public IMessagePackFormatter<T>? GetFormatter<T>() => FormatterCache<T>.formatter;
+
+    private static class FormatterCache<T>
+    {
+        public static readonly IMessagePackFormatter<T>? formatter = (IMessagePackFormatter<T>?)MasterDataResolverGetFormatterHelper.GetFormatter(typeof(T));
+    }
+}

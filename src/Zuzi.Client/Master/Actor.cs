@@ -1,0 +1,43 @@
+using System.Globalization;
+using Zuzi.Extensions;
+using Zuzi.Localization;
+
+namespace Zuzi.Master;
+
+public sealed class Actor
+{
+    public static readonly Actor Null = new();
+
+    public Actor(int id, int iconId, int sdActorId)
+    {
+        Id = id;
+        IconId = iconId;
+        SdActorId = sdActorId;
+    }
+
+    private Actor()
+    {
+    }
+
+    public int Id { get; }
+
+    public int IconId { get; }
+
+    public int SdActorId { get; }
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "ActorId: {0}", Id);
+
+    /// <summary>True for an actor without a base variant.</summary>
+    public bool IsAny => !MasterDataAccessor.Database.ActorVariantTable.TryFindBaseVariantByActorId(Id, out _);
+
+    public ActorVariant GetBaseVariant() =>
+        MasterDataAccessor.Database.ActorVariantTable.TryFindBaseVariantByActorId(Id, out var variant) ? variant : ActorVariant.Null;
+
+    /// <summary>One of the actor's missions for the level, each equally likely.</summary>
+    /// <exception cref="DataNotFoundException">The actor has no mission for the level.</exception>
+    public Mission GetActorMission(int level) =>
+        MasterDataAccessor.Database.MissionTable.FindByActorIdAndLevel((Id, level)).Random()
+        ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "Mission(actorId:{0} level:{1}) は登録されていません", Id, level));
+
+    public string GetActorName() => LocalizationUtility.GetActorName(Id);
+}

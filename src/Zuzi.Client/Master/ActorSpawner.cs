@@ -1,0 +1,28 @@
+using Zuzi.Extensions;
+
+namespace Zuzi.Master;
+
+public sealed class ActorSpawner
+{
+    public static readonly ActorSpawner Null = new();
+
+    public ActorSpawner(int id, int level, int spawnerId)
+    {
+        Id = id;
+        Level = level;
+        SpawnerId = spawnerId;
+    }
+
+    private ActorSpawner()
+    {
+    }
+
+    public int Id { get; }
+
+    public int Level { get; }
+
+    public int SpawnerId { get; }
+
+    /// <summary>The spawner of this level; 0 gives the empty spawner.</summary>
+    public Spawner Spawner => SpawnerId.ToSpawner();
+}

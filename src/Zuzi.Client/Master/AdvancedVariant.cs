@@ -1,0 +1,26 @@
+namespace Zuzi.Master;
+
+public sealed class AdvancedVariant
+{
+    public static readonly AdvancedVariant Null = new();
+
+    public AdvancedVariant(int boardId, int variantId, int plusCapacity, float chargeTimeRate)
+    {
+        BoardId = boardId;
+        VariantId = variantId;
+        PlusCapacity = plusCapacity;
+        ChargeTimeRate = chargeTimeRate;
+    }
+
+    private AdvancedVariant()
+    {
+    }
+
+    public int BoardId { get; }
+
+    public int VariantId { get; }
+
+    public int PlusCapacity { get; }
+
+    public float ChargeTimeRate { get; }
+}

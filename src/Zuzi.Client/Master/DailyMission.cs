@@ -1,0 +1,20 @@
+namespace Zuzi.Master;
+
+public sealed class DailyMission
+{
+    public static readonly DailyMission Null = new();
+
+    public DailyMission(int missionId, int index)
+    {
+        MissionId = missionId;
+        Index = index;
+    }
+
+    private DailyMission()
+    {
+    }
+
+    public int MissionId { get; }
+
+    public int Index { get; }
+}

@@ -1,0 +1,3 @@
+namespace Zuzi.Master.Formatters.Zuzi.Master;
+
+public sealed class EventTypeFormatter : EnumFormatter<EventType>;

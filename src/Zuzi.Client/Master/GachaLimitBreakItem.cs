@@ -1,0 +1,23 @@
+namespace Zuzi.Master;
+
+public sealed class GachaLimitBreakItem
+{
+    public static readonly GachaLimitBreakItem Null = new();
+
+    public GachaLimitBreakItem(Rarity rarity, int overMax, int bonus)
+    {
+        Rarity = rarity;
+        OverMax = overMax;
+        Bonus = bonus;
+    }
+
+    private GachaLimitBreakItem()
+    {
+    }
+
+    public Rarity Rarity { get; }
+
+    public int OverMax { get; }
+
+    public int Bonus { get; }
+}

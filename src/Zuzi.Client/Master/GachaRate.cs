@@ -1,0 +1,26 @@
+namespace Zuzi.Master;
+
+public sealed class GachaRate
+{
+    public static readonly GachaRate Null = new();
+
+    public GachaRate(int id, Rarity rarity, bool isPickup, int weight)
+    {
+        Id = id;
+        Rarity = rarity;
+        IsPickup = isPickup;
+        Weight = weight;
+    }
+
+    private GachaRate()
+    {
+    }
+
+    public int Id { get; }
+
+    public Rarity Rarity { get; }
+
+    public bool IsPickup { get; }
+
+    public int Weight { get; }
+}

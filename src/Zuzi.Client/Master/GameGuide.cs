@@ -1,0 +1,17 @@
+namespace Zuzi.Master;
+
+public sealed class GameGuide
+{
+    public static readonly GameGuide Null = new();
+
+    public GameGuide(int id)
+    {
+        Id = id;
+    }
+
+    private GameGuide()
+    {
+    }
+
+    public int Id { get; }
+}

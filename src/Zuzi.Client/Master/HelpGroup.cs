@@ -1,0 +1,17 @@
+namespace Zuzi.Master;
+
+public sealed class HelpGroup
+{
+    public static readonly HelpGroup Null = new();
+
+    public HelpGroup(int id)
+    {
+        Id = id;
+    }
+
+    private HelpGroup()
+    {
+    }
+
+    public int Id { get; }
+}

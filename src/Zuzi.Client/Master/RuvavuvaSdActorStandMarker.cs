@@ -1,0 +1,23 @@
+namespace Zuzi.Master;
+
+public sealed class RuvavuvaSdActorStandMarker
+{
+    public static readonly RuvavuvaSdActorStandMarker Null = new();
+
+    public RuvavuvaSdActorStandMarker(int id, int patternGroupId, int triggerScenarioId)
+    {
+        Id = id;
+        PatternGroupId = patternGroupId;
+        TriggerScenarioId = triggerScenarioId;
+    }
+
+    private RuvavuvaSdActorStandMarker()
+    {
+    }
+
+    public int Id { get; }
+
+    public int PatternGroupId { get; }
+
+    public int TriggerScenarioId { get; }
+}

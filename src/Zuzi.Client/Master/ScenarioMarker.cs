@@ -1,0 +1,26 @@
+using Zuzi.Extensions;
+
+namespace Zuzi.Master;
+
+public sealed class ScenarioMarker
+{
+    public static readonly ScenarioMarker Null = new();
+
+    private RuvavuvaArea? area;
+
+    public ScenarioMarker(int id, int areaId)
+    {
+        Id = id;
+        AreaId = areaId;
+    }
+
+    private ScenarioMarker()
+    {
+    }
+
+    public int Id { get; }
+
+    public int AreaId { get; }
+
+    public RuvavuvaArea Area => area ??= AreaId.ToRuvavuvaArea();
+}

@@ -1,0 +1,26 @@
+using Zuzi.Extensions;
+
+namespace Zuzi.Master;
+
+public sealed class ScenarioMissionGroup
+{
+    public static readonly ScenarioMissionGroup Null = new();
+
+    private Mission? mission;
+
+    public ScenarioMissionGroup(int scenarioId, int missionId)
+    {
+        ScenarioId = scenarioId;
+        MissionId = missionId;
+    }
+
+    private ScenarioMissionGroup()
+    {
+    }
+
+    public int ScenarioId { get; }
+
+    public int MissionId { get; }
+
+    public Mission Mission => mission ??= MissionId.ToMission();
+}

@@ -1,0 +1,30 @@
+using Zuzi.Merge.Model;
+
+namespace Zuzi.Master;
+
+public sealed class Spawn : ISpawn
+{
+    public static readonly Spawn Null = new();
+
+    public Spawn(int spawnerId, int symbolId, float weight, bool isRearity)
+    {
+        SpawnerId = spawnerId;
+        SymbolId = symbolId;
+        Weight = weight;
+        IsRearity = isRearity;
+    }
+
+    private Spawn()
+    {
+    }
+
+    public int SpawnerId { get; }
+
+    public int SymbolId { get; }
+
+    public float Weight { get; }
+
+    public bool IsRearity { get; }
+
+    public bool IsRare => IsRearity;
+}

@@ -1,0 +1,20 @@
+namespace Zuzi.Master;
+
+public sealed class SymbolSpawner
+{
+    public static readonly SymbolSpawner Null = new();
+
+    public SymbolSpawner(int symbolId, int spawnerId)
+    {
+        SymbolId = symbolId;
+        SpawnerId = spawnerId;
+    }
+
+    private SymbolSpawner()
+    {
+    }
+
+    public int SymbolId { get; }
+
+    public int SpawnerId { get; }
+}

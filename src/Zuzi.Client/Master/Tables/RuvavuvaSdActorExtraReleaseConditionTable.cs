@@ -1,0 +1,9 @@
+namespace Zuzi.Master.Tables;
+
+public sealed class RuvavuvaSdActorExtraReleaseConditionTable : SortedTable<RuvavuvaSdActorExtraReleaseCondition>
+{
+    public RuvavuvaSdActorExtraReleaseConditionTable(RuvavuvaSdActorExtraReleaseCondition[] sortedData)
+        : base(sortedData)
+    {
+    }
+}

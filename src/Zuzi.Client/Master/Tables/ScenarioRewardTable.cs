@@ -1,0 +1,9 @@
+namespace Zuzi.Master.Tables;
+
+public sealed class ScenarioRewardTable : SortedTable<ScenarioReward>
+{
+    public ScenarioRewardTable(ScenarioReward[] sortedData)
+        : base(sortedData)
+    {
+    }
+}

@@ -1,0 +1,61 @@
+using MessagePack;
+using Zuzi.Master;
+using Zuzi.Master.Store;
+using static Zuzi.Tests.Master.MasterWire;
+
+namespace Zuzi.Tests.Master;
+
+public class MemoryDatabaseTests
+{
+    [Fact]
+    public void AnEmptyHeaderGivesSeventyFiveEmptyTables()
+    {
+        var counts = TableCounts(Build(new DatabaseWriter()));
+        Assert.Equal(MemoryDatabase.TableNames.Select(name => name + "Table"), counts.Keys);
+        Assert.All(counts, entry => Assert.Equal(0, entry.Value));
+    }
+
+    [Theory]
+    [InlineData(BodyForm.Plain)]
+    [InlineData(BodyForm.Lz4Block)]
+    [InlineData(BodyForm.Lz4BlockArray)]
+    public void BuildsEachTableFromTheBodyOfItsName(BodyForm form)
+    {
+        var file = new DatabaseWriter()
+            .Add("Actor", MessagePackSerializer.Serialize(new[] { new Actor(1, 10, 0), new Actor(2, 20, 0) }, Options), form);
+        var database = Build(file);
+
+        Assert.True(database.ActorTable.TryFindById(2, out var actor));
+        Assert.Equal(20, actor.IconId);
+        Assert.All(TableCounts(database).Where(entry => entry.Key != "ActorTable"), entry => Assert.Equal(0, entry.Value));
+    }
+
+    [Fact]
+    public void ABrokenLastTableFailsTheWholeBuild()
+    {
+        var file = new DatabaseWriter()
+            .Add("Actor", MessagePackSerializer.Serialize(new[] { new Actor(1, 10, 0) }, Options))
+            .Add("VoteTarget", Convert.FromHexString("9181" + Key("EventId") + "A178"));
+        Assert.Throws<DatabaseFormatException>(() => Build(file));
+    }
+
+    [Fact]
+    public void TheSameBytesGiveEqualRowsInEqualOrder()
+    {
+        var bytes = new DatabaseWriter()
+            .Add("Item", MessagePackSerializer.Serialize(new[] { new Item(1, 2, ItemType.FreeJewel), new Item(3, 1, ItemType.Point) }, Options))
+            .ToArray();
+        var first = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
+        var second = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
+
+        Assert.Equal(first.ItemTable.All.Select(RecordProbe.Values), second.ItemTable.All.Select(RecordProbe.Values));
+        Assert.NotSame(first.ItemTable.All[0], second.ItemTable.All[0]);
+    }
+
+    internal static MemoryDatabase Build(DatabaseWriter file) => new(file.ToArray(), formatterResolver: Options.Resolver);
+
+    private static Dictionary<string, int> TableCounts(MemoryDatabase database) =>
+        typeof(MemoryDatabase).GetProperties()
+            .Where(p => p.Name.EndsWith("Table", StringComparison.Ordinal))
+            .ToDictionary(p => p.Name, p => (int)p.PropertyType.GetProperty("Count")!.GetValue(p.GetValue(database))!);
+}
