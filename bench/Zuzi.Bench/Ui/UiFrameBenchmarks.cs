@@ -12,7 +12,8 @@ namespace Zuzi.Bench.Ui;
 
 /// <summary>
 /// One frame of UI work for a screen of 2,000 graphics (1,600 images and 400 labels in a masked grid under
-/// canvas groups, plus a dialog canvas): sorting and clipping them, one hit test, and filling the draw list.
+/// canvas groups, plus a dialog canvas): sorting and clipping them for a hit test, the hit test, and sorting them
+/// again to fill the draw list, as a frame with pointer input does.
 /// Steady state must not allocate.
 /// </summary>
 [MemoryDiagnoser]
@@ -66,7 +67,6 @@ public class UiFrameBenchmarks
     [Benchmark]
     public int UiFrame()
     {
-        _ui.Refresh();
         _ui.Events.RaycastAll(new Vector2(431, 865), _hits);
         _drawList.Clear();
         _ui.BuildDrawList(_drawList);

@@ -256,7 +256,7 @@ public sealed class UiSystem
                     Array.Resize(ref _entries, _entries.Length * 2);
                 }
 
-                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Canvas, state.Raycaster, state.Layer, state.Order,
+                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Raycaster, state.Layer, state.Order,
                     _sequence++, state.Clip, state.HasClip, state.Alpha, state.BlocksRaycasts);
             }
         }

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
@@ -57,12 +57,9 @@ public sealed class UiScreenWindowTests : IDisposable
 
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var ui = UiSystem.Attach(host);
-        var fonts = FontLibrary.Load(new FontSettings());
-        ui.Fonts = fonts;
         var rows = Enumerable.Range(1, 30).Select(i => $"項目 {i} — 第{i}行 row {i}").ToArray();
         var everyText = string.Concat(Lines) + DialogTitle + DialogBody + string.Concat(rows);
-        backend.TextRenderer = new RaylibTextRenderer(fonts, everyText.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
+        RaylibUi.Attach(host, backend, new FontSettings(), everyText.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
 
         var list = BuildScreen(host, backend, rows);
         host.Step(2);

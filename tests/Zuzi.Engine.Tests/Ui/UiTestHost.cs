@@ -70,7 +70,6 @@ public sealed class UiTestHost : IDisposable
     /// <summary>Names of the objects hit at a screen point, front-most first.</summary>
     public List<string> HitNames(Vector2 point)
     {
-        Ui.Refresh();
         var results = new List<RaycastResult>();
         Events.RaycastAll(point, results);
         return results.Select(r => r.SceneObject!.Name).ToList();
