@@ -3,7 +3,6 @@ using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
-using static Zuzi.Engine.Tests.Ui.UiTestHost;
 
 namespace Zuzi.Engine.Tests.Ui;
 
@@ -92,7 +91,7 @@ public sealed class CanvasTests : IDisposable
         var canvas = _ui.AddCanvas("canvas");
         var texture = new TextureHandle(7, 40, 40);
         var image = new Image { Sprite = Sprite.FromTexture("frame", texture, new Vector4(10)), Type = type, FillAmount = fill };
-        Box(canvas, "image", 0, 0, 200, 100, image);
+        canvas.AddChildAt("image", 0, 0, 200, 100, image);
 
         _ui.Step();
 
@@ -107,7 +106,7 @@ public sealed class CanvasTests : IDisposable
     {
         var canvas = _ui.AddCanvas("canvas");
         var image = new Image { Sprite = new Sprite("part", new TextureHandle(3, 256, 256), new Rect(0, 0, 120, 48)) };
-        var box = Box(canvas, "image", 0, 0, 10, 10, image);
+        var box = canvas.AddChildAt("image", 0, 0, 10, 10, image);
 
         image.SetNativeSize();
 
