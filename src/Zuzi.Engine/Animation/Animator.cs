@@ -13,6 +13,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<int, AnimationClip> _states = [];
     private readonly Dictionary<int, LayerState> _layers = [];
     private readonly List<int> _pass = [];
+    private AnimationSystem? _system;
 
     /// <summary>Multiplies every advance.</summary>
     public float Speed { get; set; } = 1;
@@ -81,9 +82,14 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected override void OnEnable() => AnimationSystem.For(Loop).Add(this);
+    protected override void OnEnable()
+    {
+        _system = AnimationSystem.For(Loop);
+        _system.Add(this);
+    }
 
-    protected override void OnDisable() => AnimationSystem.For(Loop).Remove(this);
+    // The system is remembered from the enable: an animator disabled while its scene unloads has no loop any more.
+    protected override void OnDisable() => _system?.Remove(this);
 
     private void Advance(int layer, LayerState state, float delta)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Input;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
@@ -49,6 +50,25 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(1, spy.Changes);
         Assert.Equal(new Vector2(3072, 1728), panel.Transform.Rect.Size);
         Assert.Equal(new Vector2(1920, 1080), _ui.Ui.ScreenSize);
+    }
+
+    [Fact]
+    public void ASceneLoadTakesTheOldScenesCanvasesAndRaycastersAway()
+    {
+        var loads = 0;
+        _ui.Host.Scenes.RegisterScene("Main", scene =>
+        {
+            loads++;
+            var root = scene.Add(new SceneObject("screen " + loads) { new Canvas(), new GraphicRaycaster() });
+            root.AddChildAt("panel " + loads, 0, 0, 864, 1728, new EmptyGraphic());
+        });
+
+        _ui.Host.Scenes.LoadScene("Main");
+        _ui.Host.Scenes.LoadScene("Main");
+        _ui.Step();
+
+        Assert.Equal(["panel 2"], _ui.HitNames(new Vector2(100, 100)));
+        Assert.Single(_ui.Events.Raycasters);
     }
 
     [Fact]
