@@ -17,6 +17,7 @@ namespace Zuzi.Bench.Ui;
 /// Steady state must not allocate.
 /// </summary>
 [MemoryDiagnoser]
+[BenchmarkCategory("UiFrame")]
 public class UiFrameBenchmarks
 {
     private const int Columns = 20;

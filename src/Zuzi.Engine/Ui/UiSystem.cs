@@ -79,6 +79,11 @@ public sealed class UiSystem
     public static UiSystem Attach(EngineHost host)
     {
         var ui = For(host.Scenes);
+        if (ReferenceEquals(ui.Target, host.DrawList))
+        {
+            return ui;
+        }
+
         ui.Target = host.DrawList;
         host.Loop.Register(FrameStep.InputPoll, () =>
         {
