@@ -37,8 +37,6 @@ public sealed class Animator : Behaviour
         return this;
     }
 
-    public bool HasState(string name) => _states.ContainsKey(StringToHash(name));
-
     public void Play(string stateName, int layer = 0, float normalizedTime = 0) => Play(StringToHash(stateName), layer, normalizedTime);
 
     /// <summary>Starts a state on a layer at a normalised time; nothing moves until the next advance.</summary>
@@ -64,8 +62,6 @@ public sealed class Animator : Behaviour
 
     /// <summary>The playing state's name on a layer, or null.</summary>
     public string? GetCurrentStateName(int layer = 0) => _layers.TryGetValue(layer, out var state) ? state.Clip.Name : null;
-
-    public bool IsPlaying(string stateName, int layer = 0) => GetCurrentStateName(layer) == stateName;
 
     /// <summary>Advances every layer by <paramref name="deltaTime"/> × <see cref="Speed"/> seconds, applying poses and firing events passed.</summary>
     public void Update(float deltaTime)

@@ -33,7 +33,6 @@ public sealed class UiSystem
 
     private UiSystem(SceneManager manager)
     {
-        Manager = manager;
         Events = new EventSystem(this);
         manager.Loop.Register(FrameStep.EventDispatch, Events.Dispatch);
         manager.Loop.Register(FrameStep.Render, Render, RenderOrder);
@@ -41,8 +40,6 @@ public sealed class UiSystem
 
     /// <summary>Raised after the screen size or safe area changed, once the root canvases were fitted again.</summary>
     public event Action? ScreenChanged;
-
-    public SceneManager Manager { get; }
 
     public EventSystem Events { get; }
 
