@@ -1,0 +1,20 @@
+using Zuzi.Game.Context;
+
+namespace Zuzi.Model;
+
+/// <summary>The save's host in the running client: the shared game context's save gate and frame executor.</summary>
+public sealed class ClientDataStoreHost(IPlayerPreferences preferences, string applicationVersion) : IDataStoreHost
+{
+    public IPlayerPreferences Preferences { get; } = preferences;
+
+    public string ApplicationVersion { get; } = applicationVersion;
+
+    /// <summary>Hands the server's user id on to the attribution service and the crash reporter, once they exist.</summary>
+    public Action<string>? UserIdChanged { get; set; }
+
+    public bool CanSaveData(int tutorialId) => Contexts.sharedInstance.game.CanSaveData(tutorialId);
+
+    public void AbortSystems() => Contexts.sharedInstance.game.SystemRunner?.Abort();
+
+    public void OnUserIdChanged(string userId) => UserIdChanged?.Invoke(userId);
+}
