@@ -220,14 +220,27 @@ public partial class GameContext
     }
 
     /// <summary>
-    /// Puts a goods purchase through the goods-purchase system and waits at the update timing until no transaction
-    /// is open any more.
+    /// Puts a goods purchase through the goods-purchase system and waits, checking once per frame, until the request
+    /// has been consumed and the transactions opened since it was made are closed. Transactions that were open before
+    /// (an event end waiting for its reward dialog has no time-out) are not waited for, so they cannot hold it forever.
     /// </summary>
     public async Task GoodsPurchaseAsync(Goods goods, CancellationToken cancellationToken)
     {
-        CreateEntity().AddGoodsPurchase(goods);
-        SystemRunner?.ForceExecute();
-        await FrameTask.WaitUntilAsync(() => Transactions.Count == 0, cancellationToken);
+        var firstTransactionId = _transactionId;
+        var request = CreateEntity();
+        request.AddGoodsPurchase(goods);
+        // The context already holds its entities; the wait holds the request under an owner of its own.
+        var owner = new object();
+        request.Retain(owner);
+        try
+        {
+            SystemRunner?.ForceExecute();
+            await FrameTask.WaitUntilAsync(() => !request.IsEnabled && !HasTransactionSince(firstTransactionId), cancellationToken);
+        }
+        finally
+        {
+            request.Release(owner);
+        }
     }
 
     /// <summary>
@@ -348,6 +361,19 @@ public partial class GameContext
         {
             entity.AddTransactionOperation(transaction.CreateOperation());
         }
+    }
+
+    private bool HasTransactionSince(int firstTransactionId)
+    {
+        foreach (var entity in Transactions)
+        {
+            if (entity.transaction.Id >= firstTransactionId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private RewardReceiveInfo CreateRewardReceive(int id, RewardType type, int quantity)
