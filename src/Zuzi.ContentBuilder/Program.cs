@@ -1,6 +1,56 @@
+using Zuzi.ContentBuilder.Build;
+using Zuzi.ContentBuilder.Checks;
+
 namespace Zuzi.ContentBuilder;
 
+/// <summary>
+/// Usage: Zuzi.ContentBuilder [--source content] [--output artifacts/content] [--font path]...
+/// Exit code 0 when the content was built, 1 with one line per problem otherwise, 2 for bad arguments.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var source = "content";
+        var output = Path.Combine("artifacts", "content");
+        var fonts = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--source" when value is not null:
+                    source = value;
+                    i++;
+                    break;
+                case "--output" when value is not null:
+                    output = value;
+                    i++;
+                    break;
+                case "--font" when value is not null:
+                    fonts.Add(value);
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown argument \"{args[i]}\". Usage: Zuzi.ContentBuilder [--source dir] [--output dir] [--font file]...");
+                    return 2;
+            }
+        }
+
+        try
+        {
+            ContentBuild.Run(new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow));
+            Console.WriteLine($"Content built into {Path.GetFullPath(output)}");
+            return 0;
+        }
+        catch (ContentBuildException exception)
+        {
+            foreach (var error in exception.Errors)
+            {
+                Console.Error.WriteLine($"content error: {error}");
+            }
+
+            return 1;
+        }
+    }
 }

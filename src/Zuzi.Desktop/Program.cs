@@ -1,6 +1,78 @@
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Scenes;
+
 namespace Zuzi.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>The scene the program opens with.</summary>
+    public const string StartupScene = "Startup";
+
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        DesktopSettings settings;
+        try
+        {
+            options = CommandLine.Parse(args);
+            settings = DesktopSettings.Load(options.SettingsPath ?? Path.Combine(AppContext.BaseDirectory, DesktopSettings.DefaultFileName));
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("error: no display found: set DISPLAY, or run under xvfb-run");
+            return 3;
+        }
+
+        var engineOptions = new EngineOptions();
+        engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions
+            {
+                Title = settings.WindowTitle,
+                Width = settings.WindowWidth,
+                Height = settings.WindowHeight,
+                Hidden = options.Hidden,
+                FontPath = settings.FontPath,
+            });
+        }
+        catch (InvalidOperationException exception)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 3;
+        }
+
+        using var host = new EngineHost(backend, engineOptions);
+        host.Scenes.RegisterScene(StartupScene, scene => scene.Add(new SceneObject("PlaceholderScreen")
+        {
+            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version),
+        }));
+        host.Scenes.LoadScene(StartupScene);
+
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
+            {
+                if (host.Time.FrameCount == options.Frames)
+                {
+                    backend.SaveScreenshot(screenshot);
+                    host.Application.Quit();
+                }
+            });
+        }
+
+        host.Run();
+        return 0;
+    }
 }

@@ -1,3 +1,5 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
 public sealed class Event
@@ -32,4 +34,18 @@ public sealed class Event
     public long EndTime { get; }
 
     public long ReplayDuration { get; }
+
+    /// <summary>The end time is set (1 or more) and the virtual clock has reached it.</summary>
+    public bool IsEnded => TimeWindow.IsEnded(EndTime);
+
+    /// <summary>Not ended, and started or without a start time.</summary>
+    public bool IsActive => TimeWindow.IsOpen(StartTime, EndTime);
+
+    /// <summary>How the event's rewards are received: story and point events have their own kinds.</summary>
+    public RewardReceiveType RewardReceiveType => EventType switch
+    {
+        EventType.Scenario => RewardReceiveType.ScenarioEvent,
+        EventType.Point => RewardReceiveType.PointEvent,
+        _ => RewardReceiveType.None,
+    };
 }

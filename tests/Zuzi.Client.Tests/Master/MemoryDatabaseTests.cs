@@ -1,9 +1,9 @@
 using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Store;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 public class MemoryDatabaseTests
 {

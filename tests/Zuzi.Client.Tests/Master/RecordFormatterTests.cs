@@ -1,8 +1,8 @@
 using MessagePack;
 using Zuzi.Master;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 public class RecordFormatterTests
 {

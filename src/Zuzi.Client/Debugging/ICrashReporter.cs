@@ -1,0 +1,14 @@
+namespace Zuzi.Debugging;
+
+/// <summary>The push and crash-reporting platform as the game uses it: a dependency check, a breadcrumb log, non-fatal reports.</summary>
+public interface ICrashReporter
+{
+    /// <summary>Runs the platform's dependency check; true when the platform is available.</summary>
+    Task<bool> CheckDependenciesAsync(CancellationToken cancellationToken);
+
+    void SetUserId(string userId);
+
+    void Log(string line);
+
+    void LogException(Exception exception);
+}

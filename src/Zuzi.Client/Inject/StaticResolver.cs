@@ -1,0 +1,49 @@
+using Autofac;
+
+namespace Zuzi.Inject;
+
+/// <summary>Reaches the live dependency-injection scopes from code the container did not create: one scope per scope type.</summary>
+public static class StaticResolver
+{
+    private static readonly Dictionary<Type, LifetimeScope> LifetimeScopes = [];
+
+    /// <summary>Adds the scope under its own type unless one of that type is there (the first stays), then wakes its waiting injectors.</summary>
+    public static void Register(LifetimeScope lifetimeScope)
+    {
+        ArgumentNullException.ThrowIfNull(lifetimeScope);
+        LifetimeScopes.TryAdd(lifetimeScope.GetType(), lifetimeScope);
+        AutoInjector.Register(lifetimeScope);
+    }
+
+    /// <summary>Forgets the scope of that type and destroys its scene object.</summary>
+    public static void UnRegister(LifetimeScope lifetimeScope)
+    {
+        ArgumentNullException.ThrowIfNull(lifetimeScope);
+        AutoInjector.UnRegister(lifetimeScope);
+        if (LifetimeScopes.Remove(lifetimeScope.GetType(), out var registered) && !registered.SceneObject.IsDestroyed)
+        {
+            registered.SceneObject.Destroy();
+        }
+    }
+
+    public static T Resolve<T>()
+        where T : notnull => Resolve<T>(typeof(MainLifetimeScope));
+
+    /// <summary>Resolves from the scope registered for <paramref name="type"/>; an unregistered type is a key-not-found error naming it.</summary>
+    public static T Resolve<T>(Type type)
+        where T : notnull
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!LifetimeScopes.TryGetValue(type, out var scope) || scope.Container is null)
+        {
+            throw new KeyNotFoundException(type.FullName);
+        }
+
+        return scope.Container.Resolve<T>();
+    }
+
+    internal static LifetimeScope? Find(Type type) => LifetimeScopes.GetValueOrDefault(type);
+
+    /// <summary>Forgets every scope; for tests.</summary>
+    internal static void Clear() => LifetimeScopes.Clear();
+}

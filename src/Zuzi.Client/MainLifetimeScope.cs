@@ -1,0 +1,76 @@
+using Autofac;
+using Zuzi.AssetLoader;
+using Zuzi.Downloader;
+using Zuzi.Engine.Logging;
+using Zuzi.Inject;
+using Zuzi.Master;
+using Zuzi.Utility;
+
+namespace Zuzi;
+
+/// <summary>
+/// The composition root of the scene "Main": every service, presenter and loader of a run in one container,
+/// published through <see cref="StaticResolver"/> while the scene lives and disposed with it at a soft restart.
+/// Registration groups, in order: services, views, dialogs, model, asset loaders, story.
+/// </summary>
+public sealed class MainLifetimeScope : LifetimeScope
+{
+    /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
+    public IList<SceneInstance> SceneInstances { get; } = [];
+
+    protected override void Configure(ContainerBuilder builder) => Install(builder);
+
+    protected override void Start() => StaticResolver.Register(this);
+
+    protected override void OnDestroy()
+    {
+        StaticResolver.UnRegister(this);
+        MasterDataAccessor.Release();
+        DisposeContainer();
+    }
+
+    private void Install(ContainerBuilder builder)
+    {
+        EngineLog.Info("Install");
+        InstallEngine(builder);
+        InstallServices(builder);
+        InstallView(builder);
+        InstallAssetLoader(builder);
+    }
+
+    // The engine's process-wide parts, for constructors that need them; the scope never disposes them.
+    private static void InstallEngine(ContainerBuilder builder)
+    {
+        var host = ClientHost.Instance;
+        builder.RegisterInstance(host.Content).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Scenes).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Preferences).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
+        builder.RegisterInstance(host.Mixer).ExternallyOwned();
+    }
+
+    private static void InstallServices(ContainerBuilder builder) =>
+        builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
+
+    private void InstallView(ContainerBuilder builder)
+    {
+        foreach (var sceneInstance in SceneInstances)
+        {
+            var registration = builder.RegisterInstance(sceneInstance.Instance).As(sceneInstance.Instance.GetType()).ExternallyOwned();
+            foreach (var service in sceneInstance.Services)
+            {
+                registration.As(service);
+            }
+        }
+    }
+
+    private static void InstallAssetLoader(ContainerBuilder builder)
+    {
+        builder.RegisterType<ItemAssetLoader>().AsSelf().SingleInstance();
+        builder.RegisterType<SymbolAssetLoader>().AsSelf().SingleInstance();
+        builder.RegisterType<ActorAssetLoader>().AsSelf().SingleInstance();
+        builder.RegisterType<EventAssetLoader>().AsSelf().SingleInstance();
+        builder.RegisterType<DecorationAssetLoader>().AsSelf().SingleInstance();
+        builder.RegisterType<SharedViewAssetLoader>().AsSelf().SingleInstance();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Zuzi.Settings;
+
+/// <summary>
+/// The application's fixed configuration: environment, server endpoints, sign-in and ad identifiers.
+/// The defaults name the deployment's hosts only by path; the program replaces them from its configuration.
+/// </summary>
+public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
+{
+    public const string DefaultHost = "https://zuzi.localhost";
+
+    public string Environment { get; init; } = "development";
+
+    public string ApiUrl { get; init; } = DefaultHost + "/0000/gateway";
+
+    public string StatusCheckUrl { get; init; } = DefaultHost + "/default/test2StatusCheck";
+
+    public string FacebookRedirectUrl { get; init; } = DefaultHost + "/facebook_auth.php";
+
+    public string FacebookClientId { get; init; } = "";
+
+    public string GoogleWebClientId { get; init; } = "";
+
+    /// <summary>The Android ad unit id: the one this build uses.</summary>
+    public string AdUnitId { get; init; } = "";
+
+    public string IOsAdUnitId { get; init; } = "";
+
+    /// <summary>Always empty on this platform.</summary>
+    public string AppleAppId => string.Empty;
+}

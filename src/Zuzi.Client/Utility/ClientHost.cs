@@ -1,0 +1,114 @@
+using Zuzi.Addressable;
+using Zuzi.Engine.Audio;
+using Zuzi.Engine.Content;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Scenes;
+using Zuzi.Localization;
+using Zuzi.Master;
+
+namespace Zuzi.Utility;
+
+/// <summary>
+/// The client's process-wide frame over the engine: the content system, the audio mixer and its output, and the
+/// two scenes. The game's code reaches these the way it reaches the engine's own statics, through <see cref="Instance"/>.
+/// </summary>
+public sealed class ClientHost : IDisposable
+{
+    private readonly HttpClient? _ownedHttp;
+    private readonly IDisposable _audioPump;
+
+    private ClientHost(EngineHost engine, ClientHostOptions options)
+    {
+        Engine = engine;
+        Options = options;
+        _ownedHttp = options.Http is null ? new HttpClient() : null;
+        Content = new ContentSystem(options.ContentFolder, new ContentCache(engine.Application.PersistentDataPath), options.Http ?? _ownedHttp!)
+        {
+            Templates = engine.Scenes.Templates,
+            BundleOptionsFactory = static entry => new BundleTypeRequestOptions(entry),
+        };
+        var audioClips = new AudioClipReader();
+        foreach (var decoder in options.AudioDecoders)
+        {
+            audioClips.AddDecoder(decoder);
+        }
+
+        Content.RegisterReader(audioClips);
+        Content.RegisterReader(new SpriteAssetReader(engine.Backend));
+        Mixer = new AudioMixer();
+        AudioOutput = options.AudioOutput?.Invoke(Mixer) ?? new SilentAudioOutput(Mixer);
+        _audioPump = engine.Loop.Register(FrameStep.LastPostLateUpdate, () => AudioOutput.Update(engine.Time.UnscaledDeltaTime));
+    }
+
+    public static ClientHost? Current { get; private set; }
+
+    public static ClientHost Instance => Current ?? throw new InvalidOperationException("the client has not been installed on an engine");
+
+    public EngineHost Engine { get; }
+
+    public ClientHostOptions Options { get; }
+
+    public ContentSystem Content { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public IAudioOutput AudioOutput { get; }
+
+    /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
+    public static ClientHost Install(EngineHost engine, ClientHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        if (Current is not null)
+        {
+            throw new InvalidOperationException("a client is already installed in this process");
+        }
+
+        var host = new ClientHost(engine, options);
+        AddressableSettings.RuntimePath = host.Content.RuntimePath;
+        if (AddressableSettings.Instance is null)
+        {
+            new AddressableSettings().OnActivate();
+        }
+
+        AddressableSettings.Instance!.ApplicationVersion = engine.Application.Version;
+        var data = new ContentDataAssetSource(host.Content);
+        MasterDataAccessor.Content = data;
+        LocalizationService.Content = data;
+        LocalizationService.Preferences = new PreferenceStringPreferences(engine.Preferences);
+        engine.Scenes.RegisterScene(Startup.StartupSceneName, static scene => scene.Add(new SceneObject(Startup.StartupSceneName) { new Startup() }));
+        engine.Scenes.RegisterScene(Startup.MainSceneName, scene =>
+        {
+            var root = new SceneObject(Startup.MainSceneName);
+            var scope = new MainLifetimeScope();
+            options.BuildMainScene?.Invoke(root, scope);
+            root.Add(scope);
+            scene.Add(root);
+        });
+        Current = host;
+        return host;
+    }
+
+    /// <summary>Loads the first scene and runs the launch hook after it, as a process launch does.</summary>
+    public void Launch()
+    {
+        Engine.Scenes.LoadScene(Startup.StartupSceneName);
+        Engine.Loop.Start(static () =>
+        {
+            Startup.InitializeOnLoad();
+            return Task.CompletedTask;
+        });
+    }
+
+    public void Dispose()
+    {
+        _audioPump.Dispose();
+        (AudioOutput as IDisposable)?.Dispose();
+        _ownedHttp?.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Zuzi.Engine.Audio;
+using Zuzi.Engine.Scenes;
+
+namespace Zuzi.Utility;
+
+/// <summary>What the program decides about the client it hosts.</summary>
+public sealed record ClientHostOptions
+{
+    /// <summary>The shipped content folder: its catalogue and local bundles.</summary>
+    public required string ContentFolder { get; init; }
+
+    /// <summary>HTTP for the content server; the host makes and owns one when none is given.</summary>
+    public HttpClient? Http { get; init; }
+
+    /// <summary>Makes the audio output for the mixer; the silent one when none is given.</summary>
+    public Func<AudioMixer, IAudioOutput>? AudioOutput { get; init; }
+
+    /// <summary>Extra audio formats (the window backend's OGG decoder).</summary>
+    public IReadOnlyList<IAudioDecoder> AudioDecoders { get; init; } = [];
+
+    /// <summary>Fills the scene "Main" beside its composition root: overlay views and other scene instances.</summary>
+    public Action<SceneObject, MainLifetimeScope>? BuildMainScene { get; init; }
+
+    /// <summary>What happens when the start-up pass fails, after the failure is logged; the default quits.</summary>
+    public Action<Exception>? StartupFailed { get; init; }
+}

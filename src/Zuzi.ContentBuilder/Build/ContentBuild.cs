@@ -1,0 +1,67 @@
+using Zuzi.ContentBuilder.Checks;
+using Zuzi.ContentBuilder.Master;
+using Zuzi.ContentBuilder.Text;
+using Zuzi.Localize;
+using Zuzi.Master.Store;
+
+namespace Zuzi.ContentBuilder.Build;
+
+/// <summary>
+/// Builds the content folder from content/: "MasterData" from master/*.json and "LocalizeData" from text/*.json.
+/// Everything is checked first; on any error nothing is written and the previous output stays.
+/// </summary>
+public static class ContentBuild
+{
+    public const string MasterFolder = "master";
+    public const string TextFolder = "text";
+
+    public static readonly IReadOnlyList<IMasterCheck> MasterChecks =
+    [
+        new ReferenceCheck(),
+        new SymbolChainCheck(),
+        new SpawnerWeightCheck(),
+        new GameSettingCheck(),
+    ];
+
+    public static void Run(ContentBuildOptions options)
+    {
+        var errors = new ContentErrors();
+        var masterBuilder = new MasterDataBuilder(options.Now);
+        var master = masterBuilder.Read(Path.Combine(options.Source, MasterFolder), errors);
+        foreach (var check in MasterChecks)
+        {
+            check.Check(master, errors);
+        }
+
+        var textBuilder = new LocalizeDataBuilder();
+        var texts = textBuilder.ReadTexts(Path.Combine(options.Source, TextFolder), errors);
+        var assets = textBuilder.ReadAssets(Path.Combine(options.Source, TextFolder), errors);
+        using (var glyphs = GlyphCheck.Open(options.Fonts, errors))
+        {
+            glyphs?.Check(texts, errors);
+        }
+
+        if (errors.Any)
+        {
+            throw new ContentBuildException(errors.All);
+        }
+
+        var masterData = masterBuilder.Write(master);
+        var localizeData = textBuilder.Write([.. texts.Select(t => t.Record)], [.. assets.Select(a => a.Record)]);
+
+        // Read back as the game will, so a file the game cannot load is never written.
+        _ = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
+        _ = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
+
+        Directory.CreateDirectory(options.Output);
+        WriteAtomically(Path.Combine(options.Output, Zuzi.Master.MasterDataAccessor.MasterDataAddress), masterData);
+        WriteAtomically(Path.Combine(options.Output, Zuzi.Localization.LocalizationService.LocalizeDataAddress), localizeData);
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        var temporary = path + ".tmp";
+        File.WriteAllBytes(temporary, bytes);
+        File.Move(temporary, path, overwrite: true);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Zuzi.Desktop;
+
+/// <summary>The program's options: <c>--settings FILE --data-folder DIR --screenshot FILE --frames N --hidden</c>.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        "usage: Zuzi.Desktop [--settings FILE] [--data-folder DIR] [--screenshot FILE.png [--frames N]] [--hidden]";
+
+    /// <summary>Frames drawn before a screenshot is taken when no count is given.</summary>
+    public const int DefaultScreenshotFrames = 3;
+
+    public string? SettingsPath { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    /// <summary>Save the frame here after <see cref="Frames"/> frames, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    public bool Hidden { get; init; }
+
+    /// <summary>Parses the arguments; a mistake throws <see cref="FormatException"/> with a message for the user.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            result = option switch
+            {
+                "--settings" => result with { SettingsPath = Value(args, ref i) },
+                "--data-folder" => result with { DataFolder = Path.GetFullPath(Value(args, ref i)) },
+                "--screenshot" => result with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
+                "--frames" => result with { Frames = Count(Value(args, ref i)) },
+                "--hidden" => result with { Hidden = true },
+                _ => throw new FormatException("unknown option '" + option + "'"),
+            };
+        }
+
+        return result;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int index)
+    {
+        var option = args[index];
+        if (index + 1 >= args.Count)
+        {
+            throw new FormatException(option + " needs a value");
+        }
+
+        return args[++index];
+    }
+
+    private static int Count(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new FormatException("--frames needs a positive whole number, not '" + text + "'");
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Zuzi.Engine.Raylib;
+
+namespace Zuzi.Desktop;
+
+/// <summary>The program's settings file (JSON); every field is optional and falls back to its default.</summary>
+public sealed record DesktopSettings
+{
+    public const string DefaultFileName = "settings.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public string WindowTitle { get; init; } = "Zuzi";
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 1080;
+
+    public string FontPath { get; init; } = RaylibWindowOptions.DefaultFontPath;
+
+    /// <summary>Where preferences and the content cache live; the user's data folder when absent.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Reads <paramref name="path"/>; a missing file means the defaults, a malformed one is an error naming the problem.</summary>
+    public static DesktopSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new DesktopSettings();
+        }
+
+        DesktopSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), JsonOptions);
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException("the settings file '" + path + "' is not valid: " + exception.Message, exception);
+        }
+
+        settings ??= new DesktopSettings();
+        if (settings.WindowWidth <= 0 || settings.WindowHeight <= 0)
+        {
+            throw new InvalidDataException("the settings file '" + path + "' asks for a window of " + settings.WindowWidth + " × " + settings.WindowHeight + "; both sides must be positive");
+        }
+
+        if (settings.DataFolder is { } folder && !Path.IsPathFullyQualified(folder))
+        {
+            throw new InvalidDataException("the settings file '" + path + "' gives a relative data folder '" + folder + "'; it must be absolute");
+        }
+
+        return settings;
+    }
+}

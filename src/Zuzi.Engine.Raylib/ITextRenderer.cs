@@ -1,0 +1,13 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+
+namespace Zuzi.Engine.Raylib;
+
+/// <summary>Draws the text commands of the draw list into the current render target (y down, <paramref name="targetHeight"/> tall).</summary>
+public interface ITextRenderer : IDisposable
+{
+    void Draw(in DrawCommand command, float targetHeight);
+
+    /// <summary>Width of the widest line and total height of <paramref name="text"/>, in pixels.</summary>
+    Vector2 Measure(ReadOnlySpan<char> text, FontHandle font, float fontSize, float spacing);
+}

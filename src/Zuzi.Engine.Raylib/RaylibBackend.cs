@@ -1,0 +1,295 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Zuzi.Engine.Backend;
+using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Zuzi.Engine.Raylib;
+
+/// <summary>
+/// A resizable window over raylib. Every frame is drawn into one render texture at the logical resolution and
+/// letterboxed into the window; the pointer is mapped back through the same letterbox. The conversion from the
+/// engine's y-up space to raylib's y-down space happens here and nowhere else.
+/// </summary>
+public sealed class RaylibBackend : IEngineBackend
+{
+    private readonly RaylibWindowOptions _options;
+    private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly ScissorStack _scissors;
+    private readonly float _height;
+    private RenderTexture2D _frame;
+    private int _nextTextureId = 1;
+    private int _frameRate;
+    private bool _disposed;
+
+    public RaylibBackend(RaylibWindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
+        _height = options.LogicalHeight;
+        _scissors = new ScissorStack(ApplyScissor);
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?");
+        }
+
+        // Escape is the game's back key, not a way out of the program.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(options.LogicalWidth / 8, options.LogicalHeight / 8);
+        SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
+        _frame = LoadRenderTexture(options.LogicalWidth, options.LogicalHeight);
+        SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        TextRenderer = new SimpleTextRenderer(options.FontPath, options.ExtraCharacters);
+    }
+
+    public IFrameClock Clock { get; } = new SystemClock();
+
+    public Vector2 ScreenSize => new(_options.LogicalWidth, _options.LogicalHeight);
+
+    public bool IsCloseRequested => WindowShouldClose();
+
+    /// <summary>Draws the text commands; replace it with a fuller renderer once one is available (the old one is disposed).</summary>
+    public ITextRenderer TextRenderer
+    {
+        get;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(field, value))
+            {
+                return;
+            }
+
+            field?.Dispose();
+            field = value;
+        }
+    }
+
+    /// <summary>The letterbox for the window's current size.</summary>
+    public Letterbox CurrentLetterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), _options.LogicalWidth, _options.LogicalHeight);
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond != _frameRate)
+        {
+            _frameRate = framesPerSecond;
+            SetTargetFPS(framesPerSecond);
+        }
+    }
+
+    /// <summary>Raylib polls events inside EndDrawing; this reads what that poll saw.</summary>
+    public void PollInput(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.BeginFrame();
+
+        var inside = CurrentLetterbox.WindowToLogical(GetMousePosition(), out var pointer);
+        input.MovePointer(pointer, inside);
+        if (IsMouseButtonPressed(MouseButton.Left) || (IsMouseButtonDown(MouseButton.Left) && !input.IsPointerDown))
+        {
+            input.PressPointer();
+        }
+
+        if (IsMouseButtonReleased(MouseButton.Left) || (!IsMouseButtonDown(MouseButton.Left) && input.IsPointerDown))
+        {
+            input.ReleasePointer();
+        }
+
+        input.Scroll(GetMouseWheelMove());
+        foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
+        {
+            if (IsKeyPressed(raylibKey))
+            {
+                input.PressKey(key);
+            }
+
+            if (IsKeyReleased(raylibKey))
+            {
+                input.ReleaseKey(key);
+            }
+        }
+
+        Span<char> utf16 = stackalloc char[2];
+        for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune))
+            {
+                var length = rune.EncodeToUtf16(utf16);
+                for (var i = 0; i < length; i++)
+                {
+                    input.Type(utf16[i]);
+                }
+            }
+        }
+
+        input.SetFocused(IsWindowFocused());
+        input.SetMinimized(IsWindowMinimized());
+    }
+
+    public void Render(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        BeginTextureMode(_frame);
+        ClearBackground(RaylibColor.Black);
+        foreach (ref readonly var command in drawList.Commands)
+        {
+            Draw(command);
+        }
+
+        _scissors.Reset();
+        EndTextureMode();
+
+        BeginDrawing();
+        ClearBackground(RaylibColor.Black);
+        var (x, y, width, height) = CurrentLetterbox.Destination;
+
+        // Render textures are stored upside down: a negative source height flips them back.
+        DrawTexturePro(
+            _frame.Texture,
+            new Rectangle(0, 0, _options.LogicalWidth, -_options.LogicalHeight),
+            new Rectangle(x, y, width, height),
+            Vector2.Zero,
+            0,
+            RaylibColor.White);
+        EndDrawing();
+    }
+
+    /// <summary>Writes the last drawn frame, at the logical resolution, as an image file (PNG by extension).</summary>
+    public void SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = LoadImageFromTexture(_frame.Texture);
+        try
+        {
+            ImageFlipVertical(ref image);
+            if (!ExportImage(image, path))
+            {
+                throw new IOException("could not write the screenshot '" + path + "'");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension)
+    {
+        ArgumentNullException.ThrowIfNull(encodedImage);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileExtension);
+        var image = LoadImageFromMemory(fileExtension, encodedImage);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                throw new FormatException("could not decode a '" + fileExtension + "' image of " + encodedImage.Length + " bytes");
+            }
+
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height);
+            _textures.Add(handle.Id, texture);
+            return handle;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void UnloadTexture(TextureHandle texture)
+    {
+        if (_textures.Remove(texture.Id, out var loaded))
+        {
+            Raylib_cs.Raylib.UnloadTexture(loaded);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        TextRenderer.Dispose();
+        foreach (var texture in _textures.Values)
+        {
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        }
+
+        _textures.Clear();
+        UnloadRenderTexture(_frame);
+        CloseWindow();
+    }
+
+    internal static RaylibColor ToRaylib(EngineColor color) =>
+        new(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), EngineColor.ToByte(color.A));
+
+    private void Draw(in DrawCommand command)
+    {
+        switch (command.Type)
+        {
+            case DrawCommandType.Rectangle:
+                DrawRectanglePro(CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
+                break;
+            case DrawCommandType.Texture when _textures.TryGetValue(command.Texture.Id, out var texture):
+                var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
+                DrawTexturePro(texture, source, CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
+                break;
+            case DrawCommandType.Text:
+                TextRenderer.Draw(command, _height);
+                break;
+            case DrawCommandType.PushScissor:
+                _scissors.Push(command.Bounds);
+                break;
+            case DrawCommandType.PopScissor:
+                _scissors.Pop();
+                break;
+        }
+    }
+
+    /// <summary>A y-down rectangle placed by its centre, so rotation turns about the centre.</summary>
+    private Rectangle CentredDestination(Rect bounds) =>
+        new(bounds.X + (bounds.Width * 0.5f), _height - bounds.YMax + (bounds.Height * 0.5f), bounds.Width, bounds.Height);
+
+    private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
+
+    private void ApplyScissor(Rect? clip)
+    {
+        if (clip is not { } area)
+        {
+            EndScissorMode();
+            return;
+        }
+
+        var left = (int)MathF.Floor(area.XMin);
+        var right = (int)MathF.Ceiling(area.XMax);
+        var top = (int)MathF.Floor(_height - area.YMax);
+        var bottom = (int)MathF.Ceiling(_height - area.YMin);
+        BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+
+namespace Zuzi.Engine.Ui;
+
+/// <summary>
+/// The UI of one scene manager: its canvases, the screen they fit, the fonts they draw with, the event
+/// system, and the one sort order that both drawing and hit-testing use (sorting layer, sorting order,
+/// then hierarchy order). Pointer events are dispatched in the loop's event-dispatch step and the draw
+/// list is filled at the start of the render step.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>Runs before the backend hands the draw list over in the same step.</summary>
+    public const int RenderOrder = -1000;
+
+    private static readonly ConditionalWeakTable<SceneManager, UiSystem> Systems = [];
+
+    // PERF: a cached delegate, so the per-frame sort allocates nothing.
+    private static readonly Comparison<UiDrawEntry> DrawOrder = CompareDrawOrder;
+
+    private readonly List<Canvas> _canvases = [];
+    private UiDrawEntry[] _entries = new UiDrawEntry[64];
+    private FontLibrary? _fonts;
+    private int _sequence;
+
+    private UiSystem(SceneManager manager)
+    {
+        Manager = manager;
+        Events = new EventSystem(this);
+        manager.Loop.Register(FrameStep.EventDispatch, Events.Dispatch);
+        manager.Loop.Register(FrameStep.Render, Render, RenderOrder);
+    }
+
+    /// <summary>Raised after the screen size or safe area changed, once the root canvases were fitted again.</summary>
+    public event Action? ScreenChanged;
+
+    public SceneManager Manager { get; }
+
+    public EventSystem Events { get; }
+
+    /// <summary>The screen in pixels of the logical resolution.</summary>
+    public Vector2 ScreenSize { get; private set; } = new(CanvasScaler.ReferenceWidth, CanvasScaler.ReferenceHeight);
+
+    /// <summary>The part of the screen not covered by notches or bars, in screen pixels; on desktop the whole window.</summary>
+    public Rect SafeArea { get; private set; } = new(0, 0, CanvasScaler.ReferenceWidth, CanvasScaler.ReferenceHeight);
+
+    /// <summary>Where the fonts are found when <see cref="Fonts"/> is first needed.</summary>
+    public FontSettings FontSettings { get; set; } = new();
+
+    /// <summary>The fonts of every language; loaded on first use from <see cref="FontSettings"/> unless set.</summary>
+    public FontLibrary Fonts
+    {
+        get => _fonts ??= FontLibrary.Load(FontSettings);
+        set => _fonts = value;
+    }
+
+    /// <summary>The list the render step fills; null draws nothing (a loop without a backend).</summary>
+    public DrawList? Target { get; set; }
+
+    /// <summary>The graphics in draw order after the last <see cref="Refresh"/>.</summary>
+    public ReadOnlySpan<UiDrawEntry> Entries => _entries.AsSpan(0, EntryCount);
+
+    public int EntryCount { get; private set; }
+
+    public static UiSystem For(SceneManager manager) => Systems.GetValue(manager, m => new UiSystem(m));
+
+    /// <summary>
+    /// The UI of a host's scenes, drawing into its draw list and fed by its input every frame: the mouse
+    /// is pointer 0, and the screen follows the backend's logical size (the safe area is all of it).
+    /// </summary>
+    public static UiSystem Attach(EngineHost host)
+    {
+        var ui = For(host.Scenes);
+        ui.Target = host.DrawList;
+        host.Loop.Register(FrameStep.InputPoll, () =>
+        {
+            var size = host.Backend.ScreenSize;
+            ui.SetScreen(size, new Rect(0, 0, size.X, size.Y));
+            ui.Events.Feed(host.Input);
+        });
+        return ui;
+    }
+
+    /// <summary>The UI of the scene a behaviour lives in.</summary>
+    public static UiSystem Of(Behaviour behaviour) =>
+        For(behaviour.SceneObject.Scene?.Manager
+            ?? throw new InvalidOperationException($"'{behaviour.SceneObject.Name}' is not in a loaded scene"));
+
+    /// <summary>Sets the screen and safe area (the backend, on start and on every window resize).</summary>
+    public void SetScreen(Vector2 size, Rect safeArea)
+    {
+        if (size == ScreenSize && safeArea == SafeArea)
+        {
+            return;
+        }
+
+        ScreenSize = size;
+        SafeArea = safeArea;
+        FitRootCanvases();
+        ScreenChanged?.Invoke();
+    }
+
+    /// <summary>Fits the root canvases to the screen and sorts every visible graphic.</summary>
+    public void Refresh()
+    {
+        FitRootCanvases();
+        EntryCount = 0;
+        _sequence = 0;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.IsRootCanvas)
+            {
+                Visit(canvas.SceneObject, new VisitState(canvas, null, canvas.SortingLayerIndex, canvas.SortingOrder, default, false, 1, true));
+            }
+        }
+
+        _entries.AsSpan(0, EntryCount).Sort(DrawOrder);
+    }
+
+    /// <summary>Fills <paramref name="list"/> with the UI, back to front, clipped by the masks.</summary>
+    public void BuildDrawList(DrawList list)
+    {
+        Refresh();
+        var clipped = false;
+        var clip = default(Rect);
+        var entries = Entries;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Alpha <= 0)
+            {
+                continue;
+            }
+
+            if (entry.HasClip != clipped || (clipped && entry.Clip != clip))
+            {
+                if (clipped)
+                {
+                    list.PopScissor();
+                }
+
+                clipped = entry.HasClip;
+                clip = entry.Clip;
+                if (clipped)
+                {
+                    list.PushScissor(clip);
+                }
+            }
+
+            entry.Graphic.Draw(list, entry.Alpha);
+        }
+
+        if (clipped)
+        {
+            list.PopScissor();
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        if (canvas.IsRootCanvas)
+        {
+            Fit(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    private void Render()
+    {
+        if (Target is { } list)
+        {
+            BuildDrawList(list);
+        }
+    }
+
+    private void FitRootCanvases()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].IsRootCanvas)
+            {
+                Fit(_canvases[i]);
+            }
+        }
+    }
+
+    // A root canvas's world space is screen pixels: its rectangle is the screen in canvas units, scaled up.
+    private void Fit(Canvas canvas)
+    {
+        var scale = canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.GetScaleFactor(ScreenSize) : 1;
+        canvas.ScaleFactor = scale;
+        var transform = canvas.Transform;
+        transform.AnchorMin = Vector2.Zero;
+        transform.AnchorMax = Vector2.Zero;
+        transform.Pivot = Vector2.Zero;
+        transform.AnchoredPosition = Vector2.Zero;
+        transform.LocalRotation = 0;
+        transform.LocalScale = new Vector3(scale, scale, 1);
+        transform.SizeDelta = ScreenSize / scale;
+    }
+
+    private void Visit(SceneObject node, VisitState state)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (components[i])
+            {
+                case Canvas { OverrideSorting: true } canvas when !ReferenceEquals(canvas, state.Canvas):
+                    state = state with { Canvas = canvas, Layer = canvas.SortingLayerIndex, Order = canvas.SortingOrder };
+                    break;
+                case CanvasGroup group:
+                    state = state with
+                    {
+                        Alpha = (group.IgnoreParentGroups ? 1 : state.Alpha) * group.Alpha,
+                        BlocksRaycasts = (group.IgnoreParentGroups || state.BlocksRaycasts) && group.BlocksRaycasts,
+                    };
+                    break;
+                case RectMask mask:
+                    var rect = mask.ScreenRect;
+                    state = state with { Clip = state.HasClip ? state.Clip.Intersect(rect) : rect, HasClip = true };
+                    break;
+                case GraphicRaycaster raycaster:
+                    state = state with { Raycaster = raycaster };
+                    break;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                if (EntryCount == _entries.Length)
+                {
+                    Array.Resize(ref _entries, _entries.Length * 2);
+                }
+
+                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Canvas, state.Raycaster, state.Layer, state.Order,
+                    _sequence++, state.Clip, state.HasClip, state.Alpha, state.BlocksRaycasts);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], state);
+        }
+    }
+
+    private readonly record struct VisitState(
+        Canvas Canvas,
+        GraphicRaycaster? Raycaster,
+        int Layer,
+        int Order,
+        Rect Clip,
+        bool HasClip,
+        float Alpha,
+        bool BlocksRaycasts);
+
+    private static int CompareDrawOrder(UiDrawEntry x, UiDrawEntry y)
+    {
+        var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
+        if (byLayer != 0)
+        {
+            return byLayer;
+        }
+
+        var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+    }
+}

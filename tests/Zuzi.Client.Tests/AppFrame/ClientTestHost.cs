@@ -1,0 +1,84 @@
+using Zuzi.Addressable;
+using Zuzi.Debugging;
+using Zuzi.Engine.Backend;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Tests.Content;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Utility;
+
+namespace Zuzi.Tests.AppFrame;
+
+/// <summary>The real client on the headless backend over a temporary content folder and data folder.</summary>
+public sealed class ClientTestHost : IDisposable
+{
+    public ClientTestHost(ContentFolderBuilder folder, string version = "1.0.0", Func<ClientHostOptions, ClientHostOptions>? configure = null)
+    {
+        ResetGlobals();
+        Folder = folder;
+        Backend = new HeadlessBackend();
+        Engine = new EngineHost(Backend, new EngineOptions { DataFolder = folder.PersistentFolder, Version = version });
+        var options = new ClientHostOptions { ContentFolder = folder.ContentFolder };
+        Client = ClientHost.Install(Engine, configure?.Invoke(options) ?? options);
+    }
+
+    public ContentFolderBuilder Folder { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public EngineHost Engine { get; }
+
+    public ClientHost Client { get; }
+
+    public string ActiveSceneName => Engine.Scenes.ActiveScene.Name;
+
+    /// <summary>Process-wide state back to a fresh launch.</summary>
+    public static void ResetGlobals()
+    {
+        ClientHost.Current?.Dispose();
+        StaticResolver.Clear();
+        AutoInjector.Clear();
+        Startup.ResetState();
+        PushPluginService.Reset();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = null;
+        LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, null);
+        new AddressableSettings().OnActivate();
+    }
+
+    /// <summary>Steps frames until the condition holds; real time passes too, for replies from the loopback server.</summary>
+    public void StepUntil(Func<bool> condition, int maximumFrames = 2000)
+    {
+        for (var frame = 0; frame < maximumFrames; frame++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Engine.Step();
+            if (frame > 20)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        Assert.Fail("the condition did not hold within " + maximumFrames + " frames");
+    }
+
+    /// <summary>Runs a flow on the frame loop and steps until it ends, handing back its task to assert on.</summary>
+    public Task Run(Func<Task> flow)
+    {
+        var task = Engine.Loop.Start(flow);
+        StepUntil(() => task.IsCompleted);
+        return task;
+    }
+
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        Client.Dispose();
+        ResetGlobals();
+    }
+}

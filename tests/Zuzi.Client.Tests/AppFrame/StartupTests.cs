@@ -1,0 +1,132 @@
+using Zuzi.AssetLoader;
+using Zuzi.Engine.Content;
+using Zuzi.Engine.Tests.Content;
+using Zuzi.Inject;
+using Zuzi.Localization;
+
+namespace Zuzi.Tests.AppFrame;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class StartupTests : IDisposable
+{
+    private readonly ContentFolderBuilder _folder = new();
+    private ClientTestHost? _host;
+
+    public StartupTests()
+    {
+        _folder.AddLooseFile("Note", "Text", "note.txt", "n"u8.ToArray());
+        _folder.WriteLocalCatalog();
+    }
+
+    private string CachedFile => Path.Combine(_folder.PersistentFolder, ContentCache.FolderName, "deadbeefdeadbeef", "old.bundle");
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void TheFirstLaunchStoresTheVersionClearsTheCacheSetsJapaneseAndReachesMain()
+    {
+        PutCachedFile();
+        var preferencesFile = Path.Combine(_folder.PersistentFolder, "preferences.json");
+        var host = Launch("1.2.0");
+
+        Assert.Equal(Startup.MainSceneName, host.ActiveSceneName);
+        Assert.Equal(Startup.TargetFrameRate, host.Engine.Loop.TargetFrameRate);
+        Assert.Equal("1.2.0", host.Engine.Preferences.GetString(Startup.ApplicationVersion));
+        Assert.False(File.Exists(CachedFile));
+        Assert.True(File.Exists(preferencesFile));
+        Assert.Equal("ja", LocalizationService.LanguageCode);
+        Assert.Equal("ja", host.Engine.Preferences.GetString(LocalizationService.LanguageKey));
+        Assert.True(host.Client.Content.IsInitialized);
+        Assert.Single(host.Client.Content.LoadResourceLocations(["Note"]));
+    }
+
+    [Fact]
+    public void ASoftRestartTearsTheMainScopeDownAndBuildsAFreshOneKeepingTheCache()
+    {
+        var host = Launch("1.0.0");
+        var firstLoader = StaticResolver.Resolve<ItemAssetLoader>();
+        Assert.Same(firstLoader, StaticResolver.Resolve<ItemAssetLoader>());
+        Assert.Equal([ItemAssetLoader.Label], firstLoader.AssetKeys);
+        PutCachedFile();
+        LocalizationService.SetLanguage("en");
+
+        Startup.Load(false);
+
+        Assert.Equal(Startup.StartupSceneName, host.ActiveSceneName);
+        var error = Assert.Throws<KeyNotFoundException>(() => StaticResolver.Resolve<ItemAssetLoader>());
+        Assert.Equal("Zuzi.MainLifetimeScope", error.Message);
+        Assert.Empty(firstLoader.AssetKeys);
+
+        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+
+        Assert.NotSame(firstLoader, StaticResolver.Resolve<ItemAssetLoader>());
+        Assert.True(File.Exists(CachedFile));
+        Assert.Equal("ja", LocalizationService.LanguageCode);
+    }
+
+    [Fact]
+    public void ARestartThatAsksForItClearsTheCacheOnceOnly()
+    {
+        var host = Launch("1.0.0");
+        PutCachedFile();
+
+        Startup.Load(true);
+        Assert.True(Startup.IsClearCache);
+        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        Assert.False(File.Exists(CachedFile));
+        Assert.False(Startup.IsClearCache);
+
+        PutCachedFile();
+        Startup.Load(false);
+        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        Assert.True(File.Exists(CachedFile));
+    }
+
+    [Fact]
+    public void AnUpdatedApplicationClearsTheCacheOnTheFirstStartOfTheNewVersionOnly()
+    {
+        Launch("1.0.0").Dispose();
+        PutCachedFile();
+
+        var host = Launch("1.1.0");
+        Assert.False(File.Exists(CachedFile));
+
+        PutCachedFile();
+        Startup.Load(false);
+        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        Assert.True(File.Exists(CachedFile));
+    }
+
+    [Fact]
+    public void AFailingStartUpPassIsReportedAndNeverReachesMain()
+    {
+        File.WriteAllText(Path.Combine(_folder.ContentFolder, ContentSystem.LocalCatalogFileName), "{broken");
+        Exception? reported = null;
+        _host = new ClientTestHost(_folder, "1.0.0", options => options with { StartupFailed = exception => reported = exception });
+        _host.Client.Launch();
+
+        _host.StepUntil(() => reported is not null, maximumFrames: 100);
+
+        Assert.IsType<ContentException>(reported);
+        Assert.Equal(Startup.StartupSceneName, _host.ActiveSceneName);
+    }
+
+    private ClientTestHost Launch(string version)
+    {
+        _host?.Dispose();
+        _host = new ClientTestHost(_folder, version);
+        _host.Client.Launch();
+        _host.StepUntil(() => _host.ActiveSceneName == Startup.MainSceneName, maximumFrames: 100);
+        return _host;
+    }
+
+    private void PutCachedFile()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(CachedFile)!);
+        File.WriteAllText(CachedFile, "bundle");
+    }
+}
