@@ -1,3 +1,4 @@
+using Zuzi.Extensions;
 using Zuzi.Master;
 
 namespace Zuzi.Model;
@@ -16,7 +17,7 @@ public sealed class WarpInfo
                 continue;
             }
 
-            foreach (var marker in MasterRows.Database.ScenarioMarkerTable.FindByAreaId(area.Id))
+            foreach (var marker in area.GetScenarioMarkers())
             {
                 AddCounts(scenarioHolder.GetScenarioByMarkerId(marker.Id));
             }

@@ -174,7 +174,7 @@ public sealed class ApplyRewardsTests : GameStateTest
         Assert.False(entity.isTransactionCommit);
     }
 
-    private static RewardRow Reward(int id, RewardType type, int quantity) => new(id, type, quantity);
+    private static RewardInfo Reward(int id, RewardType type, int quantity) => new() { Id = id, RewardType = type, Quantity = quantity };
 
     private sealed class CountingRunner : IGameSystemRunner
     {

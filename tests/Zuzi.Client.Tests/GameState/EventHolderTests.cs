@@ -24,7 +24,6 @@ public sealed class EventHolderTests : GameStateTest
                 new Symbol(102, 0, 0, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 1))
             .Add(new GoodsGroup(40, 1, GoodsGroupType.EventTicket, 0, false, 0, 0, 0, 0, 0), new GoodsGroup(41, 0, GoodsGroupType.Jewel, 0, false, 0, 0, 0, 0, 0)));
         SetNow(1_000);
-        GoodsGroupInfo.DrawLineup = _ => [];
     }
 
     [Fact]

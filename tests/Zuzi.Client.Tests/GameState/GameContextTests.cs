@@ -1,4 +1,5 @@
 using Zuzi.Entities;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using TutorialRow = Zuzi.Master.Tutorial;
@@ -135,7 +136,7 @@ public sealed class GameContextTests : GameStateTest
     [InlineData(2, true, false, true, true, 55)]
     public void ATutorialStepAnswersFromItsRow(int tutorialId, bool merge, bool storage, bool trash, bool spawns, int spawnSymbol)
     {
-        Game.SetCurrentTutorial(MasterRows.ToTutorial(tutorialId));
+        Game.SetCurrentTutorial(tutorialId.ToTutorial());
         var symbolId = 0;
 
         Assert.Equal((merge, storage, trash), (Game.CanSymbolMerge(), Game.CanSymbolStorage(), Game.CanSymbolTrash()));

@@ -1,3 +1,4 @@
+using Zuzi.Extensions;
 using System.Globalization;
 using System.Numerics;
 using Zuzi.Engine.Tasks;
@@ -66,7 +67,7 @@ public partial class GameContext
     public bool CanSaveData(int tutorialId)
     {
         if (tutorialId >= 1
-            && MasterRows.Database.TutorialTable.TryFindById(tutorialId, out var tutorial)
+            && MasterDataAccessor.Database.TutorialTable.TryFindById(tutorialId, out var tutorial)
             && tutorial.RestoreViewType == RestoreViewType.None)
         {
             return false;
@@ -268,7 +269,7 @@ public partial class GameContext
 
         if (decorationLines >= 1)
         {
-            SwitchView(GardenView, MasterRows.SharedRandom.NextSingle(), TransitionType.Black);
+            SwitchView(GardenView, Zuzi.Extensions.CollectionExtensions.RandomSource.NextSingle(), TransitionType.Black);
         }
     }
 
@@ -297,7 +298,7 @@ public partial class GameContext
     /// <summary>Starts a story at once when it has no garden marker, otherwise asks the garden to play it at its marker.</summary>
     public void PlayScenario(int scenarioId)
     {
-        var master = MasterRows.ToScenario(scenarioId);
+        var master = scenarioId.ToScenario();
         if (master.MarkerId == 0)
         {
             var play = PlayNovelAsync ?? throw new InvalidOperationException("No story player is attached.");
@@ -409,11 +410,11 @@ public partial class GameContext
         switch (reward.RewardType)
         {
             case RewardType.Item:
-                var item = MasterRows.ToItem(reward.Id);
+                var item = reward.Id.ToItem();
                 AddOperation(CreateEntity(), transaction).AddItemAdd(item, reward.Quantity);
                 break;
             case RewardType.Decoration:
-                var variation = MasterRows.ToDecorationVariation(reward.Id);
+                var variation = reward.Id.ToDecorationVariation();
                 AddOperation(CreateEntity(), transaction).AddDecorationAdd(variation);
                 break;
             default:
