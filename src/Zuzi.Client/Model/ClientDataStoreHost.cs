@@ -1,8 +1,9 @@
 using Zuzi.Game.Context;
+using Zuzi.Game.System;
 
 namespace Zuzi.Model;
 
-/// <summary>The save's host in the running client: the shared game context's save gate and frame executor.</summary>
+/// <summary>The save's host in the running client: the shared game context's save gate and the shared frame executor.</summary>
 public sealed class ClientDataStoreHost(IPlayerPreferences preferences, string applicationVersion) : IDataStoreHost
 {
     public IPlayerPreferences Preferences { get; } = preferences;
@@ -14,7 +15,7 @@ public sealed class ClientDataStoreHost(IPlayerPreferences preferences, string a
 
     public bool CanSaveData(int tutorialId) => Contexts.sharedInstance.game.CanSaveData(tutorialId);
 
-    public void AbortSystems() => Contexts.sharedInstance.game.SystemRunner?.Abort();
+    public void AbortSystems() => SystemExecutor.Abort();
 
     public void OnUserIdChanged(string userId) => UserIdChanged?.Invoke(userId);
 }

@@ -15,14 +15,18 @@ public sealed class GoodsPurchaseTests : GameStateTest
     public void APurchaseWaitsForItsOwnTransactionButNotForOneThatWasAlreadyOpen()
     {
         Game.CreateTransaction(ITimeout.NoTimeout);
-        var runner = new PurchaseSystemStandIn(Game);
-        Game.SystemRunner = runner;
 
         var purchase = _loop.Start(() => Game.GoodsPurchaseAsync(Goods, CancellationToken.None));
         _loop.RunFrame();
         Assert.False(purchase.IsCompleted);
 
-        runner.CommitPurchase();
+        // What the goods-purchase system does with the request in a later frame: its transaction, then the request goes.
+        Game.CreateTransaction(FrameTimeout.Create(1));
+        Game.GetGroup(GameMatcher.GoodsPurchase).GetEntities()[0].Destroy();
+        _loop.RunFrame();
+        Assert.False(purchase.IsCompleted);
+
+        Game.GetEntityWithTransaction(1)!.Destroy();
         _loop.RunFrame();
 
         Assert.True(purchase.IsCompletedSuccessfully);
@@ -38,30 +42,7 @@ public sealed class GoodsPurchaseTests : GameStateTest
         cancellation.Cancel();
         _loop.RunFrame();
 
-        Assert.Null(purchase.Exception);
         Assert.True(purchase.IsCanceled);
         Assert.Equal(1, Game.GetGroup(GameMatcher.GoodsPurchase).Count);
-    }
-
-    /// <summary>Does what the goods-purchase system does with the request when the frame is forced: opens its transaction.</summary>
-    private sealed class PurchaseSystemStandIn(GameContext game) : IGameSystemRunner
-    {
-        private GameEntity? _transaction;
-
-        public void ForceExecute()
-        {
-            game.CreateTransaction(FrameTimeout.Create(1));
-            _transaction = game.GetEntityWithTransaction(1);
-            foreach (var request in game.GetGroup(GameMatcher.GoodsPurchase).GetEntities())
-            {
-                request.Destroy();
-            }
-        }
-
-        public void CommitPurchase() => _transaction!.Destroy();
-
-        public void Abort()
-        {
-        }
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
+using Zuzi.Game.System;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
@@ -33,9 +34,6 @@ public partial class GameContext
     private IGroup<GameEntity>? _unlockDecorations;
     private IGroup<GameEntity>? _tutorialTargets;
     private int _transactionId;
-
-    /// <summary>The frame executor; attached by the game loop, absent while no system runs.</summary>
-    public IGameSystemRunner? SystemRunner { get; set; }
 
     /// <summary>Makes the reward-received dialog; attached by the composition root.</summary>
     public Func<IRewardReceivedDialog>? RewardReceivedDialogFactory { get; set; }
@@ -181,7 +179,7 @@ public partial class GameContext
             ApplyReward(reward, transaction, boardId);
         }
 
-        return new AnonymousRunnable(() => SystemRunner?.ForceExecute(), true);
+        return new AnonymousRunnable(SystemExecutor.ForceExecute, true);
     }
 
     /// <summary>One line per (id, type) in first-occurrence order with summed quantities; lines of 0 or less are dropped.</summary>
@@ -235,7 +233,7 @@ public partial class GameContext
         request.Retain(owner);
         try
         {
-            SystemRunner?.ForceExecute();
+            SystemExecutor.ForceExecute();
             await FrameTask.WaitUntilAsync(() => !request.IsEnabled && !HasTransactionSince(firstTransactionId), cancellationToken);
         }
         finally
