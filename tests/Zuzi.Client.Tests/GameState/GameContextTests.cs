@@ -217,15 +217,27 @@ public sealed class GameContextTests : GameStateTest
         dataStore.SpawnerHolder.Create(1, 0, spawner);
         board.BubbleHolder.Create(60);
         board.BubbleHolder.Create(60);
-        var destroyedCells = new List<int>();
-        var destroyedSlots = new List<int>();
-        Game.DestroySymbolByBoardIndex = (index, _, _) => destroyedCells.Add(index);
-        Game.DestroySymbolByStorageIndex = destroyedSlots.Add;
+        var merge = Contexts.sharedInstance.merge;
+        var symbol = new Symbol(7, 0, 0, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);
+        for (var i = 0; i < board.Symbols.Length; i++)
+        {
+            var cell = merge.CreateEntity();
+            cell.AddBoardIndex(i);
+            cell.AddSymbol(symbol, false);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = merge.CreateEntity();
+            slot.AddStorageIndex(i);
+            slot.AddSymbol(symbol, false);
+        }
 
         Game.DestroySymbolFromBoard(7, quantity, 0);
 
-        Assert.Equal(cells, destroyedCells);
-        Assert.Equal(slots, destroyedSlots);
+        var destroyed = merge.GetGroup(Zuzi.Merge.MergeMatcher.SymbolDestroy).GetEntities();
+        Assert.Equal(cells, destroyed.Where(entity => entity.hasBoardIndex).Select(entity => entity.boardIndex.Value).Order());
+        Assert.Equal(slots, destroyed.Where(entity => entity.hasStorageIndex).Select(entity => entity.storageIndex.Value).Order());
         Assert.Equal(cells.Contains(1) ? 0 : 1, dataStore.SpawnerHolder.Spawners.Count);
         Assert.Equal(cells.Contains(2) ? 1 : 2, board.BubbleHolder.Bubbles.Count);
         Assert.NotNull(board.Symbols[3]);

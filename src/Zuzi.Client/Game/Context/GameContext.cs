@@ -41,12 +41,6 @@ public partial class GameContext
     /// <summary>Starts a story without a garden marker at once; attached by the story player.</summary>
     public Func<int, CancellationToken, Task>? PlayNovelAsync { get; set; }
 
-    /// <summary>Asks the shown merge board to destroy the piece of a cell (index, fly-to point, immediate); attached by the merge board.</summary>
-    public Action<int, Vector3?, bool>? DestroySymbolByBoardIndex { get; set; }
-
-    /// <summary>Asks the shown merge board to destroy the piece of a storage slot at once; attached by the merge board.</summary>
-    public Action<int>? DestroySymbolByStorageIndex { get; set; }
-
     public IGroup<GameEntity> ActorVariants => _actorVariants ??= GetGroup(GameMatcher.ActorVariant);
 
     public IGroup<GameEntity> ActorLevels => _actorLevels ??= GetGroup(GameMatcher.ActorLevel);
@@ -322,17 +316,18 @@ public partial class GameContext
         }
 
         // The board's index buffers are reused by its next call, so each is consumed before the next query.
+        var merge = Contexts.sharedInstance.merge;
         var cleared = board!.ClearSymbols(symbolId, quantity, _removedSymbolBuffer);
         var clearedCount = cleared.Count;
         foreach (var index in cleared)
         {
-            DestroySymbolByBoardIndex?.Invoke(index, position, false);
+            merge.DestroySymbolByBoardIndex(index, position, false);
         }
 
         var remaining = quantity < 0 ? quantity : quantity - clearedCount;
         foreach (var index in board.Storage.RemoveSymbols(symbolId, remaining, _removedSymbolBuffer))
         {
-            DestroySymbolByStorageIndex?.Invoke(index);
+            merge.DestroySymbolByStorageIndex(index);
         }
 
         foreach (var removed in _removedSymbolBuffer)
