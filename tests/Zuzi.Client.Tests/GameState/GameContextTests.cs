@@ -246,6 +246,22 @@ public sealed class GameContextTests : GameStateTest
     }
 
     [Fact]
+    public void AnActorsSpawnerIsTheOneOfTheBoardShownNow()
+    {
+        var dataStore = NewSave();
+        var hash = dataStore.SpawnerHolder.Create(1, 0, out var main);
+        var onEvent = dataStore.SpawnerHolder.Create(1, 6, hash);
+        var actor = Game.CreateEntity();
+        actor.AddSpawnerHash(hash);
+
+        Assert.Same(main, actor.spawnerHash.Spawner);
+        Contexts.sharedInstance.merge.SetBoardId(6);
+        Assert.Same(onEvent, actor.spawnerHash.Spawner);
+        Assert.Equal([main, onEvent], actor.spawnerHash.Spawners);
+        Assert.Same(actor, Game.GetEntityWithSpawnerHash(hash));
+    }
+
+    [Fact]
     public void RemovingPiecesFromABoardTheSaveLacksChangesNothing()
     {
         NewSave();
