@@ -74,6 +74,19 @@ public sealed class GameContextTests : GameStateTest
     }
 
     [Fact]
+    public void ATransactionWhoseEntityIsGoneReportsItsOutcomeToNobody()
+    {
+        var transaction = Game.CreateTransaction(Zuzi.Game.Transactions.ITimeout.NoTimeout);
+        var operation = transaction.CreateOperation();
+        transaction.Begin();
+        Game.DestroyAllEntities();
+
+        operation.Run();
+
+        Assert.Equal(0, Game.Transactions.Count);
+    }
+
+    [Fact]
     public void AllContextsIsANewArrayEachTimeWithTheGameContextFirst()
     {
         var contexts = Contexts.sharedInstance;
@@ -176,7 +189,9 @@ public sealed class GameContextTests : GameStateTest
     {
         NewSave();
 
-        Assert.Throws<ArgumentException>(() => Game.SwitchBoard(42));
+        Game.SwitchBoard(42);
+
+        Assert.Contains(LogSink.Lines, line => line.Contains("no story event 42", StringComparison.Ordinal));
         Assert.False(Game.hasEventInfo);
         Assert.False(Game.hasViewSwitch);
     }

@@ -1,6 +1,7 @@
 using Zuzi.Extensions;
 using System.Globalization;
 using System.Numerics;
+using Zuzi.Debugging;
 using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Game.System;
@@ -134,9 +135,16 @@ public partial class GameContext
     {
         var id = _transactionId++;
         CreateEntity().AddTransaction(id, timeout);
+        // The entity is gone when the game systems were released with the transaction still open; nothing is left to mark.
         return new Transaction(
-            () => this.GetEntityWithTransaction(id)!.isTransactionCommit = true,
-            code => this.GetEntityWithTransaction(id)!.AddTransactionError(code));
+            () =>
+            {
+                if (this.GetEntityWithTransaction(id) is { } entity)
+                {
+                    entity.isTransactionCommit = true;
+                }
+            },
+            code => this.GetEntityWithTransaction(id)?.AddTransactionError(code));
     }
 
     /// <summary>
@@ -265,16 +273,16 @@ public partial class GameContext
         }
     }
 
-    /// <summary>Enters the main board (0) or the board of a held story event.</summary>
-    /// <exception cref="ArgumentException">The player holds no story event of that id.</exception>
+    /// <summary>Enters the main board (0) or the board of a held story event; any other id is refused and logged.</summary>
     public void SwitchBoard(int eventId, TransitionType transitionType = TransitionType.Black)
     {
         if (eventId != 0)
         {
-            // A null event would leave the merge screen without a board to show.
+            // A missing event would leave the merge screen without a board to show.
             if (!eventHolder.Value.TryGetScenario(eventId, out var info))
             {
-                throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "No story event {0} is held.", eventId), nameof(eventId));
+                Logger.LogError(string.Format(CultureInfo.InvariantCulture, "SwitchBoard refused: no story event {0} is held.", eventId));
+                return;
             }
 
             ReplaceEventInfo(info!);
