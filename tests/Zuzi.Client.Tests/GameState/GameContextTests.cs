@@ -313,6 +313,11 @@ public sealed class GameContextTests : GameStateTest
 
         await Game.ShowRewardReceivedResultAsync(null, CancellationToken.None);
         Assert.Equal(1, created);
+
+        // One dialog may serve the whole run: after its disposal it shows the next pending result again.
+        Game.CreateEntity().AddRewardReceivedResult([new RewardReceiveInfo { RewardType = RewardType.Item, Quantity = 1 }], RewardReceiveType.Default, 0, null);
+        await Game.ShowRewardReceivedResultAsync(null, CancellationToken.None);
+        Assert.Equal((3, 2, 2), (dialog.Shown, dialog.Disposed, created));
     }
 
     [Fact]
