@@ -179,7 +179,7 @@ public static class GameComponents
         public bool HasFree;
     }
 
-    /// <summary>The game header widget.</summary>
+    /// <summary>The game header widget; held untyped until the header widget of the game loop exists.</summary>
     [Game]
     [Unique]
     public sealed class GameHeaderComponent : IComponent
