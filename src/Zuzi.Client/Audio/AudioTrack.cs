@@ -152,7 +152,7 @@ public sealed class AudioTrack
             }
 
             SetFadeVolume(from + ((to - from) * Math.Clamp(elapsed / duration, 0f, 1f)));
-            await FrameTask.NextFrameAsync(CancellationToken.None);
+            await _loop.Scheduler.NextFrameAsync(CancellationToken.None);
             elapsed += _loop.Time.UnscaledDeltaTime;
         }
 

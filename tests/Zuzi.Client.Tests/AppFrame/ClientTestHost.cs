@@ -72,6 +72,13 @@ public sealed class ClientTestHost : IDisposable
     public void StepUntilMain(int maximumFrames = 200) =>
         StepUntil(() => ActiveSceneName == Startup.MainSceneName && StaticResolver.Find(typeof(MainLifetimeScope)) is not null, maximumFrames);
 
+    /// <summary>Calls game code on the frame loop's context, as the game's own code always is.</summary>
+    public void Do(Action action) => Engine.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).GetAwaiter().GetResult();
+
     /// <summary>Runs a flow on the frame loop and steps until it ends, handing back its task to assert on.</summary>
     public Task Run(Func<Task> flow)
     {
