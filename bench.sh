@@ -7,7 +7,8 @@ dotnet build bench/Zuzi.Bench/Zuzi.Bench.csproj -c Release -nologo -v quiet
 cd bench/Zuzi.Bench
 run() { dotnet bin/Release/net10.0/Zuzi.Bench.dll "$@"; }
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); run $*"
+  # Arguments travel as positional parameters so patterns such as '*' reach the switcher unexpanded.
+  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); run \"\$@\"" bash "$@"
 else
   run "$@"
 fi

@@ -35,14 +35,24 @@ public static class Program
 
         var engineOptions = new EngineOptions();
         engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
-        var backend = new RaylibBackend(new RaylibWindowOptions
+        RaylibBackend backend;
+        try
         {
-            Title = settings.WindowTitle,
-            Width = settings.WindowWidth,
-            Height = settings.WindowHeight,
-            Hidden = options.Hidden,
-            FontPath = settings.FontPath,
-        });
+            backend = new RaylibBackend(new RaylibWindowOptions
+            {
+                Title = settings.WindowTitle,
+                Width = settings.WindowWidth,
+                Height = settings.WindowHeight,
+                Hidden = options.Hidden,
+                FontPath = settings.FontPath,
+            });
+        }
+        catch (InvalidOperationException exception)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 3;
+        }
+
         using var host = new EngineHost(backend, engineOptions);
         host.Scenes.RegisterScene(StartupScene, scene => scene.Add(new SceneObject("PlaceholderScreen")
         {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Zuzi.Extensions;
+using Zuzi.Localization;
 
 namespace Zuzi.Master;
 
@@ -24,4 +26,18 @@ public sealed class Actor
     public int SdActorId { get; }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "ActorId: {0}", Id);
+
+    /// <summary>True for an actor without a base variant.</summary>
+    public bool IsAny => !MasterDataAccessor.Database.ActorVariantTable.TryFindBaseVariantByActorId(Id, out _);
+
+    public ActorVariant GetBaseVariant() =>
+        MasterDataAccessor.Database.ActorVariantTable.TryFindBaseVariantByActorId(Id, out var variant) ? variant : ActorVariant.Null;
+
+    /// <summary>One of the actor's missions for the level, each equally likely.</summary>
+    /// <exception cref="DataNotFoundException">The actor has no mission for the level.</exception>
+    public Mission GetActorMission(int level) =>
+        MasterDataAccessor.Database.MissionTable.FindByActorIdAndLevel((Id, level)).Random()
+        ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "Mission(actorId:{0} level:{1}) は登録されていません", Id, level));
+
+    public string GetActorName() => LocalizationUtility.GetActorName(Id);
 }

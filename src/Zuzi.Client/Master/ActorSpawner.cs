@@ -1,3 +1,5 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class ActorSpawner
@@ -20,4 +22,7 @@ public sealed class ActorSpawner
     public int Level { get; }
 
     public int SpawnerId { get; }
+
+    /// <summary>The spawner of this level; 0 gives the empty spawner.</summary>
+    public Spawner Spawner => SpawnerId.ToSpawner();
 }

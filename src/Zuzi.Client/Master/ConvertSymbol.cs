@@ -1,3 +1,5 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class ConvertSymbol
@@ -20,4 +22,28 @@ public sealed class ConvertSymbol
     public int ConvertGroupId { get; }
 
     public int MergedFlag { get; }
+
+    /// <summary>
+    /// Merging a part into this convertible symbol: the part's bit must not be set yet, and the group must have the
+    /// symbol with that bit added. The part index wraps at 32 bits.
+    /// </summary>
+    public bool CanConvert(Symbol mergeSymbol, out Symbol mergedSymbol)
+    {
+        mergedSymbol = Symbol.Null;
+        var database = MasterDataAccessor.Database;
+        if (!database.ConvertGroupTable.TryFindByIdAndMergeSymbolId((ConvertGroupId, mergeSymbol.Id), out var part))
+        {
+            return false;
+        }
+
+        var bit = 1 << (part.Index & 31);
+        if ((MergedFlag & bit) != 0
+            || !database.ConvertSymbolTable.TryFindByConvertGroupIdAndMergedFlag((ConvertGroupId, MergedFlag | bit), out var merged))
+        {
+            return false;
+        }
+
+        mergedSymbol = merged.SymbolId.ToSymbol();
+        return true;
+    }
 }

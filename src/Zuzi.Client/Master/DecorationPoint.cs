@@ -1,8 +1,12 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class DecorationPoint
 {
     public static readonly DecorationPoint Null = new();
+
+    private RuvavuvaArea? area;
 
     public DecorationPoint(int id, int areaId)
     {
@@ -17,4 +21,6 @@ public sealed class DecorationPoint
     public int Id { get; }
 
     public int AreaId { get; }
+
+    public RuvavuvaArea Area => area ??= AreaId.ToRuvavuvaArea();
 }

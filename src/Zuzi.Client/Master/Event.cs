@@ -32,4 +32,10 @@ public sealed class Event
     public long EndTime { get; }
 
     public long ReplayDuration { get; }
+
+    /// <summary>The end time is set (1 or more) and the virtual clock has reached it.</summary>
+    public bool IsEnded => TimeWindow.IsEnded(EndTime);
+
+    /// <summary>Not ended, and started or without a start time.</summary>
+    public bool IsActive => TimeWindow.IsOpen(StartTime, EndTime);
 }

@@ -1,3 +1,6 @@
+using Zuzi.Master.Tables;
+using Zuzi.Utility;
+
 namespace Zuzi.Master;
 
 public sealed class Gacha
@@ -47,4 +50,20 @@ public sealed class Gacha
     public long StartTime { get; }
 
     public long EndTime { get; }
+
+    /// <summary>Unlike events and shop lineups, only 0 marks an absent bound here; a negative end is always over.</summary>
+    public bool IsActive
+    {
+        get
+        {
+            var now = VirtualClock.Now;
+            return (StartTime == 0 || now >= StartTime) && (EndTime == 0 || now < EndTime);
+        }
+    }
+
+    public RowRange<GachaLottery> Lotteries => MasterDataAccessor.Database.GachaLotteryTable.FindByGachaId(Id);
+
+    public RowRange<GachaHandle> Handles => MasterDataAccessor.Database.GachaHandleTable.FindByGachaId(Id);
+
+    public bool HasPickup => Lotteries.Any(lottery => lottery.IsPickup);
 }

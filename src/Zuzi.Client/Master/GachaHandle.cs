@@ -1,8 +1,12 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class GachaHandle
 {
     public static readonly GachaHandle Null = new();
+
+    private Item? item;
 
     public GachaHandle(int id, int gachaId, int groupId, int priority, int rollCount, GachaLimitType limitType, int limitCount, CurrencyType currencyType, int itemId, int quantity)
     {
@@ -41,4 +45,7 @@ public sealed class GachaHandle
     public int ItemId { get; }
 
     public int Quantity { get; }
+
+    /// <summary>The item a roll is paid with.</summary>
+    public Item Item => item ??= ItemId.ToItem();
 }

@@ -1,3 +1,5 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class GachaLottery
@@ -20,4 +22,6 @@ public sealed class GachaLottery
     public int VariantId { get; }
 
     public bool IsPickup { get; }
+
+    public ActorVariant ActorVariant => VariantId.ToActorVariant();
 }

@@ -74,4 +74,14 @@ public sealed class Goods
     public int RewardQuantity3 { get; }
 
     public int GoodsIconId3 { get; }
+
+    public bool HasSymbolReward(int symbolId) => HasReward(RewardType.Symbol, symbolId);
+
+    public bool HasItemReward(int itemId) => HasReward(RewardType.Item, itemId);
+
+    /// <summary>A reward slot counts only when its value is above 0, whatever its type.</summary>
+    private bool HasReward(RewardType type, int id) =>
+        (RewardValue1 > 0 && RewardType1 == type && RewardValue1 == id)
+        || (RewardValue2 > 0 && RewardType2 == type && RewardValue2 == id)
+        || (RewardValue3 > 0 && RewardType3 == type && RewardValue3 == id);
 }

@@ -1,3 +1,5 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class GoodsGroup
@@ -41,4 +43,19 @@ public sealed class GoodsGroup
     public long SaleEndTime { get; }
 
     public int ResId { get; }
+
+    /// <summary>The sale end is set (1 or more) and the virtual clock has reached it.</summary>
+    public bool IsSaleEnded => TimeWindow.IsEnded(SaleEndTime);
+
+    /// <summary>Not ended, and started or without a start time.</summary>
+    public bool IsSelling => TimeWindow.IsOpen(SaleStartTime, SaleEndTime);
+
+    /// <summary>Ticket lineups show a banner; an event ticket lineup only for a point event.</summary>
+    /// <exception cref="DataNotFoundException">An event ticket lineup names an event that does not exist.</exception>
+    public bool IsShowBanner => GoodsGroupType switch
+    {
+        GoodsGroupType.AdSkipTicket or GoodsGroupType.JewelTicket => true,
+        GoodsGroupType.EventTicket => EventId.ToEvent().EventType == EventType.Point,
+        _ => false,
+    };
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Zuzi.Localization;
+
 namespace Zuzi.Master;
 
 public sealed class Item
@@ -20,4 +23,11 @@ public sealed class Item
     public int IconId { get; }
 
     public ItemType ItemType { get; }
+
+    /// <summary>Gacha tickets hold the ids 2000 to 2999.</summary>
+    public bool IsGachaTicket() => Id is >= 2000 and <= 2999;
+
+    public string GetItemName() => LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, "item.name_{0}", Id));
+
+    public string GetItemDescription() => LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, "item.desc_{0}", Id));
 }

@@ -1,3 +1,5 @@
+using Zuzi.Master.Tables;
+
 namespace Zuzi.Master;
 
 public sealed class RuvavuvaArea
@@ -20,4 +22,6 @@ public sealed class RuvavuvaArea
     public int MapId { get; }
 
     public int TriggerScenarioId { get; }
+
+    public RowRange<ScenarioMarker> GetScenarioMarkers() => MasterDataAccessor.Database.ScenarioMarkerTable.FindByAreaId(Id);
 }

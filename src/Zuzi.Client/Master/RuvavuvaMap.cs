@@ -1,3 +1,5 @@
+using Zuzi.Master.Tables;
+
 namespace Zuzi.Master;
 
 public sealed class RuvavuvaMap
@@ -17,4 +19,6 @@ public sealed class RuvavuvaMap
     public int Id { get; }
 
     public int FacilityId { get; }
+
+    public RowRange<RuvavuvaArea> GetAreas() => MasterDataAccessor.Database.RuvavuvaAreaTable.FindByMapId(Id);
 }

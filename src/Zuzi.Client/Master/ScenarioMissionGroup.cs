@@ -1,8 +1,12 @@
+using Zuzi.Extensions;
+
 namespace Zuzi.Master;
 
 public sealed class ScenarioMissionGroup
 {
     public static readonly ScenarioMissionGroup Null = new();
+
+    private Mission? mission;
 
     public ScenarioMissionGroup(int scenarioId, int missionId)
     {
@@ -17,4 +21,6 @@ public sealed class ScenarioMissionGroup
     public int ScenarioId { get; }
 
     public int MissionId { get; }
+
+    public Mission Mission => mission ??= MissionId.ToMission();
 }

@@ -1,6 +1,8 @@
+using Zuzi.Merge.Model;
+
 namespace Zuzi.Master;
 
-public sealed class Spawn
+public sealed class Spawn : ISpawn
 {
     public static readonly Spawn Null = new();
 
@@ -23,4 +25,6 @@ public sealed class Spawn
     public float Weight { get; }
 
     public bool IsRearity { get; }
+
+    public bool IsRare => IsRearity;
 }

@@ -1,3 +1,9 @@
+using System.Globalization;
+using Zuzi.Debugging;
+using Zuzi.Extensions;
+using Zuzi.Master.Tables;
+using Zuzi.Merge.Model;
+
 namespace Zuzi.Master;
 
 public sealed class Spawner
@@ -29,4 +35,23 @@ public sealed class Spawner
     public int ChargeCount { get; }
 
     public int ReuseCount { get; }
+
+    public RowRange<Spawn> GetSpawns() => MasterDataAccessor.Database.SpawnTable.FindBySpawnerId(Id);
+
+    /// <summary>
+    /// One spawn row drawn by weight; the same seed gives the same row. Without a positive total weight there is
+    /// nothing to draw: the error is logged and the empty spawn comes back instead of failing the board's frame.
+    /// </summary>
+    public ISpawn RandomSpawn(int seed)
+    {
+        var spawns = GetSpawns();
+        var index = spawns.WeightedIndex(seed, static spawn => spawn.Weight);
+        if (index < 0)
+        {
+            Logger.LogError(string.Format(CultureInfo.InvariantCulture, "Spawner(Id:{0}) has no spawn with a positive weight", Id));
+            return Spawn.Null;
+        }
+
+        return spawns[index];
+    }
 }

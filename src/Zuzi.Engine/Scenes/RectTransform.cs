@@ -176,6 +176,22 @@ public sealed class RectTransform
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>Takes over every local value of <paramref name="other"/>: anchors, pivot, position, size, scale, rotation and z.</summary>
+    public void CopyLocalFrom(RectTransform other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        _anchorMin = other._anchorMin;
+        _anchorMax = other._anchorMax;
+        _pivot = other._pivot;
+        _anchoredPosition = other._anchoredPosition;
+        _sizeDelta = other._sizeDelta;
+        _localScale = other._localScale;
+        _localRotation = other._localRotation;
+        _localZ = other._localZ;
+        Invalidate();
+        NotifyDimensionsChanged();
+    }
+
     /// <summary>Marks this transform and its subtree for recomputation (parent change, ancestor change).</summary>
     internal void Invalidate()
     {

@@ -97,7 +97,39 @@ public sealed class SceneManager
     public SceneObject Instantiate(SceneTemplate template, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
+        return Attach(template.Build(), parent);
+    }
+
+    public SceneObject Instantiate(string address, SceneObject? parent = null) => Instantiate(Templates.Get(address), parent);
+
+    /// <summary>
+    /// Copies <paramref name="original"/> by building its source template again and taking over the original root's
+    /// name, active flag and local transform, so an inactive template child gives an inactive copy at the same place.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var template = original.SourceTemplate
+            ?? throw new InvalidOperationException("'" + original.Name + "' was not built from a template, so it cannot be copied");
         var root = template.Build();
+        root.Name = original.Name;
+        root.SetActive(original.ActiveSelf);
+        root.Transform.CopyLocalFrom(original.Transform);
+        return Attach(root, parent);
+    }
+
+    /// <summary>Destroys every object of every scene (quit).</summary>
+    public void UnloadAll()
+    {
+        ActiveScene.Unload();
+        while (PersistentScene.Roots.Count > 0)
+        {
+            PersistentScene.Roots[^1].Destroy();
+        }
+    }
+
+    private SceneObject Attach(SceneObject root, SceneObject? parent)
+    {
         InjectionHook?.Invoke(root);
         if (parent is null)
         {
@@ -109,17 +141,5 @@ public sealed class SceneManager
         }
 
         return root;
-    }
-
-    public SceneObject Instantiate(string address, SceneObject? parent = null) => Instantiate(Templates.Get(address), parent);
-
-    /// <summary>Destroys every object of every scene (quit).</summary>
-    public void UnloadAll()
-    {
-        ActiveScene.Unload();
-        while (PersistentScene.Roots.Count > 0)
-        {
-            PersistentScene.Roots[^1].Destroy();
-        }
     }
 }

@@ -12,6 +12,7 @@ public sealed class SceneObject : IEnumerable<SceneObject>
     private readonly List<SceneObject> _children = [];
     private readonly List<Behaviour> _components = [];
     private bool _activeSelf = true;
+    private CancellationTokenSource? _destroySource;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -33,6 +34,24 @@ public sealed class SceneObject : IEnumerable<SceneObject>
     public Scene? Scene { get; private set; }
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>The template this tree was built from, so a copy of it can be instantiated; set on every instantiated root.</summary>
+    public SceneTemplate? SourceTemplate { get; set; }
+
+    /// <summary>Cancelled when this object is destroyed (also when an ancestor is).</summary>
+    public CancellationToken DestroyCancellationToken
+    {
+        get
+        {
+            if (IsDestroyed)
+            {
+                return new CancellationToken(canceled: true);
+            }
+
+            _destroySource ??= new CancellationTokenSource();
+            return _destroySource.Token;
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -423,6 +442,10 @@ public sealed class SceneObject : IEnumerable<SceneObject>
         {
             _components[i].RunDestroy();
         }
+
+        _destroySource?.Cancel();
+        _destroySource?.Dispose();
+        _destroySource = null;
 
         for (var i = 0; i < _children.Count; i++)
         {

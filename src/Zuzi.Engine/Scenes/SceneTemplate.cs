@@ -24,6 +24,7 @@ public sealed class SceneTemplate
             throw new InvalidOperationException("template '" + Address + "' must build a new detached tree each time");
         }
 
+        root.SourceTemplate = this;
         return root;
     }
 

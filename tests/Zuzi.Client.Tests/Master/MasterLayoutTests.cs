@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.Master.Resolvers;
 using static Zuzi.Client.Tests.Master.MasterWire;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 /// <summary>Every record type against the agreed key lists, and every enumeration against its agreed values.</summary>
 public class MasterLayoutTests

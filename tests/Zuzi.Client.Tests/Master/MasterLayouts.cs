@@ -1,4 +1,4 @@
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 /// <summary>The agreed record maps and enumeration values, written out independently of the code under test.</summary>
 internal static class MasterLayouts

@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.Master.Store;
 using static Zuzi.Client.Tests.Master.MasterWire;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 public class MemoryDatabaseTests
 {

@@ -2,7 +2,7 @@ using MessagePack;
 using Zuzi.Master;
 using static Zuzi.Client.Tests.Master.MasterWire;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 public class RecordFormatterTests
 {

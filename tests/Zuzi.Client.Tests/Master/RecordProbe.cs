@@ -1,6 +1,7 @@
+using System.Globalization;
 using System.Reflection;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 /// <summary>Looks at master records through their full constructors, the one place that names every stored property.</summary>
 internal static class RecordProbe
@@ -11,8 +12,12 @@ internal static class RecordProbe
     public static string[] Values(object record) =>
         FullConstructor(record.GetType()).GetParameters()
             .Select(p => PropertyName(p.Name!))
-            .Select(name => $"{name}={record.GetType().GetProperty(name)!.GetValue(record)}")
+            .Select(name => $"{name}={Text(record.GetType().GetProperty(name)!.GetValue(record))}")
             .ToArray();
+
+    /// <summary>Enumerations by number, so values that name no member compare like any other.</summary>
+    private static string? Text(object? value) =>
+        value is Enum ? Convert.ToInt32(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.InvariantCulture);
 
     public static string PropertyName(string parameterName) => char.ToUpperInvariant(parameterName[0]) + parameterName[1..];
 }

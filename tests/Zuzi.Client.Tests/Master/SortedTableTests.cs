@@ -1,7 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Master.Tables;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 public class SortedTableTests
 {

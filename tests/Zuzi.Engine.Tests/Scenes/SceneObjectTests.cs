@@ -88,6 +88,42 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void CopyingATemplateChildKeepsItsActiveFlagAndPlace()
+    {
+        var recorder = new Recorder();
+        var cell = _scenes.Templates.Register("View/Cell", () => new SceneObject("Cell") { new RecordingBehaviour { Recorder = recorder } });
+        var list = _scenes.ActiveScene.Add(new SceneObject("List"));
+        var original = _scenes.Instantiate(cell, list);
+        original.SetActive(false);
+        original.Transform.AnchoredPosition = new System.Numerics.Vector2(0, -120);
+        recorder.Events.Clear();
+
+        var copy = _scenes.Instantiate(original, list);
+
+        Assert.NotSame(original, copy);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(original.Transform.AnchoredPosition, copy.Transform.AnchoredPosition);
+        Assert.Empty(recorder.Events);
+        copy.SetActive(true);
+        Assert.Equal(["b.Awake", "b.OnEnable"], recorder.Events);
+        Assert.Throws<InvalidOperationException>(() => _scenes.Instantiate(new SceneObject("loose"), list));
+    }
+
+    [Fact]
+    public void AnObjectsDestroyTokenIsCancelledWhenAnAncestorIsDestroyed()
+    {
+        var child = new SceneObject("child");
+        var root = _scenes.ActiveScene.Add(new SceneObject("root") { child });
+        var token = child.DestroyCancellationToken;
+
+        root.Destroy();
+
+        Assert.True(token.IsCancellationRequested);
+        Assert.True(child.IsDestroyed);
+        Assert.Throws<InvalidOperationException>(() => child.SetActive(false));
+    }
+
+    [Fact]
     public void TemplateLookupsFailClearly()
     {
         _scenes.Templates.Register("Dialog/MessageDialog", () => new SceneObject());

@@ -24,4 +24,20 @@ public sealed class ActorVariantTable : SortedTable<ActorVariant>
         secondaryIndex1.FindManyRange(min, max, ascendant);
 
     public RowRange<ActorVariant> FindByActorSpawnerId(int key) => secondaryIndex2.FindMany(key);
+
+    /// <summary>The actor's base variant with the lowest non-negative id.</summary>
+    public bool TryFindBaseVariantByActorId(int actorId, [MaybeNullWhen(false)] out ActorVariant variant)
+    {
+        foreach (var row in FindRangeByActorIdAndId((actorId, 0), (actorId, int.MaxValue)))
+        {
+            if (row.VariantType == VariantType.Base)
+            {
+                variant = row;
+                return true;
+            }
+        }
+
+        variant = null;
+        return false;
+    }
 }

@@ -15,4 +15,7 @@ public sealed class ChallengeTable : SortedTable<Challenge>
     public Challenge FindById(int key) => primaryIndex.FindUnique(key);
 
     public bool TryFindById(int key, [MaybeNullWhen(false)] out Challenge result) => primaryIndex.TryFindUnique(key, out result);
+
+    /// <summary>Every challenge row counts towards the album total.</summary>
+    public int GetAlbumTotalCount() => Count;
 }

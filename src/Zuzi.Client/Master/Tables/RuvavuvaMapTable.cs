@@ -19,4 +19,7 @@ public sealed class RuvavuvaMapTable : SortedTable<RuvavuvaMap>
     public bool TryFindById(int key, [MaybeNullWhen(false)] out RuvavuvaMap result) => primaryIndex.TryFindUnique(key, out result);
 
     public RowRange<RuvavuvaMap> FindByFacilityId(int key) => secondaryIndex1.FindMany(key);
+
+    /// <summary>The map with the lowest id, or the empty map.</summary>
+    public RuvavuvaMap GetMainMap() => Count > 0 ? data[0] : RuvavuvaMap.Null;
 }

@@ -27,4 +27,7 @@ public sealed class ScenarioTable : SortedTable<Scenario>
     public RowRange<Scenario> FindByTriggerScenarioId(int key) => secondaryIndex2.FindMany(key);
 
     public RowRange<Scenario> FindByScenarioGroupId(int key) => secondaryIndex3.FindMany(key);
+
+    /// <summary>The story with the lowest id, or the empty story.</summary>
+    public Scenario GetOpeningScenario() => Count > 0 ? data[0] : Scenario.Null;
 }

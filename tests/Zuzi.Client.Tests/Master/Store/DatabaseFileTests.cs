@@ -46,6 +46,19 @@ public sealed class DatabaseFileTests
         Assert.Equal(largeBody, largePlain.ToArray());
     }
 
+    [Theory]
+    [InlineData(BodyForm.Lz4Block, 200, 1000, 3, "CC C8")]
+    [InlineData(BodyForm.Lz4Block, 70000, 100000, 4, "CE 00 01 11 70")]
+    [InlineData(BodyForm.Lz4BlockArray, 600, 300, 4, "CD 01 2C CD 01 2C")]
+    [InlineData(BodyForm.Lz4BlockArray, 129, 128, 4, "CC 80 01")]
+    public void LengthsInsideLz4BodiesTakeTheirSmallestForm(BodyForm form, int length, int blockSize, int at, string expected)
+    {
+        var encoded = DatabaseWriter.EncodeBody(new byte[length], form, blockSize);
+
+        var lengths = Hex.Bytes(expected);
+        Assert.Equal(Hex.Of(lengths), Hex.Of(encoded.AsSpan(at, lengths.Length)));
+    }
+
     [Fact]
     public void WritesTheHeaderThenTheBodies()
     {

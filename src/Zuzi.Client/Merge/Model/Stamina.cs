@@ -1,0 +1,149 @@
+using System.Text.Json;
+using Zuzi.Model.Json;
+
+namespace Zuzi.Merge.Model;
+
+/// <summary>The player's energy, spent by spawners and refilled one point per interval.</summary>
+public sealed class Stamina : IJsonRecord
+{
+    public const int IntervalSec = 120;
+    public const int DefaultCapacity = 100;
+
+    private readonly int _capacity = DefaultCapacity;
+    private int _value = DefaultCapacity;
+    private int _plusCapacity;
+    private CoolTime _chargeTimer = new();
+    private CoolTime _infiniteTimer = new();
+
+    public int Value => _value;
+
+    public int Capacity => _capacity + _plusCapacity;
+
+    public bool IsMax => _value >= Capacity;
+
+    public bool IsInfinitely => _infiniteTimer.IsCooling;
+
+    /// <summary>When the stamina will be full.</summary>
+    public long EndTime => _chargeTimer.EndTime;
+
+    public CoolTime ChargeTimer => _chargeTimer;
+
+    public CoolTime InfiniteTimer => _infiniteTimer;
+
+    public void Tick()
+    {
+        _infiniteTimer.Tick();
+        if (!_chargeTimer.IsCooling && _value < Capacity)
+        {
+            StartChargeTimer();
+        }
+
+        _value += _chargeTimer.Tick();
+    }
+
+    public bool TryUse(int cost)
+    {
+        if (_infiniteTimer.IsCooling)
+        {
+            return true;
+        }
+
+        if (_value < cost)
+        {
+            return false;
+        }
+
+        if (cost <= 0)
+        {
+            return true;
+        }
+
+        _value -= cost;
+        if (_value < Capacity)
+        {
+            StartChargeTimer();
+        }
+
+        return true;
+    }
+
+    /// <summary>Adds or takes stamina; it never goes below 0 but may rise above capacity.</summary>
+    public void Add(int value)
+    {
+        _value = Math.Max(0, _value + value);
+        if (_value < Capacity)
+        {
+            StartChargeTimer();
+        }
+        else
+        {
+            StopChargeTimer();
+        }
+    }
+
+    /// <summary>Fills up to capacity and stops charging.</summary>
+    public void Reset()
+    {
+        _value = Capacity;
+        StopChargeTimer();
+    }
+
+    /// <summary>Raises the extra capacity; it never shrinks.</summary>
+    public void SetPlusCapacity(int plusCapacity)
+    {
+        if (plusCapacity <= _plusCapacity)
+        {
+            return;
+        }
+
+        _plusCapacity = plusCapacity;
+        if (_value < Capacity)
+        {
+            StartChargeTimer();
+        }
+    }
+
+    public void StartChargeTimer()
+    {
+        if (!_chargeTimer.IsCooling)
+        {
+            _chargeTimer.Start(IntervalSec, true);
+        }
+
+        var missing = Capacity - _value;
+        if (missing >= 1)
+        {
+            _chargeTimer.SetRepeat(missing - 1);
+        }
+    }
+
+    public void StopChargeTimer() => _chargeTimer.Stop();
+
+    public void StartInfiniteTimer(int durationSec) => _infiniteTimer.Start(durationSec, false);
+
+    public void WriteJson(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("_value", _value);
+        writer.WriteNumber("_plusCapacity", _plusCapacity);
+        JsonRecord.WriteObject(writer, "_chargeTimer", _chargeTimer);
+        JsonRecord.WriteObject(writer, "_infiniteTimer", _infiniteTimer);
+        writer.WriteEndObject();
+    }
+
+    public void ReadJson(ref Utf8JsonReader reader)
+    {
+        JsonRecord.BeginObject(ref reader);
+        while (JsonRecord.NextKey(ref reader, out var key))
+        {
+            switch (key)
+            {
+                case "_value": _value = JsonRecord.ReadInt(ref reader); break;
+                case "_plusCapacity": _plusCapacity = JsonRecord.ReadInt(ref reader); break;
+                case "_chargeTimer": _chargeTimer = JsonRecord.ReadObject(ref reader, _chargeTimer); break;
+                case "_infiniteTimer": _infiniteTimer = JsonRecord.ReadObject(ref reader, _infiniteTimer); break;
+                default: reader.Skip(); break;
+            }
+        }
+    }
+}

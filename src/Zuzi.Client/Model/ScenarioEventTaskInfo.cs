@@ -1,0 +1,144 @@
+using System.Text.Json;
+using Zuzi.Master;
+using Zuzi.Model.Json;
+
+namespace Zuzi.Model;
+
+/// <summary>One task of a story event: its mission and its first or replay rewards.</summary>
+public sealed class ScenarioEventTaskInfo : IJsonRecord
+{
+    private int _eventId;
+    private int _sequence;
+    private bool _isNormalReplay;
+    private bool _isPassReplay;
+    private MissionInfo _mission = new();
+    private List<RewardInfo> _normalRewards = new();
+    private List<RewardInfo> _passRewards = new();
+    private TaskStatus _status;
+    private ScenarioEventTask? _master;
+
+    public ScenarioEventTaskInfo()
+    {
+    }
+
+    public ScenarioEventTaskInfo(ScenarioEventTask master, bool isNormalReplay, bool isPassReplay)
+    {
+        _eventId = master.EventId;
+        _sequence = master.Sequence;
+        _isNormalReplay = isNormalReplay;
+        _isPassReplay = isPassReplay;
+        _master = master;
+        _status = TaskStatus.Locked;
+        _mission = MissionInfo.Create(master.MissionId, this);
+        _mission.EventId = master.EventId;
+        foreach (var row in Rewards(master, isNormalReplay, false))
+        {
+            _normalRewards.Add(new RewardInfo(row));
+        }
+
+        foreach (var row in Rewards(master, isPassReplay, true))
+        {
+            _passRewards.Add(new RewardInfo(row));
+        }
+    }
+
+    public enum TaskStatus
+    {
+        Locked = 0,
+
+        /// <summary>Its mission is active.</summary>
+        Unlocked = 1,
+        Cleared = 2,
+    }
+
+    public ScenarioEventTask Master => _master ??= MasterRows.Database.ScenarioEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
+
+    public int EventId => _eventId;
+
+    public int Sequence => _sequence;
+
+    public MissionInfo Mission => _mission;
+
+    public TaskStatus Status => _status;
+
+    public bool IsLocked => _status == TaskStatus.Locked;
+
+    public bool IsUnlocked => _status is TaskStatus.Unlocked or TaskStatus.Cleared;
+
+    public bool IsCleared => _status == TaskStatus.Cleared;
+
+    public IReadOnlyList<RewardInfo> NormalRewards => _normalRewards;
+
+    public IReadOnlyList<RewardInfo> PassRewards => _passRewards;
+
+    public bool HasReceivableNormalReward => IsCleared && _normalRewards.Exists(reward => !reward.IsReceived);
+
+    public bool HasReceivablePassReward => IsCleared && _passRewards.Exists(reward => !reward.IsReceived);
+
+    public bool IsReplayReward(bool isPassReward) => isPassReward ? _isPassReplay : _isNormalReplay;
+
+    public void Unlock()
+    {
+        if (_status != TaskStatus.Locked)
+        {
+            return;
+        }
+
+        _status = TaskStatus.Unlocked;
+        _mission.IsActive = true;
+    }
+
+    public void Clear()
+    {
+        if (_status != TaskStatus.Unlocked)
+        {
+            return;
+        }
+
+        _status = TaskStatus.Cleared;
+        _mission.IsActive = false;
+    }
+
+    public void Destroy() => _mission.Destroy();
+
+    /// <summary>One of the task's four reward lists in display order.</summary>
+    public static IEnumerable<IReward> Rewards(ScenarioEventTask master, bool isReplayReward, bool isPassReward) =>
+        MasterRows.Database.ScenarioEventRewardTable.FindByEventIdAndSequence((master.EventId, master.Sequence))
+            .Where(row => row.IsReplayReward == isReplayReward && row.IsPassReward == isPassReward)
+            .OrderBy(row => row.DisplayOrder)
+            .Select(RewardRow.Of);
+
+    public void WriteJson(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("_eventId", _eventId);
+        writer.WriteNumber("_sequence", _sequence);
+        writer.WriteBoolean("_isNormalReplay", _isNormalReplay);
+        writer.WriteBoolean("_isPassReplay", _isPassReplay);
+        JsonRecord.WriteObject(writer, "_mission", _mission);
+        JsonRecord.WriteList(writer, "_normalRewards", _normalRewards);
+        JsonRecord.WriteList(writer, "_passRewards", _passRewards);
+        writer.WriteNumber("_status", (int)_status);
+        writer.WriteEndObject();
+    }
+
+    public void ReadJson(ref Utf8JsonReader reader)
+    {
+        JsonRecord.BeginObject(ref reader);
+        while (JsonRecord.NextKey(ref reader, out var key))
+        {
+            switch (key)
+            {
+                case "_eventId": _eventId = JsonRecord.ReadInt(ref reader); break;
+                case "_sequence": _sequence = JsonRecord.ReadInt(ref reader); break;
+                case "_isNormalReplay": _isNormalReplay = JsonRecord.ReadBool(ref reader); break;
+                case "_isPassReplay": _isPassReplay = JsonRecord.ReadBool(ref reader); break;
+                case "_mission": _mission = JsonRecord.ReadObject(ref reader, _mission); break;
+                case "_normalRewards": JsonRecord.ReadList(ref reader, ref _normalRewards); break;
+                case "_passRewards": JsonRecord.ReadList(ref reader, ref _passRewards); break;
+                case "_status": _status = (TaskStatus)JsonRecord.ReadInt(ref reader); break;
+                default: reader.Skip(); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zuzi.Entities;
+
+/// <summary>Which group change a collector gathers.</summary>
+public enum GroupEvent
+{
+    Added,
+    Removed,
+    AddedOrRemoved,
+}

@@ -1,0 +1,7 @@
+namespace Zuzi.Entities;
+
+/// <summary>Runs once when its group is initialised.</summary>
+public interface IInitializeSystem : ISystem
+{
+    void Initialize();
+}

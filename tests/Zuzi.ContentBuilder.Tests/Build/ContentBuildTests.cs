@@ -1,0 +1,179 @@
+using Zuzi.ContentBuilder.Build;
+using Zuzi.ContentBuilder.Checks;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Master.Store;
+
+namespace Zuzi.ContentBuilder.Tests.Build;
+
+public sealed class ContentBuildTests : IDisposable
+{
+    private static readonly DateTimeOffset Now = new(2026, 12, 27, 12, 0, 0, TimeSpan.Zero);
+
+    private const string Symbols = """
+        [
+          { "Id": 101, "SymbolGroupId": 1, "Level": 1, "SymbolType": "Default", "MergeType": 0 },
+          { "Id": 102, "SymbolGroupId": 1, "Level": 2, "SymbolType": "Default" }
+        ]
+        """;
+
+    private const string Settings = """
+        [
+          { "GameSettingType": "TermsOfServiceUpdateAt", "LongValue": "now-10d" },
+          { "GameSettingType": "NormalMissionUnlockScenarioId", "IntValue": 1 },
+          { "GameSettingType": "NormalMissionTutorialHelpId", "IntValue": 1 },
+          { "GameSettingType": "ScenarioEventUnlockScenarioId", "IntValue": 1 }
+        ]
+        """;
+
+    private const string Texts = """
+        { "about": "test texts", "rows": [
+          { "Id": "b.key", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
+          { "Id": "a.key", "Ja": "種", "En": "Seed", "ZhHans": "种子", "ZhHant": "種子" }
+        ] }
+        """;
+
+    private readonly ContentFolder _folder = new ContentFolder().Master("GameSetting", Settings);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void BuildsBothFilesThroughTheGameFormatters()
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("Spawner", """[ { "Id": 1, "Capacity": 10 } ]""")
+            .Master("Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 2.5 } ]""")
+            .Master("Event", """{ "about": "ids: 1 and up", "rows": [ { "Id": 1, "StartTime": "now-1d", "EndTime": "now+30d" } ] }""")
+            .Texts(Texts);
+
+        Build();
+
+        var master = new MemoryDatabase(File.ReadAllBytes(Path.Combine(_folder.Output, "MasterData")), false, DataResolvers.Composite);
+        Assert.Equal([1, 2], master.SymbolTable.All.Select(s => s.Level));
+        Assert.Equal(SymbolType.Default, master.SymbolTable.All.First().SymbolType);
+        Assert.Equal(2.5f, master.SpawnTable.All.Single().Weight);
+        var @event = master.EventTable.All.Single();
+        Assert.Equal(Now.AddDays(-1).ToUnixTimeMilliseconds(), @event.StartTime);
+        Assert.Equal(Now.AddDays(30).ToUnixTimeMilliseconds(), @event.EndTime);
+
+        var texts = new Zuzi.Localize.MemoryDatabase(File.ReadAllBytes(Path.Combine(_folder.Output, LocalizationService.LocalizeDataAddress)), false, DataResolvers.Composite);
+        Assert.Equal(["a.key", "b.key"], texts.LocalizeTextTable.All.Select(t => t.Id));
+    }
+
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        // table file, its JSON, expected error line (table, row, reason), part of the reason
+        { "Symbol", """[ { "Id": 101, "SymbolGroupId": 1, "Level": 1 }, { "Id": 103, "SymbolGroupId": 1, "Level": 3 } ]""", "Symbol row 2", "group 1 has no level 2" },
+        { "Symbol", """[ { "Id": 101, "SymbolGroupId": 1, "Level": 1 }, { "Id": 102, "SymbolGroupId": 1, "Level": 1 } ]""", "Symbol row 2", "repeats level 1" },
+        { "Symbol", """[ { "Id": 101, "SymbolGroupId": 1, "Level": 1, "Colour": 3 } ]""", "Symbol row 1", "unknown field \"Colour\"" },
+        { "Symbol", """[ { "Id": 101, "SymbolType": "Flower" } ]""", "Symbol row 1", "is no SymbolType" },
+        { "Symbol", """[ { "Id": 1.5 } ]""", "Symbol row 1", "" },
+        { "Symbol", """[ 3 ]""", "Symbol row 1", "" },
+        { "Symbol", """{ "Id": 1 }""", "Symbol", "must hold an array of rows" },
+        { "Symbol", """[ { "Id": 1, """, "Symbol", "is not valid JSON" },
+        { "Symbols", """[]""", "Symbols", "names no master table" },
+        { "Event", """[ { "Id": 1, "StartTime": "tomorrow" } ]""", "Event row 1", "is no time" },
+        { "Spawn", """[ { "SpawnerId": 9, "SymbolId": 101, "Weight": 1 } ]""", "Spawn row 1", "SpawnerId 9 is not an Id of Spawner" },
+        { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 555, "Weight": 1 } ]""", "Spawn row 1", "SymbolId 555 is not an Id of Symbol" },
+        { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 0 } ]""", "Spawner row 1", "no spawn with a positive weight" },
+        { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 } ]""", "GameSetting", "ScenarioEventUnlockScenarioId (200) is missing" },
+        { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 }, { "GameSettingType": 200 }, { "GameSettingType": 100 } ]""", "GameSetting row 5", "already given in row 2" },
+        { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": -1 }, { "SpawnerId": 1, "SymbolId": 102, "Weight": 2 } ]""", "Spawn row 1", "has the weight -1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void FailsWithTableRowAndReasonAndWritesNothing(string table, string json, string where, string reason)
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("Spawner", """[ { "Id": 1 } ]""")
+            .Master("Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 1 } ]""")
+            .Master(table, json)
+            .Texts(Texts);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+        Assert.False(Directory.Exists(_folder.Output));
+    }
+
+    [Theory]
+    [InlineData("""[ { "Id": "k", "Ja": "花\uE000", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "U+E000")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x" } ]""", "texts.json row 1", "ZhHant is missing")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": null } ]""", "texts.json row 1", "ZhHant must be a text")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x", "Ko": "x" } ]""", "texts.json row 1", "unknown column \"Ko\"")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" }, { "Id": "k", "Ja": "y", "En": "y", "ZhHans": "y", "ZhHant": "y" } ]""", "texts.json row 2", "already used by texts.json row 1")]
+    [InlineData("""[ { "Id": "", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "Id is empty")]
+    public void RefusesTextsTheGameCannotShow(string json, string where, string reason)
+    {
+        _folder.Texts(json);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TextFilesAreOneTable()
+    {
+        _folder.Texts(Texts);
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "shop-texts.json"), """[ { "Id": "c.key", "Ja": "店", "En": "Shop", "ZhHans": "店", "ZhHant": "店" }, { "Id": "a.key", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""");
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+        Assert.Equal("texts.json row 2: the key \"a.key\" is already used by shop-texts.json row 2", Assert.Single(error.Errors).ToString());
+
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "shop-texts.json"), """[ { "Id": "c.key", "Ja": "店", "En": "Shop", "ZhHans": "店", "ZhHant": "店" } ]""");
+        Build();
+        var texts = new Zuzi.Localize.MemoryDatabase(File.ReadAllBytes(Path.Combine(_folder.Output, LocalizationService.LocalizeDataAddress)), false, DataResolvers.Composite);
+        Assert.Equal(["a.key", "b.key", "c.key"], texts.LocalizeTextTable.All.Select(t => t.Id));
+    }
+
+    [Fact]
+    public void LineBreaksNeedNoGlyph()
+    {
+        _folder.Texts("""[ { "Id": "k", "Ja": "一行目\n二行目", "En": "one\ntwo", "ZhHans": "一\n二", "ZhHant": "一\n二" } ]""");
+
+        Build();
+    }
+
+    [Fact]
+    public void AFontThatCannotBeReadFailsTheBuild()
+    {
+        _folder.Texts(Texts);
+
+        var error = Assert.Throws<ContentBuildException>(() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, ["/no/such/font.ttf"], Now)));
+
+        Assert.Contains("cannot read the font /no/such/font.ttf", Assert.Single(error.Errors).Reason, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFailedBuildLeavesThePreviousOutput()
+    {
+        _folder.Texts(Texts);
+        Build();
+        var before = File.ReadAllBytes(Path.Combine(_folder.Output, "LocalizeData"));
+
+        _folder.Texts("""[ { "Id": "k" } ]""");
+        Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(_folder.Output, "LocalizeData")));
+    }
+
+    [Fact]
+    public void TheRepositoryContentBuilds()
+    {
+        var repository = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(repository, "Zuzi.slnx")))
+        {
+            repository = Path.GetDirectoryName(repository)!;
+        }
+
+        ContentBuild.Run(new ContentBuildOptions(Path.Combine(repository, "content"), _folder.Output, GlyphCheck.DefaultFonts, Now));
+
+        Assert.True(File.Exists(Path.Combine(_folder.Output, "MasterData")));
+    }
+
+    private void Build() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now));
+}

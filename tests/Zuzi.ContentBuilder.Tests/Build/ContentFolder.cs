@@ -1,0 +1,32 @@
+namespace Zuzi.ContentBuilder.Tests.Build;
+
+/// <summary>A throw-away content source folder with its build output beside it.</summary>
+public sealed class ContentFolder : IDisposable
+{
+    public ContentFolder()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "zuzi-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(Source, "master"));
+        Directory.CreateDirectory(Path.Combine(Source, "text"));
+    }
+
+    public string Root { get; }
+
+    public string Source => Path.Combine(Root, "content");
+
+    public string Output => Path.Combine(Root, "out");
+
+    public ContentFolder Master(string table, string json)
+    {
+        File.WriteAllText(Path.Combine(Source, "master", table + ".json"), json);
+        return this;
+    }
+
+    public ContentFolder Texts(string json)
+    {
+        File.WriteAllText(Path.Combine(Source, "text", "texts.json"), json);
+        return this;
+    }
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}

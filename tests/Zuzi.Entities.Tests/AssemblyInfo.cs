@@ -1,0 +1,1 @@
+[assembly: Zuzi.Entities.EntityContexts("Zuzi.Entities.Tests.Sample")]
