@@ -245,7 +245,12 @@ public sealed class ContentSystem
         if (!_pending.TryGetValue(key, out var pending))
         {
             pending = ReadAssetAsync(location, _generation);
-            _pending[key] = pending;
+
+            // A read that finished at once (a template) has already removed itself; only one still running waits here.
+            if (!pending.IsCompleted)
+            {
+                _pending[key] = pending;
+            }
         }
 
         var asset = await pending.WaitAsync(cancellationToken);
@@ -282,7 +287,7 @@ public sealed class ContentSystem
             return loaded.Asset as T ?? throw new InvalidCastException("the asset at '" + address + "' is not a " + typeof(T).Name);
         }
 
-        var asset = Materialise(location, ReadLocalBytes(location));
+        var asset = location.TypeName == TemplateTypeName ? _templateObjects[location.PrimaryKey] : Materialise(location, ReadLocalBytes(location));
         Remember(location.PrimaryKey, asset).ReferenceCount++;
         return asset as T ?? throw new InvalidCastException("the asset at '" + address + "' is not a " + typeof(T).Name);
     }
@@ -352,11 +357,6 @@ public sealed class ContentSystem
 
     private object Materialise(ResourceLocation location, byte[] bytes)
     {
-        if (location.TypeName == TemplateTypeName)
-        {
-            return _templateObjects[location.PrimaryKey];
-        }
-
         if (!_readers.TryGetValue(location.TypeName, out var reader))
         {
             throw new ContentException("no reader for assets of type '" + location.TypeName + "' (address '" + location.PrimaryKey + "')");
@@ -377,22 +377,13 @@ public sealed class ContentSystem
         var bundle = location.Dependencies[0];
         if (!_bundleBytes.TryGetValue(bundle.PrimaryKey, out var bundleBytes))
         {
-            var options = (BundleRequestOptions)bundle.Data!;
-            var url = TransformInternalId(bundle);
-            if (IsRemote(url))
+            var (options, url, path) = WhereIs(bundle);
+            if (IsRemote(url) && !File.Exists(path))
             {
-                if (!_cache.Contains(options))
-                {
-                    await FetchBundleAsync(options, url, static _ => { }, CancellationToken.None);
-                }
-
-                bundleBytes = await File.ReadAllBytesAsync(_cache.GetBundlePath(options));
-            }
-            else
-            {
-                bundleBytes = await File.ReadAllBytesAsync(url);
+                await FetchBundleAsync(options, url, static _ => { }, CancellationToken.None);
             }
 
+            bundleBytes = await File.ReadAllBytesAsync(path);
             _bundleBytes[bundle.PrimaryKey] = bundleBytes;
         }
 
@@ -401,11 +392,6 @@ public sealed class ContentSystem
 
     private byte[] ReadLocalBytes(ResourceLocation location)
     {
-        if (location.TypeName == TemplateTypeName)
-        {
-            return [];
-        }
-
         if (location.Dependencies.Count == 0)
         {
             return File.ReadAllBytes(location.InternalId);
@@ -414,9 +400,7 @@ public sealed class ContentSystem
         var bundle = location.Dependencies[0];
         if (!_bundleBytes.TryGetValue(bundle.PrimaryKey, out var bundleBytes))
         {
-            var options = (BundleRequestOptions)bundle.Data!;
-            var url = TransformInternalId(bundle);
-            var path = IsRemote(url) ? _cache.GetBundlePath(options) : url;
+            var (options, _, path) = WhereIs(bundle);
             if (!File.Exists(path))
             {
                 throw new ContentException("bundle '" + options.BundleName + "' is not on this machine yet; download it first");
@@ -427,6 +411,14 @@ public sealed class ContentSystem
         }
 
         return ReadEntry(bundle.PrimaryKey, bundleBytes, location.InternalId);
+    }
+
+    // Where a bundle is fetched from after the transform hooks, and the file it is read from: the cache for remote ones.
+    private (BundleRequestOptions Options, string Url, string Path) WhereIs(ResourceLocation bundle)
+    {
+        var options = (BundleRequestOptions)bundle.Data!;
+        var url = TransformInternalId(bundle);
+        return (options, url, IsRemote(url) ? _cache.GetBundlePath(options) : url);
     }
 
     private static byte[] ReadEntry(string bundleName, byte[] bundleBytes, string entryName)

@@ -95,6 +95,10 @@ public sealed class ContentSystemTests : IDisposable
         Assert.Same(template, first);
         Assert.Same(first, second);
         Assert.Equal(2, content.GetReferenceCount("Dialog/MessageDialog"));
+        content.Release(first);
+        content.Release(second);
+        await content.LoadAssetAsync<Zuzi.Engine.Scenes.SceneTemplate>("Dialog/MessageDialog", CancellationToken.None);
+        Assert.Equal(1, content.GetReferenceCount("Dialog/MessageDialog"));
         Assert.Empty(content.LoadResourceLocations(["Dialog/Unknown"]));
     }
 
