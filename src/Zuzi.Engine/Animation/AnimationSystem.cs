@@ -25,13 +25,13 @@ public sealed class AnimationSystem
     public int TweenCount => _tweens.Count;
 
     /// <summary>
-    /// Starts a tween of <paramref name="owner"/>; its first step runs in this frame's animation step (or
+    /// Starts a tween of <paramref name="owner"/>, calling <paramref name="completed"/> in the frame it ends; its first step runs in this frame's animation step (or
     /// the next frame's when that step has passed). A duration of 0 or less sets the end value at the first step.
     /// </summary>
     public Tween StartTween(object? owner, float from, float to, float duration, Action<float> setter,
-        AnimationCurve? curve = null, bool unscaled = false)
+        AnimationCurve? curve = null, bool unscaled = false, Action? completed = null)
     {
-        var tween = new Tween(owner, from, to, duration, curve ?? AnimationCurve.Linear(), setter, unscaled);
+        var tween = new Tween(owner, from, to, duration, curve ?? AnimationCurve.Linear(), setter, unscaled, completed);
         _tweens.Add(tween);
         return tween;
     }

@@ -7,10 +7,13 @@ namespace Zuzi.Engine.Animation;
 public sealed class Tween
 {
     private readonly Action<float> _setter;
+    private readonly Action? _completed;
     private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    internal Tween(object? owner, float from, float to, float duration, AnimationCurve curve, Action<float> setter, bool unscaled)
+    internal Tween(object? owner, float from, float to, float duration, AnimationCurve curve, Action<float> setter, bool unscaled,
+        Action? completed)
     {
+        _completed = completed;
         Owner = owner;
         From = from;
         To = to;
@@ -37,7 +40,7 @@ public sealed class Tween
 
     public bool IsDone => _completion.Task.IsCompleted;
 
-    /// <summary>Completes when the tween reached its end, or is cancelled when it was stopped.</summary>
+    /// <summary>Completes when the tween reached its end (after the completion callback), or is cancelled when it was stopped.</summary>
     public Task Completion => _completion.Task;
 
     /// <summary>Moves on by <paramref name="deltaTime"/>; the end value is set exactly.</summary>
@@ -53,6 +56,7 @@ public sealed class Tween
         {
             _setter(To);
             _completion.TrySetResult();
+            _completed?.Invoke();
             return;
         }
 

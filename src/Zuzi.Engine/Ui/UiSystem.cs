@@ -23,6 +23,9 @@ public sealed class UiSystem
 
     private static readonly ConditionalWeakTable<SceneManager, UiSystem> Systems = [];
 
+    // PERF: a cached delegate, so the per-frame sort allocates nothing.
+    private static readonly Comparison<UiDrawEntry> DrawOrder = CompareDrawOrder;
+
     private readonly List<Canvas> _canvases = [];
     private UiDrawEntry[] _entries = new UiDrawEntry[64];
     private FontLibrary? _fonts;
@@ -30,7 +33,6 @@ public sealed class UiSystem
 
     private UiSystem(SceneManager manager)
     {
-        Manager = manager;
         Events = new EventSystem(this);
         manager.Loop.Register(FrameStep.EventDispatch, Events.Dispatch);
         manager.Loop.Register(FrameStep.Render, Render, RenderOrder);
@@ -38,8 +40,6 @@ public sealed class UiSystem
 
     /// <summary>Raised after the screen size or safe area changed, once the root canvases were fitted again.</summary>
     public event Action? ScreenChanged;
-
-    public SceneManager Manager { get; }
 
     public EventSystem Events { get; }
 
@@ -76,6 +76,11 @@ public sealed class UiSystem
     public static UiSystem Attach(EngineHost host)
     {
         var ui = For(host.Scenes);
+        if (ReferenceEquals(ui.Target, host.DrawList))
+        {
+            return ui;
+        }
+
         ui.Target = host.DrawList;
         host.Loop.Register(FrameStep.InputPoll, () =>
         {
@@ -120,7 +125,7 @@ public sealed class UiSystem
             }
         }
 
-        _entries.AsSpan(0, EntryCount).Sort(new DrawOrder());
+        _entries.AsSpan(0, EntryCount).Sort(DrawOrder);
     }
 
     /// <summary>Fills <paramref name="list"/> with the UI, back to front, clipped by the masks.</summary>
@@ -253,7 +258,7 @@ public sealed class UiSystem
                     Array.Resize(ref _entries, _entries.Length * 2);
                 }
 
-                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Canvas, state.Raycaster, state.Layer, state.Order,
+                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Raycaster, state.Layer, state.Order,
                     _sequence++, state.Clip, state.HasClip, state.Alpha, state.BlocksRaycasts);
             }
         }
@@ -275,18 +280,15 @@ public sealed class UiSystem
         float Alpha,
         bool BlocksRaycasts);
 
-    private readonly struct DrawOrder : IComparer<UiDrawEntry>
+    private static int CompareDrawOrder(UiDrawEntry x, UiDrawEntry y)
     {
-        public int Compare(UiDrawEntry x, UiDrawEntry y)
+        var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
+        if (byLayer != 0)
         {
-            var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
-            if (byLayer != 0)
-            {
-                return byLayer;
-            }
-
-            var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
-            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+            return byLayer;
         }
+
+        var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
     }
 }
