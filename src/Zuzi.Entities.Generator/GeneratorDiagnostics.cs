@@ -54,4 +54,12 @@ internal static class GeneratorDiagnostics
         Category,
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor ReadOnlyField = new(
+        "ZEN007",
+        "Read-only component field",
+        "Field '{0}' of component '{1}' is read-only; pooled components are refilled on every use, so their public fields must be writable",
+        Category,
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true);
 }

@@ -31,6 +31,8 @@ internal static class EntityEmitter
             }
         }
 
+        code.Line();
+        EmitCopy(code, context);
         return code.Finish();
     }
 
@@ -90,6 +92,50 @@ internal static class EntityEmitter
             .Line("else")
             .Open()
             .Line("RemoveComponent(index);")
+            .Close()
+            .Close()
+            .Close();
+    }
+
+    /// <summary>The copy by index that lets game code move or swap components whose type it does not name.</summary>
+    private static void EmitCopy(CodeWriter code, ContextModel context)
+    {
+        code.Line("/// <summary>")
+            .Line("/// A component for the index carrying the public field values of <paramref name=\"source\"/>, taken from the pool as AddX does.")
+            .Line("/// Take copies before removing the originals: a removed original goes back to the pool and may be handed out again.")
+            .Line("/// </summary>")
+            .Line("public global::Zuzi.Entities.IComponent CreateComponentCopy(int index, global::Zuzi.Entities.IComponent source)")
+            .Open()
+            .Line("switch (index)")
+            .Open();
+        foreach (var component in context.Components)
+        {
+            code.Line("case " + context.IndexOf(component) + ":")
+                .Open();
+            if (component.IsFlag)
+            {
+                code.Line("var pool = GetComponentPool(index);")
+                    .Line("return pool.Count > 0 ? pool.Pop() : " + SharedFlag(component) + ";");
+            }
+            else
+            {
+                code.Line("var from = (" + component.TypeName + ")source;")
+                    .Line("var component = CreateComponent<" + component.TypeName + ">(index);");
+                foreach (var field in component.Fields)
+                {
+                    var name = Names.Identifier(field.Name);
+                    code.Line("component." + name + " = from." + name + ";");
+                }
+
+                code.Line("return component;");
+            }
+
+            code.Close();
+        }
+
+        code.Line("default:")
+            .Open()
+            .Line("throw new global::System.ArgumentOutOfRangeException(nameof(index), index, \"No component of context '" + context.Name + "' has this index.\");")
             .Close()
             .Close()
             .Close();

@@ -59,6 +59,11 @@ internal static class ComponentReader
         var fieldModels = fields.Select(ToModel).ToImmutableArray();
 
         var diagnostics = ImmutableArray.CreateBuilder<Diagnostic>();
+        foreach (var field in fields.Where(field => field.IsReadOnly))
+        {
+            diagnostics.Add(Diagnostic.Create(GeneratorDiagnostics.ReadOnlyField, field.Locations.FirstOrDefault(), field.Name, type.Name));
+        }
+
         IndexModel? index = null;
         var indexed = fields.Select((field, i) => (field, i, kind: IndexKind(field))).Where(f => f.kind is not null).ToList();
         if (indexed.Count > 1)

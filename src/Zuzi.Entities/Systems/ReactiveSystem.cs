@@ -21,13 +21,14 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         _collector = collector;
     }
 
-    public void Activate() => _collector.Activate();
+    public virtual void Activate() => _collector.Activate();
 
-    public void Deactivate() => _collector.Deactivate();
+    public virtual void Deactivate() => _collector.Deactivate();
 
-    public void Clear() => _collector.ClearCollectedEntities();
+    public virtual void Clear() => _collector.ClearCollectedEntities();
 
-    public void Execute()
+    /// <summary>Systems with an every-pass part override this and call the base for the reactive part.</summary>
+    public virtual void Execute()
     {
         if (_collector.Count == 0)
         {

@@ -4,6 +4,7 @@ using Zuzi.Engine.Tests.Content;
 using Zuzi.Engine.Tests.Support;
 using Zuzi.Engine.Ui;
 using Zuzi.Localization;
+using Zuzi.Localization.Components;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Tests.Master.Store;
 

@@ -38,6 +38,11 @@ public sealed class RecordNavigationTests : IDisposable
             Level(5, 11, 3, LevelUpRewardType.StaminaPlus, 4), Level(6, 11, 4, LevelUpRewardType.MissionLevelUp, 1),
         },
         new Mission[] { new(1, 1, 1), new(2, 1, 1), new(3, 2, 1) },
+        new MissionReward[] { new(1, RewardType.Item, 3, 20), new(1, RewardType.Symbol, 101, 1) },
+        new PointEventTask[] { new(7, 1, 100, false), new(7, 2, 100, false) },
+        new PointEventReward[] { new(7, 1, false, 2, RewardType.Item, 20, 1), new(7, 1, true, 1, RewardType.Item, 21, 1), new(7, 1, false, 1, RewardType.Item, 22, 1), new(7, 1, false, 1, RewardType.Item, 23, 1) },
+        new ScenarioEventTask[] { new(8, 1, false, 1, 0) },
+        new ScenarioEventReward[] { new(8, 1, true, true, 1, RewardType.Item, 30, 1), new(8, 1, false, false, 1, RewardType.Item, 31, 1), new(8, 1, true, false, 0, RewardType.Item, 32, 1) },
         new AdvancedVariant[] { new(40, 12, 2, 0.5f) },
         new Event[] { new(7, 0, 40, EventType.Point, 0, 0, 0), new(8, 0, 0, EventType.Scenario, 0, 0, 0), new(9, 0, 0, EventType.Bingo, 0, Now - 1, 0) },
         new MergeSpawn[] { new(101, 1, 50, 900, 0), new(101, 5, 50, 901, 0), new(101, 5, 50, 902, 0), new(102, 3, 50, 903, 7), new(103, 9, 50, 904, 9), new(104, 2, 50, 905, 0) },
@@ -264,4 +269,30 @@ public sealed class RecordNavigationTests : IDisposable
 
     private static Goods Goods(int id, int sequence, int lineup, int priority, RewardType type, int value) =>
         new(id, sequence, lineup, priority, 0, 1, CurrencyType.Item, 1, 10, type, value, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
+    [Fact]
+    public void MissionsHandOutTheirRewardRowsOnce()
+    {
+        var mission = 1.ToMission();
+        Assert.Equal([3, 101], mission.Rewards.Select(r => r.Id));
+        Assert.Same(mission.Rewards, mission.Rewards);
+        Assert.Empty(3.ToMission().Rewards);
+    }
+
+    [Fact]
+    public void TaskRewardsAreSplitByTrackAndOrderedByDisplayOrder()
+    {
+        var tasks = InstalledMaster.Database.PointEventTaskTable;
+        var first = tasks.FindByEventIdAndSequence((7, 1));
+        Assert.Equal([22, 23, 20], first.GetRewards(false).Select(r => r.Id));
+        Assert.Equal([21], first.GetRewards(true).Select(r => r.Id));
+        Assert.Same(first.GetRewards(false), first.GetRewards(false));
+        Assert.Empty(tasks.FindByEventIdAndSequence((7, 2)).GetRewards(true));
+
+        var story = InstalledMaster.Database.ScenarioEventTaskTable.FindByEventIdAndSequence((8, 1));
+        Assert.Equal([30], story.GetRewards(true, true).Select(r => r.Id));
+        Assert.Equal([32], story.GetRewards(true, false).Select(r => r.Id));
+        Assert.Equal([31], story.GetRewards(false, false).Select(r => r.Id));
+        Assert.Empty(story.GetRewards(false, true));
+    }
 }

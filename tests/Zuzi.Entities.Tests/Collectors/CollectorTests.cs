@@ -41,13 +41,17 @@ public sealed class CollectorTests
 
     [Theory]
     [MemberData(nameof(Triggers))]
-    public void ACollectorGathersTheGroupChangesItsTriggerNames(GroupEvent trigger, bool gathersAddition, bool gathersRemoval)
+    public void ACollectorGathersTheGroupChangesItsTriggerNamesAndEveryTriggerGathersAReplacement(GroupEvent trigger, bool gathersAddition, bool gathersRemoval)
     {
         var collector = _context.CreateCollector(SampleMatcher.Position, trigger);
         var entity = _context.CreateEntity();
 
         entity.AddPosition(1, 1);
         Assert.Equal(gathersAddition, collector.Count == 1);
+
+        collector.ClearCollectedEntities();
+        entity.ReplacePosition(2, 2);
+        Assert.Equal(1, collector.Count);
 
         collector.ClearCollectedEntities();
         entity.RemovePosition();

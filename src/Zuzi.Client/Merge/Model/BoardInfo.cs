@@ -34,6 +34,23 @@ public sealed class BoardInfo : IJsonRecord
 
     public BubbleHolder BubbleHolder { get; private set; } = new();
 
+    /// <summary>Fills a board that has no cells yet from its layout; a filled board is never filled again.</summary>
+    public void Setup(BoardSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        if (Symbols.Length != 0)
+        {
+            return;
+        }
+
+        // A copy, not the layout's own record: the board later moves its rectangle.
+        BoardSize = new BoardSize(setting.BoardSize);
+        Symbols = setting.Symbols;
+    }
+
+    /// <summary>Whether the symbol is anywhere on this board: an unlocked cell, the storage or the reward box.</summary>
+    public bool ContainsSymbol(int symbolId) => FindUnlockSymbols(symbolId, true).Count > 0 || RewardBox.Contains(symbolId);
+
     public void SetSymbol(int index, SymbolInfo? symbolInfo) => Symbols[index] = symbolInfo;
 
     public void ClearSymbol(int index) => Symbols[index] = null;

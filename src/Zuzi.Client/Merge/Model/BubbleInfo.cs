@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Zuzi.Model.Json;
+using Zuzi.Utility;
 
 namespace Zuzi.Merge.Model;
 
@@ -23,6 +24,46 @@ public sealed class BubbleInfo : IJsonRecord
     public CoolTime CoolTime => _coolTime;
 
     public bool IsCooling => _coolTime.IsCooling;
+
+    private readonly List<IBubbleUpdate> _listeners = [];
+    private int _lastUpdateSec;
+
+    /// <summary>True once the bubble's time is up; listeners hear at most once per engine second.</summary>
+    public bool Tick()
+    {
+        // The engine clock only paces the countdown text; the expiry itself follows the virtual clock.
+        var seconds = (int)VirtualClock.Source.RealtimeSinceStartup;
+        if (seconds > _lastUpdateSec)
+        {
+            _lastUpdateSec = seconds;
+            UpdateListener();
+        }
+
+        return _coolTime.Tick() > 0;
+    }
+
+    public void AddBubbleUpdate(IBubbleUpdate listener)
+    {
+        _listeners.Add(listener);
+        UpdateListener();
+    }
+
+    public void RemoveBubbleUpdate(IBubbleUpdate listener) => _listeners.Remove(listener);
+
+    /// <summary>Tells every listener the remaining time, or the empty text once it is up.</summary>
+    public void UpdateListener()
+    {
+        if (_listeners.Count == 0)
+        {
+            return;
+        }
+
+        var text = _coolTime.IsCooling ? _coolTime.ToString() : string.Empty;
+        foreach (var listener in _listeners.ToArray())
+        {
+            listener.OnSpawnerUpdate(this, text);
+        }
+    }
 
     public void WriteJson(Utf8JsonWriter writer)
     {

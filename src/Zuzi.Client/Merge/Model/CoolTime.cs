@@ -147,5 +147,8 @@ public sealed class CoolTime : IJsonRecord
         }
     }
 
+    /// <summary>The remaining time of the current period as the localized countdown text.</summary>
+    public override string ToString() => TimeUtil.GetRemainText((_endTime - Now) / 1000);
+
     private static long SecondStart(long now) => now - (now % 1000);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Zuzi.Model.Json;
+using Zuzi.Utility;
 
 namespace Zuzi.Merge.Model;
 
@@ -77,6 +78,40 @@ public sealed class SpawnerHolder : IJsonRecord
         _spawners.RemoveAll(spawner => spawner.Hash == hash && (spawner.BoardId == boardId || spawner.BoardId == BoardInfo.AnyBoardID));
 
     public void RemoveByBoardId(int boardId) => _spawners.RemoveAll(spawner => spawner.BoardId == boardId);
+
+    private int _lastUpdateSec;
+
+    /// <summary>Advances every recharge; called once per frame. Countdown texts refresh once per engine second.</summary>
+    public void Tick()
+    {
+        var seconds = (int)VirtualClock.Source.RealtimeSinceStartup;
+        var notify = seconds > _lastUpdateSec;
+        if (notify)
+        {
+            _lastUpdateSec = seconds;
+        }
+
+        foreach (var spawner in _spawners.ToArray())
+        {
+            spawner.Tick();
+            if (notify)
+            {
+                spawner.UpdateListener();
+            }
+        }
+    }
+
+    /// <summary>Shortens the running recharge of every spawner of a board.</summary>
+    public void Reduction(long duration, int boardId)
+    {
+        foreach (var spawner in _spawners)
+        {
+            if (spawner.BoardId == boardId && spawner.IsCooling)
+            {
+                spawner.Reduction(duration);
+            }
+        }
+    }
 
     public void WriteJson(Utf8JsonWriter writer)
     {

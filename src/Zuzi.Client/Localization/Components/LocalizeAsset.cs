@@ -3,7 +3,7 @@ using Zuzi.Engine.Logging;
 using Zuzi.Engine.Scenes;
 using Zuzi.Inject;
 
-namespace Zuzi.Localization;
+namespace Zuzi.Localization.Components;
 
 /// <summary>
 /// Loads the asset a localization asset key names for the current language when its object wakes, and hands it to

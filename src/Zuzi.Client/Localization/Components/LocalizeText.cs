@@ -2,7 +2,7 @@ using Wendro.Localization;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 
-namespace Zuzi.Localization;
+namespace Zuzi.Localization.Components;
 
 /// <summary>
 /// Fills the text element of its object with the text of a localization key when the object wakes, then switches
