@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Engine.Animation;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
@@ -13,6 +14,25 @@ namespace Zuzi.Extensions;
 /// </summary>
 public static class AnimationExtensions
 {
+    public static Task PlayAsync(this Animator? animator, string stateName, int layer, CancellationToken token) =>
+        animator.PlayAsync(Animator.StringToHash(stateName), layer, token);
+
+    /// <summary>Plays a state from its start, its first pose applied at once, and completes when it reaches its end or the animator goes.</summary>
+    public static async Task PlayAsync(this Animator? animator, int stateHash, int layer, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        if (!IsRunning(animator))
+        {
+            return;
+        }
+
+        animator!.Play(stateHash, layer, 0);
+        animator.Update(0);
+        while (IsRunning(animator) && animator.GetNormalizedTime(layer) < 1)
+        {
+            await FrameTask.NextPhaseAsync(FramePhase.PostLateUpdate, token);
+        }
+    }
     public static Task FadeAsync(this CanvasGroup? canvasGroup, float alpha, float duration, CancellationToken token)
     {
         if (canvasGroup is null || canvasGroup.IsDestroyed || token.IsCancellationRequested)
@@ -83,6 +103,8 @@ public static class AnimationExtensions
         var to = new Vector3(scale, 0);
         return TweenAsync(target, duration, t => target.Transform.LocalScale = Vector3.Lerp(from, to, t), token);
     }
+
+    private static bool IsRunning(Animator? animator) => animator is { IsDestroyed: false } && animator.SceneObject.ActiveInHierarchy;
 
     private static async Task TweenAsync(Behaviour target, float duration, Action<float> apply, CancellationToken token)
     {

@@ -107,6 +107,39 @@ public sealed class AnimationExtensionsTests : IDisposable
         Assert.InRange(group.Alpha, 0.4f, 0.6f);
     }
 
+    [Fact]
+    public void PlayingAStateEndsWithItsClipAndAnInactiveAnimatorEndsAtOnce()
+    {
+        var animator = Add(new Zuzi.Engine.Animation.Animator());
+        animator.AddState(new Zuzi.Engine.Animation.AnimationClip("Open", 0.25f));
+
+        var play = Start(() => animator.PlayAsync("Open", 0, CancellationToken.None));
+        Assert.Equal("Open", animator.GetCurrentStateName());
+        _engine.Step(10);
+        Assert.False(play.IsCompleted);
+        _engine.Step(10);
+        Assert.True(play.IsCompletedSuccessfully);
+
+        animator.SceneObject.SetActive(false);
+        Assert.True(Start(() => animator.PlayAsync("Open", 0, CancellationToken.None)).IsCompletedSuccessfully);
+        Assert.True(Start(() => animator.PlayAsync("Open", 0, new CancellationToken(canceled: true))).IsCanceled);
+    }
+
+    [Fact]
+    public void TogglesReportTheirDefaultAndANewWiringReplacesTheOld()
+    {
+        var toggles = new[] { Add(new Toggle { IsOn = true }), Add(new Toggle()), Add(new Toggle()) };
+        var first = new List<(int, bool)>();
+        var second = new List<(int, bool)>();
+
+        toggles.SetToggleChangedListener((i, on) => first.Add((i, on)), 1);
+        toggles.SetToggleChangedListener((i, on) => second.Add((i, on)), 1);
+        toggles[2].IsOn = true;
+
+        Assert.Equal([(0, false), (1, true)], first);
+        Assert.Equal([(2, true)], second);
+    }
+
     private T Add<T>(T behaviour)
         where T : Behaviour
     {
