@@ -35,6 +35,7 @@ public sealed class ContentSystem
     private readonly Dictionary<string, byte[]> _bundleBytes = new(StringComparer.Ordinal);
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, IAssetReader> _readerOf = [];
     private readonly HashSet<string> _loadedCatalogHashes = new(StringComparer.Ordinal);
+    private (string Path, byte[] Bytes)? _checkedCatalog;
     private int _generation;
 
     public ContentSystem(string contentRoot, ContentCache cache, HttpClient http)
@@ -159,14 +160,22 @@ public sealed class ContentSystem
     public async Task<IReadOnlyList<string>> CheckForCatalogUpdatesAsync(string remoteCatalogPath, CancellationToken cancellationToken)
     {
         var bytes = await ReadAsync(remoteCatalogPath, cancellationToken);
-        return _loadedCatalogHashes.Contains(HashOf(bytes)) ? [] : [remoteCatalogPath];
+        if (_loadedCatalogHashes.Contains(HashOf(bytes)))
+        {
+            return [];
+        }
+
+        // Kept for the load that normally follows, so the catalogue is not fetched twice.
+        _checkedCatalog = (remoteCatalogPath, bytes);
+        return [remoteCatalogPath];
     }
 
     /// <summary>Reads a catalogue from a file or URL and adds it as a locator.</summary>
     public async Task<IResourceLocator> LoadContentCatalogAsync(string path, CancellationToken cancellationToken)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var bytes = await ReadAsync(path, cancellationToken);
+        var bytes = _checkedCatalog is { } checkedCatalog && checkedCatalog.Path == path ? checkedCatalog.Bytes : await ReadAsync(path, cancellationToken);
+        _checkedCatalog = null;
         var map = BuildLocator(path, bytes);
         _locators.Add(map);
         _loadedCatalogHashes.Add(HashOf(bytes));

@@ -192,6 +192,24 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void ASoundEffectPlayerJoinsTheSoundGroupAndOverlapsItsClips()
+    {
+        var host = Launch();
+        var source = host.Client.Mixer.CreateSource("se", null);
+        var player = new SEPlayer { Source = source };
+        var clip = new AudioClip("pop", 1, AudioMixer.DefaultSampleRate, [0.5f, 0.5f]);
+
+        player.Play(clip);
+        player.Play(clip);
+        var output = new float[2];
+        host.Client.Mixer.Read(output);
+
+        Assert.Same(host.Client.Mixer.Sound, source.OutputGroup);
+        Assert.Equal(1f * host.Client.Mixer.Sound.Gain, output[0], 4);
+        new SEPlayer().Play(clip);
+    }
+
+    [Fact]
     public void TheFirstPlayerStaysInChargeAcrossSoftRestarts()
     {
         var host = Launch();

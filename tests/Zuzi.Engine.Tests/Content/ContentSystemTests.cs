@@ -143,6 +143,7 @@ public sealed class ContentSystemTests : IDisposable
         Assert.Equal([catalogUrl], await content.CheckForCatalogUpdatesAsync(catalogUrl, CancellationToken.None));
         content.RemoveAllResourceLocators();
         await content.LoadContentCatalogAsync(catalogUrl, CancellationToken.None);
+        Assert.Equal(2, _server.Requests.Count(path => path.EndsWith("catalog_0.json", StringComparison.Ordinal)));
         var locations = content.LoadResourceLocations(content.ResourceLocators.SelectMany(l => l.Keys).Distinct());
 
         Assert.Equal(changed.Length, content.GetDownloadSize(locations));
