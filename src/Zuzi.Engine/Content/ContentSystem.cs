@@ -142,9 +142,14 @@ public sealed class ContentSystem
         _loadedCatalogHashes.Clear();
     }
 
-    /// <summary>Drops every loaded asset and bundle, whoever still holds them.</summary>
+    /// <summary>Drops every loaded asset and bundle, whoever still holds them, freeing what their readers made.</summary>
     public void UnloadAll()
     {
+        foreach (var entry in _loaded.Values)
+        {
+            entry.Reader?.Unload(entry.Asset);
+        }
+
         _generation++;
         _loaded.Clear();
         _loadedByAsset.Clear();

@@ -62,6 +62,24 @@ public sealed class ContentSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task UnloadingEverythingFreesWhatTheReadersMadeAndForgetsTheReferences()
+    {
+        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
+        _folder.WriteLocalCatalog();
+        var content = NewContentSystem();
+        var reader = new UnloadRecordingReader();
+        content.RegisterReader(reader);
+        await content.InitializeAsync(CancellationToken.None);
+        var note = await content.LoadAssetAsync<TextAsset>("Note", CancellationToken.None);
+
+        content.UnloadAll();
+
+        Assert.Equal([note], reader.Unloaded);
+        Assert.Equal(0, content.GetReferenceCount("Note"));
+        Assert.False(content.Release(note));
+    }
+
+    [Fact]
     public async Task CodeBuiltTemplatesAreFoundByAddressAndLabelBesideFileAssets()
     {
         _folder.AddLooseFile("Note", "Text", "note.txt", "n"u8.ToArray(), "View");
@@ -225,6 +243,19 @@ public sealed class ContentSystemTests : IDisposable
 
         Assert.True(error.Message.Contains(message), error.Message);
         Assert.False(content.IsInitialized);
+    }
+
+    private sealed class UnloadRecordingReader : IAssetReader
+    {
+        public List<object> Unloaded { get; } = [];
+
+        public string TypeName => "Unloadable";
+
+        public Type AssetType => typeof(TextAsset);
+
+        public object Read(byte[] bytes, string address) => new TextAsset(address, bytes);
+
+        public void Unload(object asset) => Unloaded.Add(asset);
     }
 
     private ContentSystem NewContentSystem() => new(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);
