@@ -90,6 +90,8 @@ public sealed class RaylibTextRenderer : ITextRenderer
             var fontIndex = chain.FindFont(codepoint);
             if (fontIndex < 0)
             {
+                // No font has it: no advance, but the spacing still counts, as in the measure.
+                x += spacing;
                 continue;
             }
 
