@@ -44,8 +44,7 @@ public sealed class BoardGame : IDisposable
         VirtualClock.Reset(SampleContent.Now.ToUnixTimeMilliseconds());
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;
-        MasterRows.Source = static () => MasterDataAccessor.Database;
-        MasterRows.SharedRandom = new Random(11);
+        SharedRandom.Instance.Seed(11);
         LocalizationService.Content = SampleContent.Localize;
         LocalizationService.Initialize(true);
         LocalizationService.SetLanguage("en");
@@ -224,14 +223,12 @@ public sealed class BoardGame : IDisposable
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = null;
         LocalizationService.Content = null;
-        MasterRows.SharedRandom = new Random();
         VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
         Logger.Sink = null;
         GameSound.Player = static _ => { };
         TransactionSystem.ErrorDialog = static (_, _, _) => Task.CompletedTask;
         TransactionSystem.Restart = Startup.Load;
         GameSystems.Restart = Startup.Load;
-        SymbolMergeSystem.Random = static () => (float)MasterRows.SharedRandom.NextDouble();
-        GameComponents.SpawnerHashComponent.CurrentBoardId = static () => BoardInfo.MainBoardID;
+        SymbolMergeSystem.Random = static () => SharedRandom.Instance.Value();
     }
 }

@@ -57,7 +57,7 @@ public sealed class BoardUpdateSystem : BaseReactiveSystem<GameContext, GameEnti
         {
             var info = entity.actorLevel.Value;
             info.TaskSymbols.Clear();
-            foreach (var row in MasterRows.Database.ActorLevelUpSymbolTable.FindByActorLevelId(info.ActorLevelId))
+            foreach (var row in MasterDataAccessor.Database.ActorLevelUpSymbolTable.FindByActorLevelId(info.ActorLevelId))
             {
                 var symbol = row.SymbolId.ToSymbol();
                 var task = new TaskSymbol(symbol, row.Quantity);

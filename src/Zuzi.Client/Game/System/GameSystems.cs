@@ -72,7 +72,7 @@ public sealed class GameSystems : SystemExecutor
         }
         else
         {
-            var first = MasterRows.Database.TutorialTable.All[0];
+            var first = MasterDataAccessor.Database.TutorialTable.All[0];
             context.ReplaceCurrentTutorial(first);
             _dataStore.Initialize();
             _dataStore.TutorialId = first.Id;
@@ -87,7 +87,6 @@ public sealed class GameSystems : SystemExecutor
         context.ReplaceActorHolder(_dataStore.ActorHolder);
         context.ReplaceItemHolder(_dataStore.PlayerInfo.ItemHolder);
         context.ReplaceEventHolder(_dataStore.EventHolder);
-        context.SystemRunner = SharedSystemRunner.Instance;
 
         _systems = new Feature("GameSystems");
         _updateSystems = Build("UpdateSystems", _updateList, [new DataCleanupSystem(contexts), new MissionInitializeSystem(contexts)]);

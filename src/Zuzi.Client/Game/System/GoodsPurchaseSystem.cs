@@ -41,7 +41,7 @@ public sealed class GoodsPurchaseSystem : BaseReactiveSystem<GameContext, GameEn
         foreach (var entity in entities)
         {
             var goods = entity.goodsPurchase.Goods;
-            var eventId = MasterRows.Database.GoodsGroupTable.TryFindById(goods.GoodsGroupId, out var group) ? group.EventId : 0;
+            var eventId = MasterDataAccessor.Database.GoodsGroupTable.TryFindById(goods.GoodsGroupId, out var group) ? group.EventId : 0;
             var boardId = eventId == 0 ? 0 : eventId.ToEvent().BoardId;
             CollectRewards(goods);
             var paidWithItem = goods.CurrencyType == CurrencyType.Item;

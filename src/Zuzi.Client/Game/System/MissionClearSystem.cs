@@ -75,7 +75,7 @@ public sealed class MissionClearSystem : BaseReactiveSystem<GameContext, GameEnt
     private void AddVotePoints(IReadOnlyList<IReward> rewards)
     {
         Event? vote = null;
-        foreach (var row in MasterRows.Database.EventTable.All)
+        foreach (var row in MasterDataAccessor.Database.EventTable.All)
         {
             if (row.EventType == EventType.Vote && row.IsActive)
             {
@@ -92,7 +92,7 @@ public sealed class MissionClearSystem : BaseReactiveSystem<GameContext, GameEnt
         var points = 0;
         foreach (var reward in rewards)
         {
-            if (reward.RewardType == RewardType.Item && MasterRows.Database.ItemTable.TryFindById(reward.Id, out var item) && item.ItemType == ItemType.Point)
+            if (reward.RewardType == RewardType.Item && MasterDataAccessor.Database.ItemTable.TryFindById(reward.Id, out var item) && item.ItemType == ItemType.Point)
             {
                 points += reward.Quantity;
             }

@@ -93,7 +93,7 @@ public sealed class RewardBoxSystem : BaseReactiveSystem<GameContext, GameEntity
 
         symbolId = 0;
         if (variant.VariantType == VariantType.Support
-            || !MasterRows.Database.ActorSymbolTable.TryFindByActorId(variant.ActorId, out var row)
+            || !MasterDataAccessor.Database.ActorSymbolTable.TryFindByActorId(variant.ActorId, out var row)
             || row.SymbolId == 0
             || board.ContainsSymbol(row.SymbolId))
         {
@@ -117,7 +117,7 @@ public sealed class RewardBoxSystem : BaseReactiveSystem<GameContext, GameEntity
                 break;
             case VariantType.Costume:
                 entity.AddActorCostume(actor);
-                foreach (var scenario in MasterRows.Database.ScenarioTable.FindByScenarioGroupId(variant.Id))
+                foreach (var scenario in MasterDataAccessor.Database.ScenarioTable.FindByScenarioGroupId(variant.Id))
                 {
                     Context.scenarioHolder.Value.Add(scenario.Id, ScenarioLock.None);
                 }
@@ -131,7 +131,7 @@ public sealed class RewardBoxSystem : BaseReactiveSystem<GameContext, GameEntity
         uint hash = 0;
         if (variant.ActorSpawnerId != 0)
         {
-            var spawnerId = MasterRows.ToActorSpawner(variant.ActorSpawnerId, 1).SpawnerId;
+            var spawnerId = (variant.ActorSpawnerId, 1).ToActorSpawner().SpawnerId;
             hash = Context.spawnerHolder.Value.Create(spawnerId, BoardInfo.MainBoardID, out _);
             entity.AddSpawnerHash(hash);
         }

@@ -63,9 +63,6 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
             merge.SetHighlightEffect(highlight);
         }
 
-        GameComponents.SpawnerHashComponent.CurrentBoardId = merge.GetBoardId;
-        contexts.game.DestroySymbolByBoardIndex = merge.DestroySymbolByBoardIndex;
-        contexts.game.DestroySymbolByStorageIndex = merge.DestroySymbolByStorageIndex;
         if (_systems is null)
         {
             board.BoardSize.SetOffset(BoardSpace.GetCenterPosition(_parts.Board.Transform));
@@ -122,10 +119,6 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
         _updateSystems?.DeactivateReactiveSystems();
         _lateUpdateSystems?.DeactivateReactiveSystems();
         Contexts.sharedInstance.merge.DestroyAllEntities();
-        GameComponents.SpawnerHashComponent.CurrentBoardId = static () => BoardInfo.MainBoardID;
-        var game = Contexts.sharedInstance.game;
-        game.DestroySymbolByBoardIndex = null;
-        game.DestroySymbolByStorageIndex = null;
     }
 
     protected override void OnUpdate() => _updateSystems?.Execute();

@@ -4,6 +4,7 @@ using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
 using Zuzi.Tutorial;
+using Zuzi.Utility;
 using Zuzi.Model;
 
 namespace Zuzi.Merge.System;
@@ -23,7 +24,7 @@ public sealed class SymbolMergeSystem : BaseReactiveSystem<MergeContext, MergeEn
     }
 
     /// <summary>The draw of the bonus spawns, uniform in [0, 1]; tests pin it.</summary>
-    public static Func<float> Random { get; set; } = static () => (float)MasterRows.SharedRandom.NextDouble();
+    public static Func<float> Random { get; set; } = static () => SharedRandom.Instance.Value();
 
     protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
         context.CreateCollector(MergeMatcher.AllOf(MergeMatcher.Symbol, MergeMatcher.SymbolMerge));
