@@ -23,7 +23,7 @@ public static class MessageDialogTemplate
 
     private const float CanvasWidth = 864;
     private const float CanvasHeight = 1728;
-    private const float PanelHeight = 620;
+    private const float PanelHeight = 540;
     private const float LongPanelHeight = 1280;
 
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

@@ -1,3 +1,4 @@
+using Zuzi.AssetLoader;
 using Zuzi.Device;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
@@ -14,7 +15,7 @@ public sealed class DialogStackTests : IDisposable
     private UiHost Ui => _dialogs.Ui;
 
     private CountDialogPresenter NewDialog(bool overlay = false) =>
-        new(_dialogs.Container, _dialogs.BackKey, new TemplateAssetLoader(Ui.Host.Scenes.Templates)) { Overlay = overlay };
+        new(_dialogs.Container, _dialogs.BackKey, new TemplateRegistryLoader(Ui.Host.Scenes.Templates)) { Overlay = overlay };
 
     private Task<DialogResult<int>> Open(CountDialogPresenter dialog, CancellationToken token = default)
     {
@@ -219,7 +220,7 @@ public sealed class DialogStackTests : IDisposable
     [Fact]
     public void HidingAllDialogsCoversANonClosableTopAndRestoringShowsItAgain()
     {
-        var dialog = new KeptDialogPresenter(_dialogs.Container, _dialogs.BackKey, new TemplateAssetLoader(Ui.Host.Scenes.Templates));
+        var dialog = new KeptDialogPresenter(_dialogs.Container, _dialogs.BackKey, new TemplateRegistryLoader(Ui.Host.Scenes.Templates));
         var result = Ui.Run(() => dialog.GetResultAsync(new MessageDialogModel()));
         Ui.Step(2);
 
