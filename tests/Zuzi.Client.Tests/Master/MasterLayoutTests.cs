@@ -73,7 +73,12 @@ public class MasterLayoutTests
         Assert.Null(MasterDataResolver.Instance.GetFormatter<Actor>());
         Assert.Null(GeneratedResolver.Instance.GetFormatter<string>());
         Assert.Null(GeneratedResolver.Instance.GetFormatter<int>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<long?>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<DateTime>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<(int, int)>());
         Assert.Null(GeneratedResolver.Instance.GetFormatter<Rarity?>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<Zuzi.Localize.LocalizeText>());
+        Assert.Null(MasterDataResolver.Instance.GetFormatter<Zuzi.Localize.LocalizeText[]>());
         Assert.Null(MasterDataResolver.Instance.GetFormatter<int[]>());
     }
 
