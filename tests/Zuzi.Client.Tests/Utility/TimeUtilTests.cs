@@ -1,4 +1,5 @@
-using Zuzi.Tests.Merge;
+using Zuzi.Localization;
+using Zuzi.Tests.Master.Store;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.Utility;
@@ -6,23 +7,25 @@ namespace Zuzi.Tests.Utility;
 [Collection(GlobalStateCollection.Name)]
 public sealed class TimeUtilTests : IDisposable
 {
-    private readonly TestTexts _texts = new(
-        TestTexts.Row("common.format_days", "D:day H:hour"),
-        TestTexts.Row("common.format_hours", ":hour::minute::second"),
-        TestTexts.Row("common.format_minutes", ":minute::second"));
+    public TimeUtilTests() => LocalizationService.ResetForTests(
+        new MemoryStringPreferences(),
+        static () => SystemLanguage.English,
+        new SwappableDataAssetSource(DatabaseFixtures.Texts(
+            ("common.format_days", "D :day H :hour"),
+            ("common.format_hours", "H :hour M :minute S :second"),
+            ("common.format_minutes", "M :minute S :second"))));
 
-    public void Dispose() => _texts.Dispose();
+    public void Dispose() => LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, null);
 
     [Theory]
-    [InlineData(86400, "D01 H00")]
-    [InlineData(8640000, "D100 H00")]
-    [InlineData(90061, "D01 H01")]
-    [InlineData(3600, "01:00:00")]
-    [InlineData(3599, "59:59")]
-    [InlineData(0, "00:00")]
-    [InlineData(-5, "00:-05")]
-    public void RemainingTimeUsesTheTextOfItsRange(long seconds, string text)
-    {
-        Assert.Equal(text, TimeUtil.GetRemainText(seconds));
-    }
+    [InlineData(86400, "en:D 01 H 00")]
+    [InlineData(8640000, "en:D 100 H 00")]
+    [InlineData(90061, "en:D 01 H 01")]
+    [InlineData(3600, "en:H 01 M 00 S 00")]
+    [InlineData(86399, "en:H 23 M 59 S 59")]
+    [InlineData(3599, "en:M 59 S 59")]
+    [InlineData(0, "en:M 00 S 00")]
+    [InlineData(-5, "en:M 00 S -05")]
+    public void WritesTheRemainingTimeInTheLargestUnitsThatFit(long seconds, string expected) =>
+        Assert.Equal(expected, TimeUtil.GetRemainText(seconds));
 }

@@ -34,6 +34,7 @@ public sealed class DialogHost : IDisposable
             Ui.Host.Scenes.ActiveScene.Add(holder);
             Container = holder.AddComponent(new DialogContainer());
             BackKey = holder.AddComponent(new BackKeyDetector());
+            BackKeyGate.Attach(BackKey);
         });
     }
 

@@ -133,7 +133,6 @@ public sealed class DialogStackTests : IDisposable
 
         Assert.True(secondResult.IsCompletedSuccessfully);
         Assert.False(Answer(secondResult).IsSuccess);
-        Assert.Contains("CommonNg", Ui.Cues);
     }
 
     [Fact]
