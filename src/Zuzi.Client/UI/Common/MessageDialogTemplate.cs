@@ -2,6 +2,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
 using Zuzi.UI.Common.Dialog;
 using UiText = Zuzi.Engine.Ui.Text;
 
@@ -86,8 +87,9 @@ public static class MessageDialogTemplate
     private static BaseText Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color, TextAnchor alignment)
     {
         var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
-        var label = new BaseText { Text = text, IsLocalized = true };
-        UiLayout.Place(parent, name, x, y, width, height, text, label);
+        var localize = new LocalizeText { Element = text };
+        var label = new BaseText { Text = text, LocalizeText = localize };
+        UiLayout.Place(parent, name, x, y, width, height, text, localize, label);
         return label;
     }
 }

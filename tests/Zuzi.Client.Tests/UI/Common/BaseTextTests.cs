@@ -1,4 +1,5 @@
 using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
 using Zuzi.Tests.Merge;
 using Zuzi.UI.Common;
 
@@ -13,9 +14,11 @@ public sealed class BaseTextTests : IDisposable
 
     public BaseTextTests()
     {
-        _label = new BaseText { Text = new Text(), IsLocalized = true };
+        var text = new Text();
+        var localize = new LocalizeText { Element = text };
+        _label = new BaseText { Text = text, LocalizeText = localize };
         var root = _ui.AddView("view");
-        _ui.OnLoop(() => UiLayout.Place(root, "label", 0, 0, 200, 50, _label.Text!, _label));
+        _ui.OnLoop(() => UiLayout.Place(root, "label", 0, 0, 200, 50, text, localize, _label));
     }
 
     public void Dispose()
@@ -74,7 +77,7 @@ public sealed class BaseTextTests : IDisposable
     [Fact]
     public void ALabelWithoutLocalizationIgnoresEntries()
     {
-        _label.IsLocalized = false;
+        _label.LocalizeText = null;
         _label.SetText("plain");
 
         _label.SetEntry("actor.level");
