@@ -41,58 +41,84 @@ public sealed class MessageDialogWindowTests : IDisposable
     [Fact]
     public void AQuitConfirmationWithTwoButtonsIsDrawnOverTheScreen()
     {
-        DesktopProcess.RequireDisplay();
-        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "message-dialog.png");
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        File.Delete(screenshot);
-
-        LocalizationService.Preferences = new MemoryStringPreferences();
-        LocalizationService.SystemLanguageSource = static () => SystemLanguage.Japanese;
-        LocalizationService.Content = new FolderDataAssetSource(ContentFolder());
-        LocalizationService.Initialize(true);
+        UseBuiltTexts();
         var model = new MessageDialogModel("common.app_quit_confirm", false, MessageDialogButtons.OK_Cancel);
-
-        var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var ui = UiSystem.Attach(host);
-        var fonts = FontLibrary.Load(new FontSettings());
-        ui.Fonts = fonts;
-        var texts = model.Title + model.Message + LocalizationService.GetText("common.ok") + LocalizationService.GetText("common.cancel") + "ボード";
-        backend.TextRenderer = new RaylibTextRenderer(fonts, texts.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
-        MessageDialogTemplate.Register(host.Scenes.Templates);
-
         MessageDialogPresenter presenter = null!;
-        host.Loop.Start(() =>
+
+        using var image = Capture("message-dialog.png", model.Title + model.Message, (container, backKey, loader) =>
         {
-            BuildScreen(host.Scenes.ActiveScene);
-            var dialogs = host.Scenes.ActiveScene.Add(new SceneObject("Dialogs") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler() });
-            var container = dialogs.AddComponent(new DialogContainer());
-            var backKey = dialogs.AddComponent(new BackKeyDetector());
-            presenter = new MessageDialogPresenter(container, backKey, new TemplateRegistryLoader(host.Scenes.Templates));
+            presenter = new MessageDialogPresenter(container, backKey, loader);
             _ = presenter.GetResultAsync(model);
-            return Task.CompletedTask;
         });
-        host.Step(8);
-        backend.SaveScreenshot(screenshot);
 
         Assert.Equal("アプリの終了", model.Title);
         Assert.True(presenter.View!.PositiveButton!.SceneObject.ActiveInHierarchy);
         Assert.True(presenter.View.NegativeButton!.SceneObject.ActiveInHierarchy);
-        var image = Raylib.LoadImage(screenshot);
-        try
-        {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
 
-            // y grows downwards in the image: the panel's centre is cream, the buttons below it orange and slate.
-            AssertNear(MessageDialogTemplate.PanelColor, Raylib.GetImageColor(image, 100, 640));
-            AssertNear(MessageDialogTemplate.PositiveColor, Raylib.GetImageColor(image, 740, 1040));
-            AssertNear(MessageDialogTemplate.NegativeColor, Raylib.GetImageColor(image, 400, 1040));
-            Assert.True(CountNear(image, MessageDialogTemplate.Ink, 120, 620, 620, 300) > 200, "the dialog text is missing");
-        }
-        finally
+        // y grows downwards in the image: the panel is cream, the buttons below the text orange and slate.
+        AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 640));
+        AssertNear(MessageDialogTemplate.PositiveColor, image.ColorAt(740, 1040));
+        AssertNear(MessageDialogTemplate.NegativeColor, image.ColorAt(400, 1040));
+        Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 620, 620, 300) > 200, "the dialog text is missing");
+    }
+
+    [Fact]
+    public void AnItemUseConfirmationShowsTheJewelsBeforeAndAfter()
+    {
+        UseBuiltTexts();
+        var save = new Zuzi.Model.DataStore(new SaveHost());
+        var model = new ItemUseConfirmDialogModel
         {
-            Raylib.UnloadImage(image);
+            Title = LocalizationService.GetText("common.app_quit_confirm_title"),
+            Message = LocalizationService.GetText("common.unsupported_operation"),
+            UseItem = new Zuzi.Master.Item(1, 1, Zuzi.Master.ItemType.FreeJewel),
+            Quantity = 50,
+        };
+
+        using var image = Capture("item-use-dialog.png", model.Title + model.Message + LocalizationService.GetText("shop.jewel_priority_caption") + "→-0123456789", (container, backKey, loader) =>
+            _ = new ItemUseConfirmDialogPresenter(container, backKey, loader, save).GetResultAsync(model));
+
+        AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 640));
+        Assert.True(image.CountNear(MessageDialogTemplate.Ink, 300, 860, 320, 140) > 100, "the holdings are missing");
+    }
+
+    private static void UseBuiltTexts()
+    {
+        LocalizationService.Preferences = new MemoryStringPreferences();
+        LocalizationService.SystemLanguageSource = static () => SystemLanguage.Japanese;
+        LocalizationService.Content = new FolderDataAssetSource(ContentFolder());
+        LocalizationService.Initialize(true);
+    }
+
+    /// <summary>Shows a dialog over the board screen in a hidden window for a few frames and saves the screenshot.</summary>
+    private Screenshot Capture(string file, string texts, Action<DialogContainer, BackKeyDetector, TemplateRegistryLoader> open)
+    {
+        DesktopProcess.RequireDisplay();
+        var screenshot = Path.Combine(RepositoryPaths.Screenshots, file);
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        File.Delete(screenshot);
+
+        var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        using (var host = new EngineHost(backend, new EngineOptions { DataFolder = _data }))
+        {
+            var ui = UiSystem.Attach(host);
+            var fonts = FontLibrary.Load(new FontSettings());
+            ui.Fonts = fonts;
+            var labels = texts + LocalizationService.GetText("common.ok") + LocalizationService.GetText("common.cancel") + "ボード";
+            backend.TextRenderer = new RaylibTextRenderer(fonts, labels.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
+            MessageDialogTemplate.Register(host.Scenes.Templates);
+            host.Loop.Start(() =>
+            {
+                BuildScreen(host.Scenes.ActiveScene);
+                var dialogs = host.Scenes.ActiveScene.Add(new SceneObject("Dialogs") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler() });
+                open(dialogs.AddComponent(new DialogContainer()), dialogs.AddComponent(new BackKeyDetector()), new TemplateRegistryLoader(host.Scenes.Templates));
+                return Task.CompletedTask;
+            });
+            host.Step(8);
+            backend.SaveScreenshot(screenshot);
         }
+
+        return new Screenshot(screenshot);
     }
 
     private static void BuildScreen(Scene scene)
@@ -123,21 +149,76 @@ public sealed class MessageDialogWindowTests : IDisposable
         Assert.InRange(actual.B, EngineColor.ToByte(expected.B) - 6, EngineColor.ToByte(expected.B) + 6);
     }
 
-    private static int CountNear(Raylib_cs.Image image, EngineColor ink, int x, int y, int width, int height)
+    /// <summary>A saved screenshot read back for pixel checks.</summary>
+    private sealed class Screenshot(string path) : IDisposable
     {
-        var count = 0;
-        for (var py = y; py < y + height; py += 2)
+        private readonly Raylib_cs.Image _image = Raylib.LoadImage(path);
+
+        public Color ColorAt(int x, int y) => Raylib.GetImageColor(_image, x, y);
+
+        public int CountNear(EngineColor ink, int x, int y, int width, int height)
         {
-            for (var px = x; px < x + width; px += 2)
+            Assert.Equal((864, 1728), (_image.Width, _image.Height));
+            var count = 0;
+            for (var py = y; py < y + height; py += 2)
             {
-                var pixel = Raylib.GetImageColor(image, px, py);
-                if (Math.Abs(pixel.R - EngineColor.ToByte(ink.R)) < 40 && Math.Abs(pixel.G - EngineColor.ToByte(ink.G)) < 40 && Math.Abs(pixel.B - EngineColor.ToByte(ink.B)) < 40)
+                for (var px = x; px < x + width; px += 2)
                 {
-                    count++;
+                    var pixel = Raylib.GetImageColor(_image, px, py);
+                    if (Math.Abs(pixel.R - EngineColor.ToByte(ink.R)) < 40 && Math.Abs(pixel.G - EngineColor.ToByte(ink.G)) < 40 && Math.Abs(pixel.B - EngineColor.ToByte(ink.B)) < 40)
+                    {
+                        count++;
+                    }
                 }
             }
+
+            return count;
         }
 
-        return count;
+        public void Dispose() => Raylib.UnloadImage(_image);
+    }
+
+    /// <summary>Preferences a window check never reads back.</summary>
+    private sealed class NoPreferences : Zuzi.Model.IPlayerPreferences
+    {
+        public bool HasKey(string key) => false;
+
+        public string GetString(string key, string defaultValue) => defaultValue;
+
+        public void SetString(string key, string value)
+        {
+        }
+
+        public int GetInt(string key, int defaultValue) => defaultValue;
+
+        public void SetInt(string key, int value)
+        {
+        }
+
+        public void DeleteAll()
+        {
+        }
+
+        public void Save()
+        {
+        }
+    }
+
+    /// <summary>The save's host for a window check: no stored preferences, saving always allowed.</summary>
+    private sealed class SaveHost : Zuzi.Model.IDataStoreHost
+    {
+        public Zuzi.Model.IPlayerPreferences Preferences { get; } = new NoPreferences();
+
+        public string ApplicationVersion => "1.0.0";
+
+        public bool CanSaveData(int tutorialId) => true;
+
+        public void AbortSystems()
+        {
+        }
+
+        public void OnUserIdChanged(string userId)
+        {
+        }
     }
 }
