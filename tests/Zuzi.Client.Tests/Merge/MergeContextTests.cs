@@ -168,7 +168,8 @@ public sealed class MergeContextTests : IDisposable
 
         Assert.Same(onBoard, cell.spawnerHash.Spawner);
         Assert.Same(bubbles.Get(bubble), _board.Cell(6).bubbleHash.Bubble);
-        Assert.Throws<ArgumentException>(() => _board.Cell(7).AddSpawnerHash(0x10000999).spawnerHash.Spawner);
+        _board.Cell(7).AddSpawnerHash(0x10000999);
+        Assert.Throws<ArgumentException>(() => _board.Cell(7).spawnerHash.Spawner);
     }
 
     [Fact]
