@@ -303,9 +303,9 @@ public sealed class AudioPlayer : Behaviour
                 return;
             }
 
-            if (_playing.TryGetValue(track.Name, out var previous) && previous == track)
+            if (track.Name is { } previousName && _playing.TryGetValue(previousName, out var previous) && previous == track)
             {
-                _playing.Remove(track.Name);
+                _playing.Remove(previousName);
             }
 
             track.Play(cue, fadeDuration);

@@ -17,6 +17,7 @@ public sealed class AudioTrack
     private float _volume = 1f;
     private float _fadeVolume = 1f;
     private AudioCue? _playingCue;
+    private AudioCue? _requestedCue;
     private int _generation;
 
     public AudioTrack(AudioMixer mixer, AudioMixerGroup group, FrameLoop loop, string name)
@@ -30,8 +31,8 @@ public sealed class AudioTrack
 
     public AudioCue? PlayingCue => IsPlaying ? _playingCue : null;
 
-    /// <summary>The name of the cue this track started last.</summary>
-    public string Name => _source.Name;
+    /// <summary>The name of the cue this track was last asked to play, set at once even while a fade-out runs first.</summary>
+    public string? Name { get; private set; }
 
     public float Volume
     {
@@ -59,7 +60,12 @@ public sealed class AudioTrack
     }
 
     /// <summary>Starts the cue without waiting: a fade out of the current cue first, then a fade in, when the duration is above 0.</summary>
-    public void Play(AudioCue cue, float fadeDuration) => PlayAsync(cue, fadeDuration).Forget();
+    public void Play(AudioCue cue, float fadeDuration)
+    {
+        ArgumentNullException.ThrowIfNull(cue);
+        Name = cue.Name;
+        PlayAsync(cue, fadeDuration).Forget();
+    }
 
     public void Pause() => _source.Pause();
 
@@ -67,6 +73,7 @@ public sealed class AudioTrack
 
     public void Stop(float fadeDuration)
     {
+        _requestedCue = null;
         var generation = ++_generation;
         if (fadeDuration > 0)
         {
@@ -82,12 +89,29 @@ public sealed class AudioTrack
 
     private async Task PlayAsync(AudioCue cue, float fadeDuration)
     {
-        ArgumentNullException.ThrowIfNull(cue);
         if (ReferenceEquals(_playingCue, cue) && cue.CueType != CueType.OneShot)
         {
+            if (ReferenceEquals(_requestedCue, cue))
+            {
+                return;
+            }
+
+            // The cue was being faded out for another one: keep it, and bring it back up from where the fade had got to.
+            _requestedCue = cue;
+            var keep = ++_generation;
+            if (fadeDuration > 0)
+            {
+                await FadeAsync(_fadeVolume, 1f, fadeDuration, keep);
+            }
+            else
+            {
+                SetFadeVolume(1f);
+            }
+
             return;
         }
 
+        _requestedCue = cue;
         var generation = ++_generation;
         if (_playingCue is not null && fadeDuration > 0)
         {

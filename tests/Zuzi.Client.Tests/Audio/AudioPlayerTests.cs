@@ -115,8 +115,10 @@ public sealed class AudioPlayerTests : IDisposable
         Assert.Equal(1f, track.FadeVolume);
     }
 
-    [Fact]
-    public void APlayAfterAStopWithAFadeIsNotSilencedByThatFade()
+    [Theory]
+    [InlineData("BgmGacha")]
+    [InlineData("BgmCommon")]
+    public void APlayAfterAStopWithAFadeIsNotSilencedByThatFade(string next)
     {
         var host = Launch();
         var track = Player.Music.Tracks[0];
@@ -125,12 +127,28 @@ public sealed class AudioPlayerTests : IDisposable
 
         host.Do(() => Player.StopMusic(1.0f));
         host.Engine.Step(10);
-        host.Do(() => Player.PlayMusic("BgmGacha"));
+        host.Do(() => Player.PlayMusic(next));
         host.Engine.Step(200);
 
-        Assert.Equal("BgmGacha", track.PlayingCue?.Name);
+        Assert.Equal(next, track.PlayingCue?.Name);
         Assert.Equal(1f, track.FadeVolume);
-        Assert.True(Player.Music.IsPlaying("BgmGacha"));
+        Assert.True(Player.Music.IsPlaying(next));
+    }
+
+    [Fact]
+    public void OnlyTheLastOfTwoQuickMusicChangesIsRecordedAsPlaying()
+    {
+        var host = Launch();
+        host.Do(() => Player.PlayMusic("BgmCommon"));
+        host.Engine.Step(70);
+
+        host.Do(() => Player.PlayMusic("BgmGacha"));
+        host.Do(() => Player.PlayMusic("BgmCommon"));
+        host.Engine.Step(200);
+
+        Assert.False(Player.Music.IsPlaying("BgmGacha"));
+        Assert.True(Player.Music.IsPlaying("BgmCommon"));
+        Assert.Equal("BgmCommon", Player.Music.Tracks[0].PlayingCue?.Name);
     }
 
     [Fact]
