@@ -18,6 +18,7 @@ public static class MessageDialogTemplate
     public const string MessageDialogAddress = "Dialog/MessageDialog";
     public const string LongMessageDialogAddress = "Dialog/LongMessageDialog";
     public const string ItemUseConfirmDialogAddress = "Dialog/ItemUseConfirmDialog";
+    public const string MaintenanceDialogAddress = "Dialog/MaintenanceDialog";
 
     public const float PanelWidth = 720;
     public const float ButtonWidth = 300;
@@ -45,6 +46,31 @@ public static class MessageDialogTemplate
         templates.Register(MessageDialogAddress, () => Build<MessageDialog>("MessageDialog", PanelHeight));
         templates.Register(LongMessageDialogAddress, () => Build<LongMessageDialog>("LongMessageDialog", LongPanelHeight));
         templates.Register(ItemUseConfirmDialogAddress, () => Build<ItemUseConfirmDialog>("ItemUseConfirmDialog", ItemUsePanelHeight, AddHoldings));
+        templates.Register(MaintenanceDialogAddress, BuildMaintenance);
+    }
+
+    // The notice has no backdrop button: only the back key ends it.
+    private static SceneObject BuildMaintenance()
+    {
+        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerError };
+        var raycaster = new ViewRootRaycaster();
+        var view = new MaintenanceDialog { Canvas = canvas, Raycaster = raycaster };
+        var root = new SceneObject("MaintenanceDialog") { canvas, new CanvasScaler(), raycaster };
+        root.Transform.StretchToParent();
+        UiLayout.Stretch(root, "Background", new Image { Color = Dim });
+        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight, new Image { Color = PanelColor });
+        Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter).LocalizeText!.SetKey("common.maintenance_title");
+        Label(panel, "Message", 48, 260, PanelWidth - 96, 150, 34, Ink, TextAnchor.UpperLeft).LocalizeText!.SetKey("common.maintenance_message");
+        view.MaintenanceTerm = Label(panel, "Term", 48, 170, PanelWidth - 96, 60, 34, Ink, TextAnchor.MiddleCenter);
+        var (inquiry, inquiryIcon) = DialogButton(panel, "InquiryButton", ButtonMargin, NegativeColor, ButtonSoundType.Select);
+        var (close, closeIcon) = DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Negative);
+        inquiryIcon.SetActive(false);
+        closeIcon.SetActive(false);
+        inquiry.Label!.LocalizeText!.SetKey("common.inquiry");
+        close.Label!.LocalizeText!.SetKey("common.quit");
+        (view.InquiryButton, view.CloseButton) = (inquiry, close);
+        root.AddComponent(view);
+        return root;
     }
 
     private static SceneObject Build<TView>(string name, float panelHeight, Action<SceneObject, TView>? extra = null)
