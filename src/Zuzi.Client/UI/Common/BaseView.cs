@@ -52,7 +52,16 @@ public class BaseView : Behaviour
         if (!_isShown)
         {
             _isShown = true;
-            await PlayShowAnimationAsync(cancellationToken);
+            try
+            {
+                await PlayShowAnimationAsync(cancellationToken);
+            }
+            catch (OperationCanceledException)
+            {
+                // A show and a hide of one view are not serialised; a cut-short show still ends shown.
+                ShowImmediate();
+                throw;
+            }
         }
 
         EnableRaycast = true;
@@ -65,7 +74,15 @@ public class BaseView : Behaviour
         if (_isShown)
         {
             _isShown = false;
-            await PlayHideAnimationAsync(cancellationToken);
+            try
+            {
+                await PlayHideAnimationAsync(cancellationToken);
+            }
+            catch (OperationCanceledException)
+            {
+                HideImmediate();
+                throw;
+            }
         }
 
         SceneObject.SetActive(false);

@@ -70,6 +70,35 @@ public sealed class BaseViewTests : IDisposable
         Assert.True(show.IsCompletedSuccessfully);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAnimationCutShortStillLeavesTheViewShownOrHidden(bool showing)
+    {
+        var animator = new Animator();
+        animator.AddState(new AnimationClip("show", 0.5f));
+        animator.AddState(new AnimationClip("hide", 0.5f));
+        _ui.OnLoop(() => _view.SceneObject.AddComponent(animator));
+        _view.Animator = animator;
+        if (showing)
+        {
+            _view.HideImmediate();
+        }
+        else
+        {
+            _view.ShowImmediate();
+        }
+
+        using var cancel = new CancellationTokenSource();
+        var run = Run(() => showing ? _view.ShowAsync(cancel.Token) : _view.HideAsync(cancel.Token));
+        _ui.Step(5);
+        cancel.Cancel();
+        _ui.Step(2);
+
+        Assert.True(run.IsCanceled);
+        Assert.Equal((showing, showing, showing), (_view.SceneObject.ActiveSelf, _view.IsShown, _view.EnableRaycast));
+    }
+
     [Fact]
     public void ABlockOfTheViewIsLiftedByItsFirstDisposalOnly()
     {
