@@ -24,7 +24,7 @@ public static class JudgeUtil
 
     public static int GetCurrentProgressCount(int id)
     {
-        if (!MasterRows.Database.JudgeTable.TryFindById(id, out var judge))
+        if (!MasterDataAccessor.Database.JudgeTable.TryFindById(id, out var judge))
         {
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "存在しないJudgeId:{0}", id));
             return 0;
@@ -34,7 +34,7 @@ public static class JudgeUtil
     }
 
     /// <exception cref="KeyNotFoundException">No judge has the id.</exception>
-    public static int GetTargetCount(int id) => GetTargetCount(MasterRows.Database.JudgeTable.FindById(id));
+    public static int GetTargetCount(int id) => GetTargetCount(MasterDataAccessor.Database.JudgeTable.FindById(id));
 
     public static int GetCurrentProgressCount(Judge judge)
     {
@@ -64,8 +64,8 @@ public static class JudgeUtil
                 or JudgeType.TodayMergeCount or JudgeType.TodayLottelyCount => judge.Int1,
             JudgeType.PossessionBaseActor or JudgeType.PossessionActor or JudgeType.EventSession or JudgeType.DiscoveredSymbol => 1,
             JudgeType.ActorLevel or JudgeType.ActorRarity or JudgeType.ActorLevelCount => judge.Int2,
-            JudgeType.CompletedSymbolGroupCategory => MasterRows.Database.SymbolTable.FindByAlbumId(judge.Int1).Count,
-            JudgeType.CompletedSymbolGroup => MasterRows.Database.SymbolTable.FindBySymbolGroupId(judge.Int1).Count,
+            JudgeType.CompletedSymbolGroupCategory => MasterDataAccessor.Database.SymbolTable.FindByAlbumId(judge.Int1).Count,
+            JudgeType.CompletedSymbolGroup => MasterDataAccessor.Database.SymbolTable.FindBySymbolGroupId(judge.Int1).Count,
             JudgeType.CompletedFlags => GetCompletedFlagsTargetValue(judge),
             JudgeType.CompletedJudges => GetCompletedJudgesTargetValue(judge),
             _ => UnknownTarget(judge),
