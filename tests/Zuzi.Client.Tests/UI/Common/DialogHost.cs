@@ -1,3 +1,4 @@
+using Zuzi.AssetLoader;
 using System.Numerics;
 using Zuzi.Device;
 using Zuzi.Engine.Scenes;
@@ -11,9 +12,9 @@ namespace Zuzi.Tests.UI.Common;
 /// <summary>The headless UI with a screen, the dialog stack, the back key and the message dialogs' views and texts.</summary>
 public sealed class DialogHost : IDisposable
 {
-    public static readonly Vector2 PositiveButton = new(602, 646);
-    public static readonly Vector2 NegativeButton = new(262, 646);
-    public static readonly Vector2 SingleButton = new(432, 646);
+    public static readonly Vector2 PositiveButton = new(602, 686);
+    public static readonly Vector2 NegativeButton = new(262, 686);
+    public static readonly Vector2 SingleButton = new(432, 686);
     public static readonly Vector2 Backdrop = new(432, 100);
 
     private readonly TestTexts _texts = new(
@@ -33,6 +34,7 @@ public sealed class DialogHost : IDisposable
             Ui.Host.Scenes.ActiveScene.Add(holder);
             Container = holder.AddComponent(new DialogContainer());
             BackKey = holder.AddComponent(new BackKeyDetector());
+            BackKeyGate.Attach(BackKey);
         });
     }
 
@@ -42,8 +44,8 @@ public sealed class DialogHost : IDisposable
 
     public BackKeyDetector BackKey { get; private set; } = null!;
 
-    public MessageDialogPresenter NewPresenter(TemplateAssetLoader? loader = null)
-        => new(Container, BackKey, loader ?? new TemplateAssetLoader(Ui.Host.Scenes.Templates));
+    public MessageDialogPresenter NewPresenter(TemplateRegistryLoader? loader = null)
+        => new(Container, BackKey, loader ?? new TemplateRegistryLoader(Ui.Host.Scenes.Templates));
 
     public void Dispose()
     {

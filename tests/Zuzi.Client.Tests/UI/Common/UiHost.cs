@@ -17,6 +17,8 @@ public sealed class UiHost : IDisposable
 {
     private static readonly Lazy<FontLibrary> Fonts = new(() => FontLibrary.Load(new FontSettings()));
 
+    private readonly Action<string>? _player = UiSounds.Player;
+
     public UiHost()
     {
         Host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "zuzi-ui-common-tests") });
@@ -77,7 +79,7 @@ public sealed class UiHost : IDisposable
 
     public void Dispose()
     {
-        UiSounds.Player = null;
+        UiSounds.Player = _player;
         ViewRootRaycaster.Clear();
         Contexts.sharedInstance = new Contexts();
         Host.Dispose();

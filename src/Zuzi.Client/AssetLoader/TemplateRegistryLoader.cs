@@ -1,10 +1,12 @@
-using Zuzi.AssetLoader;
 using Zuzi.Engine.Scenes;
 
-namespace Zuzi.Tests.UI.Common;
+namespace Zuzi.AssetLoader;
 
-/// <summary>A loader that finds code-built templates in the scene manager's registry; counts its releases.</summary>
-public sealed class TemplateAssetLoader(TemplateRegistry templates) : BaseAssetLoader
+/// <summary>
+/// An asset loader over a scene manager's code-built templates, for hosts that run views without a content system
+/// (the headless tests and the window checks). Counts its releases so a test can see a view's assets given back.
+/// </summary>
+public sealed class TemplateRegistryLoader(TemplateRegistry templates) : BaseAssetLoader
 {
     public int Releases { get; private set; }
 
