@@ -1,3 +1,4 @@
+using Zuzi.AssetLoader;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
@@ -28,9 +29,9 @@ public sealed class ViewNavigatorTests : IDisposable
         var parent = new SceneObject("Screens");
         var containerObject = new SceneObject("MainView") { parent };
         _container = containerObject.AddComponent(new ViewContainer(_loading, parent));
-        _container.AddViewPresenter(new ScreenPresenter(_game.Navigator, new TemplateAssetLoader(templates), "Garden", true, _log), true);
-        _container.AddViewPresenter(new ScreenPresenter(_game.Navigator, new TemplateAssetLoader(templates), "Board", false, _log), false);
-        _container.AddViewPresenter(new ScreenPresenter(_game.Navigator, new TemplateAssetLoader(templates), "Gacha", true, _log), false);
+        _container.AddViewPresenter(new ScreenPresenter(_game.Navigator, new TemplateRegistryLoader(templates), "Garden", true, _log), true);
+        _container.AddViewPresenter(new ScreenPresenter(_game.Navigator, new TemplateRegistryLoader(templates), "Board", false, _log), false);
+        _container.AddViewPresenter(new ScreenPresenter(_game.Navigator, new TemplateRegistryLoader(templates), "Gacha", true, _log), false);
         _game.OnLoop(() =>
         {
             _game.Canvas.Add(loadingObject);
