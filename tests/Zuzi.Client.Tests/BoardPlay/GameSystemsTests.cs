@@ -20,13 +20,16 @@ public sealed class GameSystemsTests : IDisposable
     [Fact]
     public void TheGameSystemsRunInTheirFixedOrderInBothGroups()
     {
-        Assert.Equal([nameof(DataCleanupSystem), nameof(MissionInitializeSystem)], _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
+        Assert.Equal(
+            [nameof(DataCleanupSystem), nameof(MissionInitializeSystem), nameof(ScenarioInitializeSystem), nameof(EventInitializeSystem), nameof(EventUpdateSystem)],
+            _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
         Assert.Equal(
             [
-                nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
+                nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
                 nameof(StaminaUpdateSystem), nameof(MissionClearSystem), nameof(MissionDestroySystem), nameof(MissionBadgeUpdateSystem),
                 nameof(MissionReloadSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
-                nameof(BoardUpdateSystem), nameof(GoodsReloadSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
+                nameof(BoardUpdateSystem), nameof(GoodsReloadSystem), nameof(ShopBadgeUpdateSystem), nameof(ScenarioBadgeUpdateSystem),
+                nameof(EventBadgeUpdateSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
             ],
             _game.Systems.LateUpdateSystemList.Select(s => s.GetType().Name));
     }

@@ -89,8 +89,15 @@ public sealed class GameSystems : SystemExecutor
         context.ReplaceEventHolder(_dataStore.EventHolder);
 
         _systems = new Feature("GameSystems");
-        _updateSystems = Build("UpdateSystems", _updateList, [new DataCleanupSystem(contexts), new MissionInitializeSystem(contexts)]);
+        _updateSystems = Build("UpdateSystems", _updateList, [
+            new DataCleanupSystem(contexts),
+            new MissionInitializeSystem(contexts),
+            new ScenarioInitializeSystem(contexts),
+            new EventInitializeSystem(contexts),
+            new EventUpdateSystem(contexts, () => Loop.Time.UnscaledTime),
+        ]);
         _lateUpdateSystems = Build("LateUpdateSystems", _lateUpdateList, [
+            new EventEndSystem(contexts),
             new ViewSwitchSystem(contexts, _viewNavigator),
             new ToastShowSystem(contexts, _toastView),
             new GoodsPurchaseSystem(contexts, _dataStore.ShopHolder),
@@ -105,6 +112,9 @@ public sealed class GameSystems : SystemExecutor
             new DecorationAddSystem(contexts),
             new BoardUpdateSystem(contexts),
             new GoodsReloadSystem(contexts, _dataStore.ShopHolder),
+            new ShopBadgeUpdateSystem(contexts, _dataStore.ShopHolder),
+            new ScenarioBadgeUpdateSystem(contexts, _dataStore.ScenarioHolder),
+            new EventBadgeUpdateSystem(contexts),
             new TransactionSystem(contexts),
             new GameEventSystems(contexts),
             new DataSaveSystem(contexts),

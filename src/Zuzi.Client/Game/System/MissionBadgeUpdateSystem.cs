@@ -54,6 +54,14 @@ public sealed class MissionBadgeUpdateSystem : BaseReactiveSystem<GameContext, G
             }
         }
 
+        foreach (var bingo in Context.eventHolder.Value.BingoEvents)
+        {
+            if (bingo.IsAchieved)
+            {
+                _achievedMissions.Add(bingo);
+            }
+        }
+
         Context.ReplaceMissionBadge(_achievedMissions);
         if (!anyCleared && !Context.hasMissionReload)
         {
