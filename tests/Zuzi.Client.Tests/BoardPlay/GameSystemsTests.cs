@@ -1,4 +1,5 @@
 using Zuzi.Extensions;
+using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Game.Transactions;
 using Zuzi.Localization;
@@ -21,14 +22,14 @@ public sealed class GameSystemsTests : IDisposable
     public void TheGameSystemsRunInTheirFixedOrderInBothGroups()
     {
         Assert.Equal(
-            [nameof(DataCleanupSystem), nameof(MissionInitializeSystem), nameof(ScenarioInitializeSystem), nameof(EventInitializeSystem), nameof(EventUpdateSystem)],
+            [nameof(DataCleanupSystem), nameof(ActorInitializeSystem), nameof(MissionInitializeSystem), nameof(ScenarioInitializeSystem), nameof(EventInitializeSystem), nameof(EventUpdateSystem)],
             _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
         Assert.Equal(
             [
                 nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
                 nameof(StaminaUpdateSystem), nameof(MissionClearSystem), nameof(MissionDestroySystem), nameof(MissionBadgeUpdateSystem),
                 nameof(MissionReloadSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
-                nameof(BoardUpdateSystem), nameof(GoodsReloadSystem), nameof(ShopBadgeUpdateSystem), nameof(ScenarioBadgeUpdateSystem),
+                nameof(BoardUpdateSystem), nameof(ActorBadgeUpdateSystem), nameof(GoodsReloadSystem), nameof(ShopBadgeUpdateSystem), nameof(ScenarioBadgeUpdateSystem),
                 nameof(EventBadgeUpdateSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
             ],
             _game.Systems.LateUpdateSystemList.Select(s => s.GetType().Name));
@@ -174,6 +175,16 @@ public sealed class GameSystemsTests : IDisposable
         _game.Step();
 
         Assert.Equal(stamina.Capacity - 3, stamina.Value);
+    }
+
+    [Fact]
+    public void EveryOwnedCharacterGetsItsEntityAndTheBadgeListsAreBuilt()
+    {
+        var owned = _game.Save.ActorHolder.ActorLevels;
+
+        Assert.Equal(owned.Count, _game.Game.ActorLevels.Count);
+        Assert.All(owned, level => Assert.Same(level, _game.Game.GetEntityWithActorVariant(level.ActorVariant)!.actorLevel.Value));
+        Assert.True(_game.Game.hasActorBadge);
     }
 
     [Fact]

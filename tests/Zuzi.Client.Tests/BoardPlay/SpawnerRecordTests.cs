@@ -1,4 +1,5 @@
 using Zuzi.Extensions;
+using Zuzi.Game.Context;
 using Zuzi.Master;
 
 namespace Zuzi.Tests.BoardPlay;
@@ -20,13 +21,7 @@ public sealed class SpawnerRecordTests : IDisposable
     {
         var actor = 11.ToActor();
         var hash = _game.Save.SpawnerHolder.Create(6001, 0, out _);
-        _game.OnLoop(() =>
-        {
-            var owner = _game.Game.CreateEntity();
-            owner.AddActor(actor);
-            owner.AddActorBase(actor);
-            owner.AddSpawnerHash(hash);
-        });
+        _game.OnLoop(() => _game.Game.GetEntityWithActorBase(actor)!.ReplaceSpawnerHash(hash));
         var cell = _game.Put(30, 31101);
         Assert.Equal(hash, cell.spawnerHash.Value);
 

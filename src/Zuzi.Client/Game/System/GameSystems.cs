@@ -91,6 +91,7 @@ public sealed class GameSystems : SystemExecutor
         _systems = new Feature("GameSystems");
         _updateSystems = Build("UpdateSystems", _updateList, [
             new DataCleanupSystem(contexts),
+            new ActorInitializeSystem(contexts, _dataStore),
             new MissionInitializeSystem(contexts),
             new ScenarioInitializeSystem(contexts),
             new EventInitializeSystem(contexts),
@@ -111,6 +112,7 @@ public sealed class GameSystems : SystemExecutor
             new ItemAddSystem(contexts),
             new DecorationAddSystem(contexts),
             new BoardUpdateSystem(contexts),
+            new ActorBadgeUpdateSystem(contexts),
             new GoodsReloadSystem(contexts, _dataStore.ShopHolder),
             new ShopBadgeUpdateSystem(contexts, _dataStore.ShopHolder),
             new ScenarioBadgeUpdateSystem(contexts, _dataStore.ScenarioHolder),
