@@ -74,6 +74,7 @@ public sealed class ClientHost : IDisposable
         }
 
         AddressableSettings.Instance!.ApplicationVersion = engine.Application.Version;
+        VirtualClock.Source = new EngineRealtimeClock(engine.Time);
         var data = new ContentDataAssetSource(host.Content);
         MasterDataAccessor.Content = data;
         LocalizationService.Content = data;

@@ -46,6 +46,9 @@ public sealed class ClientTestHost : IDisposable
         MasterDataAccessor.Content = null;
         LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, null);
         new AddressableSettings().OnActivate();
+        VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
+        JudgeUtil.SetDataStore(null);
+        Zuzi.Model.ChallengeHolder.IsJudgeCompleted = null;
     }
 
     /// <summary>Steps frames until the condition holds; real time passes too, for replies from the loopback server.</summary>

@@ -3,6 +3,8 @@ using Zuzi.Engine.Content;
 using Zuzi.Engine.Tests.Content;
 using Zuzi.Inject;
 using Zuzi.Localization;
+using Zuzi.Model;
+using Zuzi.Utility;
 
 namespace Zuzi.Tests.AppFrame;
 
@@ -69,6 +71,35 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void EachRunOfMainRestoresTheStoredSaveAndHandsItToTheConditionChecks()
+    {
+        _host = new ClientTestHost(_folder, "1.0.0");
+        var preferences = _host.Engine.Preferences;
+        preferences.SetString(DataStore.PreferenceKey, SaveWithTutorial(7));
+        _host.Client.Launch();
+        _host.StepUntilMain();
+
+        var first = StaticResolver.Resolve<DataStore>();
+        Assert.Equal(7, first.TutorialId);
+        Assert.Same(first, JudgeUtil.CurrentDataStore);
+        Assert.NotNull(ChallengeHolder.IsJudgeCompleted);
+
+        preferences.SetString(DataStore.PreferenceKey, SaveWithTutorial(-1));
+        Startup.Load(false);
+
+        Assert.Null(JudgeUtil.CurrentDataStore);
+        Assert.Null(ChallengeHolder.IsJudgeCompleted);
+
+        _host.StepUntilMain();
+
+        var second = StaticResolver.Resolve<DataStore>();
+        Assert.NotSame(first, second);
+        Assert.Equal(-1, second.TutorialId);
+        Assert.Same(second, JudgeUtil.CurrentDataStore);
+        Assert.Same(second, StaticResolver.Resolve<DataStore>());
+    }
+
+    [Fact]
     public void ARestartThatAsksForItClearsTheCacheOnceOnly()
     {
         var host = Launch("1.0.0");
@@ -123,6 +154,9 @@ public sealed class StartupTests : IDisposable
         _host.StepUntilMain();
         return _host;
     }
+
+    private static string SaveWithTutorial(int tutorialId) =>
+        FormattableString.Invariant($"{{\"<Version>k__BackingField\":\"1.0.0\",\"<TutorialId>k__BackingField\":{tutorialId}}}");
 
     private void PutCachedFile()
     {
