@@ -1,7 +1,9 @@
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
 
 namespace Zuzi.Desktop;
 
@@ -26,6 +28,17 @@ public static class Program
             return 2;
         }
 
+        SortedSet<int> characters;
+        try
+        {
+            characters = ShippedCharacters.Read(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 4;
+        }
+
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -44,7 +57,7 @@ public static class Program
                 Width = settings.WindowWidth,
                 Height = settings.WindowHeight,
                 Hidden = options.Hidden,
-                FontPath = settings.FontPath,
+                FontPath = settings.Fonts.GothicPath,
             });
         }
         catch (InvalidOperationException exception)
@@ -54,6 +67,16 @@ public static class Program
         }
 
         using var host = new EngineHost(backend, engineOptions);
+        try
+        {
+            RaylibUi.Attach(host, backend, settings.Fonts, characters);
+        }
+        catch (Exception exception) when (exception is FontNotFoundException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 3;
+        }
+
         host.Scenes.RegisterScene(StartupScene, scene => scene.Add(new SceneObject("PlaceholderScreen")
         {
             new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version),
