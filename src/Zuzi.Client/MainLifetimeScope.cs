@@ -1,5 +1,6 @@
 using Autofac;
 using Zuzi.AssetLoader;
+using Zuzi.Debugging;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
 using Zuzi.Inject;
@@ -54,7 +55,11 @@ public sealed class MainLifetimeScope : LifetimeScope
     private void InstallModel(ContainerBuilder builder)
     {
         var engine = ClientHost.Instance.Engine;
-        var host = new ClientDataStoreHost(new PreferenceStoreAdapter(engine.Preferences), engine.Application.Version);
+        var host = new ClientDataStoreHost(new PreferenceStoreAdapter(engine.Preferences), engine.Application.Version)
+        {
+            // A crash report names the player the server knows, from the sign-in that first told the client.
+            UserIdChanged = static userId => PushPluginService.Reporter?.SetUserId(userId),
+        };
         DataStore = DataStore.Restore(host);
         builder.RegisterInstance(host).As<IDataStoreHost>().AsSelf().ExternallyOwned();
         builder.RegisterInstance(DataStore).ExternallyOwned();

@@ -1,4 +1,5 @@
 using Zuzi.AssetLoader;
+using Zuzi.Debugging;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Tests.Content;
 using Zuzi.Inject;
@@ -83,6 +84,10 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(7, first.TutorialId);
         Assert.Same(first, JudgeUtil.CurrentDataStore);
         Assert.NotNull(ChallengeHolder.IsJudgeCompleted);
+        var reporter = new DesktopCrashReporter(Path.Combine(_folder.PersistentFolder, "Logs"));
+        PushPluginService.Configure(reporter, () => string.Empty);
+        first.PlayerInfo.SetUserId("u-42");
+        Assert.Equal("u-42", reporter.UserId);
 
         preferences.SetString(DataStore.PreferenceKey, SaveWithTutorial(-1));
         Startup.Load(false);
