@@ -2,16 +2,12 @@ using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Ui;
-using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 
 namespace Zuzi.Desktop;
 
 public static class Program
 {
-    /// <summary>The scene the program opens with.</summary>
-    public const string StartupScene = "Startup";
-
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -77,11 +73,7 @@ public static class Program
             return 3;
         }
 
-        host.Scenes.RegisterScene(StartupScene, scene => scene.Add(new SceneObject("PlaceholderScreen")
-        {
-            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version),
-        }));
-        host.Scenes.LoadScene(StartupScene);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle);
 
         if (options.ScreenshotPath is { } screenshot)
         {
