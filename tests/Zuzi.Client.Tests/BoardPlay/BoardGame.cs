@@ -225,7 +225,7 @@ public sealed class BoardGame : IDisposable
         LocalizationService.Content = null;
         VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
         Logger.Sink = null;
-        GameSound.Player = static _ => { };
+        GameSound.Player = static cue => Zuzi.Audio.AudioPlayer.Instance?.PlaySound(cue);
         TransactionSystem.ErrorDialog = static (_, _, _) => Task.CompletedTask;
         TransactionSystem.Restart = Startup.Load;
         GameSystems.Restart = Startup.Load;

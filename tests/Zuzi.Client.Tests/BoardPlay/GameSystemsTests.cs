@@ -29,6 +29,7 @@ public sealed class GameSystemsTests : IDisposable
                 nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
                 nameof(StaminaUpdateSystem), nameof(MissionClearSystem), nameof(MissionDestroySystem), nameof(MissionBadgeUpdateSystem),
                 nameof(MissionReloadSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
+                nameof(ActorLevelSystem), nameof(ActorLimitBreakSystem), nameof(ActorSpawnerUpdateSystem),
                 nameof(BoardUpdateSystem), nameof(ActorBadgeUpdateSystem), nameof(GoodsReloadSystem), nameof(ShopBadgeUpdateSystem), nameof(ScenarioBadgeUpdateSystem),
                 nameof(EventBadgeUpdateSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
             ],
@@ -185,6 +186,24 @@ public sealed class GameSystemsTests : IDisposable
         Assert.Equal(owned.Count, _game.Game.ActorLevels.Count);
         Assert.All(owned, level => Assert.Same(level, _game.Game.GetEntityWithActorVariant(level.ActorVariant)!.actorLevel.Value));
         Assert.True(_game.Game.hasActorBadge);
+    }
+
+    [Fact]
+    public void ACharacterVariantWithASpawnerGetsItsRecordOnTheMainBoardAndKeepsIt()
+    {
+        var withSpawner = _game.Save.ActorHolder.ActorLevels.Where(level => level.ActorVariant.ActorSpawnerId != 0).ToList();
+        Assert.NotEmpty(withSpawner);
+
+        _game.Step(2);
+
+        Assert.All(withSpawner, level =>
+        {
+            Assert.NotEqual(0u, level.SpawnerHash);
+            Assert.True(_game.Save.SpawnerHolder.TryGetSpawner(0, level.SpawnerHash, out _));
+        });
+        var records = _game.Save.SpawnerHolder.Spawners.Count;
+        _game.Step(3);
+        Assert.Equal(records, _game.Save.SpawnerHolder.Spawners.Count);
     }
 
     [Fact]

@@ -35,14 +35,15 @@ public sealed class SpawnerRecordTests : IDisposable
     [Fact]
     public void MergingTwoSpawnersLeavesOnlyTheMergedSpawnersRecord()
     {
+        var before = RecordsOnMainBoard;
         _game.Put(25, 40001);
-        Assert.Equal(2, RecordsOnMainBoard);
+        Assert.Equal(before + 1, RecordsOnMainBoard);
 
         _game.Drag(25, 24);
         _game.Step(2);
 
         Assert.Equal(40002, _game.Cell(24).symbol.Value.Id);
-        Assert.Equal(1, RecordsOnMainBoard);
+        Assert.Equal(before, RecordsOnMainBoard);
         Assert.True(_game.Save.SpawnerHolder.TryGetSpawner(0, _game.Cell(24).spawnerHash.Value, out var merged));
         Assert.Equal(6002, merged!.SpawnerId);
     }
