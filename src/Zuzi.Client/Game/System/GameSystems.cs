@@ -111,6 +111,7 @@ public sealed class GameSystems : SystemExecutor
             new RewardBoxSystem(contexts),
             new ItemAddSystem(contexts),
             new DecorationAddSystem(contexts),
+            new ActorLevelUpSystem(contexts),
             new ActorLevelSystem(contexts),
             new ActorLimitBreakSystem(contexts),
             new ActorSpawnerUpdateSystem(contexts),
