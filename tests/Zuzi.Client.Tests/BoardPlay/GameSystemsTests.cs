@@ -26,7 +26,7 @@ public sealed class GameSystemsTests : IDisposable
             _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
         Assert.Equal(
             [
-                nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
+                nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(TutorialTriggerSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
                 nameof(StaminaUpdateSystem), nameof(MissionClearSystem), nameof(MissionDestroySystem), nameof(MissionBadgeUpdateSystem),
                 nameof(MissionReloadSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
                 nameof(ActorLevelUpSystem), nameof(ActorLevelSystem), nameof(ActorLimitBreakSystem), nameof(ActorSpawnerUpdateSystem),
