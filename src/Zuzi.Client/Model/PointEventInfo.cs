@@ -127,37 +127,7 @@ public sealed class PointEventInfo : IEventInfo, IJsonRecord
     }
 
     /// <summary>Appends the unclaimed rewards of cleared tasks, pass rewards only while the pass is held.</summary>
-    public void GetUnreceivedRewards(IList<IReward> rewards)
-    {
-        foreach (var task in _tasks)
-        {
-            if (!task.IsCleared)
-            {
-                continue;
-            }
-
-            foreach (var reward in task.NormalRewards)
-            {
-                if (!reward.IsReceived)
-                {
-                    rewards.Add(reward);
-                }
-            }
-
-            if (!HasTicket)
-            {
-                continue;
-            }
-
-            foreach (var reward in task.PassRewards)
-            {
-                if (!reward.IsReceived)
-                {
-                    rewards.Add(reward);
-                }
-            }
-        }
-    }
+    public void GetUnreceivedRewards(IList<IReward> rewards) => EventTaskInfo.AddUnreceivedRewards(_tasks, HasTicket, rewards);
 
     public void WriteJson(Utf8JsonWriter writer)
     {

@@ -119,37 +119,7 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
         return cleared;
     }
 
-    public void GetUnreceivedRewards(IList<IReward> rewards)
-    {
-        foreach (var task in _tasks)
-        {
-            if (!task.IsCleared)
-            {
-                continue;
-            }
-
-            foreach (var reward in task.NormalRewards)
-            {
-                if (!reward.IsReceived)
-                {
-                    rewards.Add(reward);
-                }
-            }
-
-            if (!HasTicket)
-            {
-                continue;
-            }
-
-            foreach (var reward in task.PassRewards)
-            {
-                if (!reward.IsReceived)
-                {
-                    rewards.Add(reward);
-                }
-            }
-        }
-    }
+    public void GetUnreceivedRewards(IList<IReward> rewards) => EventTaskInfo.AddUnreceivedRewards(_tasks, HasTicket, rewards);
 
     public void Destroy()
     {
