@@ -54,34 +54,4 @@ public abstract class EventTaskInfo
     public IReadOnlyList<RewardInfo> NormalRewards => _normalRewards;
 
     public IReadOnlyList<RewardInfo> PassRewards => _passRewards;
-
-    /// <summary>Appends the unclaimed rewards of cleared tasks, pass rewards only while the pass is held.</summary>
-    internal static void AddUnreceivedRewards<TTask>(List<TTask> tasks, bool hasTicket, IList<IReward> rewards)
-        where TTask : EventTaskInfo
-    {
-        foreach (var task in tasks)
-        {
-            if (!task.IsCleared)
-            {
-                continue;
-            }
-
-            AddUnreceived(task._normalRewards, rewards);
-            if (hasTicket)
-            {
-                AddUnreceived(task._passRewards, rewards);
-            }
-        }
-    }
-
-    private static void AddUnreceived(List<RewardInfo> source, IList<IReward> rewards)
-    {
-        foreach (var reward in source)
-        {
-            if (!reward.IsReceived)
-            {
-                rewards.Add(reward);
-            }
-        }
-    }
 }

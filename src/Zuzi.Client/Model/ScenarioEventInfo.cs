@@ -1,22 +1,14 @@
 using System.Text.Json;
-using Zuzi.Extensions;
 using Zuzi.Api.Model.Event;
 using Zuzi.Master;
 using Zuzi.Model.Json;
-using Zuzi.Utility;
 
 namespace Zuzi.Model;
 
 /// <summary>One story event: its own board's task chain, first run or replay.</summary>
-public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
+public sealed class ScenarioEventInfo : TaskEventInfo<ScenarioEventTaskInfo>, IJsonRecord
 {
-    private int _eventId;
-    private bool _isNew = true;
-    private bool _isLocked = true;
     private bool _isReplay;
-    private long _endTime;
-    private List<ScenarioEventTaskInfo> _tasks = new();
-    private Event? _master;
 
     public ScenarioEventInfo()
     {
@@ -42,34 +34,11 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
         }
     }
 
-    public int EventId => _eventId;
-
-    public Event Master => _master ??= _eventId.ToEvent();
-
-    public bool IsLocked => _isLocked;
-
-    public long EndTime => _endTime;
-
-    public bool IsEnded => VirtualClock.Now >= _endTime;
-
-    public MissionType MissionType => MissionType.Event;
-
-    public bool IsNew
-    {
-        get => _isNew;
-        set => _isNew = value;
-    }
+    public override bool IsLocked => _isLocked;
 
     public bool IsReplay => _isReplay;
 
-    /// <summary>Not saved: the player holds the event pass.</summary>
-    public bool HasTicket { get; set; }
-
-    public IReadOnlyList<ScenarioEventTaskInfo> Tasks => _tasks;
-
     public bool IsReceivable => _tasks.Exists(task => task.HasReceivableNormalReward || (HasTicket && task.HasReceivablePassReward));
-
-    public ScenarioEventTaskInfo? CurrentTask => _tasks.Find(task => !task.IsCleared);
 
     public void Unlock() => _isLocked = false;
 
@@ -118,8 +87,6 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
 
         return cleared;
     }
-
-    public void GetUnreceivedRewards(IList<IReward> rewards) => EventTaskInfo.AddUnreceivedRewards(_tasks, HasTicket, rewards);
 
     public void Destroy()
     {
