@@ -1,12 +1,10 @@
-using System.Text.Json;
 using Zuzi.Extensions;
 using Zuzi.Master;
-using Zuzi.Model.Json;
 
 namespace Zuzi.Model;
 
 /// <summary>One point event: its reward ladder of regular tasks followed by endlessly repeating extra tasks.</summary>
-public sealed class PointEventInfo : TaskEventInfo<PointEventTaskInfo>, IJsonRecord
+public sealed class PointEventInfo : TaskEventInfo<PointEventTaskInfo>
 {
     // One walk appends at most this many extra tasks, so zero-point extra tasks or a huge point total
     // cannot make the ladder grow without end in a single frame.
@@ -93,33 +91,5 @@ public sealed class PointEventInfo : TaskEventInfo<PointEventTaskInfo>, IJsonRec
         }
 
         return result;
-    }
-
-    public void WriteJson(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        writer.WriteNumber("_eventId", _eventId);
-        writer.WriteBoolean("_isNew", _isNew);
-        writer.WriteBoolean("_isLocked", _isLocked);
-        writer.WriteNumber("_endTime", _endTime);
-        JsonRecord.WriteList(writer, "_tasks", _tasks);
-        writer.WriteEndObject();
-    }
-
-    public void ReadJson(ref Utf8JsonReader reader)
-    {
-        JsonRecord.BeginObject(ref reader);
-        while (JsonRecord.NextKey(ref reader, out var key))
-        {
-            switch (key)
-            {
-                case "_eventId": _eventId = JsonRecord.ReadInt(ref reader); break;
-                case "_isNew": _isNew = JsonRecord.ReadBool(ref reader); break;
-                case "_isLocked": _isLocked = JsonRecord.ReadBool(ref reader); break;
-                case "_endTime": _endTime = JsonRecord.ReadLong(ref reader); break;
-                case "_tasks": JsonRecord.ReadList(ref reader, ref _tasks); break;
-                default: reader.Skip(); break;
-            }
-        }
     }
 }

@@ -6,7 +6,7 @@ using Zuzi.Model.Json;
 namespace Zuzi.Model;
 
 /// <summary>One story event: its own board's task chain, first run or replay.</summary>
-public sealed class ScenarioEventInfo : TaskEventInfo<ScenarioEventTaskInfo>, IJsonRecord
+public sealed class ScenarioEventInfo : TaskEventInfo<ScenarioEventTaskInfo>
 {
     private bool _isReplay;
 
@@ -96,33 +96,16 @@ public sealed class ScenarioEventInfo : TaskEventInfo<ScenarioEventTaskInfo>, IJ
         }
     }
 
-    public void WriteJson(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        writer.WriteNumber("_eventId", _eventId);
-        writer.WriteBoolean("_isNew", _isNew);
-        writer.WriteBoolean("_isLocked", _isLocked);
-        writer.WriteBoolean("_isReplay", _isReplay);
-        writer.WriteNumber("_endTime", _endTime);
-        JsonRecord.WriteList(writer, "_tasks", _tasks);
-        writer.WriteEndObject();
-    }
+    private protected override void WriteOwnMembers(Utf8JsonWriter writer) => writer.WriteBoolean("_isReplay", _isReplay);
 
-    public void ReadJson(ref Utf8JsonReader reader)
+    private protected override bool ReadOwnMember(string key, ref Utf8JsonReader reader)
     {
-        JsonRecord.BeginObject(ref reader);
-        while (JsonRecord.NextKey(ref reader, out var key))
+        if (key != "_isReplay")
         {
-            switch (key)
-            {
-                case "_eventId": _eventId = JsonRecord.ReadInt(ref reader); break;
-                case "_isNew": _isNew = JsonRecord.ReadBool(ref reader); break;
-                case "_isLocked": _isLocked = JsonRecord.ReadBool(ref reader); break;
-                case "_isReplay": _isReplay = JsonRecord.ReadBool(ref reader); break;
-                case "_endTime": _endTime = JsonRecord.ReadLong(ref reader); break;
-                case "_tasks": JsonRecord.ReadList(ref reader, ref _tasks); break;
-                default: reader.Skip(); break;
-            }
+            return false;
         }
+
+        _isReplay = JsonRecord.ReadBool(ref reader);
+        return true;
     }
 }

@@ -1,15 +1,17 @@
+using System.Text.Json;
 using Zuzi.Extensions;
 using Zuzi.Master;
+using Zuzi.Model.Json;
 using Zuzi.Utility;
 
 namespace Zuzi.Model;
 
 /// <summary>
 /// What the point and story events share: an event that ends at its stored end time and pays through a chain of
-/// tasks with normal and pass rewards. Each event writes its own members, because the stored layouts differ in order.
+/// tasks with normal and pass rewards. Both store the same members, with an event's own ones after the lock flag.
 /// </summary>
-public abstract class TaskEventInfo<TTask> : IEventInfo
-    where TTask : EventTaskInfo
+public abstract class TaskEventInfo<TTask> : IEventInfo, IJsonRecord
+    where TTask : EventTaskInfo, IJsonRecord, new()
 {
     private protected int _eventId;
     private protected bool _isNew = true;
@@ -65,6 +67,48 @@ public abstract class TaskEventInfo<TTask> : IEventInfo
             }
         }
     }
+
+    public void WriteJson(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("_eventId", _eventId);
+        writer.WriteBoolean("_isNew", _isNew);
+        writer.WriteBoolean("_isLocked", _isLocked);
+        WriteOwnMembers(writer);
+        writer.WriteNumber("_endTime", _endTime);
+        JsonRecord.WriteList(writer, "_tasks", _tasks);
+        writer.WriteEndObject();
+    }
+
+    public void ReadJson(ref Utf8JsonReader reader)
+    {
+        JsonRecord.BeginObject(ref reader);
+        while (JsonRecord.NextKey(ref reader, out var key))
+        {
+            if (ReadOwnMember(key, ref reader))
+            {
+                continue;
+            }
+
+            switch (key)
+            {
+                case "_eventId": _eventId = JsonRecord.ReadInt(ref reader); break;
+                case "_isNew": _isNew = JsonRecord.ReadBool(ref reader); break;
+                case "_isLocked": _isLocked = JsonRecord.ReadBool(ref reader); break;
+                case "_endTime": _endTime = JsonRecord.ReadLong(ref reader); break;
+                case "_tasks": JsonRecord.ReadList(ref reader, ref _tasks); break;
+                default: reader.Skip(); break;
+            }
+        }
+    }
+
+    /// <summary>Writes the event's own members, which the layout places between the lock flag and the end time.</summary>
+    private protected virtual void WriteOwnMembers(Utf8JsonWriter writer)
+    {
+    }
+
+    /// <summary>Reads <paramref name="key"/> when it is one of the event's own members.</summary>
+    private protected virtual bool ReadOwnMember(string key, ref Utf8JsonReader reader) => false;
 
     private static void AddUnreceived(IReadOnlyList<RewardInfo> source, IList<IReward> rewards)
     {
