@@ -44,8 +44,9 @@ public static class Program
 
         try
         {
-            ContentBuild.Run(new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow));
-            ContentCatalogWriter.Write(output, Sounds.SoundCueGenerator.Write(output));
+            var options = new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow);
+            ContentBuild.Run(options);
+            ContentCatalogWriter.Write(output, [.. Sounds.SoundCueGenerator.Write(output), .. Art.ArtGenerator.Write(output, options.Fonts)]);
             Console.WriteLine($"Content built into {Path.GetFullPath(output)}");
             return 0;
         }

@@ -4,7 +4,7 @@ namespace Zuzi.ContentBuilder.Build;
 
 /// <summary>
 /// Writes the catalogue of a built content folder, so the game's content system finds what the builder wrote:
-/// the two data files as text assets, the generated clips and any generated pictures under <see cref="ArtFolder"/>.
+/// the two data files as text assets, the generated clips and pictures, and any other pictures under <see cref="ArtFolder"/>.
 /// </summary>
 public static class ContentCatalogWriter
 {
@@ -31,12 +31,20 @@ public static class ContentCatalogWriter
         }
 
         document.Assets.AddRange(generated);
+
+        // A picture the generator listed keeps its loader's address and label; only unlisted ones are named by their path.
+        var listed = document.Assets.Select(a => a.Path).ToHashSet(StringComparer.Ordinal);
         var art = Path.Combine(outputFolder, ArtFolder);
         if (Directory.Exists(art))
         {
             foreach (var file in Directory.EnumerateFiles(art, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
                 var path = Path.GetRelativePath(outputFolder, file).Replace(Path.DirectorySeparatorChar, '/');
+                if (listed.Contains(path))
+                {
+                    continue;
+                }
+
                 document.Assets.Add(new CatalogAssetEntry { Address = path[..^".png".Length], Type = SpriteType, Path = path });
             }
         }

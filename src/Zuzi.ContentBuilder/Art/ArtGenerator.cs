@@ -1,0 +1,183 @@
+using System.Globalization;
+using SkiaSharp;
+using Zuzi.AssetLoader;
+using Zuzi.Engine.Content;
+using Zuzi.Master;
+using Zuzi.Master.Store;
+using LocalizeDatabase = Zuzi.Localize.MemoryDatabase;
+
+namespace Zuzi.ContentBuilder.Art;
+
+/// <summary>
+/// Paints a placeholder picture for every address the game's loaders read for the built master rows, under
+/// <see cref="Build.ContentCatalogWriter.ArtFolder"/>, and lists them for the catalogue with their loader's label.
+/// The same rows and font always give the same bytes, and an unchanged file is not rewritten.
+/// </summary>
+public static class ArtGenerator
+{
+    public const int IconSize = 128;
+
+    public const string BlindAddress = "Symbol/Icon/Blind";
+
+    public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
+    {
+        [ActorAssetLoader.ThumbSize.S] = 64,
+        [ActorAssetLoader.ThumbSize.M] = 128,
+        [ActorAssetLoader.ThumbSize.L] = 256,
+    };
+
+    /// <summary>Paints from the data files already built into <paramref name="outputFolder"/>, with the first of the fonts that exists.</summary>
+    public static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<string> fonts)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(outputFolder);
+        ArgumentNullException.ThrowIfNull(fonts);
+        var master = new MemoryDatabase(File.ReadAllBytes(Path.Combine(outputFolder, MasterDataAccessor.MasterDataAddress)), internString: false, DataResolvers.Composite);
+        var texts = new LocalizeDatabase(File.ReadAllBytes(Path.Combine(outputFolder, Localization.LocalizationService.LocalizeDataAddress)), internString: false, DataResolvers.Composite);
+        var font = fonts.FirstOrDefault(File.Exists)
+            ?? throw new FileNotFoundException("none of the fonts for the generated art exists: " + string.Join(", ", fonts));
+        using var typeface = SKTypeface.FromFile(font) ?? throw new InvalidDataException("the font " + font + " cannot be read");
+
+        var pictures = Plan(master, texts);
+        var written = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var picture in pictures)
+        {
+            var path = Path.Combine(outputFolder, picture.Path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var bytes = Render(picture, typeface);
+            if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+
+            written.Add(Path.GetFullPath(path));
+        }
+
+        // A row removed from the content takes its picture with it, so the catalogue lists only what the rows need.
+        foreach (var stale in Directory.EnumerateFiles(Path.Combine(outputFolder, Build.ContentCatalogWriter.ArtFolder), "*.png", SearchOption.AllDirectories))
+        {
+            if (!written.Contains(Path.GetFullPath(stale)))
+            {
+                File.Delete(stale);
+            }
+        }
+
+        return [.. pictures.Select(p => new CatalogAssetEntry { Address = p.Address, Type = Build.ContentCatalogWriter.SpriteType, Path = p.Path, Labels = [p.Label] })];
+    }
+
+    /// <summary>Every picture the loaders can ask for these rows, each address once, in a stable order.</summary>
+    public static IReadOnlyList<ArtPicture> Plan(MemoryDatabase master, LocalizeDatabase texts)
+    {
+        ArgumentNullException.ThrowIfNull(master);
+        ArgumentNullException.ThrowIfNull(texts);
+        var pictures = new List<ArtPicture>();
+        var addresses = new HashSet<string>(StringComparer.Ordinal);
+        void Add(string label, string address, int width, int height, Action<ArtPainter> paint)
+        {
+            if (addresses.Add(address))
+            {
+                pictures.Add(new ArtPicture(address, label, width, height, paint));
+            }
+        }
+
+        var maxLevels = master.SymbolTable.All.GroupBy(s => s.SymbolGroupId).ToDictionary(g => g.Key, g => g.Max(s => s.Level));
+        var actorIndex = master.ActorTable.All.Select((actor, index) => (actor.Id, index)).ToDictionary(a => a.Id, a => a.index);
+        var actorPieces = master.ActorSymbolTable.All.ToDictionary(a => a.SymbolId, a => a.ActorId);
+        foreach (var symbol in master.SymbolTable.All)
+        {
+            var address = Format("Symbol/Icon/{0}", symbol.IconId);
+            var isSpawner = master.SymbolSpawnerTable.TryFindBySymbolId(symbol.Id, out _) || symbol.SymbolType == SymbolType.Actor;
+            if (actorPieces.TryGetValue(symbol.Id, out var actorId))
+            {
+                var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(actorId));
+                var initial = Initial(texts, actorId);
+                Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p =>
+                {
+                    p.Portrait(color, initial, VariantType.Base, color, null);
+                    p.SpawnerBadge();
+                });
+                continue;
+            }
+
+            var look = ArtPalette.SymbolLook(symbol, isSpawner);
+            var level = symbol.Level;
+            var maxLevel = maxLevels[symbol.SymbolGroupId];
+            Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => p.Symbol(look, level, maxLevel, isSpawner));
+        }
+
+        Add(SymbolAssetLoader.Label, BlindAddress, IconSize, IconSize, p => p.Blind());
+
+        foreach (var item in master.ItemTable.All)
+        {
+            var look = ArtPalette.ItemLook(item);
+            Add(ItemAssetLoader.Label, Format("Item/Icon/{0}", item.IconId), IconSize, IconSize, p => p.Icon(look));
+        }
+
+        foreach (var goods in master.GoodsTable.All.Where(g => g.AppealIconId != 0))
+        {
+            Add(ItemAssetLoader.Label, Format("Shop/Appeal/Icon/{0}", goods.AppealIconId), IconSize, IconSize, p => p.Appeal());
+        }
+
+        foreach (var actor in master.ActorTable.All)
+        {
+            var color = ArtPalette.ActorColor(actorIndex[actor.Id]);
+            var initial = Initial(texts, actor.Id);
+            Add(ActorAssetLoader.Label, Format("Actor/Thumb/{0}", actor.IconId), IconSize, IconSize, p => p.Portrait(color, initial, VariantType.Base, color, null));
+        }
+
+        foreach (var variant in master.ActorVariantTable.All)
+        {
+            var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(variant.ActorId));
+            var accent = ArtPalette.HueOf(variant.Id);
+            var initial = Initial(texts, variant.ActorId);
+            var (type, rarity) = (variant.VariantType, variant.Rarity);
+            Add(ActorAssetLoader.Label, Format("Actor/Variant/Icon/{0}", variant.IconId), IconSize, IconSize, p => p.Portrait(color, initial, type, accent, rarity));
+            foreach (var (size, pixels) in ThumbSizes)
+            {
+                Add(ActorAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Actor/Variant/Thumb/{0}/{1}", size.ToString(), variant.IconId), pixels, pixels, p => p.Portrait(color, initial, type, accent, rarity));
+            }
+        }
+
+        foreach (var decoration in master.DecorationTable.All)
+        {
+            var color = ArtPalette.HueOf(decoration.Id / 10);
+            var level = decoration.Id % 10;
+            Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", decoration.Id), IconSize, IconSize, p => p.Decoration(color, level));
+        }
+
+        foreach (var row in master.EventTable.All)
+        {
+            var color = ArtPalette.HueOf(row.Id);
+            var id = row.Id;
+            Add(EventAssetLoader.Label, Format("Event/Banner/{0}", id), 512, 192, p => p.Banner(color, id, isStory: false));
+            if (row.EventType == EventType.Scenario)
+            {
+                Add(EventAssetLoader.Label, Format("Event/Scenario/Banner/{0}", id), 512, 192, p => p.Banner(color, id, isStory: true));
+            }
+        }
+
+        return pictures;
+    }
+
+    /// <summary>The PNG bytes of one picture.</summary>
+    public static byte[] Render(ArtPicture picture, SKTypeface typeface)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        using var bitmap = new SKBitmap(new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            picture.Paint(new ArtPainter(canvas, typeface, picture.Width, picture.Height));
+        }
+
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);
+
+    // The initial of the actor's name as an English-speaking player reads it.
+    private static string Initial(LocalizeDatabase texts, int actorId) =>
+        texts.LocalizeTextTable.TryFindById(Format("actor.name_{0}", actorId), out var name) && !string.IsNullOrEmpty(name.En)
+            ? name.En[..1].ToUpperInvariant()
+            : "?";
+}

@@ -1,0 +1,636 @@
+using SkiaSharp;
+using Zuzi.Master;
+
+namespace Zuzi.ContentBuilder.Art;
+
+/// <summary>
+/// Paints the placeholder pictures onto one canvas: rounded shapes with clear dark outlines in the garden's palette.
+/// Shapes are laid out in a unit box (-1..1, y down) and scaled to where they go.
+/// </summary>
+public sealed class ArtPainter
+{
+    private readonly SKCanvas _canvas;
+    private readonly SKTypeface _typeface;
+
+    public ArtPainter(SKCanvas canvas, SKTypeface typeface, int width, int height)
+    {
+        _canvas = canvas ?? throw new ArgumentNullException(nameof(canvas));
+        _typeface = typeface ?? throw new ArgumentNullException(nameof(typeface));
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>A board symbol: its chain's shape growing with the level, more detail near the top, the level in a corner.</summary>
+    public void Symbol(ArtLook look, int level, int maxLevel, bool isSpawner)
+    {
+        var share = maxLevel > 1 ? (float)(Math.Clamp(level, 1, maxLevel) - 1) / (maxLevel - 1) : 1f;
+        var radius = Width * 0.5f * (0.62f + (0.3f * share));
+        var centre = new SKPoint(Width / 2f, Height / 2f);
+        if (maxLevel > 2 && share >= 0.6f)
+        {
+            Halo(centre, Width * 0.47f, look.Color);
+        }
+
+        Shape(look.Shape, centre, radius, look.Color, level);
+        if (level >= 3)
+        {
+            Shine(centre, radius);
+        }
+
+        if (maxLevel > 1 && level == maxLevel)
+        {
+            Sparkle(new SKPoint(Width * 0.8f, Height * 0.2f), Width * 0.11f);
+            Sparkle(new SKPoint(Width * 0.2f, Height * 0.8f), Width * 0.07f);
+        }
+
+        if (maxLevel > 1)
+        {
+            Tag(new SKPoint(Width * 0.82f, Height * 0.82f), Width * 0.16f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), ArtPalette.Cream);
+        }
+
+        if (isSpawner)
+        {
+            SpawnerBadge();
+        }
+    }
+
+    /// <summary>The mark of a piece that spawns others: a green plus in the top-left corner.</summary>
+    public void SpawnerBadge()
+    {
+        var centre = new SKPoint(Width * 0.18f, Height * 0.18f);
+        var radius = Width * 0.15f;
+        using (var badge = Path(p => p.AddCircle(centre.X, centre.Y, radius)))
+        {
+            FillAndOutline(badge, ArtPalette.Leaf, Math.Max(2f, radius * 0.18f));
+        }
+
+        using var plus = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.32f, StrokeCap = SKStrokeCap.Round, Color = ArtPalette.Cream };
+        _canvas.DrawLine(centre.X - (radius * 0.5f), centre.Y, centre.X + (radius * 0.5f), centre.Y, plus);
+        _canvas.DrawLine(centre.X, centre.Y - (radius * 0.5f), centre.X, centre.Y + (radius * 0.5f), plus);
+    }
+
+    /// <summary>A hidden piece: a plain grey blob with a question mark, the same for every chain.</summary>
+    public void Blind()
+    {
+        var centre = new SKPoint(Width / 2f, Height / 2f);
+        using var path = new SKPath();
+        path.AddRoundRect(new SKRect(Width * 0.14f, Height * 0.14f, Width * 0.86f, Height * 0.86f), Width * 0.22f, Height * 0.22f);
+        FillAndOutline(path, ArtPalette.Neutral, Width * 0.035f);
+        Text("?", centre, Width * 0.46f, ArtPalette.Lighter(ArtPalette.Neutral, 0.6f));
+    }
+
+    /// <summary>An item or currency: its symbol, full size, without a level.</summary>
+    public void Icon(ArtLook look)
+    {
+        Shape(look.Shape, new SKPoint(Width / 2f, Height / 2f), Width * 0.42f, look.Color, 5);
+        Shine(new SKPoint(Width / 2f, Height / 2f), Width * 0.42f);
+    }
+
+    /// <summary>
+    /// A rounded bust in the actor's colour with their initial; <paramref name="accent"/> adds a costume (hat) or a support
+    /// form (scarf); a rarity draws its frame, none a thin outline.
+    /// </summary>
+    public void Portrait(SKColor color, string initial, VariantType variant, SKColor accent, Rarity? rarity)
+    {
+        var inset = Width * 0.04f;
+        var card = new SKRect(inset, inset, Width - inset, Height - inset);
+        var corner = Width * 0.16f;
+        using (var gradient = new SKPaint { IsAntialias = true })
+        {
+            gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [ArtPalette.Lighter(color, 0.75f), ArtPalette.Lighter(color, 0.4f)], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(card, corner, corner, gradient);
+        }
+
+        _canvas.Save();
+        using (var clip = new SKPath())
+        {
+            clip.AddRoundRect(card, corner, corner);
+            _canvas.ClipPath(clip, antialias: true);
+        }
+
+        var stroke = Width * 0.025f;
+        using (var shoulders = new SKPath())
+        {
+            shoulders.AddOval(new SKRect(Width * 0.14f, Height * 0.64f, Width * 0.86f, Height * 1.25f));
+            FillAndOutline(shoulders, color, stroke);
+        }
+
+        if (variant == VariantType.Support)
+        {
+            using var scarf = new SKPath();
+            scarf.AddRoundRect(new SKRect(Width * 0.3f, Height * 0.62f, Width * 0.7f, Height * 0.72f), Width * 0.05f, Width * 0.05f);
+            FillAndOutline(scarf, accent, stroke);
+        }
+
+        using (var head = new SKPath())
+        {
+            head.AddCircle(Width * 0.5f, Height * 0.42f, Width * 0.22f);
+            FillAndOutline(head, new SKColor(0xF6, 0xD5, 0xB8), stroke);
+        }
+
+        using (var hair = new SKPath())
+        {
+            hair.AddArc(new SKRect(Width * 0.28f, Height * 0.2f, Width * 0.72f, Height * 0.64f), 180, 180);
+            hair.Close();
+            FillAndOutline(hair, ArtPalette.Darker(color, 0.2f), stroke);
+        }
+
+        if (variant == VariantType.Costume)
+        {
+            using var hat = new SKPath();
+            hat.MoveTo(Width * 0.3f, Height * 0.24f);
+            hat.LineTo(Width * 0.5f, Height * 0.04f);
+            hat.LineTo(Width * 0.7f, Height * 0.24f);
+            hat.Close();
+            FillAndOutline(hat, accent, stroke);
+        }
+
+        Text(initial, new SKPoint(Width * 0.5f, Height * 0.86f), Width * 0.2f, ArtPalette.Cream);
+        _canvas.Restore();
+        RarityFrame(card, corner, rarity);
+    }
+
+    /// <summary>A garden decoration: a pot whose plant grows fuller with the decoration's level.</summary>
+    public void Decoration(SKColor color, int level)
+    {
+        var stroke = Width * 0.03f;
+        var leaves = Math.Clamp(level, 1, 5) + 2;
+        for (var i = 0; i < leaves; i++)
+        {
+            var angle = Math.PI * (0.15 + (0.7 * i / (leaves - 1)));
+            var x = (float)(Width * (0.5 - (0.26 * Math.Cos(angle))));
+            var y = (float)(Height * (0.5 - (0.24 * Math.Sin(angle))));
+            using var leaf = new SKPath();
+            leaf.AddCircle(x, y, Width * 0.13f);
+            FillAndOutline(leaf, i % 2 == 0 ? color : ArtPalette.Lighter(color, 0.25f), stroke);
+        }
+
+        using var pot = new SKPath();
+        pot.MoveTo(Width * 0.26f, Height * 0.56f);
+        pot.LineTo(Width * 0.74f, Height * 0.56f);
+        pot.LineTo(Width * 0.66f, Height * 0.9f);
+        pot.LineTo(Width * 0.34f, Height * 0.9f);
+        pot.Close();
+        FillAndOutline(pot, new SKColor(0xD9, 0x7B, 0x5A), stroke);
+    }
+
+    /// <summary>An event banner: a gentle gradient with soft round shapes, a book for a story event.</summary>
+    public void Banner(SKColor color, int seed, bool isStory)
+    {
+        var card = new SKRect(0, 0, Width, Height);
+        using (var gradient = new SKPaint { IsAntialias = true })
+        {
+            gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height), [ArtPalette.Lighter(color, 0.7f), color], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(card, Height * 0.12f, Height * 0.12f, gradient);
+        }
+
+        using var soft = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(70) };
+        var state = (uint)seed;
+        for (var i = 0; i < 7; i++)
+        {
+            state = (state * 1664525u) + 1013904223u;
+            var x = state % (uint)Width;
+            var y = (state >> 12) % (uint)Height;
+            _canvas.DrawCircle(x, y, Height * (0.12f + (i % 3 * 0.08f)), soft);
+        }
+
+        var centre = new SKPoint(Width - (Height * 0.55f), Height * 0.5f);
+        Shape(isStory ? ArtShape.Envelope : ArtShape.Star, centre, Height * 0.34f, ArtPalette.Honey, 5);
+    }
+
+    /// <summary>A shop appeal mark: a coral burst.</summary>
+    public void Appeal()
+    {
+        Shape(ArtShape.Star, new SKPoint(Width / 2f, Height / 2f), Width * 0.45f, ArtPalette.Coral, 5);
+        Text("!", new SKPoint(Width / 2f, Height * 0.54f), Width * 0.4f, ArtPalette.Cream);
+    }
+
+    private void Shape(ArtShape shape, SKPoint centre, float radius, SKColor color, int level)
+    {
+        var stroke = Math.Max(2f, radius * 0.09f);
+        _canvas.Save();
+        _canvas.Translate(centre.X, centre.Y);
+        _canvas.Scale(radius);
+        var unitStroke = stroke / radius;
+        switch (shape)
+        {
+            case ArtShape.Flower:
+                Flower(Math.Clamp(4 + level, 5, 14), color, unitStroke);
+                break;
+            case ArtShape.Fruit:
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.08f, -1f, 0.08f, -0.6f), 0.05f, 0.05f)), new SKColor(0x8A, 0x5A, 0x3C), unitStroke);
+                Fill(Path(p => p.AddOval(new SKRect(0.05f, -1f, 0.55f, -0.7f))), ArtPalette.Leaf, unitStroke);
+                Fill(Path(p => p.AddCircle(0, 0.12f, 0.85f)), color, unitStroke);
+                break;
+            case ArtShape.Cup:
+                Fill(Path(p => p.AddOval(new SKRect(-1f, 0.6f, 1f, 0.95f))), ArtPalette.Cream, unitStroke);
+                Fill(Path(p =>
+                {
+                    p.AddCircle(0.62f, 0.05f, 0.32f);
+                    p.AddCircle(0.62f, 0.05f, 0.16f, SKPathDirection.CounterClockwise);
+                }), color, unitStroke);
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.78f, -0.5f, 0.58f, 0.78f), 0.3f, 0.3f)), color, unitStroke);
+                break;
+            case ArtShape.Cupcake:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.7f, 0.05f);
+                    p.LineTo(0.7f, 0.05f);
+                    p.LineTo(0.5f, 0.95f);
+                    p.LineTo(-0.5f, 0.95f);
+                    p.Close();
+                }), new SKColor(0xC8, 0x96, 0x64), unitStroke);
+                Fill(Path(p =>
+                {
+                    p.AddArc(new SKRect(-0.9f, -0.9f, 0.9f, 0.9f), 180, 180);
+                    p.Close();
+                }), color, unitStroke);
+                Fill(Path(p => p.AddCircle(0, -0.9f, 0.16f)), ArtPalette.Coral, unitStroke);
+                break;
+            case ArtShape.Gear:
+                Fill(Path(p =>
+                {
+                    Polygon(p, Math.Clamp(5 + level, 6, 14), 1f, 0.78f, 0.5f);
+                    p.AddCircle(0, 0, 0.3f, SKPathDirection.CounterClockwise);
+                }), color, unitStroke);
+                break;
+            case ArtShape.Star:
+                Fill(Path(p => Polygon(p, 5, 1f, 0.48f, 0)), color, unitStroke);
+                break;
+            case ArtShape.Coin:
+                Fill(Path(p => p.AddCircle(0, 0, 0.95f)), color, unitStroke);
+                Ring(0.62f, ArtPalette.Darker(color, 0.2f), unitStroke);
+                break;
+            case ArtShape.Bubble:
+                using (var bubble = Path(p => p.AddCircle(0, 0, 0.95f)))
+                {
+                    Fill(bubble, color.WithAlpha(140), unitStroke);
+                }
+
+                Fill(Path(p => p.AddOval(new SKRect(-0.6f, -0.65f, -0.15f, -0.35f))), SKColors.White.WithAlpha(200), 0);
+                break;
+            case ArtShape.Box:
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.9f, -0.55f, 0.9f, 0.85f), 0.15f, 0.15f)), color, unitStroke);
+                Fill(Path(p => p.AddRoundRect(new SKRect(-1f, -0.8f, 1f, -0.4f), 0.12f, 0.12f)), ArtPalette.Lighter(color, 0.25f), unitStroke);
+                break;
+            case ArtShape.Bin:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.75f, -0.5f);
+                    p.LineTo(0.75f, -0.5f);
+                    p.LineTo(0.6f, 0.95f);
+                    p.LineTo(-0.6f, 0.95f);
+                    p.Close();
+                }), color, unitStroke);
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.95f, -0.8f, 0.95f, -0.52f), 0.1f, 0.1f)), ArtPalette.Lighter(color, 0.3f), unitStroke);
+                break;
+            case ArtShape.Hourglass:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.65f, -0.85f);
+                    p.LineTo(0.65f, -0.85f);
+                    p.LineTo(0.08f, 0);
+                    p.LineTo(0.65f, 0.85f);
+                    p.LineTo(-0.65f, 0.85f);
+                    p.LineTo(-0.08f, 0);
+                    p.Close();
+                }), color, unitStroke);
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.85f, -1f, 0.85f, -0.8f), 0.08f, 0.08f)), new SKColor(0x8A, 0x5A, 0x3C), unitStroke);
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.85f, 0.8f, 0.85f, 1f), 0.08f, 0.08f)), new SKColor(0x8A, 0x5A, 0x3C), unitStroke);
+                break;
+            case ArtShape.Wand:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.85f, 0.95f);
+                    p.LineTo(-0.7f, 1.05f);
+                    p.LineTo(0.1f, 0.05f);
+                    p.LineTo(-0.05f, -0.05f);
+                    p.Close();
+                }), new SKColor(0x8A, 0x5A, 0x3C), unitStroke);
+                _canvas.Save();
+                _canvas.Translate(0.3f, -0.35f);
+                _canvas.Scale(0.62f);
+                Fill(Path(p => Polygon(p, 5, 1f, 0.48f, 0)), color, unitStroke / 0.62f);
+                _canvas.Restore();
+                break;
+            case ArtShape.Sack:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.3f, -0.55f);
+                    p.CubicTo(-1.2f, -0.2f, -1f, 0.95f, 0, 0.95f);
+                    p.CubicTo(1f, 0.95f, 1.2f, -0.2f, 0.3f, -0.55f);
+                    p.Close();
+                }), color, unitStroke);
+                Fill(Path(p => Polygon(p, 3, 0.42f, 0.42f, 0.5f, 0f, -0.8f)), ArtPalette.Leaf, unitStroke);
+                break;
+            case ArtShape.Scissors:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.55f, 0.3f);
+                    p.LineTo(0.55f, -0.95f);
+                    p.LineTo(0.7f, -0.85f);
+                    p.LineTo(-0.35f, 0.45f);
+                    p.Close();
+                    p.MoveTo(0.55f, 0.3f);
+                    p.LineTo(-0.55f, -0.95f);
+                    p.LineTo(-0.7f, -0.85f);
+                    p.LineTo(0.35f, 0.45f);
+                    p.Close();
+                }), ArtPalette.Neutral, unitStroke);
+                Fill(Path(p =>
+                {
+                    p.AddCircle(-0.45f, 0.6f, 0.32f);
+                    p.AddCircle(-0.45f, 0.6f, 0.15f, SKPathDirection.CounterClockwise);
+                    p.AddCircle(0.45f, 0.6f, 0.32f);
+                    p.AddCircle(0.45f, 0.6f, 0.15f, SKPathDirection.CounterClockwise);
+                }), color, unitStroke);
+                break;
+            case ArtShape.Medal:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.55f, -1f);
+                    p.LineTo(-0.15f, -1f);
+                    p.LineTo(0.1f, -0.2f);
+                    p.LineTo(-0.3f, -0.2f);
+                    p.Close();
+                    p.MoveTo(0.55f, -1f);
+                    p.LineTo(0.15f, -1f);
+                    p.LineTo(-0.1f, -0.2f);
+                    p.LineTo(0.3f, -0.2f);
+                    p.Close();
+                }), ArtPalette.Sky, unitStroke);
+                Fill(Path(p => p.AddCircle(0, 0.3f, 0.68f)), color, unitStroke);
+                Fill(Path(p => Polygon(p, 5, 0.38f, 0.18f, 0, 0, 0.3f)), ArtPalette.Honey, unitStroke * 0.7f);
+                break;
+            case ArtShape.Ticket:
+                using (var body = Path(p => p.AddRoundRect(new SKRect(-1f, -0.6f, 1f, 0.6f), 0.12f, 0.12f)))
+                using (var notches = Path(p =>
+                {
+                    p.AddCircle(-1f, 0, 0.22f);
+                    p.AddCircle(1f, 0, 0.22f);
+                }))
+                using (var ticket = body.Op(notches, SKPathOp.Difference))
+                {
+                    Fill(ticket, color, unitStroke);
+                }
+
+                Fill(Path(p => Polygon(p, 5, 0.34f, 0.16f, 0)), ArtPalette.Cream, unitStroke * 0.7f);
+                break;
+            case ArtShape.Basket:
+                Fill(Path(p =>
+                {
+                    p.AddArc(new SKRect(-0.75f, -1f, 0.75f, 0.5f), 180, 180);
+                    p.AddArc(new SKRect(-0.55f, -0.8f, 0.55f, 0.3f), 0, -180);
+                    p.Close();
+                }), ArtPalette.Darker(color, 0.15f), unitStroke);
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-1f, -0.2f);
+                    p.LineTo(1f, -0.2f);
+                    p.LineTo(0.7f, 0.9f);
+                    p.LineTo(-0.7f, 0.9f);
+                    p.Close();
+                }), color, unitStroke);
+                using (var weave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = unitStroke * 0.7f, Color = ArtPalette.Darker(color, 0.3f) })
+                {
+                    _canvas.DrawLine(-0.85f, 0.17f, 0.85f, 0.17f, weave);
+                    _canvas.DrawLine(-0.75f, 0.53f, 0.75f, 0.53f, weave);
+                }
+
+                break;
+            case ArtShape.Gem:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.95f, -0.3f);
+                    p.LineTo(-0.5f, -0.85f);
+                    p.LineTo(0.5f, -0.85f);
+                    p.LineTo(0.95f, -0.3f);
+                    p.LineTo(0, 0.95f);
+                    p.Close();
+                }), color, unitStroke);
+                Facets(level, color, unitStroke);
+                break;
+            case ArtShape.Leaf:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(0, -1f);
+                    p.CubicTo(0.95f, -0.5f, 0.75f, 0.7f, 0, 1f);
+                    p.CubicTo(-0.75f, 0.7f, -0.95f, -0.5f, 0, -1f);
+                    p.Close();
+                }), color, unitStroke);
+                Veins(level, color, unitStroke);
+                break;
+            case ArtShape.Envelope:
+                Fill(Path(p => p.AddRoundRect(new SKRect(-1f, -0.66f, 1f, 0.66f), 0.12f, 0.12f)), color, unitStroke);
+                using (var flap = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = unitStroke, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Darker(color) })
+                using (var lines = Path(p =>
+                {
+                    p.MoveTo(-0.92f, -0.58f);
+                    p.LineTo(0, 0.1f);
+                    p.LineTo(0.92f, -0.58f);
+                }))
+                {
+                    _canvas.DrawPath(lines, flap);
+                }
+
+                if (level >= 3)
+                {
+                    Fill(Path(p => p.AddCircle(0, 0.1f, 0.2f)), ArtPalette.Coral, unitStroke * 0.7f);
+                }
+
+                break;
+            case ArtShape.Bolt:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(0.25f, -1f);
+                    p.LineTo(-0.65f, 0.12f);
+                    p.LineTo(-0.05f, 0.12f);
+                    p.LineTo(-0.3f, 1f);
+                    p.LineTo(0.65f, -0.18f);
+                    p.LineTo(0.05f, -0.18f);
+                    p.Close();
+                }), color, unitStroke);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(shape), shape, "no drawing for this shape");
+        }
+
+        _canvas.Restore();
+    }
+
+    private void Flower(int petals, SKColor color, float stroke)
+    {
+        using var petal = new SKPath();
+        for (var i = 0; i < petals; i++)
+        {
+            var angle = 2 * Math.PI * i / petals;
+            petal.AddCircle((float)(0.58 * Math.Sin(angle)), (float)(-0.58 * Math.Cos(angle)), petals > 8 ? 0.34f : 0.42f);
+        }
+
+        using var union = petal.Simplify() ?? new SKPath(petal);
+        Fill(union, color, stroke);
+        Fill(Path(p => p.AddCircle(0, 0, 0.36f)), ArtPalette.Honey, stroke);
+    }
+
+    private void Facets(int level, SKColor color, float stroke)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke * 0.6f, Color = ArtPalette.Darker(color, 0.3f) };
+        _canvas.DrawLine(-0.95f, -0.3f, 0.95f, -0.3f, paint);
+        if (level >= 2)
+        {
+            _canvas.DrawLine(-0.3f, -0.3f, 0, 0.95f, paint);
+            _canvas.DrawLine(0.3f, -0.3f, 0, 0.95f, paint);
+        }
+
+        if (level >= 4)
+        {
+            _canvas.DrawLine(-0.5f, -0.85f, -0.3f, -0.3f, paint);
+            _canvas.DrawLine(0.5f, -0.85f, 0.3f, -0.3f, paint);
+        }
+    }
+
+    private void Veins(int level, SKColor color, float stroke)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke * 0.6f, StrokeCap = SKStrokeCap.Round, Color = ArtPalette.Darker(color, 0.3f) };
+        _canvas.DrawLine(0, -0.75f, 0, 0.85f, paint);
+        var pairs = Math.Clamp(level - 1, 0, 4);
+        for (var i = 0; i < pairs; i++)
+        {
+            var y = -0.45f + (i * 0.3f);
+            _canvas.DrawLine(0, y + 0.2f, -0.4f, y, paint);
+            _canvas.DrawLine(0, y + 0.2f, 0.4f, y, paint);
+        }
+    }
+
+    private void Ring(float radius, SKColor color, float stroke)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, Color = color };
+        _canvas.DrawCircle(0, 0, radius, paint);
+    }
+
+    // A light rim inside the top-left of the shape: reads as a shine on the higher levels.
+    private void Shine(SKPoint centre, float radius)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.1f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White.WithAlpha(150) };
+        _canvas.DrawArc(new SKRect(centre.X - (radius * 0.55f), centre.Y - (radius * 0.55f), centre.X + (radius * 0.55f), centre.Y + (radius * 0.55f)), 200, 50, false, paint);
+    }
+
+    private void Halo(SKPoint centre, float radius, SKColor color)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = ArtPalette.Lighter(color, 0.55f).WithAlpha(150) };
+        _canvas.DrawCircle(centre, radius, paint);
+    }
+
+    private void Sparkle(SKPoint centre, float radius)
+    {
+        _canvas.Save();
+        _canvas.Translate(centre.X, centre.Y);
+        _canvas.Scale(radius);
+        Fill(Path(p => Polygon(p, 4, 1f, 0.3f, 0)), ArtPalette.Honey, 1.5f / radius);
+        _canvas.Restore();
+    }
+
+    private void Tag(SKPoint centre, float radius, string text, SKColor fill)
+    {
+        using (var disc = Path(p => p.AddCircle(centre.X, centre.Y, radius)))
+        {
+            FillAndOutline(disc, fill, Math.Max(2f, radius * 0.16f));
+        }
+
+        Text(text, centre, radius * (text.Length > 1 ? 1.1f : 1.4f), ArtPalette.Ink);
+    }
+
+    private void RarityFrame(SKRect card, float corner, Rarity? rarity)
+    {
+        var (color, width) = rarity switch
+        {
+            Rarity.Sr => (new SKColor(0xE8, 0xB2, 0x3A), Width * 0.07f),
+            Rarity.R => (new SKColor(0x8F, 0xB8, 0xD8), Width * 0.055f),
+            Rarity.N => (new SKColor(0xA8, 0x9A, 0x8C), Width * 0.04f),
+            _ => (ArtPalette.Ink, Width * 0.02f),
+        };
+        using (var frame = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = color })
+        {
+            _canvas.DrawRoundRect(card, corner, corner, frame);
+        }
+
+        if (rarity is { } shown)
+        {
+            var label = shown == Rarity.Sr ? "SR" : shown.ToString();
+            var box = new SKRect(Width * 0.06f, Height * 0.06f, Width * (label.Length > 1 ? 0.34f : 0.26f), Height * 0.22f);
+            using var tag = new SKPath();
+            tag.AddRoundRect(box, Width * 0.04f, Width * 0.04f);
+            FillAndOutline(tag, color, Math.Max(1.5f, Width * 0.012f));
+            Text(label, new SKPoint(box.MidX, box.MidY), box.Height * 0.75f, ArtPalette.Cream);
+        }
+    }
+
+    private void Text(string text, SKPoint centre, float size, SKColor color)
+    {
+        using var font = new SKFont(_typeface, size) { Edging = SKFontEdging.Antialias, Embolden = true };
+        using var paint = new SKPaint { IsAntialias = true, Color = color };
+        using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.5f, size * 0.1f), StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Darker(color, 0.75f) };
+        font.MeasureText(text, out var bounds);
+        var x = centre.X - bounds.MidX;
+        var y = centre.Y - bounds.MidY;
+        if (color != ArtPalette.Ink)
+        {
+            _canvas.DrawText(text, x, y, font, outline);
+        }
+
+        _canvas.DrawText(text, x, y, font, paint);
+    }
+
+    private void FillAndOutline(SKPath path, SKColor color, float stroke)
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = color };
+        _canvas.DrawPath(path, fill);
+        if (stroke > 0)
+        {
+            using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Darker(color) };
+            _canvas.DrawPath(path, outline);
+        }
+    }
+
+    // Fills and disposes a path built just for this one drawing.
+    private void Fill(SKPath path, SKColor color, float stroke)
+    {
+        using (path)
+        {
+            FillAndOutline(path, color, stroke);
+        }
+    }
+
+    private static SKPath Path(Action<SKPath> build)
+    {
+        var path = new SKPath();
+        build(path);
+        return path;
+    }
+
+    // A star-like polygon: points alternate between the outer and the inner radius, the first pointing up.
+    private static void Polygon(SKPath path, int points, float outer, float inner, float innerShare, float x = 0, float y = 0)
+    {
+        var corners = innerShare > 0 ? points * 4 : points * 2;
+        for (var i = 0; i < corners; i++)
+        {
+            var radius = innerShare > 0 ? (i % 4 < 2 ? outer : inner) : (i % 2 == 0 ? outer : inner);
+            var angle = (2 * Math.PI * (i + (innerShare > 0 ? 0.5 : 0)) / corners) - (Math.PI / 2);
+            var point = new SKPoint(x + (float)(radius * Math.Cos(angle)), y + (float)(radius * Math.Sin(angle)));
+            if (i == 0)
+            {
+                path.MoveTo(point);
+            }
+            else
+            {
+                path.LineTo(point);
+            }
+        }
+
+        path.Close();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Zuzi.ContentBuilder.Art;
+
+/// <summary>The outline a chain or an icon is drawn in; one per chain, so a chain reads at a glance.</summary>
+public enum ArtShape
+{
+    Flower,
+    Leaf,
+    Fruit,
+    Cup,
+    Cupcake,
+    Gear,
+    Gem,
+    Envelope,
+    Star,
+    Bolt,
+    Coin,
+    Bubble,
+    Box,
+    Bin,
+    Hourglass,
+    Wand,
+    Sack,
+    Scissors,
+    Medal,
+    Ticket,
+    Basket,
+}
