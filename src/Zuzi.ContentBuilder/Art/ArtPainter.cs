@@ -149,7 +149,7 @@ public sealed class ArtPainter
             FillAndOutline(hat, accent, stroke);
         }
 
-        Text(initial, new SKPoint(Width * 0.5f, Height * 0.86f), Width * 0.2f, ArtPalette.Cream);
+        Text(initial, new SKPoint(Width * 0.5f, Height * 0.83f), Width * 0.19f, ArtPalette.Cream);
         _canvas.Restore();
         RarityFrame(card, corner, rarity);
     }
