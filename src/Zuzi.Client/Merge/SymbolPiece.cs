@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zuzi.AssetLoader;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
@@ -42,6 +43,9 @@ public sealed class SymbolPiece : Behaviour
     }
 
     public SymbolPieceMover Mover { get; }
+
+    /// <summary>Where the symbol pictures come from; without one, or without a picture, the tile shows colour and level.</summary>
+    public SymbolAssetLoader? Icons { get; set; }
 
     /// <summary>The pie timer of an exhausted spawner; its fill is the elapsed share of the recharge.</summary>
     public Image SpawnerTimer { get; }
@@ -112,8 +116,9 @@ public sealed class SymbolPiece : Behaviour
         _symbolId = symbol.SymbolId;
         _isBlind = symbol.IsBlind;
         var master = symbol.SymbolId.ToSymbol();
-        _tile.Color = symbol.IsBlind ? LockedColor : GroupColor(master);
-        _label.Value = symbol.IsBlind ? "?" : LabelOf(master);
+        _tile.Sprite = symbol.IsBlind ? Icons?.GetBlindIcon() : Icons?.GetSymbolIcon(master.IconId);
+        _tile.Color = _tile.Sprite is not null ? Color.White : symbol.IsBlind ? LockedColor : GroupColor(master);
+        _label.Value = _tile.Sprite is not null ? "" : symbol.IsBlind ? "?" : LabelOf(master);
         SetMergeable(false);
     }
 

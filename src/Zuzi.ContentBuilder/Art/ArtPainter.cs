@@ -28,7 +28,7 @@ public sealed class ArtPainter
     public void Symbol(ArtLook look, int level, int maxLevel, bool isSpawner)
     {
         var share = maxLevel > 1 ? (float)(Math.Clamp(level, 1, maxLevel) - 1) / (maxLevel - 1) : 1f;
-        var radius = Width * 0.5f * (0.62f + (0.3f * share));
+        var radius = Width * 0.5f * (0.74f + (0.22f * share));
         var centre = new SKPoint(Width / 2f, Height / 2f);
         if (maxLevel > 2 && share >= 0.6f)
         {

@@ -50,7 +50,7 @@ public static class BoardScene
         VirtualClock.Source = StoppedRealtimeClock.Instance;
     }
 
-    public static (SceneObject Canvas, MergeSystems Merge) Build(EngineHost host, DataStore save)
+    public static (SceneObject Canvas, MergeSystems Merge) Build(EngineHost host, DataStore save, Zuzi.AssetLoader.SymbolAssetLoader? icons = null)
     {
         var canvas = new SceneObject("Main") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         var background = new SceneObject("Background");
@@ -66,7 +66,7 @@ public static class BoardScene
         var transition = transitionObject.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black")));
         transitionObject.SetActive(false);
         var systems = new GameSystems(save, toast, new ViewNavigator(transition), new SilentNotifications(), host.Application);
-        var boardObject = MainBoardTemplate.Build(save);
+        var boardObject = MainBoardTemplate.Build(save, icons: icons);
         boardObject.SetActive(false);
         var merge = boardObject.GetComponent<MergeSystems>()!;
         host.Loop.Start(() =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zuzi.AssetLoader;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
@@ -47,8 +48,8 @@ public static class MainBoardTemplate
         templates.Register(Address, () => Build(dataStore()));
     }
 
-    /// <summary>Builds one board object; <paramref name="mergeConfirmDialog"/> asks before a tool is used.</summary>
-    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null)
+    /// <summary>Builds one board object; <paramref name="mergeConfirmDialog"/> asks before a tool is used; <paramref name="icons"/> gives the pieces their pictures.</summary>
+    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null, SymbolAssetLoader? icons = null)
     {
         var root = new SceneObject("MainBoard");
         root.Transform.StretchToParent();
@@ -116,6 +117,7 @@ public static class MainBoardTemplate
             CreatePiece = () =>
             {
                 var piece = SymbolPiece.Create();
+                piece.Icons = icons;
                 pieces.Add(piece.SceneObject);
                 return piece;
             },
