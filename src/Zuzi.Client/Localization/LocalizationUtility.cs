@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zuzi.Debugging;
+using Zuzi.Engine.Logging;
 using Zuzi.Master;
 
 namespace Zuzi.Localization;
@@ -46,7 +46,7 @@ public static class LocalizationUtility
     {
         if (!MasterDataAccessor.Database.JudgeTable.TryFindById(judgeId, out var judge))
         {
-            Logger.LogError(string.Format(CultureInfo.InvariantCulture, "未定義の条件判定ID{0}", judgeId));
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "未定義の条件判定ID{0}", judgeId));
             return string.Empty;
         }
 
@@ -57,7 +57,7 @@ public static class LocalizationUtility
     {
         if (judge.Type is not (JudgeType.ActorCount or JudgeType.ActorLevelCount))
         {
-            Logger.LogError("未定義のJudge.Type:" + judge.Type);
+            EngineLog.Error("未定義のJudge.Type:" + judge.Type);
             return UndefinedJudgeText;
         }
 

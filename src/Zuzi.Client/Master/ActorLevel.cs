@@ -1,10 +1,11 @@
 using System.Globalization;
 using Zuzi.Extensions;
 using Zuzi.Localization;
+using Zuzi.Model;
 
 namespace Zuzi.Master;
 
-public sealed class ActorLevel
+public sealed class ActorLevel : IReward
 {
     public static readonly ActorLevel Null = new();
 
@@ -108,4 +109,11 @@ public sealed class ActorLevel
 
     /// <summary>The unlock text: every five levels need one more step (levels 1-5 give 0).</summary>
     public string GetUnlockCondition() => LocalizationService.GetText("actor.level_unlock_condition", ("value", (Level - 1) / 5));
+
+    int IReward.Id => RewardValue;
+
+    int IReward.Quantity => RewardQuantity;
+
+    /// <summary>Level rewards go to the front of the reward box.</summary>
+    int IReward.Priority => int.MaxValue;
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class AlbumReward
+public sealed class AlbumReward : IReward
 {
     public static readonly AlbumReward Null = new();
 
@@ -23,4 +25,8 @@ public sealed class AlbumReward
     public int RewardValue { get; }
 
     public int Quantity { get; }
+
+    public int Id => RewardValue;
+
+    int IReward.Priority => 0;
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class BingoReward
+public sealed class BingoReward : IReward
 {
     public static readonly BingoReward Null = new();
 
@@ -26,4 +28,10 @@ public sealed class BingoReward
     public int RewardValue { get; }
 
     public int RewardQuantity { get; }
+
+    int IReward.Id => RewardValue;
+
+    int IReward.Quantity => RewardQuantity;
+
+    int IReward.Priority => 0;
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class ChallengeReward
+public sealed class ChallengeReward : IReward
 {
     public static readonly ChallengeReward Null = new();
 
@@ -23,4 +25,8 @@ public sealed class ChallengeReward
     public int RewardValue { get; }
 
     public int Quantity { get; }
+
+    public int Id => RewardValue;
+
+    int IReward.Priority => 0;
 }

@@ -1,3 +1,5 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
 public sealed class Event
@@ -38,4 +40,12 @@ public sealed class Event
 
     /// <summary>Not ended, and started or without a start time.</summary>
     public bool IsActive => TimeWindow.IsOpen(StartTime, EndTime);
+
+    /// <summary>How the event's rewards are received: story and point events have their own kinds.</summary>
+    public RewardReceiveType RewardReceiveType => EventType switch
+    {
+        EventType.Scenario => RewardReceiveType.ScenarioEvent,
+        EventType.Point => RewardReceiveType.PointEvent,
+        _ => RewardReceiveType.None,
+    };
 }

@@ -1,8 +1,12 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
 public sealed class Goods
 {
     public static readonly Goods Null = new();
+
+    private List<IReward>? rewards;
 
     public Goods(int id, int sequence, int goodsGroupId, int priority, int appealIconId, int stock, CurrencyType currencyType, int paymentId, int paymentQuantity, RewardType rewardType1, int rewardValue1, int rewardQuantity1, int goodsIconId1, RewardType rewardType2, int rewardValue2, int rewardQuantity2, int goodsIconId2, RewardType rewardType3, int rewardValue3, int rewardQuantity3, int goodsIconId3)
     {
@@ -75,13 +79,23 @@ public sealed class Goods
 
     public int GoodsIconId3 { get; }
 
-    public bool HasSymbolReward(int symbolId) => HasReward(RewardType.Symbol, symbolId);
+    /// <summary>The rewards of the slots 1 to 3 whose value is above 0, in slot order, built once.</summary>
+    public IReadOnlyList<IReward> Rewards => rewards ??= CreateRewards();
 
-    public bool HasItemReward(int itemId) => HasReward(RewardType.Item, itemId);
+    public bool HasSymbolReward(int symbolId) => Rewards.Any(reward => reward.RewardType == RewardType.Symbol && reward.Id == symbolId);
 
-    /// <summary>A reward slot counts only when its value is above 0, whatever its type.</summary>
-    private bool HasReward(RewardType type, int id) =>
-        (RewardValue1 > 0 && RewardType1 == type && RewardValue1 == id)
-        || (RewardValue2 > 0 && RewardType2 == type && RewardValue2 == id)
-        || (RewardValue3 > 0 && RewardType3 == type && RewardValue3 == id);
+    public bool HasItemReward(int itemId) => Rewards.Any(reward => reward.RewardType == RewardType.Item && reward.Id == itemId);
+
+    private List<IReward> CreateRewards()
+    {
+        (RewardType Type, int Value, int Quantity, int IconId)[] slots =
+        [
+            (RewardType1, RewardValue1, RewardQuantity1, GoodsIconId1),
+            (RewardType2, RewardValue2, RewardQuantity2, GoodsIconId2),
+            (RewardType3, RewardValue3, RewardQuantity3, GoodsIconId3),
+        ];
+        return [.. slots
+            .Where(slot => slot.Value > 0)
+            .Select(slot => new GoodsRewardInfo { Id = slot.Value, RewardType = slot.Type, Quantity = slot.Quantity, GoodsIconId = slot.IconId })];
+    }
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class InviteReward
+public sealed class InviteReward : IReward
 {
     public static readonly InviteReward Null = new();
 
@@ -29,4 +31,9 @@ public sealed class InviteReward
     public int RewardValue { get; }
 
     public int Quantity { get; }
+
+    /// <summary>The public id is the row's own key; as a reward the id is the rewarded thing.</summary>
+    int IReward.Id => RewardValue;
+
+    int IReward.Priority => 0;
 }

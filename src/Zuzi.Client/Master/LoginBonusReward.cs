@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class LoginBonusReward
+public sealed class LoginBonusReward : IReward
 {
     public static readonly LoginBonusReward Null = new();
 
@@ -26,4 +28,10 @@ public sealed class LoginBonusReward
     public int RewardValue { get; }
 
     public int RewardQuantity { get; }
+
+    public int Id => RewardValue;
+
+    public int Quantity => RewardQuantity;
+
+    public int Priority => 0;
 }

@@ -257,6 +257,8 @@ public sealed class MemoryDatabase : MemoryDatabaseBase
         {
             InitParallel(builds, maxDegreeOfParallelism);
         }
+
+        MasterDataCheck.Run(this);
     }
 
     private static void InitSequential(Action[] builds)

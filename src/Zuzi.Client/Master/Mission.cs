@@ -1,8 +1,12 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
 public sealed class Mission
 {
     public static readonly Mission Null = new();
+
+    private RewardView<MissionReward>? rewards;
 
     public Mission(int id, int actorId, int level)
     {
@@ -20,4 +24,7 @@ public sealed class Mission
     public int ActorId { get; }
 
     public int Level { get; }
+
+    /// <summary>The mission's reward rows in table order.</summary>
+    public IReadOnlyList<IReward> Rewards => rewards ??= new(MasterDataAccessor.Database.MissionRewardTable.FindByMissionId(Id));
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class MissionReward
+public sealed class MissionReward : IReward
 {
     public static readonly MissionReward Null = new();
 
@@ -23,4 +25,8 @@ public sealed class MissionReward
     public int RewardValue { get; }
 
     public int Quantity { get; }
+
+    public int Id => RewardValue;
+
+    int IReward.Priority => 0;
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class PlayerLevelUpReward
+public sealed class PlayerLevelUpReward : IReward
 {
     public static readonly PlayerLevelUpReward Null = new();
 
@@ -20,4 +22,11 @@ public sealed class PlayerLevelUpReward
     public int SymbolId { get; }
 
     public int Quantity { get; }
+
+    int IReward.Id => SymbolId;
+
+    /// <summary>Level-up rewards are always symbols.</summary>
+    RewardType IReward.RewardType => RewardType.Symbol;
+
+    int IReward.Priority => 0;
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class PointEventReward
+public sealed class PointEventReward : IReward
 {
     public static readonly PointEventReward Null = new();
 
@@ -32,4 +34,10 @@ public sealed class PointEventReward
     public int RewardValue { get; }
 
     public int RewardQuantity { get; }
+
+    int IReward.Id => RewardValue;
+
+    int IReward.Quantity => RewardQuantity;
+
+    int IReward.Priority => DisplayOrder;
 }

@@ -1,6 +1,8 @@
+using Zuzi.Model;
+
 namespace Zuzi.Master;
 
-public sealed class ScenarioEventReward
+public sealed class ScenarioEventReward : IReward
 {
     public static readonly ScenarioEventReward Null = new();
 
@@ -35,4 +37,10 @@ public sealed class ScenarioEventReward
     public int RewardValue { get; }
 
     public int RewardQuantity { get; }
+
+    int IReward.Id => RewardValue;
+
+    int IReward.Quantity => RewardQuantity;
+
+    int IReward.Priority => DisplayOrder;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zuzi.Debugging;
 using Zuzi.Extensions;
 using Zuzi.Master.Tables;
@@ -48,7 +47,7 @@ public sealed class Spawner
         var index = spawns.WeightedIndex(seed, static spawn => spawn.Weight);
         if (index < 0)
         {
-            Logger.LogError(string.Format(CultureInfo.InvariantCulture, "Spawner(Id:{0}) has no spawn with a positive weight", Id));
+            Logger.LogError(MasterDataCheck.NoPositiveWeight(Id));
             return Spawn.Null;
         }
 

@@ -103,17 +103,22 @@ public sealed class PointEventInfo : IEventInfo, IJsonRecord
             }
 
             extraRows ??= MasterRows.Database.PointEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, true)).OrderBy(row => row.Sequence).ToList();
-            var cycleNeedsNoPoints = extraRows.TrueForAll(row => row.Point <= 0);
-            if (extraRows.Count == 0 || appended >= MaxExtraTasksPerUpdate || (cycleNeedsNoPoints && appended >= extraRows.Count))
+            if (extraRows.Count == 0)
             {
-                // Without extra rows the ladder ends here; extra tasks that need no points would clear one another
-                // forever, so they get one round per walk, and the cap keeps any walk finite.
+                // Without extra rows the ladder ends here.
                 break;
             }
 
             var next = extraRows.Find(row => row.Sequence == task.Sequence + 1) ?? extraRows[0];
             _tasks.Add(new PointEventTaskInfo(next, _tasks.Count, (int)Math.Min(offset, int.MaxValue)));
             appended++;
+            if (appended > MaxExtraTasksPerUpdate || (appended > extraRows.Count && extraRows.TrueForAll(row => row.Point <= 0)))
+            {
+                // Extra tasks that need no points would clear one another forever, so they get one round per walk,
+                // and the cap keeps any walk finite; the appended task waits, locked, for the next walk.
+                return result;
+            }
+
             count++;
         }
 

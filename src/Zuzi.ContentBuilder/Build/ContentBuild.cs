@@ -20,6 +20,7 @@ public static class ContentBuild
         new ReferenceCheck(),
         new SymbolChainCheck(),
         new SpawnerWeightCheck(),
+        new GameSettingCheck(),
     ];
 
     public static void Run(ContentBuildOptions options)

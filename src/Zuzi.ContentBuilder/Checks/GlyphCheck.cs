@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using SkiaSharp;
 using Zuzi.ContentBuilder.Build;
+using Zuzi.ContentBuilder.Text;
 using Zuzi.Localize;
 
 namespace Zuzi.ContentBuilder.Checks;
@@ -44,7 +45,7 @@ public sealed class GlyphCheck : IDisposable
         return check;
     }
 
-    public void Check(IEnumerable<(int Row, LocalizeText Record)> texts, ContentErrors errors)
+    public void Check(IEnumerable<(SourceRow Row, LocalizeText Record)> texts, ContentErrors errors)
     {
         foreach (var (row, text) in texts)
         {
@@ -54,7 +55,7 @@ public sealed class GlyphCheck : IDisposable
                 if (missing.Count > 0)
                 {
                     var list = string.Join(" ", missing.Select(r => $"'{r}' U+{r.Value:X4}"));
-                    errors.Add(nameof(LocalizeText), row, $"{language} text of \"{text.Id}\" uses characters no font has: {list}");
+                    errors.Add(row.File, row.Row, $"{language} text of \"{text.Id}\" uses characters no font has: {list}");
                 }
             }
         }

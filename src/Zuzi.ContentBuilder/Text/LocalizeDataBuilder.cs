@@ -7,23 +7,28 @@ using Zuzi.Master.Store;
 namespace Zuzi.ContentBuilder.Text;
 
 /// <summary>
-/// Builds "LocalizeData" from the text table (texts.json) and the asset table (assets.json): rows of Id, Ja, En,
-/// ZhHans and ZhHant. Rows are stored in ordinal key order, which the game's lookups rely on.
+/// Builds "LocalizeData" from the text tables (every *.json of the text folder but assets.json, so each area can
+/// keep its own file) and the asset table (assets.json): rows of Id, Ja, En, ZhHans and ZhHant. Rows are stored in
+/// ordinal key order, which the game's lookups rely on; a key may appear once across all files.
 /// </summary>
 public sealed class LocalizeDataBuilder
 {
-    public const string TextsFile = "texts.json";
     public const string AssetsFile = "assets.json";
 
     private static readonly string[] Columns = ["Id", "Ja", "En", "ZhHans", "ZhHant"];
 
     private readonly MessagePackSerializerOptions _options = MemoryDatabaseBase.CreateOptions(internString: false, DataResolvers.Composite);
 
-    public (int Row, LocalizeText Record)[] ReadTexts(string folder, ContentErrors errors)
-        => Read(Path.Combine(folder, TextsFile), nameof(LocalizeText), errors, c => new LocalizeText(c[0], c[1], c[2], c[3], c[4]), t => t.Id!);
+    public (SourceRow Row, LocalizeText Record)[] ReadTexts(string folder, ContentErrors errors)
+    {
+        IEnumerable<string> files = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.json").Where(f => Path.GetFileName(f) != AssetsFile).Order(StringComparer.Ordinal)
+            : [];
+        return Read(files, errors, c => new LocalizeText(c[0], c[1], c[2], c[3], c[4]), t => t.Id!);
+    }
 
-    public (int Row, LocalizeAsset Record)[] ReadAssets(string folder, ContentErrors errors)
-        => Read(Path.Combine(folder, AssetsFile), nameof(LocalizeAsset), errors, c => new LocalizeAsset(c[0], c[1], c[2], c[3], c[4]), a => a.Id!);
+    public (SourceRow Row, LocalizeAsset Record)[] ReadAssets(string folder, ContentErrors errors)
+        => Read([Path.Combine(folder, AssetsFile)], errors, c => new LocalizeAsset(c[0], c[1], c[2], c[3], c[4]), a => a.Id!);
 
     public byte[] Write(LocalizeText[] texts, LocalizeAsset[] assets)
     {
@@ -41,26 +46,20 @@ public sealed class LocalizeDataBuilder
         return writer.ToArray();
     }
 
-    private static (int Row, T Record)[] Read<T>(string path, string table, ContentErrors errors, Func<string[], T> create, Func<T, string> id)
+    private static (SourceRow Row, T Record)[] Read<T>(IEnumerable<string> paths, ContentErrors errors, Func<string[], T> create, Func<T, string> id)
     {
-        if (!File.Exists(path))
+        var records = new List<(SourceRow Row, T Record)>();
+        foreach (var path in paths.Where(File.Exists))
         {
-            return [];
-        }
-
-        var rows = TableSource.ReadRows(path, table, errors);
-        if (rows is null)
-        {
-            return [];
-        }
-
-        var records = new List<(int Row, T Record)>();
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var cells = ReadRow(rows[i], table, i + 1, errors);
-            if (cells is not null)
+            var file = Path.GetFileName(path);
+            var rows = TableSource.ReadRows(path, file, errors);
+            for (var i = 0; i < (rows?.Count ?? 0); i++)
             {
-                records.Add((i + 1, create(cells)));
+                var cells = ReadRow(rows![i], file, i + 1, errors);
+                if (cells is not null)
+                {
+                    records.Add((new SourceRow(file, i + 1), create(cells)));
+                }
             }
         }
 
@@ -69,7 +68,7 @@ public sealed class LocalizeDataBuilder
         {
             if (id(sorted[i].Record) == id(sorted[i - 1].Record))
             {
-                errors.Add(table, sorted[i].Row, $"the key \"{id(sorted[i].Record)}\" is already used by row {sorted[i - 1].Row}");
+                errors.Add(sorted[i].Row.File, sorted[i].Row.Row, $"the key \"{id(sorted[i].Record)}\" is already used by {sorted[i - 1].Row}");
             }
         }
 

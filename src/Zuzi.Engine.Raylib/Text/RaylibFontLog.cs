@@ -1,12 +1,13 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Zuzi.Engine.Logging;
 
 namespace Zuzi.Engine.Raylib.Text;
 
 /// <summary>
-/// Raylib's log, watched for the one font failure it only logs: a glyph the packer could not fit into
-/// the atlas. Font loading checks <see cref="TakePackingFailure"/> and fails loudly instead.
+/// Raylib's log, sent to the engine log and watched for the one font failure raylib only logs: a glyph
+/// the packer could not fit into the atlas. Font loading checks <see cref="TakePackingFailure"/> and fails loudly.
 /// </summary>
 internal static unsafe class RaylibFontLog
 {
@@ -14,9 +15,6 @@ internal static unsafe class RaylibFontLog
 
     private static bool _installed;
     private static string? _packingFailure;
-
-    /// <summary>Where every other raylib message goes; null keeps them silent.</summary>
-    public static Action<TraceLogLevel, string>? Forward { get; set; }
 
     public static void Install()
     {
@@ -46,6 +44,14 @@ internal static unsafe class RaylibFontLog
             _packingFailure ??= message;
         }
 
-        Forward?.Invoke((TraceLogLevel)level, message);
+        // Raylib filters by its own log level before calling here; what arrives is worth the engine log.
+        if ((TraceLogLevel)level >= TraceLogLevel.Error)
+        {
+            EngineLog.Error("raylib: " + message);
+        }
+        else
+        {
+            EngineLog.Warning("raylib: " + message);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Text;
 
 namespace Zuzi.Engine.Raylib.Text;
@@ -7,9 +8,9 @@ namespace Zuzi.Engine.Raylib.Text;
 /// <summary>
 /// Draws laid-out text glyph by glyph from our own atlases: a codepoint → glyph dictionary per font and
 /// size band, the language's fallback chain already resolved by the layout. Characters first met on
-/// screen are added to their atlas after the frame, so the next frame shows them.
+/// screen are added to their atlas before the next run is drawn.
 /// </summary>
-public sealed class RaylibTextRenderer : IDisposable
+public sealed class RaylibTextRenderer : ITextRenderer
 {
     // Pixel sizes up to this draw from the small atlas; larger ones from the large one, so big titles stay sharp.
     private const float SmallBandLimit = 40;
@@ -18,10 +19,12 @@ public sealed class RaylibTextRenderer : IDisposable
 
     private readonly Dictionary<(TrueTypeFont Font, int Size), FontAtlas> _atlases = [];
     private readonly Dictionary<(TrueTypeFont Font, int Size), HashSet<int>> _missing = [];
+    private readonly FontLibrary _fonts;
 
     /// <summary>Rasterises every font of <paramref name="fonts"/> for <paramref name="codepoints"/> in the small band.</summary>
     public RaylibTextRenderer(FontLibrary fonts, IEnumerable<int> codepoints)
     {
+        _fonts = fonts;
         var wanted = codepoints.ToHashSet();
         foreach (var font in fonts.AllFonts)
         {
@@ -30,10 +33,46 @@ public sealed class RaylibTextRenderer : IDisposable
     }
 
     /// <summary>
+    /// Draws a text command of the draw list: one run of one line, its font handle naming a language's chain
+    /// (handle 0, the backend's own font, draws with the current language's chain).
+    /// </summary>
+    public void Draw(in DrawCommand command, float targetHeight)
+    {
+        AddMissingGlyphs();
+        var chain = _fonts.TryGetChain(command.Font, out var named) ? named : _fonts.Current;
+        var colour = RaylibBackend.ToRaylib(command.Color);
+        DrawRun(chain, command.TextSpan, command.FontSize, new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour);
+    }
+
+    /// <summary>Width of the widest line and the height of all lines, by the same metrics the engine lays text out with.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, FontHandle font, float fontSize, float spacing)
+    {
+        var chain = _fonts.TryGetChain(font, out var named) ? named : _fonts.Current;
+        var widest = 0f;
+        var lines = 0;
+        foreach (var range in text.Split('\n'))
+        {
+            lines++;
+            var line = text[range];
+            var width = 0f;
+            var characters = 0;
+            foreach (var rune in line.EnumerateRunes())
+            {
+                width += chain.GetAdvance(rune.Value, fontSize);
+                characters++;
+            }
+
+            widest = MathF.Max(widest, width + spacing * Math.Max(0, characters - 1));
+        }
+
+        return new Vector2(widest, lines * fontSize);
+    }
+
+    /// <summary>
     /// Draws one run of text on one line: the pen starts at <paramref name="topLeft"/> (window pixels, y down,
     /// the top of the line box) and advances by the same font metrics the engine laid the text out with.
     /// </summary>
-    public void DrawRun(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Color colour)
+    public void DrawRun(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour)
     {
         var band = pixelSize <= SmallBandLimit ? SmallBandSize : LargeBandSize;
         var baseline = topLeft.Y + chain.GetAscent(pixelSize);
@@ -72,14 +111,16 @@ public sealed class RaylibTextRenderer : IDisposable
         }
     }
 
-    /// <summary>Rebuilds the atlases that met new characters this frame.</summary>
-    public void EndFrame()
+    /// <summary>Rebuilds the atlases that met characters they lacked, so those show from the next run on.</summary>
+    public void AddMissingGlyphs()
     {
         if (_missing.Count == 0)
         {
             return;
         }
 
+        // Quads already batched may still use the old atlases.
+        Rlgl.DrawRenderBatchActive();
         foreach (var (key, codepoints) in _missing)
         {
             if (_atlases.Remove(key, out var old))

@@ -23,6 +23,7 @@ public sealed class EventSystem
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly List<PointerEventData> _pressed = [];
     private readonly List<RaycastResult> _hits = [];
+    private readonly PointerEventData _probe = new(-1);
     private Vector2 _mousePosition;
 
     internal EventSystem(UiSystem ui) => _ui = ui;
@@ -73,6 +74,13 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>What a pointer at <paramref name="screenPosition"/> would hit, front-most first, after every raycaster's cut.</summary>
+    public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        _probe.Position = screenPosition;
+        RaycastAll(_probe, results);
+    }
+
     /// <summary>
     /// Asks every raycaster, in order, for the hits at the pointer's position, then sorts them front-most
     /// first. Raycasters may cut the list; what is left is what the pointer reaches.
@@ -88,7 +96,7 @@ public sealed class EventSystem
             }
         }
 
-        results.Sort(RaycastResultComparer.Instance);
+        results.Sort(RaycastResultComparer.Comparison);
     }
 
     /// <summary>Handles every queued event.</summary>

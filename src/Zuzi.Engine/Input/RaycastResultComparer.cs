@@ -14,6 +14,9 @@ public sealed class RaycastResultComparer : IComparer<RaycastResult>
 
     public static readonly RaycastResultComparer Instance = new();
 
+    /// <summary>The comparison as a cached delegate: sorting with it allocates nothing.</summary>
+    public static readonly Comparison<RaycastResult> Comparison = Instance.Compare;
+
     private RaycastResultComparer()
     {
     }

@@ -38,6 +38,9 @@ public sealed class TextLayout
 
     public float LineHeight { get; private set; }
 
+    /// <summary>The chain of the last layout.</summary>
+    public FontChain? Chain { get; private set; }
+
     /// <summary>
     /// Lays out <paramref name="text"/> in a rectangle of the given size. With <paramref name="wrap"/> off,
     /// lines break only at "\n". With <paramref name="richText"/> on, colour and link tags are read.
@@ -45,6 +48,7 @@ public sealed class TextLayout
     public void Build(string text, FontChain chain, float fontSize, float lineSpacing, float width, float height,
         TextAnchor anchor, bool wrap, bool richText)
     {
+        Chain = chain;
         Parse(text, chain, fontSize, richText);
         LineHeight = fontSize * lineSpacing;
         BreakLines(wrap ? width : float.PositiveInfinity);

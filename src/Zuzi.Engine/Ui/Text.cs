@@ -10,7 +10,7 @@ namespace Zuzi.Engine.Ui;
 /// between any characters, Latin at spaces), aligned, with colour and link tags. It lays out again by
 /// itself when its text, size or the language changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
     private TextLayout? _measure;
@@ -28,6 +28,12 @@ public sealed class Text : Graphic
     /// <summary>Baseline distance as a multiple of <see cref="FontSize"/>.</summary>
     public float LineSpacing { get; set; } = 1;
 
+    /// <summary>
+    /// Draws in this language's fonts whatever the current language is (a language menu shows each name in
+    /// its own script); null follows the current language.
+    /// </summary>
+    public string? LanguageCode { get; set; }
+
     /// <summary>Reads colour and link tags; off shows them as typed.</summary>
     public bool RichText { get; set; } = true;
 
@@ -37,7 +43,7 @@ public sealed class Text : Graphic
         get
         {
             _measure ??= new TextLayout();
-            _measure.Build(Value, Fonts.Current, FontSize, LineSpacing, float.PositiveInfinity, 0, TextAnchor.UpperLeft, false, RichText);
+            _measure.Build(Value, Chain, FontSize, LineSpacing, float.PositiveInfinity, 0, TextAnchor.UpperLeft, false, RichText);
             return _measure.Width;
         }
     }
@@ -48,7 +54,7 @@ public sealed class Text : Graphic
     /// <summary>The laid-out lines for the current text, size and language.</summary>
     public TextLayout Layout()
     {
-        var key = new LayoutKey(Value, Fonts.Current, FontSize, LineSpacing, Transform.Rect.Size, Alignment, WordWrap, RichText);
+        var key = new LayoutKey(Value, Chain, FontSize, LineSpacing, Transform.Rect.Size, Alignment, WordWrap, RichText);
         if (key != _laidOut)
         {
             _layout.Build(key.Value, key.Chain!, key.FontSize, key.LineSpacing, key.Size.X, key.Size.Y, key.Alignment, key.Wrap, key.Rich);
@@ -75,7 +81,7 @@ public sealed class Text : Graphic
         }
 
         var fonts = Fonts;
-        var handle = fonts.GetHandle(fonts.Current);
+        var handle = fonts.GetHandle(layout.Chain!);
         var rect = Transform.Rect;
         var matrix = Transform.LocalToWorldMatrix;
         var scaleX = new Vector2(matrix.M11, matrix.M12).Length();
@@ -92,6 +98,8 @@ public sealed class Text : Graphic
     }
 
     private FontLibrary Fonts => UiSystem.Of(this).Fonts;
+
+    private FontChain Chain => LanguageCode is { } code ? Fonts.GetChain(code) : Fonts.Current;
 
     private static Color FromRgba(uint rgba, float alpha) =>
         Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba).WithAlpha((rgba & 0xFF) / 255f * alpha);

@@ -23,6 +23,9 @@ public sealed class UiSystem
 
     private static readonly ConditionalWeakTable<SceneManager, UiSystem> Systems = [];
 
+    // PERF: a cached delegate, so the per-frame sort allocates nothing.
+    private static readonly Comparison<UiDrawEntry> DrawOrder = CompareDrawOrder;
+
     private readonly List<Canvas> _canvases = [];
     private UiDrawEntry[] _entries = new UiDrawEntry[64];
     private FontLibrary? _fonts;
@@ -120,7 +123,7 @@ public sealed class UiSystem
             }
         }
 
-        _entries.AsSpan(0, EntryCount).Sort(new DrawOrder());
+        _entries.AsSpan(0, EntryCount).Sort(DrawOrder);
     }
 
     /// <summary>Fills <paramref name="list"/> with the UI, back to front, clipped by the masks.</summary>
@@ -275,18 +278,15 @@ public sealed class UiSystem
         float Alpha,
         bool BlocksRaycasts);
 
-    private readonly struct DrawOrder : IComparer<UiDrawEntry>
+    private static int CompareDrawOrder(UiDrawEntry x, UiDrawEntry y)
     {
-        public int Compare(UiDrawEntry x, UiDrawEntry y)
+        var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
+        if (byLayer != 0)
         {
-            var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
-            if (byLayer != 0)
-            {
-                return byLayer;
-            }
-
-            var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
-            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+            return byLayer;
         }
+
+        var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
     }
 }

@@ -51,6 +51,9 @@ public abstract class GameStateTest : IDisposable
     protected void UseMaster(MasterFixture fixture)
     {
         var database = fixture.Build();
+
+        // Building a sparse fixture logs every row the game needs and the fixture lacks; those lines are not under test.
+        LogSink.Lines.Clear();
         Master = database;
         MasterRows.Source = () => database;
     }

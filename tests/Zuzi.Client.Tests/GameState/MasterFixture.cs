@@ -1,5 +1,5 @@
 using MessagePack;
-using Zuzi.Tests.Master;
+using Zuzi.Client.Tests.Master;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 

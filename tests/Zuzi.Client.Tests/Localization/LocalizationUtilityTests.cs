@@ -3,7 +3,7 @@ using Zuzi.Localization;
 using Zuzi.Localize;
 using Zuzi.Master;
 using Zuzi.Master.Store;
-using Zuzi.Tests.Debugging;
+using Zuzi.Engine.Logging;
 using Zuzi.Tests.Master.Store;
 
 namespace Zuzi.Tests.Localization;
@@ -11,7 +11,7 @@ namespace Zuzi.Tests.Localization;
 [Collection(GlobalStateCollection.Name)]
 public sealed class LocalizationUtilityTests : IDisposable
 {
-    private readonly RecordingLogSink _log = new();
+    private readonly EngineLogRecorder _log = new();
 
     public LocalizationUtilityTests()
     {
@@ -31,12 +31,12 @@ public sealed class LocalizationUtilityTests : IDisposable
         MasterDataAccessor.Content = new SwappableDataAssetSource(new DatabaseWriter()
             .Add("Judge", MessagePackSerializer.Serialize(new[] { new Judge(4, JudgeType.ActorLevelCount, false, 10, 3, 0), new Judge(5, JudgeType.UserLevel, false, 1, 0, 0) }, options))
             .ToArray());
-        Zuzi.Debugging.Logger.Sink = _log;
+        EngineLog.Sink = _log;
     }
 
     public void Dispose()
     {
-        Zuzi.Debugging.Logger.Sink = null;
+        EngineLog.Sink = null!;
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = null;
         LocalizationService.ResetForTests(new MemoryStringPreferences(), () => DeviceLanguage.Current, null);
@@ -86,7 +86,20 @@ public sealed class LocalizationUtilityTests : IDisposable
         Assert.Equal("---未定義---", LocalizationUtility.GetJudgeDetailByJudgeId(5));
         Assert.Equal(string.Empty, LocalizationUtility.GetJudgeDetailByJudgeId(99));
 
-        Assert.StartsWith("Error [Zuzi] 未定義のJudge.Type:UserLevel\n", _log.Lines[0]);
-        Assert.StartsWith("Error [Zuzi] 未定義の条件判定ID99\n", _log.Lines[1]);
+        Assert.Equal("未定義のJudge.Type:UserLevel", _log.Lines[0]);
+        Assert.Equal("未定義の条件判定ID99", _log.Lines[1]);
+    }
+
+    private sealed class EngineLogRecorder : IEngineLogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(EngineLogLevel level, string message, Exception? exception)
+        {
+            if (level == EngineLogLevel.Error)
+            {
+                Lines.Add(message);
+            }
+        }
     }
 }

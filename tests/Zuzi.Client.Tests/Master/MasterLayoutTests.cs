@@ -1,7 +1,7 @@
 using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Resolvers;
-using static Zuzi.Tests.Master.MasterWire;
+using static Zuzi.Client.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 

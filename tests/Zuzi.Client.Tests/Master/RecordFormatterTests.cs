@@ -1,6 +1,6 @@
 using MessagePack;
 using Zuzi.Master;
-using static Zuzi.Tests.Master.MasterWire;
+using static Zuzi.Client.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 

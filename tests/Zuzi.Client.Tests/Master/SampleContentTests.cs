@@ -3,7 +3,7 @@ using System.Text.Json;
 using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Store;
-using static Zuzi.Tests.Master.MasterWire;
+using static Zuzi.Client.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 
@@ -12,7 +12,7 @@ public class SampleContentTests
 {
     private const long BuildTime = 1_767_225_600_000;
 
-    private static readonly Lazy<MemoryDatabase> World = new(BuildWorld);
+    internal static readonly Lazy<MemoryDatabase> World = new(BuildWorld);
 
     public static TheoryData<string> TableNames => new(MemoryDatabase.TableNames);
 

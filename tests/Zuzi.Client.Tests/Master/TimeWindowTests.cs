@@ -1,6 +1,5 @@
 using Zuzi.Master;
 using Zuzi.Tests.Utility;
-using Zuzi.Utility;
 
 namespace Zuzi.Tests.Master;
 
@@ -9,14 +8,9 @@ public sealed class TimeWindowTests : IDisposable
 {
     private const long Now = 1_767_225_600_000;
 
-    public TimeWindowTests()
-    {
-        VirtualClock.ResetForTests(new ManualRealtimeClock(), TimeZoneInfo.Utc);
-        VirtualClock.Reset(Now);
-        VirtualClock.Update();
-    }
+    private readonly PinnedVirtualClock clock = new(Now);
 
-    public void Dispose() => VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
+    public void Dispose() => clock.Dispose();
 
     [Theory]
     [InlineData(0, 0, true, false)]

@@ -17,6 +17,15 @@ public sealed class ContentBuildTests : IDisposable
         ]
         """;
 
+    private const string Settings = """
+        [
+          { "GameSettingType": "TermsOfServiceUpdateAt", "LongValue": "now-10d" },
+          { "GameSettingType": "NormalMissionUnlockScenarioId", "IntValue": 1 },
+          { "GameSettingType": "NormalMissionTutorialHelpId", "IntValue": 1 },
+          { "GameSettingType": "ScenarioEventUnlockScenarioId", "IntValue": 1 }
+        ]
+        """;
+
     private const string Texts = """
         { "about": "test texts", "rows": [
           { "Id": "b.key", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
@@ -24,7 +33,7 @@ public sealed class ContentBuildTests : IDisposable
         ] }
         """;
 
-    private readonly ContentFolder _folder = new();
+    private readonly ContentFolder _folder = new ContentFolder().Master("GameSetting", Settings);
 
     public void Dispose() => _folder.Dispose();
 
@@ -68,6 +77,8 @@ public sealed class ContentBuildTests : IDisposable
         { "Spawn", """[ { "SpawnerId": 9, "SymbolId": 101, "Weight": 1 } ]""", "Spawn row 1", "SpawnerId 9 is not an Id of Spawner" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 555, "Weight": 1 } ]""", "Spawn row 1", "SymbolId 555 is not an Id of Symbol" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 0 } ]""", "Spawner row 1", "no spawn with a positive weight" },
+        { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 } ]""", "GameSetting", "ScenarioEventUnlockScenarioId (200) is missing" },
+        { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 }, { "GameSettingType": 200 }, { "GameSettingType": 100 } ]""", "GameSetting row 5", "already given in row 2" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": -1 }, { "SpawnerId": 1, "SymbolId": 102, "Weight": 2 } ]""", "Spawn row 1", "has the weight -1" },
     };
 
@@ -89,12 +100,12 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""[ { "Id": "k", "Ja": "花\uE000", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "LocalizeText row 1", "U+E000")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x" } ]""", "LocalizeText row 1", "ZhHant is missing")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": null } ]""", "LocalizeText row 1", "ZhHant must be a text")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x", "Ko": "x" } ]""", "LocalizeText row 1", "unknown column \"Ko\"")]
-    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" }, { "Id": "k", "Ja": "y", "En": "y", "ZhHans": "y", "ZhHant": "y" } ]""", "LocalizeText row 2", "already used by row 1")]
-    [InlineData("""[ { "Id": "", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "LocalizeText row 1", "Id is empty")]
+    [InlineData("""[ { "Id": "k", "Ja": "花\uE000", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "U+E000")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x" } ]""", "texts.json row 1", "ZhHant is missing")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": null } ]""", "texts.json row 1", "ZhHant must be a text")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x", "Ko": "x" } ]""", "texts.json row 1", "unknown column \"Ko\"")]
+    [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" }, { "Id": "k", "Ja": "y", "En": "y", "ZhHans": "y", "ZhHant": "y" } ]""", "texts.json row 2", "already used by texts.json row 1")]
+    [InlineData("""[ { "Id": "", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "Id is empty")]
     public void RefusesTextsTheGameCannotShow(string json, string where, string reason)
     {
         _folder.Texts(json);
@@ -102,6 +113,21 @@ public sealed class ContentBuildTests : IDisposable
         var error = Assert.Throws<ContentBuildException>(Build);
 
         Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TextFilesAreOneTable()
+    {
+        _folder.Texts(Texts);
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "shop-texts.json"), """[ { "Id": "c.key", "Ja": "店", "En": "Shop", "ZhHans": "店", "ZhHant": "店" }, { "Id": "a.key", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""");
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+        Assert.Equal("texts.json row 2: the key \"a.key\" is already used by shop-texts.json row 2", Assert.Single(error.Errors).ToString());
+
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "shop-texts.json"), """[ { "Id": "c.key", "Ja": "店", "En": "Shop", "ZhHans": "店", "ZhHant": "店" } ]""");
+        Build();
+        var texts = new Zuzi.Localize.MemoryDatabase(File.ReadAllBytes(Path.Combine(_folder.Output, LocalizationService.LocalizeDataAddress)), false, DataResolvers.Composite);
+        Assert.Equal(["a.key", "b.key", "c.key"], texts.LocalizeTextTable.All.Select(t => t.Id));
     }
 
     [Fact]

@@ -71,9 +71,8 @@ public sealed class UiTestHost : IDisposable
     public List<string> HitNames(Vector2 point)
     {
         Ui.Refresh();
-        var data = new PointerEventData(99) { Position = point };
         var results = new List<RaycastResult>();
-        Events.RaycastAll(data, results);
+        Events.RaycastAll(point, results);
         return results.Select(r => r.SceneObject!.Name).ToList();
     }
 

@@ -19,6 +19,22 @@ public sealed class SymbolInfo : IJsonRecord
         Hash = hash;
     }
 
+    /// <summary>
+    /// A cell's or slot's content as it stands on the board: the word is the spawner hash, else the bubble hash, else
+    /// exactly the blind or the lock word, else the tool's remaining uses, else 0.
+    /// </summary>
+    public SymbolInfo(MergeEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        SymbolId = entity.hasSymbol ? entity.symbol.Value.Id : 0;
+        Hash = entity.hasSpawnerHash ? entity.spawnerHash.Value
+            : entity.hasBubbleHash ? entity.bubbleHash.Value
+            : entity.isSymbolBlind ? BlindHash
+            : entity.isSymbolLock ? LockHash
+            : entity.hasSymbolNum ? entity.symbolNum.Value
+            : 0;
+    }
+
     public int SymbolId { get; private set; }
 
     public uint Hash { get; private set; }

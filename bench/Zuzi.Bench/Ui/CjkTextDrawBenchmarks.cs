@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Raylib_cs;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Text;
+
+namespace Zuzi.Bench.Ui;
+
+/// <summary>
+/// 2,000 Chinese and Japanese characters drawn into a render texture in a real (hidden) window, by our text
+/// renderer and by raylib's DrawTextEx, both from the Japanese font rasterised with every kana and ideograph
+/// it has (the glyph count the four languages' texts need). Needs an X display: ./bench.sh runs under Xvfb.
+/// </summary>
+[MemoryDiagnoser]
+public class CjkTextDrawBenchmarks
+{
+    private const int LineCount = 40;
+    private const int LineLength = 50;
+    private const int PixelSize = 32;
+
+    private readonly Raylib_cs.Color _ink = new(20, 20, 20, 255);
+    private RaylibBackend _backend = null!;
+    private RaylibTextRenderer _renderer = null!;
+    private FontChain _chain = null!;
+    private Font _raylibFont;
+    private RenderTexture2D _target;
+    private string[] _lines = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        var fonts = FontLibrary.Load(new FontSettings());
+        _chain = fonts.GetChain(FontLibrary.Japanese);
+        var gothic = _chain.Primary;
+        var glyphs = gothic.Codepoints.Where(c => c < 0x80 || LineBreakRules.IsCjk(c)).Order().ToArray();
+        _renderer = new RaylibTextRenderer(fonts, glyphs);
+        _raylibFont = Raylib.LoadFontFromMemory(".ttf", gothic.Data, PixelSize, glyphs, glyphs.Length);
+        _target = Raylib.LoadRenderTexture(864, 1728);
+
+        // Characters spread over the whole repertoire, so lookups are not all near the start of the glyph table.
+        var cjk = glyphs.Where(c => c >= 0x3040).ToArray();
+        _lines = new string[LineCount];
+        for (var line = 0; line < LineCount; line++)
+        {
+            var text = new StringBuilder();
+            for (var i = 0; i < LineLength; i++)
+            {
+                text.Append(char.ConvertFromUtf32(cjk[(line * LineLength + i) * 7919 % cjk.Length]));
+            }
+
+            _lines[line] = text.ToString();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadFont(_raylibFont);
+        _renderer.Dispose();
+        _backend.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RaylibDrawTextEx()
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        for (var line = 0; line < LineCount; line++)
+        {
+            Raylib.DrawTextEx(_raylibFont, _lines[line], new Vector2(0, line * PixelSize), PixelSize, 0, _ink);
+        }
+
+        Raylib.EndTextureMode();
+    }
+
+    [Benchmark]
+    public void OurTextRenderer()
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        for (var line = 0; line < LineCount; line++)
+        {
+            _renderer.DrawRun(_chain, _lines[line], PixelSize, new Vector2(0, line * PixelSize), _ink);
+        }
+
+        Raylib.EndTextureMode();
+    }
+}

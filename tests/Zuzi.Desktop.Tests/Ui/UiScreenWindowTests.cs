@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+using UiText = Zuzi.Engine.Ui.Text;
+using Image = Zuzi.Engine.Ui.Image;
+
+namespace Zuzi.Desktop.Tests.Ui;
+
+/// <summary>
+/// A screen of the UI toolkit in a real (hidden) window: texts in the four languages, an image, a masked
+/// scroll list and a dialog-layer panel above them, saved as a screenshot a person can check.
+/// </summary>
+public sealed class UiScreenWindowTests : IDisposable
+{
+    private static readonly EngineColor Background = EngineColor.FromBytes(236, 228, 214);
+    private static readonly EngineColor Panel = EngineColor.FromBytes(255, 255, 255);
+    private static readonly EngineColor Ink = EngineColor.FromBytes(40, 36, 48);
+    private static readonly EngineColor RowColour = EngineColor.FromBytes(200, 220, 240);
+    private const float DimAlpha = 0.25f;
+
+    private static readonly string[] Lines =
+    [
+        "日本語：ふしぎな庭をよみがえらせよう。",
+        "简体中文：让神奇的花园重现生机。",
+        "繁體中文：讓神奇的花園重現生機。",
+        "English: bring the wondrous garden back to life.",
+    ];
+
+    private const string DialogTitle = "お知らせ / Notice";
+    private const string DialogBody = "メンテナンスは<color=#D04040>15:00</color>に終了します。Maintenance ends at 15:00.";
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-ui-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AScreenWithFourLanguagesAnImageAMaskedListAndADialogIsDrawn()
+    {
+        DesktopProcess.RequireDisplay();
+        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "ui-toolkit-screen.png");
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        File.Delete(screenshot);
+
+        var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var ui = UiSystem.Attach(host);
+        var fonts = FontLibrary.Load(new FontSettings());
+        ui.Fonts = fonts;
+        var rows = Enumerable.Range(1, 30).Select(i => $"項目 {i} — 第{i}行 row {i}").ToArray();
+        var everyText = string.Concat(Lines) + DialogTitle + DialogBody + string.Concat(rows);
+        backend.TextRenderer = new RaylibTextRenderer(fonts, everyText.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
+
+        var list = BuildScreen(host, backend, rows);
+        host.Step(2);
+        list.SetScrollPositionImmediately(3 * 80 + 30);
+        host.Step(3);
+        backend.SaveScreenshot(screenshot);
+
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            Assert.Equal((864, 1728), (image.Width, image.Height));
+            AssertNear(Dimmed(Background), Raylib.GetImageColor(image, 10, 10));
+
+            // The dialog panel (y down in the image) is above the dim, white, and holds dark ink.
+            AssertNear(Panel, Raylib.GetImageColor(image, 140, 1500));
+            Assert.True(CountNear(image, Ink, 120, 1260, 620, 200) > 300, "the dialog text is missing");
+
+            // Every language line has ink.
+            for (var line = 0; line < Lines.Length; line++)
+            {
+                Assert.True(CountNear(image, Ink, 40, 250 + line * 70, 780, 50) > 150, $"line {line} is missing");
+            }
+
+            // Rows show inside the viewport only: the area just below it is background again.
+            AssertNear(Dimmed(RowColour), Raylib.GetImageColor(image, 120, 700));
+            AssertNear(Dimmed(Background), Raylib.GetImageColor(image, 120, 1150));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private RecyclingList BuildScreen(EngineHost host, RaylibBackend backend, string[] rows)
+    {
+        var scene = host.Scenes.ActiveScene;
+        var screen = scene.Add(new SceneObject("Screen") { new Canvas(), new CanvasScaler(), new GraphicRaycaster() });
+        Place(screen, "Background", 0, 0, 864, 1728, new Image { Color = Background });
+        Place(screen, "Logo", 40, 1520, 160, 160, new Image { Sprite = Sprite.FromTexture("logo", GradientTexture(backend)) });
+        Place(screen, "Title", 230, 1560, 600, 100, new UiText { Value = "UIツールキット", FontSize = 64, Color = Ink });
+        for (var line = 0; line < Lines.Length; line++)
+        {
+            var code = line switch { 0 => FontLibrary.Japanese, 1 => FontLibrary.ChineseSimplified, 2 => FontLibrary.ChineseTraditional, _ => FontLibrary.English };
+            Place(screen, "Line" + line, 40, 1728 - 300 - line * 70, 800, 60,
+                new UiText { Value = Lines[line], FontSize = 34, Color = Ink, LanguageCode = code });
+        }
+
+        var view = Place(screen, "List", 100, 650, 664, 400, new RectMask(), new EmptyGraphic());
+        var content = new SceneObject("Content");
+        content.SetParent(view);
+        view.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
+        var template = new SceneTemplate("Cell/DemoRow", () =>
+        {
+            var row = new SceneObject("Row") { new RecyclingCell(), new Image { Color = RowColour } };
+            var label = new SceneObject("Label") { new UiText { FontSize = 30, Color = Ink, Alignment = TextAnchor.MiddleLeft } };
+            label.Transform.StretchToParent();
+            label.Transform.SizeDelta = new Vector2(-32, 0);
+            row.Add(label);
+            return row;
+        });
+        var list = view.AddComponent(new RecyclingList { DataSource = new DemoRows(rows, template), Spacing = 8 });
+        list.ReloadData();
+
+        var dialog = scene.Add(new SceneObject("Dialog") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler(), new GraphicRaycaster() });
+        Place(dialog, "Dim", 0, 0, 864, 1728, new Image { Color = new EngineColor(0, 0, 0, DimAlpha) });
+        var panel = Place(dialog, "Panel", 100, 200, 664, 280, new Image { Color = Panel });
+        Place(panel, "Heading", 24, 200, 616, 60, new UiText { Value = DialogTitle, FontSize = 40, Color = Ink, Alignment = TextAnchor.UpperCenter });
+        Place(panel, "Body", 24, 24, 616, 160, new UiText { Value = DialogBody, FontSize = 32, Color = Ink, LineSpacing = 1.2f });
+        return list;
+    }
+
+    private static SceneObject Place(SceneObject parent, string name, float x, float y, float width, float height, params Behaviour[] behaviours)
+    {
+        var node = new SceneObject(name);
+        node.Transform.AnchorMin = Vector2.Zero;
+        node.Transform.AnchorMax = Vector2.Zero;
+        node.Transform.Pivot = Vector2.Zero;
+        node.Transform.AnchoredPosition = new Vector2(x, y);
+        node.Transform.SizeDelta = new Vector2(width, height);
+        foreach (var behaviour in behaviours)
+        {
+            node.Add(behaviour);
+        }
+
+        parent.Add(node);
+        return node;
+    }
+
+    private TextureHandle GradientTexture(RaylibBackend backend)
+    {
+        Directory.CreateDirectory(_data);
+        var path = Path.Combine(_data, "logo.png");
+        var picture = Raylib.GenImageGradientRadial(128, 128, 0.2f, new Raylib_cs.Color(255, 190, 60, 255), new Raylib_cs.Color(200, 60, 120, 255));
+        Raylib.ExportImage(picture, path);
+        Raylib.UnloadImage(picture);
+        return backend.LoadTexture(File.ReadAllBytes(path), ".png");
+    }
+
+    private static EngineColor Dimmed(EngineColor colour) =>
+        new(colour.R * (1 - DimAlpha), colour.G * (1 - DimAlpha), colour.B * (1 - DimAlpha));
+
+    private static void AssertNear(EngineColor expected, Raylib_cs.Color actual)
+    {
+        var (r, g, b) = (EngineColor.ToByte(expected.R), EngineColor.ToByte(expected.G), EngineColor.ToByte(expected.B));
+        Assert.True(Math.Abs(r - actual.R) <= 3 && Math.Abs(g - actual.G) <= 3 && Math.Abs(b - actual.B) <= 3,
+            $"expected {r},{g},{b}, got {actual.R},{actual.G},{actual.B}");
+    }
+
+    private static int CountNear(Raylib_cs.Image image, EngineColor expected, int x, int y, int width, int height)
+    {
+        var (r, g, b) = (EngineColor.ToByte(expected.R), EngineColor.ToByte(expected.G), EngineColor.ToByte(expected.B));
+        var count = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                var pixel = Raylib.GetImageColor(image, column, row);
+                if (Math.Abs(r - pixel.R) <= 40 && Math.Abs(g - pixel.G) <= 40 && Math.Abs(b - pixel.B) <= 40)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private sealed class DemoRows(string[] rows, SceneTemplate template) : IRecyclingListDataSource
+    {
+        public int GetCellCount(RecyclingList list) => rows.Length;
+
+        public float GetCellSize(RecyclingList list, int dataIndex) => 72;
+
+        public RecyclingCell GetCell(RecyclingList list, int dataIndex)
+        {
+            var cell = list.GetCellView(template);
+            cell.SceneObject.Find("Label")!.GetComponent<UiText>()!.Value = rows[dataIndex];
+            return cell;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using static Zuzi.Engine.Tests.Ui.UiTestHost;
+
+namespace Zuzi.Engine.Tests.Ui;
+
+public sealed class TextGraphicTests : IDisposable
+{
+    private readonly UiTestHost _ui = new();
+    private readonly Zuzi.Engine.Ui.Text _text;
+
+    public TextGraphicTests()
+    {
+        _ui.Ui.Fonts = FontLibrary.Load(new FontSettings());
+        var canvas = _ui.AddCanvas("canvas");
+        _text = new Zuzi.Engine.Ui.Text { Value = "規約は<link=\"terms\">こちら</link>です", FontSize = 40 };
+        Box(canvas, "label", 100, 1000, 400, 200, _text);
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void EachRunIsATextCommandAtItsLineInScreenSpace()
+    {
+        _ui.Step();
+
+        var commands = _ui.LastFrame.Commands.ToArray();
+        Assert.All(commands, c => Assert.Equal(DrawCommandType.Text, c.Type));
+        Assert.Equal("規約はこちらです", string.Concat(commands.Select(c => c.TextSpan.ToString())));
+        Assert.Equal(1200 - 40, commands[0].Bounds.Y, 2);
+        Assert.Equal(100, commands[0].Bounds.X, 2);
+        Assert.Equal(40, commands[0].FontSize);
+    }
+
+    [Fact]
+    public void ChangingTheLanguageRedrawsWithTheNewFontsWithoutARestart()
+    {
+        _ui.Step();
+        var before = _ui.LastFrame[0].Font;
+
+        _ui.Ui.Fonts.SetLanguage(FontLibrary.ChineseSimplified);
+        _ui.Step();
+
+        Assert.NotEqual(before, _ui.LastFrame[0].Font);
+        Assert.True(_ui.Ui.Fonts.TryGetChain(_ui.LastFrame[0].Font, out var chain));
+        Assert.Same(_ui.Ui.Fonts.GetChain(FontLibrary.ChineseSimplified), chain);
+    }
+
+    [Fact]
+    public void PreferredHeightGrowsWithWrappedLinesAndLinksAreFoundOnScreen()
+    {
+        var oneLine = _text.PreferredHeight;
+        _text.Value = string.Concat(Enumerable.Repeat("長い文章です。", 6));
+
+        Assert.Equal(40, oneLine);
+        Assert.True(_text.PreferredHeight >= 4 * 40);
+        Assert.True(_text.PreferredWidth > 400);
+
+        _text.Value = "規約は<link=\"terms\">こちら</link>です";
+        Assert.Equal("terms", _text.GetLinkAt(new Vector2(100 + 40 * 4, 1180)));
+        Assert.Null(_text.GetLinkAt(new Vector2(110, 1180)));
+    }
+}
