@@ -1,0 +1,117 @@
+using Zuzi.Engine.Animation;
+using Zuzi.Engine.Loop;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+using Zuzi.Reactive;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>
+/// The root of every screen, dialog and overlay: whether its object is active, whether it counts as shown, and
+/// whether its own raycaster takes touches. Showing and hiding play the "show" and "hide" states to their end.
+/// </summary>
+public class BaseView : Behaviour
+{
+    public static readonly int ShowId = Animator.StringToHash("show");
+    public static readonly int HideId = Animator.StringToHash("hide");
+
+    private bool _isShown;
+
+    /// <summary>Plays the "show" and "hide" states; none means the view appears and goes at once.</summary>
+    public Animator? Animator { get; set; }
+
+    public Canvas? Canvas { get; set; }
+
+    public CanvasGroup? CanvasGroup { get; set; }
+
+    /// <summary>The view's own raycaster; without one the view reports it takes no touches.</summary>
+    public ViewRootRaycaster? Raycaster { get; set; }
+
+    public bool IsShown => _isShown;
+
+    public bool EnableRaycast
+    {
+        get => Raycaster is { EnableRaycast: true };
+        set
+        {
+            if (Raycaster is not null)
+            {
+                Raycaster.EnableRaycast = value;
+            }
+        }
+    }
+
+    public async Task ShowAsync(CancellationToken cancellationToken)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        if (!_isShown)
+        {
+            _isShown = true;
+            await PlayShowAnimationAsync(cancellationToken);
+        }
+
+        EnableRaycast = true;
+    }
+
+    /// <summary>Stops touches at once, then plays the hide state and deactivates the object.</summary>
+    public async Task HideAsync(CancellationToken cancellationToken)
+    {
+        EnableRaycast = false;
+        if (_isShown)
+        {
+            _isShown = false;
+            await PlayHideAnimationAsync(cancellationToken);
+        }
+
+        SceneObject.SetActive(false);
+    }
+
+    public void ShowImmediate()
+    {
+        SceneObject.SetActive(true);
+        _isShown = true;
+        EnableRaycast = true;
+    }
+
+    public void HideImmediate()
+    {
+        SceneObject.SetActive(false);
+        _isShown = false;
+        EnableRaycast = false;
+    }
+
+    /// <summary>Switches this view's touches off until the result is disposed (its first disposal only).</summary>
+    public IDisposable BlockRaycast()
+    {
+        EnableRaycast = false;
+        return new AnonymousDisposable(() => EnableRaycast = true);
+    }
+
+    protected virtual Task PlayShowAnimationAsync(CancellationToken cancellationToken) => PlayAsync(ShowId, cancellationToken);
+
+    protected virtual Task PlayHideAnimationAsync(CancellationToken cancellationToken) => PlayAsync(HideId, cancellationToken);
+
+    // Plays the state from its start and completes at the first post-late update in which it has played once.
+    private async Task PlayAsync(int state, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        var animator = Animator;
+        if (animator is null || !animator.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        animator.Play(state);
+        animator.Update(0f);
+        while (animator is { IsDestroyed: false } && animator.SceneObject.ActiveInHierarchy && animator.GetNormalizedTime() < 1f)
+        {
+            await FrameTask.NextPhaseAsync(FramePhase.PostLateUpdate, cancellationToken);
+        }
+    }
+}
