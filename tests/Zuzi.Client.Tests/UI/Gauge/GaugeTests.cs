@@ -106,10 +106,10 @@ public sealed class GaugeTests : IDisposable
         var gauge = new Image { Type = ImageType.Filled };
         var text = new Text();
         var maximum = new SceneObject("Max");
-        var box = new GaugeBox { Gauge = gauge, ValueText = text, MaximumDisplay = maximum };
+        var box = new GaugeBox { Gauge = gauge, ValueText = new BaseText { Text = text }, MaximumDisplay = maximum };
         var root = WidgetHost.Box(canvas, "GaugeBox", 0, 0, 300, 40, box);
         WidgetHost.Box(root, "Fill", 0, 0, 300, 40, gauge);
-        WidgetHost.Box(root, "Label", 0, 0, 300, 40, text);
+        WidgetHost.Box(root, "Label", 0, 0, 300, 40, text, box.ValueText!);
         maximum.SetParent(root);
         _host.Step();
         return (box, gauge, text, maximum);
@@ -120,10 +120,10 @@ public sealed class GaugeTests : IDisposable
         var canvas = _host.AddCanvas("Canvas");
         var gauge = new Image { Type = ImageType.Filled, FillAmount = 0 };
         var label = new Text();
-        var exp = new ExpGauge { Gauge = gauge, Label = label };
+        var exp = new ExpGauge { Gauge = gauge, Label = new BaseText { Text = label } };
         var root = WidgetHost.Box(canvas, "ExpGauge", 0, 0, 300, 40, exp);
         WidgetHost.Box(root, "Fill", 0, 0, 300, 40, gauge);
-        WidgetHost.Box(root, "Label", 0, 0, 300, 40, label);
+        WidgetHost.Box(root, "Label", 0, 0, 300, 40, label, exp.Label!);
         _host.Step();
         return (exp, gauge, label);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
@@ -11,7 +10,7 @@ public sealed class ExpGauge : Behaviour
 {
     public Image? Gauge { get; set; }
 
-    public Text? Label { get; set; }
+    public BaseText? Label { get; set; }
 
     public void Clear()
     {
@@ -25,7 +24,7 @@ public sealed class ExpGauge : Behaviour
     {
         if (Label is { } label)
         {
-            label.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, max);
+            label.SetTextFormat("{0}/{1}", value, max);
         }
 
         return UpdateGaugeAsync(value, max, DestroyCancellationToken);

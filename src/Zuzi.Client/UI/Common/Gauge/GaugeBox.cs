@@ -17,7 +17,7 @@ public sealed class GaugeBox : Behaviour
 
     public Image? Gauge { get; set; }
 
-    public Text? ValueText { get; set; }
+    public BaseText? ValueText { get; set; }
 
     public SceneObject? MaximumDisplay { get; set; }
 
@@ -60,7 +60,7 @@ public sealed class GaugeBox : Behaviour
             }
 
             var culture = CultureInfo.CurrentCulture;
-            label.Value = string.Format(culture, _valueFormat, a.ToString(_toStringArg, culture), b.ToString(_toStringArg, culture));
+            label.SetText(string.Format(culture, _valueFormat, a.ToString(_toStringArg, culture), b.ToString(_toStringArg, culture)));
         }
 
         MaximumDisplay?.SetActive(ratio >= 1);
