@@ -1,0 +1,117 @@
+using Zuzi.Engine.Scenes;
+using Zuzi.Localization;
+using Zuzi.UI.Common.Dialog;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>A title, a message, an optional caption and one or two buttons from a fixed set of layouts.</summary>
+public abstract class MessageDialogBase : BaseDialogView
+{
+    public BaseText? Title { get; set; }
+
+    public BaseText? Message { get; set; }
+
+    public BaseText? Caption { get; set; }
+
+    public TextButton? PositiveButton { get; set; }
+
+    public TextButton? NegativeButton { get; set; }
+
+    public SceneObject? PositiveButtonIcon { get; set; }
+
+    public SceneObject? NegativeButtonIcon { get; set; }
+
+    public void Setup(MessageDialogModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        Title?.SetText(model.Title);
+        Message?.SetText(model.Message);
+        if (Caption is not null)
+        {
+            var hasCaption = !string.IsNullOrEmpty(model.Caption);
+            Caption.SceneObject.SetActive(hasCaption);
+            if (hasCaption)
+            {
+                Caption.SetText(model.Caption);
+            }
+        }
+
+        Show(PositiveButton, false);
+        Show(NegativeButton, false);
+        PositiveButtonIcon?.SetActive(false);
+        NegativeButtonIcon?.SetActive(false);
+
+        var positive = model.PositiveText;
+        var negative = model.NegativeText;
+        switch (model.Buttons)
+        {
+            case MessageDialogButtons.OneButton:
+                Show(PositiveButton, true);
+                break;
+            case MessageDialogButtons.TwoButton:
+                Show(PositiveButton, true);
+                Show(NegativeButton, true);
+                break;
+            case MessageDialogButtons.OK:
+                Show(PositiveButton, true);
+                PositiveButtonIcon?.SetActive(true);
+                positive = LocalizationService.GetText("common.ok");
+                break;
+            case MessageDialogButtons.OK_Cancel:
+                Show(PositiveButton, true);
+                PositiveButtonIcon?.SetActive(true);
+                positive = LocalizationService.GetText("common.ok");
+                Show(NegativeButton, true);
+                NegativeButtonIcon?.SetActive(true);
+                negative = LocalizationService.GetText("common.cancel");
+                break;
+            case MessageDialogButtons.Retry_ReturnTitle:
+                Show(PositiveButton, true);
+                positive = LocalizationService.GetText("common.retry");
+                Show(NegativeButton, true);
+                negative = LocalizationService.GetText("common.return_title");
+                break;
+            case MessageDialogButtons.Close:
+                Show(NegativeButton, true);
+                negative = LocalizationService.GetText("common.close");
+                break;
+        }
+
+        if (!string.IsNullOrEmpty(positive))
+        {
+            PositiveButton?.SetText(positive);
+        }
+
+        if (!string.IsNullOrEmpty(negative))
+        {
+            NegativeButton?.SetText(negative);
+        }
+
+        ArrangeButtons();
+        if (Canvas is not null)
+        {
+            Canvas.SortingLayerName = model.SortingLayerName;
+        }
+    }
+
+    // Two buttons sit side by side, negative on the left; a single one is centred in the panel.
+    private void ArrangeButtons()
+    {
+        var positive = PositiveButton is { SceneObject.ActiveSelf: true } ? PositiveButton : null;
+        var negative = NegativeButton is { SceneObject.ActiveSelf: true } ? NegativeButton : null;
+        if (positive is not null && negative is not null)
+        {
+            PlaceButton(negative, MessageDialogTemplate.ButtonMargin);
+            PlaceButton(positive, MessageDialogTemplate.PanelWidth - MessageDialogTemplate.ButtonMargin - MessageDialogTemplate.ButtonWidth);
+        }
+        else if ((positive ?? negative) is { } single)
+        {
+            PlaceButton(single, (MessageDialogTemplate.PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f);
+        }
+    }
+
+    private static void PlaceButton(TextButton button, float x)
+        => button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { X = x };
+
+    private static void Show(TextButton? button, bool shown) => button?.SceneObject.SetActive(shown);
+}
