@@ -28,6 +28,7 @@ public sealed class GameHeader : Behaviour
     /// <summary>Stamina above its capacity shows in this colour.</summary>
     public static readonly Color MaxTextColor = Color.FromBytes(0xFF, 0xEF, 0x85);
 
+    private readonly HashSet<BaseText> _countingUp = new();
     private HeaderMode _headerMode = HeaderMode.Default;
 
     public Canvas? Canvas { get; set; }
@@ -180,7 +181,11 @@ public sealed class GameHeader : Behaviour
     /// <summary>Flies <paramref name="count"/> icons into the item's counter and counts it up by <paramref name="value"/>.</summary>
     public Task PlayItemRewardInhaleAsync(ItemType itemType, Vector2 itemPosition, float delay, int value, int count)
     {
-        GetText(itemType)?.AddNumAsync(value, delay, count * SecondsPerFlyingIcon, DestroyCancellationToken).Forget();
+        if (GetText(itemType) is { } counter)
+        {
+            CountUpAsync(counter, value, delay, count * SecondsPerFlyingIcon).Forget();
+        }
+
         return GetSwarmEffect(itemType)?.PlayAsync(itemPosition, count) ?? Task.CompletedTask;
     }
 
@@ -251,16 +256,41 @@ public sealed class GameHeader : Behaviour
         {
             StaminaValue.SetTextColor(stamina.Value < stamina.Capacity ? Color.White : MaxTextColor);
             StaminaValue.SetSuffix("/" + stamina.Capacity.ToString(CultureInfo.InvariantCulture));
-            StaminaValue.SetNum(stamina.Value);
+            SetCounter(StaminaValue, stamina.Value);
         }
 
         CoolTime.SetActive(!stamina.IsMax && !infinite);
         CoolTime?.SetText(stamina.ChargeTimer.IsCooling ? stamina.ChargeTimer.ToString() : string.Empty);
-        Point?.SetNum(player.Point);
-        Jewel?.SetNum(player.Jewel);
+        SetCounter(Point, player.Point);
+        SetCounter(Jewel, player.Jewel);
         FreeJewel?.SetNum(player.FreeJewel);
         PaidJewel?.SetNum(player.PaidJewel);
         UpdateStaminaPlus();
+    }
+
+    /// <summary>
+    /// The per-frame update leaves a counter alone while it counts up; otherwise it would write the saved total over the
+    /// count every frame and the count would start from the new total, overshooting by the reward before snapping back.
+    /// </summary>
+    private async Task CountUpAsync(BaseText counter, int value, float delay, float duration)
+    {
+        _countingUp.Add(counter);
+        try
+        {
+            await counter.AddNumAsync(value, delay, duration, DestroyCancellationToken);
+        }
+        finally
+        {
+            _countingUp.Remove(counter);
+        }
+    }
+
+    private void SetCounter(BaseText? counter, int value)
+    {
+        if (counter is not null && !_countingUp.Contains(counter))
+        {
+            counter.SetNum(value);
+        }
     }
 
     private void UpdateStaminaPlus()
