@@ -11,11 +11,18 @@ public static class UiParts
 {
     /// <summary>A button on the node, pressed through its target graphic.</summary>
     public static TButton Button<TButton>(SceneObject node, Graphic target)
-        where TButton : BaseButton, new()
+        where TButton : BaseButton, new() => Button<TButton, Nothing>(node, target);
+
+    /// <summary>A value button on the node, pressed through its target graphic.</summary>
+    public static TButton Button<TButton, TValue>(SceneObject node, Graphic target)
+        where TButton : BaseButton<TValue>, new()
     {
         ArgumentNullException.ThrowIfNull(node);
         var detector = node.AddComponent(new TapDetector());
-        return node.AddComponent(new TButton { TapDetector = detector, TargetGraphic = target });
+        var button = new TButton();
+        button.TapDetector = detector;
+        button.TargetGraphic = target;
+        return node.AddComponent(button);
     }
 
     /// <summary>A coloured button at a rectangle, with an optional label.</summary>
