@@ -5,6 +5,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Merge.Effect;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Game.UI;
@@ -26,7 +27,10 @@ public static class GameHeaderTemplate
     public static readonly Color Sky = Color.FromBytes(96, 170, 226);
     public static readonly Color Honey = Color.FromBytes(240, 190, 70);
     public static readonly Color Jewel = Color.FromBytes(170, 110, 220);
-    public static readonly Color Plate = Color.FromBytes(255, 255, 255, 200);
+    public static readonly Color Plate = Color.FromBytes(84, 64, 54, 225);
+
+    /// <summary>Counters are light on their dark plates, since stamina shows white, or honey when above capacity.</summary>
+    public static readonly Color CounterInk = Color.White;
 
     private static readonly SceneTemplate FlyingIcon = new("View/GameHeader/FlyingIcon", () =>
     {
@@ -57,6 +61,9 @@ public static class GameHeaderTemplate
         (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, Honey, "★");
         (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, Jewel, "◆");
         BuildTicket(root, header);
+        Target(header.PlayerLevel!.SceneObject, TargetType.HeaderLevel);
+        Target(header.Stamina!, TargetType.HeaderStamina);
+        Target(header.Point!.SceneObject.Parent!, TargetType.HeaderPoint);
 
         var inhale = UiLayout.Place(root, "InhaleEffect", 432, 20, 100, 100);
         var inhaleIcon = UiLayout.Place(inhale, "Icon", 0, 0, 72, 72, new Image { RaycastTarget = false });
@@ -71,8 +78,8 @@ public static class GameHeaderTemplate
         var button = UiParts.ColorButton<TextButton>(root, "PlayerLevel", 12, 14, 150, 112, Leaf);
         var node = button.SceneObject;
         UiParts.Label(node, "Caption", 0, 70, 150, 36, 26, Color.White, TextAnchor.MiddleCenter).SetText("Lv");
-        button.Label = UiParts.Label(node, "Level", 0, 24, 150, 52, 46, Color.White, TextAnchor.MiddleCenter);
-        UiParts.Block(node, "ExpBack", 12, 8, 126, 14, Plate);
+        button.Label = UiParts.Label(node, "Level", 0, 26, 150, 46, 40, Color.White, TextAnchor.MiddleCenter);
+        UiParts.Block(node, "ExpBack", 12, 8, 126, 14, Color.FromBytes(255, 255, 255, 200));
         var gauge = UiParts.Block(node, "ExpGauge", 12, 8, 126, 14, Honey);
         gauge.Type = ImageType.Filled;
         header.ExpGauge = gauge;
@@ -83,10 +90,10 @@ public static class GameHeaderTemplate
         header.PlayerLevel = button;
 
         var detail = UiLayout.Place(root, "JewelDetail", 12, 14, 150, 112, new Image { Color = Plate, RaycastTarget = false });
-        UiParts.Label(detail, "FreeCaption", 8, 58, 134, 30, 22, Ink, TextAnchor.MiddleLeft, localized: true).SetEntry("header.free_jewel");
-        header.FreeJewel = UiParts.Label(detail, "FreeJewel", 8, 58, 134, 30, 26, Ink, TextAnchor.MiddleRight);
-        UiParts.Label(detail, "PaidCaption", 8, 18, 134, 30, 22, Ink, TextAnchor.MiddleLeft, localized: true).SetEntry("header.paid_jewel");
-        header.PaidJewel = UiParts.Label(detail, "PaidJewel", 8, 18, 134, 30, 26, Ink, TextAnchor.MiddleRight);
+        UiParts.Label(detail, "FreeCaption", 8, 58, 134, 30, 22, CounterInk, TextAnchor.MiddleLeft, localized: true).SetEntry("header.free_jewel");
+        header.FreeJewel = UiParts.Label(detail, "FreeJewel", 8, 58, 134, 30, 26, CounterInk, TextAnchor.MiddleRight);
+        UiParts.Label(detail, "PaidCaption", 8, 18, 134, 30, 22, CounterInk, TextAnchor.MiddleLeft, localized: true).SetEntry("header.paid_jewel");
+        header.PaidJewel = UiParts.Label(detail, "PaidJewel", 8, 18, 134, 30, 26, CounterInk, TextAnchor.MiddleRight);
         detail.SetActive(false);
         header.JewelDetail = detail;
     }
@@ -95,9 +102,9 @@ public static class GameHeaderTemplate
     {
         var stamina = UiLayout.Place(root, "Stamina", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
         Icon(stamina, Sky, "✦");
-        header.StaminaValue = UiParts.Label(stamina, "StaminaValue", 76, 30, 120, 56, 34, Ink, TextAnchor.MiddleCenter);
-        header.InfiniteTime = UiParts.Label(stamina, "InfiniteTime", 76, 30, 120, 56, 26, Ink, TextAnchor.MiddleCenter);
-        header.CoolTime = UiParts.Label(stamina, "CoolTime", 76, 4, 120, 28, 22, Ink, TextAnchor.MiddleCenter);
+        header.StaminaValue = UiParts.Label(stamina, "StaminaValue", 76, 30, 120, 56, 34, CounterInk, TextAnchor.MiddleCenter);
+        header.InfiniteTime = UiParts.Label(stamina, "InfiniteTime", 76, 30, 120, 56, 26, CounterInk, TextAnchor.MiddleCenter);
+        header.CoolTime = UiParts.Label(stamina, "CoolTime", 76, 4, 120, 28, 22, CounterInk, TextAnchor.MiddleCenter);
         header.StaminaPlus = Plus(stamina, "StaminaPlus");
         header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60);
         header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
@@ -111,7 +118,7 @@ public static class GameHeaderTemplate
         var icon = new Image { Color = Coral, RaycastTarget = false };
         UiLayout.Place(ticket, "TicketIcon", 12, 16, 60, 60, icon);
         header.TicketIcon = icon;
-        var count = UiParts.Label(ticket, "TicketCount", 76, 18, 160, 56, 34, Ink, TextAnchor.MiddleCenter);
+        var count = UiParts.Label(ticket, "TicketCount", 76, 18, 160, 56, 34, CounterInk, TextAnchor.MiddleCenter);
         header.Ticket = ticket.AddComponent(new BaseText { Text = count.Text });
         ticket.SetActive(false);
     }
@@ -120,7 +127,7 @@ public static class GameHeaderTemplate
     {
         var node = UiLayout.Place(root, name, x, 24, 205, 92, new Image { Color = Plate, RaycastTarget = false });
         Icon(node, color, glyph);
-        var value = UiParts.Label(node, "Value", 72, 18, 84, 56, 32, Ink, TextAnchor.MiddleCenter);
+        var value = UiParts.Label(node, "Value", 72, 18, 84, 56, 32, CounterInk, TextAnchor.MiddleCenter);
         return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60));
     }
 
@@ -137,6 +144,9 @@ public static class GameHeaderTemplate
         UiParts.Label(plus.SceneObject, "Mark", 0, 0, 44, 44, 36, Color.White, TextAnchor.MiddleCenter).SetText("+");
         return plus;
     }
+
+    private static void Target(SceneObject node, TargetType type) =>
+        node.AddComponent(new TutorialTarget { TargetType = type, RaycastTarget = node.Transform, UnmaskTarget = node.Transform });
 
     private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height)
     {

@@ -16,6 +16,7 @@ public static class ConfigDialogTemplate
     public const float PanelWidth = 800;
     public const float PanelHeight = 1480;
     public const float RowHeight = 92;
+    public const float RowWidth = PanelWidth - 60;
     public const float LabelWidth = 300;
     public const float StepWidth = 100;
     public const float EntryWidth = 350;
@@ -46,7 +47,7 @@ public static class ConfigDialogTemplate
         var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
             new Image { Color = MessageDialogTemplate.PanelColor });
 
-        var title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 46, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
+        var title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
         view.AddLocalizedLabel(title, "config.title");
 
         var y = PanelHeight - 220;
@@ -106,7 +107,7 @@ public static class ConfigDialogTemplate
     private static ToggleButtonGroup VolumeRow(SceneObject panel, ConfigDialog view, string name, string entry, float y)
     {
         var row = RowLabel(panel, view, name, entry, y);
-        var steps = UiLayout.Place(row, "Steps", PanelWidth - 40 - (4 * StepWidth) - 30, 10, (4 * StepWidth) + 30, RowHeight - 20);
+        var steps = UiLayout.Place(row, "Steps", RowWidth - 20 - (4 * StepWidth) - 30, 10, (4 * StepWidth) + 30, RowHeight - 20);
         var group = steps.AddComponent(new ToggleButtonGroup { AllowNoSelect = false });
         for (var step = 0; step < 4; step++)
         {
@@ -122,8 +123,8 @@ public static class ConfigDialogTemplate
     private static ToggleButton SwitchRow(SceneObject panel, ConfigDialog view, string name, string entry, float y)
     {
         var row = RowLabel(panel, view, name, entry, y);
-        var toggle = Toggle(row, "Switch", PanelWidth - 40 - 30 - 200, 200, RowHeight - 20, null);
-        toggle.SceneObject.Transform.AnchoredPosition = new System.Numerics.Vector2(PanelWidth - 40 - 30 - 200, 10);
+        var toggle = Toggle(row, "Switch", RowWidth - 20 - 200, 200, RowHeight - 20, null);
+        toggle.SceneObject.Transform.AnchoredPosition = new System.Numerics.Vector2(RowWidth - 20 - 200, 10);
         var on = UiParts.Label(toggle.On!, "Label", 0, 0, 200, RowHeight - 20, 30, Color.White, TextAnchor.MiddleCenter, localized: true);
         view.AddLocalizedLabel(on, "config.on");
         var off = UiParts.Label(toggle.Off!, "Label", 0, 0, 200, RowHeight - 20, 30, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
@@ -133,7 +134,7 @@ public static class ConfigDialogTemplate
 
     private static SceneObject RowLabel(SceneObject panel, ConfigDialog view, string name, string entry, float y)
     {
-        var row = UiLayout.Place(panel, name, 30, y, PanelWidth - 60, RowHeight, new Image { Color = RowBand, RaycastTarget = false });
+        var row = UiLayout.Place(panel, name, 30, y, RowWidth, RowHeight, new Image { Color = RowBand, RaycastTarget = false });
         var label = UiParts.Label(row, "Label", 20, 0, LabelWidth, RowHeight, 32, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true);
         view.AddLocalizedLabel(label, entry);
         return row;
