@@ -2,10 +2,10 @@ using Zuzi.Engine.Scenes;
 
 namespace Zuzi.Extensions;
 
-/// <summary>Routine scene work of the views: null-safe activation and filling a parent with copies of a template.</summary>
+/// <summary>Null-safe activation, look-ups that say whether they found something, and template reuse under a parent.</summary>
 public static class ComponentExtensions
 {
-    /// <summary>Activates or deactivates the component's object; nothing for a missing or destroyed component.</summary>
+    /// <summary>Activates or deactivates the component's object; a missing or destroyed component is ignored.</summary>
     public static void SetActive(this Behaviour? component, bool active)
     {
         if (component is { IsDestroyed: false })
@@ -14,20 +14,44 @@ public static class ComponentExtensions
         }
     }
 
-    /// <summary>Fills the template's own parent: the template counts as one of the reusable children.</summary>
-    public static void Instantiate<T>(this T template, int count, Action<int, T> action)
-        where T : Behaviour =>
-        InstantiateTemplate(template, template.SceneObject.Parent
-            ?? throw new InvalidOperationException("'" + template.SceneObject.Name + "' has no parent to fill"), count, action);
+    /// <summary>The first <typeparamref name="T"/> on the object or its active descendants.</summary>
+    public static bool TryGetComponentInChildren<T>(this Behaviour component, out T? result)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        result = component.GetComponentInChildren<T>();
+        return result is not null;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on the object's parent or an ancestor of it; the object itself is not searched.</summary>
+    public static bool TryGetComponentInParent<T>(this Behaviour component, out T? result)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        result = component.SceneObject.Parent?.GetComponentInParent<T>(includeSelf: true);
+        return result is not null;
+    }
+
+    /// <summary>The object's <typeparamref name="T"/>, added when it has none.</summary>
+    public static bool TryAddComponent<T>(this Behaviour component, out T result)
+        where T : Behaviour, new()
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        result = component.SceneObject.GetComponent<T>() ?? component.SceneObject.AddComponent<T>();
+        return true;
+    }
 
     /// <summary>
-    /// Hands exactly <paramref name="count"/> items under <paramref name="parent"/> to <paramref name="action"/>: children
-    /// that carry the component come first, in child order; surplus ones are deactivated, never destroyed; missing ones
-    /// are copies of the template. Reused children are not activated here.
+    /// Hands exactly <paramref name="count"/> items under <paramref name="parent"/> to <paramref name="action"/>:
+    /// children that carry <typeparamref name="T"/> first, in order (not activated here), then new copies of the
+    /// template. Children no longer needed are deactivated, never destroyed.
     /// </summary>
-    public static void InstantiateTemplate<T>(T template, SceneObject parent, int count, Action<int, T> action)
-        where T : Behaviour
+    public static void InstantiateTemplate<T>(this SceneTemplate template, SceneObject parent, int count, Action<int, T> action)
+        where T : class
     {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(action);
         var index = 0;
         foreach (var child in parent.Children.ToArray())
         {
@@ -46,12 +70,12 @@ public static class ComponentExtensions
             }
         }
 
-        var manager = template.SceneObject.Scene?.Manager
-            ?? throw new InvalidOperationException("'" + template.SceneObject.Name + "' is not in a loaded scene");
+        var manager = parent.Scene?.Manager ?? throw new InvalidOperationException("'" + parent.Name + "' is not in a loaded scene");
         while (index < count)
         {
-            var copy = manager.Instantiate(template.SceneObject, parent);
-            action(index++, copy.GetComponent<T>()!);
+            var copy = manager.Instantiate(template, parent).GetComponent<T>()
+                ?? throw new InvalidOperationException("template '" + template.Address + "' builds no " + typeof(T).Name);
+            action(index++, copy);
         }
     }
 }

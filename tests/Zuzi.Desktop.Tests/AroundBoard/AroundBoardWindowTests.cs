@@ -156,8 +156,14 @@ public sealed class AroundBoardWindowTests : IDisposable
 
     private static string ContentFolder()
     {
+        // Beside the tests when their build makes the content folder too, else in the program's own output.
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        var folder = Path.Combine(RepositoryPaths.Root, "src", "Zuzi.Desktop", "bin", configuration, "net10.0", "content");
+        var folder = Path.Combine(AppContext.BaseDirectory, "content");
+        if (!File.Exists(Path.Combine(folder, "LocalizeData")))
+        {
+            folder = Path.Combine(RepositoryPaths.Root, "src", "Zuzi.Desktop", "bin", configuration, "net10.0", "content");
+        }
+
         Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
         return folder;
     }
