@@ -6,6 +6,7 @@ using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.UI.Gauge;
 
+[Collection(GlobalStateCollection.Name)]
 public sealed class GaugeTests : IDisposable
 {
     private readonly WidgetHost _host = new();

@@ -5,6 +5,7 @@ using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.UI.Scroll;
 
+[Collection(GlobalStateCollection.Name)]
 public sealed class CellViewAnimatorTests : IDisposable
 {
     private readonly WidgetHost _host = new();

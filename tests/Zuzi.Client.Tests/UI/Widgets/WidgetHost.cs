@@ -10,7 +10,8 @@ namespace Zuzi.Tests.UI.Widgets;
 
 /// <summary>
 /// A headless engine with its UI on the 864 × 1728 canvas at one pixel per unit: builds boxes at rectangles,
-/// presses the pointer, and runs flows on the frame loop until they end.
+/// presses the pointer, and runs flows on the frame loop until they end. The frame-bound task scheduler is
+/// process-wide, so tests on this host belong to the global-state collection.
 /// </summary>
 public sealed class WidgetHost : IDisposable
 {
