@@ -4,6 +4,7 @@ using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
 using Zuzi.Inject;
 using Zuzi.Master;
+using Zuzi.Model;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -35,8 +36,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         InstallEngine(builder);
         InstallServices(builder);
         InstallView(builder);
+        InstallModel();
         InstallAssetLoader(builder);
     }
+
+    // The save itself joins the container once its host (the game loop's save gate) exists; the condition checks are attached now.
+    private static void InstallModel() => ChallengeHolder.IsJudgeCompleted = JudgeUtil.IsCompleted;
 
     // The engine's process-wide parts, for constructors that need them; the scope never disposes them.
     private static void InstallEngine(ContainerBuilder builder)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MessagePack;
 using Zuzi.Addressable;
+using Zuzi.Audio;
 using Zuzi.Debugging;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Scenes;
@@ -102,6 +103,11 @@ public sealed class Startup : Behaviour
             ResetAddressable();
             GC.Collect();
             await host.Content.InitializeAsync(token);
+            if (AudioPlayer.Instance is { HasBanks: false } player)
+            {
+                await player.LoadBanksAsync(token);
+            }
+
             LocalizationService.SetLanguage("ja");
             host.Engine.Scenes.LoadScene(MainSceneName);
         }

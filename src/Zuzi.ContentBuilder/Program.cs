@@ -40,6 +40,7 @@ public static class Program
         try
         {
             ContentBuild.Run(new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow));
+            Sounds.SoundCueGenerator.Write(output);
             Console.WriteLine($"Content built into {Path.GetFullPath(output)}");
             return 0;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Raylib_cs;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Text;
@@ -14,6 +15,8 @@ namespace Zuzi.Bench.Ui;
 /// it has (the glyph count the four languages' texts need). Needs an X display: ./bench.sh runs under Xvfb.
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[BenchmarkCategory("CjkText")]
 public class CjkTextDrawBenchmarks
 {
     private const int LineCount = 40;

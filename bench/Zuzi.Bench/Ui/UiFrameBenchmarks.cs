@@ -12,10 +12,12 @@ namespace Zuzi.Bench.Ui;
 
 /// <summary>
 /// One frame of UI work for a screen of 2,000 graphics (1,600 images and 400 labels in a masked grid under
-/// canvas groups, plus a dialog canvas): sorting and clipping them, one hit test, and filling the draw list.
+/// canvas groups, plus a dialog canvas): sorting and clipping them for a hit test, the hit test, and sorting them
+/// again to fill the draw list, as a frame with pointer input does.
 /// Steady state must not allocate.
 /// </summary>
 [MemoryDiagnoser]
+[BenchmarkCategory("UiFrame")]
 public class UiFrameBenchmarks
 {
     private const int Columns = 20;
@@ -34,21 +36,21 @@ public class UiFrameBenchmarks
         _ui = UiSystem.Attach(_host);
         _ui.Fonts = FontLibrary.Load(new FontSettings());
         var screen = _host.Scenes.ActiveScene.Add(new SceneObject("Screen") { new Canvas(), new CanvasScaler(), new GraphicRaycaster() });
-        var grid = Place(screen, "Grid", 0, 0, 864, 1728, new RectMask(), new CanvasGroup { Alpha = 0.9f });
+        var grid = screen.AddChildAt("Grid", 0, 0, 864, 1728, new RectMask(), new CanvasGroup { Alpha = 0.9f });
         for (var row = 0; row < Rows; row++)
         {
-            var line = Place(grid, "Row", 0, row * 40, 864, 40, new CanvasGroup());
+            var line = grid.AddChildAt("Row", 0, row * 40, 864, 40, new CanvasGroup());
             for (var column = 0; column < Columns; column++)
             {
                 Behaviour graphic = column % 4 == 3
                     ? new Zuzi.Engine.Ui.Text { Value = "報酬" + column, FontSize = 20 }
                     : new Image { Color = new Color(column / 20f, row / 100f, 0.5f) };
-                Place(line, "Cell", column * 43, 0, 40, 38, graphic);
+                line.AddChildAt("Cell", column * 43, 0, 40, 38, graphic);
             }
         }
 
         var dialog = _host.Scenes.ActiveScene.Add(new SceneObject("Dialog") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler() });
-        Place(dialog, "Panel", 100, 600, 664, 400, new Image());
+        dialog.AddChildAt("Panel", 100, 600, 664, 400, new Image());
         _host.Step(2);
         UiFrame();
     }
@@ -66,27 +68,9 @@ public class UiFrameBenchmarks
     [Benchmark]
     public int UiFrame()
     {
-        _ui.Refresh();
         _ui.Events.RaycastAll(new Vector2(431, 865), _hits);
         _drawList.Clear();
         _ui.BuildDrawList(_drawList);
         return _hits.Count + _drawList.Count;
-    }
-
-    private static SceneObject Place(SceneObject parent, string name, float x, float y, float width, float height, params Behaviour[] behaviours)
-    {
-        var node = new SceneObject(name);
-        node.Transform.AnchorMin = Vector2.Zero;
-        node.Transform.AnchorMax = Vector2.Zero;
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = new Vector2(x, y);
-        node.Transform.SizeDelta = new Vector2(width, height);
-        foreach (var behaviour in behaviours)
-        {
-            node.Add(behaviour);
-        }
-
-        parent.Add(node);
-        return node;
     }
 }

@@ -1,39 +1,46 @@
+using Zuzi.Audio;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
-using Zuzi.Extensions;
-using Zuzi.Game.Context;
-using Zuzi.UI.Common;
+using Zuzi.Utility;
 
 namespace Zuzi.Device;
 
 /// <summary>
-/// The one dispatcher of the back key: the newest listener is asked first. While input is blocked or a tutorial
-/// runs, the press is refused with a toast; otherwise "CommonNg" follows every dispatch.
+/// The one dispatcher of the back key (Escape released during a frame): the newest listener is asked first and the
+/// first that consumes the press ends the dispatch; "CommonNg" plays either way.
 /// </summary>
 public sealed class BackKeyDetector : Behaviour
 {
-    public const string UnsupportedToast = "common.unsupported_operation";
-
     private readonly List<IBackKeyListener> _listeners = [];
+    private IDisposable? _check;
+
+    /// <summary>
+    /// Whether a press must be refused (input blocked, a tutorial running); answered by the view framework and the game
+    /// state once they exist. A refused press asks no listener and plays no "CommonNg".
+    /// </summary>
+    public Func<bool>? IsBackKeyRefused { get; set; }
+
+    /// <summary>What a refused press shows (the "common.unsupported_operation" toast with "CommonError").</summary>
+    public Action? BackKeyRefused { get; set; }
 
     public IReadOnlyList<IBackKeyListener> Listeners => _listeners;
 
-    /// <summary>Puts the listener at the front, moving it there when it is registered already.</summary>
     public void AddListener(IBackKeyListener listener)
     {
+        ArgumentNullException.ThrowIfNull(listener);
         _listeners.Remove(listener);
         _listeners.Insert(0, listener);
     }
 
     public void RemoveListener(IBackKeyListener listener) => _listeners.Remove(listener);
 
-    /// <summary>One press of the back key.</summary>
     public void OnBackKeyPressed()
     {
-        var game = Contexts.sharedInstance.game;
-        if (ViewRootRaycaster.IsBlockingRaycast || game.IsDuringTutorial())
+        if (IsBackKeyRefused?.Invoke() == true)
         {
-            game.ReplaceToastShow(UnsupportedToast.Localize(), BaseButton.ErrorSound);
+            BackKeyRefused?.Invoke();
             return;
         }
 
@@ -45,17 +52,17 @@ public sealed class BackKeyDetector : Behaviour
             }
         }
 
-        UiSounds.Play(BaseButton.NegativeSound);
+        AudioPlayer.Instance?.PlaySound("CommonNg");
     }
 
-    /// <summary>Completes at the next press that reaches it (it is asked first when it starts); the press is consumed.</summary>
-    public async Task OnBackAsync(CancellationToken cancellationToken)
+    /// <summary>Completes at the next back-key press that reaches it, which it consumes.</summary>
+    public async Task OnBackAsync(CancellationToken token)
     {
         var listener = new BackKeyListener();
         AddListener(listener);
         try
         {
-            await FrameTask.WaitUntilAsync(() => listener.IsBackKeyPressed, cancellationToken);
+            await FrameTask.WaitUntilAsync(() => listener.IsBackKeyPressed, token);
         }
         finally
         {
@@ -63,7 +70,24 @@ public sealed class BackKeyDetector : Behaviour
         }
     }
 
-    private sealed class BackKeyListener : IBackKeyListener
+    protected override void OnEnable() => _check = Loop.Register(FrameStep.AfterUpdate, Check);
+
+    protected override void OnDisable()
+    {
+        _check?.Dispose();
+        _check = null;
+    }
+
+    private void Check()
+    {
+        if (ClientHost.Instance.Engine.Input.WasKeyReleased(Key.Escape))
+        {
+            OnBackKeyPressed();
+        }
+    }
+
+    /// <summary>The listener of one <see cref="OnBackAsync"/> wait.</summary>
+    public sealed class BackKeyListener : IBackKeyListener
     {
         public bool IsBackKeyPressed { get; private set; }
 

@@ -1,6 +1,6 @@
 namespace Zuzi.Device;
 
-/// <summary>Something that may take the back key; true consumes the press.</summary>
+/// <summary>Asked, newest first, when the back key is pressed; true consumes the press.</summary>
 public interface IBackKeyListener
 {
     bool OnBackKeyPressed();

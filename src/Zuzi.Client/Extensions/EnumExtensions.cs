@@ -1,4 +1,6 @@
 using System.Globalization;
+using Zuzi.Api.Enum;
+using Zuzi.Engine.Rendering;
 using Zuzi.Localization;
 using Zuzi.Master;
 
@@ -44,4 +46,17 @@ public static class EnumExtensions
 
     private static string Format(string format, string record, ItemType itemType) =>
         string.Format(CultureInfo.InvariantCulture, format, record, itemType);
+
+    /// <summary>The frame colour of an album page by its group.</summary>
+    /// <exception cref="NotImplementedException">A group without a colour.</exception>
+    public static Color GetFrameColor(this AlbumGroupType albumGroupType) => albumGroupType switch
+    {
+        AlbumGroupType.Default => new Color(0.1f, 0.45f, 0.96f),
+        AlbumGroupType.System => new Color(1.0f, 0.96f, 0.42f),
+        AlbumGroupType.Event => new Color(0.0f, 0.75f, 0.38f),
+        _ => throw new NotImplementedException(string.Format(CultureInfo.InvariantCulture, "{0}の色が未定義です", albumGroupType)),
+    };
+
+    /// <summary>The sign-in provider's member name, or no text for a value without a member.</summary>
+    public static string? GetName(this SnsType snsType) => Enum.GetName(snsType);
 }

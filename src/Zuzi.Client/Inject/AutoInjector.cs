@@ -35,6 +35,8 @@ public sealed class AutoInjector : Behaviour
             return;
         }
 
+        // A scope may register itself before its container is built; the waiting injectors need it now.
+        lifetimeScope.Build();
         foreach (var injector in waiting)
         {
             injector.Inject(lifetimeScope.Container!);
@@ -44,7 +46,10 @@ public sealed class AutoInjector : Behaviour
     public static void UnRegister(LifetimeScope lifetimeScope)
     {
         ArgumentNullException.ThrowIfNull(lifetimeScope);
-        LifetimeScopes.Remove(lifetimeScope.GetType());
+        if (LifetimeScopes.TryGetValue(lifetimeScope.GetType(), out var registered) && registered == lifetimeScope)
+        {
+            LifetimeScopes.Remove(lifetimeScope.GetType());
+        }
     }
 
     public static void Clear()
@@ -80,6 +85,7 @@ public sealed class AutoInjector : Behaviour
         _deserialized = true;
         if (LifetimeScopes.TryGetValue(ParentReference, out var scope))
         {
+            scope.Build();
             Inject(scope.Container!);
             return;
         }

@@ -15,14 +15,18 @@ public static class StaticResolver
         AutoInjector.Register(lifetimeScope);
     }
 
-    /// <summary>Forgets the scope of that type and destroys its scene object.</summary>
+    /// <summary>Forgets the scope and destroys its scene object; a second scope of a type that never got in changes nothing.</summary>
     public static void UnRegister(LifetimeScope lifetimeScope)
     {
         ArgumentNullException.ThrowIfNull(lifetimeScope);
         AutoInjector.UnRegister(lifetimeScope);
-        if (LifetimeScopes.Remove(lifetimeScope.GetType(), out var registered) && !registered.SceneObject.IsDestroyed)
+        if (LifetimeScopes.TryGetValue(lifetimeScope.GetType(), out var registered) && registered == lifetimeScope)
         {
-            registered.SceneObject.Destroy();
+            LifetimeScopes.Remove(lifetimeScope.GetType());
+            if (!registered.SceneObject.IsDestroyed)
+            {
+                registered.SceneObject.Destroy();
+            }
         }
     }
 

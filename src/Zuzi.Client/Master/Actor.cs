@@ -4,6 +4,7 @@ using Zuzi.Localization;
 
 namespace Zuzi.Master;
 
+/// <summary>A character of the game.</summary>
 public sealed class Actor
 {
     public static readonly Actor Null = new();

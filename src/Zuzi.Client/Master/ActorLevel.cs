@@ -5,6 +5,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>One level of an actor variant's ladder: the bonus it brings and the reward for reaching it.</summary>
 public sealed class ActorLevel : IReward
 {
     public static readonly ActorLevel Null = new();

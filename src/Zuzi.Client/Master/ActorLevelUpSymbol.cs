@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A symbol to deliver, and how many, to take an actor level up.</summary>
 public sealed class ActorLevelUpSymbol
 {
     public static readonly ActorLevelUpSymbol Null = new();

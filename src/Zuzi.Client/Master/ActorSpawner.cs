@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>The spawner a variant provides at one spawner level.</summary>
 public sealed class ActorSpawner
 {
     public static readonly ActorSpawner Null = new();

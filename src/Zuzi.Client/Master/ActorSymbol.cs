@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>The board symbol that stands for an actor.</summary>
 public sealed class ActorSymbol
 {
     public static readonly ActorSymbol Null = new();

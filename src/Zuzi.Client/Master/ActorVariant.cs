@@ -5,6 +5,7 @@ using Zuzi.Master.Tables;
 
 namespace Zuzi.Master;
 
+/// <summary>An actor's base form, costume or support form.</summary>
 public sealed class ActorVariant
 {
     public static readonly ActorVariant Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>An actor's voice clip for one occasion.</summary>
 public sealed class ActorVoice
 {
     public static readonly ActorVoice Null = new();

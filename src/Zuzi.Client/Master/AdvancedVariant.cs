@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A costume's spawner boost on one event board.</summary>
 public sealed class AdvancedVariant
 {
     public static readonly AdvancedVariant Null = new();

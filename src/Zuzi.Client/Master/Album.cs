@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A page of the symbol album.</summary>
 public sealed class Album
 {
     public static readonly Album Null = new();

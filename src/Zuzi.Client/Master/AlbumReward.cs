@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward for completing a symbol group of the album.</summary>
 public sealed class AlbumReward : IReward
 {
     public static readonly AlbumReward Null = new();

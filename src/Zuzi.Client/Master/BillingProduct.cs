@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A store product of one platform that real-money goods are paid with.</summary>
 public sealed class BillingProduct
 {
     public static readonly BillingProduct Null = new();

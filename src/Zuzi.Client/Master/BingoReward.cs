@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward for completing a kind of line on a bingo sheet.</summary>
 public sealed class BingoReward : IReward
 {
     public static readonly BingoReward Null = new();

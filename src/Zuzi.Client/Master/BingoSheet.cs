@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A bingo sheet of a bingo event.</summary>
 public sealed class BingoSheet
 {
     public static readonly BingoSheet Null = new();

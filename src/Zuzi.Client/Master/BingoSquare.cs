@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A square of a bingo sheet and the symbols it asks for.</summary>
 public sealed class BingoSquare
 {
     public static readonly BingoSquare Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>What a bubble becomes when traded in or when its time runs out.</summary>
 public sealed class BubbleSymbol
 {
     public static readonly BubbleSymbol Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>An album challenge, completed when its judge holds.</summary>
 public sealed class Challenge
 {
     public static readonly Challenge Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A group of album challenges.</summary>
 public sealed class ChallengeGroup
 {
     public static readonly ChallengeGroup Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward for finishing a challenge.</summary>
 public sealed class ChallengeReward : IReward
 {
     public static readonly ChallengeReward Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A part of a convert group: the symbol that fills one bit.</summary>
 public sealed class ConvertGroup
 {
     public static readonly ConvertGroup Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>A convertible symbol and the parts already merged into it.</summary>
 public sealed class ConvertSymbol
 {
     public static readonly ConvertSymbol Null = new();

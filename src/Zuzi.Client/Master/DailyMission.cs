@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A mission that can fill one daily slot.</summary>
 public sealed class DailyMission
 {
     public static readonly DailyMission Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A decoration object of the garden.</summary>
 public sealed class Decoration
 {
     public static readonly Decoration Null = new();

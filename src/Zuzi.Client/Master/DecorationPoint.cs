@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>A decoration spot on the garden map.</summary>
 public sealed class DecorationPoint
 {
     public static readonly DecorationPoint Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>The decoration a spot shows at one level, and the story that brings it there.</summary>
 public sealed class DecorationPointLevel
 {
     public static readonly DecorationPointLevel Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A variation the player may choose for a spot at one level.</summary>
 public sealed class DecorationVariation
 {
     public static readonly DecorationVariation Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A timed event: bingo, story, point or vote.</summary>
 public sealed class Event
 {
     public static readonly Event Null = new();

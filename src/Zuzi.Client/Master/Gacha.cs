@@ -3,6 +3,7 @@ using Zuzi.Utility;
 
 namespace Zuzi.Master;
 
+/// <summary>A gacha and its time window.</summary>
 public sealed class Gacha
 {
     public static readonly Gacha Null = new();

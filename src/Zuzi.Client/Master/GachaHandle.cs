@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>A roll button of a gacha: draws per roll, limit and price.</summary>
 public sealed class GachaHandle
 {
     public static readonly GachaHandle Null = new();

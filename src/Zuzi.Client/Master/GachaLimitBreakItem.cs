@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>Limit-break items of a gacha by rarity.</summary>
 public sealed class GachaLimitBreakItem
 {
     public static readonly GachaLimitBreakItem Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>An actor variant a gacha can give.</summary>
 public sealed class GachaLottery
 {
     public static readonly GachaLottery Null = new();

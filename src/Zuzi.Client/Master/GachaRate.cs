@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A draw weight of a gacha rate table.</summary>
 public sealed class GachaRate
 {
     public static readonly GachaRate Null = new();

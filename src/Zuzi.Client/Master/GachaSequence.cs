@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A step of a gacha's rate sequence.</summary>
 public sealed class GachaSequence
 {
     public static readonly GachaSequence Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A guide page.</summary>
 public sealed class GameGuide
 {
     public static readonly GameGuide Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>One tunable setting of the game.</summary>
 public sealed class GameSetting
 {
     public static readonly GameSetting Null = new();

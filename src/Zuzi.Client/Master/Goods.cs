@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>One step of a goods row sold in a shop lineup, with up to three rewards.</summary>
 public sealed class Goods
 {
     public static readonly Goods Null = new();

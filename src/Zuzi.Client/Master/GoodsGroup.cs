@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>A shop lineup and its sale window.</summary>
 public sealed class GoodsGroup
 {
     public static readonly GoodsGroup Null = new();

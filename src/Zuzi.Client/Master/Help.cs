@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A help entry.</summary>
 public sealed class Help
 {
     public static readonly Help Null = new();

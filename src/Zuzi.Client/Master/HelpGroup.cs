@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A group of help entries.</summary>
 public sealed class HelpGroup
 {
     public static readonly HelpGroup Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward of the invitation codes.</summary>
 public sealed class InviteReward : IReward
 {
     public static readonly InviteReward Null = new();

@@ -3,6 +3,7 @@ using Zuzi.Localization;
 
 namespace Zuzi.Master;
 
+/// <summary>A countable thing the player holds.</summary>
 public sealed class Item
 {
     public static readonly Item Null = new();

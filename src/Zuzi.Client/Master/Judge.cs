@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A condition counted against the save.</summary>
 public sealed class Judge
 {
     public static readonly Judge Null = new();

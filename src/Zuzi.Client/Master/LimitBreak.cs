@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>The stack a limit break consumes, by rarity and breaks done.</summary>
 public sealed class LimitBreak
 {
     public static readonly LimitBreak Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A login bonus campaign.</summary>
 public sealed class LoginBonusGroup
 {
     public static readonly LoginBonusGroup Null = new();

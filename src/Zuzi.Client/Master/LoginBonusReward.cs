@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>The reward of one day of a login bonus.</summary>
 public sealed class LoginBonusReward : IReward
 {
     public static readonly LoginBonusReward Null = new();

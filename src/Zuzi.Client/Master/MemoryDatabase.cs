@@ -257,8 +257,6 @@ public sealed class MemoryDatabase : MemoryDatabaseBase
         {
             InitParallel(builds, maxDegreeOfParallelism);
         }
-
-        MasterDataCheck.Run(this);
     }
 
     private static void InitSequential(Action[] builds)
@@ -351,4 +349,10 @@ public sealed class MemoryDatabase : MemoryDatabaseBase
             () => VoteSettingTable = new VoteSettingTable(ExtractTableData<VoteSetting>(file, "VoteSetting", options)),
             () => VoteTargetTable = new VoteTargetTable(ExtractTableData<VoteTarget>(file, "VoteTarget", options)),
         ];
+
+    /// <summary>
+    /// Logs a warning for each row the game's code paths require but this data lacks, so a content error shows up
+    /// once at load instead of as an exception in the middle of a frame. The loader calls it after a build.
+    /// </summary>
+    public void LogMissingRequiredRows() => MasterDataCheck.Run(this);
 }

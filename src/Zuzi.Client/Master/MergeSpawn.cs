@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>An extra symbol a merge may spawn, with its chance.</summary>
 public sealed class MergeSpawn
 {
     public static readonly MergeSpawn Null = new();

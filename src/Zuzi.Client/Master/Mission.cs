@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>An actor's mission at one level.</summary>
 public sealed class Mission
 {
     public static readonly Mission Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward for clearing a mission.</summary>
 public sealed class MissionReward : IReward
 {
     public static readonly MissionReward Null = new();

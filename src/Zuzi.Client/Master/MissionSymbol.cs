@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A symbol a mission asks the player to deliver.</summary>
 public sealed class MissionSymbol
 {
     public static readonly MissionSymbol Null = new();

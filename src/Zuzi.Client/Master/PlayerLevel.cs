@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A player level and the experience it takes.</summary>
 public sealed class PlayerLevel
 {
     public static readonly PlayerLevel Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A symbol given on reaching a player level.</summary>
 public sealed class PlayerLevelUpReward : IReward
 {
     public static readonly PlayerLevelUpReward Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward of a point event task, on the normal or the pass track.</summary>
 public sealed class PointEventReward : IReward
 {
     public static readonly PointEventReward Null = new();

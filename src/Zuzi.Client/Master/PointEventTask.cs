@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A task of a point event's ladder.</summary>
 public sealed class PointEventTask
 {
     public static readonly PointEventTask Null = new();

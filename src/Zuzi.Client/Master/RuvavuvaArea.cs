@@ -2,6 +2,7 @@ using Zuzi.Master.Tables;
 
 namespace Zuzi.Master;
 
+/// <summary>An area of a garden map, unlocked by a story.</summary>
 public sealed class RuvavuvaArea
 {
     public static readonly RuvavuvaArea Null = new();

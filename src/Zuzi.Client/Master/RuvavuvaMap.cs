@@ -2,6 +2,7 @@ using Zuzi.Master.Tables;
 
 namespace Zuzi.Master;
 
+/// <summary>A garden map.</summary>
 public sealed class RuvavuvaMap
 {
     public static readonly RuvavuvaMap Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>The story that must be cleared before an actor's garden figure appears.</summary>
 public sealed class RuvavuvaSdActorExtraReleaseCondition
 {
     public static readonly RuvavuvaSdActorExtraReleaseCondition Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A stand marker of the garden figures.</summary>
 public sealed class RuvavuvaSdActorStandMarker
 {
     public static readonly RuvavuvaSdActorStandMarker Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A pattern of garden figures standing together.</summary>
 public sealed class RuvavuvaSdActorStandPattern
 {
     public static readonly RuvavuvaSdActorStandPattern Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A voice a garden figure plays when tapped.</summary>
 public sealed class RuvavuvaSdActorStandVoice
 {
     public static readonly RuvavuvaSdActorStandVoice Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A story attached to a marker on the garden map.</summary>
 public sealed class Scenario : IComparable<Scenario>
 {
     public static readonly Scenario Null = new();

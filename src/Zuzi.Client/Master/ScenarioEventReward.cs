@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A reward of a story event task, for the first play or a replay, normal or pass.</summary>
 public sealed class ScenarioEventReward : IReward
 {
     public static readonly ScenarioEventReward Null = new();

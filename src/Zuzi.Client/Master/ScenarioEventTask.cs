@@ -2,6 +2,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A task of a story event.</summary>
 public sealed class ScenarioEventTask
 {
     public static readonly ScenarioEventTask Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>A story marker on the garden map.</summary>
 public sealed class ScenarioMarker
 {
     public static readonly ScenarioMarker Null = new();

@@ -2,6 +2,7 @@ using Zuzi.Extensions;
 
 namespace Zuzi.Master;
 
+/// <summary>A mission attached to a story.</summary>
 public sealed class ScenarioMissionGroup
 {
     public static readonly ScenarioMissionGroup Null = new();

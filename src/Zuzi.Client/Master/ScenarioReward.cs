@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>An actor variant a story gives.</summary>
 public sealed class ScenarioReward
 {
     public static readonly ScenarioReward Null = new();

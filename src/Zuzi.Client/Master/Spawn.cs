@@ -2,6 +2,7 @@ using Zuzi.Merge.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>One possible result of a spawner, with its weight.</summary>
 public sealed class Spawn : ISpawn
 {
     public static readonly Spawn Null = new();

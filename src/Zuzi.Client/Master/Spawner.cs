@@ -5,6 +5,7 @@ using Zuzi.Merge.Model;
 
 namespace Zuzi.Master;
 
+/// <summary>A spawner's base capacity, cost and recharge.</summary>
 public sealed class Spawner
 {
     public static readonly Spawner Null = new();

@@ -4,6 +4,7 @@ using Zuzi.Localization;
 
 namespace Zuzi.Master;
 
+/// <summary>A piece of the merge board.</summary>
 public sealed class Symbol
 {
     public static readonly Symbol Null = new();

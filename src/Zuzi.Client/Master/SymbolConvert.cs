@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>The symbol that takes another's place on an event board.</summary>
 public sealed class SymbolConvert
 {
     public static readonly SymbolConvert Null = new();

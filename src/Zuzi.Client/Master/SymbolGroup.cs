@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A merge chain of symbols.</summary>
 public sealed class SymbolGroup
 {
     public static readonly SymbolGroup Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A symbol that works as a spawner on the board.</summary>
 public sealed class SymbolSpawner
 {
     public static readonly SymbolSpawner Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>One step of the guided tutorial and what it allows.</summary>
 public sealed class Tutorial
 {
     public static readonly Tutorial Null = new();

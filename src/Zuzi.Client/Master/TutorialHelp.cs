@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A set of tutorial help pages.</summary>
 public sealed class TutorialHelp
 {
     public static readonly TutorialHelp Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A page of a tutorial help.</summary>
 public sealed class TutorialHelpPage
 {
     public static readonly TutorialHelpPage Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>The settings of a vote event.</summary>
 public sealed class VoteSetting
 {
     public static readonly VoteSetting Null = new();

@@ -1,5 +1,6 @@
 namespace Zuzi.Master;
 
+/// <summary>A candidate of a vote event.</summary>
 public sealed class VoteTarget
 {
     public static readonly VoteTarget Null = new();

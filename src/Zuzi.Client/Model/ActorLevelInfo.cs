@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Engine.Logging;
 using Zuzi.Master;
 using Zuzi.Model.Json;
@@ -46,17 +47,17 @@ public sealed class ActorLevelInfo : IJsonRecord
     /// <summary>Not saved: the symbols to deliver for the next level-up.</summary>
     public List<TaskSymbol> TaskSymbols { get; } = new();
 
-    public ActorLevel Master => MasterRows.ToActorLevel(_actorLevelId);
+    public ActorLevel Master => _actorLevelId.ToActorLevel();
 
-    public ActorVariant ActorVariant => MasterRows.ToActorVariant(Master.ActorVariantId);
+    public ActorVariant ActorVariant => Master.ActorVariantId.ToActorVariant();
 
-    public Actor Actor => MasterRows.ToActor(ActorVariant.ActorId);
+    public Actor Actor => ActorVariant.ActorId.ToActor();
 
     public int Level => Master.Level;
 
     public Rarity Rarity => ActorVariant.Rarity;
 
-    public ActorSpawner ActorSpawner => MasterRows.ToActorSpawner(ActorVariant.ActorSpawnerId, 1);
+    public ActorSpawner ActorSpawner => (ActorVariant.ActorSpawnerId, 1).ToActorSpawner();
 
     /// <summary>Five levels, plus five per limit break.</summary>
     public int MaxLevel => LevelsPerLimitBreak + (LevelsPerLimitBreak * _limitBreakCount);
@@ -87,7 +88,7 @@ public sealed class ActorLevelInfo : IJsonRecord
     /// <summary>Moves to the next level row; with no such row the record stays where it is rather than pointing at nothing.</summary>
     public void LevelUp()
     {
-        var next = MasterRows.NextActorLevel(Master);
+        var next = Master.NextActorLevel;
         if (next.Id != 0)
         {
             _actorLevelId = next.Id;
@@ -152,5 +153,5 @@ public sealed class ActorLevelInfo : IJsonRecord
     }
 
     private bool TryFindLimitBreak(out LimitBreak row) =>
-        MasterRows.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((Rarity, _limitBreakCount), out row!);
+        MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((Rarity, _limitBreakCount), out row!);
 }

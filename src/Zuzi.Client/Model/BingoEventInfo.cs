@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -33,7 +34,7 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= MasterRows.ToEvent(_eventId);
+    public Event Master => _master ??= _eventId.ToEvent();
 
     public bool IsLocked => false;
 
@@ -47,7 +48,7 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
         set => _isNew = value;
     }
 
-    public bool IsEnded => MasterRows.IsEnded(Master);
+    public bool IsEnded => Master.IsEnded;
 
     public BingoStatus Status => _status;
 
@@ -59,10 +60,10 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
 
     public IReadOnlyList<BingoSquareInfo> Squares => _squares;
 
-    public BingoSheet CurrentSheet => MasterRows.Database.BingoSheetTable.FindByEventIdAndSheetNum((_eventId, _sheetNum));
+    public BingoSheet CurrentSheet => MasterDataAccessor.Database.BingoSheetTable.FindByEventIdAndSheetNum((_eventId, _sheetNum));
 
     public int SheetCount =>
-        MasterRows.Database.BingoSheetTable.FindRangeByEventIdAndSheetNum((_eventId, int.MinValue), (_eventId, int.MaxValue), true).Count;
+        MasterDataAccessor.Database.BingoSheetTable.FindRangeByEventIdAndSheetNum((_eventId, int.MinValue), (_eventId, int.MaxValue), true).Count;
 
     /// <summary>Filled squares out of all; a sheet without squares has made no progress.</summary>
     public float Progress => _squares.Count == 0 ? 0f : Math.Clamp((float)_squares.Count(square => square.IsFilled) / _squares.Count, 0f, 1f);
@@ -121,7 +122,7 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
     /// <summary>Moves on to the next sheet, locked again, or ends the event after the last sheet.</summary>
     public void Complete()
     {
-        if (MasterRows.Database.BingoSheetTable.TryFindByEventIdAndSheetNum((_eventId, _sheetNum + 1), out _))
+        if (MasterDataAccessor.Database.BingoSheetTable.TryFindByEventIdAndSheetNum((_eventId, _sheetNum + 1), out _))
         {
             Setup(_sheetNum + 1);
             _status = BingoStatus.Locked;
@@ -137,14 +138,14 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
         _sheetNum = sheetNum;
         _squares.Clear();
         var sheet = CurrentSheet;
-        foreach (var row in MasterRows.Database.BingoSquareTable.FindBySheetId(sheet.Id).OrderBy(row => row.Index))
+        foreach (var row in MasterDataAccessor.Database.BingoSquareTable.FindBySheetId(sheet.Id).OrderBy(row => row.Index))
         {
             _squares.Add(new BingoSquareInfo(row.SymbolId, row.Quantity));
         }
     }
 
     public IReadOnlyList<IReward> GetLineRewards(BingoLineType lineType) =>
-        MasterRows.Database.BingoRewardTable.FindBySheetIdAndLineType((CurrentSheet.Id, lineType)).Select(RewardRow.Of).ToList();
+        MasterDataAccessor.Database.BingoRewardTable.FindBySheetIdAndLineType((CurrentSheet.Id, lineType)).ToList<IReward>();
 
     /// <summary>The line rewards of every hand; a row and a column together pay the row-and-column rewards twice.</summary>
     public IReadOnlyList<IReward> GetHandsRewards(BingoHands hands)

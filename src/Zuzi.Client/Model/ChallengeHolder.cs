@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Engine.Logging;
 using Zuzi.Master;
 using Zuzi.Model.Json;
@@ -28,7 +29,7 @@ public sealed class ChallengeHolder : IJsonRecord
     /// <summary>Evaluates every master challenge in table order.</summary>
     public void Update()
     {
-        foreach (var row in MasterRows.Database.ChallengeTable.All)
+        foreach (var row in MasterDataAccessor.Database.ChallengeTable.All)
         {
             UpdateStatus(row);
         }
@@ -58,7 +59,7 @@ public sealed class ChallengeHolder : IJsonRecord
     /// <summary>Drops the records of challenges the master data no longer has, then evaluates all.</summary>
     public void Cleanup()
     {
-        var table = MasterRows.Database.ChallengeTable;
+        var table = MasterDataAccessor.Database.ChallengeTable;
         _challenges.RemoveAll(info => !table.TryFindById(info.Id, out _));
         Update();
     }
@@ -99,7 +100,7 @@ public sealed class ChallengeHolder : IJsonRecord
 
         if (row.PrerequisiteId != 0)
         {
-            if (!MasterRows.Database.ChallengeTable.TryFindById(row.PrerequisiteId, out var prerequisite))
+            if (!MasterDataAccessor.Database.ChallengeTable.TryFindById(row.PrerequisiteId, out var prerequisite))
             {
                 EngineLog.Error(FormattableString.Invariant($"{row.PrerequisiteId}のデータが存在しません"));
                 return;

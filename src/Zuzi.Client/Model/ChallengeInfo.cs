@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -31,7 +32,7 @@ public sealed class ChallengeInfo : IJsonRecord
 
     public bool IsCleared => _status is ChallengeStatus.Unreceived or ChallengeStatus.Received;
 
-    public Challenge Master => _master ??= MasterRows.Database.ChallengeTable.FindById(_challengeId);
+    public Challenge Master => _master ??= MasterDataAccessor.Database.ChallengeTable.FindById(_challengeId);
 
     public void WriteJson(Utf8JsonWriter writer)
     {

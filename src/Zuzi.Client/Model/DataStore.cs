@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Debugging;
 using Zuzi.Master;
@@ -96,7 +97,7 @@ public sealed class DataStore : IJsonRecord
     public bool IsInitialized => _version.Length > 0;
 
     /// <summary>The current tutorial row; the empty row before the first run and after the tutorial.</summary>
-    public Master.Tutorial Tutorial => MasterRows.ToTutorial(_tutorialId);
+    public Master.Tutorial Tutorial => _tutorialId.ToTutorial();
 
     /// <summary>
     /// Reads the stored save. A stored document that cannot be read is first kept aside under a backup key and
@@ -237,9 +238,9 @@ public sealed class DataStore : IJsonRecord
     public void CleanupByEventId(int eventId)
     {
         ArgumentOutOfRangeException.ThrowIfZero(eventId);
-        var row = MasterRows.ToEvent(eventId);
+        var row = eventId.ToEvent();
         var hashes = new HashSet<uint>();
-        bool BelongsToEvent(int symbolId) => MasterRows.ToSymbol(symbolId).EventId == row.Id;
+        bool BelongsToEvent(int symbolId) => symbolId.ToSymbol().EventId == row.Id;
         if (row.BoardId == BoardInfo.AnyBoardID)
         {
             foreach (var board in _boardInfos)

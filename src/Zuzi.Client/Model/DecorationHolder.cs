@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -67,8 +68,8 @@ public sealed class DecorationHolder : IJsonRecord
             return;
         }
 
-        var variation = MasterRows.ToDecorationVariation(variationId);
-        if (!MasterRows.Database.DecorationPointLevelTable.TryFindByPointIdAndLevel((variation.PointId, variation.PointLevel), out var pointLevel))
+        var variation = variationId.ToDecorationVariation();
+        if (!MasterDataAccessor.Database.DecorationPointLevelTable.TryFindByPointIdAndLevel((variation.PointId, variation.PointLevel), out var pointLevel))
         {
             return;
         }
@@ -80,13 +81,13 @@ public sealed class DecorationHolder : IJsonRecord
     /// <summary>Applies the decoration unlocks of a read story.</summary>
     public void AddDecorationsByScenarioId(int triggerScenarioId, bool isNew)
     {
-        var variations = MasterRows.Database.DecorationVariationTable.FindByTriggerScenarioId(triggerScenarioId).ToList();
+        var variations = MasterDataAccessor.Database.DecorationVariationTable.FindByTriggerScenarioId(triggerScenarioId).ToList();
         foreach (var variation in variations)
         {
             UnlockDecorationByVariationId(variation.Id);
         }
 
-        foreach (var pointLevel in MasterRows.Database.DecorationPointLevelTable.FindByTriggerScenarioId(triggerScenarioId))
+        foreach (var pointLevel in MasterDataAccessor.Database.DecorationPointLevelTable.FindByTriggerScenarioId(triggerScenarioId))
         {
             var chosen = variations.Find(variation => variation.PointId == pointLevel.PointId && variation.PointLevel == pointLevel.Level);
             AddDecoration(pointLevel, isNew, chosen?.Id ?? 0);
@@ -97,7 +98,7 @@ public sealed class DecorationHolder : IJsonRecord
     public List<DecorationVariationInfo> GetUnlockedDecorationVariationByDecorationPointId(int pointId, int level, ScenarioHolder scenarioHolder)
     {
         var result = new List<DecorationVariationInfo>();
-        foreach (var row in MasterRows.Database.DecorationVariationTable.FindByPointIdAndPointLevel((pointId, level)))
+        foreach (var row in MasterDataAccessor.Database.DecorationVariationTable.FindByPointIdAndPointLevel((pointId, level)))
         {
             if (row.TriggerScenarioId != 0 && !scenarioHolder.IsCleared(row.TriggerScenarioId))
             {
@@ -117,7 +118,7 @@ public sealed class DecorationHolder : IJsonRecord
 
     public bool CanCustomize(int pointId)
     {
-        foreach (var row in MasterRows.Database.DecorationVariationTable.FindByPointId(pointId))
+        foreach (var row in MasterDataAccessor.Database.DecorationVariationTable.FindByPointId(pointId))
         {
             if (IsUnlockedDecorationVariation(row.Id))
             {

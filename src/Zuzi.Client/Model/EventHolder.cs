@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Api.Model.Event;
 using Zuzi.Game.Context;
 using Zuzi.Master;
@@ -99,7 +100,7 @@ public sealed class EventHolder : IJsonRecord
 
         foreach (var data in _activeScenarioEvents)
         {
-            if (!MasterRows.Database.EventTable.TryFindById(data.MasterId, out _))
+            if (!MasterDataAccessor.Database.EventTable.TryFindById(data.MasterId, out _))
             {
                 continue;
             }
@@ -124,9 +125,9 @@ public sealed class EventHolder : IJsonRecord
 
     public void CreatePointEvents()
     {
-        foreach (var row in MasterRows.Database.EventTable.All)
+        foreach (var row in MasterDataAccessor.Database.EventTable.All)
         {
-            if (row.EventType != EventType.Point || !MasterRows.IsActive(row))
+            if (row.EventType != EventType.Point || !row.IsActive)
             {
                 continue;
             }
@@ -180,7 +181,7 @@ public sealed class EventHolder : IJsonRecord
     /// <summary>Drops the events whose master rows are gone.</summary>
     public void Cleanup()
     {
-        var events = MasterRows.Database.EventTable;
+        var events = MasterDataAccessor.Database.EventTable;
         _bingoEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
         _pointEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
         _scenarioEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
@@ -221,7 +222,7 @@ public sealed class EventHolder : IJsonRecord
 
     public bool TryUnlockedScenarioEvent(int scenarioId)
     {
-        if (_isUnlockedScenarioEvent || scenarioId != MasterRows.GetInt(GameSettingType.ScenarioEventUnlockScenarioId))
+        if (_isUnlockedScenarioEvent || scenarioId != GameSettingType.ScenarioEventUnlockScenarioId.GetInt())
         {
             return false;
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 using Zuzi.Utility;
@@ -19,11 +20,8 @@ public sealed class GoodsGroupInfo : IJsonRecord
     {
         GoodsGroupId = master.Id;
         _master = master;
-        IsSelling = MasterRows.IsSelling(master);
+        IsSelling = master.IsSelling;
     }
-
-    /// <summary>Draws a group's lineup; the composition root attaches the shop's draw rules.</summary>
-    public static Func<GoodsGroup, IReadOnlyList<Goods>>? DrawLineup { get; set; }
 
     public int GoodsGroupId { get; private set; }
 
@@ -35,11 +33,11 @@ public sealed class GoodsGroupInfo : IJsonRecord
 
     public bool IsNew { get; set; }
 
-    public GoodsGroup Master => _master ??= MasterRows.Database.GoodsGroupTable.FindById(GoodsGroupId);
+    public GoodsGroup Master => _master ??= MasterDataAccessor.Database.GoodsGroupTable.FindById(GoodsGroupId);
 
     public GoodsGroupType GoodsGroupType => Master.GoodsGroupType;
 
-    public bool IsShowBanner => MasterRows.IsShowBanner(Master);
+    public bool IsShowBanner => Master.IsShowBanner;
 
     /// <summary>Every goods of the lineup is sold out; an empty lineup counts as sold out.</summary>
     public bool SoldOut => _goodsInfos.TrueForAll(goods => goods.SoldOut);
@@ -59,8 +57,7 @@ public sealed class GoodsGroupInfo : IJsonRecord
             : master.SaleEndTime >= 1 ? master.SaleEndTime
             : 0;
         _goodsInfos.Clear();
-        var draw = DrawLineup ?? throw new InvalidOperationException("No lineup draw is attached to the shop.");
-        foreach (var goods in draw(master))
+        foreach (var goods in MasterDataAccessor.Database.GoodsTable.RandomByGoodsGroupId(GoodsGroupId, master.GoodsGroupType))
         {
             _goodsInfos.Add(new GoodsInfo(goods));
         }
@@ -71,7 +68,7 @@ public sealed class GoodsGroupInfo : IJsonRecord
     /// <summary>Drops goods the group no longer has and, for updatable groups, adds the first row of each new goods id.</summary>
     public void UpdateGoods()
     {
-        var rows = MasterRows.Database.GoodsTable.FindByGoodsGroupId(GoodsGroupId).OrderByDescending(row => row.Priority).ToList();
+        var rows = MasterDataAccessor.Database.GoodsTable.FindByGoodsGroupId(GoodsGroupId).OrderByDescending(row => row.Priority).ToList();
         _goodsInfos.RemoveAll(goods => !rows.Exists(row => row.Id == goods.GoodsId));
         if (!Updatable)
         {

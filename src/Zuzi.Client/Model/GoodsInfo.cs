@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -81,7 +82,7 @@ public sealed class GoodsInfo : IJsonRecord
 
     private Goods? FindStep(int sequence)
     {
-        var range = MasterRows.Database.GoodsTable.FindRangeByIdAndSequence((GoodsId, 0), (GoodsId, sequence));
+        var range = MasterDataAccessor.Database.GoodsTable.FindRangeByIdAndSequence((GoodsId, 0), (GoodsId, sequence));
         return range.Count > 0 ? range.Last : null;
     }
 }

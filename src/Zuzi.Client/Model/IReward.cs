@@ -1,3 +1,4 @@
+using Zuzi.Extensions;
 using System.ComponentModel;
 using Zuzi.Master;
 
@@ -21,10 +22,10 @@ public interface IReward
     /// <exception cref="InvalidEnumArgumentException">A reward type that names no kind of thing.</exception>
     static int IconIdOf(RewardType rewardType, int id) => rewardType switch
     {
-        RewardType.Symbol => MasterRows.ToSymbol(id).IconId,
-        RewardType.Actor => MasterRows.ToActorVariant(id).IconId,
-        RewardType.Item => MasterRows.ToItem(id).IconId,
-        RewardType.Decoration => MasterRows.ToDecorationVariation(id).IconId,
+        RewardType.Symbol => id.ToSymbol().IconId,
+        RewardType.Actor => id.ToActorVariant().IconId,
+        RewardType.Item => id.ToItem().IconId,
+        RewardType.Decoration => id.ToDecorationVariation().IconId,
         _ => throw new InvalidEnumArgumentException(rewardType.ToString()),
     };
 }

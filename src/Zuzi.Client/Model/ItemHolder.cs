@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Debugging;
 using Zuzi.Game.Context;
 using Zuzi.Master;
@@ -39,7 +40,7 @@ public sealed class ItemHolder : IJsonRecord
     /// <summary>Adds or takes items; counters never go below 0 and a too large jewel spend is refused as a whole.</summary>
     public void AddItem(int itemId, int count)
     {
-        if (count == 0 || !MasterRows.Database.ItemTable.TryFindById(itemId, out var item))
+        if (count == 0 || !MasterDataAccessor.Database.ItemTable.TryFindById(itemId, out var item))
         {
             return;
         }
@@ -106,7 +107,7 @@ public sealed class ItemHolder : IJsonRecord
 
     public int GetItemCount(int itemId, bool includePaidJewel)
     {
-        if (!MasterRows.Database.ItemTable.TryFindById(itemId, out var item))
+        if (!MasterDataAccessor.Database.ItemTable.TryFindById(itemId, out var item))
         {
             return 0;
         }
@@ -123,7 +124,7 @@ public sealed class ItemHolder : IJsonRecord
     }
 
     /// <exception cref="DataNotFoundException">The type is Other or no item row has it.</exception>
-    public int GetItemCount(ItemType itemType) => GetItemCount(MasterRows.ToItem(itemType).Id, false);
+    public int GetItemCount(ItemType itemType) => GetItemCount(itemType.ToItem().Id, false);
 
     /// <summary>Drops every entry of the item; currencies and stamina are not touched.</summary>
     public void ClearItem(int itemId) => _items.RemoveAll(entry => entry.ItemId == itemId);

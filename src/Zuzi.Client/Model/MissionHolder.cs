@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Debugging;
 using Zuzi.Game.Context;
 using Zuzi.Master;
@@ -39,7 +40,7 @@ public sealed class MissionHolder : IJsonRecord
         for (var i = 0; i < free; i++)
         {
             var candidates = _missionLevels.FindAll(level => !_normalMissions.Exists(mission => mission.ActorId == level.ActorId));
-            var picked = MasterRows.PickRandom(candidates);
+            var picked = candidates.Random();
             if (picked == null)
             {
                 return;
@@ -51,7 +52,7 @@ public sealed class MissionHolder : IJsonRecord
 
     public MissionInfo CreateNormalMissionByActorId(int actorId, int level)
     {
-        var row = MasterRows.GetActorMission(MasterRows.ToActor(actorId), level);
+        var row = actorId.ToActor().GetActorMission(level);
         var mission = MissionInfo.Create(row.Id, MissionType.Normal, 0);
         _normalMissions.Add(mission);
         return mission;
@@ -61,13 +62,13 @@ public sealed class MissionHolder : IJsonRecord
     public void ReloadNormalMission(MissionInfo mission)
     {
         var candidates = _missionLevels.FindAll(level => !_normalMissions.Exists(held => held.ActorId == level.ActorId));
-        var picked = MasterRows.PickRandom(candidates) ?? _missionLevels.Find(level => level.ActorId == mission.ActorId);
+        var picked = candidates.Random() ?? _missionLevels.Find(level => level.ActorId == mission.ActorId);
         if (picked == null)
         {
             return;
         }
 
-        mission.Reload(MasterRows.GetActorMission(MasterRows.ToActor(picked.ActorId), picked.Level).Id);
+        mission.Reload(picked.ActorId.ToActor().GetActorMission(picked.Level).Id);
         Contexts.sharedInstance.game.isBoardUpdate = true;
     }
 
@@ -82,7 +83,7 @@ public sealed class MissionHolder : IJsonRecord
         _dailyMissions.Clear();
         for (var index = 0; index < DailyMissionCount; index++)
         {
-            var row = MasterRows.PickRandom(MasterRows.Database.DailyMissionTable.FindByIndex(index).ToList());
+            var row = MasterDataAccessor.Database.DailyMissionTable.FindByIndex(index).Random();
             if (row == null)
             {
                 // A position without rows stays empty; the other positions are still drawn.
@@ -174,7 +175,7 @@ public sealed class MissionHolder : IJsonRecord
 
     public bool TryUnlockedNormalMission(int scenarioId)
     {
-        if (IsUnlockedNormalMission || scenarioId != MasterRows.GetInt(GameSettingType.NormalMissionUnlockScenarioId))
+        if (IsUnlockedNormalMission || scenarioId != GameSettingType.NormalMissionUnlockScenarioId.GetInt())
         {
             return false;
         }

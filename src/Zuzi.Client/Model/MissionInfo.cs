@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Model.Json;
@@ -33,7 +34,7 @@ public sealed class MissionInfo : IMissionInfo, IJsonRecord
 
     public int MissionId => _missionId;
 
-    public Mission Master => _master ??= MasterRows.ToMission(_missionId);
+    public Mission Master => _master ??= _missionId.ToMission();
 
     public int ActorId => Master.ActorId;
 
@@ -138,9 +139,9 @@ public sealed class MissionInfo : IMissionInfo, IJsonRecord
         TaskSymbols.Clear();
         var dataStore = Contexts.sharedInstance.game.dataStore.Value;
         var board = dataStore.GetBoardInfo(_eventId);
-        foreach (var row in MasterRows.Database.MissionSymbolTable.FindByMissionId(_missionId))
+        foreach (var row in MasterDataAccessor.Database.MissionSymbolTable.FindByMissionId(_missionId))
         {
-            var symbol = MasterRows.ToSymbol(row.SymbolId);
+            var symbol = row.SymbolId.ToSymbol();
             switch (symbol.SymbolType)
             {
                 case SymbolType.Default:

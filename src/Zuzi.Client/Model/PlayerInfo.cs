@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Api.Enum;
 using Zuzi.Master;
 using Zuzi.Model.Json;
@@ -53,7 +54,7 @@ public sealed class PlayerInfo : IJsonRecord
 
     /// <summary>The row of the level above, or the empty row at the table's end.</summary>
     public PlayerLevel NextLevel =>
-        _currentLevel != -1 && MasterRows.Database.PlayerLevelTable.TryFindByLevel(_currentLevel + 1, out var next)
+        _currentLevel != -1 && MasterDataAccessor.Database.PlayerLevelTable.TryFindByLevel(_currentLevel + 1, out var next)
             ? next
             : PlayerLevel.Null;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 using Zuzi.Utility;
@@ -26,9 +27,9 @@ public sealed class PointEventInfo : IEventInfo, IJsonRecord
     public PointEventInfo(int eventId)
     {
         _eventId = eventId;
-        _endTime = MasterRows.ToEvent(eventId).EndTime;
+        _endTime = eventId.ToEvent().EndTime;
         var offset = 0;
-        var rows = MasterRows.Database.PointEventTaskTable.FindByEventIdAndIsExtraTask((eventId, false)).OrderBy(row => row.Sequence).ToList();
+        var rows = MasterDataAccessor.Database.PointEventTaskTable.FindByEventIdAndIsExtraTask((eventId, false)).OrderBy(row => row.Sequence).ToList();
         for (var i = 0; i < rows.Count; i++)
         {
             _tasks.Add(new PointEventTaskInfo(rows[i], i, offset));
@@ -40,7 +41,7 @@ public sealed class PointEventInfo : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= MasterRows.ToEvent(_eventId);
+    public Event Master => _master ??= _eventId.ToEvent();
 
     public bool IsLocked => false;
 
@@ -102,7 +103,7 @@ public sealed class PointEventInfo : IEventInfo, IJsonRecord
                 continue;
             }
 
-            extraRows ??= MasterRows.Database.PointEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, true)).OrderBy(row => row.Sequence).ToList();
+            extraRows ??= MasterDataAccessor.Database.PointEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, true)).OrderBy(row => row.Sequence).ToList();
             if (extraRows.Count == 0)
             {
                 // Without extra rows the ladder ends here.

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -28,12 +29,12 @@ public sealed class PointEventTaskInfo : IJsonRecord
         _index = index;
         _pointOffset = pointOffset;
         _status = TaskStatus.Locked;
-        foreach (var row in Rewards(master, false))
+        foreach (var row in master.GetRewards(false))
         {
             _normalRewards.Add(new RewardInfo(row));
         }
 
-        foreach (var row in Rewards(master, true))
+        foreach (var row in master.GetRewards(true))
         {
             _passRewards.Add(new RewardInfo(row));
         }
@@ -48,7 +49,7 @@ public sealed class PointEventTaskInfo : IJsonRecord
         Cleared = 2,
     }
 
-    public PointEventTask Master => _master ??= MasterRows.Database.PointEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
+    public PointEventTask Master => _master ??= MasterDataAccessor.Database.PointEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
 
     public int EventId => _eventId;
 
@@ -87,13 +88,6 @@ public sealed class PointEventTaskInfo : IJsonRecord
             _status = TaskStatus.Cleared;
         }
     }
-
-    /// <summary>The task's normal or pass reward rows in their display order.</summary>
-    public static IEnumerable<IReward> Rewards(PointEventTask master, bool isPassReward) =>
-        MasterRows.Database.PointEventRewardTable.FindByEventIdAndSequence((master.EventId, master.Sequence))
-            .Where(row => row.IsPassReward == isPassReward)
-            .OrderBy(row => row.DisplayOrder)
-            .Select(RewardRow.Of);
 
     public void WriteJson(Utf8JsonWriter writer)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Api.Model.Event;
 using Zuzi.Master;
 using Zuzi.Model.Json;
@@ -26,7 +27,7 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
         _eventId = data.MasterId;
         _isReplay = !data.IsFirstOpen;
         _endTime = data.CloseAt;
-        foreach (var row in MasterRows.Database.ScenarioEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, false)).OrderBy(row => row.Sequence))
+        foreach (var row in MasterDataAccessor.Database.ScenarioEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, false)).OrderBy(row => row.Sequence))
         {
             _tasks.Add(new ScenarioEventTaskInfo(
                 row,
@@ -43,7 +44,7 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= MasterRows.ToEvent(_eventId);
+    public Event Master => _master ??= _eventId.ToEvent();
 
     public bool IsLocked => _isLocked;
 
@@ -84,7 +85,7 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
 
         if (position + 1 >= _tasks.Count)
         {
-            var extraRows = MasterRows.Database.ScenarioEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, true)).OrderBy(row => row.Sequence).ToList();
+            var extraRows = MasterDataAccessor.Database.ScenarioEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, true)).OrderBy(row => row.Sequence).ToList();
             if (extraRows.Count == 0)
             {
                 // Without extra rows the chain ends with this task.

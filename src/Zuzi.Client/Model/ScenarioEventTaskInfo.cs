@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -31,12 +32,12 @@ public sealed class ScenarioEventTaskInfo : IJsonRecord
         _status = TaskStatus.Locked;
         _mission = MissionInfo.Create(master.MissionId, this);
         _mission.EventId = master.EventId;
-        foreach (var row in Rewards(master, isNormalReplay, false))
+        foreach (var row in master.GetRewards(isNormalReplay, false))
         {
             _normalRewards.Add(new RewardInfo(row));
         }
 
-        foreach (var row in Rewards(master, isPassReplay, true))
+        foreach (var row in master.GetRewards(isPassReplay, true))
         {
             _passRewards.Add(new RewardInfo(row));
         }
@@ -51,7 +52,7 @@ public sealed class ScenarioEventTaskInfo : IJsonRecord
         Cleared = 2,
     }
 
-    public ScenarioEventTask Master => _master ??= MasterRows.Database.ScenarioEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
+    public ScenarioEventTask Master => _master ??= MasterDataAccessor.Database.ScenarioEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
 
     public int EventId => _eventId;
 
@@ -100,13 +101,6 @@ public sealed class ScenarioEventTaskInfo : IJsonRecord
     }
 
     public void Destroy() => _mission.Destroy();
-
-    /// <summary>One of the task's four reward lists in display order.</summary>
-    public static IEnumerable<IReward> Rewards(ScenarioEventTask master, bool isReplayReward, bool isPassReward) =>
-        MasterRows.Database.ScenarioEventRewardTable.FindByEventIdAndSequence((master.EventId, master.Sequence))
-            .Where(row => row.IsReplayReward == isReplayReward && row.IsPassReward == isPassReward)
-            .OrderBy(row => row.DisplayOrder)
-            .Select(RewardRow.Of);
 
     public void WriteJson(Utf8JsonWriter writer)
     {

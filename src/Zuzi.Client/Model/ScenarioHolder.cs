@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Zuzi.Extensions;
+using Zuzi.Master;
 using Zuzi.Game.Context;
 using Zuzi.Model.Json;
 
@@ -20,7 +22,7 @@ public sealed class ScenarioHolder : IJsonRecord
             return null;
         }
 
-        var master = MasterRows.Database.ScenarioTable.FindById(scenarioId);
+        var master = MasterDataAccessor.Database.ScenarioTable.FindById(scenarioId);
         if (master.TriggerScenarioId != 0 && !IsCleared(master.TriggerScenarioId))
         {
             scenarioLock |= ScenarioLock.TriggerScenario;
@@ -50,7 +52,7 @@ public sealed class ScenarioHolder : IJsonRecord
 
         var before = info!.Status;
         info.Read();
-        foreach (var triggered in MasterRows.Database.ScenarioTable.FindByTriggerScenarioId(scenarioId))
+        foreach (var triggered in MasterDataAccessor.Database.ScenarioTable.FindByTriggerScenarioId(scenarioId))
         {
             if (TryGet(triggered.Id, out var known))
             {
@@ -78,7 +80,7 @@ public sealed class ScenarioHolder : IJsonRecord
     public IReadOnlyList<ScenarioInfo> GetScenarioByMarkerId(int markerId)
     {
         _buffer.Clear();
-        foreach (var master in MasterRows.Database.ScenarioTable.FindByMarkerId(markerId))
+        foreach (var master in MasterDataAccessor.Database.ScenarioTable.FindByMarkerId(markerId))
         {
             if (TryGet(master.Id, out var info))
             {
@@ -91,7 +93,7 @@ public sealed class ScenarioHolder : IJsonRecord
 
     public void Cleanup()
     {
-        var table = MasterRows.Database.ScenarioTable;
+        var table = MasterDataAccessor.Database.ScenarioTable;
         _scenarios.RemoveAll(info => !table.TryFindById(info.ScenarioId, out _));
     }
 

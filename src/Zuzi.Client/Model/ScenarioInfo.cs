@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -28,9 +29,9 @@ public sealed class ScenarioInfo : IJsonRecord
             _scenarioLock |= ScenarioLock.ActorVariantLevel;
         }
 
-        foreach (var group in MasterRows.Database.ScenarioMissionGroupTable.FindByScenarioId(master.Id))
+        foreach (var mission in master.Missions)
         {
-            _missions.Add(MissionInfo.Create(group.MissionId, this));
+            _missions.Add(MissionInfo.Create(mission.Id, this));
         }
 
         if (_missions.Count == 0)
@@ -45,7 +46,7 @@ public sealed class ScenarioInfo : IJsonRecord
 
     public ScenarioLock ScenarioLock => _scenarioLock;
 
-    public Scenario Master => _master ??= MasterRows.ToScenario(_scenarioId);
+    public Scenario Master => _master ??= _scenarioId.ToScenario();
 
     /// <summary>Only a higher status is stored.</summary>
     public ScenarioStatus Status

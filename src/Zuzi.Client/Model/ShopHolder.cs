@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -14,7 +15,7 @@ public sealed class ShopHolder : IJsonRecord
     /// <summary>Brings the entries in line with the active groups: ended ones go, new ones are appended and drawn.</summary>
     public void UpdateGoodsGroup()
     {
-        var active = MasterRows.FindActiveGroups();
+        var active = MasterDataAccessor.Database.GoodsGroupTable.FindActiveGroups();
         _goodsGroups.RemoveAll(info => !active.Exists(group => group.Id == info.GoodsGroupId));
         foreach (var group in active)
         {
@@ -83,7 +84,7 @@ public sealed class ShopHolder : IJsonRecord
                 continue;
             }
 
-            goodsInfo = info.GoodsInfos.Find(goods => !goods.SoldOut && SellsSymbol(goods.Master, symbolId));
+            goodsInfo = info.GoodsInfos.Find(goods => !goods.SoldOut && goods.Master.HasSymbolReward(symbolId));
             if (goodsInfo != null)
             {
                 return true;
@@ -98,19 +99,7 @@ public sealed class ShopHolder : IJsonRecord
     public bool TryFindGoodsGroupByItemId(int itemId, out GoodsGroupInfo? goodsGroupInfo)
     {
         goodsGroupInfo = null;
-        foreach (var goods in MasterRows.Database.GoodsTable.All)
-        {
-            if (!MasterRows.GoodsRewards(goods).Exists(reward => reward.RewardType == RewardType.Item && reward.Id == itemId))
-            {
-                continue;
-            }
-
-            return MasterRows.Database.GoodsGroupTable.TryFindById(goods.GoodsGroupId, out var group)
-                && MasterRows.IsSelling(group)
-                && TryGetGoodsGroupInfoById(group.Id, out goodsGroupInfo);
-        }
-
-        return false;
+        return MasterDataAccessor.Database.GoodsGroupTable.TryFindByItemId(itemId, out var group) && TryGetGoodsGroupInfoById(group!.Id, out goodsGroupInfo);
     }
 
     public void RemoveByEventId(int eventId) => _goodsGroups.RemoveAll(info => info.Master.EventId == eventId);
@@ -134,7 +123,4 @@ public sealed class ShopHolder : IJsonRecord
             }
         }
     }
-
-    private static bool SellsSymbol(Goods goods, int symbolId) =>
-        MasterRows.GoodsRewards(goods).Exists(reward => reward.RewardType == RewardType.Symbol && reward.Id == symbolId);
 }

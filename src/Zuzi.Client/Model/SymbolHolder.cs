@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Zuzi.Extensions;
+using Zuzi.Master;
 using Zuzi.Engine.Logging;
 using Zuzi.Model.Json;
 
@@ -26,7 +28,7 @@ public sealed class SymbolHolder : IJsonRecord
             return false;
         }
 
-        if (!MasterRows.Database.SymbolTable.TryFindById(symbolId, out _))
+        if (!MasterDataAccessor.Database.SymbolTable.TryFindById(symbolId, out _))
         {
             EngineLog.Error(FormattableString.Invariant($"存在しないシンボルID : {symbolId}"));
             return false;
@@ -38,29 +40,21 @@ public sealed class SymbolHolder : IJsonRecord
 
     /// <summary>Discovered symbols that belong to an album.</summary>
     public int GetDiscoveredCount() =>
-        _discoveredSymbolIds.Count(id => MasterRows.SymbolGroupOf(MasterRows.ToSymbol(id)).AlbumId != 0);
+        _discoveredSymbolIds.Count(id => id.ToSymbol().SymbolGroup.AlbumId != 0);
 
     public int GetDiscoveredCountByGroupId(int groupId) =>
-        MasterRows.Database.SymbolTable.FindBySymbolGroupId(groupId).Count(symbol => HasDiscoverSymbol(symbol.Id));
+        MasterDataAccessor.Database.SymbolTable.FindBySymbolGroupId(groupId).Count(symbol => HasDiscoverSymbol(symbol.Id));
 
     /// <summary>A group is complete when it has symbols and every one of them is discovered.</summary>
     public bool IsCompletedByGroupId(int groupId)
     {
-        var total = MasterRows.Database.SymbolTable.All.Count(symbol => symbol.SymbolGroupId == groupId);
+        var total = MasterDataAccessor.Database.SymbolTable.All.Count(symbol => symbol.SymbolGroupId == groupId);
         return total > 0 && total == GetDiscoveredCountByGroupId(groupId);
     }
 
     /// <summary>Discovered symbols of every symbol group of an album.</summary>
-    public int GetDiscoveredCountByGroupCategoryId(int albumId)
-    {
-        var count = 0;
-        foreach (var group in MasterRows.Database.SymbolGroupTable.FindByAlbumId(albumId))
-        {
-            count += GetDiscoveredCountByGroupId(group.Id);
-        }
-
-        return count;
-    }
+    public int GetDiscoveredCountByGroupCategoryId(int albumId) =>
+        MasterDataAccessor.Database.SymbolTable.FindByAlbumId(albumId).Count(symbol => HasDiscoverSymbol(symbol.Id));
 
     public void AddReceivedGroupCompleteReward(int symbolGroupId)
     {
@@ -75,7 +69,7 @@ public sealed class SymbolHolder : IJsonRecord
 
     /// <summary>Some completed group's reward is still waiting.</summary>
     public bool HasReceivableReward() =>
-        MasterRows.Database.AlbumRewardTable.All.Any(row => IsCompletedByGroupId(row.SymbolGroupId) && !IsReceivedGroupCompleteReward(row.SymbolGroupId));
+        MasterDataAccessor.Database.AlbumRewardTable.All.Any(row => IsCompletedByGroupId(row.SymbolGroupId) && !IsReceivedGroupCompleteReward(row.SymbolGroupId));
 
     public void WriteJson(Utf8JsonWriter writer)
     {

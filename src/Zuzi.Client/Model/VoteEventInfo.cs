@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 
@@ -22,9 +23,9 @@ public sealed class VoteEventInfo : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= MasterRows.ToEvent(_eventId);
+    public Event Master => _master ??= _eventId.ToEvent();
 
-    public VoteSetting VoteSetting => _voteSetting ??= MasterRows.ToVoteSetting(_eventId);
+    public VoteSetting VoteSetting => _voteSetting ??= _eventId.ToVoteSetting();
 
     public bool IsLocked => false;
 

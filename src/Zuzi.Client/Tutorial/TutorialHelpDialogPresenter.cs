@@ -79,7 +79,7 @@ public sealed class TutorialHelpDialogPresenter(IDialogContainer container, Back
     protected override Task OnPrepareAsync(int param, CancellationToken cancellationToken)
     {
         _tutorialHelps.Clear();
-        _tutorialHelps.AddRange(MasterRows.Database.TutorialHelpPageTable.FindByTutorialHelpId(param));
+        _tutorialHelps.AddRange(MasterDataAccessor.Database.TutorialHelpPageTable.FindByTutorialHelpId(param));
         foreach (var page in _tutorialHelps)
         {
             AssetLoader.AddAssetKey(PageAddress(page));

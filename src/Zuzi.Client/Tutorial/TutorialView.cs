@@ -1,3 +1,4 @@
+using Zuzi.Extensions;
 using System.Globalization;
 using Zuzi.Engine.Animation;
 using Zuzi.Engine.Loop;
@@ -87,7 +88,7 @@ public sealed class TutorialView : Behaviour
             await FrameTask.DelayAsync(Delay, token);
         }
 
-        var row = MasterRows.ToTutorial(TutorialId);
+        var row = TutorialId.ToTutorial();
         if (row.TutorialHelpId > 0)
         {
             // The help dialog must get the input; the blocker comes back when the dialog answers.
@@ -121,7 +122,7 @@ public sealed class TutorialView : Behaviour
         }
 
         animator.SceneObject.SetActive(true);
-        if (animator.SceneObject.ActiveInHierarchy && animator.HasState(Pointer.ToString()))
+        if (animator.SceneObject.ActiveInHierarchy)
         {
             animator.Play(Pointer.ToString());
             animator.Update(0);

@@ -1,4 +1,5 @@
 using Zuzi.Addressable;
+using Zuzi.Audio;
 using Zuzi.Engine.Audio;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Hosting;
@@ -77,7 +78,14 @@ public sealed class ClientHost : IDisposable
         MasterDataAccessor.Content = data;
         LocalizationService.Content = data;
         LocalizationService.Preferences = new PreferenceStringPreferences(engine.Preferences);
-        engine.Scenes.RegisterScene(Startup.StartupSceneName, static scene => scene.Add(new SceneObject(Startup.StartupSceneName) { new Startup() }));
+        engine.Scenes.RegisterScene(Startup.StartupSceneName, scene =>
+        {
+            scene.Add(new SceneObject(Startup.StartupSceneName) { new Startup() });
+
+            // The player outlives the scene; the copy made by each later pass finds the first and destroys itself.
+            var audio = scene.Add(new SceneObject(nameof(AudioPlayer)) { new AudioPlayer() });
+            engine.Scenes.DontDestroyOnLoad(audio);
+        });
         engine.Scenes.RegisterScene(Startup.MainSceneName, scene =>
         {
             var root = new SceneObject(Startup.MainSceneName);

@@ -49,9 +49,14 @@ public static class ContentBuild
         var masterData = masterBuilder.Write(master);
         var localizeData = textBuilder.Write([.. texts.Select(t => t.Record)], [.. assets.Select(a => a.Record)]);
 
-        // Read back as the game will, so a file the game cannot load is never written.
-        _ = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
+        // Read back as the game will, so a file the game cannot load, or search, is never written.
+        var database = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
         _ = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
+        LookupCheck.Check(database, master, errors);
+        if (errors.Any)
+        {
+            throw new ContentBuildException(errors.All);
+        }
 
         Directory.CreateDirectory(options.Output);
         WriteAtomically(Path.Combine(options.Output, Zuzi.Master.MasterDataAccessor.MasterDataAddress), masterData);

@@ -13,6 +13,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<int, AnimationClip> _states = [];
     private readonly Dictionary<int, LayerState> _layers = [];
     private readonly List<int> _pass = [];
+    private AnimationSystem? _system;
 
     /// <summary>Multiplies every advance.</summary>
     public float Speed { get; set; } = 1;
@@ -35,8 +36,6 @@ public sealed class Animator : Behaviour
         _states[StringToHash(clip.Name)] = clip;
         return this;
     }
-
-    public bool HasState(string name) => _states.ContainsKey(StringToHash(name));
 
     public void Play(string stateName, int layer = 0, float normalizedTime = 0) => Play(StringToHash(stateName), layer, normalizedTime);
 
@@ -64,8 +63,6 @@ public sealed class Animator : Behaviour
     /// <summary>The playing state's name on a layer, or null.</summary>
     public string? GetCurrentStateName(int layer = 0) => _layers.TryGetValue(layer, out var state) ? state.Clip.Name : null;
 
-    public bool IsPlaying(string stateName, int layer = 0) => GetCurrentStateName(layer) == stateName;
-
     /// <summary>Advances every layer by <paramref name="deltaTime"/> × <see cref="Speed"/> seconds, applying poses and firing events passed.</summary>
     public void Update(float deltaTime)
     {
@@ -81,9 +78,14 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected override void OnEnable() => AnimationSystem.For(Loop).Add(this);
+    protected override void OnEnable()
+    {
+        _system = AnimationSystem.For(Loop);
+        _system.Add(this);
+    }
 
-    protected override void OnDisable() => AnimationSystem.For(Loop).Remove(this);
+    // The system is remembered from the enable: an animator disabled while its scene unloads has no loop any more.
+    protected override void OnDisable() => _system?.Remove(this);
 
     private void Advance(int layer, LayerState state, float delta)
     {

@@ -100,9 +100,10 @@ public sealed class AudioMixer
 
         output.Clear();
         var start = SampleTime;
-        foreach (var source in _sources.ToArray())
+        // PERF: runs for every device buffer; mixing never adds or removes sources, so no copy of the list is needed.
+        for (var i = 0; i < _sources.Count; i++)
         {
-            source.MixInto(output, start);
+            _sources[i].MixInto(output, start);
         }
 
         SampleTime += output.Length / Channels;

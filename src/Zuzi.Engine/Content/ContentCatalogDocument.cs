@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Zuzi.Engine.Content;
@@ -10,4 +11,13 @@ public sealed class ContentCatalogDocument
 
     [JsonPropertyName("assets")]
     public List<CatalogAssetEntry> Assets { get; set; } = [];
+
+    /// <summary>Writes the catalogue as the content system reads it, beside its final name first so a cut-off write leaves the old one.</summary>
+    public void Save(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var temporary = path + ".tmp";
+        File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(this, new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(temporary, path, overwrite: true);
+    }
 }

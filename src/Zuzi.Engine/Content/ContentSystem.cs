@@ -35,6 +35,7 @@ public sealed class ContentSystem
     private readonly Dictionary<string, byte[]> _bundleBytes = new(StringComparer.Ordinal);
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, IAssetReader> _readerOf = [];
     private readonly HashSet<string> _loadedCatalogHashes = new(StringComparer.Ordinal);
+    private (string Path, byte[] Bytes)? _checkedCatalog;
     private int _generation;
 
     public ContentSystem(string contentRoot, ContentCache cache, HttpClient http)
@@ -141,9 +142,14 @@ public sealed class ContentSystem
         _loadedCatalogHashes.Clear();
     }
 
-    /// <summary>Drops every loaded asset and bundle, whoever still holds them.</summary>
+    /// <summary>Drops every loaded asset and bundle, whoever still holds them, freeing what their readers made.</summary>
     public void UnloadAll()
     {
+        foreach (var entry in _loaded.Values)
+        {
+            entry.Reader?.Unload(entry.Asset);
+        }
+
         _generation++;
         _loaded.Clear();
         _loadedByAsset.Clear();
@@ -159,14 +165,22 @@ public sealed class ContentSystem
     public async Task<IReadOnlyList<string>> CheckForCatalogUpdatesAsync(string remoteCatalogPath, CancellationToken cancellationToken)
     {
         var bytes = await ReadAsync(remoteCatalogPath, cancellationToken);
-        return _loadedCatalogHashes.Contains(HashOf(bytes)) ? [] : [remoteCatalogPath];
+        if (_loadedCatalogHashes.Contains(HashOf(bytes)))
+        {
+            return [];
+        }
+
+        // Kept for the load that normally follows, so the catalogue is not fetched twice.
+        _checkedCatalog = (remoteCatalogPath, bytes);
+        return [remoteCatalogPath];
     }
 
     /// <summary>Reads a catalogue from a file or URL and adds it as a locator.</summary>
     public async Task<IResourceLocator> LoadContentCatalogAsync(string path, CancellationToken cancellationToken)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var bytes = await ReadAsync(path, cancellationToken);
+        var bytes = _checkedCatalog is { } checkedCatalog && checkedCatalog.Path == path ? checkedCatalog.Bytes : await ReadAsync(path, cancellationToken);
+        _checkedCatalog = null;
         var map = BuildLocator(path, bytes);
         _locators.Add(map);
         _loadedCatalogHashes.Add(HashOf(bytes));
@@ -245,7 +259,12 @@ public sealed class ContentSystem
         if (!_pending.TryGetValue(key, out var pending))
         {
             pending = ReadAssetAsync(location, _generation);
-            _pending[key] = pending;
+
+            // A read that finished at once (a template) has already removed itself; only one still running waits here.
+            if (!pending.IsCompleted)
+            {
+                _pending[key] = pending;
+            }
         }
 
         var asset = await pending.WaitAsync(cancellationToken);
@@ -282,7 +301,7 @@ public sealed class ContentSystem
             return loaded.Asset as T ?? throw new InvalidCastException("the asset at '" + address + "' is not a " + typeof(T).Name);
         }
 
-        var asset = Materialise(location, ReadLocalBytes(location));
+        var asset = location.TypeName == TemplateTypeName ? _templateObjects[location.PrimaryKey] : Materialise(location, ReadLocalBytes(location));
         Remember(location.PrimaryKey, asset).ReferenceCount++;
         return asset as T ?? throw new InvalidCastException("the asset at '" + address + "' is not a " + typeof(T).Name);
     }
@@ -352,11 +371,6 @@ public sealed class ContentSystem
 
     private object Materialise(ResourceLocation location, byte[] bytes)
     {
-        if (location.TypeName == TemplateTypeName)
-        {
-            return _templateObjects[location.PrimaryKey];
-        }
-
         if (!_readers.TryGetValue(location.TypeName, out var reader))
         {
             throw new ContentException("no reader for assets of type '" + location.TypeName + "' (address '" + location.PrimaryKey + "')");
@@ -377,22 +391,13 @@ public sealed class ContentSystem
         var bundle = location.Dependencies[0];
         if (!_bundleBytes.TryGetValue(bundle.PrimaryKey, out var bundleBytes))
         {
-            var options = (BundleRequestOptions)bundle.Data!;
-            var url = TransformInternalId(bundle);
-            if (IsRemote(url))
+            var (options, url, path) = WhereIs(bundle);
+            if (IsRemote(url) && !File.Exists(path))
             {
-                if (!_cache.Contains(options))
-                {
-                    await FetchBundleAsync(options, url, static _ => { }, CancellationToken.None);
-                }
-
-                bundleBytes = await File.ReadAllBytesAsync(_cache.GetBundlePath(options));
-            }
-            else
-            {
-                bundleBytes = await File.ReadAllBytesAsync(url);
+                await FetchBundleAsync(options, url, static _ => { }, CancellationToken.None);
             }
 
+            bundleBytes = await File.ReadAllBytesAsync(path);
             _bundleBytes[bundle.PrimaryKey] = bundleBytes;
         }
 
@@ -401,11 +406,6 @@ public sealed class ContentSystem
 
     private byte[] ReadLocalBytes(ResourceLocation location)
     {
-        if (location.TypeName == TemplateTypeName)
-        {
-            return [];
-        }
-
         if (location.Dependencies.Count == 0)
         {
             return File.ReadAllBytes(location.InternalId);
@@ -414,9 +414,7 @@ public sealed class ContentSystem
         var bundle = location.Dependencies[0];
         if (!_bundleBytes.TryGetValue(bundle.PrimaryKey, out var bundleBytes))
         {
-            var options = (BundleRequestOptions)bundle.Data!;
-            var url = TransformInternalId(bundle);
-            var path = IsRemote(url) ? _cache.GetBundlePath(options) : url;
+            var (options, _, path) = WhereIs(bundle);
             if (!File.Exists(path))
             {
                 throw new ContentException("bundle '" + options.BundleName + "' is not on this machine yet; download it first");
@@ -427,6 +425,14 @@ public sealed class ContentSystem
         }
 
         return ReadEntry(bundle.PrimaryKey, bundleBytes, location.InternalId);
+    }
+
+    // Where a bundle is fetched from after the transform hooks, and the file it is read from: the cache for remote ones.
+    private (BundleRequestOptions Options, string Url, string Path) WhereIs(ResourceLocation bundle)
+    {
+        var options = (BundleRequestOptions)bundle.Data!;
+        var url = TransformInternalId(bundle);
+        return (options, url, IsRemote(url) ? _cache.GetBundlePath(options) : url);
     }
 
     private static byte[] ReadEntry(string bundleName, byte[] bundleBytes, string entryName)

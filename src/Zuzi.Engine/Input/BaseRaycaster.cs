@@ -10,6 +10,8 @@ namespace Zuzi.Engine.Input;
 /// </summary>
 public abstract class BaseRaycaster : Behaviour
 {
+    private EventSystem? _events;
+
     /// <summary>Higher sorts in front across raycasters; equal for every canvas raycaster.</summary>
     public virtual int SortOrderPriority => int.MinValue;
 
@@ -18,7 +20,12 @@ public abstract class BaseRaycaster : Behaviour
     /// <summary>Appends the hits at the pointer's position to <paramref name="results"/>.</summary>
     public abstract void Raycast(PointerEventData eventData, List<RaycastResult> results);
 
-    protected override void OnEnable() => UiSystem.Of(this).Events.AddRaycaster(this);
+    protected override void OnEnable()
+    {
+        _events = UiSystem.Of(this).Events;
+        _events.AddRaycaster(this);
+    }
 
-    protected override void OnDisable() => UiSystem.Of(this).Events.RemoveRaycaster(this);
+    // The event system is remembered from the enable: a raycaster disabled while its scene unloads has no scene any more.
+    protected override void OnDisable() => _events?.RemoveRaycaster(this);
 }

@@ -74,9 +74,10 @@ public sealed class EventSystem
         }
     }
 
-    /// <summary>What a pointer at <paramref name="screenPosition"/> would hit, front-most first, after every raycaster's cut.</summary>
+    /// <summary>What a pointer at <paramref name="screenPosition"/> would hit now, front-most first, after every raycaster's cut.</summary>
     public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)
     {
+        _ui.Refresh();
         _probe.Position = screenPosition;
         RaycastAll(_probe, results);
     }

@@ -54,7 +54,4 @@ public sealed class FontChain
     }
 
     public float GetAscent(float fontSize) => Primary.Ascender * Primary.ScaleForPixelHeight(fontSize);
-
-    /// <summary>Baseline-to-baseline distance at line spacing 1: the font's pixel height.</summary>
-    public float GetLineHeight(float fontSize) => fontSize;
 }

@@ -11,15 +11,13 @@ public sealed class TrueTypeFont
     private readonly Dictionary<int, ushort> _glyphByCodepoint;
     private readonly ushort[] _advanceWidths;
 
-    private TrueTypeFont(string name, byte[] data, int unitsPerEm, int ascender, int descender, int lineGap,
-        Dictionary<int, ushort> glyphByCodepoint, ushort[] advanceWidths)
+    private TrueTypeFont(string name, byte[] data, int ascender, int descender, Dictionary<int, ushort> glyphByCodepoint,
+        ushort[] advanceWidths)
     {
         Name = name;
         Data = data;
-        UnitsPerEm = unitsPerEm;
         Ascender = ascender;
         Descender = descender;
-        LineGap = lineGap;
         _glyphByCodepoint = glyphByCodepoint;
         _advanceWidths = advanceWidths;
     }
@@ -30,15 +28,11 @@ public sealed class TrueTypeFont
     /// <summary>The font file's bytes.</summary>
     public byte[] Data { get; }
 
-    public int UnitsPerEm { get; }
-
     /// <summary>Ascender in font units (hhea), positive upwards.</summary>
     public int Ascender { get; }
 
     /// <summary>Descender in font units (hhea), negative below the baseline.</summary>
     public int Descender { get; }
-
-    public int LineGap { get; }
 
     /// <summary>Every codepoint the font maps to a glyph.</summary>
     public IReadOnlyCollection<int> Codepoints => _glyphByCodepoint.Keys;
@@ -90,30 +84,26 @@ public sealed class TrueTypeFont
         }
 
         var tableCount = BinaryPrimitives.ReadUInt16BigEndian(span[4..]);
-        int head = -1, hhea = -1, hmtx = -1, cmap = -1, maxp = -1;
+        int hhea = -1, hmtx = -1, cmap = -1;
         for (var i = 0; i < tableCount; i++)
         {
             var record = span.Slice(12 + i * 16, 16);
             var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             switch (System.Text.Encoding.ASCII.GetString(record[..4]))
             {
-                case "head": head = offset; break;
                 case "hhea": hhea = offset; break;
                 case "hmtx": hmtx = offset; break;
                 case "cmap": cmap = offset; break;
-                case "maxp": maxp = offset; break;
             }
         }
 
-        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0 || maxp < 0)
+        if (hhea < 0 || hmtx < 0 || cmap < 0)
         {
-            throw new InvalidDataException($"Font \"{name}\" lacks one of the head, hhea, hmtx, cmap and maxp tables.");
+            throw new InvalidDataException($"Font \"{name}\" lacks one of the hhea, hmtx and cmap tables.");
         }
 
-        var unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(span[(head + 18)..]);
         var ascender = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 4)..]);
         var descender = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 6)..]);
-        var lineGap = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 8)..]);
         var metricCount = BinaryPrimitives.ReadUInt16BigEndian(span[(hhea + 34)..]);
         var advances = new ushort[Math.Max(1, (int)metricCount)];
         for (var i = 0; i < metricCount; i++)
@@ -121,7 +111,7 @@ public sealed class TrueTypeFont
             advances[i] = BinaryPrimitives.ReadUInt16BigEndian(span[(hmtx + i * 4)..]);
         }
 
-        return new TrueTypeFont(name, data, unitsPerEm, ascender, descender, lineGap, ReadCmap(span, cmap, name), advances);
+        return new TrueTypeFont(name, data, ascender, descender, ReadCmap(span, cmap, name), advances);
     }
 
     private static Dictionary<int, ushort> ReadCmap(ReadOnlySpan<byte> span, int cmap, string name)

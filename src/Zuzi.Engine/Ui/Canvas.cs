@@ -10,6 +10,7 @@ namespace Zuzi.Engine.Ui;
 public sealed class Canvas : Behaviour
 {
     private string _sortingLayerName = SortingLayers.Default;
+    private UiSystem? _system;
 
     public string SortingLayerName
     {
@@ -51,7 +52,12 @@ public sealed class Canvas : Behaviour
 
     public bool IsRootCanvas => ParentCanvas is null;
 
-    protected override void OnEnable() => UiSystem.Of(this).AddCanvas(this);
+    protected override void OnEnable()
+    {
+        _system = UiSystem.Of(this);
+        _system.AddCanvas(this);
+    }
 
-    protected override void OnDisable() => UiSystem.Of(this).RemoveCanvas(this);
+    // The system is remembered from the enable: a canvas disabled while its scene unloads has no scene any more.
+    protected override void OnDisable() => _system?.RemoveCanvas(this);
 }

@@ -33,7 +33,6 @@ public sealed class UiSystem
 
     private UiSystem(SceneManager manager)
     {
-        Manager = manager;
         Events = new EventSystem(this);
         manager.Loop.Register(FrameStep.EventDispatch, Events.Dispatch);
         manager.Loop.Register(FrameStep.Render, Render, RenderOrder);
@@ -41,8 +40,6 @@ public sealed class UiSystem
 
     /// <summary>Raised after the screen size or safe area changed, once the root canvases were fitted again.</summary>
     public event Action? ScreenChanged;
-
-    public SceneManager Manager { get; }
 
     public EventSystem Events { get; }
 
@@ -79,6 +76,11 @@ public sealed class UiSystem
     public static UiSystem Attach(EngineHost host)
     {
         var ui = For(host.Scenes);
+        if (ReferenceEquals(ui.Target, host.DrawList))
+        {
+            return ui;
+        }
+
         ui.Target = host.DrawList;
         host.Loop.Register(FrameStep.InputPoll, () =>
         {
@@ -256,7 +258,7 @@ public sealed class UiSystem
                     Array.Resize(ref _entries, _entries.Length * 2);
                 }
 
-                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Canvas, state.Raycaster, state.Layer, state.Order,
+                _entries[EntryCount++] = new UiDrawEntry(graphic, state.Raycaster, state.Layer, state.Order,
                     _sequence++, state.Clip, state.HasClip, state.Alpha, state.BlocksRaycasts);
             }
         }

@@ -40,6 +40,7 @@ public sealed class ClientTestHost : IDisposable
         StaticResolver.Clear();
         AutoInjector.Clear();
         Startup.ResetState();
+        Zuzi.Audio.AudioPlayer.ResetInstance();
         PushPluginService.Reset();
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = null;
@@ -66,6 +67,17 @@ public sealed class ClientTestHost : IDisposable
 
         Assert.Fail("the condition did not hold within " + maximumFrames + " frames");
     }
+
+    /// <summary>Steps until the scene "Main" is loaded and its composition root has started.</summary>
+    public void StepUntilMain(int maximumFrames = 200) =>
+        StepUntil(() => ActiveSceneName == Startup.MainSceneName && StaticResolver.Find(typeof(MainLifetimeScope)) is not null, maximumFrames);
+
+    /// <summary>Calls game code on the frame loop's context, as the game's own code always is.</summary>
+    public void Do(Action action) => Engine.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).GetAwaiter().GetResult();
 
     /// <summary>Runs a flow on the frame loop and steps until it ends, handing back its task to assert on.</summary>
     public Task Run(Func<Task> flow)

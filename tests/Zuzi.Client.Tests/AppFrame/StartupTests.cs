@@ -61,7 +61,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("Zuzi.MainLifetimeScope", error.Message);
         Assert.Empty(firstLoader.AssetKeys);
 
-        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        host.StepUntilMain();
 
         Assert.NotSame(firstLoader, StaticResolver.Resolve<ItemAssetLoader>());
         Assert.True(File.Exists(CachedFile));
@@ -76,13 +76,13 @@ public sealed class StartupTests : IDisposable
 
         Startup.Load(true);
         Assert.True(Startup.IsClearCache);
-        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        host.StepUntilMain();
         Assert.False(File.Exists(CachedFile));
         Assert.False(Startup.IsClearCache);
 
         PutCachedFile();
         Startup.Load(false);
-        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        host.StepUntilMain();
         Assert.True(File.Exists(CachedFile));
     }
 
@@ -97,7 +97,7 @@ public sealed class StartupTests : IDisposable
 
         PutCachedFile();
         Startup.Load(false);
-        host.StepUntil(() => host.ActiveSceneName == Startup.MainSceneName);
+        host.StepUntilMain();
         Assert.True(File.Exists(CachedFile));
     }
 
@@ -120,7 +120,7 @@ public sealed class StartupTests : IDisposable
         _host?.Dispose();
         _host = new ClientTestHost(_folder, version);
         _host.Client.Launch();
-        _host.StepUntil(() => _host.ActiveSceneName == Startup.MainSceneName, maximumFrames: 100);
+        _host.StepUntilMain();
         return _host;
     }
 

@@ -32,7 +32,7 @@ public sealed class AddressableDownloaderTests : IDisposable
         _downloadView = new RecordingDownloadView(_story);
         AddDataBundle(_shipped, "data_0a1b2c.bundle", "shipped", shipped: true);
         _shipped.WriteLocalCatalog();
-        _shippedCatalog = _shipped.CatalogBytes();
+        _shippedCatalog = File.ReadAllBytes(Path.Combine(_shipped.ContentFolder, Zuzi.Engine.Content.ContentSystem.LocalCatalogFileName));
     }
 
     public void Dispose()
@@ -48,10 +48,13 @@ public sealed class AddressableDownloaderTests : IDisposable
     {
         _server.Put(Folder + "/catalog_0.json", _shippedCatalog);
         Start();
+        var log = new Zuzi.Tests.Debugging.RecordingLogSink();
+        Zuzi.Debugging.Logger.Sink = log;
 
         Update();
 
         Assert.Equal(["loading shown", "loading hidden", "loading shown", "loading hidden"], _story);
+        Assert.StartsWith("Info [Zuzi] CheckForCatalogUpdates url:" + _server.BaseUrl + Folder + "/catalog_0.json updates:0\n", Assert.Single(log.Lines));
         Assert.Equal("shipped", MasterVersion());
         Assert.Equal("shipped ok", LocalizationService.GetText("common.ok"));
         Assert.DoesNotContain(_server.Requests, path => path.EndsWith(".bundle", StringComparison.Ordinal));

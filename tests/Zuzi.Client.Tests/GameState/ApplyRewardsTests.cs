@@ -139,19 +139,6 @@ public sealed class ApplyRewardsTests : GameStateTest
     }
 
     [Fact]
-    public void TheRunnableForcesTheFramePhasesOnce()
-    {
-        var runner = new CountingRunner();
-        Game.SystemRunner = runner;
-
-        var runnable = Game.ApplyRewards([Reward(10, RewardType.Symbol, 1)]);
-        runnable.Run();
-        runnable.Run();
-
-        Assert.Equal(1, runner.Forced);
-    }
-
-    [Fact]
     public void TransactionIdsCountUpFromZero()
     {
         Game.CreateTransaction(ITimeout.NoTimeout);
@@ -174,16 +161,6 @@ public sealed class ApplyRewardsTests : GameStateTest
         Assert.False(entity.isTransactionCommit);
     }
 
-    private static RewardRow Reward(int id, RewardType type, int quantity) => new(id, type, quantity);
+    private static RewardInfo Reward(int id, RewardType type, int quantity) => new() { Id = id, RewardType = type, Quantity = quantity };
 
-    private sealed class CountingRunner : IGameSystemRunner
-    {
-        public int Forced { get; private set; }
-
-        public void ForceExecute() => Forced++;
-
-        public void Abort()
-        {
-        }
-    }
 }

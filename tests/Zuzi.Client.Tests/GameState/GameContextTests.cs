@@ -1,4 +1,5 @@
 using Zuzi.Entities;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using TutorialRow = Zuzi.Master.Tutorial;
@@ -73,6 +74,19 @@ public sealed class GameContextTests : GameStateTest
     }
 
     [Fact]
+    public void ATransactionWhoseEntityIsGoneReportsItsOutcomeToNobody()
+    {
+        var transaction = Game.CreateTransaction(Zuzi.Game.Transactions.ITimeout.NoTimeout);
+        var operation = transaction.CreateOperation();
+        transaction.Begin();
+        Game.DestroyAllEntities();
+
+        operation.Run();
+
+        Assert.Equal(0, Game.Transactions.Count);
+    }
+
+    [Fact]
     public void AllContextsIsANewArrayEachTimeWithTheGameContextFirst()
     {
         var contexts = Contexts.sharedInstance;
@@ -135,7 +149,7 @@ public sealed class GameContextTests : GameStateTest
     [InlineData(2, true, false, true, true, 55)]
     public void ATutorialStepAnswersFromItsRow(int tutorialId, bool merge, bool storage, bool trash, bool spawns, int spawnSymbol)
     {
-        Game.SetCurrentTutorial(MasterRows.ToTutorial(tutorialId));
+        Game.SetCurrentTutorial(tutorialId.ToTutorial());
         var symbolId = 0;
 
         Assert.Equal((merge, storage, trash), (Game.CanSymbolMerge(), Game.CanSymbolStorage(), Game.CanSymbolTrash()));
@@ -175,7 +189,9 @@ public sealed class GameContextTests : GameStateTest
     {
         NewSave();
 
-        Assert.Throws<ArgumentException>(() => Game.SwitchBoard(42));
+        Game.SwitchBoard(42);
+
+        Assert.Contains(LogSink.Lines, line => line.Contains("no story event 42", StringComparison.Ordinal));
         Assert.False(Game.hasEventInfo);
         Assert.False(Game.hasViewSwitch);
     }
@@ -216,20 +232,48 @@ public sealed class GameContextTests : GameStateTest
         dataStore.SpawnerHolder.Create(1, 0, spawner);
         board.BubbleHolder.Create(60);
         board.BubbleHolder.Create(60);
-        var destroyedCells = new List<int>();
-        var destroyedSlots = new List<int>();
-        Game.DestroySymbolByBoardIndex = (index, _, _) => destroyedCells.Add(index);
-        Game.DestroySymbolByStorageIndex = destroyedSlots.Add;
+        var merge = Contexts.sharedInstance.merge;
+        var symbol = new Symbol(7, 0, 0, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);
+        for (var i = 0; i < board.Symbols.Length; i++)
+        {
+            var cell = merge.CreateEntity();
+            cell.AddBoardIndex(i);
+            cell.AddSymbol(symbol, false);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = merge.CreateEntity();
+            slot.AddStorageIndex(i);
+            slot.AddSymbol(symbol, false);
+        }
 
         Game.DestroySymbolFromBoard(7, quantity, 0);
 
-        Assert.Equal(cells, destroyedCells);
-        Assert.Equal(slots, destroyedSlots);
+        var destroyed = merge.GetGroup(Zuzi.Merge.MergeMatcher.SymbolDestroy).GetEntities();
+        Assert.Equal(cells, destroyed.Where(entity => entity.hasBoardIndex).Select(entity => entity.boardIndex.Value).Order());
+        Assert.Equal(slots, destroyed.Where(entity => entity.hasStorageIndex).Select(entity => entity.storageIndex.Value).Order());
         Assert.Equal(cells.Contains(1) ? 0 : 1, dataStore.SpawnerHolder.Spawners.Count);
         Assert.Equal(cells.Contains(2) ? 1 : 2, board.BubbleHolder.Bubbles.Count);
         Assert.NotNull(board.Symbols[3]);
         Assert.NotNull(board.Symbols[4]);
         Assert.True(Game.isBoardUpdate);
+    }
+
+    [Fact]
+    public void AnActorsSpawnerIsTheOneOfTheBoardShownNow()
+    {
+        var dataStore = NewSave();
+        var hash = dataStore.SpawnerHolder.Create(1, 0, out var main);
+        var onEvent = dataStore.SpawnerHolder.Create(1, 6, hash);
+        var actor = Game.CreateEntity();
+        actor.AddSpawnerHash(hash);
+
+        Assert.Same(main, actor.spawnerHash.Spawner);
+        Contexts.sharedInstance.merge.SetBoardId(6);
+        Assert.Same(onEvent, actor.spawnerHash.Spawner);
+        Assert.Equal([main, onEvent], actor.spawnerHash.Spawners);
+        Assert.Same(actor, Game.GetEntityWithSpawnerHash(hash));
     }
 
     [Fact]
@@ -269,6 +313,11 @@ public sealed class GameContextTests : GameStateTest
 
         await Game.ShowRewardReceivedResultAsync(null, CancellationToken.None);
         Assert.Equal(1, created);
+
+        // One dialog may serve the whole run: after its disposal it shows the next pending result again.
+        Game.CreateEntity().AddRewardReceivedResult([new RewardReceiveInfo { RewardType = RewardType.Item, Quantity = 1 }], RewardReceiveType.Default, 0, null);
+        await Game.ShowRewardReceivedResultAsync(null, CancellationToken.None);
+        Assert.Equal((3, 2, 2), (dialog.Shown, dialog.Disposed, created));
     }
 
     [Fact]

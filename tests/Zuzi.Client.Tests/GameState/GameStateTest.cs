@@ -1,4 +1,5 @@
 using Zuzi.Debugging;
+using Zuzi.Tests.Master.Store;
 using Zuzi.Engine.Logging;
 using Zuzi.Game.Context;
 using Zuzi.Master;
@@ -19,7 +20,7 @@ public abstract class GameStateTest : IDisposable
     {
         VirtualClock.ResetForTests(Clock, TimeZoneInfo.Utc);
         Contexts.sharedInstance = new Contexts();
-        MasterRows.SharedRandom = new Random(7);
+        Zuzi.Extensions.CollectionExtensions.RandomSource = new Random(7);
         UseMaster(new MasterFixture());
         Logger.Sink = LogSink;
         EngineLog.Sink = EngineLines;
@@ -39,10 +40,10 @@ public abstract class GameStateTest : IDisposable
     {
         VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
         Contexts.sharedInstance = new Contexts();
-        MasterRows.Source = static () => MasterDataAccessor.Database;
-        MasterRows.SharedRandom = new Random();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = null;
+        Zuzi.Extensions.CollectionExtensions.RandomSource = new Random();
         ChallengeHolder.IsJudgeCompleted = null;
-        GoodsGroupInfo.DrawLineup = null;
         Logger.Sink = null;
         EngineLog.Sink = null!;
         GC.SuppressFinalize(this);
@@ -50,12 +51,12 @@ public abstract class GameStateTest : IDisposable
 
     protected void UseMaster(MasterFixture fixture)
     {
-        var database = fixture.Build();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = new SwappableDataAssetSource(fixture.ToFile());
+        Master = MasterDataAccessor.Database;
 
         // Building a sparse fixture logs every row the game needs and the fixture lacks; those lines are not under test.
         LogSink.Lines.Clear();
-        Master = database;
-        MasterRows.Source = () => database;
     }
 
     /// <summary>Moves the virtual clock to <paramref name="now"/> and to the next frame.</summary>

@@ -1,5 +1,5 @@
 using MessagePack;
-using Zuzi.Client.Tests.Master;
+using Zuzi.Tests.Master;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 
@@ -17,7 +17,8 @@ public sealed class MasterFixture
         return this;
     }
 
-    public MemoryDatabase Build()
+    /// <summary>The bytes of the master data file.</summary>
+    public byte[] ToFile()
     {
         var writer = new DatabaseWriter();
         foreach (var (name, body) in _bodies)
@@ -25,6 +26,6 @@ public sealed class MasterFixture
             writer.Add(name, body);
         }
 
-        return new MemoryDatabase(writer.ToArray(), true, DataResolvers.Composite);
+        return writer.ToArray();
     }
 }

@@ -21,9 +21,9 @@ public sealed class ShopHolderTests : GameStateTest
                 Group(6, GoodsGroupType.TimeLimit, priority: 3, resetInterval: 3600),
                 Group(7, GoodsGroupType.Daily, priority: 2, dailyReset: true, eventId: 9),
                 Group(8, GoodsGroupType.Jewel, priority: 0, saleEnd: Now - 1),
-                Group(9, GoodsGroupType.Jewel, priority: 0, saleStart: Now + 10)));
+                Group(9, GoodsGroupType.Jewel, priority: 0, saleStart: Now + 10))
+            .Add(new Symbol(700, 0, 70, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 0)));
         SetNow(Now);
-        GoodsGroupInfo.DrawLineup = group => Master.GoodsTable.FindByGoodsGroupId(group.Id).Where(goods => goods.Sequence == 0).ToList();
     }
 
     [Fact]
@@ -65,7 +65,6 @@ public sealed class ShopHolderTests : GameStateTest
 
         Assert.Equal(expected, info.ResetTime);
         Assert.True(info.IsNew);
-        Assert.NotEmpty(info.GoodsInfos);
     }
 
     [Fact]
@@ -79,7 +78,7 @@ public sealed class ShopHolderTests : GameStateTest
         Assert.Equal([6, 7, 5, 9], shop.GoodsGroups.Select(info => info.GoodsGroupId));
         Assert.False(shop.GoodsGroups[3].IsSelling);
         Assert.All(shop.GoodsGroups, info => Assert.True(info.IsNew));
-        Assert.Equal([50, 51], shop.GoodsGroups[2].GoodsInfos.Select(goods => goods.GoodsId));
+        Assert.Equal([50, 51], shop.GoodsGroups[2].GoodsInfos.Select(goods => goods.GoodsId).Order());
     }
 
     [Fact]
@@ -111,7 +110,8 @@ public sealed class ShopHolderTests : GameStateTest
         Assert.Equal(50, inNone!.GoodsId);
 
         shop.GoodsGroups.Reverse();
-        shop.GetOrCreateGoodsGroupInfo(Master.GoodsGroupTable.FindById(6));
+        var timeLimited = shop.GetOrCreateGoodsGroupInfo(Master.GoodsGroupTable.FindById(6));
+        timeLimited.GoodsInfos.Add(new GoodsInfo(Master.GoodsTable.FindRangeByIdAndSequence((60, 0), (60, 0)).First));
         shop.GoodsGroups.RemoveAt(0);
         Assert.True(shop.TryFindGoodsBySymbolId(700, GoodsGroupType.TimeLimit, out var inTimeLimit));
         Assert.Equal(60, inTimeLimit!.GoodsId);

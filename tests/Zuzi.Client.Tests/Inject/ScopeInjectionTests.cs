@@ -84,6 +84,10 @@ public sealed class ScopeInjectionTests : IDisposable
 
         Assert.Throws<ArgumentException>(() => StaticResolver.Register(second));
         Assert.Same(first.Container!.Resolve<SharedService>(), StaticResolver.Resolve<SharedService>(typeof(RootTestScope)));
+
+        StaticResolver.UnRegister(second);
+        Assert.False(first.SceneObject.IsDestroyed);
+        Assert.Same(first.Container!.Resolve<SharedService>(), StaticResolver.Resolve<SharedService>(typeof(RootTestScope)));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 using Zuzi.Tests.Master.Store;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 

@@ -1,7 +1,7 @@
 using Zuzi.Debugging;
 using Zuzi.Master;
 using Zuzi.Tests.Debugging;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 
@@ -18,7 +18,7 @@ public sealed class MasterDataCheckTests : IDisposable
     public void TheSampleWorldHasEveryRowTheGameRequires() => Assert.Empty(MasterDataCheck.Problems(SampleContentTests.World.Value));
 
     [Fact]
-    public void MissingRowsAreLoggedWhenTheDatabaseIsBuilt()
+    public void MissingRowsAreNamedAndLogged()
     {
         var database = MemoryDatabaseTests.Build(new Zuzi.Master.Store.DatabaseWriter()
             .Add("Challenge", MessagePack.MessagePackSerializer.Serialize(new[] { new Challenge(1, 1, 0, 9) }, Options))
@@ -28,6 +28,9 @@ public sealed class MasterDataCheckTests : IDisposable
         Assert.Contains("Item(ItemType:Stamina) は登録されていません", MasterDataCheck.Problems(database));
         Assert.Contains("Spawner(Id:5) has no spawn with a positive weight", MasterDataCheck.Problems(database));
         Assert.Contains("Judge(Id:9) は登録されていません (Challenge Id:1)", MasterDataCheck.Problems(database));
+        Assert.Empty(sink.Lines);
+
+        database.LogMissingRequiredRows();
         Assert.Contains(sink.Lines, line => line.StartsWith("Warn [Zuzi] Spawner(Id:5)", StringComparison.Ordinal));
     }
 }

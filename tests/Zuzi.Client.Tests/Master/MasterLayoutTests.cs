@@ -1,7 +1,7 @@
 using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Resolvers;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 
@@ -73,7 +73,12 @@ public class MasterLayoutTests
         Assert.Null(MasterDataResolver.Instance.GetFormatter<Actor>());
         Assert.Null(GeneratedResolver.Instance.GetFormatter<string>());
         Assert.Null(GeneratedResolver.Instance.GetFormatter<int>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<long?>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<DateTime>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<(int, int)>());
         Assert.Null(GeneratedResolver.Instance.GetFormatter<Rarity?>());
+        Assert.Null(GeneratedResolver.Instance.GetFormatter<Zuzi.Localize.LocalizeText>());
+        Assert.Null(MasterDataResolver.Instance.GetFormatter<Zuzi.Localize.LocalizeText[]>());
         Assert.Null(MasterDataResolver.Instance.GetFormatter<int[]>());
     }
 

@@ -4,7 +4,7 @@ using MessagePack.Resolvers;
 using Zuzi.Master;
 using Zuzi.Master.Resolvers;
 
-namespace Zuzi.Client.Tests.Master;
+namespace Zuzi.Tests.Master;
 
 /// <summary>Options and byte helpers for reading and writing master records the way the databases do.</summary>
 internal static class MasterWire

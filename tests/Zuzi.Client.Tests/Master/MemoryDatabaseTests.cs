@@ -1,7 +1,7 @@
 using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Store;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 
@@ -42,9 +42,7 @@ public class MemoryDatabaseTests
     [Fact]
     public void TheSameBytesGiveEqualRowsInEqualOrder()
     {
-        var bytes = new DatabaseWriter()
-            .Add("Item", MessagePackSerializer.Serialize(new[] { new Item(1, 2, ItemType.FreeJewel), new Item(3, 1, ItemType.Point) }, Options))
-            .ToArray();
+        var bytes = SampleFile();
         var first = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
         var second = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
 
@@ -52,7 +50,23 @@ public class MemoryDatabaseTests
         Assert.NotSame(first.ItemTable.All[0], second.ItemTable.All[0]);
     }
 
+    [Fact]
+    public void ABuildInParallelHoldsTheSameRows()
+    {
+        var bytes = SampleFile();
+        var sequential = new MemoryDatabase(bytes, formatterResolver: Options.Resolver);
+        var parallel = new MemoryDatabase(bytes, formatterResolver: Options.Resolver, maxDegreeOfParallelism: 4);
+
+        Assert.Equal(sequential.SymbolTable.All.Select(RecordProbe.Values), parallel.SymbolTable.All.Select(RecordProbe.Values));
+        Assert.Equal(sequential.ItemTable.All.Select(RecordProbe.Values), parallel.ItemTable.All.Select(RecordProbe.Values));
+    }
+
     internal static MemoryDatabase Build(DatabaseWriter file) => new(file.ToArray(), formatterResolver: Options.Resolver);
+
+    private static byte[] SampleFile() => new DatabaseWriter()
+        .Add("Item", MessagePackSerializer.Serialize(new[] { new Item(1, 2, ItemType.FreeJewel), new Item(3, 1, ItemType.Point) }, Options))
+        .Add("Symbol", MessagePackSerializer.Serialize(new[] { SortedTableTests.Sym(1, 1, 1), SortedTableTests.Sym(2, 1, 2) }, Options))
+        .ToArray();
 
     private static Dictionary<string, int> TableCounts(MemoryDatabase database) =>
         typeof(MemoryDatabase).GetProperties()

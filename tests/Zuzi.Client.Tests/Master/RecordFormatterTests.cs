@@ -1,6 +1,6 @@
 using MessagePack;
 using Zuzi.Master;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 
@@ -74,12 +74,11 @@ public class RecordFormatterTests
         Assert.Contains(Key("LongValue") + form + Key("DateValue"), Hex(new GameSetting(0, false, 0, 0, value, 0, null)));
 
     [Theory]
-    [InlineData(80, 0, 0, 0)]
-    [InlineData(83, 1001, 5, -40)]
-    public void NilIsNoRecordAndAnEmptyMapIsANewRecordOfDefaults(int header, int id, int iconId, int sdActorId)
+    [InlineData("80", 0, 0, 0)]
+    [InlineData(ActorExample, 1001, 5, -40)]
+    public void AMapReadsAsANewRecordNeverTheEmptyRow(string hex, int id, int iconId, int sdActorId)
     {
-        var bytes = header == 83 ? ActorExample : "80";
-        var actor = Read<Actor>(bytes);
+        var actor = Read<Actor>(hex);
         Assert.NotSame(Actor.Null, actor);
         Assert.Equal((id, iconId, sdActorId), (actor.Id, actor.IconId, actor.SdActorId));
     }

@@ -63,9 +63,9 @@ public sealed class RecordNavigationTests : IDisposable
         new Goods[]
         {
             Goods(1, 0, lineup: 2, priority: 1, RewardType.Item, 5), Goods(2, 0, lineup: 1, priority: 1, RewardType.Item, 5),
-            Goods(3, 0, lineup: 4, priority: 2, RewardType.Symbol, 6), Goods(4, 0, lineup: 4, priority: 4, RewardType.Symbol, 7),
-            Goods(5, 0, lineup: 4, priority: 3, RewardType.Symbol, 8), Goods(6, 0, lineup: 4, priority: 5, RewardType.Symbol, 9),
-            Goods(7, 0, lineup: 4, priority: 1, RewardType.Symbol, 10), Goods(7, 1, lineup: 1, priority: 9, RewardType.Item, 6),
+            Goods(3, 0, lineup: 4, priority: 2, RewardType.Symbol, 101), Goods(4, 0, lineup: 4, priority: 4, RewardType.Symbol, 102),
+            Goods(5, 0, lineup: 4, priority: 3, RewardType.Symbol, 103), Goods(6, 0, lineup: 4, priority: 5, RewardType.Symbol, 201),
+            Goods(7, 0, lineup: 4, priority: 1, RewardType.Symbol, 202), Goods(7, 1, lineup: 1, priority: 9, RewardType.Item, 6),
         });
 
     private readonly PinnedVirtualClock clock = new(Now);
@@ -252,8 +252,8 @@ public sealed class RecordNavigationTests : IDisposable
         Assert.Equal(2, recommended.Count);
         Assert.Equal(recommended.OrderByDescending(g => g.Priority), recommended);
         Assert.Equal([6, 4, 5, 3, 7], goods.RandomByGoodsGroupId(4, GoodsGroupType.Jewel).Select(g => g.Id));
-        Assert.False(goods.All[2].HasItemReward(6));
-        Assert.True(goods.All[2].HasSymbolReward(6));
+        Assert.False(goods.All[2].HasItemReward(101));
+        Assert.True(goods.All[2].HasSymbolReward(101));
     }
 
     private static Symbol Symbol(int id, int group, int level, SymbolType type = SymbolType.Default, int value = 0) =>
@@ -294,5 +294,14 @@ public sealed class RecordNavigationTests : IDisposable
         Assert.Equal([32], story.GetRewards(true, false).Select(r => r.Id));
         Assert.Equal([31], story.GetRewards(false, false).Select(r => r.Id));
         Assert.Empty(story.GetRewards(false, true));
+    }
+
+    [Fact]
+    public void TimeLimitedLineupsOfferNothingBeforeAnySpawnerGivesTheirSymbols()
+    {
+        var goods = InstalledMaster.Database.GoodsTable;
+        Assert.Empty(goods.RandomTimeLimitByGoodsGroupId(4));
+        Assert.Empty(goods.RandomByGoodsGroupId(4, GoodsGroupType.TimeLimit));
+        Assert.Throws<KeyNotFoundException>(() => goods.RandomTimeLimitByGoodsGroupId(99));
     }
 }

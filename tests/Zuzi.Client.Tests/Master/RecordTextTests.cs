@@ -1,6 +1,5 @@
 using Zuzi.Extensions;
 using Zuzi.Localization;
-using Zuzi.Localize;
 using Zuzi.Master;
 using Zuzi.Tests.Master.Store;
 
@@ -77,7 +76,7 @@ public sealed class RecordTextTests : IDisposable
         Assert.Equal("Side story", ScenarioType.Side.GetScenarioTypeName());
     }
 
-    private static LocalizeText Text(string id, string text) => new(id, text, text, text, text);
+    private static Zuzi.Localize.LocalizeText Text(string id, string text) => new(id, text, text, text, text);
 
     private static ActorVariant Variant(int id, int actor, VariantType type) => new(id, actor, Rarity.N, type, 0, 0, 0, 0);
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 using MessagePack;
 using Zuzi.Master;
 using Zuzi.Master.Store;
-using static Zuzi.Client.Tests.Master.MasterWire;
+using static Zuzi.Tests.Master.MasterWire;
 
 namespace Zuzi.Tests.Master;
 

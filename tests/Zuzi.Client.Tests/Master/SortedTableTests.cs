@@ -75,6 +75,15 @@ public class SortedTableTests
     public void NonUniqueFindYieldsTheRunOfEqualKeysInFileOrder(int group, int[] ids) =>
         Assert.Equal(ids, symbols.FindBySymbolGroupId(group).Select(s => s.Id));
 
+    [Fact]
+    public void ANonUniquePrimaryKeyKeepsTheFilesOrderWithinItsRuns()
+    {
+        var spawns = new SpawnTable([new Spawn(1, 30, 1f, false), new Spawn(1, 10, 1f, false), new Spawn(2, 20, 1f, false), new Spawn(2, 5, 1f, false)]);
+        Assert.Equal([30, 10], spawns.FindBySpawnerId(1).Select(s => s.SymbolId));
+        Assert.Equal([5], spawns.FindBySymbolId(5).Select(s => s.SymbolId));
+        Assert.Empty(spawns.FindBySpawnerId(3));
+    }
+
     public static TheoryData<string, int, int, int[]> UniqueRanges => new()
     {
         { "one existing key", 3, 3, [3] },

@@ -152,6 +152,27 @@ public sealed class MergeContextTests : IDisposable
     }
 
     [Fact]
+    public void ACellsHashesLeadToItsSpawnerOnTheShownBoardAndItsBubble()
+    {
+        var game = Contexts.sharedInstance.game;
+        var spawners = new SpawnerHolder();
+        game.SetSpawnerHolder(spawners);
+        var hash = spawners.Create(1, 0, out var onBoard);
+        spawners.Create(1, 4, hash);
+        var bubbles = new BubbleHolder();
+        _board.Context.SetBubbleHolder(bubbles);
+        var bubble = bubbles.Create(60);
+        var cell = _board.Put(5, Apple1);
+        cell.AddSpawnerHash(hash);
+        _board.Cell(6).AddBubbleHash(bubble);
+
+        Assert.Same(onBoard, cell.spawnerHash.Spawner);
+        Assert.Same(bubbles.Get(bubble), _board.Cell(6).bubbleHash.Bubble);
+        _board.Cell(7).AddSpawnerHash(0x10000999);
+        Assert.Throws<ArgumentException>(() => _board.Cell(7).spawnerHash.Spawner);
+    }
+
+    [Fact]
     public void NoBoundBoardMeansBoardZero()
     {
         Contexts.sharedInstance = new Contexts();

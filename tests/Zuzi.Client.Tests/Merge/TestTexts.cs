@@ -10,7 +10,8 @@ public sealed class TestTexts : IDisposable
 {
     public TestTexts(params LocalizeText[] texts)
     {
-        var content = new SwappableDataAssetSource(DatabaseFixtures.File(texts, []));
+        // The table is looked up by binary search, so its rows go in key order.
+        var content = new SwappableDataAssetSource(DatabaseFixtures.File([.. texts.OrderBy(text => text.Id, StringComparer.Ordinal)], []));
         LocalizationService.ResetForTests(new MemoryStringPreferences(), () => SystemLanguage.English, content);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Extensions;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
@@ -28,7 +29,7 @@ public sealed class TutorialOverlayTests : GameStateTest
         UseMaster(new MasterFixture().Add(
             new TutorialRow(10, RestoreViewType.None, 0, 0, 0, true, true, true, 0),
             new TutorialRow(11, RestoreViewType.None, 0, 0, 0, true, true, true, 0)));
-        Game.SetCurrentTutorial(MasterRows.ToTutorial(10));
+        Game.SetCurrentTutorial(10.ToTutorial());
 
         var screen = View("Screen", 0);
         _target = GameButton(screen, "MergeButton", 300, 300);

@@ -79,6 +79,7 @@ public sealed class ContentBuildTests : IDisposable
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 0 } ]""", "Spawner row 1", "no spawn with a positive weight" },
         { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 } ]""", "GameSetting", "ScenarioEventUnlockScenarioId (200) is missing" },
         { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 }, { "GameSettingType": 200 }, { "GameSettingType": 100 } ]""", "GameSetting row 5", "already given in row 2" },
+        { "Judge", """[ { "Id": 3 }, { "Id": 1 }, { "Id": 2 } ]""", "Judge row 1", "TryFindById(3) does not find this row" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": -1 }, { "SpawnerId": 1, "SymbolId": 102, "Weight": 2 } ]""", "Spawn row 1", "has the weight -1" },
     };
 

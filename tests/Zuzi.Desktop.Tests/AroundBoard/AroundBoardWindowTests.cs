@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Extensions;
 using Raylib_cs;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Raylib;
@@ -68,8 +69,8 @@ public sealed class AroundBoardWindowTests : IDisposable
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
         var save = NewSave();
-        save.PlayerInfo.ItemHolder.AddItem(MasterRows.ToItem(ItemType.Point).Id, 1250);
-        save.PlayerInfo.ItemHolder.AddItem(MasterRows.ToItem(ItemType.FreeJewel).Id, 340);
+        save.PlayerInfo.ItemHolder.AddItem(ItemType.Point.ToItem().Id, 1250);
+        save.PlayerInfo.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 340);
         save.PlayerInfo.Stamina.TryUse(7);
 
         var (screen, header) = BoardScreen(host, save);
@@ -230,7 +231,7 @@ public sealed class AroundBoardWindowTests : IDisposable
             mission.IsActive = true;
             foreach (var symbol in chains[i])
             {
-                mission.TaskSymbols.Add(new TaskSymbol(MasterRows.ToSymbol(symbol), 3) { CurrentCount = i == 1 ? 3 : 1 });
+                mission.TaskSymbols.Add(new TaskSymbol(symbol.ToSymbol(), 3) { CurrentCount = i == 1 ? 3 : 1 });
             }
         }
     }

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
@@ -57,12 +57,9 @@ public sealed class UiScreenWindowTests : IDisposable
 
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var ui = UiSystem.Attach(host);
-        var fonts = FontLibrary.Load(new FontSettings());
-        ui.Fonts = fonts;
         var rows = Enumerable.Range(1, 30).Select(i => $"項目 {i} — 第{i}行 row {i}").ToArray();
         var everyText = string.Concat(Lines) + DialogTitle + DialogBody + string.Concat(rows);
-        backend.TextRenderer = new RaylibTextRenderer(fonts, everyText.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
+        RaylibUi.Attach(host, backend, new FontSettings(), everyText.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
 
         var list = BuildScreen(host, backend, rows);
         host.Step(2);
@@ -100,17 +97,17 @@ public sealed class UiScreenWindowTests : IDisposable
     {
         var scene = host.Scenes.ActiveScene;
         var screen = scene.Add(new SceneObject("Screen") { new Canvas(), new CanvasScaler(), new GraphicRaycaster() });
-        Place(screen, "Background", 0, 0, 864, 1728, new Image { Color = Background });
-        Place(screen, "Logo", 40, 1520, 160, 160, new Image { Sprite = Sprite.FromTexture("logo", GradientTexture(backend)) });
-        Place(screen, "Title", 230, 1560, 600, 100, new UiText { Value = "UIツールキット", FontSize = 64, Color = Ink });
+        screen.AddChildAt("Background", 0, 0, 864, 1728, new Image { Color = Background });
+        screen.AddChildAt("Logo", 40, 1520, 160, 160, new Image { Sprite = Sprite.FromTexture("logo", GradientTexture(backend)) });
+        screen.AddChildAt("Title", 230, 1560, 600, 100, new UiText { Value = "UIツールキット", FontSize = 64, Color = Ink });
         for (var line = 0; line < Lines.Length; line++)
         {
             var code = line switch { 0 => FontLibrary.Japanese, 1 => FontLibrary.ChineseSimplified, 2 => FontLibrary.ChineseTraditional, _ => FontLibrary.English };
-            Place(screen, "Line" + line, 40, 1728 - 300 - line * 70, 800, 60,
+            screen.AddChildAt("Line" + line, 40, 1728 - 300 - line * 70, 800, 60,
                 new UiText { Value = Lines[line], FontSize = 34, Color = Ink, LanguageCode = code });
         }
 
-        var view = Place(screen, "List", 100, 650, 664, 400, new RectMask(), new EmptyGraphic());
+        var view = screen.AddChildAt("List", 100, 650, 664, 400, new RectMask(), new EmptyGraphic());
         var content = new SceneObject("Content");
         content.SetParent(view);
         view.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
@@ -127,28 +124,11 @@ public sealed class UiScreenWindowTests : IDisposable
         list.ReloadData();
 
         var dialog = scene.Add(new SceneObject("Dialog") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler(), new GraphicRaycaster() });
-        Place(dialog, "Dim", 0, 0, 864, 1728, new Image { Color = new EngineColor(0, 0, 0, DimAlpha) });
-        var panel = Place(dialog, "Panel", 100, 200, 664, 280, new Image { Color = Panel });
-        Place(panel, "Heading", 24, 200, 616, 60, new UiText { Value = DialogTitle, FontSize = 40, Color = Ink, Alignment = TextAnchor.UpperCenter });
-        Place(panel, "Body", 24, 24, 616, 160, new UiText { Value = DialogBody, FontSize = 32, Color = Ink, LineSpacing = 1.2f });
+        dialog.AddChildAt("Dim", 0, 0, 864, 1728, new Image { Color = new EngineColor(0, 0, 0, DimAlpha) });
+        var panel = dialog.AddChildAt("Panel", 100, 200, 664, 280, new Image { Color = Panel });
+        panel.AddChildAt("Heading", 24, 200, 616, 60, new UiText { Value = DialogTitle, FontSize = 40, Color = Ink, Alignment = TextAnchor.UpperCenter });
+        panel.AddChildAt("Body", 24, 24, 616, 160, new UiText { Value = DialogBody, FontSize = 32, Color = Ink, LineSpacing = 1.2f });
         return list;
-    }
-
-    private static SceneObject Place(SceneObject parent, string name, float x, float y, float width, float height, params Behaviour[] behaviours)
-    {
-        var node = new SceneObject(name);
-        node.Transform.AnchorMin = Vector2.Zero;
-        node.Transform.AnchorMax = Vector2.Zero;
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = new Vector2(x, y);
-        node.Transform.SizeDelta = new Vector2(width, height);
-        foreach (var behaviour in behaviours)
-        {
-            node.Add(behaviour);
-        }
-
-        parent.Add(node);
-        return node;
     }
 
     private TextureHandle GradientTexture(RaylibBackend backend)

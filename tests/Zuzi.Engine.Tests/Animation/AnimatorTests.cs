@@ -15,8 +15,8 @@ public sealed class AnimatorTests : IDisposable
     public AnimatorTests()
     {
         var canvas = _ui.AddCanvas("canvas");
-        _view = UiTestHost.Box(canvas, "view", 0, 0, 100, 100, new CanvasGroup());
-        UiTestHost.Box(_view, "icon", 0, 0, 10, 10, new Image());
+        _view = canvas.AddChildAt("view", 0, 0, 100, 100, new CanvasGroup());
+        _view.AddChildAt("icon", 0, 0, 10, 10, new Image());
         _animator = _view.AddComponent(new Animator());
         _animator.AddState(new AnimationClip("show", 0.5f)
         {

@@ -68,7 +68,7 @@ public sealed class ContentFolderBuilder : IDisposable
 
     public byte[] CatalogBytes() => JsonSerializer.SerializeToUtf8Bytes(_catalog);
 
-    public void WriteLocalCatalog() => File.WriteAllBytes(Path.Combine(ContentFolder, ContentSystem.LocalCatalogFileName), CatalogBytes());
+    public void WriteLocalCatalog() => _catalog.Save(Path.Combine(ContentFolder, ContentSystem.LocalCatalogFileName));
 
     public void Dispose()
     {

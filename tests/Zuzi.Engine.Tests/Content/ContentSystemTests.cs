@@ -62,6 +62,24 @@ public sealed class ContentSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task UnloadingEverythingFreesWhatTheReadersMadeAndForgetsTheReferences()
+    {
+        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
+        _folder.WriteLocalCatalog();
+        var content = NewContentSystem();
+        var reader = new UnloadRecordingReader();
+        content.RegisterReader(reader);
+        await content.InitializeAsync(CancellationToken.None);
+        var note = await content.LoadAssetAsync<TextAsset>("Note", CancellationToken.None);
+
+        content.UnloadAll();
+
+        Assert.Equal([note], reader.Unloaded);
+        Assert.Equal(0, content.GetReferenceCount("Note"));
+        Assert.False(content.Release(note));
+    }
+
+    [Fact]
     public async Task CodeBuiltTemplatesAreFoundByAddressAndLabelBesideFileAssets()
     {
         _folder.AddLooseFile("Note", "Text", "note.txt", "n"u8.ToArray(), "View");
@@ -95,6 +113,10 @@ public sealed class ContentSystemTests : IDisposable
         Assert.Same(template, first);
         Assert.Same(first, second);
         Assert.Equal(2, content.GetReferenceCount("Dialog/MessageDialog"));
+        content.Release(first);
+        content.Release(second);
+        await content.LoadAssetAsync<Zuzi.Engine.Scenes.SceneTemplate>("Dialog/MessageDialog", CancellationToken.None);
+        Assert.Equal(1, content.GetReferenceCount("Dialog/MessageDialog"));
         Assert.Empty(content.LoadResourceLocations(["Dialog/Unknown"]));
     }
 
@@ -139,6 +161,7 @@ public sealed class ContentSystemTests : IDisposable
         Assert.Equal([catalogUrl], await content.CheckForCatalogUpdatesAsync(catalogUrl, CancellationToken.None));
         content.RemoveAllResourceLocators();
         await content.LoadContentCatalogAsync(catalogUrl, CancellationToken.None);
+        Assert.Equal(2, _server.Requests.Count(path => path.EndsWith("catalog_0.json", StringComparison.Ordinal)));
         var locations = content.LoadResourceLocations(content.ResourceLocators.SelectMany(l => l.Keys).Distinct());
 
         Assert.Equal(changed.Length, content.GetDownloadSize(locations));
@@ -220,6 +243,19 @@ public sealed class ContentSystemTests : IDisposable
 
         Assert.True(error.Message.Contains(message), error.Message);
         Assert.False(content.IsInitialized);
+    }
+
+    private sealed class UnloadRecordingReader : IAssetReader
+    {
+        public List<object> Unloaded { get; } = [];
+
+        public string TypeName => "Unloadable";
+
+        public Type AssetType => typeof(TextAsset);
+
+        public object Read(byte[] bytes, string address) => new TextAsset(address, bytes);
+
+        public void Unload(object asset) => Unloaded.Add(asset);
     }
 
     private ContentSystem NewContentSystem() => new(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);

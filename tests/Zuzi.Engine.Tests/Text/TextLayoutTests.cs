@@ -127,6 +127,20 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(0.8f)]
+    public void LineSpacingSetsTheBaselineDistance(float spacing)
+    {
+        var layout = new TextLayout();
+        layout.Build("一\n二\n三", Chain(FontLibrary.Japanese), Size, spacing, 1000, 500, TextAnchor.UpperLeft, wrap: true, richText: false);
+
+        var baselines = layout.Glyphs.ToArray().Where(g => g.Codepoint != '\n').Select(g => g.Baseline).ToArray();
+        Assert.Equal(Size * spacing, baselines[1] - baselines[0], 3);
+        Assert.Equal(2 * Size * spacing + Size, layout.Height, 3);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0, 0)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
     [InlineData(TextAnchor.LowerRight, 1, 1)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
-using static Zuzi.Engine.Tests.Ui.UiTestHost;
 
 namespace Zuzi.Engine.Tests.Ui;
 
@@ -18,9 +17,9 @@ public sealed class PointerEventTests : IDisposable
     public PointerEventTests()
     {
         var canvas = _ui.AddCanvas("canvas");
-        _list = Box(canvas, "list", 0, 0, 864, 1728, new EmptyGraphic(), new DragSpy(_log));
-        _button = Box(_list, "button", 300, 700, 200, 200, new Image(), new PointerSpy(_log));
-        Box(_button, "label", 0, 0, 200, 200, new EmptyGraphic());
+        _list = canvas.AddChildAt("list", 0, 0, 864, 1728, new EmptyGraphic(), new DragSpy(_log));
+        _button = _list.AddChildAt("button", 300, 700, 200, 200, new Image(), new PointerSpy(_log));
+        _button.AddChildAt("label", 0, 0, 200, 200, new EmptyGraphic());
     }
 
     public void Dispose() => _ui.Dispose();
@@ -88,7 +87,7 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void ASecondPointerPressesIndependently()
     {
-        var other = Box(_list, "other", 0, 0, 200, 200, new Image(), new PointerSpy(_log));
+        var other = _list.AddChildAt("other", 0, 0, 200, 200, new Image(), new PointerSpy(_log));
 
         _ui.Events.PointerDown(OnButton, pointerId: 0);
         _ui.Events.PointerDown(new Vector2(100, 100), pointerId: 1);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Ui;
-using static Zuzi.Engine.Tests.Ui.UiTestHost;
 
 namespace Zuzi.Engine.Tests.Ui;
 
@@ -20,11 +19,11 @@ public sealed class RaycastTests : IDisposable
         var dialog = _ui.AddCanvas("dialog", SortingLayers.Dialog, order: -10);
         var front = _ui.AddCanvas("front", order: 5);
         var back = _ui.AddCanvas("back");
-        Box(back, "back-panel", 0, 0, 864, 1728, new EmptyGraphic());
-        var panel = Box(front, "front-panel", 0, 0, 864, 1728, new EmptyGraphic());
-        Box(panel, "front-child", 100, 100, 600, 1200, new EmptyGraphic());
-        Box(front, "front-sibling", 0, 0, 864, 1728, new EmptyGraphic());
-        Box(dialog, "dialog-panel", 0, 0, 864, 1728, new EmptyGraphic());
+        back.AddChildAt("back-panel", 0, 0, 864, 1728, new EmptyGraphic());
+        var panel = front.AddChildAt("front-panel", 0, 0, 864, 1728, new EmptyGraphic());
+        panel.AddChildAt("front-child", 100, 100, 600, 1200, new EmptyGraphic());
+        front.AddChildAt("front-sibling", 0, 0, 864, 1728, new EmptyGraphic());
+        dialog.AddChildAt("dialog-panel", 0, 0, 864, 1728, new EmptyGraphic());
 
         Assert.Equal(["dialog-panel", "front-sibling", "front-child", "front-panel", "back-panel"], _ui.HitNames(Centre));
     }
@@ -34,8 +33,8 @@ public sealed class RaycastTests : IDisposable
     {
         var front = _ui.AddCanvas("front", order: 1);
         var back = _ui.AddCanvas("back");
-        Box(front, "front", 0, 0, 864, 1728, new Image { Color = new Color(1, 0, 0) });
-        Box(back, "back", 0, 0, 864, 1728, new Image { Color = new Color(0, 0, 1) });
+        front.AddChildAt("front", 0, 0, 864, 1728, new Image { Color = new Color(1, 0, 0) });
+        back.AddChildAt("back", 0, 0, 864, 1728, new Image { Color = new Color(0, 0, 1) });
 
         _ui.Step();
 
@@ -49,9 +48,9 @@ public sealed class RaycastTests : IDisposable
     {
         var lower = _ui.AddCanvas("lower");
         var upper = _ui.AddCanvas("upper", order: 10);
-        var popup = Box(lower, "popup", 0, 0, 864, 1728, new Canvas { OverrideSorting = true, SortingOrder = 11 }, new EmptyGraphic());
-        Box(upper, "upper-panel", 0, 0, 864, 1728, new EmptyGraphic());
-        Box(lower, "lower-panel", 0, 0, 864, 1728, new EmptyGraphic());
+        var popup = lower.AddChildAt("popup", 0, 0, 864, 1728, new Canvas { OverrideSorting = true, SortingOrder = 11 }, new EmptyGraphic());
+        upper.AddChildAt("upper-panel", 0, 0, 864, 1728, new EmptyGraphic());
+        lower.AddChildAt("lower-panel", 0, 0, 864, 1728, new EmptyGraphic());
 
         Assert.Equal(["popup", "upper-panel", "lower-panel"], _ui.HitNames(Centre));
     }
@@ -60,10 +59,10 @@ public sealed class RaycastTests : IDisposable
     public void ACellScrolledOutOfItsMaskIsNeitherHitNorDrawnOutside()
     {
         var canvas = _ui.AddCanvas("canvas");
-        Box(canvas, "behind", 0, 0, 864, 1728, new EmptyGraphic());
-        var viewport = Box(canvas, "viewport", 100, 500, 400, 300, new RectMask());
-        Box(viewport, "visible-cell", 0, 150, 400, 100, new Image());
-        Box(viewport, "hidden-cell", 0, -200, 400, 100, new Image());
+        canvas.AddChildAt("behind", 0, 0, 864, 1728, new EmptyGraphic());
+        var viewport = canvas.AddChildAt("viewport", 100, 500, 400, 300, new RectMask());
+        viewport.AddChildAt("visible-cell", 0, 150, 400, 100, new Image());
+        viewport.AddChildAt("hidden-cell", 0, -200, 400, 100, new Image());
 
         Assert.Equal(["visible-cell", "behind"], _ui.HitNames(new Vector2(300, 700)));
         Assert.Equal(["behind"], _ui.HitNames(new Vector2(300, 350)));
@@ -78,9 +77,9 @@ public sealed class RaycastTests : IDisposable
     public void NestedMasksClipToTheirOverlap()
     {
         var canvas = _ui.AddCanvas("canvas");
-        var outer = Box(canvas, "outer", 0, 0, 500, 500, new RectMask());
-        var inner = Box(outer, "inner", 300, 300, 500, 500, new RectMask());
-        Box(inner, "cell", 0, 0, 500, 500, new EmptyGraphic());
+        var outer = canvas.AddChildAt("outer", 0, 0, 500, 500, new RectMask());
+        var inner = outer.AddChildAt("inner", 300, 300, 500, 500, new RectMask());
+        inner.AddChildAt("cell", 0, 0, 500, 500, new EmptyGraphic());
 
         Assert.Equal(["cell"], _ui.HitNames(new Vector2(400, 400)));
         Assert.Empty(_ui.HitNames(new Vector2(600, 600)));
@@ -92,8 +91,8 @@ public sealed class RaycastTests : IDisposable
     {
         var dialog = _ui.AddCanvas("dialog", SortingLayers.Dialog);
         var screen = _ui.AddCanvas("screen");
-        Box(screen, "screen-button", 0, 0, 864, 1728, new EmptyGraphic());
-        var view = Box(dialog, "hiding-dialog", 0, 0, 864, 1728, new EmptyGraphic());
+        screen.AddChildAt("screen-button", 0, 0, 864, 1728, new EmptyGraphic());
+        var view = dialog.AddChildAt("hiding-dialog", 0, 0, 864, 1728, new EmptyGraphic());
         var blocked = view.AddComponent(new GraphicRaycaster());
         var filterObject = new Zuzi.Engine.Scenes.SceneObject("filter") { new CuttingRaycaster(blocked) };
         _ui.Host.Scenes.ActiveScene.Add(filterObject);
@@ -109,9 +108,9 @@ public sealed class RaycastTests : IDisposable
     public void ALocationFilterLetsTouchesThroughItsHole()
     {
         var canvas = _ui.AddCanvas("canvas");
-        var button = Box(canvas, "button", 300, 700, 200, 100, new EmptyGraphic());
+        var button = canvas.AddChildAt("button", 300, 700, 200, 100, new EmptyGraphic());
         var overlay = _ui.AddCanvas("overlay", SortingLayers.Tutorial);
-        Box(overlay, "dim", 0, 0, 864, 1728, new HoleMask { Hole = button.Transform, Color = new Color(0, 0, 0, 0.5f) });
+        overlay.AddChildAt("dim", 0, 0, 864, 1728, new HoleMask { Hole = button.Transform, Color = new Color(0, 0, 0, 0.5f) });
 
         Assert.Equal(["button"], _ui.HitNames(new Vector2(400, 750)));
         Assert.Equal(["dim"], _ui.HitNames(new Vector2(100, 100)));
@@ -126,8 +125,8 @@ public sealed class RaycastTests : IDisposable
     public void GraphicsWithoutRaycastTargetOrInactiveTakeNoHits(bool raycastOff, bool active, string[] expected)
     {
         var canvas = _ui.AddCanvas("canvas");
-        Box(canvas, "back", 0, 0, 864, 1728, new EmptyGraphic());
-        var front = Box(canvas, "front", 0, 0, 864, 1728, new EmptyGraphic { RaycastTarget = !raycastOff });
+        canvas.AddChildAt("back", 0, 0, 864, 1728, new EmptyGraphic());
+        var front = canvas.AddChildAt("front", 0, 0, 864, 1728, new EmptyGraphic { RaycastTarget = !raycastOff });
         front.SetActive(active);
 
         Assert.Equal(expected, _ui.HitNames(Centre));

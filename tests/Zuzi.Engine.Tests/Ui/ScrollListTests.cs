@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
-using static Zuzi.Engine.Tests.Ui.UiTestHost;
 
 namespace Zuzi.Engine.Tests.Ui;
 
@@ -19,7 +18,7 @@ public sealed class ScrollListTests : IDisposable
     public ScrollListTests()
     {
         var canvas = _ui.AddCanvas("canvas");
-        var view = Box(canvas, "view", 100, 400, 400, ViewHeight, new RectMask(), new EmptyGraphic());
+        var view = canvas.AddChildAt("view", 100, 400, 400, ViewHeight, new RectMask(), new EmptyGraphic());
         var content = new SceneObject("content");
         content.SetParent(view);
         _scroll = view.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });

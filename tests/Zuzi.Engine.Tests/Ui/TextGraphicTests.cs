@@ -2,7 +2,6 @@ using System.Numerics;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
-using static Zuzi.Engine.Tests.Ui.UiTestHost;
 
 namespace Zuzi.Engine.Tests.Ui;
 
@@ -16,7 +15,7 @@ public sealed class TextGraphicTests : IDisposable
         _ui.Ui.Fonts = FontLibrary.Load(new FontSettings());
         var canvas = _ui.AddCanvas("canvas");
         _text = new Zuzi.Engine.Ui.Text { Value = "規約は<link=\"terms\">こちら</link>です", FontSize = 40 };
-        Box(canvas, "label", 100, 1000, 400, 200, _text);
+        canvas.AddChildAt("label", 100, 1000, 400, 200, _text);
     }
 
     public void Dispose() => _ui.Dispose();

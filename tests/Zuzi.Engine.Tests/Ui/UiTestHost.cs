@@ -47,30 +47,11 @@ public sealed class UiTestHost : IDisposable
         return root;
     }
 
-    /// <summary>A child at a rectangle given in its parent's coordinates (x, y of the bottom-left corner).</summary>
-    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height, params Behaviour[] behaviours)
-    {
-        var box = new SceneObject(name);
-        box.Transform.AnchorMin = Vector2.Zero;
-        box.Transform.AnchorMax = Vector2.Zero;
-        box.Transform.Pivot = Vector2.Zero;
-        box.Transform.AnchoredPosition = new Vector2(x, y);
-        box.Transform.SizeDelta = new Vector2(width, height);
-        foreach (var behaviour in behaviours)
-        {
-            box.AddComponent(behaviour);
-        }
-
-        box.SetParent(parent);
-        return box;
-    }
-
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Names of the objects hit at a screen point, front-most first.</summary>
     public List<string> HitNames(Vector2 point)
     {
-        Ui.Refresh();
         var results = new List<RaycastResult>();
         Events.RaycastAll(point, results);
         return results.Select(r => r.SceneObject!.Name).ToList();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
-using static Zuzi.Engine.Tests.Ui.UiTestHost;
 
 namespace Zuzi.Engine.Tests.Ui;
 
@@ -21,7 +20,7 @@ public sealed class WidgetTests : IDisposable
         var toggles = Enumerable.Range(0, 3).Select(i =>
         {
             var toggle = new Toggle { Group = group };
-            Box(_canvas, "toggle" + i, i * 200, 0, 180, 100, new EmptyGraphic(), toggle);
+            _canvas.AddChildAt("toggle" + i, i * 200, 0, 180, 100, new EmptyGraphic(), toggle);
             return toggle;
         }).ToArray();
         toggles[0].IsOn = true;
@@ -53,7 +52,7 @@ public sealed class WidgetTests : IDisposable
     {
         var changes = new List<bool>();
         var toggle = new Toggle();
-        Box(_canvas, "toggle", 0, 0, 200, 200, new EmptyGraphic(), toggle);
+        _canvas.AddChildAt("toggle", 0, 0, 200, 200, new EmptyGraphic(), toggle);
         Action<bool> listener = changes.Add;
         toggle.ValueChanged += listener;
 
@@ -72,7 +71,7 @@ public sealed class WidgetTests : IDisposable
     {
         var fill = new SceneObject("fill") { new Image() };
         var slider = new Slider { MinValue = 0, MaxValue = 10, FillRect = fill.Transform };
-        var bar = Box(_canvas, "slider", 100, 100, 400, 50, new EmptyGraphic(), slider);
+        var bar = _canvas.AddChildAt("slider", 100, 100, 400, 50, new EmptyGraphic(), slider);
         fill.SetParent(bar);
 
         _ui.Events.PointerDown(new Vector2(200, 120));
@@ -92,9 +91,9 @@ public sealed class WidgetTests : IDisposable
         var caption = new Zuzi.Engine.Ui.Text();
         var dropdown = new Dropdown { CaptionText = caption, ItemHeight = 100 };
         dropdown.Options.AddRange(["日本語", "English", "简体中文"]);
-        var box = Box(_canvas, "dropdown", 100, 1000, 400, 100, new Image(), dropdown);
-        Box(box, "caption", 0, 0, 400, 100, caption);
-        Box(_ui.AddCanvas("later", order: 0), "cover", 0, 0, 864, 1728, new EmptyGraphic());
+        var box = _canvas.AddChildAt("dropdown", 100, 1000, 400, 100, new Image(), dropdown);
+        box.AddChildAt("caption", 0, 0, 400, 100, caption);
+        _ui.AddCanvas("later", order: 0).AddChildAt("cover", 0, 0, 864, 1728, new EmptyGraphic());
         var chosen = new List<int>();
         dropdown.ValueChanged += chosen.Add;
 
@@ -120,11 +119,11 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void AColumnStacksActiveChildrenTopDownAndFitsItsHeight()
     {
-        var column = Box(_canvas, "column", 0, 0, 300, 0, new LinearLayout { Spacing = 10, Padding = new Vector4(5, 20, 5, 20), FitContent = true });
-        var first = Box(column, "first", 0, 0, 0, 100);
-        Box(column, "hidden", 0, 0, 0, 500).SetActive(false);
+        var column = _canvas.AddChildAt("column", 0, 0, 300, 0, new LinearLayout { Spacing = 10, Padding = new Vector4(5, 20, 5, 20), FitContent = true });
+        var first = column.AddChildAt("first", 0, 0, 0, 100);
+        column.AddChildAt("hidden", 0, 0, 0, 500).SetActive(false);
         var text = new Zuzi.Engine.Ui.Text { Value = "一行目\n二行目", FontSize = 30 };
-        var label = Box(column, "label", 0, 0, 0, 0, text);
+        var label = column.AddChildAt("label", 0, 0, 0, 0, text);
 
         column.GetComponent<LinearLayout>()!.Rebuild();
 

@@ -179,7 +179,7 @@ public static class GameComponents
         public bool HasFree;
     }
 
-    /// <summary>The game header widget.</summary>
+    /// <summary>The game header widget; held untyped until the header widget of the game loop exists.</summary>
     [Game]
     [Unique]
     public sealed class GameHeaderComponent : IComponent
@@ -404,11 +404,8 @@ public static class GameComponents
         [PrimaryEntityIndex]
         public uint Value;
 
-        /// <summary>The board shown now; the merge board attaches its own lookup, the main board otherwise.</summary>
-        public static Func<int> CurrentBoardId { get; set; } = static () => BoardInfo.MainBoardID;
-
-        /// <summary>This hash's spawner on the board shown now.</summary>
-        public SpawnerInfo Spawner => Contexts.sharedInstance.game.spawnerHolder.Value.GetSpawner(CurrentBoardId(), Value);
+        /// <summary>This hash's spawner on the board shown now (the main board when none is bound).</summary>
+        public SpawnerInfo Spawner => Contexts.sharedInstance.game.spawnerHolder.Value.GetSpawner(Contexts.sharedInstance.merge.GetBoardId(), Value);
 
         /// <summary>This hash's spawners on every board, in a list reused by the next call.</summary>
         public IReadOnlyList<SpawnerInfo> Spawners => Contexts.sharedInstance.game.spawnerHolder.Value.GetSpawners(Value);

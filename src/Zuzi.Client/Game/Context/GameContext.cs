@@ -1,7 +1,10 @@
+using Zuzi.Extensions;
 using System.Globalization;
 using System.Numerics;
+using Zuzi.Debugging;
 using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
+using Zuzi.Game.System;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
@@ -33,20 +36,11 @@ public partial class GameContext
     private IGroup<GameEntity>? _tutorialTargets;
     private int _transactionId;
 
-    /// <summary>The frame executor; attached by the game loop, absent while no system runs.</summary>
-    public IGameSystemRunner? SystemRunner { get; set; }
-
     /// <summary>Makes the reward-received dialog; attached by the composition root.</summary>
     public Func<IRewardReceivedDialog>? RewardReceivedDialogFactory { get; set; }
 
     /// <summary>Starts a story without a garden marker at once; attached by the story player.</summary>
     public Func<int, CancellationToken, Task>? PlayNovelAsync { get; set; }
-
-    /// <summary>Asks the shown merge board to destroy the piece of a cell (index, fly-to point, immediate); attached by the merge board.</summary>
-    public Action<int, Vector3?, bool>? DestroySymbolByBoardIndex { get; set; }
-
-    /// <summary>Asks the shown merge board to destroy the piece of a storage slot at once; attached by the merge board.</summary>
-    public Action<int>? DestroySymbolByStorageIndex { get; set; }
 
     public IGroup<GameEntity> ActorVariants => _actorVariants ??= GetGroup(GameMatcher.ActorVariant);
 
@@ -66,7 +60,7 @@ public partial class GameContext
     public bool CanSaveData(int tutorialId)
     {
         if (tutorialId >= 1
-            && MasterRows.Database.TutorialTable.TryFindById(tutorialId, out var tutorial)
+            && MasterDataAccessor.Database.TutorialTable.TryFindById(tutorialId, out var tutorial)
             && tutorial.RestoreViewType == RestoreViewType.None)
         {
             return false;
@@ -141,9 +135,16 @@ public partial class GameContext
     {
         var id = _transactionId++;
         CreateEntity().AddTransaction(id, timeout);
+        // The entity is gone when the game systems were released with the transaction still open; nothing is left to mark.
         return new Transaction(
-            () => this.GetEntityWithTransaction(id)!.isTransactionCommit = true,
-            code => this.GetEntityWithTransaction(id)!.AddTransactionError(code));
+            () =>
+            {
+                if (this.GetEntityWithTransaction(id) is { } entity)
+                {
+                    entity.isTransactionCommit = true;
+                }
+            },
+            code => this.GetEntityWithTransaction(id)?.AddTransactionError(code));
     }
 
     /// <summary>
@@ -180,7 +181,7 @@ public partial class GameContext
             ApplyReward(reward, transaction, boardId);
         }
 
-        return new AnonymousRunnable(() => SystemRunner?.ForceExecute(), true);
+        return new AnonymousRunnable(SystemExecutor.ForceExecute, true);
     }
 
     /// <summary>One line per (id, type) in first-occurrence order with summed quantities; lines of 0 or less are dropped.</summary>
@@ -220,14 +221,27 @@ public partial class GameContext
     }
 
     /// <summary>
-    /// Puts a goods purchase through the goods-purchase system and waits at the update timing until no transaction
-    /// is open any more.
+    /// Puts a goods purchase through the goods-purchase system and waits, checking once per frame, until the request
+    /// has been consumed and the transactions opened since it was made are closed. Transactions that were open before
+    /// (an event end waiting for its reward dialog has no time-out) are not waited for, so they cannot hold it forever.
     /// </summary>
     public async Task GoodsPurchaseAsync(Goods goods, CancellationToken cancellationToken)
     {
-        CreateEntity().AddGoodsPurchase(goods);
-        SystemRunner?.ForceExecute();
-        await FrameTask.WaitUntilAsync(() => Transactions.Count == 0, cancellationToken);
+        var firstTransactionId = _transactionId;
+        var request = CreateEntity();
+        request.AddGoodsPurchase(goods);
+        // The context already holds its entities; the wait holds the request under an owner of its own.
+        var owner = new object();
+        request.Retain(owner);
+        try
+        {
+            SystemExecutor.ForceExecute();
+            await FrameTask.WaitUntilAsync(() => !request.IsEnabled && !HasTransactionSince(firstTransactionId), cancellationToken);
+        }
+        finally
+        {
+            request.Release(owner);
+        }
     }
 
     /// <summary>
@@ -255,20 +269,20 @@ public partial class GameContext
 
         if (decorationLines >= 1)
         {
-            SwitchView(GardenView, MasterRows.SharedRandom.NextSingle(), TransitionType.Black);
+            SwitchView(GardenView, Zuzi.Extensions.CollectionExtensions.RandomSource.NextSingle(), TransitionType.Black);
         }
     }
 
-    /// <summary>Enters the main board (0) or the board of a held story event.</summary>
-    /// <exception cref="ArgumentException">The player holds no story event of that id.</exception>
+    /// <summary>Enters the main board (0) or the board of a held story event; any other id is refused and logged.</summary>
     public void SwitchBoard(int eventId, TransitionType transitionType = TransitionType.Black)
     {
         if (eventId != 0)
         {
-            // A null event would leave the merge screen without a board to show.
+            // A missing event would leave the merge screen without a board to show.
             if (!eventHolder.Value.TryGetScenario(eventId, out var info))
             {
-                throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "No story event {0} is held.", eventId), nameof(eventId));
+                Logger.LogError(string.Format(CultureInfo.InvariantCulture, "SwitchBoard refused: no story event {0} is held.", eventId));
+                return;
             }
 
             ReplaceEventInfo(info!);
@@ -284,7 +298,7 @@ public partial class GameContext
     /// <summary>Starts a story at once when it has no garden marker, otherwise asks the garden to play it at its marker.</summary>
     public void PlayScenario(int scenarioId)
     {
-        var master = MasterRows.ToScenario(scenarioId);
+        var master = scenarioId.ToScenario();
         if (master.MarkerId == 0)
         {
             var play = PlayNovelAsync ?? throw new InvalidOperationException("No story player is attached.");
@@ -310,17 +324,18 @@ public partial class GameContext
         }
 
         // The board's index buffers are reused by its next call, so each is consumed before the next query.
+        var merge = Contexts.sharedInstance.merge;
         var cleared = board!.ClearSymbols(symbolId, quantity, _removedSymbolBuffer);
         var clearedCount = cleared.Count;
         foreach (var index in cleared)
         {
-            DestroySymbolByBoardIndex?.Invoke(index, position, false);
+            merge.DestroySymbolByBoardIndex(index, position, false);
         }
 
         var remaining = quantity < 0 ? quantity : quantity - clearedCount;
         foreach (var index in board.Storage.RemoveSymbols(symbolId, remaining, _removedSymbolBuffer))
         {
-            DestroySymbolByStorageIndex?.Invoke(index);
+            merge.DestroySymbolByStorageIndex(index);
         }
 
         foreach (var removed in _removedSymbolBuffer)
@@ -348,6 +363,19 @@ public partial class GameContext
         {
             entity.AddTransactionOperation(transaction.CreateOperation());
         }
+    }
+
+    private bool HasTransactionSince(int firstTransactionId)
+    {
+        foreach (var entity in Transactions)
+        {
+            if (entity.transaction.Id >= firstTransactionId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private RewardReceiveInfo CreateRewardReceive(int id, RewardType type, int quantity)
@@ -383,11 +411,11 @@ public partial class GameContext
         switch (reward.RewardType)
         {
             case RewardType.Item:
-                var item = MasterRows.ToItem(reward.Id);
+                var item = reward.Id.ToItem();
                 AddOperation(CreateEntity(), transaction).AddItemAdd(item, reward.Quantity);
                 break;
             case RewardType.Decoration:
-                var variation = MasterRows.ToDecorationVariation(reward.Id);
+                var variation = reward.Id.ToDecorationVariation();
                 AddOperation(CreateEntity(), transaction).AddDecorationAdd(variation);
                 break;
             default:

@@ -160,7 +160,7 @@ public sealed class GameHeader : Behaviour
         {
             if (icon.Value is { RewardType: RewardType.Item } reward)
             {
-                var item = MasterRows.ToItem(reward.Id);
+                var item = reward.Id.ToItem();
                 var count = Math.Clamp(reward.Quantity, 1, MaximumFlyingIcons);
                 flights.Add(PlayItemRewardInhaleAsync(item.ItemType, icon.Transform.GetCenterPosition(), delay, reward.Quantity, count));
             }

@@ -1,18 +1,16 @@
 using System.Globalization;
-using Wendro.Localization;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
-using Zuzi.Localization;
+using Zuzi.Localization.Components;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// The text label of every screen: plain texts with an optional suffix, localized entries with named parameters,
-/// numbers (also counted over time) and dates. A label is localized when <see cref="IsLocalized"/> is set, which
-/// stands for the localization component its template carries.
+/// The text label of every screen: plain texts with an optional suffix, localized entries with named parameters
+/// (through the localization component its template may carry), numbers (also counted over time) and dates.
 /// </summary>
 public sealed class BaseText : Behaviour
 {
@@ -20,16 +18,14 @@ public sealed class BaseText : Behaviour
 
     public static readonly DateTime BaseTime = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private readonly List<LocalizeParam> _parameters = [];
     private long _numValue;
     private string _suffix = string.Empty;
-    private string? _entry;
 
     /// <summary>The text-rendering component the label writes to.</summary>
     public Text? Text { get; set; }
 
-    /// <summary>Whether the label carries a localization component; the localized setters do nothing without it.</summary>
-    public bool IsLocalized { get; set; }
+    /// <summary>The localization component on the same text; the localized setters do nothing without it.</summary>
+    public LocalizeText? LocalizeText { get; set; }
 
     /// <summary>The local time zone of dates; the device's own unless a test pins one.</summary>
     public static TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Local;
@@ -42,46 +38,46 @@ public sealed class BaseText : Behaviour
 
     public void SetEntry(string entry)
     {
-        if (!IsLocalized)
+        if (LocalizeText is null)
         {
             return;
         }
 
-        _entry = entry;
-        Refresh();
+        LocalizeText.SetKey(entry);
+        LocalizeText.RefreshString(false);
     }
 
     public void SetEntry(string entry, IReadOnlyDictionary<string, object?> parameters)
     {
         ArgumentNullException.ThrowIfNull(parameters);
-        if (!IsLocalized)
+        if (LocalizeText is null)
         {
             return;
         }
 
-        _entry = entry;
+        LocalizeText.SetKey(entry);
         foreach (var (name, value) in parameters)
         {
-            AddParam(name, value);
+            LocalizeText.AddParam(name, TextOf(value));
         }
 
-        Refresh();
+        LocalizeText.RefreshString(false);
     }
 
     public void AddLocalVariables(params (string Name, object? Value)[] variables)
     {
         ArgumentNullException.ThrowIfNull(variables);
-        if (!IsLocalized)
+        if (LocalizeText is null)
         {
             return;
         }
 
         foreach (var (name, value) in variables)
         {
-            AddParam(name, value);
+            LocalizeText.AddParam(name, TextOf(value));
         }
 
-        Refresh();
+        LocalizeText.RefreshString(false);
     }
 
     public void SetNum(int value) => SetNum((long)value);
@@ -145,20 +141,7 @@ public sealed class BaseText : Behaviour
     // Counting runs in single precision; numbers past 2^24 would step unevenly.
     private const long SinglePrecisionLimit = 1 << 24;
 
-    private void AddParam(string name, object? value)
-    {
-        var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;
-        _parameters.RemoveAll(parameter => parameter.Key == name);
-        _parameters.Add(new LocalizeParam(name, text));
-    }
-
-    private void Refresh()
-    {
-        if (_entry is not null)
-        {
-            Write(LocalizationService.GetText(_entry, _parameters));
-        }
-    }
+    private static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;
 
     private void Write(string? text)
     {

@@ -1,8 +1,7 @@
 using Zuzi.Engine.Animation;
-using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
 using Zuzi.Reactive;
 
 namespace Zuzi.UI.Common;
@@ -53,7 +52,16 @@ public class BaseView : Behaviour
         if (!_isShown)
         {
             _isShown = true;
-            await PlayShowAnimationAsync(cancellationToken);
+            try
+            {
+                await PlayShowAnimationAsync(cancellationToken);
+            }
+            catch (OperationCanceledException)
+            {
+                // A show and a hide of one view are not serialised; a cut-short show still ends shown.
+                ShowImmediate();
+                throw;
+            }
         }
 
         EnableRaycast = true;
@@ -66,7 +74,15 @@ public class BaseView : Behaviour
         if (_isShown)
         {
             _isShown = false;
-            await PlayHideAnimationAsync(cancellationToken);
+            try
+            {
+                await PlayHideAnimationAsync(cancellationToken);
+            }
+            catch (OperationCanceledException)
+            {
+                HideImmediate();
+                throw;
+            }
         }
 
         SceneObject.SetActive(false);
@@ -93,25 +109,7 @@ public class BaseView : Behaviour
         return new AnonymousDisposable(() => EnableRaycast = true);
     }
 
-    protected virtual Task PlayShowAnimationAsync(CancellationToken cancellationToken) => PlayAsync(ShowId, cancellationToken);
+    protected virtual Task PlayShowAnimationAsync(CancellationToken cancellationToken) => Animator.PlayAsync(ShowId, 0, cancellationToken);
 
-    protected virtual Task PlayHideAnimationAsync(CancellationToken cancellationToken) => PlayAsync(HideId, cancellationToken);
-
-    // Plays the state from its start and completes at the first post-late update in which it has played once.
-    private async Task PlayAsync(int state, CancellationToken cancellationToken)
-    {
-        cancellationToken.ThrowIfCancellationRequested();
-        var animator = Animator;
-        if (animator is null || !animator.SceneObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        animator.Play(state);
-        animator.Update(0f);
-        while (animator is { IsDestroyed: false } && animator.SceneObject.ActiveInHierarchy && animator.GetNormalizedTime() < 1f)
-        {
-            await FrameTask.NextPhaseAsync(FramePhase.PostLateUpdate, cancellationToken);
-        }
-    }
+    protected virtual Task PlayHideAnimationAsync(CancellationToken cancellationToken) => Animator.PlayAsync(HideId, 0, cancellationToken);
 }

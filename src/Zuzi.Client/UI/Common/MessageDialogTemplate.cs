@@ -2,19 +2,23 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
 using Zuzi.UI.Common.Dialog;
 using UiText = Zuzi.Engine.Ui.Text;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// The code-built views "Dialog/MessageDialog" and "Dialog/LongMessageDialog": a dimmed backdrop that cancels when
-/// tapped, a centred panel with title, message, caption and two buttons, laid out on the 864-wide canvas.
+/// The code-built views "Dialog/MessageDialog", "Dialog/LongMessageDialog" and "Dialog/ItemUseConfirmDialog": a
+/// dimmed backdrop, a centred panel with title, message, caption and two buttons, laid out on the 864-wide canvas;
+/// the item-use view adds the holdings before and after and the symbol traded.
 /// </summary>
 public static class MessageDialogTemplate
 {
     public const string MessageDialogAddress = "Dialog/MessageDialog";
     public const string LongMessageDialogAddress = "Dialog/LongMessageDialog";
+    public const string ItemUseConfirmDialogAddress = "Dialog/ItemUseConfirmDialog";
+    public const string MaintenanceDialogAddress = "Dialog/MaintenanceDialog";
 
     public const float PanelWidth = 720;
     public const float ButtonWidth = 300;
@@ -23,8 +27,10 @@ public static class MessageDialogTemplate
 
     private const float CanvasWidth = 864;
     private const float CanvasHeight = 1728;
-    private const float PanelHeight = 620;
+    private const float PanelHeight = 540;
     private const float LongPanelHeight = 1280;
+    private const float ItemUsePanelHeight = 760;
+    private const float RowHeight = 60;
 
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color PanelColor = Color.FromBytes(255, 250, 240);
@@ -39,15 +45,42 @@ public static class MessageDialogTemplate
         ArgumentNullException.ThrowIfNull(templates);
         templates.Register(MessageDialogAddress, () => Build<MessageDialog>("MessageDialog", PanelHeight));
         templates.Register(LongMessageDialogAddress, () => Build<LongMessageDialog>("LongMessageDialog", LongPanelHeight));
+        templates.Register(ItemUseConfirmDialogAddress, () => Build<ItemUseConfirmDialog>("ItemUseConfirmDialog", ItemUsePanelHeight, AddHoldings));
+        templates.Register(MaintenanceDialogAddress, BuildMaintenance);
     }
 
-    private static SceneObject Build<TView>(string name, float panelHeight)
+    // The notice has no backdrop button: only the back key ends it.
+    private static SceneObject BuildMaintenance()
+    {
+        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerError };
+        var raycaster = new ViewRootRaycaster();
+        var view = new MaintenanceDialog { Canvas = canvas, Raycaster = raycaster };
+        var root = new SceneObject("MaintenanceDialog") { canvas, new CanvasScaler(), raycaster };
+        root.Transform.StretchToParent();
+        UiLayout.Stretch(root, "Background", new Image { Color = Dim });
+        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight, new Image { Color = PanelColor });
+        Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter).LocalizeText!.SetKey("common.maintenance_title");
+        Label(panel, "Message", 48, 260, PanelWidth - 96, 150, 34, Ink, TextAnchor.UpperLeft).LocalizeText!.SetKey("common.maintenance_message");
+        view.MaintenanceTerm = Label(panel, "Term", 48, 170, PanelWidth - 96, 60, 34, Ink, TextAnchor.MiddleCenter);
+        var (inquiry, inquiryIcon) = DialogButton(panel, "InquiryButton", ButtonMargin, NegativeColor, ButtonSoundType.Select);
+        var (close, closeIcon) = DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Negative);
+        inquiryIcon.SetActive(false);
+        closeIcon.SetActive(false);
+        inquiry.Label!.LocalizeText!.SetKey("common.inquiry");
+        close.Label!.LocalizeText!.SetKey("common.quit");
+        (view.InquiryButton, view.CloseButton) = (inquiry, close);
+        root.AddComponent(view);
+        return root;
+    }
+
+    private static SceneObject Build<TView>(string name, float panelHeight, Action<SceneObject, TView>? extra = null)
         where TView : MessageDialogBase, new()
     {
         var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
         var raycaster = new ViewRootRaycaster();
         var view = new TView { Canvas = canvas, Raycaster = raycaster };
         var root = new SceneObject(name) { canvas, new CanvasScaler(), raycaster };
+        root.Transform.StretchToParent();
 
         var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = Dim });
         view.BackgroundDetector = Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
@@ -55,13 +88,46 @@ public static class MessageDialogTemplate
         var panelY = (CanvasHeight - panelHeight) / 2f;
         var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, panelY, PanelWidth, panelHeight, new Image { Color = PanelColor });
         view.Title = Label(panel, "Title", 32, panelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter);
-        view.Message = Label(panel, "Message", 48, 220, PanelWidth - 96, panelHeight - 350, 34, Ink, TextAnchor.UpperLeft);
+        var messageBottom = extra is null ? 220 : panelHeight - 250;
+        view.Message = Label(panel, "Message", 48, messageBottom, PanelWidth - 96, panelHeight - 130 - messageBottom, 34, Ink, TextAnchor.UpperLeft);
         view.Caption = Label(panel, "Caption", 48, 160, PanelWidth - 96, 50, 26, CaptionInk, TextAnchor.MiddleCenter);
 
         (view.NegativeButton, view.NegativeButtonIcon) = DialogButton(panel, "NegativeButton", ButtonMargin, NegativeColor, ButtonSoundType.Negative);
         (view.PositiveButton, view.PositiveButtonIcon) = DialogButton(panel, "PositiveButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Positive);
+        extra?.Invoke(panel, view);
         root.AddComponent(view);
         return root;
+    }
+
+    private static void AddHoldings(SceneObject panel, ItemUseConfirmDialog view)
+    {
+        var symbolNode = UiLayout.Place(panel, "TradeSymbol", (PanelWidth - 100) / 2f, 400, 100, 100);
+        var symbolImage = new Image { RaycastTarget = false };
+        UiLayout.Stretch(symbolNode, "Icon", symbolImage);
+        view.TradeSymbol = symbolNode.AddComponent(new SymbolIcon { Icon = symbolImage, IsEnableTap = false });
+        view.Item = Holding(panel, "Item", 285, withIcon: true);
+        view.FreeJewel = Holding(panel, "FreeJewel", 320, withIcon: false);
+        view.PaidJewel = Holding(panel, "PaidJewel", 250, withIcon: false);
+    }
+
+    // One row "before → after", the item's icon on its left.
+    private static BeforeAfterNum Holding(SceneObject panel, string name, float y, bool withIcon)
+    {
+        var row = UiLayout.Place(panel, name, 96, y, PanelWidth - 192, RowHeight);
+        var holding = new BeforeAfterNum
+        {
+            Before = Label(row, "Before", 80, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleRight),
+            After = Label(row, "After", 340, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleLeft),
+        };
+        UiLayout.Place(row, "Arrow", 270, 0, 60, RowHeight, new UiText { Value = "→", FontSize = 36, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
+        if (withIcon)
+        {
+            var image = new Image { RaycastTarget = false };
+            var icon = UiLayout.Place(row, "ItemIcon", 0, 0, RowHeight, RowHeight, image);
+            holding.ItemIcon = icon.AddComponent(new ItemIcon { Icon = image });
+        }
+
+        return row.AddComponent(holding);
     }
 
     private static (TextButton Button, SceneObject Icon) DialogButton(SceneObject panel, string name, float x, Color color, ButtonSoundType sound)
@@ -85,8 +151,9 @@ public static class MessageDialogTemplate
     private static BaseText Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color, TextAnchor alignment)
     {
         var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
-        var label = new BaseText { Text = text, IsLocalized = true };
-        UiLayout.Place(parent, name, x, y, width, height, text, label);
+        var localize = new LocalizeText { Element = text };
+        var label = new BaseText { Text = text, LocalizeText = localize };
+        UiLayout.Place(parent, name, x, y, width, height, text, localize, label);
         return label;
     }
 }

@@ -2,8 +2,8 @@ using Zuzi.Engine.Scenes;
 
 namespace Zuzi.UI.Common;
 
-/// <summary>An on/off button: alone it flips on each tap; in a group a tap only turns it on.</summary>
-public sealed class ToggleButton : BaseButton<bool>
+/// <summary>An on/off button; inside a group a tap only ever turns it on.</summary>
+public class ToggleButton : BaseButton<bool>
 {
     private bool _isOn;
     private Action<ToggleButton, bool>? _onToggleChanged;
@@ -35,6 +35,7 @@ public sealed class ToggleButton : BaseButton<bool>
         }
     }
 
+    /// <summary>Replaces the listener; on a grouped toggle this cuts it off from its group.</summary>
     public void SetOnToggleChangedListener(Action<ToggleButton, bool>? listener) => _onToggleChanged = listener;
 
     public void SetText(string? text) => Text?.SetText(text);
@@ -53,12 +54,12 @@ public sealed class ToggleButton : BaseButton<bool>
 
     protected override void OnTap()
     {
-        if (_isOn && ToggleButtonGroup is not null)
+        if (IsOn && ToggleButtonGroup is not null)
         {
             return;
         }
 
-        IsOn = ToggleButtonGroup is not null || !_isOn;
+        IsOn = ToggleButtonGroup is not null || !IsOn;
         base.OnTap();
     }
 

@@ -2,6 +2,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
 using UiText = Zuzi.Engine.Ui.Text;
 
 namespace Zuzi.UI.Common;
@@ -38,8 +39,13 @@ public static class UiParts
         TextAnchor alignment, bool localized = false)
     {
         var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
-        var label = new BaseText { Text = text, IsLocalized = localized };
-        UiLayout.Place(parent, name, x, y, width, height, text, label);
+        var label = new BaseText { Text = text };
+        var node = UiLayout.Place(parent, name, x, y, width, height, text, label);
+        if (localized)
+        {
+            label.LocalizeText = node.AddComponent(new LocalizeText { Element = text });
+        }
+
         return label;
     }
 

@@ -1,12 +1,14 @@
+using Zuzi.Audio;
+
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// Where the framework's buttons and dialogs play their cues: the composition root attaches the audio player's
-/// cue playback; without it a cue is silent.
+/// Where the framework's buttons and dialogs play their cues: the process-wide audio player, which tests replace
+/// to hear what was played.
 /// </summary>
 public static class UiSounds
 {
-    public static Action<string>? Player { get; set; }
+    public static Action<string>? Player { get; set; } = static cue => AudioPlayer.Instance?.PlaySound(cue);
 
     public static void Play(string? cue)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zuzi.Extensions;
 using System.Numerics;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
@@ -131,7 +132,7 @@ public sealed class GameHeaderTests : GameStateTest
     {
         _save.PlayerInfo.ItemHolder.AddItem(2001, 3);
         _header.SetHeaderMode(HeaderMode.Gacha);
-        _header.ShowGachaTicket(MasterRows.ToItem(2001));
+        _header.ShowGachaTicket(2001.ToItem());
         Assert.True(_header.Ticket!.SceneObject.ActiveSelf);
         Assert.Equal("3", _header.Ticket.Shown);
         var order = _header.Canvas!.SortingOrder;
@@ -158,7 +159,7 @@ public sealed class GameHeaderTests : GameStateTest
     {
         _header.SetHeaderMode(HeaderMode.Gacha);
 
-        _header.ShowGachaTicket(MasterRows.ToItem(5));
+        _header.ShowGachaTicket(5.ToItem());
         _header.ShowGachaTicket(null);
 
         Assert.False(_header.Ticket!.SceneObject.ActiveSelf);

@@ -1,4 +1,5 @@
 using Zuzi.Engine.Scenes;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
@@ -94,7 +95,7 @@ public sealed class MissionListPanelTests : GameStateTest
         _panel.OnAnyMissionReload(Game.CreateEntity(), false);
         Assert.Equal(["1"], ShownRows());
 
-        Game.SetCurrentTutorial(MasterRows.ToTutorial(10));
+        Game.SetCurrentTutorial(10.ToTutorial());
         _panel.SceneObject.SetActive(false);
         _panel.SceneObject.SetActive(true);
         _host.Step();

@@ -53,7 +53,7 @@ public sealed class RewardIcon : BaseButton<IReward>
                 break;
             case RewardType.Actor:
                 sprite = ActorAssetLoader?.GetActorVariantIcon(reward.GetIconId());
-                ShowRarityIcon(MasterRows.ToActorVariant(reward.Id).Rarity);
+                ShowRarityIcon(reward.Id.ToActorVariant().Rarity);
                 break;
             case RewardType.Item:
                 sprite = ItemAssetLoader?.GetItemIcon(reward.GetIconId());
@@ -114,7 +114,7 @@ public sealed class RewardIcon : BaseButton<IReward>
 
     public void PlaySpawn()
     {
-        if (Animator is { } animator && animator.HasState(SpawnState))
+        if (Animator is { } animator)
         {
             animator.Play(SpawnState);
             animator.Update(0);

@@ -1,3 +1,4 @@
+using Zuzi.Extensions;
 using Zuzi.Engine.Scenes;
 using Zuzi.Master;
 using Zuzi.Model;
@@ -42,7 +43,7 @@ public sealed class RewardReceiveIcon : Behaviour
 
         var current = level.LimitBreakCount;
         var before = info.LimitBreakCount;
-        var stackMax = MasterRows.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((level.Rarity, current), out var row) ? row.StackCount : 0;
+        var stackMax = MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((level.Rarity, current), out var row) ? row.StackCount : 0;
         if (LimitBreakGauge is not null && (level.StackCount > 0 || before < current))
         {
             LimitBreakGauge.SceneObject.SetActive(true);

@@ -88,8 +88,9 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
     void IDialogPresenter.HideDialog()
     {
         HideImmediate();
-        _completionSource?.TrySetCanceled();
+        var pending = _completionSource;
         _completionSource = null;
+        pending?.TrySetCanceled();
     }
 
     /// <summary>Only the top, shown, touchable and cancelable dialog acts; the key is consumed in every case.</summary>
@@ -220,13 +221,14 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
             return;
         }
 
+        // Forget the source before completing it: the caller resumes inline and may already start the next showing.
+        _completionSource = null;
         if (hideImmediate)
         {
             HideImmediate();
         }
 
         pending.TrySetResult(result);
-        _completionSource = null;
     }
 
     private async Task HideAsync(CancellationToken token)

@@ -1,0 +1,23 @@
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+
+namespace Zuzi.Engine.Raylib.Ui;
+
+/// <summary>Puts the UI toolkit on a window: the host's UI with the game's fonts, drawn by our text renderer.</summary>
+public static class RaylibUi
+{
+    /// <summary>
+    /// Attaches the UI to the host and makes the window draw its texts. <paramref name="codepoints"/> are
+    /// rasterised up front (every character the game's texts use); others are added when first drawn.
+    /// </summary>
+    public static UiSystem Attach(EngineHost host, RaylibBackend backend, FontSettings settings, IEnumerable<int> codepoints)
+    {
+        var fonts = FontLibrary.Load(settings);
+        var ui = UiSystem.Attach(host);
+        ui.Fonts = fonts;
+        backend.TextRenderer = new RaylibTextRenderer(fonts, codepoints);
+        return ui;
+    }
+}

@@ -1,0 +1,95 @@
+using Zuzi.Device;
+using Zuzi.Engine.Input;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tests.Content;
+using Zuzi.Tests.AppFrame;
+
+namespace Zuzi.Tests.Device;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class BackKeyDetectorTests : IDisposable
+{
+    private readonly ContentFolderBuilder _folder = new();
+    private readonly ClientTestHost _host;
+    private readonly BackKeyDetector _detector = new();
+
+    public BackKeyDetectorTests()
+    {
+        _folder.WriteLocalCatalog();
+        _host = new ClientTestHost(_folder);
+        _host.Client.Launch();
+        _host.StepUntilMain();
+        _host.Engine.Scenes.ActiveScene.Add(new SceneObject("BackKey") { _detector });
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void TheNewestListenerIsAskedFirstAndAConsumedPressEndsTheDispatch()
+    {
+        var asked = new List<string>();
+        var old = new Listener("old", consumes: true, asked);
+        var newer = new Listener("newer", consumes: false, asked);
+        _detector.AddListener(old);
+        _detector.AddListener(newer);
+        _detector.AddListener(old);
+
+        Press();
+
+        Assert.Equal(["old"], asked);
+        Assert.Equal([old, newer], _detector.Listeners);
+    }
+
+    [Fact]
+    public void TwoWaitsAreCompletedByTwoPressesNewestFirst()
+    {
+        Task? first = null;
+        Task? second = null;
+        _host.Do(() => first = _detector.OnBackAsync(CancellationToken.None));
+        _host.Do(() => second = _detector.OnBackAsync(CancellationToken.None));
+
+        Press();
+        Assert.True(second!.IsCompletedSuccessfully);
+        Assert.False(first!.IsCompleted);
+
+        Press();
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.Empty(_detector.Listeners);
+    }
+
+    [Fact]
+    public void ARefusedPressAsksNoListener()
+    {
+        var asked = new List<string>();
+        var refused = 0;
+        _detector.AddListener(new Listener("any", consumes: true, asked));
+        _detector.IsBackKeyRefused = static () => true;
+        _detector.BackKeyRefused = () => refused++;
+
+        Press();
+
+        Assert.Empty(asked);
+        Assert.Equal(1, refused);
+    }
+
+    private void Press()
+    {
+        _host.Backend.PressKey(Key.Escape);
+        _host.Engine.Step();
+        _host.Backend.ReleaseKey(Key.Escape);
+        _host.Engine.Step(2);
+    }
+
+    private sealed class Listener(string name, bool consumes, List<string> asked) : IBackKeyListener
+    {
+        public bool OnBackKeyPressed()
+        {
+            asked.Add(name);
+            return consumes;
+        }
+    }
+}

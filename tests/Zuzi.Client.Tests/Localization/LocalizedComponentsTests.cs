@@ -1,0 +1,192 @@
+using Zuzi.Engine.Content;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tests.Content;
+using Zuzi.Engine.Tests.Support;
+using Zuzi.Engine.Ui;
+using Zuzi.Localization;
+using Zuzi.Localization.Components;
+using Zuzi.Tests.AppFrame;
+using Zuzi.Tests.Master.Store;
+
+namespace Zuzi.Tests.Localization;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class LocalizedComponentsTests : IDisposable
+{
+    private readonly FrameRunner _frames = new();
+    private readonly SceneManager _scenes;
+    private readonly ContentFolderBuilder _folder = new();
+    private readonly HttpClient _http = new();
+    private readonly LogCapture _log = new();
+
+    public LocalizedComponentsTests()
+    {
+        _scenes = new SceneManager(_frames.Loop);
+        LocalizationService.ResetForTests(new MemoryStringPreferences(), () => SystemLanguage.English, new SwappableDataAssetSource(DatabaseFixtures.File(
+            [
+                new("apple", "", "{1}:n apple|[2,*]:n apples", "", ""),
+                new("greeting", "こんにちは", "Hello :name", "", ""),
+            ],
+            [
+                new("broken", "Text/none", "Text/none", "Text/none", "Text/none"),
+                new("notice", "Text/ja", "Text/en", "Text/hans", "Text/hant"),
+            ])));
+    }
+
+    public void Dispose()
+    {
+        LocalizationService.ResetForTests(new MemoryStringPreferences(), () => DeviceLanguage.Current, null);
+        _log.Dispose();
+        _http.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void ShowsTheKeysTextOnWakeAndSwitchesOff()
+    {
+        var (text, localize) = Spawn(new LocalizeText { Key = "greeting" }, "built");
+
+        Assert.Equal("Hello :name", text.Value);
+        Assert.False(localize.Enabled);
+
+        localize.AddParam("name", "Ann");
+        localize.AddParam("other", "x");
+        localize.AddParam("name", "Bo");
+        Assert.Equal("Hello :name", text.Value);
+        localize.RefreshString(false);
+
+        Assert.Equal("Hello Bo", text.Value);
+        Assert.Equal(["other", "name"], localize.Params.Select(p => p.Key));
+    }
+
+    [Theory]
+    [InlineData(false, -1, "{1}3 apple|[2,*]3 apples")]
+    [InlineData(true, -1, "3 apples")]
+    [InlineData(true, 1, "3 apple")]
+    public void CountFormsOnlyWhenChoosable(bool choosable, int choice, string expected)
+    {
+        var localize = new LocalizeText { Key = "apple", IsChoosable = choosable, ChoiceValue = choice };
+        localize.AddParam("n", "3");
+
+        var (text, _) = Spawn(localize, "built");
+
+        Assert.Equal(expected, text.Value);
+    }
+
+    [Fact]
+    public void AnEmptyKeyKeepsTheBuiltTextUntilEmptiesAreAllowed()
+    {
+        var (text, localize) = Spawn(new LocalizeText(), "built");
+        Assert.Equal("built", text.Value);
+
+        localize.RefreshString(true);
+        Assert.Equal(string.Empty, text.Value);
+    }
+
+    [Fact]
+    public void AMissingKeyShowsTheKey()
+    {
+        var (text, _) = Spawn(new LocalizeText { Key = "no.such" }, "built");
+
+        Assert.Equal("no.such", text.Value);
+    }
+
+    [Fact]
+    public void LoadsTheAssetOfTheLanguageAndGivesItBackWhenDestroyed() => _frames.Run(async () =>
+    {
+        var content = await ContentAsync();
+        LocalizationService.SetLanguage("zh-Hant");
+        var received = new List<string>();
+        var component = new TextAssetProbe { Key = "notice", Content = content };
+        component.UpdateAsset += asset => received.Add(asset.Name);
+
+        var holder = new SceneObject("holder") { component };
+        _scenes.ActiveScene.Add(holder);
+        while (received.Count == 0)
+        {
+            await Task.Yield();
+        }
+
+        Assert.Equal(["Text/hant"], received);
+        Assert.False(component.Enabled);
+        Assert.Equal(1, content.GetReferenceCount("Text/hant"));
+
+        holder.Destroy();
+        Assert.Equal(0, content.GetReferenceCount("Text/hant"));
+    });
+
+    [Fact]
+    public void DestroyedWhileLoadingKeepsNothingAndCallsNoListener() => _frames.Run(async () =>
+    {
+        var content = await ContentAsync();
+        var calls = 0;
+        var component = new TextAssetProbe { Key = "notice", Content = content };
+        component.UpdateAsset += _ => calls++;
+        var holder = new SceneObject("holder") { component };
+
+        _scenes.ActiveScene.Add(holder);
+        holder.Destroy();
+        for (var i = 0; i < 10; i++)
+        {
+            await Task.Yield();
+        }
+
+        Assert.Equal(0, calls);
+        Assert.Null(component.Asset);
+        Assert.Equal(0, content.GetReferenceCount("Text/en"));
+    });
+
+    [Fact]
+    public void AFailedLoadIsLoggedAndCallsNoListener() => _frames.Run(async () =>
+    {
+        var content = await ContentAsync();
+        var component = new TextAssetProbe { Key = "broken", Content = content };
+        var calls = 0;
+        component.UpdateAsset += _ => calls++;
+
+        await component.ReplaceAssetAsync();
+
+        Assert.Equal(0, calls);
+        Assert.Null(component.Asset);
+        Assert.Contains(_log.Errors, e => e.Message.Contains("Text/none", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void AnEmptyOrUnknownKeyLoadsNothing() => _frames.Run(async () =>
+    {
+        var content = await ContentAsync();
+        var empty = new TextAssetProbe { Content = content };
+        var unknown = new TextAssetProbe { Key = "no.such", Content = content };
+        _scenes.ActiveScene.Add(new SceneObject("empty") { empty });
+
+        await unknown.ReplaceAssetAsync();
+
+        Assert.True(empty.Enabled);
+        Assert.Null(empty.Asset);
+        Assert.Null(unknown.Asset);
+    });
+
+    private (Text Text, LocalizeText Localize) Spawn(LocalizeText localize, string built)
+    {
+        var text = new Text { Value = built };
+        _scenes.ActiveScene.Add(new SceneObject("label") { text, localize });
+        return (text, localize);
+    }
+
+    private async Task<ContentSystem> ContentAsync()
+    {
+        foreach (var language in new[] { "ja", "en", "hans", "hant" })
+        {
+            _folder.AddLooseFile("Text/" + language, "Text", "texts/" + language + ".txt", System.Text.Encoding.UTF8.GetBytes(language));
+        }
+
+        _folder.WriteLocalCatalog();
+        var content = new ContentSystem(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);
+        await content.InitializeAsync(CancellationToken.None);
+        return content;
+    }
+
+    private sealed class TextAssetProbe : LocalizeAsset<TextAsset>
+    {
+    }
+}
