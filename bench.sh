@@ -2,13 +2,14 @@
 # Runs every benchmark in a short job and prints one table with allocations.
 set -euo pipefail
 cd "$(dirname "$0")"
+. eng/prerequisites.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build bench/Zuzi.Bench/Zuzi.Bench.csproj -c Release -nologo -v quiet
 cd bench/Zuzi.Bench
 run() { dotnet bin/Release/net10.0/Zuzi.Bench.dll "$@"; }
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   # Arguments travel as positional parameters so patterns such as '*' reach the switcher unexpanded.
-  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); run \"\$@\"" bash "$@"
+  xvfb-run -a -n "$(zuzi_free_display)" -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); run \"\$@\"" bash "$@"
 else
   run "$@"
 fi

@@ -15,7 +15,7 @@ run_tests() {
 }
 set +e
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c "$(declare -f run_tests); run_tests" 2>&1 | tee "$log"
+  xvfb-run -a -n "$(zuzi_free_display)" -s "-screen 0 1280x1024x24" bash -c "$(declare -f run_tests); run_tests" 2>&1 | tee "$log"
 else
   run_tests 2>&1 | tee "$log"
 fi

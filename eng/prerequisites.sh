@@ -35,3 +35,11 @@ zuzi_install_packages() {
 ZUZI_FONT_PACKAGES=(fonts-ipafont-gothic fonts-droid-fallback)
 ZUZI_GL_PACKAGES=(libgl1 libgl1-mesa-dri)
 ZUZI_XVFB_PACKAGES=(xvfb xauth)
+
+# xvfb-run -a starts looking at :99, so two runs started together (several work trees on one machine) can
+# pick the same display and one loses its server mid-run. Start each run's search at a number of its own.
+zuzi_free_display() {
+  local n=$((100 + ($$ % 800)))
+  while [ -e "/tmp/.X${n}-lock" ] || [ -e "/tmp/.X11-unix/X${n}" ]; do n=$((n + 1)); done
+  echo "$n"
+}

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
 
@@ -8,7 +7,7 @@ namespace Zuzi.Bench;
 /// <summary>The cost of the loop itself: one frame on the headless backend with nothing, or a few idle behaviours, in it.</summary>
 public class EmptyFrameBenchmarks
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench", Guid.NewGuid().ToString("N"));
+    private HeadlessHost _headless = null!;
     private EngineHost _host = null!;
 
     [Params(0, 100)]
@@ -17,7 +16,8 @@ public class EmptyFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _dataFolder });
+        _headless = new HeadlessHost();
+        _host = _headless.Host;
         var root = _host.Scenes.ActiveScene.Add(new SceneObject("root"));
         for (var i = 0; i < Behaviours; i++)
         {
@@ -30,11 +30,7 @@ public class EmptyFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
+        _headless.Dispose();
     }
 
     [Benchmark]

@@ -1,5 +1,6 @@
 using Autofac;
 using Zuzi.AssetLoader;
+using Zuzi.Debugging;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
 using Zuzi.Inject;
@@ -19,6 +20,9 @@ public sealed class MainLifetimeScope : LifetimeScope
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
+    /// <summary>The player's save restored when the container was built; none before that and after destruction.</summary>
+    public DataStore? DataStore { get; private set; }
+
     protected override void Configure(ContainerBuilder builder) => Install(builder);
 
     protected override void Start() => StaticResolver.Register(this);
@@ -28,6 +32,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         StaticResolver.UnRegister(this);
         MasterDataAccessor.Release();
         DisposeContainer();
+
+        // The seams would otherwise keep reading this run's save until the next scope attaches its own.
+        JudgeUtil.SetDataStore(null);
+        ChallengeHolder.IsJudgeCompleted = null;
+        DataStore = null;
     }
 
     private void Install(ContainerBuilder builder)
@@ -36,12 +45,25 @@ public sealed class MainLifetimeScope : LifetimeScope
         InstallEngine(builder);
         InstallServices(builder);
         InstallView(builder);
-        InstallModel();
+        InstallModel(builder);
         InstallAssetLoader(builder);
+        JudgeUtil.SetDataStore(DataStore);
+        ChallengeHolder.IsJudgeCompleted = JudgeUtil.IsCompleted;
     }
 
-    // The save itself joins the container once its host (the game loop's save gate) exists; the condition checks are attached now.
-    private static void InstallModel() => ChallengeHolder.IsJudgeCompleted = JudgeUtil.IsCompleted;
+    // A fresh restore every time the scene is built, so a soft restart reads what the last run (or an import) stored.
+    private void InstallModel(ContainerBuilder builder)
+    {
+        var engine = ClientHost.Instance.Engine;
+        var host = new ClientDataStoreHost(new PreferenceStoreAdapter(engine.Preferences), engine.Application.Version)
+        {
+            // A crash report names the player the server knows, from the sign-in that first told the client.
+            UserIdChanged = static userId => PushPluginService.Reporter?.SetUserId(userId),
+        };
+        DataStore = DataStore.Restore(host);
+        builder.RegisterInstance(host).As<IDataStoreHost>().AsSelf().ExternallyOwned();
+        builder.RegisterInstance(DataStore).ExternallyOwned();
+    }
 
     // The engine's process-wide parts, for constructors that need them; the scope never disposes them.
     private static void InstallEngine(ContainerBuilder builder)

@@ -9,6 +9,8 @@ namespace Zuzi.ContentBuilder;
 /// </summary>
 public static class Program
 {
+    private const string Usage = "Usage: Zuzi.ContentBuilder [--source dir] [--output dir] [--font file]...";
+
     public static int Main(string[] args)
     {
         var source = "content";
@@ -31,8 +33,11 @@ public static class Program
                     fonts.Add(value);
                     i++;
                     break;
+                case "--source" or "--output" or "--font":
+                    Console.Error.WriteLine($"{args[i]} needs a value. {Usage}");
+                    return 2;
                 default:
-                    Console.Error.WriteLine($"Unknown argument \"{args[i]}\". Usage: Zuzi.ContentBuilder [--source dir] [--output dir] [--font file]...");
+                    Console.Error.WriteLine($"Unknown argument \"{args[i]}\". {Usage}");
                     return 2;
             }
         }
@@ -40,7 +45,7 @@ public static class Program
         try
         {
             ContentBuild.Run(new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow));
-            Sounds.SoundCueGenerator.Write(output);
+            ContentCatalogWriter.Write(output, Sounds.SoundCueGenerator.Write(output));
             Console.WriteLine($"Content built into {Path.GetFullPath(output)}");
             return 0;
         }

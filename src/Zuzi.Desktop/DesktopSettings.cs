@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Text;
 
 namespace Zuzi.Desktop;
 
@@ -23,7 +23,8 @@ public sealed record DesktopSettings
 
     public int WindowHeight { get; init; } = 1080;
 
-    public string FontPath { get; init; } = RaylibWindowOptions.DefaultFontPath;
+    /// <summary>The game's font files: <c>"Fonts": { "GothicPath": "…", "FallbackPath": "…" }</c>; either may be left out.</summary>
+    public FontSettings Fonts { get; init; } = new();
 
     /// <summary>Where preferences and the content cache live; the user's data folder when absent.</summary>
     public string? DataFolder { get; init; }
@@ -47,6 +48,11 @@ public sealed record DesktopSettings
         }
 
         settings ??= new DesktopSettings();
+        if (settings.Fonts is null || string.IsNullOrWhiteSpace(settings.Fonts.GothicPath) || string.IsNullOrWhiteSpace(settings.Fonts.FallbackPath))
+        {
+            throw new InvalidDataException("the settings file '" + path + "' leaves a font path empty; leave the field out for the default font");
+        }
+
         if (settings.WindowWidth <= 0 || settings.WindowHeight <= 0)
         {
             throw new InvalidDataException("the settings file '" + path + "' asks for a window of " + settings.WindowWidth + " × " + settings.WindowHeight + "; both sides must be positive");

@@ -7,11 +7,12 @@ using Zuzi.Engine.Scenes;
 
 namespace Zuzi.Desktop;
 
-/// <summary>The first screen until the game's own screens exist: a background, the title and the version.</summary>
-public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vector2 screen, string title, string version) : Behaviour
+/// <summary>The screens until the game's own exist: a background, the title, the version and, once the client is in, a caption naming the screen.</summary>
+public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vector2 screen, string title, string version, string caption) : Behaviour
 {
     public const float TitleSize = 120f;
     public const float VersionSize = 36f;
+    public const float CaptionSize = 48f;
 
     public static readonly Color Background = Color.FromBytes(0x2E, 0x6B, 0x4F);
     public static readonly Color Panel = Color.FromBytes(0xF4, 0xE9, 0xC8);
@@ -35,6 +36,10 @@ public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vec
         drawList.AddRectangle(panel, Panel);
         Centred(title, TitleSize, panel.Center.Y, Ink);
         Centred(_versionText, VersionSize, screen.Y * 0.05f, Panel);
+        if (caption.Length > 0)
+        {
+            Centred(caption, CaptionSize, screen.Y * 0.45f, Panel);
+        }
     }
 
     private void Centred(string line, float size, float centreY, Color color)

@@ -1,15 +1,13 @@
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Text;
 
 namespace Zuzi.Desktop;
 
 public static class Program
 {
-    /// <summary>The scene the program opens with.</summary>
-    public const string StartupScene = "Startup";
-
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -24,6 +22,17 @@ public static class Program
             Console.Error.WriteLine("error: " + exception.Message);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+
+        SortedSet<int> characters;
+        try
+        {
+            characters = ShippedCharacters.Read(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 4;
         }
 
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -44,7 +53,7 @@ public static class Program
                 Width = settings.WindowWidth,
                 Height = settings.WindowHeight,
                 Hidden = options.Hidden,
-                FontPath = settings.FontPath,
+                FontPath = settings.Fonts.GothicPath,
             });
         }
         catch (InvalidOperationException exception)
@@ -54,11 +63,17 @@ public static class Program
         }
 
         using var host = new EngineHost(backend, engineOptions);
-        host.Scenes.RegisterScene(StartupScene, scene => scene.Add(new SceneObject("PlaceholderScreen")
+        try
         {
-            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version),
-        }));
-        host.Scenes.LoadScene(StartupScene);
+            RaylibUi.Attach(host, backend, settings.Fonts, characters);
+        }
+        catch (Exception exception) when (exception is FontNotFoundException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 3;
+        }
+
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle);
 
         if (options.ScreenshotPath is { } screenshot)
         {

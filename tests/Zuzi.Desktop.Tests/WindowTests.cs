@@ -42,6 +42,32 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheProgramStartsTheClientAndReachesTheMainScene()
+    {
+        DesktopProcess.RequireDisplay();
+        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "desktop-main.png");
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        File.Delete(screenshot);
+
+        var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
+        Assert.Contains("[Info] Install", error);
+        var crashLog = File.ReadAllText(Path.Combine(_data, DesktopClient.LogFolderName, Zuzi.Debugging.DesktopCrashReporter.FileName));
+        Assert.StartsWith("Info [Zuzi] Start\nStartup.cs:", crashLog);
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            // Only the main scene's placeholder has a caption: light text on the background below the title panel.
+            Assert.True(CountNear(image, PlaceholderScreen.Panel, 300, 900, 264, 120) > 40, "the main scene's caption is missing");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public static TheoryData<string[], int, string> BadStarts => new()
     {
         { ["--frames"], 2, "--frames needs a value" },

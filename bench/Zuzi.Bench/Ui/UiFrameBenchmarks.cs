@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Rendering;
@@ -23,16 +22,17 @@ public class UiFrameBenchmarks
     private const int Columns = 20;
     private const int Rows = 100;
 
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench", Guid.NewGuid().ToString("N"));
     private readonly List<RaycastResult> _hits = [];
     private readonly DrawList _drawList = new();
+    private HeadlessHost _headless = null!;
     private EngineHost _host = null!;
     private UiSystem _ui = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _dataFolder });
+        _headless = new HeadlessHost();
+        _host = _headless.Host;
         _ui = UiSystem.Attach(_host);
         _ui.Fonts = FontLibrary.Load(new FontSettings());
         var screen = _host.Scenes.ActiveScene.Add(new SceneObject("Screen") { new Canvas(), new CanvasScaler(), new GraphicRaycaster() });
@@ -58,11 +58,7 @@ public class UiFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
+        _headless.Dispose();
     }
 
     [Benchmark]

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Zuzi.Audio;
+using Zuzi.Engine.Logging;
 using Zuzi.Extensions;
 using Zuzi.Localization;
 
@@ -41,4 +43,29 @@ public sealed class Actor
         ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "Mission(actorId:{0} level:{1}) は登録されていません", Id, level));
 
     public string GetActorName() => LocalizationUtility.GetActorName(Id);
+
+    /// <summary>The address of the actor's voice for the occasion; a missing row is logged as a warning and gives null.</summary>
+    public string? GetVoice(ActorVoiceType voiceType)
+    {
+        if (!MasterDataAccessor.Database.ActorVoiceTable.TryFindByActorIdAndActorVoiceType((Id, voiceType), out var voice))
+        {
+            EngineLog.Warning(string.Format(CultureInfo.InvariantCulture, "{0}(ActorId:{1}, ActorVoiceType:{2}) は登録されていません", nameof(ActorVoice), Id, voiceType));
+            return null;
+        }
+
+        return GetVoice(voice);
+    }
+
+    public string? GetTitleCall() => GetRandomVoice(ActorVoiceType.TitleCall01, ActorVoiceType.TitleCall02);
+
+    public string? GetMissionClear() => GetRandomVoice(ActorVoiceType.MissionClear01, ActorVoiceType.MissionClear02);
+
+    public string? GetSpawnVoice(bool isRare) => isRare
+        ? GetRandomVoice(ActorVoiceType.RareSpawn01, ActorVoiceType.RareSpawn03)
+        : GetRandomVoice(ActorVoiceType.NormalSpawn01, ActorVoiceType.NormalSpawn03);
+
+    private static string? GetVoice(ActorVoice voice) => ActorVoiceTrack.GetActorVoice(voice.VoiceId);
+
+    private string? GetRandomVoice(ActorVoiceType min, ActorVoiceType max) =>
+        MasterDataAccessor.Database.ActorVoiceTable.FindRangeByActorIdAndActorVoiceType((Id, min), (Id, max)).Random() is { } voice ? GetVoice(voice) : null;
 }

@@ -30,6 +30,11 @@ public static class MasterDataAccessor
 
     public static void Release() => Holder.Release();
 
+    // Rows the game needs and the data lacks are named once per load, so a broken content build shows in the log.
     private static MemoryDatabase Build(byte[] bytes)
-        => new(bytes, internString: true, Resolver ?? DataResolvers.Composite, maxDegreeOfParallelism: 1);
+    {
+        var database = new MemoryDatabase(bytes, internString: true, Resolver ?? DataResolvers.Composite, maxDegreeOfParallelism: 1);
+        database.LogMissingRequiredRows();
+        return database;
+    }
 }

@@ -74,13 +74,16 @@ public sealed class ClientHost : IDisposable
         }
 
         AddressableSettings.Instance!.ApplicationVersion = engine.Application.Version;
+        VirtualClock.Source = new EngineRealtimeClock(engine.Time);
         var data = new ContentDataAssetSource(host.Content);
         MasterDataAccessor.Content = data;
         LocalizationService.Content = data;
         LocalizationService.Preferences = new PreferenceStringPreferences(engine.Preferences);
         engine.Scenes.RegisterScene(Startup.StartupSceneName, scene =>
         {
-            scene.Add(new SceneObject(Startup.StartupSceneName) { new Startup() });
+            var startup = new SceneObject(Startup.StartupSceneName) { new Startup() };
+            options.BuildStartupScene?.Invoke(startup);
+            scene.Add(startup);
 
             // The player outlives the scene; the copy made by each later pass finds the first and destroys itself.
             var audio = scene.Add(new SceneObject(nameof(AudioPlayer)) { new AudioPlayer() });

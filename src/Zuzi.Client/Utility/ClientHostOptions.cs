@@ -18,6 +18,9 @@ public sealed record ClientHostOptions
     /// <summary>Extra audio formats (the window backend's OGG decoder).</summary>
     public IReadOnlyList<IAudioDecoder> AudioDecoders { get; init; } = [];
 
+    /// <summary>Adds what the scene "Startup" shows while the start-up pass runs (the program's splash).</summary>
+    public Action<SceneObject>? BuildStartupScene { get; init; }
+
     /// <summary>Fills the scene "Main" beside its composition root: overlay views and other scene instances.</summary>
     public Action<SceneObject, MainLifetimeScope>? BuildMainScene { get; init; }
 

@@ -15,6 +15,9 @@ public static class JudgeUtil
 
     public static void SetDataStore(DataStore? dataStore) => _dataStore = dataStore;
 
+    /// <summary>The save the checks read now; none between two runs of the main scene.</summary>
+    internal static DataStore? CurrentDataStore => _dataStore;
+
     /// <summary>Progress is counted first, so an unknown id logs once and then fails on its target.</summary>
     public static bool IsCompleted(int id)
     {

@@ -15,7 +15,7 @@ public sealed class GlyphCheck : IDisposable
 {
     public static readonly IReadOnlyList<string> DefaultFonts =
     [
-        "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf",
+        "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf",
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
     ];
 

@@ -12,10 +12,10 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int MaxAtlasSize = 8192;
 
-    // Raylib packs glyphs with this padding on every side.
+    // Room around every glyph in the atlas, so bilinear filtering never bleeds a neighbour in.
     private const int GlyphPadding = 4;
 
-    // Leave room for the packer's row waste: fill at most this share of a half-size atlas.
+    // Leave room for the packer's shelf waste: fill at most this share of a half-size atlas.
     private const float PackingHeadroom = 0.8f;
 
     private readonly List<Font> _chunks = [];
@@ -92,34 +92,103 @@ internal sealed unsafe class FontAtlas : IDisposable
     private void LoadChunk(ReadOnlySpan<int> codepoints)
     {
         RaylibFontLog.Install();
-        RaylibFontLog.TakePackingFailure();
-        var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", _font.Data, BaseSize, codepoints.ToArray(), codepoints.Length);
-        var failure = RaylibFontLog.TakePackingFailure();
-        if (failure != null || font.GlyphCount == 0)
+        var font = Rasterise(codepoints);
+        if (font.GlyphCount == 0)
         {
-            Raylib_cs.Raylib.UnloadFont(font);
             throw new InvalidOperationException(
-                $"Font \"{_font.Name}\" at {BaseSize} px could not be rasterised ({codepoints.Length} glyphs): " +
-                (failure ?? "raylib loaded no glyphs."));
+                $"Font \"{_font.Name}\" at {BaseSize} px could not be rasterised ({codepoints.Length} glyphs): raylib loaded no glyphs.");
         }
 
-        if (font.Texture.Width > MaxAtlasSize || font.Texture.Height > MaxAtlasSize)
-        {
-            Raylib_cs.Raylib.UnloadFont(font);
-            throw new InvalidOperationException(
-                $"Font \"{_font.Name}\" at {BaseSize} px needs an atlas over {MaxAtlasSize} px.");
-        }
-
-        if (font.Texture.Id != 0)
-        {
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        }
-
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _chunks.Add(font);
         var chunk = _chunks.Count - 1;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             _glyphs[font.Glyphs[i].Value] = (chunk, i);
         }
+    }
+
+    // Raylib rasterises the glyphs; we pack them. Its own packer lays rows of the full line height into an atlas
+    // sized for the glyphs' widths, which overflows for small sets at large sizes and leaves the last glyph
+    // without a place (and without a warning).
+    private Font Rasterise(ReadOnlySpan<int> codepoints)
+    {
+        var wanted = codepoints.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = _font.Data)
+        fixed (int* points = wanted)
+        {
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, _font.Data.Length, BaseSize, points, wanted.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return default;
+        }
+
+        var cells = new (int Width, int Height)[wanted.Length];
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            cells[i] = (glyphs[i].Image.Width + 2 * GlyphPadding, glyphs[i].Image.Height + 2 * GlyphPadding);
+        }
+
+        if (GlyphPacker.Pack(cells, MaxAtlasSize) is not { } packed)
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, wanted.Length);
+            throw new InvalidOperationException($"Font \"{_font.Name}\" at {BaseSize} px needs an atlas over {MaxAtlasSize} px.");
+        }
+
+        var (width, height, positions) = packed;
+
+        // White glyphs whose alpha is their coverage, as raylib's own atlases are.
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = byte.MaxValue;
+        }
+
+        var recs = (Rectangle*)Raylib_cs.Raylib.MemAlloc((uint)(wanted.Length * sizeof(Rectangle)));
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            var image = glyphs[i].Image;
+            var left = positions[i].X + GlyphPadding;
+            var top = positions[i].Y + GlyphPadding;
+            recs[i] = new Rectangle(left, top, image.Width, image.Height);
+            var coverage = (byte*)image.Data;
+            for (var row = 0; coverage != null && row < image.Height; row++)
+            {
+                for (var column = 0; column < image.Width; column++)
+                {
+                    pixels[(((top + row) * width) + left + column) * 2 + 1] = coverage[(row * image.Width) + column];
+                }
+            }
+
+            // The atlas holds the pixels now; drawing reads only the rectangles.
+            Raylib_cs.Raylib.UnloadImage(image);
+            glyphs[i].Image = default;
+        }
+
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            });
+        }
+
+        return new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = wanted.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
     }
 }

@@ -41,7 +41,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
         AddMissingGlyphs();
         var chain = _fonts.TryGetChain(command.Font, out var named) ? named : _fonts.Current;
         var colour = RaylibBackend.ToRaylib(command.Color);
-        DrawRun(chain, command.TextSpan, command.FontSize, new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour);
+        DrawRun(chain, command.TextSpan, command.FontSize, new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour, command.Spacing);
     }
 
     /// <summary>Width of the widest line and the height of all lines, by the same metrics the engine lays text out with.</summary>
@@ -70,9 +70,10 @@ public sealed class RaylibTextRenderer : ITextRenderer
 
     /// <summary>
     /// Draws one run of text on one line: the pen starts at <paramref name="topLeft"/> (window pixels, y down,
-    /// the top of the line box) and advances by the same font metrics the engine laid the text out with.
+    /// the top of the line box) and advances by the same font metrics the engine laid the text out with, plus
+    /// <paramref name="spacing"/> between characters as <see cref="Measure"/> counts it.
     /// </summary>
-    public void DrawRun(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour)
+    public void DrawRun(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour, float spacing = 0f)
     {
         var band = pixelSize <= SmallBandLimit ? SmallBandSize : LargeBandSize;
         var baseline = topLeft.Y + chain.GetAscent(pixelSize);
@@ -89,6 +90,8 @@ public sealed class RaylibTextRenderer : ITextRenderer
             var fontIndex = chain.FindFont(codepoint);
             if (fontIndex < 0)
             {
+                // No font has it: no advance, but the spacing still counts, as in the measure.
+                x += spacing;
                 continue;
             }
 
@@ -107,7 +110,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
                 }
             }
 
-            x += font.GetAdvanceWidth(codepoint) * scale;
+            x += (font.GetAdvanceWidth(codepoint) * scale) + spacing;
         }
     }
 

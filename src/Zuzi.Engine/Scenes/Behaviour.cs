@@ -11,7 +11,7 @@ namespace Zuzi.Engine.Scenes;
 public abstract class Behaviour
 {
     private bool _enabled = true;
-    private CancellationTokenSource? _destroySource;
+    private DestroySignal _destroySignal;
     private BehaviourRunner? _runner;
 
     /// <summary>The object this behaviour is on; set when it is added.</summary>
@@ -49,19 +49,7 @@ public abstract class Behaviour
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Cancelled when this behaviour or its object is destroyed.</summary>
-    public CancellationToken DestroyCancellationToken
-    {
-        get
-        {
-            if (IsDestroyed)
-            {
-                return new CancellationToken(canceled: true);
-            }
-
-            _destroySource ??= new CancellationTokenSource();
-            return _destroySource.Token;
-        }
-    }
+    public CancellationToken DestroyCancellationToken => _destroySignal.GetToken(IsDestroyed);
 
     internal bool IsAwake { get; private set; }
 
@@ -155,9 +143,7 @@ public abstract class Behaviour
             Invoke(Hook.OnDestroy);
         }
 
-        _destroySource?.Cancel();
-        _destroySource?.Dispose();
-        _destroySource = null;
+        _destroySignal.Raise();
     }
 
     internal void RunStart()

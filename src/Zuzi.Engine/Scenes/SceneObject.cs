@@ -12,7 +12,7 @@ public sealed class SceneObject : IEnumerable<SceneObject>
     private readonly List<SceneObject> _children = [];
     private readonly List<Behaviour> _components = [];
     private bool _activeSelf = true;
-    private CancellationTokenSource? _destroySource;
+    private DestroySignal _destroySignal;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -39,19 +39,7 @@ public sealed class SceneObject : IEnumerable<SceneObject>
     public SceneTemplate? SourceTemplate { get; set; }
 
     /// <summary>Cancelled when this object is destroyed (also when an ancestor is).</summary>
-    public CancellationToken DestroyCancellationToken
-    {
-        get
-        {
-            if (IsDestroyed)
-            {
-                return new CancellationToken(canceled: true);
-            }
-
-            _destroySource ??= new CancellationTokenSource();
-            return _destroySource.Token;
-        }
-    }
+    public CancellationToken DestroyCancellationToken => _destroySignal.GetToken(IsDestroyed);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -443,9 +431,7 @@ public sealed class SceneObject : IEnumerable<SceneObject>
             _components[i].RunDestroy();
         }
 
-        _destroySource?.Cancel();
-        _destroySource?.Dispose();
-        _destroySource = null;
+        _destroySignal.Raise();
 
         for (var i = 0; i < _children.Count; i++)
         {

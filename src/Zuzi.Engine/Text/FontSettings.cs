@@ -6,7 +6,7 @@ namespace Zuzi.Engine.Text;
 /// </summary>
 public sealed record FontSettings
 {
-    public const string DefaultGothicPath = "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf";
+    public const string DefaultGothicPath = "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf";
     public const string DefaultFallbackPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
     /// <summary>Japanese and Latin glyphs.</summary>

@@ -71,51 +71,25 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     }
 
     /// <summary>Activates every reactive system, nested groups included.</summary>
-    public void ActivateReactiveSystems()
-    {
-        foreach (var system in _systems)
-        {
-            if (system is IReactiveSystem reactiveSystem)
-            {
-                reactiveSystem.Activate();
-            }
-
-            if (system is Systems nested)
-            {
-                nested.ActivateReactiveSystems();
-            }
-        }
-    }
+    public void ActivateReactiveSystems() => ForEachReactiveSystem(static system => system.Activate());
 
     /// <summary>Deactivates every reactive system, nested groups included: their collectors stop and let go.</summary>
-    public void DeactivateReactiveSystems()
+    public void DeactivateReactiveSystems() => ForEachReactiveSystem(static system => system.Deactivate());
+
+    public void ClearReactiveSystems() => ForEachReactiveSystem(static system => system.Clear());
+
+    private void ForEachReactiveSystem(Action<IReactiveSystem> action)
     {
         foreach (var system in _systems)
         {
             if (system is IReactiveSystem reactiveSystem)
             {
-                reactiveSystem.Deactivate();
+                action(reactiveSystem);
             }
 
             if (system is Systems nested)
             {
-                nested.DeactivateReactiveSystems();
-            }
-        }
-    }
-
-    public void ClearReactiveSystems()
-    {
-        foreach (var system in _systems)
-        {
-            if (system is IReactiveSystem reactiveSystem)
-            {
-                reactiveSystem.Clear();
-            }
-
-            if (system is Systems nested)
-            {
-                nested.ClearReactiveSystems();
+                nested.ForEachReactiveSystem(action);
             }
         }
     }

@@ -23,6 +23,9 @@ public sealed class ClientTestHost : IDisposable
         Client = ClientHost.Install(Engine, configure?.Invoke(options) ?? options);
     }
 
+    /// <summary>Real time a wait gives work that finishes off the frame loop, however few frames that takes.</summary>
+    public static TimeSpan OffThreadAllowance { get; } = TimeSpan.FromSeconds(20);
+
     public ContentFolderBuilder Folder { get; }
 
     public HeadlessBackend Backend { get; }
@@ -46,12 +49,20 @@ public sealed class ClientTestHost : IDisposable
         MasterDataAccessor.Content = null;
         LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, null);
         new AddressableSettings().OnActivate();
+        VirtualClock.ResetForTests(StoppedRealtimeClock.Instance, TimeZoneInfo.Local);
+        JudgeUtil.SetDataStore(null);
+        Zuzi.Model.ChallengeHolder.IsJudgeCompleted = null;
     }
 
-    /// <summary>Steps frames until the condition holds; real time passes too, for replies from the loopback server.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds. File reads and the loopback server answer on other threads, so a
+    /// frame budget alone would fail whenever a busy machine delays them: the wait ends only once both the frames
+    /// and <see cref="OffThreadAllowance"/> of real time are spent.
+    /// </summary>
     public void StepUntil(Func<bool> condition, int maximumFrames = 2000)
     {
-        for (var frame = 0; frame < maximumFrames; frame++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; frame < maximumFrames || waited.Elapsed < OffThreadAllowance; frame++)
         {
             if (condition())
             {
@@ -65,10 +76,14 @@ public sealed class ClientTestHost : IDisposable
             }
         }
 
-        Assert.Fail("the condition did not hold within " + maximumFrames + " frames");
+        Assert.Fail("the condition did not hold within " + maximumFrames + " frames and " + OffThreadAllowance.TotalSeconds + " s");
     }
 
-    /// <summary>Steps until the scene "Main" is loaded and its composition root has started.</summary>
+    /// <summary>
+    /// Steps until the scene "Main" is loaded and its composition root has started. The scene name alone is not
+    /// enough: when the start-up pass resumes after the frame's update phase, "Main" is active a frame before its
+    /// scope starts and registers.
+    /// </summary>
     public void StepUntilMain(int maximumFrames = 200) =>
         StepUntil(() => ActiveSceneName == Startup.MainSceneName && StaticResolver.Find(typeof(MainLifetimeScope)) is not null, maximumFrames);
 

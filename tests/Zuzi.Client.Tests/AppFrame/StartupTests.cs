@@ -1,8 +1,11 @@
 using Zuzi.AssetLoader;
+using Zuzi.Debugging;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Tests.Content;
 using Zuzi.Inject;
 using Zuzi.Localization;
+using Zuzi.Model;
+using Zuzi.Utility;
 
 namespace Zuzi.Tests.AppFrame;
 
@@ -69,6 +72,39 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void EachRunOfMainRestoresTheStoredSaveAndHandsItToTheConditionChecks()
+    {
+        _host = new ClientTestHost(_folder, "1.0.0");
+        var preferences = _host.Engine.Preferences;
+        preferences.SetString(DataStore.PreferenceKey, SaveWithTutorial(7));
+        _host.Client.Launch();
+        _host.StepUntilMain();
+
+        var first = StaticResolver.Resolve<DataStore>();
+        Assert.Equal(7, first.TutorialId);
+        Assert.Same(first, JudgeUtil.CurrentDataStore);
+        Assert.NotNull(ChallengeHolder.IsJudgeCompleted);
+        var reporter = new DesktopCrashReporter(Path.Combine(_folder.PersistentFolder, "Logs"));
+        PushPluginService.Configure(reporter, () => string.Empty);
+        first.PlayerInfo.SetUserId("u-42");
+        Assert.Equal("u-42", reporter.UserId);
+
+        preferences.SetString(DataStore.PreferenceKey, SaveWithTutorial(-1));
+        Startup.Load(false);
+
+        Assert.Null(JudgeUtil.CurrentDataStore);
+        Assert.Null(ChallengeHolder.IsJudgeCompleted);
+
+        _host.StepUntilMain();
+
+        var second = StaticResolver.Resolve<DataStore>();
+        Assert.NotSame(first, second);
+        Assert.Equal(-1, second.TutorialId);
+        Assert.Same(second, JudgeUtil.CurrentDataStore);
+        Assert.Same(second, StaticResolver.Resolve<DataStore>());
+    }
+
+    [Fact]
     public void ARestartThatAsksForItClearsTheCacheOnceOnly()
     {
         var host = Launch("1.0.0");
@@ -123,6 +159,9 @@ public sealed class StartupTests : IDisposable
         _host.StepUntilMain();
         return _host;
     }
+
+    private static string SaveWithTutorial(int tutorialId) =>
+        FormattableString.Invariant($"{{\"<Version>k__BackingField\":\"1.0.0\",\"<TutorialId>k__BackingField\":{tutorialId}}}");
 
     private void PutCachedFile()
     {

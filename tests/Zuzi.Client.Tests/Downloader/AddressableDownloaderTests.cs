@@ -54,7 +54,7 @@ public sealed class AddressableDownloaderTests : IDisposable
         Update();
 
         Assert.Equal(["loading shown", "loading hidden", "loading shown", "loading hidden"], _story);
-        Assert.StartsWith("Info [Zuzi] CheckForCatalogUpdates url:" + _server.BaseUrl + Folder + "/catalog_0.json updates:0\n", Assert.Single(log.Lines));
+        Assert.StartsWith("Info [Zuzi] CheckForCatalogUpdates url:" + _server.BaseUrl + Folder + "/catalog_0.json updates:0\n", Assert.Single(WithoutDataWarnings(log.Lines)));
         Assert.Equal("shipped", MasterVersion());
         Assert.Equal("shipped ok", LocalizationService.GetText("common.ok"));
         Assert.DoesNotContain(_server.Requests, path => path.EndsWith(".bundle", StringComparison.Ordinal));
@@ -190,6 +190,10 @@ public sealed class AddressableDownloaderTests : IDisposable
             .Add("GameSetting", MessagePackSerializer.Serialize(new[] { new GameSetting(GameSettingType.MasterVersion, false, 0, 0, 0, 0, version) }, options))
             .ToArray();
     }
+
+    // The sparse master file here lacks most rows the game needs; the reload names each, which is not under test.
+    private static IEnumerable<string> WithoutDataWarnings(IEnumerable<string> lines) =>
+        lines.Where(line => !line.StartsWith("Warn [Zuzi] ", StringComparison.Ordinal));
 
     private static string? MasterVersion() => MasterDataAccessor.Database.GameSettingTable.FindByGameSettingType(GameSettingType.MasterVersion).StringValue;
 

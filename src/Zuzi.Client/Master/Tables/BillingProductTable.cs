@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Zuzi.Device;
 
 namespace Zuzi.Master.Tables;
 
@@ -22,6 +23,19 @@ public sealed class BillingProductTable : SortedTable<BillingProduct>
     public BillingProduct FindByOsTypeAndProductId((int OsType, string? ProductId) key) => secondaryIndex1.FindUnique(key);
 
     public bool TryFindByOsTypeAndProductId((int OsType, string? ProductId) key, [MaybeNullWhen(false)] out BillingProduct result) => secondaryIndex1.TryFindUnique(key, out result);
+
+    /// <summary>The products of this platform with a non-negative id, ascending by id.</summary>
+    public List<BillingProduct> FindAll()
+    {
+        var osType = (int)DeviceInfo.OsType;
+        return All.Where(product => product.OsType == osType && product.Id >= 0).OrderBy(product => product.Id).ToList();
+    }
+
+    /// <exception cref="KeyNotFoundException">This platform has no product of that id.</exception>
+    public BillingProduct FindById(int id) => FindByIdAndOsType((id, (int)DeviceInfo.OsType));
+
+    /// <exception cref="KeyNotFoundException">This platform has no product of that store id.</exception>
+    public BillingProduct FindByProductId(string productId) => FindByOsTypeAndProductId(((int)DeviceInfo.OsType, productId));
 
     /// <summary>Store product ids compare by character code, never by the current culture.</summary>
     private sealed class ProductKeyComparer : IComparer<(int OsType, string? ProductId)>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Zuzi.Device;
 using Zuzi.Extensions;
 using Zuzi.Merge.Utility;
 
@@ -22,6 +24,19 @@ public sealed class GoodsTable : SortedTable<Goods>
         secondaryIndex1.FindUniqueRange(min, max, ascendant);
 
     public RowRange<Goods> FindByGoodsGroupId(int key) => secondaryIndex2.FindMany(key);
+
+    /// <summary>The goods a bought store product pays for: the first billing goods, by id, that names the product.</summary>
+    /// <exception cref="DataNotFoundException">This platform has no such product, or no goods is paid with it.</exception>
+    public Goods FindByProductId(string productId)
+    {
+        if (!MasterDataAccessor.Database.BillingProductTable.TryFindByOsTypeAndProductId(((int)DeviceInfo.OsType, productId), out var product))
+        {
+            throw new DataNotFoundException("BillingProduct(ProductId:" + productId + ") は登録されていません");
+        }
+
+        return All.FirstOrDefault(goods => goods.CurrencyType == CurrencyType.Billing && goods.PaymentId == product.Id)
+            ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "Goods(CurrencyType:Billing,PaymentId:{0}) は登録されていません", product.Id));
+    }
 
     /// <summary>
     /// A fresh random lineup of a group: a time-limited lineup draws as below; a recommendation draws two goods before keeping those of sequence 0,

@@ -36,6 +36,32 @@ public sealed class MasterDataAccessorTests : IDisposable
     }
 
     [Fact]
+    public async Task EverySuccessfulLoadNamesTheRowsTheDataLacksAndAFailedOneNothing()
+    {
+        var log = new Zuzi.Tests.Debugging.RecordingLogSink();
+        Zuzi.Debugging.Logger.Sink = log;
+        try
+        {
+            _ = MasterDataAccessor.Database;
+            var perLoad = log.Lines.Count;
+            Assert.Contains("Warn [Zuzi] GameSetting(GameSettingType:TermsOfServiceUpdateAt) は登録されていません\n", log.Lines[0], StringComparison.Ordinal);
+
+            var good = _content.Bytes;
+            _content.Bytes = [.. good.AsSpan(0, good.Length - 3)];
+            await Assert.ThrowsAsync<DatabaseFormatException>(() => MasterDataAccessor.InitializeAsync(CancellationToken.None));
+            Assert.Equal(perLoad, log.Lines.Count);
+
+            _content.Bytes = good;
+            await MasterDataAccessor.InitializeAsync(CancellationToken.None);
+            Assert.Equal(2 * perLoad, log.Lines.Count);
+        }
+        finally
+        {
+            Zuzi.Debugging.Logger.Sink = null;
+        }
+    }
+
+    [Fact]
     public void AFailedFirstLoadLeavesNoDatabaseAndIsTriedAgain()
     {
         var good = _content.Bytes;

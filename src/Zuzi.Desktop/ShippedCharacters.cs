@@ -1,0 +1,62 @@
+using System.Text;
+using Zuzi.Localization;
+using Zuzi.Localize;
+using Zuzi.Master.Store;
+
+namespace Zuzi.Desktop;
+
+/// <summary>
+/// The characters the game can put on screen, so the text renderer rasterises them before the first frame
+/// instead of rebuilding its atlases while the player watches.
+/// </summary>
+public static class ShippedCharacters
+{
+    /// <summary>The folder beside the program where the build writes the game's content.</summary>
+    public const string ContentFolderName = "content";
+
+    /// <summary>
+    /// Printable ASCII, every character of <paramref name="extraText"/> and of every language of every text in the
+    /// built localization data of <paramref name="contentFolder"/>. A missing or damaged file is an error naming it.
+    /// </summary>
+    public static SortedSet<int> Read(string contentFolder, string extraText)
+    {
+        var path = Path.Combine(contentFolder, LocalizationService.LocalizeDataAddress);
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException("the game's texts '" + path + "' are missing; build the program again to write its content folder", path);
+        }
+
+        MemoryDatabase database;
+        try
+        {
+            database = new MemoryDatabase(File.ReadAllBytes(path), internString: false, DataResolvers.Composite);
+        }
+        catch (DatabaseFormatException exception)
+        {
+            throw new InvalidDataException("the game's texts '" + path + "' are damaged: " + exception.Message, exception);
+        }
+
+        var codepoints = new SortedSet<int>(Enumerable.Range(' ', '~' - ' ' + 1));
+        Add(codepoints, extraText);
+        foreach (var text in database.LocalizeTextTable.All)
+        {
+            Add(codepoints, text.Ja);
+            Add(codepoints, text.En);
+            Add(codepoints, text.ZhHans);
+            Add(codepoints, text.ZhHant);
+        }
+
+        return codepoints;
+    }
+
+    private static void Add(SortedSet<int> codepoints, string? text)
+    {
+        foreach (var rune in (text ?? string.Empty).EnumerateRunes())
+        {
+            if (!Rune.IsControl(rune))
+            {
+                codepoints.Add(rune.Value);
+            }
+        }
+    }
+}

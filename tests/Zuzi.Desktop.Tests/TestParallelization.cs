@@ -1,0 +1,2 @@
+// Raylib has one window per process: tests that open one in-process must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
