@@ -194,9 +194,16 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
     }
 
     /// <summary>The hands that filling <paramref name="square"/> completes, and their line rewards.</summary>
+    /// <exception cref="ArgumentException">The square is not one of the current sheet's.</exception>
     public IReadOnlyList<IReward> GetFillRewards(BingoSquareInfo square, out BingoHands hands)
     {
         var index = _squares.IndexOf(square);
+        if (index < 0)
+        {
+            // Position -1 would test the first row and column and could pay lines the player never completed.
+            throw new ArgumentException("The square is not one of the current sheet's squares.", nameof(square));
+        }
+
         hands = BingoHands.None;
         if (CheckHorizontal(index))
         {

@@ -29,24 +29,24 @@ public sealed class DataStore : IJsonRecord
     private string _version = string.Empty;
     private long _updateAt;
     private int _tutorialId;
-    private PlayerInfo? _playerInfo;
+    private readonly PlayerInfo _playerInfo = new();
     private List<BoardInfo> _boardInfos = new();
-    private ActorHolder? _actorHolder;
-    private SymbolHolder? _symbolHolder;
-    private SpawnerHolder _spawnerHolder = new();
-    private MissionHolder? _missionHolder;
-    private ChallengeHolder? _challengeHolder;
-    private ScenarioHolder? _scenarioHolder;
-    private DecorationHolder? _decorationHolder;
-    private ShopHolder? _shopHolder;
-    private EventHolder? _eventHolder;
+    private readonly ActorHolder _actorHolder = new();
+    private readonly SymbolHolder _symbolHolder = new();
+    private readonly SpawnerHolder _spawnerHolder = new();
+    private readonly MissionHolder _missionHolder = new();
+    private readonly ChallengeHolder _challengeHolder = new();
+    private readonly ScenarioHolder _scenarioHolder = new();
+    private readonly DecorationHolder _decorationHolder = new();
+    private readonly ShopHolder _shopHolder = new();
+    private readonly EventHolder _eventHolder = new();
     private List<int> _unlockedAreaIds = new();
 
-    /// <summary>A save with a fresh spawner holder and nothing else; reading fills in the rest.</summary>
+    /// <summary>A fresh save: every holder present and empty; reading fills the holders in place.</summary>
     public DataStore(IDataStoreHost host)
     {
         _host = host;
-        CompleteHolders();
+        _playerInfo.Attach(host);
     }
 
     public string Version
@@ -67,27 +67,27 @@ public sealed class DataStore : IJsonRecord
         set => _tutorialId = value;
     }
 
-    public PlayerInfo PlayerInfo => _playerInfo!;
+    public PlayerInfo PlayerInfo => _playerInfo;
 
     public List<BoardInfo> BoardInfos => _boardInfos;
 
-    public ActorHolder ActorHolder => _actorHolder!;
+    public ActorHolder ActorHolder => _actorHolder;
 
-    public SymbolHolder SymbolHolder => _symbolHolder!;
+    public SymbolHolder SymbolHolder => _symbolHolder;
 
     public SpawnerHolder SpawnerHolder => _spawnerHolder;
 
-    public MissionHolder MissionHolder => _missionHolder!;
+    public MissionHolder MissionHolder => _missionHolder;
 
-    public ChallengeHolder ChallengeHolder => _challengeHolder!;
+    public ChallengeHolder ChallengeHolder => _challengeHolder;
 
-    public ScenarioHolder ScenarioHolder => _scenarioHolder!;
+    public ScenarioHolder ScenarioHolder => _scenarioHolder;
 
-    public DecorationHolder DecorationHolder => _decorationHolder!;
+    public DecorationHolder DecorationHolder => _decorationHolder;
 
-    public ShopHolder ShopHolder => _shopHolder!;
+    public ShopHolder ShopHolder => _shopHolder;
 
-    public EventHolder EventHolder => _eventHolder!;
+    public EventHolder EventHolder => _eventHolder;
 
     public List<int> UnlockedAreaIds => _unlockedAreaIds;
 
@@ -296,23 +296,21 @@ public sealed class DataStore : IJsonRecord
                 case "<Version>k__BackingField": _version = JsonRecord.ReadString(ref reader); break;
                 case "<UpdateAt>k__BackingField": _updateAt = JsonRecord.ReadLong(ref reader); break;
                 case "<TutorialId>k__BackingField": _tutorialId = JsonRecord.ReadInt(ref reader); break;
-                case "<PlayerInfo>k__BackingField": _playerInfo = JsonRecord.ReadObject(ref reader, _playerInfo); break;
+                case "<PlayerInfo>k__BackingField": JsonRecord.ReadObject(ref reader, _playerInfo); break;
                 case "<BoardInfos>k__BackingField": JsonRecord.ReadList(ref reader, ref _boardInfos); break;
-                case "<ActorHolder>k__BackingField": _actorHolder = JsonRecord.ReadObject(ref reader, _actorHolder); break;
-                case "<SymbolHolder>k__BackingField": _symbolHolder = JsonRecord.ReadObject(ref reader, _symbolHolder); break;
-                case "<SpawnerHolder>k__BackingField": _spawnerHolder = JsonRecord.ReadObject(ref reader, _spawnerHolder); break;
-                case "<MissionHolder>k__BackingField": _missionHolder = JsonRecord.ReadObject(ref reader, _missionHolder); break;
-                case "<ChallengeHolder>k__BackingField": _challengeHolder = JsonRecord.ReadObject(ref reader, _challengeHolder); break;
-                case "<ScenarioHolder>k__BackingField": _scenarioHolder = JsonRecord.ReadObject(ref reader, _scenarioHolder); break;
-                case "<DecorationHolder>k__BackingField": _decorationHolder = JsonRecord.ReadObject(ref reader, _decorationHolder); break;
-                case "<ShopHolder>k__BackingField": _shopHolder = JsonRecord.ReadObject(ref reader, _shopHolder); break;
-                case "<EventHolder>k__BackingField": _eventHolder = JsonRecord.ReadObject(ref reader, _eventHolder); break;
+                case "<ActorHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _actorHolder); break;
+                case "<SymbolHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _symbolHolder); break;
+                case "<SpawnerHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _spawnerHolder); break;
+                case "<MissionHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _missionHolder); break;
+                case "<ChallengeHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _challengeHolder); break;
+                case "<ScenarioHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _scenarioHolder); break;
+                case "<DecorationHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _decorationHolder); break;
+                case "<ShopHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _shopHolder); break;
+                case "<EventHolder>k__BackingField": JsonRecord.ReadObject(ref reader, _eventHolder); break;
                 case "<UnlockedAreaIds>k__BackingField": JsonRecord.ReadIntList(ref reader, ref _unlockedAreaIds); break;
                 default: reader.Skip(); break;
             }
         }
-
-        CompleteHolders();
     }
 
     private static string RequireVersion(IDataStoreHost host)
@@ -338,19 +336,5 @@ public sealed class DataStore : IJsonRecord
         preferences.SetString(key, stored);
         preferences.Save();
         return key;
-    }
-
-    private void CompleteHolders()
-    {
-        _playerInfo ??= new PlayerInfo();
-        _playerInfo.Attach(_host);
-        _actorHolder ??= new ActorHolder();
-        _symbolHolder ??= new SymbolHolder();
-        _missionHolder ??= new MissionHolder();
-        _challengeHolder ??= new ChallengeHolder();
-        _scenarioHolder ??= new ScenarioHolder();
-        _decorationHolder ??= new DecorationHolder();
-        _shopHolder ??= new ShopHolder();
-        _eventHolder ??= new EventHolder();
     }
 }

@@ -159,5 +159,6 @@ public sealed class ItemHolder : IJsonRecord
         }
     }
 
-    private static int AddClamped(int counter, int count) => (int)Math.Clamp((long)counter + count, 0, int.MaxValue);
+    /// <summary>The counter after the change, held between 0 and the largest count.</summary>
+    internal static int AddClamped(int counter, int count) => (int)Math.Clamp((long)counter + count, 0, int.MaxValue);
 }

@@ -19,7 +19,8 @@ public sealed class ItemInfo : IJsonRecord
         Count = Math.Max(0, count);
     }
 
-    public void Add(int count) => Count = Math.Max(0, Count + count);
+    /// <summary>Changes the count, held between 0 and the largest count instead of wrapping round to 0.</summary>
+    public void Add(int count) => Count = ItemHolder.AddClamped(Count, count);
 
     public void WriteJson(Utf8JsonWriter writer)
     {

@@ -8,7 +8,7 @@ using Zuzi.Utility;
 namespace Zuzi.Model;
 
 /// <summary>One mission, saved as the same object wherever it is held.</summary>
-public sealed class MissionInfo : IMissionInfo, IJsonRecord
+public sealed class MissionInfo : IMissionInfo, IComparable, IJsonRecord
 {
     public const int NormalMissionCapacity = 3;
     public const long ReloadDurationMs = 3_600_000;

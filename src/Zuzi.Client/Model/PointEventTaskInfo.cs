@@ -6,14 +6,9 @@ using Zuzi.Model.Json;
 namespace Zuzi.Model;
 
 /// <summary>One task of a point event's reward ladder.</summary>
-public sealed class PointEventTaskInfo : IJsonRecord
+public sealed class PointEventTaskInfo : EventTaskInfo, IJsonRecord
 {
-    private int _eventId;
-    private int _sequence;
     private int _index;
-    private List<RewardInfo> _normalRewards = new();
-    private List<RewardInfo> _passRewards = new();
-    private TaskStatus _status;
     private int _pointOffset;
     private PointEventTask? _master;
 
@@ -22,53 +17,19 @@ public sealed class PointEventTaskInfo : IJsonRecord
     }
 
     public PointEventTaskInfo(PointEventTask master, int index, int pointOffset)
+        : base(master.EventId, master.Sequence, master.GetRewards(false), master.GetRewards(true))
     {
-        _eventId = master.EventId;
-        _sequence = master.Sequence;
         _master = master;
         _index = index;
         _pointOffset = pointOffset;
-        _status = TaskStatus.Locked;
-        foreach (var row in master.GetRewards(false))
-        {
-            _normalRewards.Add(new RewardInfo(row));
-        }
-
-        foreach (var row in master.GetRewards(true))
-        {
-            _passRewards.Add(new RewardInfo(row));
-        }
-    }
-
-    public enum TaskStatus
-    {
-        Locked = 0,
-
-        /// <summary>The task being worked on.</summary>
-        Unlocked = 1,
-        Cleared = 2,
     }
 
     public PointEventTask Master => _master ??= MasterDataAccessor.Database.PointEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
-
-    public int EventId => _eventId;
-
-    public int Sequence => _sequence;
-
-    public TaskStatus Status => _status;
-
-    public bool IsLocked => _status == TaskStatus.Locked;
-
-    public bool IsCleared => _status == TaskStatus.Cleared;
 
     public int Index => _index;
 
     /// <summary>Points of every task before this one.</summary>
     public int PointOffset => _pointOffset;
-
-    public IReadOnlyList<RewardInfo> NormalRewards => _normalRewards;
-
-    public IReadOnlyList<RewardInfo> PassRewards => _passRewards;
 
     /// <summary>A locked task starts being worked on, and is cleared at once when it needs no points.</summary>
     public void Unlock()

@@ -1,22 +1,14 @@
 using System.Text.Json;
-using Zuzi.Extensions;
 using Zuzi.Api.Model.Event;
 using Zuzi.Master;
 using Zuzi.Model.Json;
-using Zuzi.Utility;
 
 namespace Zuzi.Model;
 
 /// <summary>One story event: its own board's task chain, first run or replay.</summary>
-public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
+public sealed class ScenarioEventInfo : TaskEventInfo<ScenarioEventTaskInfo>
 {
-    private int _eventId;
-    private bool _isNew = true;
-    private bool _isLocked = true;
     private bool _isReplay;
-    private long _endTime;
-    private List<ScenarioEventTaskInfo> _tasks = new();
-    private Event? _master;
 
     public ScenarioEventInfo()
     {
@@ -42,34 +34,11 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
         }
     }
 
-    public int EventId => _eventId;
-
-    public Event Master => _master ??= _eventId.ToEvent();
-
-    public bool IsLocked => _isLocked;
-
-    public long EndTime => _endTime;
-
-    public bool IsEnded => VirtualClock.Now >= _endTime;
-
-    public MissionType MissionType => MissionType.Event;
-
-    public bool IsNew
-    {
-        get => _isNew;
-        set => _isNew = value;
-    }
+    public override bool IsLocked => _isLocked;
 
     public bool IsReplay => _isReplay;
 
-    /// <summary>Not saved: the player holds the event pass.</summary>
-    public bool HasTicket { get; set; }
-
-    public IReadOnlyList<ScenarioEventTaskInfo> Tasks => _tasks;
-
     public bool IsReceivable => _tasks.Exists(task => task.HasReceivableNormalReward || (HasTicket && task.HasReceivablePassReward));
-
-    public ScenarioEventTaskInfo? CurrentTask => _tasks.Find(task => !task.IsCleared);
 
     public void Unlock() => _isLocked = false;
 
@@ -119,38 +88,6 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
         return cleared;
     }
 
-    public void GetUnreceivedRewards(IList<IReward> rewards)
-    {
-        foreach (var task in _tasks)
-        {
-            if (!task.IsCleared)
-            {
-                continue;
-            }
-
-            foreach (var reward in task.NormalRewards)
-            {
-                if (!reward.IsReceived)
-                {
-                    rewards.Add(reward);
-                }
-            }
-
-            if (!HasTicket)
-            {
-                continue;
-            }
-
-            foreach (var reward in task.PassRewards)
-            {
-                if (!reward.IsReceived)
-                {
-                    rewards.Add(reward);
-                }
-            }
-        }
-    }
-
     public void Destroy()
     {
         foreach (var task in _tasks)
@@ -159,33 +96,16 @@ public sealed class ScenarioEventInfo : IEventInfo, IJsonRecord
         }
     }
 
-    public void WriteJson(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        writer.WriteNumber("_eventId", _eventId);
-        writer.WriteBoolean("_isNew", _isNew);
-        writer.WriteBoolean("_isLocked", _isLocked);
-        writer.WriteBoolean("_isReplay", _isReplay);
-        writer.WriteNumber("_endTime", _endTime);
-        JsonRecord.WriteList(writer, "_tasks", _tasks);
-        writer.WriteEndObject();
-    }
+    private protected override void WriteOwnMembers(Utf8JsonWriter writer) => writer.WriteBoolean("_isReplay", _isReplay);
 
-    public void ReadJson(ref Utf8JsonReader reader)
+    private protected override bool ReadOwnMember(string key, ref Utf8JsonReader reader)
     {
-        JsonRecord.BeginObject(ref reader);
-        while (JsonRecord.NextKey(ref reader, out var key))
+        if (key != "_isReplay")
         {
-            switch (key)
-            {
-                case "_eventId": _eventId = JsonRecord.ReadInt(ref reader); break;
-                case "_isNew": _isNew = JsonRecord.ReadBool(ref reader); break;
-                case "_isLocked": _isLocked = JsonRecord.ReadBool(ref reader); break;
-                case "_isReplay": _isReplay = JsonRecord.ReadBool(ref reader); break;
-                case "_endTime": _endTime = JsonRecord.ReadLong(ref reader); break;
-                case "_tasks": JsonRecord.ReadList(ref reader, ref _tasks); break;
-                default: reader.Skip(); break;
-            }
+            return false;
         }
+
+        _isReplay = JsonRecord.ReadBool(ref reader);
+        return true;
     }
 }

@@ -6,16 +6,11 @@ using Zuzi.Model.Json;
 namespace Zuzi.Model;
 
 /// <summary>One task of a story event: its mission and its first or replay rewards.</summary>
-public sealed class ScenarioEventTaskInfo : IJsonRecord
+public sealed class ScenarioEventTaskInfo : EventTaskInfo, IJsonRecord
 {
-    private int _eventId;
-    private int _sequence;
     private bool _isNormalReplay;
     private bool _isPassReplay;
     private MissionInfo _mission = new();
-    private List<RewardInfo> _normalRewards = new();
-    private List<RewardInfo> _passRewards = new();
-    private TaskStatus _status;
     private ScenarioEventTask? _master;
 
     public ScenarioEventTaskInfo()
@@ -23,54 +18,20 @@ public sealed class ScenarioEventTaskInfo : IJsonRecord
     }
 
     public ScenarioEventTaskInfo(ScenarioEventTask master, bool isNormalReplay, bool isPassReplay)
+        : base(master.EventId, master.Sequence, master.GetRewards(isNormalReplay, false), master.GetRewards(isPassReplay, true))
     {
-        _eventId = master.EventId;
-        _sequence = master.Sequence;
         _isNormalReplay = isNormalReplay;
         _isPassReplay = isPassReplay;
         _master = master;
-        _status = TaskStatus.Locked;
         _mission = MissionInfo.Create(master.MissionId, this);
         _mission.EventId = master.EventId;
-        foreach (var row in master.GetRewards(isNormalReplay, false))
-        {
-            _normalRewards.Add(new RewardInfo(row));
-        }
-
-        foreach (var row in master.GetRewards(isPassReplay, true))
-        {
-            _passRewards.Add(new RewardInfo(row));
-        }
-    }
-
-    public enum TaskStatus
-    {
-        Locked = 0,
-
-        /// <summary>Its mission is active.</summary>
-        Unlocked = 1,
-        Cleared = 2,
     }
 
     public ScenarioEventTask Master => _master ??= MasterDataAccessor.Database.ScenarioEventTaskTable.FindByEventIdAndSequence((_eventId, _sequence));
 
-    public int EventId => _eventId;
-
-    public int Sequence => _sequence;
-
     public MissionInfo Mission => _mission;
 
-    public TaskStatus Status => _status;
-
-    public bool IsLocked => _status == TaskStatus.Locked;
-
     public bool IsUnlocked => _status is TaskStatus.Unlocked or TaskStatus.Cleared;
-
-    public bool IsCleared => _status == TaskStatus.Cleared;
-
-    public IReadOnlyList<RewardInfo> NormalRewards => _normalRewards;
-
-    public IReadOnlyList<RewardInfo> PassRewards => _passRewards;
 
     public bool HasReceivableNormalReward => IsCleared && _normalRewards.Exists(reward => !reward.IsReceived);
 

@@ -48,8 +48,22 @@ public sealed class SymbolHolder : IJsonRecord
     /// <summary>A group is complete when it has symbols and every one of them is discovered.</summary>
     public bool IsCompletedByGroupId(int groupId)
     {
-        var total = MasterDataAccessor.Database.SymbolTable.All.Count(symbol => symbol.SymbolGroupId == groupId);
-        return total > 0 && total == GetDiscoveredCountByGroupId(groupId);
+        // The group's own index, not a scan of every symbol: the album badge asks this for every reward row.
+        var symbols = MasterDataAccessor.Database.SymbolTable.FindBySymbolGroupId(groupId);
+        if (symbols.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var symbol in symbols)
+        {
+            if (!HasDiscoverSymbol(symbol.Id))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Discovered symbols of every symbol group of an album.</summary>

@@ -54,6 +54,15 @@ public sealed class BingoEventTests : GameStateTest
     }
 
     [Fact]
+    public void ASquareOfAnotherSheetIsRefusedInsteadOfScoringTheFirstRow()
+    {
+        var bingo = Started([0, 1, 2, 3, 4]);
+        var foreign = Started([]).Squares[0];
+
+        Assert.Throws<ArgumentException>(() => bingo.GetFillRewards(foreign, out _));
+    }
+
+    [Fact]
     public void ARowAndAColumnTogetherPayTheirRewardsTwice()
     {
         var bingo = Started([]);

@@ -40,7 +40,9 @@ public sealed class ItemHolderTests : GameStateTest
     [InlineData(PointItem, 30, -50, 0)]
     [InlineData(ExpItem, 30, 5, 35)]
     [InlineData(LimitBreakItem, 0, -3, 0)]
-    public void OtherCountersClampAtZero(int itemId, int start, int change, int expected)
+    [InlineData(PointItem, int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(LimitBreakItem, int.MaxValue - 5, 10, int.MaxValue)]
+    public void OtherCountersClampAtZeroAndAtTheLargestCount(int itemId, int start, int change, int expected)
     {
         var items = new ItemHolder();
         items.AddItem(itemId, start);

@@ -176,7 +176,7 @@ public sealed class MissionHolderTests : GameStateTest
         achieved.TaskSymbols.Add(new TaskSymbol(Symbol.Null, 1) { CurrentCount = 1 });
         var list = new List<MissionInfo> { reloading, plain, achieved };
 
-        list.Sort((left, right) => left.CompareTo(right));
+        list.Sort();
 
         Assert.Equal([achieved, plain, reloading], list);
         Assert.Equal(0, plain.CompareTo("not a mission"));

@@ -137,6 +137,9 @@ public sealed class SaveDocumentTests : GameStateTest
     [InlineData("{\"<TutorialId>k__BackingField\":\"three\"}")]
     [InlineData("{\"<TutorialId>k__BackingField\":99999999999}")]
     [InlineData("{} {}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<RewardBox>k__BackingField\":{\"_symbolIds\":[\"x\"]}}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<RewardBox>k__BackingField\":{\"_symbolIds\":[1.5]}}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<Version>k__BackingField\":\"1.0.0\"}")]
     public void AnUnreadableStoredSaveIsKeptAsideBeforeTheGameStartsFresh(string broken)
     {
         var host = new TestHost();

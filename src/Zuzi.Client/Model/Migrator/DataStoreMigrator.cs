@@ -24,8 +24,22 @@ public static class DataStoreMigrator
     };
 
     /// <summary>The migrated document, or <paramref name="json"/> itself when no step changed anything.</summary>
-    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    /// <exception cref="JsonException">The text is not a JSON object, repeats a key, or holds an old value that cannot be converted.</exception>
     public static string Migrate(string json)
+    {
+        try
+        {
+            return MigrateObject(json);
+        }
+        catch (ArgumentException e)
+        {
+            // The object model reports a repeated key only when it first opens that object, as an argument error
+            // that callers handling unreadable documents would not expect.
+            throw new JsonException($"The save document cannot be migrated: {e.Message}", e);
+        }
+    }
+
+    private static string MigrateObject(string json)
     {
         var document = ParseObject(json);
         if (!document.TryGetPropertyValue(VersionKey, out var versionNode))
@@ -74,7 +88,7 @@ public static class DataStoreMigrator
         {
             foreach (var symbolId in symbolIds)
             {
-                entries.Add(new JsonObject { ["_symbolId"] = symbolId?.GetValue<int>() ?? 0 });
+                entries.Add(new JsonObject { ["_symbolId"] = ReadSymbolId(symbolId) });
             }
         }
 
@@ -106,6 +120,21 @@ public static class DataStoreMigrator
         // The old single board is the main board; it goes first so that board-0 lookups find it.
         boards.Insert(0, board);
         return true;
+    }
+
+    private static int ReadSymbolId(JsonNode? node)
+    {
+        if (node == null)
+        {
+            return 0;
+        }
+
+        if (node is JsonValue value && value.TryGetValue<int>(out var symbolId))
+        {
+            return symbolId;
+        }
+
+        throw new JsonException($"The reward box holds a symbol id that is not a whole number: {node.ToJsonString()}.");
     }
 
     private static void MoveInto(JsonObject from, JsonObject to, string key)
