@@ -10,6 +10,8 @@ using Zuzi.Engine.Ui;
 using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Master;
+using Zuzi.Splash;
+using Zuzi.Title;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 
@@ -112,6 +114,8 @@ public sealed class ClientHost : IDisposable
     private static void RegisterTemplates(TemplateRegistry templates)
     {
         MessageDialogTemplate.Register(templates);
+        AgreementConfirmDialogTemplate.Register(templates);
+        SplashViewTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
