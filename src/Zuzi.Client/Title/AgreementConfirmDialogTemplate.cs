@@ -17,7 +17,7 @@ public static class AgreementConfirmDialogTemplate
 {
     public const string Address = "Dialog/AgreementConfirmDialog";
 
-    public const float PanelHeight = 800;
+    public const float PanelHeight = 700;
 
     private const float CanvasWidth = 864;
     private const float CanvasHeight = 1728;
@@ -45,9 +45,9 @@ public static class AgreementConfirmDialogTemplate
         var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
             new Image { Color = MessageDialogTemplate.PanelColor });
         Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 44, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, "agreement_confirm.title");
-        Label(panel, "Message", 48, 400, PanelWidth - 96, 270, 32, MessageDialogTemplate.Ink, TextAnchor.UpperLeft, "agreement_confirm.message");
+        Label(panel, "Message", 48, 390, PanelWidth - 96, 190, 32, MessageDialogTemplate.Ink, TextAnchor.UpperLeft, "agreement_confirm.message");
 
-        var linkNode = UiLayout.Place(panel, "LinkButton", 80, 300, PanelWidth - 160, 80, new EmptyGraphic());
+        var linkNode = UiLayout.Place(panel, "LinkButton", 80, 290, PanelWidth - 160, 80, new EmptyGraphic());
         view.LinkButton = Button<BaseButton, Nothing>(linkNode, linkNode.GetComponent<EmptyGraphic>()!);
         Label(linkNode, "Label", 0, 0, PanelWidth - 160, 80, 34, LinkInk, TextAnchor.MiddleCenter, "agreement_confirm.privacy_policy");
 
@@ -71,7 +71,7 @@ public static class AgreementConfirmDialogTemplate
     {
         const float rowWidth = 420;
         var hit = new EmptyGraphic();
-        var row = UiLayout.Place(panel, "ToggleButton", (PanelWidth - rowWidth) / 2f, 190, rowWidth, 90, hit);
+        var row = UiLayout.Place(panel, "ToggleButton", (PanelWidth - rowWidth) / 2f, 180, rowWidth, 90, hit);
         var box = UiLayout.Place(row, "Box", 0, (90 - CheckSize) / 2f, CheckSize, CheckSize, new Image { Color = MessageDialogTemplate.NegativeColor, RaycastTarget = false });
         UiLayout.Place(box, "Inner", 6, 6, CheckSize - 12, CheckSize - 12, new Image { Color = Color.White, RaycastTarget = false });
         var on = UiLayout.Place(box, "On", 14, 14, CheckSize - 28, CheckSize - 28, new Image { Color = MessageDialogTemplate.PositiveColor, RaycastTarget = false });

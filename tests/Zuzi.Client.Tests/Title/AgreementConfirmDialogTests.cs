@@ -11,9 +11,9 @@ namespace Zuzi.Tests.Title;
 [Collection(GlobalStateCollection.Name)]
 public sealed class AgreementConfirmDialogTests : IDisposable
 {
-    private static readonly Vector2 OkButton = new(432, 556);
-    private static readonly Vector2 Toggle = new(432, 699);
-    private static readonly Vector2 Link = new(432, 804);
+    private static readonly Vector2 OkButton = new(432, 606);
+    private static readonly Vector2 Toggle = new(432, 739);
+    private static readonly Vector2 Link = new(432, 844);
 
     private readonly DialogHost _dialogs = new();
     private readonly TestTexts _texts = new(
