@@ -64,7 +64,7 @@ public sealed class AroundBoardWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheBoardScreenShowsTheHeaderAndTheMissionStrip()
+    public void TheBoardScreenShowsTheHeaderAndTheMissionStrip() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
@@ -88,14 +88,14 @@ public sealed class AroundBoardWindowTests : IDisposable
             Assert.True(Count(image, MissionStripTemplate.Ink, 10, 150, 780, 190) > 60, "the mission rows have no text");
         });
         Assert.Equal("93/100", header.StaminaValue!.Shown);
-    }
+    });
 
     [Theory]
     [InlineData("ja", "around-board-settings-ja.png", "設定")]
     [InlineData("en", "around-board-settings-en.png", "Settings")]
     [InlineData("zh-Hans", "around-board-settings-zh-hans.png", "设置")]
     [InlineData("zh-Hant", "around-board-settings-zh-hant.png", "設定")]
-    public void TheSettingsDialogIsLegibleInEveryLanguage(string language, string file, string title)
+    public void TheSettingsDialogIsLegibleInEveryLanguage(string language, string file, string title) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
@@ -124,10 +124,10 @@ public sealed class AroundBoardWindowTests : IDisposable
             Assert.True(Count(image, ConfigDialogTemplate.Entry, 60, 880, 744, 500) > 5000, "the entries are missing");
             Assert.True(Count(image, EngineColor.White, 100, 900, 664, 60) > 40, "the entry labels are missing");
         });
-    }
+    });
 
     [Fact]
-    public void ATutorialStepCoversTheScreenExceptItsTarget()
+    public void ATutorialStepCoversTheScreenExceptItsTarget() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
@@ -155,7 +155,7 @@ public sealed class AroundBoardWindowTests : IDisposable
             AssertNear(GameHeaderTemplate.Plate, Raylib.GetImageColor(image, (int)centre.X - 60, 1728 - (int)centre.Y - 40), 60);
             Assert.True(Count(image, TutorialStepTemplate.Ink, 40, 1728 - 900 - 220, 784, 220) > 200, "the step's message is missing");
         });
-    }
+    });
 
     private static string ContentFolder()
     {

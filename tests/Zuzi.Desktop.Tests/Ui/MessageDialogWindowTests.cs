@@ -40,7 +40,7 @@ public sealed class MessageDialogWindowTests : IDisposable
     }
 
     [Fact]
-    public void AQuitConfirmationWithTwoButtonsIsDrawnOverTheScreen()
+    public void AQuitConfirmationWithTwoButtonsIsDrawnOverTheScreen() => WindowThread.Run(() =>
     {
         UseBuiltTexts();
         var model = new MessageDialogModel("common.app_quit_confirm", false, MessageDialogButtons.OK_Cancel);
@@ -61,10 +61,10 @@ public sealed class MessageDialogWindowTests : IDisposable
         AssertNear(MessageDialogTemplate.PositiveColor, image.ColorAt(740, 1040));
         AssertNear(MessageDialogTemplate.NegativeColor, image.ColorAt(400, 1040));
         Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 620, 620, 300) > 200, "the dialog text is missing");
-    }
+    });
 
     [Fact]
-    public void AnItemUseConfirmationShowsTheJewelsBeforeAndAfter()
+    public void AnItemUseConfirmationShowsTheJewelsBeforeAndAfter() => WindowThread.Run(() =>
     {
         UseBuiltTexts();
         var save = new Zuzi.Model.DataStore(new SaveHost());
@@ -81,12 +81,12 @@ public sealed class MessageDialogWindowTests : IDisposable
 
         AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 640));
         Assert.True(image.CountNear(MessageDialogTemplate.Ink, 300, 860, 320, 140) > 100, "the holdings are missing");
-    }
+    });
 
     [Theory]
     [InlineData("ja", "agreement-dialog-ja.png")]
     [InlineData("en", "agreement-dialog-en.png")]
-    public void TheTermsAgreementShowsItsTextsTheLinkTheToggleAndADisabledOk(string language, string file)
+    public void TheTermsAgreementShowsItsTextsTheLinkTheToggleAndADisabledOk(string language, string file) => WindowThread.Run(() =>
     {
         UseBuiltTexts();
         LocalizationService.SetLanguage(language);
@@ -103,7 +103,7 @@ public sealed class MessageDialogWindowTests : IDisposable
         AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 560));
         Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 600, 620, 260) > 200, "the terms text is missing");
         Assert.True(image.CountNear(AgreementConfirmDialogTemplate.LinkInk, 160, 850, 540, 70) > 20, "the policy link is missing");
-    }
+    });
 
     private static void UseBuiltTexts()
     {
