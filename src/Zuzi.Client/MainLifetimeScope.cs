@@ -6,6 +6,8 @@ using Zuzi.Engine.Logging;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
+using Zuzi.Title;
+using Zuzi.UI.Common;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -13,7 +15,7 @@ namespace Zuzi;
 /// <summary>
 /// The composition root of the scene "Main": every service, presenter and loader of a run in one container,
 /// published through <see cref="StaticResolver"/> while the scene lives and disposed with it at a soft restart.
-/// Registration groups, in order: services, views, dialogs, model, asset loaders, story.
+/// Registration groups, in order: services, views, dialogs, model, asset loaders.
 /// </summary>
 public sealed class MainLifetimeScope : LifetimeScope
 {
@@ -45,6 +47,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         InstallEngine(builder);
         InstallServices(builder);
         InstallView(builder);
+        InstallDialog(builder);
         InstallModel(builder);
         InstallAssetLoader(builder);
         JudgeUtil.SetDataStore(DataStore);
@@ -91,8 +94,19 @@ public sealed class MainLifetimeScope : LifetimeScope
         }
     }
 
+    // The dialog container comes with the scene instances; each presenter gets a loader of its own, since closing a
+    // dialog releases what its loader holds. The plain notices are one per scope, so a child scope asks its own.
+    private static void InstallDialog(ContainerBuilder builder)
+    {
+        builder.RegisterType<MessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
+    }
+
     private static void InstallAssetLoader(ContainerBuilder builder)
     {
+        builder.RegisterType<AddressableLoader>().As<IAssetLoader>().InstancePerDependency();
         builder.RegisterType<ItemAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<SymbolAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<ActorAssetLoader>().AsSelf().SingleInstance();

@@ -1,2 +1,2 @@
-// Raylib has one window per process: tests that open one in-process must not overlap.
+// Raylib has one window per process: tests that open one in-process must not overlap (see WindowThread).
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,8 +1,8 @@
-using Zuzi.Audio;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
+using Zuzi.UI.Common;
 using Zuzi.Utility;
 
 namespace Zuzi.Device;
@@ -13,6 +13,8 @@ namespace Zuzi.Device;
 /// </summary>
 public sealed class BackKeyDetector : Behaviour
 {
+    public const string NgSound = "CommonNg";
+
     private readonly List<IBackKeyListener> _listeners = [];
     private IDisposable? _check;
 
@@ -52,7 +54,7 @@ public sealed class BackKeyDetector : Behaviour
             }
         }
 
-        AudioPlayer.Instance?.PlaySound("CommonNg");
+        UiSounds.Play(NgSound);
     }
 
     /// <summary>Completes at the next back-key press that reaches it, which it consumes.</summary>

@@ -1,10 +1,15 @@
 using Zuzi.Engine.Scenes;
+using Zuzi.Reactive;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Extensions;
 
-/// <summary>Null-safe activation, look-ups that say whether they found something, and template reuse under a parent.</summary>
+/// <summary>Null-safe activation, look-ups that say whether they found something, template reuse under a parent and input blocks.</summary>
 public static class ComponentExtensions
 {
+    /// <summary>The layer of the block taken when no view root holds the behaviour.</summary>
+    public const int GlobalBlockLayer = 50;
+
     /// <summary>Activates or deactivates the component's object; a missing or destroyed component is ignored.</summary>
     public static void SetActive(this Behaviour? component, bool active)
     {
@@ -77,5 +82,22 @@ public static class ComponentExtensions
                 ?? throw new InvalidOperationException("template '" + template.Address + "' builds no " + typeof(T).Name);
             action(index++, copy);
         }
+    }
+
+    /// <summary>
+    /// Stops touches for as long as the handle lives: only the view that holds <paramref name="behaviour"/> when it
+    /// sits under a view root, otherwise everything below the block layer 50.
+    /// </summary>
+    public static IDisposable BlockRaycast(this Behaviour behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        var raycaster = behaviour.SceneObject.Parent?.GetComponentInParent<ViewRootRaycaster>(includeSelf: true);
+        if (raycaster is null)
+        {
+            return ViewRootRaycaster.BlockRaycast(GlobalBlockLayer);
+        }
+
+        raycaster.EnableRaycast = false;
+        return new AnonymousDisposable(() => raycaster.EnableRaycast = true);
     }
 }

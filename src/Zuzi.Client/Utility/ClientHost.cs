@@ -4,9 +4,16 @@ using Zuzi.Engine.Audio;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Loop;
+using Zuzi.Device;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Ui;
+using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Master;
+using Zuzi.Splash;
+using Zuzi.Title;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
 
 namespace Zuzi.Utility;
 
@@ -89,16 +96,40 @@ public sealed class ClientHost : IDisposable
             var audio = scene.Add(new SceneObject(nameof(AudioPlayer)) { new AudioPlayer() });
             engine.Scenes.DontDestroyOnLoad(audio);
         });
+        RegisterTemplates(engine.Scenes.Templates);
         engine.Scenes.RegisterScene(Startup.MainSceneName, scene =>
         {
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
+            root.Add(BuildDialogLayer(scope));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
         });
         Current = host;
         return host;
+    }
+
+    /// <summary>The code-built views of the frame and the dialog framework, under their content addresses.</summary>
+    private static void RegisterTemplates(TemplateRegistry templates)
+    {
+        MessageDialogTemplate.Register(templates);
+        AgreementConfirmDialogTemplate.Register(templates);
+        SplashViewTemplate.Register(templates);
+    }
+
+    // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
+    // presses while input is blocked or a tutorial runs.
+    private static SceneObject BuildDialogLayer(MainLifetimeScope scope)
+    {
+        var container = new DialogContainer();
+        var backKey = new BackKeyDetector();
+        BackKeyGate.Attach(backKey);
+        var layer = new SceneObject("Dialogs") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler(), container, backKey };
+        layer.Transform.StretchToParent();
+        scope.SceneInstances.Add(new SceneInstance(container, typeof(IDialogContainer)));
+        scope.SceneInstances.Add(new SceneInstance(backKey));
+        return layer;
     }
 
     /// <summary>Loads the first scene and runs the launch hook after it, as a process launch does.</summary>

@@ -41,7 +41,7 @@ public sealed class MainBoardWindowTests : IDisposable
     }
 
     [Fact]
-    public void ADragMergesTwinsAndASpawnerTapPlacesASymbolOnTheDrawnBoard()
+    public void ADragMergesTwinsAndASpawnerTapPlacesASymbolOnTheDrawnBoard() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         Directory.CreateDirectory(RepositoryPaths.Screenshots);
@@ -91,7 +91,7 @@ public sealed class MainBoardWindowTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-    }
+    });
 
     // Image rows run downwards, the canvas upwards.
     private static (int X, int Y) ScreenPixel(SceneObject canvas, Zuzi.Merge.MergeContext board, int index)

@@ -12,7 +12,7 @@ public sealed class FontAtlasWindowTests
     [InlineData(64, "Zuzi")]
     [InlineData(64, "W")]
     [InlineData(32, "ふしぎな庭をよみがえらせよう。Bring the wondrous garden back to life.")]
-    public unsafe void EveryGlyphHasItsOwnRectangleInTheTexture(int size, string text)
+    public unsafe void EveryGlyphHasItsOwnRectangleInTheTexture(int size, string text) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true });
@@ -38,5 +38,5 @@ public sealed class FontAtlasWindowTests
                 Assert.False(overlap, $"glyphs U+{chunk.Glyphs[j].Value:X4} and U+{chunk.Glyphs[i].Value:X4} overlap");
             }
         }
-    }
+    });
 }

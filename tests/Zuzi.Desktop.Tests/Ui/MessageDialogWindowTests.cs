@@ -10,6 +10,7 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Localization;
 using Zuzi.Master.Store;
+using Zuzi.Title;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
@@ -39,7 +40,7 @@ public sealed class MessageDialogWindowTests : IDisposable
     }
 
     [Fact]
-    public void AQuitConfirmationWithTwoButtonsIsDrawnOverTheScreen()
+    public void AQuitConfirmationWithTwoButtonsIsDrawnOverTheScreen() => WindowThread.Run(() =>
     {
         UseBuiltTexts();
         var model = new MessageDialogModel("common.app_quit_confirm", false, MessageDialogButtons.OK_Cancel);
@@ -60,10 +61,10 @@ public sealed class MessageDialogWindowTests : IDisposable
         AssertNear(MessageDialogTemplate.PositiveColor, image.ColorAt(740, 1040));
         AssertNear(MessageDialogTemplate.NegativeColor, image.ColorAt(400, 1040));
         Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 620, 620, 300) > 200, "the dialog text is missing");
-    }
+    });
 
     [Fact]
-    public void AnItemUseConfirmationShowsTheJewelsBeforeAndAfter()
+    public void AnItemUseConfirmationShowsTheJewelsBeforeAndAfter() => WindowThread.Run(() =>
     {
         UseBuiltTexts();
         var save = new Zuzi.Model.DataStore(new SaveHost());
@@ -80,7 +81,29 @@ public sealed class MessageDialogWindowTests : IDisposable
 
         AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 640));
         Assert.True(image.CountNear(MessageDialogTemplate.Ink, 300, 860, 320, 140) > 100, "the holdings are missing");
-    }
+    });
+
+    [Theory]
+    [InlineData("ja", "agreement-dialog-ja.png")]
+    [InlineData("en", "agreement-dialog-en.png")]
+    public void TheTermsAgreementShowsItsTextsTheLinkTheToggleAndADisabledOk(string language, string file) => WindowThread.Run(() =>
+    {
+        UseBuiltTexts();
+        LocalizationService.SetLanguage(language);
+        var texts = string.Concat(new[] { "title", "message", "privacy_policy", "agree" }.Select(key => LocalizationService.GetText("agreement_confirm." + key)));
+        AgreementConfirmDialogPresenter presenter = null!;
+
+        using var image = Capture(file, texts, (container, backKey, loader) =>
+        {
+            presenter = new AgreementConfirmDialogPresenter(container, backKey, loader);
+            _ = presenter.GetResultAsync(Nothing.Empty);
+        });
+
+        Assert.False(presenter.View!.OkButton!.Interactable);
+        AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 560));
+        Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 600, 620, 260) > 200, "the terms text is missing");
+        Assert.True(image.CountNear(AgreementConfirmDialogTemplate.LinkInk, 160, 850, 540, 70) > 20, "the policy link is missing");
+    });
 
     private static void UseBuiltTexts()
     {
@@ -107,6 +130,7 @@ public sealed class MessageDialogWindowTests : IDisposable
             var labels = texts + LocalizationService.GetText("common.ok") + LocalizationService.GetText("common.cancel") + "ボード";
             backend.TextRenderer = new RaylibTextRenderer(fonts, labels.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
             MessageDialogTemplate.Register(host.Scenes.Templates);
+            AgreementConfirmDialogTemplate.Register(host.Scenes.Templates);
             host.Loop.Start(() =>
             {
                 BuildScreen(host.Scenes.ActiveScene);

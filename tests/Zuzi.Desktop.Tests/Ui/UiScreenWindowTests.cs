@@ -48,7 +48,7 @@ public sealed class UiScreenWindowTests : IDisposable
     }
 
     [Fact]
-    public void AScreenWithFourLanguagesAnImageAMaskedListAndADialogIsDrawn()
+    public void AScreenWithFourLanguagesAnImageAMaskedListAndADialogIsDrawn() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         var screenshot = Path.Combine(RepositoryPaths.Screenshots, "ui-toolkit-screen.png");
@@ -91,7 +91,7 @@ public sealed class UiScreenWindowTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-    }
+    });
 
     private RecyclingList BuildScreen(EngineHost host, RaylibBackend backend, string[] rows)
     {

@@ -1,0 +1,7 @@
+using Zuzi.Engine.Sequencing;
+
+/// <summary>The alpha one fade clip asks for.</summary>
+public sealed class CanvasFadeBehaviour : SequenceBehaviour
+{
+    public float alpha;
+}

@@ -1,0 +1,40 @@
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
+using Zuzi.UI.Common;
+using UiText = Zuzi.Engine.Ui.Text;
+
+namespace Zuzi.Splash;
+
+/// <summary>The code-built "View/SplashView": a warm full-screen backdrop with the greeting in the middle of the 864-wide canvas.</summary>
+public static class SplashViewTemplate
+{
+    public const string Address = "View/SplashView";
+    public const string CaptionText = "splash.caption";
+
+    public static readonly Color Backdrop = Color.FromBytes(255, 244, 226);
+    public static readonly Color Ink = Color.FromBytes(150, 92, 60);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(Address, Build);
+    }
+
+    private static SceneObject Build()
+    {
+        var canvas = new Canvas();
+        var raycaster = new ViewRootRaycaster();
+        var root = new SceneObject("SplashView") { canvas, new CanvasScaler(), raycaster };
+        root.Transform.StretchToParent();
+        UiLayout.Stretch(root, "Background", new Image { Color = Backdrop });
+        var text = new UiText { FontSize = 56, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
+        var localize = new LocalizeText { Element = text };
+        UiLayout.Place(root, "Caption", 72, 804, 720, 120, text, localize);
+        localize.SetKey(CaptionText);
+        root.AddComponent(new SplashView { Canvas = canvas, Raycaster = raycaster });
+        return root;
+    }
+}

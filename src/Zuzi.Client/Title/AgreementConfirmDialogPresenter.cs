@@ -1,0 +1,49 @@
+using Zuzi.AssetLoader;
+using Zuzi.Device;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Common.Dialog.Presenter;
+
+namespace Zuzi.Title;
+
+/// <summary>Asks the player to accept the changed terms: OK accepts only once the toggle is ticked; a successful result is the acceptance.</summary>
+public sealed class AgreementConfirmDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader)
+    : BaseDialogPresenter<AgreementConfirmDialog, Nothing, bool>(container, backKeyDetector, assetLoader)
+{
+    public const string NoAcceptedText = "agreement_confirm.no_accepted";
+    public const string PrivacyPolicyUrlText = "common.privacy_policy_url";
+    public const float ToastDuration = 1.0f;
+
+    private AgreementConfirmDialog? _dialog;
+
+    protected override string ViewAddress => "AgreementConfirmDialog";
+
+    public void OnToggle(bool isOn)
+    {
+        if (_dialog?.OkButton is { } ok)
+        {
+            ok.Interactable = isOn;
+        }
+    }
+
+    public void OnDisableTap(Nothing value) =>
+        Contexts.sharedInstance.game.ReplaceToastShow(NoAcceptedText.Localize(), null, ToastDuration);
+
+    public Task OnTapLinkAsync()
+    {
+        UrlOpener.Open(PrivacyPolicyUrlText.Localize());
+        return Task.CompletedTask;
+    }
+
+    protected override void OnCreatedView(Nothing param, AgreementConfirmDialog dialog)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        _dialog = dialog;
+        dialog.OkButton?.SetOnTapListener(Success);
+        dialog.OkButton?.SetOnDisableTapListener(OnDisableTap);
+        dialog.LinkButton?.SetOnTapListener(OnTapLinkAsync);
+        dialog.ToggleButton?.SetOnTapListener(OnToggle);
+    }
+}

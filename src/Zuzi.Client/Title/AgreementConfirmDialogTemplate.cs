@@ -1,0 +1,101 @@
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog;
+using UiText = Zuzi.Engine.Ui.Text;
+
+namespace Zuzi.Title;
+
+/// <summary>
+/// The code-built "Dialog/AgreementConfirmDialog" on the message dialogs' look: title, message, the policy link, the
+/// agree toggle (off) and the OK button (not interactable), so the first acceptance needs a tick.
+/// </summary>
+public static class AgreementConfirmDialogTemplate
+{
+    public const string Address = "Dialog/AgreementConfirmDialog";
+
+    public const float PanelHeight = 700;
+
+    private const float CanvasWidth = 864;
+    private const float CanvasHeight = 1728;
+    private const float PanelWidth = MessageDialogTemplate.PanelWidth;
+    private const float CheckSize = 64;
+
+    public static readonly Color LinkInk = Color.FromBytes(48, 104, 200);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(Address, Build);
+    }
+
+    private static SceneObject Build()
+    {
+        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
+        var raycaster = new ViewRootRaycaster();
+        var view = new AgreementConfirmDialog { Canvas = canvas, Raycaster = raycaster };
+        var root = new SceneObject("AgreementConfirmDialog") { canvas, new CanvasScaler(), raycaster };
+        root.Transform.StretchToParent();
+
+        var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        view.BackgroundDetector = Button<BaseButton, Nothing>(backdrop, backdrop.GetComponent<Image>()!);
+        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
+            new Image { Color = MessageDialogTemplate.PanelColor });
+        Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 44, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, "agreement_confirm.title");
+        Label(panel, "Message", 48, 390, PanelWidth - 96, 190, 32, MessageDialogTemplate.Ink, TextAnchor.UpperLeft, "agreement_confirm.message");
+
+        var linkNode = UiLayout.Place(panel, "LinkButton", 80, 290, PanelWidth - 160, 80, new EmptyGraphic());
+        view.LinkButton = Button<BaseButton, Nothing>(linkNode, linkNode.GetComponent<EmptyGraphic>()!);
+        Label(linkNode, "Label", 0, 0, PanelWidth - 160, 80, 34, LinkInk, TextAnchor.MiddleCenter, "agreement_confirm.privacy_policy");
+
+        view.ToggleButton = Toggle(panel);
+
+        var okImage = new Image { Color = MessageDialogTemplate.PositiveColor };
+        var okNode = UiLayout.Place(panel, "OkButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 40, MessageDialogTemplate.ButtonWidth,
+            MessageDialogTemplate.ButtonHeight, okImage);
+        var ok = Button<BaseButton, Nothing>(okNode, okImage);
+        ok.SoundType = ButtonSoundType.Positive;
+        ok.Interactable = false;
+        Label(okNode, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter, "common.ok");
+        view.OkButton = ok;
+
+        root.AddComponent(view);
+        return root;
+    }
+
+    // A box with a tick inside it when on, and its label to the right; the whole row takes the tap.
+    private static ToggleButton Toggle(SceneObject panel)
+    {
+        const float rowWidth = 420;
+        var hit = new EmptyGraphic();
+        var row = UiLayout.Place(panel, "ToggleButton", (PanelWidth - rowWidth) / 2f, 180, rowWidth, 90, hit);
+        var box = UiLayout.Place(row, "Box", 0, (90 - CheckSize) / 2f, CheckSize, CheckSize, new Image { Color = MessageDialogTemplate.NegativeColor, RaycastTarget = false });
+        UiLayout.Place(box, "Inner", 6, 6, CheckSize - 12, CheckSize - 12, new Image { Color = Color.White, RaycastTarget = false });
+        var on = UiLayout.Place(box, "On", 14, 14, CheckSize - 28, CheckSize - 28, new Image { Color = MessageDialogTemplate.PositiveColor, RaycastTarget = false });
+        var off = UiLayout.Place(box, "Off", 0, 0, CheckSize, CheckSize);
+        Label(row, "Label", CheckSize + 24, 0, rowWidth - CheckSize - 24, 90, 36, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, "agreement_confirm.agree");
+        var toggle = Button<ToggleButton, bool>(row, hit);
+        toggle.On = on;
+        toggle.Off = off;
+        on.SetActive(false);
+        return toggle;
+    }
+
+    private static TButton Button<TButton, TValue>(SceneObject node, Graphic target)
+        where TButton : BaseButton<TValue>, new()
+    {
+        var detector = node.AddComponent(new TapDetector());
+        return node.AddComponent(new TButton { TapDetector = detector, TargetGraphic = target });
+    }
+
+    private static void Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color, TextAnchor alignment, string key)
+    {
+        var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
+        var localize = new LocalizeText { Element = text };
+        UiLayout.Place(parent, name, x, y, width, height, text, localize, new BaseText { Text = text, LocalizeText = localize });
+        localize.SetKey(key);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zuzi.Engine.Sequencing;
+
+public enum DirectorState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
