@@ -28,7 +28,7 @@ public sealed class BoardArtWindowTests : IDisposable
     }
 
     [Fact]
-    public void EveryPieceOnTheBoardShowsItsGeneratedPicture()
+    public void EveryPieceOnTheBoardShowsItsGeneratedPicture() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         Directory.CreateDirectory(RepositoryPaths.Screenshots);
@@ -62,5 +62,5 @@ public sealed class BoardArtWindowTests : IDisposable
         canvas.GetComponentsInChildren(pieces);
         Assert.NotEmpty(pieces);
         Assert.All(pieces, piece => Assert.NotNull(piece.SceneObject.Find("Tile")!.GetComponent<Image>()!.Sprite));
-    }
+    });
 }
