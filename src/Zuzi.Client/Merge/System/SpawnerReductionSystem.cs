@@ -3,6 +3,7 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -69,6 +70,7 @@ public sealed class SpawnerReductionSystem : BaseReactiveSystem<MergeContext, Me
         MergeConfirm.UseTool(from, to, SymbolType.Default);
         spawner.Skip();
         Context.ClearSymbolSelects(to);
+        BoardVibration.Pop();
         GameSound.Play("IngameMerge4");
     }
 }
