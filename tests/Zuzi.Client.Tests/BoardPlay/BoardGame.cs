@@ -58,6 +58,11 @@ public sealed class BoardGame : IDisposable
         TransactionSystem.Restart = Restarts.Add;
         GameSystems.Restart = Restarts.Add;
         SymbolMergeSystem.Random = static () => 1f;
+        GameVoice.Player = (track, key) =>
+        {
+            Voices.Add((track, key));
+            return Task.FromResult(true);
+        };
         BoardVibration.Pop = () =>
         {
             Vibrations++;
@@ -134,6 +139,9 @@ public sealed class BoardGame : IDisposable
     public bool ConfirmAnswer { get; set; } = true;
 
     public List<string> Cues { get; } = [];
+
+    /// <summary>Actor voices played, as (track, clip address).</summary>
+    public List<(string Track, string Key)> Voices { get; } = [];
 
     /// <summary>How many board buzzes were asked for.</summary>
     public int Vibrations { get; private set; }
@@ -245,5 +253,6 @@ public sealed class BoardGame : IDisposable
         GameSystems.Restart = Startup.Load;
         SymbolMergeSystem.Random = static () => SharedRandom.Instance.Value();
         BoardVibration.Pop = Zuzi.Device.Vibration.VibratePop;
+        GameVoice.Player = static (track, key) => Zuzi.Audio.AudioPlayer.Instance?.PlayVoiceAsync(track, key) ?? Task.FromResult(false);
     }
 }
