@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
@@ -56,6 +57,10 @@ public sealed class SymbolPiece : Behaviour
     public int SelectedCount { get; private set; }
 
     public int MergeCount { get; private set; }
+
+    public int ReductionCount { get; private set; }
+
+    public int ReductionsCount { get; private set; }
 
     public int SpawnerEffectFlags { get; private set; }
 
@@ -161,6 +166,15 @@ public sealed class SymbolPiece : Behaviour
     public void PlayMerge() => MergeCount++;
 
     public void PlaySelected() => SelectedCount++;
+
+    public void PlayReductionEffect() => ReductionCount++;
+
+    /// <summary>The wave of an all-spawner reduction reaching this piece after <paramref name="delay"/> seconds.</summary>
+    public async Task PlayReductionsEffectAsync(float delay, CancellationToken cancellationToken)
+    {
+        await FrameTask.DelayAsync(delay, cancellationToken);
+        ReductionsCount++;
+    }
 
     public void PlaySpawned()
     {

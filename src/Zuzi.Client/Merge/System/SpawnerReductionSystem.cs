@@ -69,6 +69,7 @@ public sealed class SpawnerReductionSystem : BaseReactiveSystem<MergeContext, Me
 
         MergeConfirm.UseTool(from, to, SymbolType.Default);
         spawner.Skip();
+        to.Piece()?.PlayReductionEffect();
         Context.ClearSymbolSelects(to);
         BoardVibration.Pop();
         GameSound.Play("IngameMerge4");
