@@ -162,7 +162,7 @@ public sealed class BoardGame : IDisposable
     public int Frame => Host.Time.FrameCount;
 
     /// <summary>Opens the main board; <paramref name="attach"/> puts the screen's panels on it before it is set up.</summary>
-    public void OpenBoard(Action<MergeBoardParts>? attach = null)
+    public void OpenBoard(Action<MergeBoardParts>? attach = null, int boardId = 0)
     {
         var board = MainBoardTemplate.Build(Save, (_, _, _) => Task.FromResult(ConfirmAnswer));
         board.SetActive(false);
@@ -171,9 +171,18 @@ public sealed class BoardGame : IDisposable
         OnLoop(() =>
         {
             Canvas.Add(board);
-            Board.Setup(0);
+            Board.Setup(boardId);
             board.SetActive(true);
         });
+    }
+
+    /// <summary>Leaves the open board the way the merge screen does: its object goes, and the board is released.</summary>
+    public void CloseBoard()
+    {
+        var board = Board!.SceneObject;
+        OnLoop(board.Destroy);
+        Board = null;
+        Step();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

@@ -63,6 +63,11 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
             merge.SetHighlightEffect(highlight);
         }
 
+        if (boardId != 0)
+        {
+            merge.SetSymbolConvertor(new EventSymbolConvertor(boardId));
+        }
+
         if (_systems is null)
         {
             board.BoardSize.SetOffset(BoardSpace.GetCenterPosition(_parts.Board.Transform));
