@@ -113,6 +113,8 @@ public static class MainBoardTemplate
         label.AddComponent(new Text { Value = "Reward box", FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false });
         rewardStrip.Add(label);
         root.Add(rewardStrip);
+        var rewardButton = UiParts.ColorButton<RewardBoxButton>(rewardStrip, "Next", (cell.X * size.GridSize.X) - 110, 10, 100, 100, Color.FromBytes(246, 200, 90));
+        rewardButton.SceneObject.SetActive(false);
 
         var parts = new MergeBoardParts
         {
@@ -128,6 +130,7 @@ public static class MainBoardTemplate
             Gestures = gestures,
             Cursor = cursor,
             HighlightEffect = highlight,
+            RewardBoxButton = new RewardBoxButtonView(rewardButton),
             MergeConfirmDialog = mergeConfirmDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));
