@@ -114,6 +114,10 @@ public static class MainBoardTemplate
         rewardStrip.Add(label);
         root.Add(rewardStrip);
         var rewardButton = UiParts.ColorButton<RewardBoxButton>(rewardStrip, "Next", (cell.X * size.GridSize.X) - 110, 10, 100, 100, Color.FromBytes(246, 200, 90));
+        var take = new SceneObject("Take");
+        take.Transform.StretchToParent();
+        take.AddComponent(new Text { Value = "+", FontSize = 64, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(92, 70, 60), RaycastTarget = false });
+        rewardButton.SceneObject.Add(take);
         rewardButton.SceneObject.SetActive(false);
 
         var parts = new MergeBoardParts
