@@ -37,8 +37,9 @@ public sealed class EventEndSystem : BaseReactiveSystem<GameContext, GameEntity>
             switch (master.EventType)
             {
                 case EventType.Scenario:
-                    if (dataStore.TryGetBoardInfo(master.BoardId, out _))
+                    if (dataStore.TryGetBoardInfo(master.BoardId, out var board))
                     {
+                        board!.GetExchangeItems(_rewards);
                         dataStore.RemoveBoardInfo(master.BoardId);
                     }
 

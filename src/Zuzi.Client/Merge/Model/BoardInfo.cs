@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Zuzi.Extensions;
+using Zuzi.Master;
+using Zuzi.Model;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Merge.Model;
@@ -195,6 +198,56 @@ public sealed class BoardInfo : IJsonRecord
                 case "<BubbleHolder>k__BackingField": BubbleHolder = JsonRecord.ReadObject(ref reader, BubbleHolder); break;
                 default: reader.Skip(); break;
             }
+        }
+    }
+
+    /// <summary>
+    /// What the board's leftovers are worth as items: unlocked cells, then every storage slot, then the reward box,
+    /// summed per item type in the order each type is first met and appended to <paramref name="rewards"/>.
+    /// </summary>
+    public void GetExchangeItems(List<IReward> rewards)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        var sums = new List<(ItemType Type, int Quantity)>();
+        foreach (var symbol in Symbols)
+        {
+            if (symbol is { SymbolId: not 0, IsLocked: false })
+            {
+                AddExchange(sums, symbol.SymbolId);
+            }
+        }
+
+        foreach (var slot in Storage.Slots)
+        {
+            AddExchange(sums, slot.Symbol.SymbolId);
+        }
+
+        foreach (var entry in RewardBox.Entries)
+        {
+            AddExchange(sums, entry.SymbolId);
+        }
+
+        foreach (var (type, quantity) in sums)
+        {
+            rewards.Add(new RewardInfo { Id = type.ToItem().Id, RewardType = RewardType.Item, Quantity = quantity });
+        }
+    }
+
+    private static void AddExchange(List<(ItemType Type, int Quantity)> sums, int symbolId)
+    {
+        if (symbolId == 0 || !symbolId.ToSymbol().TryConvertItem(out var type, out var quantity))
+        {
+            return;
+        }
+
+        var at = sums.FindIndex(sum => sum.Type == type);
+        if (at < 0)
+        {
+            sums.Add((type, quantity));
+        }
+        else
+        {
+            sums[at] = (type, sums[at].Quantity + quantity);
         }
     }
 

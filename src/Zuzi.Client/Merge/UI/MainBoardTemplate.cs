@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Zuzi.AssetLoader;
+using Zuzi.Engine.Animation;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Merge.Effect;
 using Zuzi.Merge.Model;
 using Zuzi.Merge.System;
 using Zuzi.Merge.Utility;
@@ -22,6 +24,8 @@ public static class MainBoardTemplate
     public const string Address = "Merge/MainBoard";
     public const int StorageSymbolId = 20601;
     public const int TrashSymbolId = 20701;
+
+    private const float HighlightFade = 0.1f;
 
     private static readonly Color CellLight = Color.FromBytes(236, 226, 204);
     private static readonly Color CellDark = Color.FromBytes(222, 208, 182);
@@ -81,6 +85,8 @@ public static class MainBoardTemplate
         var cursor = Frame("Cursor", cell, Color.FromBytes(255, 140, 40));
         cursor.SetActive(false);
         root.Add(cursor);
+        var highlight = BuildHighlight(cell);
+        root.Add(highlight.SceneObject);
 
         // The board places the trash in board units (one per 100 canvas units) from the canvas origin, which is
         // the board object's bottom-left corner as long as it fills the canvas.
@@ -108,6 +114,12 @@ public static class MainBoardTemplate
         label.AddComponent(new Text { Value = "Reward box", FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false });
         rewardStrip.Add(label);
         root.Add(rewardStrip);
+        var rewardButton = UiParts.ColorButton<RewardBoxButton>(rewardStrip, "Next", (cell.X * size.GridSize.X) - 110, 10, 100, 100, Color.FromBytes(246, 200, 90));
+        var take = new SceneObject("Take");
+        take.Transform.StretchToParent();
+        take.AddComponent(new Text { Value = "+", FontSize = 64, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(92, 70, 60), RaycastTarget = false });
+        rewardButton.SceneObject.Add(take);
+        rewardButton.SceneObject.SetActive(false);
 
         var parts = new MergeBoardParts
         {
@@ -123,10 +135,25 @@ public static class MainBoardTemplate
             },
             Gestures = gestures,
             Cursor = cursor,
+            HighlightEffect = highlight,
+            RewardBoxButton = new RewardBoxButtonView(rewardButton),
             MergeConfirmDialog = mergeConfirmDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));
         return root;
+    }
+
+    /// <summary>A bright frame over the merge target; its "hide" state switches it off when it ends.</summary>
+    private static HighlightEffect BuildHighlight(Vector2 cell)
+    {
+        var frame = Frame("Highlight", cell - new Vector2(10, 10), Color.FromBytes(255, 236, 90));
+        var highlight = frame.AddComponent(new HighlightEffect());
+        var animator = frame.AddComponent(new Animator());
+        animator.AddState(new AnimationClip("show", HighlightFade));
+        animator.AddState(new AnimationClip("hide", HighlightFade) { Events = [new AnimationEvent(HighlightFade, highlight.OnComplete)] });
+        highlight.Animator = animator;
+        frame.SetActive(false);
+        return highlight;
     }
 
     private static SceneObject Frame(string name, Vector2 size, Color color)
