@@ -18,10 +18,13 @@ public static class Vibration
         set => ClientHost.Instance.Engine.Preferences.SetInt(EnabledKey, value ? 1 : 0);
     }
 
-    private static bool IsMobilePlatform => ClientHost.Instance.Engine.Application.IsMobilePlatform;
+    public const int PopMilliseconds = 20;
+
+    /// <summary>The platform's vibrator; the desktop one drops every buzz.</summary>
+    public static IVibrator Vibrator { get; set; } = new DesktopVibrator();
 
     public static void Init() => _initialized = true;
 
-    /// <summary>A 20 ms buzz when enabled on a mobile platform; the desktop build has no vibrator, so it only checks.</summary>
-    public static bool VibratePop() => Enable && IsMobilePlatform;
+    /// <summary>A 20 ms buzz when the player has vibration on; true when the device buzzed.</summary>
+    public static bool VibratePop() => Enable && Vibrator.Vibrate(PopMilliseconds);
 }

@@ -75,7 +75,7 @@ public static class MergeComponents
     [Unique]
     public sealed class HighlightEffectComponent : IComponent
     {
-        public Behaviour Value = null!;
+        public Zuzi.Merge.Effect.HighlightEffect Value = null!;
     }
 
     /// <summary>The symbol has a merge partner on the board.</summary>

@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Merge;
 
@@ -19,6 +21,7 @@ public sealed class SymbolPiece : Behaviour
     public const int StaminaEffectFlag = 1;
     public const int FreeCostEffectFlag = 2;
     public const float PieceSize = 104f;
+    private const float BadgeMarkSize = 18f;
 
     private static readonly Color LockedColor = new(120, 120, 130, 255);
 
@@ -43,6 +46,9 @@ public sealed class SymbolPiece : Behaviour
 
     public SymbolPieceMover Mover { get; }
 
+    /// <summary>The marks of the missions that want this piece's symbol.</summary>
+    public SymbolBadge Badge { get; private set; } = null!;
+
     /// <summary>The pie timer of an exhausted spawner; its fill is the elapsed share of the recharge.</summary>
     public Image SpawnerTimer { get; }
 
@@ -51,6 +57,10 @@ public sealed class SymbolPiece : Behaviour
     public int SelectedCount { get; private set; }
 
     public int MergeCount { get; private set; }
+
+    public int ReductionCount { get; private set; }
+
+    public int ReductionsCount { get; private set; }
 
     public int SpawnerEffectFlags { get; private set; }
 
@@ -78,7 +88,32 @@ public sealed class SymbolPiece : Behaviour
         }
 
         var mover = root.AddComponent(new SymbolPieceMover());
-        return root.AddComponent(new SymbolPiece(tile, label, lockLook, hint, [null!, glowStamina, glowFree, both], mover, timer));
+        var piece = root.AddComponent(new SymbolPiece(tile, label, lockLook, hint, [null!, glowStamina, glowFree, both], mover, timer));
+        piece.Badge = AddBadge(root);
+        return piece;
+    }
+
+    /// <summary>Three dots along the top edge, one per kind of mission that wants the symbol.</summary>
+    private static SymbolBadge AddBadge(SceneObject root)
+    {
+        var badgeObject = new SceneObject("Badge");
+        badgeObject.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
+        root.Add(badgeObject);
+        SceneObject Mark(string name, Color color, float x)
+        {
+            var mark = Child(badgeObject, name, color, BadgeMarkSize, out _);
+            mark.Transform.AnchoredPosition = new Vector2(x, (PieceSize - BadgeMarkSize) / 2);
+            mark.SetActive(false);
+            return mark;
+        }
+
+        var edge = (PieceSize - BadgeMarkSize) / 2;
+        return badgeObject.AddComponent(new SymbolBadge
+        {
+            MainAchieved = Mark("MainAchieved", Color.FromBytes(236, 96, 80, 255), edge),
+            NormalAchieved = Mark("NormalAchieved", Color.FromBytes(80, 170, 90, 255), edge - BadgeMarkSize - 2),
+            OtherAchieved = Mark("OtherAchieved", Color.FromBytes(80, 140, 230, 255), edge - (2 * (BadgeMarkSize + 2))),
+        });
     }
 
     /// <summary>The tile colour of a symbol group: a stable hue per group, lighter with each level.</summary>
@@ -131,6 +166,15 @@ public sealed class SymbolPiece : Behaviour
     public void PlayMerge() => MergeCount++;
 
     public void PlaySelected() => SelectedCount++;
+
+    public void PlayReductionEffect() => ReductionCount++;
+
+    /// <summary>The wave of an all-spawner reduction reaching this piece after <paramref name="delay"/> seconds.</summary>
+    public async Task PlayReductionsEffectAsync(float delay, CancellationToken cancellationToken)
+    {
+        await FrameTask.DelayAsync(delay, cancellationToken);
+        ReductionsCount++;
+    }
 
     public void PlaySpawned()
     {

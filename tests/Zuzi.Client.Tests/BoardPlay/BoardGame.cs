@@ -58,6 +58,16 @@ public sealed class BoardGame : IDisposable
         TransactionSystem.Restart = Restarts.Add;
         GameSystems.Restart = Restarts.Add;
         SymbolMergeSystem.Random = static () => 1f;
+        GameVoice.Player = (track, key) =>
+        {
+            Voices.Add((track, key));
+            return Task.FromResult(true);
+        };
+        BoardVibration.Pop = () =>
+        {
+            Vibrations++;
+            return true;
+        };
 
         Save = DataStore.Restore(SaveHost);
         if (!firstRun)
@@ -130,6 +140,12 @@ public sealed class BoardGame : IDisposable
 
     public List<string> Cues { get; } = [];
 
+    /// <summary>Actor voices played, as (track, clip address).</summary>
+    public List<(string Track, string Key)> Voices { get; } = [];
+
+    /// <summary>How many board buzzes were asked for.</summary>
+    public int Vibrations { get; private set; }
+
     public List<bool> Restarts { get; } = [];
 
     public List<(string Title, string Message)> ErrorDialogs { get; } = [];
@@ -145,11 +161,13 @@ public sealed class BoardGame : IDisposable
 
     public int Frame => Host.Time.FrameCount;
 
-    public void OpenBoard()
+    /// <summary>Opens the main board; <paramref name="attach"/> puts the screen's panels on it before it is set up.</summary>
+    public void OpenBoard(Action<MergeBoardParts>? attach = null)
     {
         var board = MainBoardTemplate.Build(Save, (_, _, _) => Task.FromResult(ConfirmAnswer));
         board.SetActive(false);
         Board = board.GetComponent<MergeSystems>()!;
+        attach?.Invoke(Board.Parts);
         OnLoop(() =>
         {
             Canvas.Add(board);
@@ -234,5 +252,7 @@ public sealed class BoardGame : IDisposable
         TransactionSystem.Restart = Startup.Load;
         GameSystems.Restart = Startup.Load;
         SymbolMergeSystem.Random = static () => SharedRandom.Instance.Value();
+        BoardVibration.Pop = Zuzi.Device.Vibration.VibratePop;
+        GameVoice.Player = static (track, key) => Zuzi.Audio.AudioPlayer.Instance?.PlayVoiceAsync(track, key) ?? Task.FromResult(false);
     }
 }

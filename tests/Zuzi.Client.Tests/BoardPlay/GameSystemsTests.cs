@@ -47,10 +47,11 @@ public sealed class GameSystemsTests : IDisposable
             _game.Board!.UpdateSystemList.Select(s => s.GetType().Name));
         Assert.Equal(
             [
-                nameof(PointerSystem), nameof(SymbolTapSystem), nameof(SymbolHoldSystem), nameof(SpawnerSpawnSystem), nameof(SymbolDragSystem),
+                nameof(PointerSystem), nameof(SymbolSelectSystem), nameof(SymbolTapSystem), nameof(SymbolHoldSystem), nameof(SpawnerSpawnSystem), nameof(SymbolDragSystem),
                 nameof(SymbolMoveSystem), nameof(SymbolMergeSystem), nameof(SymbolLevelUpSystem), nameof(SymbolSplitSystem), nameof(SymbolConvertSystem),
                 nameof(SpawnerReductionSystem), nameof(SymbolStorageSystem), nameof(SymbolTrashSystem), nameof(SymbolDragCancelSystem),
                 nameof(SymbolMergeableSystem), nameof(SymbolDestroySystem), nameof(SymbolSpawnSystem), nameof(SymbolCursorSystem),
+                nameof(ActorSelectSystem), nameof(RewardBoxUISystem),
             ],
             _game.Board.LateUpdateSystemList.Select(s => s.GetType().Name));
     }

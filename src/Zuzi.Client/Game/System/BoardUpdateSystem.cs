@@ -4,6 +4,7 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.Extensions;
+using Zuzi.Merge.System;
 using Zuzi.Model;
 
 namespace Zuzi.Game.System;
@@ -74,10 +75,62 @@ public sealed class BoardUpdateSystem : BaseReactiveSystem<GameContext, GameEnti
 
     private void UpdateMissionTasks()
     {
+        ClearSymbolBadges();
         foreach (var entity in _missions)
         {
-            entity.mission.Value.UpdateTaskSymbols();
+            var mission = entity.mission.Value;
+            mission.UpdateTaskSymbols();
+            foreach (var task in mission.TaskSymbols)
+            {
+                if (task.Symbol.SymbolType == SymbolType.Default && mission.IsActive)
+                {
+                    SetSymbolBadge(task.Symbol, mission.MissionType);
+                }
+            }
+
             entity.isMissionUpdate = true;
+        }
+
+        foreach (var bingo in Context.dataStore.Value.EventHolder.BingoEvents)
+        {
+            if (!bingo.IsStarted)
+            {
+                continue;
+            }
+
+            var boardId = bingo.Master.BoardId;
+            foreach (var square in bingo.Squares)
+            {
+                if (square.IsAchieved(boardId))
+                {
+                    SetSymbolBadge(square.SymbolId.ToSymbol(), MissionType.Other);
+                }
+            }
+        }
+    }
+
+    private void ClearSymbolBadges()
+    {
+        foreach (var cell in _merge.BoardIndices)
+        {
+            cell.Piece()?.Badge.Clear();
+        }
+    }
+
+    /// <summary>Marks the unlocked pieces of a wanted symbol; on an event board only event missions mark.</summary>
+    private void SetSymbolBadge(Symbol symbol, MissionType missionType)
+    {
+        if (Context.hasEventInfo && missionType != MissionType.Event)
+        {
+            return;
+        }
+
+        foreach (var cell in _merge.GetEntitiesWithSymbol(symbol))
+        {
+            if (cell.hasBoardIndex && !cell.isSymbolLock && cell.Piece() is { } piece)
+            {
+                piece.Badge.SetBadge(missionType);
+            }
         }
     }
 

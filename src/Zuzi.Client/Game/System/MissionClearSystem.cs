@@ -12,6 +12,8 @@ namespace Zuzi.Game.System;
 /// </summary>
 public sealed class MissionClearSystem : BaseReactiveSystem<GameContext, GameEntity>
 {
+    public const string MissionClearVoiceTrack = "MissionClear";
+
     public MissionClearSystem(Contexts contexts)
         : base(contexts.game)
     {
@@ -69,6 +71,10 @@ public sealed class MissionClearSystem : BaseReactiveSystem<GameContext, GameEnt
             Context.missionHolder.Value.CreateNormalMissions();
             Context.isDataSave = true;
             GameSound.Play("CommonMissionClear");
+            if (mission.ActorId != 0)
+            {
+                GameVoice.Play(MissionClearVoiceTrack, mission.ActorId.ToActor().GetMissionClear());
+            }
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using Zuzi.Debugging;
+using Zuzi.Extensions;
+using Zuzi.Master;
 using Zuzi.Model.Json;
 
 namespace Zuzi.Merge.Model;
@@ -13,6 +15,22 @@ public sealed class RewardBox : IJsonRecord
     public IReadOnlyList<RewardBoxEntry> Entries => _entries;
 
     public bool IsEmpty => _entries.Count == 0;
+
+    /// <summary>The master row of the next entry, or the empty row when the box is empty.</summary>
+    public Symbol FirstSymbol => IsEmpty ? Symbol.Null : _entries[0].SymbolId.ToSymbol();
+
+    /// <summary>Takes the next entry off the box; false with the empty row when there is none.</summary>
+    public bool TryPop(out Symbol symbol)
+    {
+        symbol = FirstSymbol;
+        if (IsEmpty)
+        {
+            return false;
+        }
+
+        _entries.RemoveAt(0);
+        return true;
+    }
 
     /// <summary>Priority 0 goes last; any other goes before the first entry whose priority is not higher.</summary>
     public void Push(int symbolId, int priority)

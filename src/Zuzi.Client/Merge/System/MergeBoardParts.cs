@@ -1,4 +1,5 @@
 using Zuzi.Engine.Scenes;
+using Zuzi.Merge.Effect;
 using Zuzi.Merge.UI;
 using Zuzi.Merge.Model;
 using Zuzi.UI.Common;
@@ -22,7 +23,19 @@ public sealed class MergeBoardParts
 
     public SceneObject? Cursor { get; init; }
 
-    public Behaviour? HighlightEffect { get; init; }
+    public HighlightEffect? HighlightEffect { get; init; }
+
+    // The panels around the board belong to the screen that shows it; it attaches them before the board is set up.
+    public ISymbolPanel? SymbolPanel { get; set; }
+
+    public IActorPanel? ActorPanel { get; set; }
+
+    /// <summary>Shown while nothing is selected.</summary>
+    public SceneObject? UnSelectPanel { get; set; }
+
+    public IActorSelectPanel? ActorSelectPanel { get; set; }
+
+    public IRewardBoxButton? RewardBoxButton { get; set; }
 
     /// <summary>Opens the symbol detail of a symbol id; nothing waits for it.</summary>
     public Action<int>? SymbolDetailDialog { get; init; }

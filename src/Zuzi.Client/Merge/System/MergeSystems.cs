@@ -1,5 +1,6 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
+using Zuzi.Device;
 using Zuzi.Entities;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -36,6 +37,9 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
 
     /// <summary>Shows the end-of-event message (title, message) and completes when it closes; attached by the composition root.</summary>
     public static Func<string, string, CancellationToken, Task>? EventEndDialog { get; set; }
+
+    /// <summary>What the board is made of; the screen attaches its panels here before <see cref="Setup"/>.</summary>
+    public MergeBoardParts Parts => _parts;
 
     public IReadOnlyList<ISystem> UpdateSystemList => _updateList;
 
@@ -75,6 +79,7 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
         _entity = contexts.game.CreateEntity();
         _entity.Retain(this);
         _entity.AddAnyEventEndListener(this);
+        Vibration.Init();
     }
 
     public void OnAnyEventEnd(GameEntity entity, int eventId, IEventInfo eventInfo)
@@ -155,6 +160,7 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
 
     private Systems CreateLateUpdateSystems(Contexts contexts) => Build("LateUpdateSystems", _lateUpdateList, [
         new PointerSystem(contexts, _parts.Gestures, () => Loop.Time.DeltaTime),
+        new SymbolSelectSystem(contexts, _parts.SymbolPanel, _parts.ActorPanel, _parts.UnSelectPanel),
         new SymbolTapSystem(contexts),
         new SymbolHoldSystem(contexts, _parts.SymbolDetailDialog),
         new SpawnerSpawnSystem(contexts, _parts.StaminaShopDialog),
@@ -172,6 +178,8 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
         new SymbolDestroySystem(contexts, _piecePool),
         new SymbolSpawnSystem(contexts),
         new SymbolCursorSystem(contexts, _parts.Cursor),
+        new ActorSelectSystem(contexts, _parts.ActorSelectPanel),
+        new RewardBoxUISystem(contexts, _parts.RewardBoxButton),
     ]);
 
     private static Systems Build(string name, List<ISystem> list, ISystem[] members)

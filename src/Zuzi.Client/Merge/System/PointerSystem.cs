@@ -7,6 +7,7 @@ using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Merge.Extensions;
 using Zuzi.UI.Common;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -114,6 +115,7 @@ public sealed class PointerSystem : IExecuteSystem, IInitializeSystem, ITearDown
         if (!_isDragging)
         {
             _isDragging = true;
+            BoardVibration.Pop();
             SelectEntity(cell);
         }
     }

@@ -3,6 +3,7 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -68,7 +69,9 @@ public sealed class SpawnerReductionSystem : BaseReactiveSystem<MergeContext, Me
 
         MergeConfirm.UseTool(from, to, SymbolType.Default);
         spawner.Skip();
+        to.Piece()?.PlayReductionEffect();
         Context.ClearSymbolSelects(to);
+        BoardVibration.Pop();
         GameSound.Play("IngameMerge4");
     }
 }

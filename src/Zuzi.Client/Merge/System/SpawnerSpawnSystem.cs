@@ -14,6 +14,8 @@ namespace Zuzi.Merge.System;
 /// </summary>
 public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeEntity>
 {
+    public const string SpawnVoiceTrack = "SpawnVoice";
+
     public const string ChargingToast = "merge.toast_spawner_charging";
 
     private readonly Func<bool, CancellationToken, Task>? _staminaShopDialog;
@@ -96,6 +98,11 @@ public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeE
         }
 
         GameSound.Play(spawn.Sound);
+        if (_game.GetEntityWithSpawnerHash(spawner.Hash) is { hasActorVariant: true } owner && _game.playerInfo.Value.EnableActorTapVoice)
+        {
+            GameVoice.Play(SpawnVoiceTrack, owner.actorVariant.Value.ActorId.ToActor().GetSpawnVoice(tutorialSymbolId <= 0 && drawn!.IsRare));
+        }
+
         _game.SendTutorialTrigger(Tutorial.TriggerType.SymbolSpawn);
     }
 }

@@ -3,6 +3,7 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -56,6 +57,7 @@ public sealed class SymbolConvertSystem : BaseReactiveSystem<MergeContext, Merge
         to.ReplaceSymbol(result, true);
         to.Piece()?.PlayMerge();
         Context.ClearSymbolSelects(to);
+        BoardVibration.Pop();
         GameSound.Play("IngameMerge1");
     }
 }

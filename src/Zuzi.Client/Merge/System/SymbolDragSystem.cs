@@ -1,10 +1,12 @@
 using System.Numerics;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
+using Zuzi.Merge.Extensions;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
-/// <summary>Keeps a dragged piece under the finger, in front of the board.</summary>
+/// <summary>Keeps a dragged piece under the finger, in front of the board, and lights up the piece it can merge with.</summary>
 public sealed class SymbolDragSystem(Contexts contexts) : IExecuteSystem
 {
     public const float DragDepth = -1.1f;
@@ -14,19 +16,37 @@ public sealed class SymbolDragSystem(Contexts contexts) : IExecuteSystem
 
     public void Execute()
     {
-        if (!_context.hasPointer)
+        if (!_context.hasPointer || !_context.hasHighlightEffect)
         {
             return;
         }
 
+        var highlight = _context.highlightEffect.Value;
         var pointer = _context.pointer.Value;
         foreach (var cell in _drags)
         {
-            if (cell.Piece() is { } piece)
+            if (cell.Piece() is not { } piece)
             {
-                piece.Mover.Stop();
-                piece.Mover.Position = new Vector3(pointer, DragDepth);
+                continue;
             }
+
+            piece.Mover.Stop();
+            piece.Mover.Position = new Vector3(pointer, DragDepth);
+            var target = _context.boardSize.Value.TryGetBoardIndex(pointer, out var index) ? _context.GetEntityWithBoardIndex(index) : null;
+            if (MergeExtensions.CanSymbolMerge(cell, target) && target!.Piece() is { } targetPiece)
+            {
+                if (highlight.Show(targetPiece.Transform))
+                {
+                    BoardVibration.Pop();
+                }
+
+                return;
+            }
+
+            highlight.Hide();
+            return;
         }
+
+        highlight.Hide();
     }
 }

@@ -2,6 +2,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -47,6 +48,7 @@ public sealed class SymbolLevelUpSystem : BaseReactiveSystem<MergeContext, Merge
         MergeConfirm.UseTool(from, to, target.SymbolType);
         to.ReplaceSymbol(target.NextLevelSymbol, true);
         Context.ClearSymbolSelects(to);
+        BoardVibration.Pop();
         GameSound.Play("IngameMerge2");
     }
 }

@@ -6,6 +6,7 @@ using Zuzi.Master;
 using Zuzi.Tutorial;
 using Zuzi.Utility;
 using Zuzi.Model;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -55,6 +56,7 @@ public sealed class SymbolMergeSystem : BaseReactiveSystem<MergeContext, MergeEn
             Context.ClearSymbolSelects(to);
             to.isSymbolLock = false;
             to.Piece()?.PlayMerge();
+            BoardVibration.Pop();
             GameSound.Play("IngameMerge1");
             return;
         }
@@ -80,6 +82,7 @@ public sealed class SymbolMergeSystem : BaseReactiveSystem<MergeContext, MergeEn
             }
         }
 
+        BoardVibration.Pop();
         GameSound.Play("IngameSymbolMerge" + Math.Clamp(merged.Level, 1, 8).ToString(global::System.Globalization.CultureInfo.InvariantCulture));
         if (merged.SymbolType != SymbolType.EventPoint && !_game.IsDuringTutorial())
         {

@@ -3,6 +3,7 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
@@ -59,6 +60,7 @@ public sealed class SymbolSplitSystem : BaseReactiveSystem<MergeContext, MergeEn
         to.ReplaceSymbol(half, true);
         Context.ClearSymbolSelects(to);
         Context.CreateEntity().AddSymbolSpawn(half, to.boardIndex.Value, "IngameMerge3");
+        BoardVibration.Pop();
         GameSound.Play("IngameMerge3");
     }
 }

@@ -1,4 +1,5 @@
 using Zuzi.Engine.Logging;
+using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -17,6 +18,9 @@ namespace Zuzi.Merge.System;
 public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEntity>, ITearDownSystem
 {
     public const string AlreadyInfiniteToast = "merge.toast_stamina_already_infinite";
+
+    /// <summary>Seconds the all-spawner reduction's wave takes per ring of cells.</summary>
+    public const float RippleStep = 0.1f;
 
     private readonly GameContext _gameContext;
     private readonly CancellationTokenSource _cancellationTokenSource = new();
@@ -82,6 +86,8 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
                 EngineLog.Info("Tap ActorsReduction");
                 cell.AddSpawnerReduction(-1);
                 cell.AddSymbolDestroy(SymbolType.Default, null, false);
+                cell.Piece()?.PlayReductionEffect();
+                Ripple(cell.boardIndex.Value);
                 GameSound.Play("IngameShortTime");
                 break;
             case SymbolType.InfiniteStamina:
@@ -162,5 +168,23 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
         stamina.StartInfiniteTimer(symbol.SymbolValue);
         cell.AddSymbolDestroy(SymbolType.Default, null, false);
         GameSound.Play("CommonOk");
+    }
+
+    /// <summary>Sends the reduction wave outward from the tapped cell, one ring per 0.1 s.</summary>
+    private void Ripple(int origin)
+    {
+        var ring = 0;
+        Context.boardSize.Value.FindNearIndex(
+            origin,
+            index =>
+            {
+                if (Context.GetEntityWithBoardIndex(index)?.Piece() is { } piece)
+                {
+                    piece.PlayReductionsEffectAsync((ring + 1) * RippleStep, piece.DestroyCancellationToken).Forget();
+                }
+
+                return false;
+            },
+            round => ring = round);
     }
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Zuzi.Engine.Animation;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Merge.Effect;
 using Zuzi.Merge.Model;
 using Zuzi.Merge.System;
 using Zuzi.Merge.Utility;
@@ -21,6 +23,8 @@ public static class MainBoardTemplate
     public const string Address = "Merge/MainBoard";
     public const int StorageSymbolId = 20601;
     public const int TrashSymbolId = 20701;
+
+    private const float HighlightFade = 0.1f;
 
     private static readonly Color CellLight = Color.FromBytes(236, 226, 204);
     private static readonly Color CellDark = Color.FromBytes(222, 208, 182);
@@ -80,6 +84,8 @@ public static class MainBoardTemplate
         var cursor = Frame("Cursor", cell, Color.FromBytes(255, 140, 40));
         cursor.SetActive(false);
         root.Add(cursor);
+        var highlight = BuildHighlight(cell);
+        root.Add(highlight.SceneObject);
 
         // The board places the trash in board units (one per 100 canvas units) from the canvas origin, which is
         // the board object's bottom-left corner as long as it fills the canvas.
@@ -121,10 +127,24 @@ public static class MainBoardTemplate
             },
             Gestures = gestures,
             Cursor = cursor,
+            HighlightEffect = highlight,
             MergeConfirmDialog = mergeConfirmDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));
         return root;
+    }
+
+    /// <summary>A bright frame over the merge target; its "hide" state switches it off when it ends.</summary>
+    private static HighlightEffect BuildHighlight(Vector2 cell)
+    {
+        var frame = Frame("Highlight", cell - new Vector2(10, 10), Color.FromBytes(255, 236, 90));
+        var highlight = frame.AddComponent(new HighlightEffect());
+        var animator = frame.AddComponent(new Animator());
+        animator.AddState(new AnimationClip("show", HighlightFade));
+        animator.AddState(new AnimationClip("hide", HighlightFade) { Events = [new AnimationEvent(HighlightFade, highlight.OnComplete)] });
+        highlight.Animator = animator;
+        frame.SetActive(false);
+        return highlight;
     }
 
     private static SceneObject Frame(string name, Vector2 size, Color color)
