@@ -70,7 +70,8 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
     /// <summary>Opens the detail of a symbol id; nothing waits for it.</summary>
     public Action<int>? SymbolDetailDialog { get; set; }
 
-    public ItemUseConfirmDialogPresenter? ItemUseConfirmDialog { get; set; }
+    /// <summary>Asks to spend the item of the model; true when the player agreed.</summary>
+    public Func<ItemUseConfirmDialogModel, CancellationToken, Task<bool>>? ItemUseConfirmDialog { get; set; }
 
     public IItemLackDialog? ItemLackDialog { get; set; }
 
@@ -170,7 +171,7 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
             return;
         }
 
-        var answer = await ItemUseConfirmDialog.GetResultAsync(new ItemUseConfirmDialogModel
+        var agreed = await ItemUseConfirmDialog(new ItemUseConfirmDialogModel
         {
             Title = LocalizationService.GetText(TradeConfirmTitle),
             Message = LocalizationService.GetText(TradeConfirmMessage),
@@ -178,7 +179,7 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
             Quantity = price,
             TradeSymbol = row.TradeSymbolId.ToSymbol(),
         }, token);
-        if (!answer.IsSuccess)
+        if (!agreed)
         {
             return;
         }
@@ -210,9 +211,10 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
         }
     }
 
-    protected override void Start()
+    // Bound on waking, so that a tap in the frame the panel first shows already reaches them.
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         BubbleSkipButton?.SetOnTapListener(OnTapBubbleSkip);
         BubblePopButton?.SetOnTapListener(OnTapBubblePopAsync);
         ShopButton?.SetOnTapListener(OnTapShopAsync);
