@@ -121,6 +121,7 @@ public sealed class SymbolPanelTests : IDisposable
     {
         var skip = Bubble().symbol.Value.GetBubbleSymbol().SkipSymbolId;
         Tap(_panel.BubbleSkipButton!);
+        _game.Step();
 
         Assert.Equal(skip, _game.Cell(Free).symbol.Value.Id);
     }
