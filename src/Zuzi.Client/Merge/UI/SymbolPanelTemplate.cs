@@ -123,8 +123,8 @@ public static class SymbolPanelTemplate
         return button;
     }
 
-    // A jewel button whose label is its price.
-    private static (SceneObject Node, Image Image, BaseText Price) PriceButton(SceneObject parent, string name, float x, float y)
+    /// <summary>A jewel button's node, graphic and price label; the caller adds the button it needs.</summary>
+    internal static (SceneObject Node, Image Image, BaseText Price) PriceButton(SceneObject parent, string name, float x, float y)
     {
         var image = new Image { Color = Jewel };
         var node = UiLayout.Place(parent, name, x, y, ButtonWidth, ButtonHeight, image);
