@@ -95,6 +95,8 @@ public sealed class ActorPanel : Behaviour, IActorPanel, ISpawnerUpdate
             BaseActorUnlockText.SetActive(false);
             var level = entity.actorLevel.Value;
             _actorLevel = level;
+            SpeedUpButton.SetActive(false);
+            TimeText.SetActive(false);
             if (entity.hasSpawnerHash)
             {
                 _spawner = entity.spawnerHash.Spawner;
