@@ -91,6 +91,86 @@ public sealed class AroundBoardWindowTests : IDisposable
     });
 
     [Theory]
+    [InlineData("ja", "around-board-symbol-panel-ja.png")]
+    [InlineData("en", "around-board-symbol-panel-en.png")]
+    [InlineData("zh-Hans", "around-board-symbol-panel-zh-hans.png")]
+    [InlineData("zh-Hant", "around-board-symbol-panel-zh-hant.png")]
+    public void TheSymbolPanelUnderTheBoardIsLegibleInEveryLanguage(string language, string file) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var save = NewSave();
+        LocalizationService.SetLanguage(language);
+        var (screen, _) = BoardScreen(host, save);
+        var node = SymbolPanelTemplate.Build();
+        node.Transform.AnchorMin = Vector2.Zero;
+        node.Transform.AnchorMax = Vector2.Zero;
+        node.Transform.Pivot = Vector2.Zero;
+        node.Transform.AnchoredPosition = Vector2.Zero;
+        var panel = node.GetComponent<SymbolPanel>()!;
+        panel.DataStore = save;
+        screen.Add(node);
+        var cell = Contexts.sharedInstance.merge.CreateEntity();
+        cell.AddSymbol(10103.ToSymbol(), false);
+        host.Loop.Start(() =>
+        {
+            panel.Setup(cell);
+            return Task.CompletedTask;
+        });
+        host.Step(3);
+        var path = Save(backend, file);
+
+        Assert.Equal(10103.ToSymbol().GetSymbolName(true, false), panel.SymbolName!.Shown);
+        WithImage(path, image =>
+        {
+            Assert.True(Count(image, SymbolPanelTemplate.Ink, 180, 1728 - 230, 480, 50) > 40, "the symbol name is missing");
+            Assert.True(Count(image, SymbolPanelTemplate.Ink, 180, 1728 - 170, 480, 100) > 40, "the description is missing");
+            Assert.True(Count(image, EngineColor.White, 680, 1728 - 230, 170, 50) > 20, "the info label is missing");
+        });
+    });
+
+    [Theory]
+    [InlineData("ja", "around-board-actor-panel-ja.png")]
+    [InlineData("en", "around-board-actor-panel-en.png")]
+    [InlineData("zh-Hans", "around-board-actor-panel-zh-hans.png")]
+    [InlineData("zh-Hant", "around-board-actor-panel-zh-hant.png")]
+    public void TheActorPanelUnderTheBoardIsLegibleInEveryLanguage(string language, string file) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var save = NewSave();
+        LocalizationService.SetLanguage(language);
+        var (screen, _) = BoardScreen(host, save);
+        var node = ActorPanelTemplate.Build();
+        node.Transform.AnchorMin = Vector2.Zero;
+        node.Transform.AnchorMax = Vector2.Zero;
+        node.Transform.Pivot = Vector2.Zero;
+        node.Transform.AnchoredPosition = Vector2.Zero;
+        var panel = node.GetComponent<ActorPanel>()!;
+        screen.Add(node);
+        var actor = 11.ToActor();
+        var game = Contexts.sharedInstance.game;
+        var owned = game.CreateEntity();
+        owned.AddActor(actor);
+        owned.AddActorBase(actor);
+        owned.AddActorLevel(new ActorLevelInfo(211010103, 0));
+        host.Loop.Start(() =>
+        {
+            panel.Setup(new ActorSymbol(31101, 11));
+            return Task.CompletedTask;
+        });
+        host.Step(3);
+        var path = Save(backend, file);
+
+        Assert.Equal("Lv.3", panel.LevelText!.Shown);
+        WithImage(path, image =>
+        {
+            Assert.True(Count(image, ActorPanelTemplate.Ink, 180, 1728 - 230, 350, 50) > 40, "the actor name is missing");
+            Assert.True(Count(image, SymbolPanelTemplate.Faint, 550, 1728 - 230, 300, 220) > 20, "the costume pager is missing");
+        });
+    });
+
+    [Theory]
     [InlineData("ja", "around-board-settings-ja.png", "設定")]
     [InlineData("en", "around-board-settings-en.png", "Settings")]
     [InlineData("zh-Hans", "around-board-settings-zh-hans.png", "设置")]

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Merge.UI;
+
+/// <summary>
+/// The code-built symbol panel under the board: the icon at the left, name, group, level and description beside it,
+/// the row of a collecting symbol's parts, and the action buttons in a column at the right of the 864-wide canvas.
+/// </summary>
+public static class SymbolPanelTemplate
+{
+    public const string Address = "View/Merge/SymbolPanel";
+    public const float Width = 864;
+    public const float Height = 240;
+    public const float IconSize = 150;
+    public const float PartSize = 48;
+    public const float ButtonWidth = 170;
+    public const float ButtonHeight = 52;
+
+    public static readonly Color Panel = Color.FromBytes(250, 240, 222, 235);
+    public static readonly Color Ink = Color.FromBytes(60, 46, 40);
+    public static readonly Color Faint = Color.FromBytes(120, 100, 90);
+    public static readonly Color Action = Color.FromBytes(96, 170, 226);
+    public static readonly Color Jewel = Color.FromBytes(214, 92, 160);
+    public static readonly Color Frame = Color.FromBytes(255, 252, 246);
+
+    private static readonly SceneTemplate PartTemplate = new(Address + "/Part", BuildPart);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(Address, Build);
+    }
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("SymbolPanel");
+        root.Transform.SizeDelta = new Vector2(Width, Height);
+        root.AddComponent(new Image { Color = Panel, RaycastTarget = false });
+        var panel = new SymbolPanel();
+
+        var iconFrame = UiParts.Block(root, "IconFrame", 16, Height - 16 - IconSize, IconSize, IconSize, Frame);
+        panel.SymbolIcon = Icon(UiLayout.Place(iconFrame.SceneObject, "Symbol", 0, 0, IconSize, IconSize), IconSize);
+        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", IconSize - 56, 4, 52, 36, 26, Ink, TextAnchor.MiddleRight);
+        panel.SymbolNum = UiParts.Label(iconFrame.SceneObject, "Num", 4, 4, 60, 36, 26, Ink, TextAnchor.MiddleLeft);
+
+        const float textX = 16 + IconSize + 16;
+        const float textWidth = Width - textX - ButtonWidth - 32;
+        panel.SymbolName = UiParts.Label(root, "Name", textX, Height - 56, textWidth, 42, 32, Ink, TextAnchor.MiddleLeft);
+        panel.SymbolGroupName = UiParts.Label(root, "GroupName", textX, Height - 88, textWidth, 30, 22, Faint, TextAnchor.MiddleLeft);
+        panel.SymbolDescription = UiParts.Label(root, "Description", textX, 70, textWidth, Height - 162, 22, Ink, TextAnchor.UpperLeft);
+
+        var tradePoint = UiParts.Block(root, "TradePoint", textX, 14, 120, 44, Frame);
+        UiParts.Block(tradePoint.SceneObject, "Coin", 8, 8, 28, 28, Color.FromBytes(240, 190, 60));
+        panel.SymbolPrice = UiParts.Label(tradePoint.SceneObject, "Price", 40, 0, 74, 44, 26, Ink, TextAnchor.MiddleLeft);
+        panel.TradePoint = tradePoint.SceneObject;
+
+        // The parts row shares the bottom line with the sell value; a collecting symbol has no sell value.
+        var parts = UiLayout.Place(root, "Parts", textX, 12, textWidth, PartSize, new LinearLayout
+        {
+            Axis = LayoutAxis.Horizontal,
+            Spacing = 6,
+            StretchAcross = false,
+        });
+        var part = PartTemplate.Build();
+        parts.Add(part);
+        part.SetActive(false);
+        panel.MergedSymbolIcon = part.GetComponent<SymbolIcon>();
+
+        var bubbleFrame = UiLayout.Place(root, "BubbleFrame", textX, 14, textWidth, 44);
+        panel.BubbleFrame = bubbleFrame;
+        panel.BubbleTime = UiParts.Label(bubbleFrame, "Time", 0, 0, 160, 44, 26, Ink, TextAnchor.MiddleLeft);
+
+        const float buttonX = Width - ButtonWidth - 16;
+        panel.InfoButton = ActionButton(root, "InfoButton", buttonX, Height - 16 - ButtonHeight, Action, "merge.panel_info");
+        panel.ShopButton = ActionButton(root, "ShopButton", buttonX, Height - 24 - (2 * ButtonHeight), Action, "merge.panel_shop");
+        panel.HelpButton = ActionButton(root, "HelpButton", buttonX, Height - 16 - ButtonHeight, Action, "merge.panel_help");
+        panel.BubbleSkipButton = ActionButton(root, "BubbleSkipButton", buttonX, Height - 24 - (2 * ButtonHeight), Faint, "merge.panel_skip");
+
+        var pop = PriceButton(root, "BubblePopButton", buttonX, 16);
+        panel.BubblePopButton = UiParts.Button<TextButton>(pop.Node, pop.Image);
+        panel.TradeGem = pop.Price;
+
+        var speedUp = PriceButton(root, "SpeedUpButton", buttonX, 16);
+        panel.SpeedUpButton = UiParts.Button<SpeedUpButton, Zuzi.Merge.Model.SpawnerInfo>(speedUp.Node, speedUp.Image);
+        panel.SpeedUpButton.JewelNum = speedUp.Price;
+        panel.TimeText = UiParts.Label(root, "Time", buttonX - 150, 16, 140, ButtonHeight, 26, Ink, TextAnchor.MiddleRight);
+
+        root.AddComponent(panel);
+        return root;
+    }
+
+    private static SymbolIcon Icon(SceneObject node, float size)
+    {
+        var image = new Image { RaycastTarget = false };
+        UiLayout.Stretch(node, "Icon", image);
+        var lockMark = UiParts.Block(node, "Lock", size - 34, size - 34, 30, 30, Color.FromBytes(90, 90, 100)).SceneObject;
+        lockMark.SetActive(false);
+        var achieved = UiParts.Block(node, "Achieved", size - 20, size - 20, 18, 18, Color.FromBytes(90, 190, 90)).SceneObject;
+        achieved.SetActive(false);
+        var badge = node.AddComponent(new SymbolBadge { MainAchieved = achieved });
+        return node.AddComponent(new SymbolIcon { Icon = image, Locks = [lockMark], Badge = badge, IsEnableTap = false });
+    }
+
+    private static SceneObject BuildPart()
+    {
+        var root = new SceneObject("Part");
+        root.Transform.SizeDelta = new Vector2(PartSize, PartSize);
+        root.AddComponent(new Image { Color = Frame, RaycastTarget = false });
+        Icon(root, PartSize);
+        return root;
+    }
+
+    private static TextButton ActionButton(SceneObject parent, string name, float x, float y, Color color, string entry)
+    {
+        var button = UiParts.ColorButton<TextButton>(parent, name, x, y, ButtonWidth, ButtonHeight, color);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, ButtonWidth, ButtonHeight, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label.SetEntry(entry);
+        return button;
+    }
+
+    /// <summary>A jewel button's node, graphic and price label; the caller adds the button it needs.</summary>
+    internal static (SceneObject Node, Image Image, BaseText Price) PriceButton(SceneObject parent, string name, float x, float y)
+    {
+        var image = new Image { Color = Jewel };
+        var node = UiLayout.Place(parent, name, x, y, ButtonWidth, ButtonHeight, image);
+        UiParts.Block(node, "Gem", 16, 12, 28, 28, Color.FromBytes(150, 220, 255));
+        var price = UiParts.Label(node, "Price", 52, 0, ButtonWidth - 60, ButtonHeight, 28, Color.White, TextAnchor.MiddleCenter);
+        return (node, image, price);
+    }
+}
