@@ -1,0 +1,81 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Zuzi.Desktop.Tests.Board;
+using Zuzi.Engine.Backend;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+
+namespace Zuzi.Bench.Board;
+
+/// <summary>
+/// One frame of the open main board on the headless backend: the game and board systems, the layout and the draw
+/// list, with all 63 cells filled and a piece being dragged back and forth under the finger.
+/// </summary>
+public class BoardFrameBenchmarks
+{
+    private const int Dragged = 15;
+
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench-board", Guid.NewGuid().ToString("N"));
+    private EngineHost _host = null!;
+    private UiSystem _ui = null!;
+    private Vector2 _start;
+    private Vector2 _end;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _dataFolder });
+        _ui = UiSystem.Attach(_host);
+        _ui.Fonts = FontLibrary.Load(new FontSettings());
+        var (save, _) = BoardScene.Install(_host);
+        var (canvas, _) = BoardScene.Build(_host, save);
+        _host.Step(2);
+
+        // Fill every empty cell with alternating chains, so no drop target is empty.
+        var board = Contexts.sharedInstance.merge;
+        var symbols = new[] { 10101, 10201, 10301, 10401 };
+        foreach (var cell in board.BoardIndices.GetEntities())
+        {
+            if (!cell.hasSymbol)
+            {
+                cell.AddSymbol(symbols[cell.boardIndex.Value % symbols.Length].ToSymbol(), false);
+            }
+        }
+
+        _host.Step(2);
+        _start = BoardScene.Screen(canvas, board, Dragged);
+        _end = BoardScene.Screen(canvas, board, Dragged + 8);
+        _ui.Events.PointerDown(_start);
+        _host.Step();
+        _ui.Events.PointerMove(_end);
+        _host.Step(2);
+        if (!board.GetEntityWithBoardIndex(Dragged)!.isSymbolDrag)
+        {
+            throw new InvalidOperationException("the drag did not start");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        BoardScene.Uninstall();
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+
+    [Benchmark]
+    public void FrameWithDrag()
+    {
+        _frame++;
+        _ui.Events.PointerMove((_frame & 1) == 0 ? _end : Vector2.Lerp(_start, _end, 0.5f));
+        _host.Step();
+    }
+}

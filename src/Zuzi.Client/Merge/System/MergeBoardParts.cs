@@ -1,0 +1,35 @@
+using Zuzi.Engine.Scenes;
+using Zuzi.Merge.UI;
+using Zuzi.Merge.Model;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Merge.System;
+
+/// <summary>What a board object is made of: set by its template, read by its runner.</summary>
+public sealed class MergeBoardParts
+{
+    /// <summary>The board's on-screen rectangle; its centre places the grid.</summary>
+    public required SceneObject Board { get; init; }
+
+    public required Trash Trash { get; init; }
+
+    public required BoardSetting BoardSetting { get; init; }
+
+    /// <summary>Makes a new piece under the board's piece layer when the pool has none free.</summary>
+    public required Func<SymbolPiece> CreatePiece { get; init; }
+
+    public GestureDetector? Gestures { get; init; }
+
+    public SceneObject? Cursor { get; init; }
+
+    public Behaviour? HighlightEffect { get; init; }
+
+    /// <summary>Opens the symbol detail of a symbol id; nothing waits for it.</summary>
+    public Action<int>? SymbolDetailDialog { get; init; }
+
+    /// <summary>Asks to confirm a tool drop (dropped symbol id, target symbol id); none confirms every drop.</summary>
+    public Func<int, int, CancellationToken, Task<bool>>? MergeConfirmDialog { get; init; }
+
+    /// <summary>Opens the stamina shop; nothing waits for it.</summary>
+    public Func<bool, CancellationToken, Task>? StaminaShopDialog { get; init; }
+}

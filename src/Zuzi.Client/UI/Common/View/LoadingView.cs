@@ -1,0 +1,67 @@
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>
+/// The cover over loads. Its hide waits one second, and a new hide within that second restarts the wait, so two
+/// loads in a row keep it on screen instead of flickering.
+/// </summary>
+public sealed class LoadingView : BaseView
+{
+    public const double HideDelaySeconds = 1.0;
+
+    private readonly Text _message;
+    private readonly SceneObject _messageGroup;
+    private CancellationTokenSource? _cancellationTokenSource;
+
+    public LoadingView(Text message, SceneObject messageGroup)
+    {
+        _message = message;
+        _messageGroup = messageGroup;
+    }
+
+    /// <summary>Shows the cover without a message; a cancelled token fails at once.</summary>
+    public new Task ShowAsync(CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        _messageGroup.SetActive(false);
+        return base.ShowAsync(token);
+    }
+
+    public Task ShowAsync(string message, CancellationToken token)
+    {
+        _message.Value = message;
+        _messageGroup.SetActive(true);
+        return base.ShowAsync(token);
+    }
+
+    /// <summary>Returns at once and hides one second later, unless another hide comes first.</summary>
+    public new Task HideAsync(CancellationToken token)
+    {
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(token, DestroyCancellationToken);
+        HideLaterAsync(_cancellationTokenSource.Token).Forget();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _cancellationTokenSource?.Cancel();
+    }
+
+    protected override void OnDisable()
+    {
+        _messageGroup.SetActive(false);
+        base.OnDisable();
+    }
+
+    private async Task HideLaterAsync(CancellationToken token)
+    {
+        await FrameTask.DelayAsync(HideDelaySeconds, token);
+        await base.HideAsync(token);
+        _messageGroup.SetActive(false);
+    }
+}

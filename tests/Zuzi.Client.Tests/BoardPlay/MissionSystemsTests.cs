@@ -1,0 +1,62 @@
+using Zuzi.Game.Context;
+using Zuzi.Model;
+
+namespace Zuzi.Tests.BoardPlay;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class MissionSystemsTests : IDisposable
+{
+    private const int MissionId = 311011;
+
+    private readonly BoardGame _game = new();
+
+    public MissionSystemsTests() => _game.Step(2);
+
+    public void Dispose() => _game.Dispose();
+
+    private GameEntity CreateMission()
+    {
+        GameEntity? entity = null;
+        _game.OnLoop(() => entity = _game.Game.GetEntityWithMission(_game.Save.MissionHolder.CreateMission(MissionId, MissionType.Main)));
+
+        // The board update recounts the tasks in the late group; the badge reads them in the next pass.
+        _game.Step(2);
+        return entity!;
+    }
+
+    [Fact]
+    public void AnAchievedMissionIsListedInTheBadge()
+    {
+        _game.Put(30, 10102);
+        _game.Put(31, 10102);
+
+        var entity = CreateMission();
+
+        Assert.True(entity.mission.Value.IsAchieved);
+        Assert.Contains(entity.mission.Value, _game.Game.missionBadge.AchievedMissions);
+    }
+
+    [Fact]
+    public void HandingInAMissionTakesItsSymbolsPaysItsRewardsAndRemovesItWhenFinished()
+    {
+        _game.Put(30, 10102);
+        _game.Put(31, 10102);
+        var entity = CreateMission();
+        var holder = _game.Save.PlayerInfo.ItemHolder;
+        var before = holder.Exp;
+
+        _game.OnLoop(() => entity.isMissionCleared = true);
+        _game.Step(3);
+
+        Assert.False(_game.Cell(30).hasSymbol);
+        Assert.False(_game.Cell(31).hasSymbol);
+        Assert.True(holder.Exp > before || holder.Point > 0);
+        Assert.DoesNotContain(_game.Save.MissionHolder.TutorialMissions.Concat(_game.Save.MissionHolder.NormalMissions), m => m.MissionId == MissionId);
+        Assert.Contains("CommonMissionClear", _game.Cues);
+        Assert.True(entity.IsEnabled);
+
+        _game.OnLoop(() => entity.isMissionDestroy = true);
+        _game.Step();
+        Assert.False(entity.IsEnabled);
+    }
+}

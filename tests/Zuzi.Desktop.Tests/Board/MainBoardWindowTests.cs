@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Game.System;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Merge.System;
+using Zuzi.Merge.UI;
+using Zuzi.Merge.Utility;
+using Zuzi.Model;
+using Zuzi.Tests.BoardPlay;
+using Zuzi.UI.Common;
+using Zuzi.Utility;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+using UiText = Zuzi.Engine.Ui.Text;
+using Image = Zuzi.Engine.Ui.Image;
+
+namespace Zuzi.Desktop.Tests.Board;
+
+/// <summary>
+/// The main board in a real (hidden) window on the sample content: a drag of a piece onto its twin and a tap on
+/// the spawner, with synthetic pointer events, and a screenshot before and after for a person to check.
+/// </summary>
+public sealed class MainBoardWindowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-board-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        BoardScene.Uninstall();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ADragMergesTwinsAndASpawnerTapPlacesASymbolOnTheDrawnBoard()
+    {
+        DesktopProcess.RequireDisplay();
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        var before = Path.Combine(RepositoryPaths.Screenshots, "board-before.png");
+        var after = Path.Combine(RepositoryPaths.Screenshots, "board-after.png");
+
+        var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var ui = UiSystem.Attach(host);
+        var fonts = FontLibrary.Load(new FontSettings());
+        ui.Fonts = fonts;
+        // A glyph set of a few dozen characters packs into a too small atlas in raylib; the kana make it roomy.
+        backend.TextRenderer = new RaylibTextRenderer(fonts, Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3041, 0x56)).Concat(Enumerable.Range(0x30A1, 0x5A)));
+        var (save, saveHost) = BoardScene.Install(host);
+        var (canvas, merge) = BoardScene.Build(host, save);
+        host.Step(1);
+        host.Step(3);
+        backend.SaveScreenshot(before);
+
+        var game = Contexts.sharedInstance.game;
+        var board = Contexts.sharedInstance.merge;
+        var stamina = save.PlayerInfo.Stamina.Value;
+        Drag(ui, host, canvas, 15, 16);
+        Tap(ui, host, canvas, 24);
+        Tap(ui, host, canvas, 24);
+        host.Step(40);
+        backend.SaveScreenshot(after);
+
+        Assert.Equal(10102, board.GetEntityWithBoardIndex(16)!.symbol.Value.Id);
+        Assert.False(board.GetEntityWithBoardIndex(15)!.hasSymbol);
+        Assert.Equal(stamina - 1, save.PlayerInfo.Stamina.Value);
+        Assert.True(saveHost.SaveCount > 0);
+        Assert.NotNull(merge);
+        Assert.False(game.hasToastShow);
+
+        var image = Raylib.LoadImage(after);
+        try
+        {
+            Assert.Equal((864, 1728), (image.Width, image.Height));
+
+            // The merged piece is drawn in the colour of its group on cell 16; cell 15 shows the bare board.
+            var merged = ScreenPixel(canvas, board, 16);
+            var empty = ScreenPixel(canvas, board, 15);
+            Assert.NotEqual(Raylib.GetImageColor(image, merged.X, merged.Y), Raylib.GetImageColor(image, empty.X, empty.Y));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // Image rows run downwards, the canvas upwards.
+    private static (int X, int Y) ScreenPixel(SceneObject canvas, Zuzi.Merge.MergeContext board, int index)
+    {
+        var point = BoardScene.Screen(canvas, board, index);
+        return ((int)point.X + 30, 1728 - (int)point.Y + 30);
+    }
+
+    private static void Drag(UiSystem ui, EngineHost host, SceneObject canvas, int from, int to)
+    {
+        var board = Contexts.sharedInstance.merge;
+        var start = BoardScene.Screen(canvas, board, from);
+        var end = BoardScene.Screen(canvas, board, to);
+        ui.Events.PointerDown(start);
+        host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            ui.Events.PointerMove(Vector2.Lerp(start, end, i / 6f));
+            host.Step();
+        }
+
+        ui.Events.PointerUp(end);
+        host.Step();
+    }
+
+    private static void Tap(UiSystem ui, EngineHost host, SceneObject canvas, int index)
+    {
+        var point = BoardScene.Screen(canvas, Contexts.sharedInstance.merge, index);
+        ui.Events.PointerDown(point);
+        ui.Events.PointerUp(point);
+        host.Step();
+    }
+}
