@@ -1,0 +1,306 @@
+using System.Globalization;
+using System.Numerics;
+using Zuzi.AssetLoader;
+using Zuzi.Engine.Logging;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Master;
+using Zuzi.Merge.Effect;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Game.UI;
+
+/// <summary>
+/// The status bar of the main screen: level and experience, stamina with its charge timer, points and jewels with
+/// their shop buttons, and a gacha ticket on the gacha screen. It also flies rewards into its counters.
+/// </summary>
+public sealed class GameHeader : Behaviour
+{
+    public const int InputBlockLayer = int.MaxValue;
+    public const float SecondsPerFlyingIcon = 0.1f;
+    public const int MaximumFlyingIcons = 10;
+
+    /// <summary>Stamina above its capacity shows in this colour.</summary>
+    public static readonly Color MaxTextColor = Color.FromBytes(0xFF, 0xEF, 0x85);
+
+    private readonly HashSet<BaseText> _countingUp = new();
+    private HeaderMode _headerMode = HeaderMode.Default;
+
+    public Canvas? Canvas { get; set; }
+
+    public CanvasGroup? CanvasGroup { get; set; }
+
+    public TextButton? PlayerLevel { get; set; }
+
+    public SceneObject? CanLevelEffect { get; set; }
+
+    public Image? ExpGauge { get; set; }
+
+    public SwarmEffect? ExpEffect { get; set; }
+
+    public SceneObject? Stamina { get; set; }
+
+    public BaseText? StaminaValue { get; set; }
+
+    public BaseText? InfiniteTime { get; set; }
+
+    /// <summary>Held for the layout; its look runs by itself.</summary>
+    public SceneObject? InfiniteEffect { get; set; }
+
+    public BaseButton? StaminaPlus { get; set; }
+
+    public BaseText? CoolTime { get; set; }
+
+    public SwarmEffect? StaminaEffect { get; set; }
+
+    public BaseText? Point { get; set; }
+
+    public BaseButton? PointPlus { get; set; }
+
+    public SwarmEffect? PointEffect { get; set; }
+
+    public BaseText? Jewel { get; set; }
+
+    public SceneObject? JewelDetail { get; set; }
+
+    public BaseText? FreeJewel { get; set; }
+
+    public BaseText? PaidJewel { get; set; }
+
+    public BaseButton? JewelPlus { get; set; }
+
+    public SwarmEffect? JewelEffect { get; set; }
+
+    /// <summary>The gacha ticket count; its object is the whole ticket display.</summary>
+    public BaseText? Ticket { get; set; }
+
+    public Image? TicketIcon { get; set; }
+
+    public ItemAssetLoader? ItemAssetLoader { get; set; }
+
+    public InhaleEffect? InhaleEffect { get; set; }
+
+    public DataStore? DataStore { get; set; }
+
+    public IHeaderDialogs? Dialogs { get; set; }
+
+    public HeaderMode HeaderMode => _headerMode;
+
+    public void SetHeaderMode(HeaderMode mode)
+    {
+        _headerMode = mode;
+        PlayerLevel.SetActive(mode == HeaderMode.Default);
+        JewelDetail?.SetActive(mode != HeaderMode.Default);
+        Stamina?.SetActive(mode is not (HeaderMode.PointShop or HeaderMode.Gacha));
+        PointPlus.SetActive(mode != HeaderMode.PointShop);
+        JewelPlus.SetActive(mode != HeaderMode.PointShop);
+        Ticket.SetActive(false);
+        UpdateStaminaPlus();
+    }
+
+    /// <summary>Switches the layout for a dialog; disposing restores the mode, the ticket display and the sorting, each time.</summary>
+    public IDisposable SetHeaderMode(HeaderMode mode, Canvas? canvas)
+    {
+        var previousMode = _headerMode;
+        var ticketActive = Ticket?.SceneObject.ActiveSelf ?? false;
+        SetHeaderMode(mode);
+        var order = Canvas?.SortingOrder ?? 0;
+        var layer = Canvas?.SortingLayerName;
+        if (canvas is not null && Canvas is not null)
+        {
+            Canvas.SortingOrder = canvas.SortingOrder + 1;
+            Canvas.SortingLayerName = canvas.SortingLayerName;
+        }
+
+        return new Restore(() =>
+        {
+            SetHeaderMode(previousMode);
+            Ticket.SetActive(ticketActive);
+            if (Canvas is not null)
+            {
+                Canvas.SortingOrder = order;
+                Canvas.SortingLayerName = layer!;
+            }
+        });
+    }
+
+    public void ShowGachaTicket(Item? item)
+    {
+        EngineLog.Info("ShowTicket item:" + (item?.Id.ToString(CultureInfo.InvariantCulture) ?? "null"));
+        if (item is null || !item.IsGachaTicket() || DataStore is null)
+        {
+            return;
+        }
+
+        Ticket.SetActive(true);
+        Ticket?.SetNum(DataStore.PlayerInfo.ItemHolder.GetItemCount(item.Id, false));
+        if (TicketIcon is not null)
+        {
+            TicketIcon.Sprite = ItemAssetLoader?.GetItemIcon(item.IconId);
+        }
+    }
+
+    public Task PlayRewardInhaleAsync(RewardIcon rewardIcon, CancellationToken token) =>
+        InhaleEffect?.PlayInhaleAsync(rewardIcon, token) ?? Task.CompletedTask;
+
+    public Task PlayRewardsInhaleAsync(List<RewardIcon> rewardIcons, CancellationToken token) =>
+        Task.WhenAll(rewardIcons.Select(icon => PlayRewardInhaleAsync(icon, token)));
+
+    /// <summary>Flies every reward into the header under a full input block, then shows the pending reward-received results.</summary>
+    public async Task PlayRewardsInhaleAsync(List<RewardIcon> rewardIcons, float delay, CancellationToken? token = null)
+    {
+        var cancellation = token ?? DestroyCancellationToken;
+        var flights = new List<Task>(rewardIcons.Count);
+        foreach (var icon in rewardIcons)
+        {
+            if (icon.Value is { RewardType: RewardType.Item } reward)
+            {
+                var item = reward.Id.ToItem();
+                var count = Math.Clamp(reward.Quantity, 1, MaximumFlyingIcons);
+                flights.Add(PlayItemRewardInhaleAsync(item.ItemType, icon.Transform.GetCenterPosition(), delay, reward.Quantity, count));
+            }
+            else
+            {
+                flights.Add(PlayRewardInhaleAsync(icon, cancellation));
+            }
+        }
+
+        using (ViewRootRaycaster.BlockRaycast(InputBlockLayer))
+        {
+            await Task.WhenAll(flights);
+        }
+
+        await Contexts.sharedInstance.game.ShowRewardReceivedResultAsync(null, cancellation);
+    }
+
+    /// <summary>Flies <paramref name="count"/> icons into the item's counter and counts it up by <paramref name="value"/>.</summary>
+    public Task PlayItemRewardInhaleAsync(ItemType itemType, Vector2 itemPosition, float delay, int value, int count)
+    {
+        if (GetText(itemType) is { } counter)
+        {
+            CountUpAsync(counter, value, delay, count * SecondsPerFlyingIcon).Forget();
+        }
+
+        return GetSwarmEffect(itemType)?.PlayAsync(itemPosition, count) ?? Task.CompletedTask;
+    }
+
+    /// <summary>The counter of an item type, or none.</summary>
+    public BaseText? GetText(ItemType itemType) => itemType switch
+    {
+        ItemType.FreeJewel or ItemType.PaidJewel => Jewel,
+        ItemType.Point => Point,
+        ItemType.Stamina => StaminaValue,
+        _ => null,
+    };
+
+    /// <summary>The swarm effect of an item type, or none.</summary>
+    public SwarmEffect? GetSwarmEffect(ItemType itemType) => itemType switch
+    {
+        ItemType.FreeJewel or ItemType.PaidJewel => JewelEffect,
+        ItemType.Point => PointEffect,
+        ItemType.Exp => ExpEffect,
+        ItemType.Stamina => StaminaEffect,
+        _ => null,
+    };
+
+    public void OnTapPlayerLevel() => Dialogs?.OpenPlayerInfoAsync(DestroyCancellationToken).Forget();
+
+    public void OnTapStaminaPlus() => Dialogs?.OpenStaminaShopAsync(false, DestroyCancellationToken).Forget();
+
+    public void OnTapPointPlus() => Dialogs?.OpenPointShopAsync(false, DestroyCancellationToken).Forget();
+
+    public void OnTapJewelPlus() => Dialogs?.OpenPointShopAsync(true, DestroyCancellationToken).Forget();
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayerLevel?.SetOnTapListener(OnTapPlayerLevel);
+        StaminaPlus?.SetOnTapListener(OnTapStaminaPlus);
+        PointPlus?.SetOnTapListener(OnTapPointPlus);
+        JewelPlus?.SetOnTapListener(OnTapJewelPlus);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (DataStore is null)
+        {
+            return;
+        }
+
+        var player = DataStore.PlayerInfo;
+        var stamina = player.Stamina;
+
+        // The game systems tick stamina as well, so screens without the header keep charging; a second tick in a frame finds nothing due.
+        stamina.Tick();
+        PlayerLevel?.SetNum(player.CurrentLevel);
+        if (ExpGauge is not null)
+        {
+            ExpGauge.FillAmount = player.ExpProgress;
+        }
+
+        CanLevelEffect?.SetActive(player.CanLevelUp);
+        var infinite = stamina.IsInfinitely;
+        StaminaValue.SetActive(!infinite);
+        InfiniteTime.SetActive(infinite);
+        if (infinite)
+        {
+            InfiniteTime?.SetText("<color=#FFEF85>∞</color> " + stamina.InfiniteTimer);
+        }
+        else if (StaminaValue is not null)
+        {
+            StaminaValue.SetTextColor(stamina.Value < stamina.Capacity ? Color.White : MaxTextColor);
+            StaminaValue.SetSuffix("/" + stamina.Capacity.ToString(CultureInfo.InvariantCulture));
+            SetCounter(StaminaValue, stamina.Value);
+        }
+
+        CoolTime.SetActive(!stamina.IsMax && !infinite);
+        CoolTime?.SetText(stamina.ChargeTimer.IsCooling ? stamina.ChargeTimer.ToString() : string.Empty);
+        SetCounter(Point, player.Point);
+        SetCounter(Jewel, player.Jewel);
+        FreeJewel?.SetNum(player.FreeJewel);
+        PaidJewel?.SetNum(player.PaidJewel);
+        UpdateStaminaPlus();
+    }
+
+    /// <summary>
+    /// The per-frame update leaves a counter alone while it counts up; otherwise it would write the saved total over the
+    /// count every frame and the count would start from the new total, overshooting by the reward before snapping back.
+    /// </summary>
+    private async Task CountUpAsync(BaseText counter, int value, float delay, float duration)
+    {
+        _countingUp.Add(counter);
+        try
+        {
+            await counter.AddNumAsync(value, delay, duration, DestroyCancellationToken);
+        }
+        finally
+        {
+            _countingUp.Remove(counter);
+        }
+    }
+
+    private void SetCounter(BaseText? counter, int value)
+    {
+        if (counter is not null && !_countingUp.Contains(counter))
+        {
+            counter.SetNum(value);
+        }
+    }
+
+    private void UpdateStaminaPlus()
+    {
+        var infinite = DataStore?.PlayerInfo.Stamina.IsInfinitely ?? false;
+        StaminaPlus.SetActive(!infinite && _headerMode != HeaderMode.StaminaShop);
+    }
+
+    private sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
+}

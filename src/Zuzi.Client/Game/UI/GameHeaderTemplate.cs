@@ -1,0 +1,162 @@
+using System.Numerics;
+using Zuzi.Engine.Animation;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Merge.Effect;
+using Zuzi.Tutorial;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Game.UI;
+
+/// <summary>
+/// The code-built game header: a 140-unit strip across the top of the 864-wide canvas with the level, stamina,
+/// points and jewels, each counter with its icon, swarm target and "+" button.
+/// </summary>
+public static class GameHeaderTemplate
+{
+    public const string Address = "View/GameHeader";
+    public const float Width = 864;
+    public const float Height = 140;
+
+    public static readonly Color Strip = Color.FromBytes(255, 248, 232, 235);
+    public static readonly Color Ink = Color.FromBytes(60, 46, 40);
+    public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
+    public static readonly Color Coral = Color.FromBytes(236, 120, 96);
+    public static readonly Color Sky = Color.FromBytes(96, 170, 226);
+    public static readonly Color Honey = Color.FromBytes(240, 190, 70);
+    public static readonly Color Jewel = Color.FromBytes(170, 110, 220);
+    public static readonly Color Plate = Color.FromBytes(84, 64, 54, 225);
+
+    /// <summary>Counters are light on their dark plates, since stamina shows white, or honey when above capacity.</summary>
+    public static readonly Color CounterInk = Color.White;
+
+    private static readonly SceneTemplate FlyingIcon = new("View/GameHeader/FlyingIcon", () =>
+    {
+        var icon = new SceneObject("FlyingIcon") { new Image { Color = Honey, RaycastTarget = false } };
+        icon.Transform.SizeDelta = new Vector2(36, 36);
+        icon.SetActive(false);
+        return icon;
+    });
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(Address, Build);
+    }
+
+    /// <summary>A header sized <see cref="Width"/> × <see cref="Height"/>; the caller places it at the top of its screen.</summary>
+    public static SceneObject Build()
+    {
+        var canvas = new Canvas { OverrideSorting = true, SortingOrder = 50 };
+        var group = new CanvasGroup();
+        var header = new GameHeader { Canvas = canvas, CanvasGroup = group };
+        var root = new SceneObject("GameHeader") { canvas, group };
+        root.Transform.SizeDelta = new Vector2(Width, Height);
+        UiLayout.Stretch(root, "Strip", new Image { Color = Strip, RaycastTarget = false });
+
+        BuildLevel(root, header);
+        BuildStamina(root, header);
+        (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, Honey, "★");
+        (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, Jewel, "◆");
+        BuildTicket(root, header);
+        Target(header.PlayerLevel!.SceneObject, TargetType.HeaderLevel);
+        Target(header.Stamina!, TargetType.HeaderStamina);
+        Target(header.Point!.SceneObject.Parent!, TargetType.HeaderPoint);
+
+        var inhale = UiLayout.Place(root, "InhaleEffect", 432, 20, 100, 100);
+        var inhaleIcon = UiLayout.Place(inhale, "Icon", 0, 0, 72, 72, new Image { RaycastTarget = false });
+        inhaleIcon.SetActive(false);
+        header.InhaleEffect = inhale.AddComponent(new InhaleEffect { Icon = inhaleIcon.GetComponent<Image>() });
+        root.AddComponent(header);
+        return root;
+    }
+
+    private static void BuildLevel(SceneObject root, GameHeader header)
+    {
+        var button = UiParts.ColorButton<TextButton>(root, "PlayerLevel", 12, 14, 150, 112, Leaf);
+        var node = button.SceneObject;
+        UiParts.Label(node, "Caption", 0, 70, 150, 36, 26, Color.White, TextAnchor.MiddleCenter).SetText("Lv");
+        button.Label = UiParts.Label(node, "Level", 0, 26, 150, 46, 40, Color.White, TextAnchor.MiddleCenter);
+        UiParts.Block(node, "ExpBack", 12, 8, 126, 14, Color.FromBytes(255, 255, 255, 200));
+        var gauge = UiParts.Block(node, "ExpGauge", 12, 8, 126, 14, Honey);
+        gauge.Type = ImageType.Filled;
+        header.ExpGauge = gauge;
+        header.ExpEffect = Swarm(node, 12, 8, 126, 14);
+        var badge = UiParts.Block(node, "CanLevelEffect", 118, 80, 28, 28, Coral);
+        UiParts.Label(badge.SceneObject, "Mark", 0, 0, 28, 28, 22, Color.White, TextAnchor.MiddleCenter).SetText("!");
+        header.CanLevelEffect = badge.SceneObject;
+        header.PlayerLevel = button;
+
+        var detail = UiLayout.Place(root, "JewelDetail", 12, 14, 150, 112, new Image { Color = Plate, RaycastTarget = false });
+        UiParts.Label(detail, "FreeCaption", 8, 58, 134, 30, 22, CounterInk, TextAnchor.MiddleLeft, localized: true).SetEntry("header.free_jewel");
+        header.FreeJewel = UiParts.Label(detail, "FreeJewel", 8, 58, 134, 30, 26, CounterInk, TextAnchor.MiddleRight);
+        UiParts.Label(detail, "PaidCaption", 8, 18, 134, 30, 22, CounterInk, TextAnchor.MiddleLeft, localized: true).SetEntry("header.paid_jewel");
+        header.PaidJewel = UiParts.Label(detail, "PaidJewel", 8, 18, 134, 30, 26, CounterInk, TextAnchor.MiddleRight);
+        detail.SetActive(false);
+        header.JewelDetail = detail;
+    }
+
+    private static void BuildStamina(SceneObject root, GameHeader header)
+    {
+        var stamina = UiLayout.Place(root, "Stamina", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
+        Icon(stamina, Sky, "✦");
+        header.StaminaValue = UiParts.Label(stamina, "StaminaValue", 76, 30, 120, 56, 34, CounterInk, TextAnchor.MiddleCenter);
+        header.InfiniteTime = UiParts.Label(stamina, "InfiniteTime", 76, 30, 120, 56, 26, CounterInk, TextAnchor.MiddleCenter);
+        header.CoolTime = UiParts.Label(stamina, "CoolTime", 76, 4, 120, 28, 22, CounterInk, TextAnchor.MiddleCenter);
+        header.StaminaPlus = Plus(stamina, "StaminaPlus");
+        header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60);
+        header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
+        header.Stamina = stamina;
+    }
+
+    private static void BuildTicket(SceneObject root, GameHeader header)
+    {
+        // The count's label sits on the display itself, so hiding the label hides the whole ticket display.
+        var ticket = UiLayout.Place(root, "Ticket", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
+        var icon = new Image { Color = Coral, RaycastTarget = false };
+        UiLayout.Place(ticket, "TicketIcon", 12, 16, 60, 60, icon);
+        header.TicketIcon = icon;
+        var count = UiParts.Label(ticket, "TicketCount", 76, 18, 160, 56, 34, CounterInk, TextAnchor.MiddleCenter);
+        header.Ticket = ticket.AddComponent(new BaseText { Text = count.Text });
+        ticket.SetActive(false);
+    }
+
+    private static (BaseText Value, BaseButton Plus, SwarmEffect Effect) Counter(SceneObject root, string name, float x, Color color, string glyph)
+    {
+        var node = UiLayout.Place(root, name, x, 24, 205, 92, new Image { Color = Plate, RaycastTarget = false });
+        Icon(node, color, glyph);
+        var value = UiParts.Label(node, "Value", 72, 18, 84, 56, 32, CounterInk, TextAnchor.MiddleCenter);
+        return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60));
+    }
+
+    private static void Icon(SceneObject parent, Color color, string glyph)
+    {
+        var icon = UiParts.Block(parent, "Icon", 10, 16, 60, 60, color);
+        UiParts.Label(icon.SceneObject, "Glyph", 0, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SetText(glyph);
+    }
+
+    private static BaseButton Plus(SceneObject parent, string name)
+    {
+        var width = parent.Transform.SizeDelta.X;
+        var plus = UiParts.ColorButton<BaseButton>(parent, name, width - 48, 24, 44, 44, Coral);
+        UiParts.Label(plus.SceneObject, "Mark", 0, 0, 44, 44, 36, Color.White, TextAnchor.MiddleCenter).SetText("+");
+        return plus;
+    }
+
+    private static void Target(SceneObject node, TargetType type) =>
+        node.AddComponent(new TutorialTarget { TargetType = type, RaycastTarget = node.Transform, UnmaskTarget = node.Transform });
+
+    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height)
+    {
+        var animator = new Animator();
+        animator.AddState(new AnimationClip("Scale", 0.15f));
+        var node = UiLayout.Place(parent, "SwarmTarget", x, y, width, height, animator);
+        var effect = node.AddComponent(new SwarmEffect { Animator = animator });
+        var icon = FlyingIcon.Build();
+        node.Add(icon);
+        effect.Icon = icon;
+        return effect;
+    }
+}

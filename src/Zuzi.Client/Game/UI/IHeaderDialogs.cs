@@ -1,0 +1,13 @@
+namespace Zuzi.Game.UI;
+
+/// <summary>The dialogs the header's buttons open: the player information and the shops, each answered and dropped.</summary>
+public interface IHeaderDialogs
+{
+    Task OpenPlayerInfoAsync(CancellationToken cancellationToken);
+
+    /// <param name="isLack">True when stamina ran out, which shows the lack message.</param>
+    Task OpenStaminaShopAsync(bool isLack, CancellationToken cancellationToken);
+
+    /// <param name="isPickUpJewel">True to put the jewel goods first.</param>
+    Task OpenPointShopAsync(bool isPickUpJewel, CancellationToken cancellationToken);
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Zuzi.Engine.Animation;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Tutorial;
+
+/// <summary>
+/// A code-built tutorial step: a dark cover over the whole 864 × 1728 canvas with one hole over its target, a
+/// message panel, and a pointer hand that rests on the target.
+/// </summary>
+public static class TutorialStepTemplate
+{
+    public const float CanvasWidth = 864;
+    public const float CanvasHeight = 1728;
+    public const float MessageHeight = 220;
+
+    public static readonly Color Cover = new(0.05f, 0.04f, 0.08f, 0.62f);
+    public static readonly Color MessagePanel = Color.FromBytes(255, 250, 240);
+    public static readonly Color Ink = Color.FromBytes(52, 40, 36);
+    public static readonly Color Hand = Color.FromBytes(255, 214, 120);
+
+    /// <summary>A step view for one tutorial row, pointing at a registered target; its message sits at <paramref name="messageY"/>.</summary>
+    public static SceneObject Build(int tutorialId, TargetType targetType, int targetId, TriggerType triggerType, float messageY)
+    {
+        var group = new CanvasGroup { Alpha = 0 };
+        var view = new TutorialView { TutorialId = tutorialId, TriggerType = triggerType, CanvasGroup = group };
+        var root = new SceneObject("TutorialView" + tutorialId) { group };
+        root.Transform.StretchToParent();
+
+        var unmaskNode = UiLayout.Place(root, "Unmask", 0, 0, 0, 0);
+        var target = UiLayout.Place(unmaskNode, "RaycastTarget", 0, 0, 100, 100);
+        target.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        var unmask = unmaskNode.AddComponent(new TutorialUnmask
+        {
+            TargetType = targetType,
+            TargetId = targetId,
+            RaycastTarget = target.Transform,
+        });
+
+        // The cover only draws; the blocker beside it decides the touches, so the hole lets nothing through until the filter is on.
+        var cover = UiLayout.Stretch(root, "Cover", new HoleMask { Color = Cover, Hole = target.Transform, RaycastTarget = false });
+        var blocker = UiLayout.Stretch(root, "Blocker", new EmptyGraphic());
+        var detector = blocker.AddComponent(new TapDetector());
+        var filter = blocker.AddComponent(new TutorialRaycastFilter { RaycastTarget = target.Transform });
+        unmask.Unmask = cover;
+
+        var panel = UiLayout.Place(root, "MessagePanel", 40, messageY, CanvasWidth - 80, MessageHeight, new Image { Color = MessagePanel, RaycastTarget = false });
+        view.Text = UiParts.Label(panel, "Message", 36, 24, CanvasWidth - 152, MessageHeight - 48, 34, Ink, TextAnchor.MiddleLeft);
+
+        var animator = new Animator();
+        foreach (var name in new[] { "Tap", "Drag", "Hold" })
+        {
+            animator.AddState(new AnimationClip(name, 0.8f, loop: true));
+        }
+
+        var pointer = UiLayout.Place(root, "Pointer", 0, 0, 64, 64, animator, new Image { Color = Hand, RaycastTarget = false });
+        pointer.Transform.Pivot = new Vector2(0.2f, 0.9f);
+        filter.Pointer = pointer.Transform;
+
+        view.TapDetector = detector;
+        view.RaycastFilter = filter;
+        view.PointerAnimator = animator;
+        view.Unmasks = [unmask];
+        root.AddComponent(view);
+        return root;
+    }
+}

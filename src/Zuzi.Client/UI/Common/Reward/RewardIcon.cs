@@ -1,0 +1,126 @@
+using Zuzi.AssetLoader;
+using Zuzi.Engine.Animation;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
+using Zuzi.Master;
+using Zuzi.Model;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>A button showing one reward (symbol, character, item or decoration) with its count and rarity.</summary>
+public sealed class RewardIcon : BaseButton<IReward>
+{
+    public const string SpawnState = "Spawn";
+    public const float GlowSeconds = 1;
+
+    public ItemAssetLoader? ItemAssetLoader { get; set; }
+
+    public SymbolAssetLoader? SymbolAssetLoader { get; set; }
+
+    public ActorAssetLoader? ActorAssetLoader { get; set; }
+
+    public DecorationAssetLoader? DecorationAssetLoader { get; set; }
+
+    public Image? Icon { get; set; }
+
+    public SceneObject? Badge { get; set; }
+
+    public BaseText? NumText { get; set; }
+
+    public RarityIcon? RarityIcon { get; set; }
+
+    public Animator? Animator { get; set; }
+
+    /// <summary>The glow shown before the icon flies off; inactive means no glow.</summary>
+    public SceneObject? GlowEffect { get; set; }
+
+    public void Setup(IReward reward)
+    {
+        Value = reward;
+        SceneObject.SetActive(true);
+        SetNum(reward.Quantity);
+
+        // A reward already received shows disabled.
+        Interactable = !(reward is IReceivable { IsReceived: true });
+        Sprite? sprite;
+        switch (reward.RewardType)
+        {
+            case RewardType.Symbol:
+                sprite = SymbolAssetLoader?.GetSymbolIcon(reward.GetIconId());
+                HideRarityIcon();
+                break;
+            case RewardType.Actor:
+                sprite = ActorAssetLoader?.GetActorVariantIcon(reward.GetIconId());
+                ShowRarityIcon(reward.Id.ToActorVariant().Rarity);
+                break;
+            case RewardType.Item:
+                sprite = ItemAssetLoader?.GetItemIcon(reward.GetIconId());
+                HideRarityIcon();
+                break;
+            case RewardType.Decoration:
+                sprite = DecorationAssetLoader?.GetDecorationIcon(reward.GetIconId());
+                HideRarityIcon();
+                break;
+            default:
+                Enabled = false;
+                if (Icon is not null)
+                {
+                    Icon.Enabled = false;
+                }
+
+                SetActiveBadge(false);
+                return;
+        }
+
+        Enabled = true;
+        if (Icon is not null)
+        {
+            Icon.Enabled = true;
+            Icon.Sprite = sprite;
+        }
+    }
+
+    /// <summary>A single reward shows no number.</summary>
+    public void SetNum(int num)
+    {
+        if (NumText is null)
+        {
+            return;
+        }
+
+        NumText.SetActive(num >= 2);
+        if (num >= 2)
+        {
+            NumText.SetNum(num);
+        }
+    }
+
+    public void ShowRarityIcon(Rarity rarity)
+    {
+        if (RarityIcon is null)
+        {
+            return;
+        }
+
+        RarityIcon.SetActive(true);
+        RarityIcon.Setup(rarity);
+    }
+
+    public void HideRarityIcon() => RarityIcon.SetActive(false);
+
+    public void SetActiveBadge(bool active) => Badge?.SetActive(active);
+
+    public void PlaySpawn()
+    {
+        if (Animator is { } animator)
+        {
+            animator.Play(SpawnState);
+            animator.Update(0);
+        }
+    }
+
+    public Task PlayGlowAsync() =>
+        GlowEffect is { ActiveSelf: true } ? FrameTask.DelayAsync(GlowSeconds, DestroyCancellationToken) : Task.CompletedTask;
+}

@@ -1,0 +1,59 @@
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Localization.Components;
+using UiText = Zuzi.Engine.Ui.Text;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>The pieces code-built templates are made of: labels, buttons over a graphic, coloured blocks.</summary>
+public static class UiParts
+{
+    /// <summary>A button on the node, pressed through its target graphic.</summary>
+    public static TButton Button<TButton>(SceneObject node, Graphic target)
+        where TButton : BaseButton, new() => Button<TButton, Nothing>(node, target);
+
+    /// <summary>A value button on the node, pressed through its target graphic.</summary>
+    public static TButton Button<TButton, TValue>(SceneObject node, Graphic target)
+        where TButton : BaseButton<TValue>, new()
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var detector = node.AddComponent(new TapDetector());
+        var button = new TButton();
+        button.TapDetector = detector;
+        button.TargetGraphic = target;
+        return node.AddComponent(button);
+    }
+
+    /// <summary>A coloured button at a rectangle, with an optional label.</summary>
+    public static TButton ColorButton<TButton>(SceneObject parent, string name, float x, float y, float width, float height, Color color)
+        where TButton : BaseButton, new()
+    {
+        var image = new Image { Color = color };
+        return Button<TButton>(UiLayout.Place(parent, name, x, y, width, height, image), image);
+    }
+
+    /// <summary>A label that takes no touches; localized labels look their entries up in the current language.</summary>
+    public static BaseText Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color,
+        TextAnchor alignment, bool localized = false)
+    {
+        var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
+        var label = new BaseText { Text = text };
+        var node = UiLayout.Place(parent, name, x, y, width, height, text, label);
+        if (localized)
+        {
+            label.LocalizeText = node.AddComponent(new LocalizeText { Element = text });
+        }
+
+        return label;
+    }
+
+    /// <summary>A plain block of colour that takes no touches.</summary>
+    public static Image Block(SceneObject parent, string name, float x, float y, float width, float height, Color color)
+    {
+        var image = new Image { Color = color, RaycastTarget = false };
+        UiLayout.Place(parent, name, x, y, width, height, image);
+        return image;
+    }
+}

@@ -1,0 +1,367 @@
+using System.Numerics;
+using Zuzi.Extensions;
+using Raylib_cs;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Game.UI;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Master.Store;
+using Zuzi.Merge.UI;
+using Zuzi.Model;
+using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tutorial;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+using Image = Zuzi.Engine.Ui.Image;
+
+namespace Zuzi.Desktop.Tests.AroundBoard;
+
+/// <summary>
+/// The screens around the board in a real (hidden) window with the built sample content: the board screen with the
+/// header and the mission strip, the settings dialog in Japanese and in English, and a tutorial step, each saved as
+/// a screenshot a person can check.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class AroundBoardWindowTests : IDisposable
+{
+    private static readonly EngineColor Cream = EngineColor.FromBytes(250, 244, 230);
+    private static readonly EngineColor Cell = EngineColor.FromBytes(232, 222, 200);
+    private static readonly EngineColor CellLine = EngineColor.FromBytes(214, 200, 176);
+    private static readonly EngineColor[] Chains =
+    [
+        EngineColor.FromBytes(236, 120, 96), EngineColor.FromBytes(110, 170, 90), EngineColor.FromBytes(96, 170, 226), EngineColor.FromBytes(240, 190, 70),
+    ];
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-around-board-window", Guid.NewGuid().ToString("N"));
+
+    private static void AttachContent()
+    {
+        var content = new FolderDataAssetSource(ContentFolder());
+        MasterDataAccessor.Content = content;
+        LocalizationService.Content = content;
+        LocalizationService.Preferences = new MemoryStringPreferences();
+        LocalizationService.SetLanguage("ja");
+        Contexts.sharedInstance = new Contexts();
+        ViewRootRaycaster.Clear();
+    }
+
+    public void Dispose()
+    {
+        Contexts.sharedInstance = new Contexts();
+        ViewRootRaycaster.Clear();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheBoardScreenShowsTheHeaderAndTheMissionStrip()
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var save = NewSave();
+        save.PlayerInfo.ItemHolder.AddItem(ItemType.Point.ToItem().Id, 1250);
+        save.PlayerInfo.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 340);
+        save.PlayerInfo.Stamina.TryUse(7);
+
+        var (screen, header) = BoardScreen(host, save);
+        var strip = MissionStrip(screen);
+        host.Step(3);
+        AddMissions();
+        strip.LoadMissions();
+        host.Step(3);
+        var path = Save(backend, "around-board-board.png");
+
+        WithImage(path, image =>
+        {
+            AssertNear(GameHeaderTemplate.Strip, Raylib.GetImageColor(image, 5, 5), 40);
+            Assert.True(Count(image, GameHeaderTemplate.CounterInk, 250, 30, 560, 80) > 200, "the header counters have no text");
+            Assert.True(Count(image, MissionStripTemplate.Ink, 10, 150, 780, 190) > 60, "the mission rows have no text");
+        });
+        Assert.Equal("93/100", header.StaminaValue!.Shown);
+    }
+
+    [Theory]
+    [InlineData("ja", "around-board-settings-ja.png", "設定")]
+    [InlineData("en", "around-board-settings-en.png", "Settings")]
+    public void TheSettingsDialogIsLegibleInJapaneseAndEnglish(string language, string file, string title)
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        NewSave();
+        var root = new SceneObject("Dialogs");
+        var container = root.AddComponent(new DialogContainer());
+        var backKey = root.AddComponent(new Device.BackKeyDetector());
+        host.Scenes.ActiveScene.Add(root);
+        BoardScreen(host, Contexts.sharedInstance.game.dataStore.Value);
+        ConfigDialogTemplate.Register(host.Scenes.Templates);
+        var loader = new TemplateAssetLoader(host.Scenes);
+        var presenter = new ConfigDialogPresenter(container, backKey, loader,
+            new LanguageDialogPresenter(container, backKey, loader), new MessageDialogPresenter(container, backKey, loader),
+            new LongMessageDialogPresenter(container, backKey, loader), new StoredSettings(), new NoNavigation());
+        LocalizationService.SetLanguage(language);
+
+        host.Loop.Start(() => presenter.GetResultAsync((ConfigDialogMode.Ruvavuva, true)));
+        host.Step(40);
+        var view = presenter.View!;
+        Assert.Equal(title, view.SceneObject.Find("Panel/Title")!.GetComponent<BaseText>()!.Shown);
+        var path = Save(backend, file);
+
+        WithImage(path, image =>
+        {
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 140, 664, 100) > 40, "the title is missing");
+            Assert.True(Count(image, ConfigDialogTemplate.Entry, 60, 880, 744, 500) > 5000, "the entries are missing");
+            Assert.True(Count(image, EngineColor.White, 100, 900, 664, 60) > 40, "the entry labels are missing");
+        });
+    }
+
+    [Fact]
+    public void ATutorialStepCoversTheScreenExceptItsTarget()
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var save = NewSave();
+        var (screen, _) = BoardScreen(host, save);
+        MissionStrip(screen);
+        var overlay = host.Scenes.ActiveScene.Add(new SceneObject("Tutorial") { new Canvas { SortingOrder = 500 }, new CanvasScaler(), new ViewRootRaycaster() });
+        var step = TutorialStepTemplate.Build(1, TargetType.HeaderStamina, 0, TriggerType.TargetActive, 900);
+        overlay.Add(step);
+        host.Step(3);
+
+        // The sample world's first step is a help page, so the overlay's own look is set here as its show leaves it.
+        var view = step.GetComponent<TutorialView>()!;
+        view.CanvasGroup!.Alpha = 1;
+        view.Text!.SetText(LocalizationService.GetText("tutorial.message_1"));
+        view.PointerAnimator!.SceneObject.SetActive(true);
+        view.RaycastFilter!.Enabled = true;
+        host.Step(3);
+        var path = Save(backend, "around-board-tutorial.png");
+
+        WithImage(path, image =>
+        {
+            var stamina = screen.Find("GameHeader/Stamina")!.Transform;
+            var centre = stamina.TransformPoint(stamina.Rect.Center);
+            AssertNear(GameHeaderTemplate.Plate, Raylib.GetImageColor(image, (int)centre.X - 60, 1728 - (int)centre.Y - 40), 60);
+            Assert.True(Count(image, TutorialStepTemplate.Ink, 40, 1728 - 900 - 220, 784, 220) > 200, "the step's message is missing");
+        });
+    }
+
+    private static string ContentFolder()
+    {
+        // Beside the tests when their build makes the content folder too, else in the program's own output.
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+        var folder = Path.Combine(AppContext.BaseDirectory, "content");
+        if (!File.Exists(Path.Combine(folder, "LocalizeData")))
+        {
+            folder = Path.Combine(RepositoryPaths.Root, "src", "Zuzi.Desktop", "bin", configuration, "net10.0", "content");
+        }
+
+        Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
+        return folder;
+    }
+
+    private static DataStore NewSave()
+    {
+        var save = DataStore.Restore(new ScreenshotSave());
+        var game = Contexts.sharedInstance.game;
+        game.SetDataStore(save);
+        game.SetPlayerInfo(save.PlayerInfo);
+        game.SetItemHolder(save.PlayerInfo.ItemHolder);
+        game.SetEventHolder(save.EventHolder);
+        return save;
+    }
+
+    private static (SceneObject Screen, GameHeader Header) BoardScreen(EngineHost host, DataStore save)
+    {
+        var screen = host.Scenes.ActiveScene.Add(new SceneObject("BoardScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() });
+        UiLayout.Place(screen, "Background", 0, 0, 864, 1728, new Image { Color = Cream, RaycastTarget = false });
+
+        // The board itself is drawn by the board view; here a 7 × 9 grid with a few pieces stands where it sits.
+        var board = UiLayout.Place(screen, "Board", 47, 240, 770, 990, new Image { Color = CellLine, RaycastTarget = false });
+        for (var row = 0; row < 9; row++)
+        {
+            for (var column = 0; column < 7; column++)
+            {
+                var cell = UiParts.Block(board, "Cell", (column * 110) + 3, (row * 110) + 3, 104, 104, Cell);
+                if ((row * 7 + column) % 5 == 0)
+                {
+                    UiParts.Block(cell.SceneObject, "Piece", 14, 14, 76, 76, Chains[(row + column) % Chains.Length]);
+                }
+            }
+        }
+
+        var headerNode = GameHeaderTemplate.Build();
+        headerNode.Transform.AnchorMin = Vector2.Zero;
+        headerNode.Transform.AnchorMax = Vector2.Zero;
+        headerNode.Transform.Pivot = Vector2.Zero;
+        headerNode.Transform.AnchoredPosition = new Vector2(0, 1728 - GameHeaderTemplate.Height);
+        var header = headerNode.GetComponent<GameHeader>()!;
+        header.DataStore = save;
+        screen.Add(headerNode);
+        return (screen, header);
+    }
+
+    private static MissionListPanel MissionStrip(SceneObject screen)
+    {
+        var strip = MissionStripTemplate.Build();
+        strip.Transform.AnchorMin = Vector2.Zero;
+        strip.Transform.AnchorMax = Vector2.Zero;
+        strip.Transform.Pivot = Vector2.Zero;
+        strip.Transform.AnchoredPosition = new Vector2(0, 1728 - GameHeaderTemplate.Height - MissionStripTemplate.Height - 10);
+        screen.Add(strip);
+        return strip.GetComponent<MissionListPanel>()!;
+    }
+
+    private static void AddMissions()
+    {
+        var chains = new[] { new[] { 10101, 10201 }, new[] { 10301 }, new[] { 10102, 10401, 10501 } };
+        var missions = new[] { 311011, 311012, 311021 };
+        for (var i = 0; i < missions.Length; i++)
+        {
+            var mission = MissionInfo.Create(missions[i], MissionType.Normal, 0);
+            mission.IsActive = true;
+            foreach (var symbol in chains[i])
+            {
+                mission.TaskSymbols.Add(new TaskSymbol(symbol.ToSymbol(), 3) { CurrentCount = i == 1 ? 3 : 1 });
+            }
+        }
+    }
+
+    private IDisposable OpenWindow(out RaylibBackend backend, out EngineHost host)
+    {
+        backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var ui = UiSystem.Attach(host);
+        var fonts = FontLibrary.Load(new FontSettings());
+        ui.Fonts = fonts;
+        backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
+        AttachContent();
+        return host;
+    }
+
+    private static IEnumerable<int> Codepoints()
+    {
+        var runes = new HashSet<int>(Enumerable.Range(32, 95)) { '★', '◆', '✦', '∞', '日', '本', '語', '简', '体', '中', '文', '繁', '體' };
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Root, "content", "text"), "*.json"))
+        {
+            // Line breaks and other controls have no glyph to rasterise.
+            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+            {
+                if (rune.Value >= 32)
+                {
+                    runes.Add(rune.Value);
+                }
+            }
+        }
+
+        // Raylib's packer sizes the atlas from the font size, and the bar's glyph is taller than that ("size is bigger
+        // than expected"), which writes past the atlas and corrupts the heap; none of these screens shows a bar.
+        runes.Remove('|');
+        return runes;
+    }
+
+    private static string Save(RaylibBackend backend, string file)
+    {
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        var path = Path.Combine(RepositoryPaths.Screenshots, file);
+        File.Delete(path);
+        backend.SaveScreenshot(path);
+        Assert.True(File.Exists(path));
+        return path;
+    }
+
+    private static void WithImage(string path, Action<Raylib_cs.Image> check)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal((864, 1728), (image.Width, image.Height));
+            check(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Pixels near a colour inside a rectangle given in image coordinates (y down).</summary>
+    private static int Count(Raylib_cs.Image image, EngineColor colour, int x, int y, int width, int height)
+    {
+        var count = 0;
+        for (var py = y; py < y + height; py += 2)
+        {
+            for (var px = x; px < x + width; px += 2)
+            {
+                if (Near(colour, Raylib.GetImageColor(image, px, py), 40))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private static void AssertNear(EngineColor expected, Raylib_cs.Color actual, int tolerance) =>
+        Assert.True(Near(expected, actual, tolerance), $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
+
+    private static bool Near(EngineColor expected, Raylib_cs.Color actual, int tolerance) =>
+        Math.Abs(EngineColor.ToByte(expected.R) - actual.R) <= tolerance
+        && Math.Abs(EngineColor.ToByte(expected.G) - actual.G) <= tolerance
+        && Math.Abs(EngineColor.ToByte(expected.B) - actual.B) <= tolerance;
+
+    private sealed class StoredSettings : IConfigSettings
+    {
+        public event Action? NotificationDisabled
+        {
+            add { }
+            remove { }
+        }
+
+        public int MusicVolume { get; set; } = 2;
+
+        public int SoundVolume { get; set; } = 3;
+
+        public int VoiceVolume { get; set; } = 1;
+
+        public bool VibrationEnabled { get; set; } = true;
+
+        public bool NotificationEnabled { get; set; }
+
+        public bool HasNotificationPermission() => true;
+
+        public Task StartReceiveAsync() => Task.CompletedTask;
+
+        public Task StopReceiveAsync() => Task.CompletedTask;
+
+        public Task<bool> OpenNotificationSettingAsync() => Task.FromResult(true);
+    }
+
+    private sealed class NoNavigation : IConfigNavigation
+    {
+        public Task OpenAccountLinkageAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task OpenInquiryAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task OpenHelpAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task OpenInviteAsync() => Task.CompletedTask;
+
+        public void OpenUrl(string url)
+        {
+        }
+
+        public void Restart(bool isClearCache)
+        {
+        }
+    }
+}
