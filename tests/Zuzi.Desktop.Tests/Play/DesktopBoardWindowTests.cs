@@ -3,7 +3,6 @@ using Raylib_cs;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;
 using Zuzi.Engine.Hosting;
-using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Scenes;
@@ -114,8 +113,7 @@ public sealed class DesktopBoardWindowTests : IDisposable
 
     private void AssertSavedBoard()
     {
-        var save = DataStore.Restore(new StoredSave(new PreferenceStore(_data)));
-        var board = save.GetBoardInfo(0)!;
+        var board = StoredSave.Read(_data).GetBoardInfo(0)!;
         Assert.Equal(MergedSymbol, board.Symbols[Target]!.SymbolId);
         Assert.True(board.Symbols[Twin] is null or { SymbolId: 0 }, "the dragged piece is still stored on its cell");
     }
@@ -139,23 +137,5 @@ public sealed class DesktopBoardWindowTests : IDisposable
 
         ui.Events.PointerUp(to);
         host.Step();
-    }
-
-    /// <summary>Reads the save the program stored in its data folder; never writes.</summary>
-    private sealed class StoredSave(PreferenceStore store) : IDataStoreHost
-    {
-        public IPlayerPreferences Preferences { get; } = new PreferenceStoreAdapter(store);
-
-        public string ApplicationVersion => "1.0.0";
-
-        public bool CanSaveData(int tutorialId) => false;
-
-        public void AbortSystems()
-        {
-        }
-
-        public void OnUserIdChanged(string userId)
-        {
-        }
     }
 }
