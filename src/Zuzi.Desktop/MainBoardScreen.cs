@@ -30,7 +30,11 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     /// <summary>The board's area: the whole width, from the bottom up to the mission strip.</summary>
     public const float BoardAreaHeight = Height - GameHeaderTemplate.Height - StripGap - MissionStripTemplate.Height;
 
+    public const float ToastWidth = 760;
+    public const float ToastHeight = 90;
+
     public static readonly Color Background = Color.FromBytes(120, 170, 130);
+    public static readonly Color ToastPlate = Color.FromBytes(60, 46, 40, 225);
 
     private bool _missionsLoaded;
 
@@ -67,8 +71,10 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         header.DataStore = save;
         canvas.Add(headerObject);
 
-        var toastObject = UiLayout.Place(canvas, "Toast", 82, BoardAreaHeight / 2, 700, 80);
-        var toastText = toastObject.AddComponent(new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
+        // A dark plate keeps the message legible over light cells and the green background alike.
+        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight, new Image { Color = ToastPlate, RaycastTarget = false });
+        var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
+        UiLayout.Stretch(toastObject, "Message", toastText);
         var toast = toastObject.AddComponent(new ToastView(toastText));
         toastObject.SetActive(false);
         var transitionObject = UiLayout.Stretch(canvas, "Transition");

@@ -10,6 +10,7 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
+using Zuzi.Extensions;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
@@ -71,6 +72,14 @@ public sealed class DesktopBoardWindowTests : IDisposable
             Assert.Equal(MergedSymbol, board.GetEntityWithBoardIndex(Target)!.symbol.Value.Id);
             Assert.False(board.GetEntityWithBoardIndex(Twin)!.hasSymbol);
 
+            // A refusal's message stands on its plate over the board, white on dark.
+            Contexts.sharedInstance.game.ReplaceToastShow(Zuzi.Merge.MergeContext.NoBoardSpaceToast.Localize(), string.Empty);
+            host.Step(30);
+            var toast = Path.Combine(RepositoryPaths.Screenshots, "desktop-board-toast.png");
+            Directory.CreateDirectory(RepositoryPaths.Screenshots);
+            backend.SaveScreenshot(toast);
+            AssertToastLegible(toast);
+
             // As closing the window does: the run loop ends and the host shuts down.
             host.Shutdown();
             AssertSavedBoard();
@@ -88,6 +97,33 @@ public sealed class DesktopBoardWindowTests : IDisposable
         {
             Assert.Equal(Pixel(image, emptyLikeTwin), Pixel(image, twin));
             Assert.NotEqual(Pixel(image, emptyLikeTarget), Pixel(image, target));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void AssertToastLegible(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var top = image.Height - (int)((MainBoardScreen.BoardAreaHeight / 2) + MainBoardScreen.ToastHeight);
+            var left = (int)((MainBoardScreen.Width - MainBoardScreen.ToastWidth) / 2);
+            int plate = 0, ink = 0;
+            for (var y = top + 4; y < top + (int)MainBoardScreen.ToastHeight - 4; y += 2)
+            {
+                for (var x = left + 4; x < left + (int)MainBoardScreen.ToastWidth - 4; x += 2)
+                {
+                    var pixel = Raylib.GetImageColor(image, x, y);
+                    plate += pixel.R < 90 && pixel.G < 80 ? 1 : 0;
+                    ink += pixel.R > 220 && pixel.G > 220 && pixel.B > 220 ? 1 : 0;
+                }
+            }
+
+            Assert.True(plate > 5000, "the toast's plate is missing");
+            Assert.True(ink > 150, "the toast's message is missing");
         }
         finally
         {
