@@ -52,11 +52,7 @@ public sealed class SymbolPiece : Behaviour
 
     public int MergeCount { get; private set; }
 
-    public int ShownSymbolId => _symbolId;
-
     public int SpawnerEffectFlags { get; private set; }
-
-    public string Label => _label.Value;
 
     /// <summary>Builds a piece object: tile, label, lock and hint marks, spawner glows and timer.</summary>
     public static SymbolPiece Create(string name = "SymbolPiece")

@@ -31,7 +31,7 @@ public sealed class BoardGame : IDisposable
 {
     private static readonly Lazy<FontLibrary> Fonts = new(() => FontLibrary.Load(new FontSettings()));
 
-    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null)
+    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null)
     {
         SystemExecutor.Abort();
         ViewRootRaycaster.Clear();
@@ -60,8 +60,12 @@ public sealed class BoardGame : IDisposable
         SymbolMergeSystem.Random = static () => 1f;
 
         Save = DataStore.Restore(SaveHost);
-        Save.Initialize();
-        Save.TutorialId = -1;
+        if (!firstRun)
+        {
+            Save.Initialize();
+            Save.TutorialId = -1;
+        }
+
         prepare?.Invoke(Save);
 
         Canvas = new SceneObject("Main")
@@ -89,7 +93,7 @@ public sealed class BoardGame : IDisposable
             Canvas.Add(toastObject);
             Canvas.Add(transition);
             Host.Scenes.ActiveScene.Add(systemsObject);
-            Systems.Setup(new object());
+            Systems.Setup(new object(), tutorial);
         });
         if (openBoard)
         {

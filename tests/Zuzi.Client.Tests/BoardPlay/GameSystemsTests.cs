@@ -26,10 +26,10 @@ public sealed class GameSystemsTests : IDisposable
             _game.Systems.UpdateSystemList.Select(s => s.GetType().Name));
         Assert.Equal(
             [
-                nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
+                nameof(EventEndSystem), nameof(ViewSwitchSystem), nameof(ToastShowSystem), nameof(TutorialTriggerSystem), nameof(GoodsPurchaseSystem), nameof(SpawnerUpdateSystem),
                 nameof(StaminaUpdateSystem), nameof(MissionClearSystem), nameof(MissionDestroySystem), nameof(MissionBadgeUpdateSystem),
                 nameof(MissionReloadSystem), nameof(RewardBoxSystem), nameof(ItemAddSystem), nameof(DecorationAddSystem),
-                nameof(ActorLevelSystem), nameof(ActorLimitBreakSystem), nameof(ActorSpawnerUpdateSystem),
+                nameof(ActorLevelUpSystem), nameof(ActorLevelSystem), nameof(ActorLimitBreakSystem), nameof(ActorSpawnerUpdateSystem),
                 nameof(BoardUpdateSystem), nameof(ActorBadgeUpdateSystem), nameof(GoodsReloadSystem), nameof(ShopBadgeUpdateSystem), nameof(ScenarioBadgeUpdateSystem),
                 nameof(EventBadgeUpdateSystem), nameof(TransactionSystem), "GameEventSystems", nameof(DataSaveSystem), nameof(GameCleanupSystem),
             ],
@@ -204,6 +204,27 @@ public sealed class GameSystemsTests : IDisposable
         var records = _game.Save.SpawnerHolder.Spawners.Count;
         _game.Step(3);
         Assert.Equal(records, _game.Save.SpawnerHolder.Spawners.Count);
+    }
+
+    [Fact]
+    public void ACharacterWithItsTaskSymbolsOnTheBoardLevelsUpAndTheSymbolsAreTaken()
+    {
+        var level = _game.Save.ActorHolder.ActorLevels[0];
+        var entity = _game.Game.GetEntityWithActorVariant(level.ActorVariant)!;
+        Assert.False(level.CanLevelUp);
+
+        _game.Put(30, 10102);
+        _game.Put(31, 10102);
+        Assert.True(level.CanLevelUp);
+        Assert.Contains(level, _game.Game.actorBadge.CanLevelUpActors);
+
+        _game.OnLoop(() => entity.isActorLevelUp = true);
+        _game.Step(2);
+
+        Assert.Equal(2, level.Level);
+        Assert.False(_game.Cell(30).hasSymbol);
+        Assert.False(_game.Cell(31).hasSymbol);
+        Assert.False(entity.isActorLevelUp);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class GameSystems : SystemExecutor
     /// <summary>The members of "LateUpdateSystems" in the order they run; empty before <see cref="Setup"/>.</summary>
     public IReadOnlyList<ISystem> LateUpdateSystemList => _lateUpdateList;
 
-    public void Setup(object gameHeader)
+    public void Setup(object gameHeader, ITutorialViews? tutorialContainer = null)
     {
         var contexts = Contexts.sharedInstance;
         var context = contexts.game;
@@ -101,6 +101,7 @@ public sealed class GameSystems : SystemExecutor
             new EventEndSystem(contexts),
             new ViewSwitchSystem(contexts, _viewNavigator),
             new ToastShowSystem(contexts, _toastView),
+            new TutorialTriggerSystem(contexts, tutorialContainer),
             new GoodsPurchaseSystem(contexts, _dataStore.ShopHolder),
             new SpawnerUpdateSystem(_dataStore.SpawnerHolder),
             new StaminaUpdateSystem(contexts),
@@ -111,6 +112,7 @@ public sealed class GameSystems : SystemExecutor
             new RewardBoxSystem(contexts),
             new ItemAddSystem(contexts),
             new DecorationAddSystem(contexts),
+            new ActorLevelUpSystem(contexts),
             new ActorLevelSystem(contexts),
             new ActorLimitBreakSystem(contexts),
             new ActorSpawnerUpdateSystem(contexts),

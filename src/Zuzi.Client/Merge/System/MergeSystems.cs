@@ -37,13 +37,9 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
     /// <summary>Shows the end-of-event message (title, message) and completes when it closes; attached by the composition root.</summary>
     public static Func<string, string, CancellationToken, Task>? EventEndDialog { get; set; }
 
-    public MergeBoardParts Parts => _parts;
-
     public IReadOnlyList<ISystem> UpdateSystemList => _updateList;
 
     public IReadOnlyList<ISystem> LateUpdateSystemList => _lateUpdateList;
-
-    public IReadOnlyCollection<SymbolPiece> PiecePool => _piecePool;
 
     public void Setup(int boardId)
     {
