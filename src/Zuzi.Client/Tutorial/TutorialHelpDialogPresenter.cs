@@ -96,8 +96,11 @@ public sealed class TutorialHelpDialogPresenter(IDialogContainer container, Back
         view.NextButton?.SetOnTapListener(() => SetHelpImage(_current + 1));
         view.PrevButton?.SetOnTapListener(() => SetHelpImage(_current - 1));
         view.SwipeDetector?.SetOnSwipeListener(OnSwipe);
+        // Copies join the template's group, so switching one indicator on switches the previous one off.
+        var group = view.Toggle?.Group;
         view.Toggle?.Instantiate(_tutorialHelps.Count, (_, toggle) =>
         {
+            toggle.Group ??= group;
             toggle.SceneObject.SetActive(true);
             toggle.Set(false, false);
             _toggles.Add(toggle);

@@ -102,9 +102,9 @@ public static class GameHeaderTemplate
     {
         var stamina = UiLayout.Place(root, "Stamina", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
         Icon(stamina, Sky, "✦");
-        header.StaminaValue = UiParts.Label(stamina, "StaminaValue", 76, 30, 120, 56, 34, CounterInk, TextAnchor.MiddleCenter);
-        header.InfiniteTime = UiParts.Label(stamina, "InfiniteTime", 76, 30, 120, 56, 26, CounterInk, TextAnchor.MiddleCenter);
-        header.CoolTime = UiParts.Label(stamina, "CoolTime", 76, 4, 120, 28, 22, CounterInk, TextAnchor.MiddleCenter);
+        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 30, 130, 56, 30, CounterInk, TextAnchor.MiddleCenter));
+        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 30, 130, 56, 24, CounterInk, TextAnchor.MiddleCenter));
+        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 4, 130, 28, 22, CounterInk, TextAnchor.MiddleCenter));
         header.StaminaPlus = Plus(stamina, "StaminaPlus");
         header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60);
         header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
@@ -127,8 +127,15 @@ public static class GameHeaderTemplate
     {
         var node = UiLayout.Place(root, name, x, 24, 205, 92, new Image { Color = Plate, RaycastTarget = false });
         Icon(node, color, glyph);
-        var value = UiParts.Label(node, "Value", 72, 18, 84, 56, 32, CounterInk, TextAnchor.MiddleCenter);
+        var value = Counter(UiParts.Label(node, "Value", 72, 18, 86, 56, 30, CounterInk, TextAnchor.MiddleCenter));
         return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60));
+    }
+
+    // Counters stay on one line; a long number narrows nothing else in the strip.
+    private static BaseText Counter(BaseText label)
+    {
+        label.Text!.WordWrap = false;
+        return label;
     }
 
     private static void Icon(SceneObject parent, Color color, string glyph)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Tests.UI.Widgets;

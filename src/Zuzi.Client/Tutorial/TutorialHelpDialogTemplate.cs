@@ -1,0 +1,92 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog;
+
+namespace Zuzi.Tutorial;
+
+/// <summary>
+/// The code-built view "Dialog/TutorialHelpDialog": a title, the page picture with previous and next buttons beside
+/// it, a row of page indicators, and the close button that shows once the essential pages have been seen.
+/// </summary>
+public static class TutorialHelpDialogTemplate
+{
+    public const string Address = "Dialog/TutorialHelpDialog";
+    public const float PanelWidth = 780;
+    public const float PanelHeight = 1160;
+    public const float IndicatorSize = 28;
+
+    private const float CanvasWidth = 864;
+    private const float CanvasHeight = 1728;
+
+    public static readonly Color Picture = Color.FromBytes(236, 228, 214);
+    public static readonly Color Arrow = Color.FromBytes(110, 170, 90);
+    public static readonly Color IndicatorOff = Color.FromBytes(214, 200, 176);
+    public static readonly Color IndicatorOn = Color.FromBytes(236, 132, 60);
+
+    private static readonly SceneTemplate Indicator = new(Address + "/Indicator", () =>
+    {
+        var node = new SceneObject("Indicator") { new Image { Color = IndicatorOff } };
+        node.Transform.SizeDelta = new Vector2(IndicatorSize, IndicatorSize);
+        var mark = UiLayout.Stretch(node, "On", new Image { Color = IndicatorOn, RaycastTarget = false });
+        node.AddComponent(new Toggle { Checkmark = mark, Interactable = false });
+        return node;
+    });
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(Address, Build);
+    }
+
+    private static SceneObject Build()
+    {
+        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
+        var raycaster = new ViewRootRaycaster();
+        var view = new TutorialHelpDialog { Canvas = canvas, Raycaster = raycaster };
+        var root = new SceneObject("TutorialHelpDialog") { canvas, new CanvasScaler(), raycaster };
+        UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
+            new Image { Color = MessageDialogTemplate.PanelColor });
+        view.Title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
+
+        var picture = new Image { Color = Picture };
+        var pictureNode = UiLayout.Place(panel, "HelpImage", 100, 300, PanelWidth - 200, PanelHeight - 440, picture);
+        view.HelpImage = picture;
+        view.SwipeDetector = pictureNode.AddComponent(new SwipeDetector { Axis = new Vector2(1, 0) });
+        view.PrevButton = ArrowButton(panel, "PrevButton", 16, "<");
+        view.NextButton = ArrowButton(panel, "NextButton", PanelWidth - 84, ">");
+
+        var indicators = UiLayout.Place(panel, "Indicators", 100, 240, PanelWidth - 200, IndicatorSize, new LinearLayout
+        {
+            Axis = LayoutAxis.Horizontal,
+            Spacing = 16,
+            StretchAcross = false,
+        });
+        var group = indicators.AddComponent(new ToggleGroup { AllowSwitchOff = true });
+        var indicator = Indicator.Build();
+        indicators.Add(indicator);
+        view.Toggle = indicator.GetComponent<Toggle>();
+        view.Toggle!.Group = group;
+
+        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 60,
+            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
+        close.SoundType = ButtonSoundType.Negative;
+        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
+            Color.White, TextAnchor.MiddleCenter, localized: true);
+        close.Label.SetEntry("common.close");
+        view.CloseButton = close;
+        root.AddComponent(view);
+        return root;
+    }
+
+    private static BaseButton ArrowButton(SceneObject panel, string name, float x, string glyph)
+    {
+        var button = UiParts.ColorButton<BaseButton>(panel, name, x, (PanelHeight / 2f) - 34, 68, 68, Arrow);
+        UiParts.Label(button.SceneObject, "Glyph", 0, 0, 68, 68, 40, Color.White, TextAnchor.MiddleCenter).SetText(glyph);
+        return button;
+    }
+}

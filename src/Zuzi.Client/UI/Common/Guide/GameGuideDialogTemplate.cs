@@ -1,0 +1,71 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.UI.Common.Dialog;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>The code-built view "Dialog/GameGuideDialog": a scrolling column of 680 × 200 guide banners and a close button.</summary>
+public static class GameGuideDialogTemplate
+{
+    public const string Address = "Dialog/GameGuideDialog";
+    public const float PanelWidth = 760;
+    public const float PanelHeight = 1300;
+    public const float BannerWidth = 680;
+    public const float BannerHeight = 200;
+
+    private const float CanvasWidth = 864;
+    private const float CanvasHeight = 1728;
+
+    private static readonly SceneTemplate Banner = new(Address + "/Banner", () =>
+    {
+        // The banner takes touches over its whole slot, also while its picture is missing and hidden.
+        var hit = new NoGraphic();
+        var node = new SceneObject("LinkButton") { hit };
+        node.Transform.SizeDelta = new Vector2(BannerWidth, BannerHeight);
+        var image = new Image { RaycastTarget = false };
+        UiLayout.Stretch(node, "Picture", image);
+        var button = UiParts.Button<ImageButton>(node, hit);
+        button.Image = image;
+        return node;
+    });
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(Address, Build);
+    }
+
+    private static SceneObject Build()
+    {
+        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
+        var raycaster = new ViewRootRaycaster();
+        var view = new GameGuideDialog { Canvas = canvas, Raycaster = raycaster };
+        var root = new SceneObject("GameGuideDialog") { canvas, new CanvasScaler(), raycaster };
+        var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
+        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
+            new Image { Color = MessageDialogTemplate.PanelColor });
+        UiParts.Label(panel, "Title", 40, PanelHeight - 100, PanelWidth - 80, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
+            .SetEntry("game_guide.title");
+
+        var viewport = UiLayout.Place(panel, "Viewport", 40, 180, BannerWidth, PanelHeight - 310, new RectMask(), new NoGraphic());
+        var content = UiLayout.Place(viewport, "Content", 0, 0, BannerWidth, PanelHeight - 310, new LinearLayout { Spacing = 20, FitContent = true });
+        viewport.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
+        var banner = Banner.Build();
+        content.Add(banner);
+        view.LinkButton = banner.GetComponent<ImageButton>();
+
+        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 40,
+            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
+        close.SoundType = ButtonSoundType.Negative;
+        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
+            Color.White, TextAnchor.MiddleCenter, localized: true);
+        close.Label.SetEntry("common.close");
+        view.CloseButton = close;
+        root.AddComponent(view);
+        return root;
+    }
+}
