@@ -38,11 +38,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
     private bool _missionsLoaded;
 
-    public GameSystems? Systems { get; private set; }
-
+    /// <summary>The board's runner once the screen has started.</summary>
     public MergeSystems? Board { get; private set; }
-
-    public GameHeader? Header { get; private set; }
 
     public MissionListPanel? MissionStrip { get; private set; }
 
@@ -91,9 +88,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         boardObject.SetActive(true);
 
         Canvas = canvas;
-        Systems = systems;
         Board = board;
-        Header = header;
         MissionStrip = strip.GetComponent<MissionListPanel>();
     }
 
