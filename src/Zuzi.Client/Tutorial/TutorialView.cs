@@ -1,7 +1,6 @@
 using Zuzi.Extensions;
 using System.Globalization;
 using Zuzi.Engine.Animation;
-using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
@@ -103,7 +102,7 @@ public sealed class TutorialView : Behaviour
             Text.SetText(LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, "tutorial.message_{0}", TutorialId)));
         }
 
-        await FadeAsync(1, token);
+        await CanvasGroup.FadeAsync(1, FadeDuration, token);
         if (PointerAnimator is not null && Pointer != PointerAnimation.None)
         {
             await ShowPointerAsync(token);
@@ -144,7 +143,7 @@ public sealed class TutorialView : Behaviour
             return;
         }
 
-        await FadeAsync(0, source.Token);
+        await CanvasGroup.FadeAsync(0, FadeDuration, source.Token);
         RaycastFilter?.SceneObject.SetActive(EnableHiddenRaycastFilter);
     }
 
@@ -204,25 +203,5 @@ public sealed class TutorialView : Behaviour
         {
             CanvasGroup.Alpha = alpha;
         }
-    }
-
-    // A linear fade stepped in the update phase, set exactly to the target at the end.
-    private async Task FadeAsync(float to, CancellationToken token)
-    {
-        if (CanvasGroup is not { } group || token.IsCancellationRequested)
-        {
-            return;
-        }
-
-        var from = group.Alpha;
-        var elapsed = 0f;
-        while (elapsed < FadeDuration)
-        {
-            await FrameTask.NextPhaseAsync(FramePhase.Update, token);
-            elapsed += Loop.Time.DeltaTime;
-            group.Alpha = from + ((to - from) * Math.Clamp(elapsed / FadeDuration, 0, 1));
-        }
-
-        group.Alpha = to;
     }
 }

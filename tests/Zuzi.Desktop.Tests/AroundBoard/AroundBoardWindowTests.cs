@@ -93,7 +93,9 @@ public sealed class AroundBoardWindowTests : IDisposable
     [Theory]
     [InlineData("ja", "around-board-settings-ja.png", "設定")]
     [InlineData("en", "around-board-settings-en.png", "Settings")]
-    public void TheSettingsDialogIsLegibleInJapaneseAndEnglish(string language, string file, string title)
+    [InlineData("zh-Hans", "around-board-settings-zh-hans.png", "设置")]
+    [InlineData("zh-Hant", "around-board-settings-zh-hant.png", "設定")]
+    public void TheSettingsDialogIsLegibleInEveryLanguage(string language, string file, string title)
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);

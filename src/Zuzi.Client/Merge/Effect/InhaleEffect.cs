@@ -3,6 +3,7 @@ using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Merge.Effect;
@@ -58,23 +59,11 @@ public sealed class InhaleEffect : Behaviour
             copy.Transform.LocalPosition = Vector3.Zero;
             ArrivedCount++;
             Particle?.SetActive(true);
-            await ScaleToZeroAsync(copy.Transform, token);
+            await copy.ScaleAsync(Vector2.Zero, VanishSeconds, token);
         }
         finally
         {
             Return(copy);
-        }
-    }
-
-    private async Task ScaleToZeroAsync(RectTransform transform, CancellationToken token)
-    {
-        var elapsed = 0f;
-        var from = transform.LocalScale;
-        while (elapsed < VanishSeconds)
-        {
-            await FrameTask.NextPhaseAsync(FramePhase.Update, token);
-            elapsed += Loop.Time.DeltaTime;
-            transform.LocalScale = Vector3.Lerp(from, Vector3.Zero, Math.Clamp(elapsed / VanishSeconds, 0, 1));
         }
     }
 

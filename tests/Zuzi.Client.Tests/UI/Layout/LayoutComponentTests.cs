@@ -108,6 +108,23 @@ public sealed class LayoutComponentTests : IDisposable
         Assert.False(image1.Enabled);
     }
 
+    [Theory]
+    [InlineData(SafeAreaContainer.Anchor.SafeArea, 0.0625f, 0.9375f)]
+    [InlineData(SafeAreaContainer.Anchor.ScreenEdge, 0f, 1f)]
+    public void TheSafeAreaContainerAnchorsEachEdgeItIsToldTo(SafeAreaContainer.Anchor vertical, float bottom, float top)
+    {
+        var canvas = _host.AddCanvas("Canvas");
+        var node = WidgetHost.Box(canvas, "Safe", 10, 10, 50, 50);
+        var container = node.AddComponent(new SafeAreaContainer { Bottom = vertical, Top = vertical, Left = SafeAreaContainer.Anchor.ScreenEdge });
+
+        container.Apply(new Vector2(800, 1600), new Zuzi.Engine.Geometry.Rect(40, 100, 720, 1400));
+
+        Assert.Equal(new Vector2(0, bottom), node.Transform.AnchorMin);
+        Assert.Equal(new Vector2(0.95f, top), node.Transform.AnchorMax);
+        Assert.Equal(Vector2.Zero, node.Transform.SizeDelta);
+        Assert.Equal(Vector2.Zero, node.Transform.AnchoredPosition);
+    }
+
     private sealed class SpyShowable : IShowable
     {
         public bool Active { get; private set; }
