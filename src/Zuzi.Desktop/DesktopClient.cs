@@ -1,19 +1,17 @@
 using Zuzi.Debugging;
 using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Audio;
 using Zuzi.Utility;
 
 namespace Zuzi.Desktop;
 
-/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main".</summary>
+/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" with the main board.</summary>
 public static class DesktopClient
 {
     /// <summary>The folder under the data folder that holds the crash reporter's rotating log.</summary>
     public const string LogFolderName = "Logs";
-
-    /// <summary>What "Main" shows until the game's screens take over its root view.</summary>
-    public const string MainCaption = "Main";
 
     private const string UserIdKey = "user_id";
 
@@ -21,16 +19,13 @@ public static class DesktopClient
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
-        PlaceholderScreen Placeholder(string caption) =>
-            new(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, caption);
-
         var client = ClientHost.Install(host, new ClientHostOptions
         {
             ContentFolder = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName),
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
-            BuildStartupScene = startup => startup.Add(Placeholder(string.Empty)),
-            BuildMainScene = (root, _) => root.Add(Placeholder(MainCaption)),
+            BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
+            BuildMainScene = (root, scope) => root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, host.Application) }),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

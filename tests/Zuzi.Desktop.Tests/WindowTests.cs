@@ -28,13 +28,14 @@ public sealed class WindowTests : IDisposable
         var image = Raylib.LoadImage(screenshot);
         try
         {
+            // The start-up pass may or may not have ended by now: the splash or the board, either fills the window.
             Assert.Equal((864, 1728), (image.Width, image.Height));
-            AssertColor(PlaceholderScreen.Background, Raylib.GetImageColor(image, 10, 10));
-            AssertColor(PlaceholderScreen.Background, Raylib.GetImageColor(image, 10, 1700));
-
-            // The title panel sits in the upper half (y down in the image) and holds dark title ink.
-            AssertColor(PlaceholderScreen.Panel, Raylib.GetImageColor(image, 120, 450));
-            Assert.True(CountNear(image, PlaceholderScreen.Ink, 200, 450, 664, 300) > 500, "the title text is missing from the panel");
+            var splash = RaylibBytes(PlaceholderScreen.Background);
+            var board = RaylibBytes(MainBoardScreen.Background);
+            var corner = Raylib.GetImageColor(image, 10, 1700);
+            Assert.True(
+                (corner.R, corner.G, corner.B) == splash || (corner.R, corner.G, corner.B) == board,
+                $"the first screen's background is {corner.R},{corner.G},{corner.B}");
         }
         finally
         {
@@ -43,7 +44,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void TheProgramStartsTheClientAndReachesTheMainScene()
+    public void TheProgramStartsTheClientAndLandsOnTheBoardOfAFreshSave()
     {
         DesktopProcess.RequireDisplay();
         var screenshot = Path.Combine(RepositoryPaths.Screenshots, "desktop-main.png");
@@ -56,11 +57,20 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("[Info] Install", error);
         var crashLog = File.ReadAllText(Path.Combine(_data, DesktopClient.LogFolderName, Zuzi.Debugging.DesktopCrashReporter.FileName));
         Assert.StartsWith("Info [Zuzi] Start\nStartup.cs:", crashLog);
+
+        // The quit wrote the save the first run made: the main board as it starts, twins side by side.
+        var board = Play.StoredSave.Read(_data).GetBoardInfo(0)!;
+        Assert.Equal(10101, board.Symbols[15]!.SymbolId);
+        Assert.Equal(10101, board.Symbols[16]!.SymbolId);
         var image = Raylib.LoadImage(screenshot);
         try
         {
-            // Only the main scene's placeholder has a caption: light text on the background below the title panel.
-            Assert.True(CountNear(image, PlaceholderScreen.Panel, 300, 900, 264, 120) > 40, "the main scene's caption is missing");
+            Assert.Equal((864, 1728), (image.Width, image.Height));
+            Assert.True(CountNear(image, Zuzi.Game.UI.GameHeaderTemplate.CounterInk, 250, 30, 560, 80) > 200, "the header counters have no text");
+            AssertColor(MainBoardScreen.Background, Raylib.GetImageColor(image, 10, 1700));
+
+            // The board's light cells fill most of the grid's rows, below the header and the mission strip.
+            Assert.True(CountNear(image, Zuzi.Engine.Rendering.Color.FromBytes(236, 226, 204), 30, 480, 800, 1020) > 20000, "the board's cells are missing");
         }
         finally
         {

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Zuzi.Engine.Application;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.System;
+using Zuzi.Game.UI;
+using Zuzi.Merge.System;
+using Zuzi.Merge.UI;
+using Zuzi.UI.Common;
+using Image = Zuzi.Engine.Ui.Image;
+using Text = Zuzi.Engine.Ui.Text;
+
+namespace Zuzi.Desktop;
+
+/// <summary>
+/// What the scene "Main" shows until the title flow and the main screens exist: the main board with the header
+/// and the mission strip above it, and the game systems that play it on the save the scene's scope restored.
+/// The scope builds its container when the scene's objects awake, so the screen composes itself at start.
+/// </summary>
+public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application) : Behaviour
+{
+    public const float Width = CanvasScaler.ReferenceWidth;
+    public const float Height = CanvasScaler.ReferenceHeight;
+
+    /// <summary>The gap between the mission strip and the header.</summary>
+    public const float StripGap = 10;
+
+    /// <summary>The board's area: the whole width, from the bottom up to the mission strip.</summary>
+    public const float BoardAreaHeight = Height - GameHeaderTemplate.Height - StripGap - MissionStripTemplate.Height;
+
+    public const float ToastWidth = 760;
+    public const float ToastHeight = 90;
+
+    public static readonly Color Background = Color.FromBytes(120, 170, 130);
+    public static readonly Color ToastPlate = Color.FromBytes(60, 46, 40, 225);
+
+    private bool _missionsLoaded;
+
+    /// <summary>The board's runner once the screen has started.</summary>
+    public MergeSystems? Board { get; private set; }
+
+    public MissionListPanel? MissionStrip { get; private set; }
+
+    /// <summary>The canvas every part of the screen is laid out on, in reference units (y up).</summary>
+    public SceneObject? Canvas { get; private set; }
+
+    protected override void Start()
+    {
+        var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
+        var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
+        SceneObject.Add(canvas);
+        UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
+
+        // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner.
+        var boardArea = UiLayout.Place(canvas, "BoardArea", 0, 0, Width, BoardAreaHeight);
+        var boardObject = MainBoardTemplate.Build(save);
+        boardObject.SetActive(false);
+        boardArea.Add(boardObject);
+
+        var strip = MissionStripTemplate.Build();
+        Pin(strip, BoardAreaHeight);
+        canvas.Add(strip);
+        var headerObject = GameHeaderTemplate.Build();
+        Pin(headerObject, Height - GameHeaderTemplate.Height);
+        var header = headerObject.GetComponent<GameHeader>()!;
+        header.DataStore = save;
+        canvas.Add(headerObject);
+
+        // A dark plate keeps the message legible over light cells and the green background alike.
+        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight, new Image { Color = ToastPlate, RaycastTarget = false });
+        var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
+        UiLayout.Stretch(toastObject, "Message", toastText);
+        var toast = toastObject.AddComponent(new ToastView(toastText));
+        toastObject.SetActive(false);
+        var transitionObject = UiLayout.Stretch(canvas, "Transition");
+        var transition = transitionObject.AddComponent(new TransitionView(
+            UiLayout.Stretch(transitionObject, "Transparent"),
+            UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
+        transitionObject.SetActive(false);
+
+        var systems = new GameSystems(save, toast, new ViewNavigator(transition), new DesktopNotifications(), application);
+        SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
+        systems.Setup(header);
+        var board = boardObject.GetComponent<MergeSystems>()!;
+        board.Setup(0);
+        boardObject.SetActive(true);
+
+        Canvas = canvas;
+        Board = board;
+        MissionStrip = strip.GetComponent<MissionListPanel>();
+    }
+
+    // The game systems make the save's missions on their first frame; the strip lists them once they exist.
+    protected override void LateUpdate()
+    {
+        if (!_missionsLoaded && MissionStrip is not null)
+        {
+            _missionsLoaded = true;
+            MissionStrip.LoadMissions();
+        }
+    }
+
+    private static void Pin(SceneObject node, float bottom)
+    {
+        node.Transform.AnchorMin = Vector2.Zero;
+        node.Transform.AnchorMax = Vector2.Zero;
+        node.Transform.Pivot = Vector2.Zero;
+        node.Transform.AnchoredPosition = new Vector2(0, bottom);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Board;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Game.System;
+using Zuzi.Extensions;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+using Zuzi.Utility;
+
+namespace Zuzi.Desktop.Tests.Play;
+
+/// <summary>
+/// The real client on its window, as the program composes it: a drag of a piece onto its twin on the board of a
+/// fresh save, a window close that writes the save, and a second start of the program that shows the board as left.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class DesktopBoardWindowTests : IDisposable
+{
+    private const int Twin = 15;
+    private const int Target = 16;
+    private const int MergedSymbol = 10102;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-desktop-board", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        SystemExecutor.Abort();
+        Contexts.sharedInstance = new Contexts();
+        ViewRootRaycaster.Clear();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = null;
+        LocalizationService.Content = null;
+        VirtualClock.Source = StoppedRealtimeClock.Instance;
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMergeOnTheBoardIsSavedAtCloseAndShownAgainOnTheNextStart()
+    {
+        DesktopProcess.RequireDisplay();
+        Vector2 twin, target, emptyLikeTwin, emptyLikeTarget;
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using (var host = new EngineHost(backend, new EngineOptions { DataFolder = _data }))
+        {
+            var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+            var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+            using var client = DesktopClient.Start(host, backend, "Zuzi");
+            var screen = WaitForBoard(host);
+            var canvas = screen.Canvas!;
+            var board = Contexts.sharedInstance.merge;
+            Assert.Equal(board.GetEntityWithBoardIndex(Twin)!.symbol.Value.Id, board.GetEntityWithBoardIndex(Target)!.symbol.Value.Id);
+            twin = BoardScene.Screen(canvas, board, Twin);
+            target = BoardScene.Screen(canvas, board, Target);
+            emptyLikeTwin = BoardScene.Screen(canvas, board, Twin + 2);
+            emptyLikeTarget = BoardScene.Screen(canvas, board, Target + 2);
+
+            Drag(ui, host, twin, target);
+            host.Step(30);
+            Assert.Equal(MergedSymbol, board.GetEntityWithBoardIndex(Target)!.symbol.Value.Id);
+            Assert.False(board.GetEntityWithBoardIndex(Twin)!.hasSymbol);
+
+            // A refusal's message stands on its plate over the board, white on dark.
+            Contexts.sharedInstance.game.ReplaceToastShow(Zuzi.Merge.MergeContext.NoBoardSpaceToast.Localize(), string.Empty);
+            host.Step(30);
+            var toast = Path.Combine(RepositoryPaths.Screenshots, "desktop-board-toast.png");
+            Directory.CreateDirectory(RepositoryPaths.Screenshots);
+            backend.SaveScreenshot(toast);
+            AssertToastLegible(toast);
+
+            // As closing the window does: the run loop ends and the host shuts down.
+            host.Shutdown();
+            AssertSavedBoard();
+        }
+
+        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "desktop-board-restarted.png");
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        File.Delete(screenshot);
+        var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
+        AssertSavedBoard();
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            Assert.Equal(Pixel(image, emptyLikeTwin), Pixel(image, twin));
+            Assert.NotEqual(Pixel(image, emptyLikeTarget), Pixel(image, target));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void AssertToastLegible(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var top = image.Height - (int)((MainBoardScreen.BoardAreaHeight / 2) + MainBoardScreen.ToastHeight);
+            var left = (int)((MainBoardScreen.Width - MainBoardScreen.ToastWidth) / 2);
+            int plate = 0, ink = 0;
+            for (var y = top + 4; y < top + (int)MainBoardScreen.ToastHeight - 4; y += 2)
+            {
+                for (var x = left + 4; x < left + (int)MainBoardScreen.ToastWidth - 4; x += 2)
+                {
+                    var pixel = Raylib.GetImageColor(image, x, y);
+                    plate += pixel.R < 90 && pixel.G < 80 ? 1 : 0;
+                    ink += pixel.R > 220 && pixel.G > 220 && pixel.B > 220 ? 1 : 0;
+                }
+            }
+
+            Assert.True(plate > 5000, "the toast's plate is missing");
+            Assert.True(ink > 150, "the toast's message is missing");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static MainBoardScreen WaitForBoard(EngineHost host)
+    {
+        for (var frame = 0; frame < 600; frame++)
+        {
+            host.Step();
+            var root = host.Scenes.ActiveScene.RootObjects.FirstOrDefault(static r => r.Name == Startup.MainSceneName);
+            if (root?.Find(nameof(MainBoardScreen))?.GetComponent<MainBoardScreen>() is { Board: not null } screen)
+            {
+                host.Step(3);
+                return screen;
+            }
+        }
+
+        throw new TimeoutException("the client did not reach the main board");
+    }
+
+    private void AssertSavedBoard()
+    {
+        var board = StoredSave.Read(_data).GetBoardInfo(0)!;
+        Assert.Equal(MergedSymbol, board.Symbols[Target]!.SymbolId);
+        Assert.True(board.Symbols[Twin] is null or { SymbolId: 0 }, "the dragged piece is still stored on its cell");
+    }
+
+    // A point away from the centre, clear of the level label; image rows run downwards, the canvas upwards.
+    private static (byte R, byte G, byte B) Pixel(Raylib_cs.Image image, Vector2 canvasPoint)
+    {
+        var colour = Raylib.GetImageColor(image, (int)canvasPoint.X + 30, image.Height - (int)canvasPoint.Y + 30);
+        return (colour.R, colour.G, colour.B);
+    }
+
+    private static void Drag(UiSystem ui, EngineHost host, Vector2 from, Vector2 to)
+    {
+        ui.Events.PointerDown(from);
+        host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            ui.Events.PointerMove(Vector2.Lerp(from, to, i / 6f));
+            host.Step();
+        }
+
+        ui.Events.PointerUp(to);
+        host.Step();
+    }
+}
