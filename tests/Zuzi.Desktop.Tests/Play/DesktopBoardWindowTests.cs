@@ -48,7 +48,7 @@ public sealed class DesktopBoardWindowTests : IDisposable
     }
 
     [Fact]
-    public void AMergeOnTheBoardIsSavedAtCloseAndShownAgainOnTheNextStart()
+    public void AMergeOnTheBoardIsSavedAtCloseAndShownAgainOnTheNextStart() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         Vector2 twin, target, emptyLikeTwin, emptyLikeTarget;
@@ -102,7 +102,7 @@ public sealed class DesktopBoardWindowTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-    }
+    });
 
     private static void AssertToastLegible(string path)
     {
