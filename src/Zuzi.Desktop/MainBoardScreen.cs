@@ -1,7 +1,10 @@
 using System.Numerics;
+using Autofac;
+using Zuzi.AssetLoader;
 using Zuzi.Engine.Application;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.System;
@@ -46,16 +49,25 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     /// <summary>The canvas every part of the screen is laid out on, in reference units (y up).</summary>
     public SceneObject? Canvas { get; private set; }
 
-    protected override void Start()
+    protected override void Start() => ComposeAsync(DestroyCancellationToken).Forget();
+
+    // The symbol pictures are loaded before the board is built, so the first pieces already show them.
+    private async Task ComposeAsync(CancellationToken cancellationToken)
     {
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
+        var icons = scope.Container?.Resolve<SymbolAssetLoader>();
+        if (icons is not null)
+        {
+            await icons.PreloadAsync(cancellationToken);
+        }
+
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner.
         var boardArea = UiLayout.Place(canvas, "BoardArea", 0, 0, Width, BoardAreaHeight);
-        var boardObject = MainBoardTemplate.Build(save);
+        var boardObject = MainBoardTemplate.Build(save, icons: icons);
         boardObject.SetActive(false);
         boardArea.Add(boardObject);
 
