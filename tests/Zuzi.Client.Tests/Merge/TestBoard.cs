@@ -43,7 +43,7 @@ public sealed class TestBoard : IDisposable
     {
         var cell = Cell(index);
         cell.AddSymbol(symbol, false);
-        cell.AddSymbolPiece(new TestPiece());
+        cell.AddSymbolPiece(new TestCellView());
         cell.isSymbolLock = locked || blind;
         cell.isSymbolBlind = blind;
         return cell;
