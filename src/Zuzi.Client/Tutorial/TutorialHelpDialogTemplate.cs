@@ -19,9 +19,6 @@ public static class TutorialHelpDialogTemplate
     public const float PanelHeight = 1160;
     public const float IndicatorSize = 28;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
-
     public static readonly Color Picture = Color.FromBytes(236, 228, 214);
     public static readonly Color Arrow = Color.FromBytes(110, 170, 90);
     public static readonly Color IndicatorOff = Color.FromBytes(214, 200, 176);
@@ -44,13 +41,9 @@ public static class TutorialHelpDialogTemplate
 
     private static SceneObject Build()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new TutorialHelpDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("TutorialHelpDialog") { canvas, new CanvasScaler(), raycaster };
-        UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
-            new Image { Color = MessageDialogTemplate.PanelColor });
+        var view = new TutorialHelpDialog();
+        var root = UiParts.DialogRoot(view, "TutorialHelpDialog", out var _);
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         view.Title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
 
         var picture = new Image { Color = Picture };

@@ -10,6 +10,25 @@ namespace Zuzi.UI.Common;
 /// <summary>The pieces code-built templates are made of: labels, buttons over a graphic, coloured blocks.</summary>
 public static class UiParts
 {
+    /// <summary>
+    /// The root every code-built dialog starts from: its own canvas on the dialog layer with a scaler and the view's
+    /// raycaster, and the dimmed backdrop over the screen behind it. The caller adds the view once it is filled in.
+    /// </summary>
+    public static SceneObject DialogRoot(Dialog.BaseDialogView view, string name, out SceneObject backdrop)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        view.Canvas = new Canvas { SortingLayerName = Dialog.BaseDialogView.LayerDefault };
+        view.Raycaster = new ViewRootRaycaster();
+        var root = new SceneObject(name) { view.Canvas, new CanvasScaler(), view.Raycaster };
+        backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        return root;
+    }
+
+    /// <summary>A panel of the given size in the middle of the reference canvas.</summary>
+    public static SceneObject CentredPanel(SceneObject root, float width, float height) =>
+        UiLayout.Place(root, "Panel", (CanvasScaler.ReferenceWidth - width) / 2f, (CanvasScaler.ReferenceHeight - height) / 2f, width, height,
+            new Image { Color = MessageDialogTemplate.PanelColor });
+
     /// <summary>A button on the node, pressed through its target graphic.</summary>
     public static TButton Button<TButton>(SceneObject node, Graphic target)
         where TButton : BaseButton, new() => Button<TButton, Nothing>(node, target);

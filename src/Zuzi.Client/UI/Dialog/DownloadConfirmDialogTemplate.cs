@@ -14,9 +14,6 @@ public static class DownloadConfirmDialogTemplate
     public const float PanelWidth = 720;
     public const float PanelHeight = 560;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
-
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -25,13 +22,9 @@ public static class DownloadConfirmDialogTemplate
 
     private static SceneObject Build()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new DownloadConfirmDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("DownloadConfirmDialog") { canvas, new CanvasScaler(), raycaster };
-        UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
-            new Image { Color = MessageDialogTemplate.PanelColor });
+        var view = new DownloadConfirmDialog();
+        var root = UiParts.DialogRoot(view, "DownloadConfirmDialog", out var _);
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         UiParts.Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
             .SetEntry("download.title");
         UiParts.Label(panel, "Message", 48, 250, PanelWidth - 96, 150, 32, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)

@@ -22,9 +22,6 @@ public static class ConfigDialogTemplate
     public const float EntryWidth = 350;
     public const float EntryHeight = 86;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
-
     public static readonly Color StepOn = Color.FromBytes(110, 170, 90);
     public static readonly Color StepOff = Color.FromBytes(226, 218, 206);
     public static readonly Color Entry = Color.FromBytes(96, 150, 206);
@@ -38,14 +35,10 @@ public static class ConfigDialogTemplate
 
     private static SceneObject Build()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new ConfigDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("ConfigDialog") { canvas, new CanvasScaler(), raycaster };
-        var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        var view = new ConfigDialog();
+        var root = UiParts.DialogRoot(view, "ConfigDialog", out var backdrop);
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
-            new Image { Color = MessageDialogTemplate.PanelColor });
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
 
         var title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
         view.AddLocalizedLabel(title, "config.title");

@@ -16,9 +16,6 @@ public static class GameGuideDialogTemplate
     public const float BannerWidth = 680;
     public const float BannerHeight = 200;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
-
     private static readonly SceneTemplate Banner = new(Address + "/Banner", () =>
     {
         // The banner takes touches over its whole slot, also while its picture is missing and hidden.
@@ -40,14 +37,10 @@ public static class GameGuideDialogTemplate
 
     private static SceneObject Build()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new GameGuideDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("GameGuideDialog") { canvas, new CanvasScaler(), raycaster };
-        var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        var view = new GameGuideDialog();
+        var root = UiParts.DialogRoot(view, "GameGuideDialog", out var backdrop);
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
-            new Image { Color = MessageDialogTemplate.PanelColor });
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         UiParts.Label(panel, "Title", 40, PanelHeight - 100, PanelWidth - 80, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
             .SetEntry("game_guide.title");
 

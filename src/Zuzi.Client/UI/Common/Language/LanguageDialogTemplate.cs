@@ -15,9 +15,6 @@ public static class LanguageDialogTemplate
     public const float ButtonWidth = 480;
     public const float ButtonHeight = 100;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
-
     public static readonly Color Choice = Color.FromBytes(96, 150, 206);
 
     public static void Register(TemplateRegistry templates)
@@ -28,14 +25,10 @@ public static class LanguageDialogTemplate
 
     private static SceneObject Build()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new LanguageDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("LanguageDialog") { canvas, new CanvasScaler(), raycaster };
-        var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        var view = new LanguageDialog();
+        var root = UiParts.DialogRoot(view, "LanguageDialog", out var backdrop);
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
-            new Image { Color = MessageDialogTemplate.PanelColor });
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         UiParts.Label(panel, "Title", 40, PanelHeight - 100, PanelWidth - 80, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
             .SetEntry("config.language");
 

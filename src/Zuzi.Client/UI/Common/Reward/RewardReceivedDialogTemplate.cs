@@ -17,9 +17,6 @@ public static class RewardReceivedDialogTemplate
     public const float IconSize = 150;
     public const float IconGap = 24;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
-
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -30,14 +27,10 @@ public static class RewardReceivedDialogTemplate
 
     private static SceneObject Build(bool eventTitle, bool banner)
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new RewardReceivedDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("RewardReceivedDialog") { canvas, new CanvasScaler(), raycaster };
-        UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
+        var view = new RewardReceivedDialog();
+        var root = UiParts.DialogRoot(view, "RewardReceivedDialog", out var _);
 
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
-            new Image { Color = MessageDialogTemplate.PanelColor });
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         if (eventTitle)
         {
             view.EventTitle = UiParts.Label(panel, "EventTitle", 32, PanelHeight - 96, PanelWidth - 64, 64, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
