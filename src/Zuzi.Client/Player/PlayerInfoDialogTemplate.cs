@@ -18,7 +18,7 @@ public static class PlayerInfoDialogTemplate
 {
     public const string Address = "Dialog/" + PlayerInfoDialogPresenter.Address;
     public const float PanelWidth = 760;
-    public const float PanelHeight = 1100;
+    public const float PanelHeight = 1180;
     public const float IconSize = 150;
     public const float IconGap = 24;
     public const float PlateWidth = 620;
@@ -48,20 +48,20 @@ public static class PlayerInfoDialogTemplate
         var root = UiParts.DialogRoot(view, "PlayerInfoDialog", out var backdrop);
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
-        Caption(panel, "Title", PanelHeight - 110, 80, 44, MessageDialogTemplate.Ink, "player_info.title");
+        Caption(panel, "Title", 1060, 80, 44, MessageDialogTemplate.Ink, "player_info.title");
 
-        var level = UiParts.Block(panel, "LevelPlate", (PanelWidth - 240) / 2f, PanelHeight - 290, 240, 160, Leaf).SceneObject;
+        var level = UiParts.Block(panel, "LevelPlate", (PanelWidth - 240) / 2f, 860, 240, 160, Leaf).SceneObject;
         UiParts.Label(level, "Caption", 0, 110, 240, 44, 28, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("player_info.level");
         view.Level = UiParts.Label(level, "Level", 0, 10, 240, 100, 72, Color.White, TextAnchor.MiddleCenter);
 
         view.FreeJewel = JewelPlate(panel, "FreeJewel", 40, "player_info.free_jewel");
         view.PaidJewel = JewelPlate(panel, "PaidJewel", (PanelWidth / 2f) + 10, "player_info.paid_jewel");
 
-        Caption(panel, "ExpCaption", PanelHeight - 480, 48, 30, MessageDialogTemplate.CaptionInk, "player_info.exp");
-        view.ExpGauge = BuildGauge(panel, PanelHeight - 550);
+        Caption(panel, "ExpCaption", 650, 48, 30, MessageDialogTemplate.CaptionInk, "player_info.exp");
+        view.ExpGauge = BuildGauge(panel, 590);
 
-        Caption(panel, "RewardCaption", PanelHeight - 640, 48, 30, MessageDialogTemplate.CaptionInk, "player_info.next_level_rewards");
-        var row = UiLayout.Place(panel, "Rewards", 0, PanelHeight - 650 - IconSize - 20, 0, IconSize, new LinearLayout
+        Caption(panel, "RewardCaption", 500, 48, 30, MessageDialogTemplate.CaptionInk, "player_info.next_level_rewards");
+        var row = UiLayout.Place(panel, "Rewards", 0, 330, 0, IconSize, new LinearLayout
         {
             Axis = LayoutAxis.Horizontal,
             Spacing = IconGap,
@@ -86,14 +86,16 @@ public static class PlayerInfoDialogTemplate
         return root;
     }
 
+    // The caption takes the plate's top line and the count its bottom one, so long captions never squeeze the count.
     private static BaseText JewelPlate(SceneObject panel, string name, float x, string captionKey)
     {
         const float width = (PanelWidth / 2f) - 50;
-        var plate = UiParts.Block(panel, name + "Plate", x, PanelHeight - 390, width, 80, Plate).SceneObject;
-        var mark = UiParts.Block(plate, "Icon", 12, 12, 56, 56, Jewel);
+        var plate = UiParts.Block(panel, name + "Plate", x, 730, width, 100, Plate).SceneObject;
+        var mark = UiParts.Block(plate, "Icon", 12, 22, 56, 56, Jewel);
         UiParts.Label(mark.SceneObject, "Glyph", 0, 0, 56, 56, 34, Color.White, TextAnchor.MiddleCenter).SetText("◆");
-        UiParts.Label(plate, "Caption", 80, 0, width - 200, 80, 26, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true).SetEntry(captionKey);
-        var value = UiParts.Label(plate, name, width - 130, 0, 118, 80, 34, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
+        UiParts.Label(plate, "Caption", 80, 56, width - 92, 38, 24, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft, localized: true)
+            .SetEntry(captionKey);
+        var value = UiParts.Label(plate, name, 80, 6, width - 92, 50, 36, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
         value.Text!.WordWrap = false;
         return value;
     }
@@ -164,9 +166,18 @@ public static class PlayerInfoDialogTemplate
         });
         var reward = UiParts.Button<RewardIcon, IReward>(root, frame);
         reward.Icon = UiParts.Block(body, "Icon", 15, 15, IconSize - 30, IconSize - 30, Color.White);
-        reward.NumText = UiParts.Label(body, "Num", 0, 0, IconSize - 10, 44, 32, MessageDialogTemplate.Ink, TextAnchor.LowerRight);
+        reward.NumText = CountBadge(body);
         reward.Animator = animator;
         return root;
+    }
+
+    // The pictures carry their level in the lower corner, so the count sits on a badge in the upper one.
+    private static BaseText CountBadge(SceneObject body)
+    {
+        var badge = UiParts.Block(body, "Num", IconSize - 56, IconSize - 56, 52, 52, MessageDialogTemplate.PositiveColor).SceneObject;
+        var label = UiParts.Label(badge, "Label", 0, 0, 52, 52, 30, Color.White, TextAnchor.MiddleCenter);
+        label.Text!.WordWrap = false;
+        return badge.AddComponent(new BaseText { Text = label.Text });
     }
 
     private static void Caption(SceneObject panel, string name, float y, float height, float size, Color color, string key) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.UI;
@@ -177,6 +178,21 @@ public sealed class PlayerInfoDialogTests : GameStateTest
         Assert.Null(_presenter.View);
         Assert.True(view.IsDestroyed);
         Assert.Contains("CommonWindowClose", _host.Cues);
+    }
+
+    [Fact]
+    public void UnderTheScenesDialogLayerWithItsOwnCanvasTheDialogStillCoversTheScreen()
+    {
+        Restore(2, 0);
+        _host.Container.Parent = _host.Widgets.AddCanvas("DialogLayer", SortingLayers.Dialog);
+
+        var view = Open();
+
+        var backdrop = view.BackgroundDetector!.Transform;
+        Assert.Equal(Vector2.Zero, backdrop.TransformPoint(backdrop.Rect.Position));
+        Assert.Equal(new Vector2(864, 1728), backdrop.TransformPoint(backdrop.Rect.Position + backdrop.Rect.Size));
+        var panel = view.SceneObject.Find("Panel")!.Transform;
+        Assert.Equal(new Vector2(432, 864), panel.TransformPoint(panel.Rect.Center));
     }
 
     [Fact]
