@@ -10,6 +10,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Master;
+using Zuzi.Player;
 using Zuzi.Splash;
 using Zuzi.Title;
 using Zuzi.UI.Common;
@@ -116,6 +117,7 @@ public sealed class ClientHost : IDisposable
         MessageDialogTemplate.Register(templates);
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
+        PlayerInfoDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
