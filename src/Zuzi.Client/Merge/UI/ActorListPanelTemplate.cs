@@ -27,6 +27,7 @@ public static class ActorListPanelTemplate
     public const float ButtonWidth = 176;
     public const float ButtonHeight = 56;
     public const float TabHeight = 68;
+    public const float CaptionWidth = 110;
 
     /// <summary>Above the board and its panels, below the header.</summary>
     public const int SortingOrder = 40;
@@ -122,20 +123,21 @@ public static class ActorListPanelTemplate
         const float infoWidth = RowWidth - infoX - ButtonWidth - 36;
         item.Name = UiParts.Label(root, "Name", infoX, 212, infoWidth, 44, 30, Ink, TextAnchor.MiddleLeft);
 
-        var tap = UiLayout.Place(root, "Tap", infoX, 172, infoWidth, 36);
-        item.Tap = tap;
-        Caption(tap, 36, "actor.list_taps");
-        item.TapCount = UiParts.Label(tap, "TapCount", 96, 0, 100, 36, 24, Ink, TextAnchor.MiddleLeft);
-        item.TimeText = UiParts.Label(tap, "Time", 196, 0, infoWidth - 196, 36, 22, Faint, TextAnchor.MiddleLeft);
-
-        var spawns = UiLayout.Place(root, "Spawns", infoX, 108, infoWidth, SpawnSize + 4);
+        // The captions of the taps and the spawns go with the spawner, so a variant without one shows neither.
+        var spawns = UiLayout.Place(root, "Spawns", infoX, 108, infoWidth, 100);
         item.Spawns = spawns;
-        Caption(spawns, SpawnSize + 4, "actor.list_spawns");
+        Caption(spawns, 64, 36, "actor.list_taps");
+        Caption(spawns, 0, SpawnSize + 4, "actor.list_spawns");
         item.SpawnSymbol = SymbolRow(spawns, SpawnTemplate, 2, infoWidth, SpawnSize);
+
+        var tap = UiLayout.Place(root, "Tap", infoX + CaptionWidth, 172, infoWidth - CaptionWidth, 36);
+        item.Tap = tap;
+        item.TapCount = UiParts.Label(tap, "TapCount", 0, 0, 100, 36, 24, Ink, TextAnchor.MiddleLeft);
+        item.TimeText = UiParts.Label(tap, "Time", 100, 0, infoWidth - CaptionWidth - 100, 36, 22, Faint, TextAnchor.MiddleLeft);
 
         var levelUp = UiLayout.Place(root, "LevelUp", infoX, 24, infoWidth, TaskSize + 8);
         item.LevelUp = levelUp;
-        Caption(levelUp, TaskSize + 8, "actor.list_next_level");
+        Caption(levelUp, 0, TaskSize + 8, "actor.list_next_level");
         item.LevelUpSymbol = SymbolRow(levelUp, TaskTemplate, 4, infoWidth, TaskSize);
 
         item.UnlockText = UiParts.Label(root, "UnlockText", infoX, 30, RowWidth - infoX - 24, 170, 26, Ink, TextAnchor.MiddleLeft);
@@ -207,12 +209,12 @@ public static class ActorListPanelTemplate
         return node;
     }
 
-    private static void Caption(SceneObject parent, float height, string entry) =>
-        UiParts.Label(parent, "Caption", 0, 0, 90, height, 20, Faint, TextAnchor.MiddleLeft, localized: true).SetEntry(entry);
+    private static void Caption(SceneObject parent, float y, float height, string entry) =>
+        UiParts.Label(parent, "Caption", 0, y, CaptionWidth - 6, height, 20, Faint, TextAnchor.MiddleLeft, localized: true).SetEntry(entry);
 
     private static SymbolIcon SymbolRow(SceneObject parent, SceneTemplate template, float y, float width, float size)
     {
-        var row = UiLayout.Place(parent, "Symbols", 96, y, width - 96, size, new LinearLayout { Axis = LayoutAxis.Horizontal, Spacing = 6, StretchAcross = false });
+        var row = UiLayout.Place(parent, "Symbols", CaptionWidth, y, width - CaptionWidth, size, new LinearLayout { Axis = LayoutAxis.Horizontal, Spacing = 6, StretchAcross = false });
         var first = template.Build();
         row.Add(first);
         first.SetActive(false);
