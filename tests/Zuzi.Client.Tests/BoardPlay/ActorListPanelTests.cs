@@ -100,10 +100,12 @@ public sealed class ActorListPanelTests : IDisposable
     }
 
     [Fact]
-    public void TappingATabScrollsToTheTopAndListsThatTab()
+    public void ReloadingKeepsThePlaceAndTappingATabScrollsToTheTopAndListsThatTab()
     {
         Open();
         _panel.Scroller!.SetScrollPositionImmediately(600);
+        _panel.LoadData(ActorListPanel.TabAll);
+        Assert.Equal(600, _panel.Scroller.ScrollPosition, 1);
 
         TapAt(_panel.Tabs[(int)VariantType.Costume].SceneObject);
 
@@ -190,6 +192,28 @@ public sealed class ActorListPanelTests : IDisposable
     }
 
     [Fact]
+    public void ARowSetUpAgainLetsItsOldVariantGoAndShowsAllOfTheNewOne()
+    {
+        Open();
+        var row = Item(Haru);
+        var haru = row.Entity!;
+
+        row.Setup(Mina.ToActorVariant());
+
+        Assert.False(haru.IsRetainedBy(row.SceneObject));
+        Assert.False(haru.hasAnyActorBadgeListener);
+        Assert.False(row.SelectButton!.SceneObject.ActiveSelf);
+
+        row.Setup(HaruCostume.ToActorVariant());
+
+        Assert.True(row.Entity!.IsRetainedBy(row.SceneObject));
+        Assert.All(new[] { row.SelectButton.SceneObject, row.InfoButton!.SceneObject, row.LevelUp!, row.Tap! },
+            shown => Assert.True(shown.ActiveSelf, shown.Name + " is hidden"));
+        Assert.False(row.UnlockText!.SceneObject.ActiveSelf);
+        Assert.False(row.Spawns!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheSelectTapChoosesTheVariant()
     {
         Open();
@@ -202,6 +226,23 @@ public sealed class ActorListPanelTests : IDisposable
 
         Assert.True(entity.isActorSelect);
         Assert.True(costume.SelectButton.IsOn);
+    }
+
+    [Fact]
+    public void TheInfoTapOpensTheDetailOfTheRowsLevel()
+    {
+        var opened = new List<ActorLevelInfo>();
+        _panel.ActorDetailDialog = (level, _) =>
+        {
+            opened.Add(level);
+            return Task.CompletedTask;
+        };
+        Open();
+        var row = Item(HaruSupport);
+
+        TapAt(row.InfoButton!.SceneObject);
+
+        Assert.Equal([row.Entity!.actorLevel.Value], opened);
     }
 
     [Fact]
