@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zuzi.Device;
-using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -45,7 +44,10 @@ public sealed class ActorListPanelTests : IDisposable
         _panel.BackKeyDetector = _backKey;
         var buttons = new SceneObject("Buttons");
         buttons.Transform.StretchToParent();
-        _actorButton = UiParts.ColorButton<BaseButton>(buttons, "ActorButton", 20, 20, 120, 120, Color.White);
+        var actorButton = ActorButtonTemplate.Build();
+        actorButton.Transform.AnchoredPosition = new Vector2(0, -700);
+        buttons.Add(actorButton);
+        _actorButton = actorButton.GetComponent<TextButton>()!;
         _game.OpenBoard(parts =>
         {
             parts.ActorListPanel = _panel;
@@ -85,6 +87,21 @@ public sealed class ActorListPanelTests : IDisposable
         Assert.Equal(Haru.ToActorVariant().GetActorVariantName(), first.Name!.Shown);
         Assert.True(first.VariantTypes[0].ActiveSelf);
         Assert.False(first.VariantTypes[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void TheActorButtonBouncesWhileACharacterCanLevelUp()
+    {
+        var animator = _actorButton.SceneObject.GetComponent<Zuzi.Engine.Animation.Animator>()!;
+        Assert.Equal(ActorButton.IdleState, animator.GetCurrentStateName());
+
+        // Haru's first level asks for two of the second flower.
+        _game.Put(30, 10102);
+        _game.Put(31, 10102);
+        _game.Step(2);
+
+        Assert.Equal(ActorButton.LevelUpState, animator.GetCurrentStateName());
+        Assert.True(_actorButton.SceneObject.Find("ActorBadge/Marks")!.ActiveSelf);
     }
 
     [Theory]

@@ -192,7 +192,8 @@ public static class ActorListPanelTemplate
         return thumb;
     }
 
-    private static ActorBadge BuildBadge(SceneObject parent, float x, float y)
+    /// <summary>The "!" mark of a character that can level up or limit-break.</summary>
+    internal static ActorBadge BuildBadge(SceneObject parent, float x, float y)
     {
         var node = UiLayout.Place(parent, "ActorBadge", x, y, 40, 40);
         var marks = UiLayout.Place(node, "Marks", 0, 0, 40, 40, new ImageSwitcher());
