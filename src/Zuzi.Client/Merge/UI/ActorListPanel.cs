@@ -139,7 +139,9 @@ public sealed class ActorListPanel : BaseView, IActorListPanel, IRecyclingListDa
         var id = _data[dataIndex];
         if (id is SpaceCellId or AnyCellId)
         {
-            var cell = list.GetCellView(RequireTemplate(id == SpaceCellId ? SpaceTemplate : AnyTemplate, id == SpaceCellId ? nameof(SpaceTemplate) : nameof(AnyTemplate)));
+            var cell = id == SpaceCellId
+                ? list.GetCellView(RequireTemplate(SpaceTemplate, nameof(SpaceTemplate)))
+                : list.GetCellView(RequireTemplate(AnyTemplate, nameof(AnyTemplate)));
             cell.SceneObject.SetActive(true);
             return cell;
         }
