@@ -61,9 +61,11 @@ public sealed class ActorListPanelTests : IDisposable
         _game.Step(2);
     }
 
+    private static readonly int[] AllRows = [Haru, HaruCostume, HaruSupport, Gap, Mina, Gap, 1301, Gap, 1401, Gap, 1501, Gap, 1601, Gap, Header, GuestCostume, Gap];
+
     public static TheoryData<int, int[]> Tabs => new()
     {
-        { ActorListPanel.TabAll, [Haru, HaruCostume, HaruSupport, Gap, Mina, Gap, 1301, Gap, 1401, Gap, 1501, Gap, 1601, Gap, Header, GuestCostume, Gap] },
+        { ActorListPanel.TabAll, AllRows },
         { (int)VariantType.Base, [Haru, Gap, Mina, Gap, 1301, Gap, 1401, Gap, 1501, Gap, 1601, Gap] },
         { (int)VariantType.Costume, [HaruCostume, Gap, GuestCostume, Gap] },
         { (int)VariantType.Support, [HaruSupport, Gap] },
@@ -82,7 +84,7 @@ public sealed class ActorListPanelTests : IDisposable
         Assert.True(_panel.EnableRaycast);
         Assert.Contains(ActorListPanel.OpenSound, _game.Cues);
         Assert.True(_panel.Tabs[0].IsOn);
-        Assert.Equal(Tabs.Select(row => (int[])row[1]).First(), _panel.Data);
+        Assert.Equal(AllRows, _panel.Data);
         var first = Item(Haru);
         Assert.Equal(Haru.ToActorVariant().GetActorVariantName(), first.Name!.Shown);
         Assert.True(first.VariantTypes[0].ActiveSelf);
