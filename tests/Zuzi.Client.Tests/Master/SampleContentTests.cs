@@ -79,11 +79,20 @@ public class SampleContentTests
     }
 
     [Fact]
-    public void EveryActorHasABaseVariantALadderASymbolAndMissionsForEveryLevel()
+    public void EveryActorWithABaseVariantHasALadderASymbolAndMissionsForEveryLevel()
     {
         var database = World.Value;
-        Assert.Equal(6, database.ActorTable.Count);
-        foreach (var actor in database.ActorTable.All)
+        Assert.Equal(7, database.ActorTable.Count);
+
+        // One guest comes only as a costume, so the actor list has characters without a base form to show.
+        var guest = Assert.Single(database.ActorTable.All, actor => !database.ActorVariantTable.TryFindBaseVariantByActorId(actor.Id, out _));
+        Assert.All(database.ActorVariantTable.FindRangeByActorIdAndId((guest.Id, 0), (guest.Id, int.MaxValue)), variant =>
+        {
+            Assert.Equal(VariantType.Costume, variant.VariantType);
+            var ladder = database.ActorLevelTable.FindRangeByActorVariantIdAndLevel((variant.Id, 0), (variant.Id, int.MaxValue));
+            Assert.Equal(Enumerable.Range(1, ladder.Count), ladder.Select(l => l.Level));
+        });
+        foreach (var actor in database.ActorTable.All.Where(actor => actor != guest))
         {
             Assert.True(database.ActorVariantTable.TryFindBaseVariantByActorId(actor.Id, out var baseVariant));
             Assert.True(database.ActorSymbolTable.TryFindByActorId(actor.Id, out _));

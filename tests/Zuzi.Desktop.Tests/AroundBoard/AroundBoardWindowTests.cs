@@ -171,6 +171,50 @@ public sealed class AroundBoardWindowTests : IDisposable
     });
 
     [Theory]
+    [InlineData("ja", "actor-list-panel-ja.png", false)]
+    [InlineData("en", "actor-list-panel-en.png", true)]
+    public void TheActorListOverTheBoardIsLegible(string language, string file, bool atTheEnd) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var save = NewSave();
+        LocalizationService.SetLanguage(language);
+        var game = Contexts.sharedInstance.game;
+        game.SetSpawnerHolder(save.SpawnerHolder);
+        var haru = OwnVariant(211010103, save.SpawnerHolder.Create(5111, 0, out _));
+        haru.actorLevel.Value.TaskSymbols.Add(new TaskSymbol(10104.ToSymbol(), 2) { CurrentCount = 2 });
+        haru.actorLevel.Value.TaskSymbols.Add(new TaskSymbol(10202.ToSymbol(), 3) { CurrentCount = 1 });
+        OwnVariant(211020102, 0).isActorSelect = true;
+        OwnVariant(211030101, 0);
+        OwnVariant(217020101, 0);
+        var (screen, _) = BoardScreen(host, save);
+        var node = ActorListPanelTemplate.Build();
+        screen.Add(node);
+        var panel = node.GetComponent<ActorListPanel>()!;
+        host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
+        host.Step(3);
+
+        // The end of the list holds the header and the guest who comes only as a costume.
+        if (atTheEnd)
+        {
+            panel.Scroller!.JumpToDataIndex(panel.Data.Count - 1);
+            host.Step(2);
+        }
+
+        var path = Save(backend, file);
+
+        Assert.Single(panel.Data, id => id == ActorListPanel.AnyCellId);
+        WithImage(path, image =>
+        {
+            Assert.True(Count(image, ActorListPanelTemplate.Ink, 40, 1728 - 1576 + 10, 500, 70) > 40, "the title is missing");
+            Assert.True(Count(image, ActorListPanelTemplate.Ink, 230, 200, 380, 1300) > 300, "the rows have no text");
+            Assert.True(atTheEnd
+                ? Count(image, ActorListPanelTemplate.Header, 40, 200, 800, 1300) > 1000
+                : Count(image, ActorListPanelTemplate.ChosenButton, 40, 200, 800, 1300) > 200, atTheEnd ? "the header is missing" : "the chosen costume is not marked");
+        });
+    });
+
+    [Theory]
     [InlineData("ja", "around-board-settings-ja.png", "設定")]
     [InlineData("en", "around-board-settings-en.png", "Settings")]
     [InlineData("zh-Hans", "around-board-settings-zh-hans.png", "设置")]
@@ -236,6 +280,36 @@ public sealed class AroundBoardWindowTests : IDisposable
             Assert.True(Count(image, TutorialStepTemplate.Ink, 40, 1728 - 900 - 220, 784, 220) > 200, "the step's message is missing");
         });
     });
+
+    /// <summary>An owned variant's entity as the game systems make it from the save.</summary>
+    private static GameEntity OwnVariant(int levelId, uint spawnerHash)
+    {
+        var level = new ActorLevelInfo(levelId, spawnerHash);
+        var variant = level.ActorVariant;
+        var entity = Contexts.sharedInstance.game.CreateEntity();
+        entity.AddActor(level.Actor);
+        switch (variant.VariantType)
+        {
+            case VariantType.Base:
+                entity.AddActorBase(level.Actor);
+                break;
+            case VariantType.Costume:
+                entity.AddActorCostume(level.Actor);
+                break;
+            default:
+                entity.AddActorSupport(level.Actor);
+                break;
+        }
+
+        entity.AddActorVariant(variant);
+        entity.AddActorLevel(level);
+        if (spawnerHash != 0)
+        {
+            entity.AddSpawnerHash(spawnerHash);
+        }
+
+        return entity;
+    }
 
     private static string ContentFolder()
     {

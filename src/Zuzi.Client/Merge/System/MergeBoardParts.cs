@@ -37,6 +37,11 @@ public sealed class MergeBoardParts
 
     public IRewardBoxButton? RewardBoxButton { get; set; }
 
+    /// <summary>The board's actor button; a tap shows <see cref="ActorListPanel"/>.</summary>
+    public BaseButton? ActorButton { get; set; }
+
+    public IActorListPanel? ActorListPanel { get; set; }
+
     /// <summary>Opens the symbol detail of a symbol id; nothing waits for it.</summary>
     public Action<int>? SymbolDetailDialog { get; init; }
 

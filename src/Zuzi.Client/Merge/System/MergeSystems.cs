@@ -78,6 +78,7 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
             _systems.Add(_lateUpdateSystems);
         }
 
+        _parts.ActorButton?.SetOnTapListener(OnTapActorAsync);
         _updateSystems!.ActivateReactiveSystems();
         _lateUpdateSystems!.ActivateReactiveSystems();
         _systems.Initialize();
@@ -109,6 +110,15 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
 
         Enabled = false;
         CloseAsync(prefix, DestroyCancellationToken).Forget();
+    }
+
+    /// <summary>Shows the actor list until the board goes.</summary>
+    public async Task OnTapActorAsync()
+    {
+        if (_parts.ActorListPanel is { } panel)
+        {
+            await panel.ShowAsync(DestroyCancellationToken);
+        }
     }
 
     public void Release()

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Zuzi.Engine.Animation;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Merge.UI;
+
+/// <summary>
+/// The code-built actor button of the board screen: a labelled button whose badge marks that some character can level
+/// up or limit-break, bouncing while it does. The screen places it and hands its button to the board's runner.
+/// </summary>
+public static class ActorButtonTemplate
+{
+    public const float Size = 120;
+    public const float BounceSeconds = 0.8f;
+
+    public static readonly Color Face = Color.FromBytes(240, 176, 60);
+
+    public static SceneObject Build()
+    {
+        var image = new Image { Color = Face };
+        var animator = new Animator();
+        var root = new SceneObject("ActorButton") { image };
+        root.Transform.SizeDelta = new Vector2(Size, Size);
+        var button = UiParts.Button<TextButton>(root, image);
+        button.Label = UiParts.Label(root, "Label", 0, 0, Size, Size, 28, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label.SetEntry("actor.list_title");
+
+        var badge = ActorListPanelTemplate.BuildBadge(root, Size - 36, Size - 36);
+        badge.Filter = ActorBadge.FilterType.All;
+
+        var bounce = new AnimationCurve(new CurveKey(0, 1), new CurveKey(BounceSeconds / 4, 1.12f), new CurveKey(BounceSeconds / 2, 1), new CurveKey(BounceSeconds, 1));
+        animator.AddState(new AnimationClip(ActorButton.LevelUpState, BounceSeconds, loop: true) { Tracks = [new FloatTrack("", AnimatedProperty.Scale, bounce)] });
+        animator.AddState(new AnimationClip(ActorButton.IdleState, BounceSeconds, loop: true) { Tracks = [new FloatTrack("", AnimatedProperty.Scale, AnimationCurve.Constant(1))] });
+        root.AddComponent(animator);
+        root.AddComponent(new ActorButton { ActorBadge = badge, Animator = animator });
+        return root;
+    }
+}
