@@ -102,6 +102,8 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
     }
 
     private static void InstallAssetLoader(ContainerBuilder builder)
