@@ -88,8 +88,9 @@ public sealed class ActorProfile : Behaviour
             var tapped = background.OnTapAsync(tapWait.Token);
             var pressed = backKey.OnBackAsync(backWait.Token);
             var first = await Task.WhenAny(tapped, pressed);
-            await tapWait.CancelAsync();
-            await backWait.CancelAsync();
+            // Cancelled here on the main thread: the waits' callbacks touch the detectors.
+            tapWait.Cancel();
+            backWait.Cancel();
 
             // The losing wait ends cancelled; a cancelled caller surfaces through the first one.
             (first == tapped ? pressed : tapped).Forget();
