@@ -20,6 +20,9 @@ public static class UiParts
         view.Canvas = new Canvas { SortingLayerName = Dialog.BaseDialogView.LayerDefault };
         view.Raycaster = new ViewRootRaycaster();
         var root = new SceneObject(name) { view.Canvas, new CanvasScaler(), view.Raycaster };
+
+        // Under the game's dialog layer the view's canvas is nested, so nothing fits it to the screen but this.
+        root.Transform.StretchToParent();
         backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
         return root;
     }

@@ -22,7 +22,7 @@ public static class GachaPickupActorDetailDialogTemplate
     public const float ThumbSize = 200;
     public const float SpawnSize = 84;
     public const float PageWidth = PanelWidth - 80;
-    public const float PageHeight = 860;
+    public const float PageHeight = 820;
     public const float PageY = 180;
     public const float TabHeight = 76;
 
@@ -51,12 +51,12 @@ public static class GachaPickupActorDetailDialogTemplate
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         var ink = MessageDialogTemplate.Ink;
 
-        view.ActorVariantThumb = Thumb(panel, 40, PanelHeight - 40 - ThumbSize);
+        view.ActorVariantThumb = Thumb(panel, 40, PanelHeight - 30 - ThumbSize);
         const float infoX = 40 + ThumbSize + 30;
         view.ActorVariantName = UiParts.Label(panel, "ActorVariantName", infoX, PanelHeight - 130, PanelWidth - infoX - 40, 80, 40, ink, TextAnchor.MiddleLeft);
         view.RarityIcon = Rarity(panel, infoX, PanelHeight - 200);
 
-        var tabY = PageY + PageHeight + 10;
+        var tabY = PageY + PageHeight + 14;
         var tabs = UiLayout.Place(panel, "Tabs", 40, tabY, PageWidth, TabHeight);
         var group = tabs.AddComponent(new ToggleGroup { AllowSwitchOff = false });
         view.Tabs = [Tab(tabs, group, "Tab0", 0, "pickup_detail.tab_level_rewards", false), Tab(tabs, group, "Tab1", PageWidth / 2, "pickup_detail.tab_spawner", true)];
