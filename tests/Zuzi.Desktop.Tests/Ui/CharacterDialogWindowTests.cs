@@ -68,8 +68,8 @@ public sealed class CharacterDialogWindowTests : IDisposable
         var view = presenter.View!;
         Assert.Equal(1101.ToActorVariant().GetActorVariantName(), view.ActorVariantName!.Shown);
         Assert.NotNull(view.ActorVariantThumb!.Icon!.Sprite);
-        Assert.All(Active<SymbolIcon>(view.SpawnSymbol!.SceneObject), icon => Assert.NotNull(icon.Icon!.Sprite));
-        Assert.NotEmpty(Active<BaseText>(view.LevelUpRewardText!.SceneObject));
+        Assert.All(ShownRows.Of<SymbolIcon>(view.SpawnSymbol!.SceneObject), icon => Assert.NotNull(icon.Icon!.Sprite));
+        Assert.NotEmpty(ShownRows.Of<BaseText>(view.LevelUpRewardText!.SceneObject));
         WithImage(path, image =>
         {
             Assert.True(Count(image, MessageDialogTemplate.Ink, 310, 220, 480, 90) > 15, "the name is missing");
@@ -100,7 +100,7 @@ public sealed class CharacterDialogWindowTests : IDisposable
         });
         var path = Save(backend, file);
 
-        var row = Active<Zuzi.Ruvavuva.WarpListItem>(presenter.View!.ListRow!.SceneObject).Single();
+        var row = ShownRows.Of<Zuzi.Ruvavuva.WarpListItem>(presenter.View!.ListRow!.SceneObject).Single();
         Assert.Equal(LocalizationService.GetText("map.name_1"), row.Title!.Shown);
         Assert.Equal(LocalizationService.GetText("facility.name_1"), presenter.View.Title!.Shown);
         Assert.False(row.SideMissionBadge!.ActiveSelf);
@@ -113,10 +113,6 @@ public sealed class CharacterDialogWindowTests : IDisposable
             Assert.True(Count(image, WarpListDialogTemplate.Badge, 460, 500, 300, 148) > 20, "the mission badge is missing");
         });
     });
-
-    private static List<T> Active<T>(SceneObject template)
-        where T : class =>
-        [.. template.Parent!.Children.Where(child => child.ActiveSelf).Select(child => child.GetComponent<T>()!)];
 
     private IDisposable Open(string language, out RaylibBackend backend, out EngineHost host, out ContentSystem content)
     {

@@ -86,11 +86,11 @@ public sealed class GachaPickupActorDetailDialogTests : GameStateTest
         Assert.Equal("Box Lv.3", view.SpawnerLevel!.Shown);
         Assert.Equal("12/12", view.TapCount!.Shown);
         Assert.Equal("09:30", view.ChargeTime!.Shown);
-        Assert.Equal([100, 101], Active<SymbolIcon>(view.SpawnSymbol!.SceneObject).Select(icon => icon.Value.Id));
+        Assert.Equal([100, 101], ShownRows.Of<SymbolIcon>(view.SpawnSymbol!.SceneObject).Select(icon => icon.Value.Id));
         Assert.Equal(
             ["stamina +5", "own box level +3", "own box taps +2", "own box wait -30"],
-            Active<BaseText>(view.LevelUpRewardText!.SceneObject).Select(line => line.Shown));
-        var rows = Active<RecordingRow>(view.LevelUpReward!.SceneObject);
+            ShownRows.Of<BaseText>(view.LevelUpRewardText!.SceneObject).Select(line => line.Shown));
+        var rows = ShownRows.Of<RecordingRow>(view.LevelUpReward!.SceneObject);
         Assert.Equal(Star.ToActorVariant().ActorLevels.ToArray(), rows.Select(row => row.Level));
         Assert.All(rows, row => Assert.Equal((false, false, null), (row.IsCleared, row.IsLocked, row.UnlockCondition)));
 
@@ -132,10 +132,10 @@ public sealed class GachaPickupActorDetailDialogTests : GameStateTest
         _host.Step(20);
 
         Assert.Equal(7, view.LevelUpReward!.SceneObject.Parent!.Children.Count);
-        Assert.Equal(7, Active<RecordingRow>(view.LevelUpReward.SceneObject).Count);
+        Assert.Equal(7, ShownRows.Of<RecordingRow>(view.LevelUpReward.SceneObject).Count);
         Assert.Equal(2, view.SpawnSymbol!.SceneObject.Parent!.Children.Count);
         Assert.Equal(4, view.LevelUpRewardText!.SceneObject.Parent!.Children.Count);
-        Assert.All(Active<RecordingRow>(view.LevelUpReward.SceneObject), row => Assert.Equal(2, row.Setups));
+        Assert.All(ShownRows.Of<RecordingRow>(view.LevelUpReward.SceneObject), row => Assert.Equal(2, row.Setups));
 
         Close(shown);
     }
@@ -179,10 +179,6 @@ public sealed class GachaPickupActorDetailDialogTests : GameStateTest
 
     private static ActorLevel Level(int id, int variant, int level, LevelUpRewardType type, int value, int target) =>
         new(id, variant, level, type, value, target, RewardType.None, 0, 0);
-
-    private static List<T> Active<T>(SceneObject template)
-        where T : class =>
-        [.. template.Parent!.Children.Where(child => child.ActiveSelf).Select(child => child.GetComponent<T>()!)];
 
     private Task<Zuzi.UI.Common.Dialog.DialogResult<Nothing>> Open(int variantId)
     {

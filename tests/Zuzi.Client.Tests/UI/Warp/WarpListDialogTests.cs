@@ -131,8 +131,7 @@ public sealed class WarpListDialogTests : GameStateTest
 
     private WarpInfo Destination(int mapId) => new(mapId, [], _scenarios);
 
-    private static List<WarpListItem> Rows(WarpListDialog view) =>
-        [.. view.ListRow!.SceneObject.Parent!.Children.Where(child => child.ActiveSelf).Select(child => child.GetComponent<WarpListItem>()!)];
+    private static List<WarpListItem> Rows(WarpListDialog view) => ShownRows.Of<WarpListItem>(view.ListRow!.SceneObject);
 
     private Task<Zuzi.UI.Common.Dialog.DialogResult<WarpInfo>> Open(List<WarpInfo> destinations)
     {

@@ -62,13 +62,7 @@ public static class GachaPickupActorDetailDialogTemplate
         view.Tabs = [Tab(tabs, group, "Tab0", 0, "pickup_detail.tab_level_rewards", false), Tab(tabs, group, "Tab1", PageWidth / 2, "pickup_detail.tab_spawner", true)];
         view.TabContents = [LevelPage(panel, levelRow, view), SpawnerPage(panel, view)];
 
-        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 40,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        close.Label.SetEntry("common.close");
-        view.CloseButton = close;
+        view.CloseButton = UiParts.CloseButton(panel, PanelWidth, 40);
         root.AddComponent(view);
         return root;
     }
@@ -119,13 +113,7 @@ public static class GachaPickupActorDetailDialogTemplate
     private static SceneObject LevelPage(SceneObject panel, SceneTemplate? levelRow, GachaPickupActorDetailDialog view)
     {
         var page = UiLayout.Place(panel, "LevelRewards", 40, PageY, PageWidth, PageHeight, new Image { Color = Page, RaycastTarget = false });
-        var viewport = UiLayout.Place(page, "Viewport", 0, 0, PageWidth, PageHeight, new RectMask(), new NoGraphic());
-        var content = UiLayout.Place(viewport, "Content", 0, 0, PageWidth, PageHeight, new LinearLayout { Spacing = 8, Padding = new Vector4(10, 10, 10, 10), FitContent = true });
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(0, 1);
-        content.Transform.Pivot = new Vector2(0, 1);
-        content.Transform.AnchoredPosition = Vector2.Zero;
-        viewport.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
+        var content = UiParts.ScrollColumn(page, 0, 0, PageWidth, PageHeight, 8, 10);
         if (levelRow is not null)
         {
             var row = levelRow.Build();

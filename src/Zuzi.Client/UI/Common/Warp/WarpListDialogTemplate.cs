@@ -43,26 +43,13 @@ public static class WarpListDialogTemplate
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         view.Title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
 
-        const float listHeight = PanelHeight - 320;
-        var viewport = UiLayout.Place(panel, "Viewport", 40, 180, RowWidth, listHeight, new RectMask(), new NoGraphic());
-        var content = UiLayout.Place(viewport, "Content", 0, 0, RowWidth, listHeight, new LinearLayout { Spacing = 16, FitContent = true });
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(0, 1);
-        content.Transform.Pivot = new Vector2(0, 1);
-        content.Transform.AnchoredPosition = Vector2.Zero;
-        viewport.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
+        var content = UiParts.ScrollColumn(panel, 40, 180, RowWidth, PanelHeight - 320, 16);
         var row = RowTemplate.Build();
         content.Add(row);
         row.SetActive(false);
         view.ListRow = row.GetComponent<WarpListItem>();
 
-        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 40,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        close.Label.SetEntry("common.close");
-        view.CloseButton = close;
+        view.CloseButton = UiParts.CloseButton(panel, PanelWidth, 40);
         root.AddComponent(view);
         return root;
     }
