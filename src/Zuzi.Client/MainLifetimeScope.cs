@@ -6,6 +6,7 @@ using Zuzi.Engine.Logging;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
+using Zuzi.Player;
 using Zuzi.Title;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
@@ -102,6 +103,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
     }

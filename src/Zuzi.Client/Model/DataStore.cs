@@ -145,7 +145,9 @@ public sealed class DataStore : IJsonRecord
 
     /// <summary>
     /// Replaces the save with a document from elsewhere and stores that document as given. The document is read
-    /// once on the side first, so that a broken one changes nothing. Callers follow with a soft restart.
+    /// once on the side first, so that a broken one changes nothing. Members it leaves out start at a fresh save's
+    /// values, so nothing of the previous player's progress survives into the imported one. Callers follow with a
+    /// soft restart.
     /// </summary>
     /// <exception cref="JsonException">The document cannot be read; the save and the stored document are unchanged.</exception>
     public void ImportFromJson(string json)
@@ -153,6 +155,9 @@ public sealed class DataStore : IJsonRecord
         var migrated = DataStoreMigrator.Migrate(json);
         JsonRecord.FromJson(migrated, new DataStore(_host));
         _host.AbortSystems();
+
+        // Every holder is reset in place before the document is read: the game context's components point at them.
+        JsonRecord.FromJson(FreshDocument(_host), this);
         JsonRecord.FromJson(migrated, this);
         _host.Preferences.SetString(PreferenceKey, migrated);
         _host.Preferences.Save();
@@ -166,9 +171,7 @@ public sealed class DataStore : IJsonRecord
             _host.Preferences.DeleteAll();
         }
 
-        var fresh = new DataStore(_host);
-        JsonRecord.FromJson(EmptyDocument, fresh);
-        ImportFromJson(fresh.ToJson());
+        ImportFromJson(FreshDocument(_host));
     }
 
     /// <summary>First-run contents: the main board, the version and the starting actor. The caller sets the tutorial.</summary>
@@ -323,6 +326,14 @@ public sealed class DataStore : IJsonRecord
         }
 
         return version;
+    }
+
+    /// <summary>The document of a newly constructed save: every member written at its first-run value.</summary>
+    private static string FreshDocument(IDataStoreHost host)
+    {
+        var fresh = new DataStore(host);
+        JsonRecord.FromJson(EmptyDocument, fresh);
+        return fresh.ToJson();
     }
 
     private static string KeepAside(IPlayerPreferences preferences, string stored)

@@ -10,6 +10,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Master;
+using Zuzi.Player;
 using Zuzi.Splash;
 using Zuzi.Title;
 using Zuzi.UI.Common;
@@ -116,6 +117,7 @@ public sealed class ClientHost : IDisposable
         MessageDialogTemplate.Register(templates);
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
+        PlayerInfoDialogTemplate.Register(templates);
         GachaPickupActorDetailDialogTemplate.Register(templates);
         WarpListDialogTemplate.Register(templates);
     }

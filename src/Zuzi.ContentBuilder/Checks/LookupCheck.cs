@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using Zuzi.ContentBuilder.Build;
 using Zuzi.ContentBuilder.Master;
@@ -21,36 +22,77 @@ public static class LookupCheck
                 continue;
             }
 
+            // The built table holds its rows in file order, so row i of the source is row i of the table.
+            var built = ((IEnumerable)instance.GetType().GetProperty("All")!.GetValue(instance)!).Cast<object>().ToArray();
             foreach (var (lookup, key) in Lookups(instance.GetType(), table.RecordType))
             {
-                for (var i = 0; i < table.Rows.Count; i++)
+                for (var i = 0; i < built.Length; i++)
                 {
-                    object?[] arguments = [key.GetValue(table.Rows[i]), null];
-                    if (!(bool)lookup.Invoke(instance, arguments)!)
+                    var row = built[i];
+                    var value = key.GetValue(row);
+                    if (!Finds(lookup, instance, value, row))
                     {
-                        errors.Add(table.Name, i + 1, $"{lookup.Name}({arguments[0]}) does not find this row: rows must stand in ascending order of {key.Name}");
+                        errors.Add(table.Name, i + 1, $"{lookup.Name}({value}) does not find this row: rows must stand in ascending order of {key.Name}");
                     }
                 }
             }
         }
     }
 
-    // TryFindByX(key, out row) where X is a property of the row of the key's type.
+    // A unique lookup throws for a key it cannot find; a range lookup gives the rows of that key.
+    private static bool Finds(MethodInfo lookup, object table, object? key, object row)
+    {
+        if (lookup.ReturnType == typeof(bool))
+        {
+            object?[] arguments = [key, null];
+            return (bool)lookup.Invoke(table, arguments)! && ReferenceEquals(arguments[1], row);
+        }
+
+        object? found;
+        try
+        {
+            found = lookup.Invoke(table, [key]);
+        }
+        catch (TargetInvocationException)
+        {
+            return false;
+        }
+
+        return found is IEnumerable rows && found is not string
+            ? rows.Cast<object>().Any(r => ReferenceEquals(r, row))
+            : ReferenceEquals(found, row);
+    }
+
+    // TryFindByX(key, out row), FindByX(key) → row, or FindByX(key) → rows, where X is a property of the row of the
+    // key's type.
     private static IEnumerable<(MethodInfo Lookup, PropertyInfo Key)> Lookups(Type tableType, Type rowType)
     {
         foreach (var method in tableType.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
             var parameters = method.GetParameters();
-            if (!method.Name.StartsWith("TryFindBy", StringComparison.Ordinal) || method.ReturnType != typeof(bool) || parameters.Length != 2 || !parameters[1].IsOut)
+            string name;
+            if (method.Name.StartsWith("TryFindBy", StringComparison.Ordinal) && method.ReturnType == typeof(bool) && parameters.Length == 2 && parameters[1].IsOut
+                && parameters[1].ParameterType.GetElementType() == rowType)
+            {
+                name = method.Name["TryFindBy".Length..];
+            }
+            else if (method.Name.StartsWith("FindBy", StringComparison.Ordinal) && parameters.Length == 1 && Yields(method.ReturnType, rowType))
+            {
+                name = method.Name["FindBy".Length..];
+            }
+            else
             {
                 continue;
             }
 
-            var key = rowType.GetProperty(method.Name["TryFindBy".Length..], BindingFlags.Public | BindingFlags.Instance);
-            if (key is not null && key.PropertyType == parameters[0].ParameterType && parameters[1].ParameterType.GetElementType() == rowType)
+            var key = rowType.GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
+            if (key is not null && key.PropertyType == parameters[0].ParameterType)
             {
                 yield return (method, key);
             }
         }
     }
+
+    private static bool Yields(Type returnType, Type rowType) =>
+        returnType == rowType || typeof(IEnumerable<>).MakeGenericType(rowType).IsAssignableFrom(returnType);
 }

@@ -163,20 +163,36 @@ public sealed class SaveDocumentTests : GameStateTest
     }
 
     [Fact]
-    public void AnImportKeepsTheInstanceAndTheHoldersTheDocumentLacks()
+    public void AnImportKeepsTheInstancesAndStartsWhatTheDocumentLacksFromAFreshSave()
     {
         var host = new TestHost();
+        host.Memory.SetString(DataStore.PreferenceKey, RichDocument);
         var dataStore = NewSave(host);
-        dataStore.Initialize();
         var actorHolder = dataStore.ActorHolder;
-        const string imported = "{\"<Version>k__BackingField\":\"1.2.0\",\"<TutorialId>k__BackingField\":-1,\"<UnlockedAreaIds>k__BackingField\":[4,2]}";
+        var itemHolder = dataStore.PlayerInfo.ItemHolder;
+        const string imported = "{\"<Version>k__BackingField\":\"1.2.0\",\"<PlayerInfo>k__BackingField\":{\"_currentLevel\":3},"
+            + "\"<UnlockedAreaIds>k__BackingField\":[4,2]}";
 
         dataStore.ImportFromJson(imported);
 
         Assert.Same(actorHolder, dataStore.ActorHolder);
-        Assert.Single(dataStore.ActorHolder.ActorLevels);
-        Assert.Equal(-1, dataStore.TutorialId);
+        Assert.Same(itemHolder, dataStore.PlayerInfo.ItemHolder);
+        Assert.Equal("1.2.0", dataStore.Version);
+        Assert.Equal(3, dataStore.PlayerInfo.CurrentLevel);
         Assert.Equal([4, 2], dataStore.UnlockedAreaIds);
+
+        // Left out at the top and inside the player info: a fresh save's values, none of the previous player's.
+        Assert.Equal(0, dataStore.TutorialId);
+        Assert.Equal(0, dataStore.UpdateAt);
+        Assert.Empty(dataStore.BoardInfos);
+        Assert.Empty(dataStore.ActorHolder.ActorLevels);
+        Assert.Empty(dataStore.SymbolHolder.DiscoveredSymbolIds);
+        Assert.Empty(dataStore.EventHolder.BingoEvents);
+        Assert.Equal(0, dataStore.PlayerInfo.FreeJewel);
+        Assert.Equal(0, dataStore.PlayerInfo.CurrentExp);
+        Assert.Equal(100, dataStore.PlayerInfo.Stamina.Value);
+        Assert.Empty(dataStore.PlayerInfo.ItemHolder.Items);
+        Assert.True(dataStore.PlayerInfo.EnableActorTapVoice);
         Assert.Equal(imported, host.Memory.Flushed[DataStore.PreferenceKey]);
         Assert.Equal(1, host.AbortCount);
     }
@@ -185,14 +201,17 @@ public sealed class SaveDocumentTests : GameStateTest
     public void ABrokenImportChangesNeitherTheSaveNorTheStoredDocument()
     {
         var host = new TestHost();
+        host.Memory.SetString(DataStore.PreferenceKey, RichDocument);
         var dataStore = NewSave(host);
-        dataStore.Initialize();
         dataStore.Save();
         var stored = host.Memory.Flushed[DataStore.PreferenceKey];
+        var before = dataStore.ToJson();
 
         Assert.ThrowsAny<JsonException>(() => dataStore.ImportFromJson("{\"<TutorialId>k__BackingField\":5,\"<UnlockedAreaIds>k__BackingField\":{}}"));
 
-        Assert.Equal(0, dataStore.TutorialId);
+        Assert.Equal(before, dataStore.ToJson());
+        Assert.Equal(-1, dataStore.TutorialId);
+        Assert.Single(dataStore.ActorHolder.ActorLevels);
         Assert.Equal(stored, host.Memory.GetString(DataStore.PreferenceKey, string.Empty));
         Assert.Equal(0, host.AbortCount);
     }

@@ -80,6 +80,7 @@ public sealed class ContentBuildTests : IDisposable
         { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 } ]""", "GameSetting", "ScenarioEventUnlockScenarioId (200) is missing" },
         { "GameSetting", """[ { "GameSettingType": 30 }, { "GameSettingType": 100 }, { "GameSettingType": 101 }, { "GameSettingType": 200 }, { "GameSettingType": 100 } ]""", "GameSetting row 5", "already given in row 2" },
         { "Judge", """[ { "Id": 3 }, { "Id": 1 }, { "Id": 2 } ]""", "Judge row 1", "TryFindById(3) does not find this row" },
+        { "GameSetting", """[ { "GameSettingType": 100 }, { "GameSettingType": 30 }, { "GameSettingType": 101 }, { "GameSettingType": 200 } ]""", "GameSetting row 1", "FindByGameSettingType(NormalMissionUnlockScenarioId) does not find this row" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": -1 }, { "SpawnerId": 1, "SymbolId": 102, "Weight": 2 } ]""", "Spawn row 1", "has the weight -1" },
     };
 

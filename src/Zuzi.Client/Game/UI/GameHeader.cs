@@ -11,6 +11,7 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge.Effect;
 using Zuzi.Model;
+using Zuzi.Player;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Game.UI;
@@ -86,6 +87,9 @@ public sealed class GameHeader : Behaviour
     public InhaleEffect? InhaleEffect { get; set; }
 
     public DataStore? DataStore { get; set; }
+
+    /// <summary>Opened by a tap on the level.</summary>
+    public PlayerInfoDialogPresenter? PlayerInfoDialog { get; set; }
 
     public IHeaderDialogs? Dialogs { get; set; }
 
@@ -208,7 +212,7 @@ public sealed class GameHeader : Behaviour
         _ => null,
     };
 
-    public void OnTapPlayerLevel() => Dialogs?.OpenPlayerInfoAsync(DestroyCancellationToken).Forget();
+    public void OnTapPlayerLevel() => PlayerInfoDialog?.GetResultAsync(Nothing.Empty, DestroyCancellationToken).Forget();
 
     public void OnTapStaminaPlus() => Dialogs?.OpenStaminaShopAsync(false, DestroyCancellationToken).Forget();
 

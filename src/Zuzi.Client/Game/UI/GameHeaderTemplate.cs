@@ -40,6 +40,14 @@ public static class GameHeaderTemplate
         return icon;
     });
 
+    private static readonly SceneTemplate InhaleIcon = new("View/GameHeader/InhaleIcon", () =>
+    {
+        var icon = new SceneObject("Icon") { new Image { RaycastTarget = false } };
+        icon.Transform.SizeDelta = new Vector2(72, 72);
+        icon.SetActive(false);
+        return icon;
+    });
+
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -65,9 +73,10 @@ public static class GameHeaderTemplate
         Target(header.Stamina!, TargetType.HeaderStamina);
         Target(header.Point!.SceneObject.Parent!, TargetType.HeaderPoint);
 
+        // The effect copies its icon for every reward in flight, so the icon comes from a template.
         var inhale = UiLayout.Place(root, "InhaleEffect", 432, 20, 100, 100);
-        var inhaleIcon = UiLayout.Place(inhale, "Icon", 0, 0, 72, 72, new Image { RaycastTarget = false });
-        inhaleIcon.SetActive(false);
+        var inhaleIcon = InhaleIcon.Build();
+        inhale.Add(inhaleIcon);
         header.InhaleEffect = inhale.AddComponent(new InhaleEffect { Icon = inhaleIcon.GetComponent<Image>() });
         root.AddComponent(header);
         return root;

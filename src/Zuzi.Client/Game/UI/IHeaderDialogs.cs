@@ -1,10 +1,8 @@
 namespace Zuzi.Game.UI;
 
-/// <summary>The dialogs the header's buttons open: the player information and the shops, each answered and dropped.</summary>
+/// <summary>The shops the header's "+" buttons open, each answered and dropped.</summary>
 public interface IHeaderDialogs
 {
-    Task OpenPlayerInfoAsync(CancellationToken cancellationToken);
-
     /// <param name="isLack">True when stamina ran out, which shows the lack message.</param>
     Task OpenStaminaShopAsync(bool isLack, CancellationToken cancellationToken);
 

@@ -22,7 +22,7 @@ public static class UiParts
         view.Raycaster = new ViewRootRaycaster();
         var root = new SceneObject(name) { view.Canvas, new CanvasScaler(), view.Raycaster };
 
-        // Under the game's dialog layer the view's canvas is nested, so nothing fits it to the screen but this.
+        // Under the scene's dialog layer the view's canvas is nested, so it covers the layer only when stretched over it.
         root.Transform.StretchToParent();
         backdrop = UiLayout.Stretch(root, "Background", new Image { Color = MessageDialogTemplate.Dim });
         return root;

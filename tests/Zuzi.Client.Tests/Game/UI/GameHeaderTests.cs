@@ -170,7 +170,6 @@ public sealed class GameHeaderTests : GameStateTest
     [InlineData("StaminaPlus", "stamina:False")]
     [InlineData("PointPlus", "point:False")]
     [InlineData("JewelPlus", "point:True")]
-    [InlineData("PlayerLevel", "player")]
     public void TheButtonsOpenTheirDialogs(string button, string opened)
     {
         var node = _canvas.Find("GameHeader/" + button) ?? _canvas.Find("GameHeader/Stamina/" + button)
@@ -220,12 +219,6 @@ public sealed class GameHeaderTests : GameStateTest
     private sealed class RecordingDialogs : IHeaderDialogs
     {
         public List<string> Opened { get; } = new();
-
-        public Task OpenPlayerInfoAsync(CancellationToken cancellationToken)
-        {
-            Opened.Add("player");
-            return Task.CompletedTask;
-        }
 
         public Task OpenStaminaShopAsync(bool isLack, CancellationToken cancellationToken)
         {
