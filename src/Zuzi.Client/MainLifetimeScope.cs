@@ -104,6 +104,8 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
     }
 
     private static void InstallAssetLoader(ContainerBuilder builder)

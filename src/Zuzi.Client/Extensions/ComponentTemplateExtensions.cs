@@ -13,7 +13,14 @@ public static class ComponentTemplateExtensions
         where T : Behaviour
     {
         ArgumentNullException.ThrowIfNull(template);
-        var node = template.SceneObject;
+        template.SceneObject.Instantiate(count, action);
+    }
+
+    /// <summary>The same for a template known by its scene object, whose rows carry <typeparamref name="T"/>.</summary>
+    public static void Instantiate<T>(this SceneObject node, int count, Action<int, T> action)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(node);
         var parent = node.Parent ?? throw new InvalidOperationException("'" + node.Name + "' has no parent to fill");
         var source = node.SourceTemplate ?? throw new InvalidOperationException("'" + node.Name + "' was not built from a template, so it cannot be copied");
         source.InstantiateTemplate(parent, count, action);

@@ -118,6 +118,8 @@ public sealed class ClientHost : IDisposable
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
         PlayerInfoDialogTemplate.Register(templates);
+        GachaPickupActorDetailDialogTemplate.Register(templates);
+        WarpListDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

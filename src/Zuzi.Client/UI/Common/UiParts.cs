@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
@@ -31,6 +32,39 @@ public static class UiParts
     public static SceneObject CentredPanel(SceneObject root, float width, float height) =>
         UiLayout.Place(root, "Panel", (CanvasScaler.ReferenceWidth - width) / 2f, (CanvasScaler.ReferenceHeight - height) / 2f, width, height,
             new Image { Color = MessageDialogTemplate.PanelColor });
+
+    /// <summary>The centred Close button at the foot of a dialog's panel.</summary>
+    public static TextButton CloseButton(SceneObject panel, float panelWidth, float y)
+    {
+        var close = ColorButton<TextButton>(panel, "CloseButton", (panelWidth - MessageDialogTemplate.ButtonWidth) / 2f, y,
+            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
+        close.SoundType = ButtonSoundType.Negative;
+        close.Label = Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
+            Color.White, TextAnchor.MiddleCenter, localized: true);
+        close.Label.SetEntry("common.close");
+        return close;
+    }
+
+    /// <summary>
+    /// A clipped viewport at a rectangle that scrolls a column vertically; the column hangs from the viewport's top and
+    /// grows with its rows. Returns the column, to which the rows are added.
+    /// </summary>
+    public static SceneObject ScrollColumn(SceneObject parent, float x, float y, float width, float height, float spacing, float padding = 0)
+    {
+        var viewport = UiLayout.Place(parent, "Viewport", x, y, width, height, new RectMask(), new NoGraphic());
+        var column = UiLayout.Place(viewport, "Content", 0, 0, width, height, new LinearLayout
+        {
+            Spacing = spacing,
+            Padding = new Vector4(padding, padding, padding, padding),
+            FitContent = true,
+        });
+        column.Transform.AnchorMin = new Vector2(0, 1);
+        column.Transform.AnchorMax = new Vector2(0, 1);
+        column.Transform.Pivot = new Vector2(0, 1);
+        column.Transform.AnchoredPosition = Vector2.Zero;
+        viewport.AddComponent(new ScrollRect { Content = column.Transform, Horizontal = false });
+        return column;
+    }
 
     /// <summary>A button on the node, pressed through its target graphic.</summary>
     public static TButton Button<TButton>(SceneObject node, Graphic target)

@@ -2,14 +2,16 @@ using Zuzi.AssetLoader;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
+using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Model;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// The thumbnail of one actor variant: its picture in the frame of its rarity, the level, the limit-break stars and the
-/// badge. The bound value is the variant shown; an owned one opens its detail when tapped.
+/// The thumbnail of one actor variant: its picture in the frame, colour and background of its rarity, the level, the
+/// limit-break stars, the badge and the mark of a costume boosted on an event board. The bound value is the variant
+/// shown; an owned one opens its detail when tapped.
 /// </summary>
 public sealed class ActorVariantThumb : BaseButton<ActorVariant>
 {
@@ -21,8 +23,17 @@ public sealed class ActorVariantThumb : BaseButton<ActorVariant>
 
     public BaseText? Level { get; set; }
 
+    /// <summary>Not driven by the code: the maximum level has its own label in some layouts.</summary>
+    public BaseText? MaxLevel { get; set; }
+
+    /// <summary>One per rarity, element i for rarity i + 1; optional.</summary>
+    public IReadOnlyList<Image> Rarity { get; set; } = [];
+
     /// <summary>One per rarity, element i for rarity i + 1.</summary>
     public IReadOnlyList<Image> Colors { get; set; } = [];
+
+    /// <summary>One per rarity, element i for rarity i + 1; optional.</summary>
+    public IReadOnlyList<SceneObject> Backgrounds { get; set; } = [];
 
     public LimitBreakStarts? AwakeIcon { get; set; }
 
@@ -31,6 +42,9 @@ public sealed class ActorVariantThumb : BaseButton<ActorVariant>
     public ActorAssetLoader.ThumbSize ThumbSize { get; set; } = ActorAssetLoader.ThumbSize.M;
 
     public Image? ActorNoneImage { get; set; }
+
+    /// <summary>The mark of a costume boosted on an event board; optional.</summary>
+    public SceneObject? Advanced { get; set; }
 
     public ActorAssetLoader? AssetLoader { get; set; }
 
@@ -65,17 +79,46 @@ public sealed class ActorVariantThumb : BaseButton<ActorVariant>
         ArgumentNullException.ThrowIfNull(variant);
         Value = variant;
         ActorNoneImage?.SceneObject.SetActive(false);
-        if (Icon is not null)
+        if (variant.Id != 0)
         {
-            Icon.Enabled = variant.Id != 0;
-            if (variant.Id != 0)
+            if (Icon is not null)
             {
+                Icon.Enabled = true;
                 Icon.Sprite = AssetLoader?.GetActorVariantThumb(variant.IconId, ThumbSize);
             }
+
+            Level.SetActive(false);
+            var rarity = (int)variant.Rarity;
+            ShowOne(Colors, rarity);
+            SetAdvanced();
+
+            // Layouts without rarity frames keep the stars they showed.
+            if (Rarity.Count == 0)
+            {
+                return;
+            }
+
+            ShowOne(Rarity, rarity);
+            if (Backgrounds.Count == 0)
+            {
+                return;
+            }
+
+            for (var i = 0; i < Backgrounds.Count; i++)
+            {
+                Backgrounds[i].SetActive(i + 1 == rarity);
+            }
+        }
+        else
+        {
+            if (Icon is not null)
+            {
+                Icon.Enabled = false;
+            }
+
+            Advanced?.SetActive(false);
         }
 
-        Level.SetActive(false);
-        ShowRarity(variant.Id != 0 ? (int)variant.Rarity : 0);
         AwakeIcon.SetActive(false);
     }
 
@@ -111,6 +154,29 @@ public sealed class ActorVariantThumb : BaseButton<ActorVariant>
         }
     }
 
+    /// <summary>
+    /// Shows the advanced mark when the variant is boosted for the event; without an event id, for the story event
+    /// whose board is open, if any.
+    /// </summary>
+    public void SetAdvanced(int? eventId = null)
+    {
+        if (Advanced is null)
+        {
+            return;
+        }
+
+        if (eventId is { } id)
+        {
+            Advanced.SetActive(Value is { } variant && variant.IsAdvanced(id));
+            return;
+        }
+
+        var game = Contexts.sharedInstance.game;
+        Advanced.SetActive(game.hasEventInfo && Value is { } shown && shown.IsAdvanced(game.eventInfo.Value.EventId));
+    }
+
+    public void SetNativeSize() => Icon?.SetNativeSize();
+
     /// <summary>How much of the picture is greyed over: 1 for a variant not owned yet, 0 for an owned one.</summary>
     public void SetColorFillAmount(float amount)
     {
@@ -130,16 +196,22 @@ public sealed class ActorVariantThumb : BaseButton<ActorVariant>
         ActorBadge.SetActive(false);
         ActorNoneImage?.SceneObject.SetActive(true);
         Level.SetActive(false);
-        ShowRarity(0);
+        ShowOne(Colors, 0);
+        ShowOne(Rarity, 0);
+        foreach (var background in Backgrounds)
+        {
+            background.SetActive(false);
+        }
+
         AwakeIcon.SetActive(false);
         SetOnTapListener((Action<ActorVariant>?)null);
     }
 
-    private void ShowRarity(int rarity)
+    private static void ShowOne(IReadOnlyList<Image> images, int rarity)
     {
-        for (var i = 0; i < Colors.Count; i++)
+        for (var i = 0; i < images.Count; i++)
         {
-            Colors[i].SceneObject.SetActive(i + 1 == rarity);
+            images[i].SceneObject.SetActive(i + 1 == rarity);
         }
     }
 

@@ -9,7 +9,10 @@ using Zuzi.Model;
 
 namespace Zuzi.UI.Common;
 
-/// <summary>A button showing one reward (symbol, character, item or decoration) with its count and rarity.</summary>
+/// <summary>
+/// A button showing one reward (symbol, character, item or decoration) with its count and rarity; a long press opens
+/// the reward's detail without waiting for it, for as long as the icon lives.
+/// </summary>
 public sealed class RewardIcon : BaseButton<IReward>
 {
     public const string SpawnState = "Spawn";
@@ -22,6 +25,17 @@ public sealed class RewardIcon : BaseButton<IReward>
     public ActorAssetLoader? ActorAssetLoader { get; set; }
 
     public DecorationAssetLoader? DecorationAssetLoader { get; set; }
+
+    /// <summary>Opens the symbol detail of a symbol id, with whether to show covered symbols and the shop button.</summary>
+    public Func<int, bool, bool, CancellationToken, Task>? SymbolDetailDialog { get; set; }
+
+    public GachaPickupActorDetailDialogPresenter? ActorDialogPresenter { get; set; }
+
+    /// <summary>Opens the detail of an item id.</summary>
+    public Func<int, CancellationToken, Task>? ItemDetailDialog { get; set; }
+
+    /// <summary>Opens the detail of a decoration id.</summary>
+    public Func<int, CancellationToken, Task>? DecorationDetailDialog { get; set; }
 
     public Image? Icon { get; set; }
 
@@ -123,4 +137,23 @@ public sealed class RewardIcon : BaseButton<IReward>
 
     public Task PlayGlowAsync() =>
         GlowEffect is { ActiveSelf: true } ? FrameTask.DelayAsync(GlowSeconds, DestroyCancellationToken) : Task.CompletedTask;
+
+    protected override void OnLongTap()
+    {
+        if (Value is not { } reward)
+        {
+            return;
+        }
+
+        var token = DestroyCancellationToken;
+        var opened = reward.RewardType switch
+        {
+            RewardType.Symbol => SymbolDetailDialog?.Invoke(reward.Id, false, false, token),
+            RewardType.Actor => ActorDialogPresenter?.GetResultAsync(reward.Id.ToActorVariant(), token),
+            RewardType.Item => ItemDetailDialog?.Invoke(reward.Id, token),
+            RewardType.Decoration => DecorationDetailDialog?.Invoke(reward.Id, token),
+            _ => null,
+        };
+        opened?.Forget();
+    }
 }
