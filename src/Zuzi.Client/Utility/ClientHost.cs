@@ -118,7 +118,7 @@ public sealed class ClientHost : IDisposable
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
         PlayerInfoDialogTemplate.Register(templates);
-        GachaPickupActorDetailDialogTemplate.Register(templates);
+        GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
     }
 

@@ -56,7 +56,7 @@ public sealed class CharacterDialogWindowTests : IDisposable
         using var actors = new ActorAssetLoader(content);
         using var symbols = new SymbolAssetLoader(content);
         Load(host, content, actors, symbols);
-        GachaPickupActorDetailDialogTemplate.Register(host.Scenes.Templates);
+        GachaPickupActorDetailDialogTemplate.Register(host.Scenes.Templates, Zuzi.Merge.UI.LevelUpRewardItemTemplate.Template);
         GachaPickupActorDetailDialogPresenter presenter = null!;
         Show(host, (container, backKey, loader) =>
         {

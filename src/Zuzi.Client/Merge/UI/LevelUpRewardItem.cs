@@ -10,7 +10,7 @@ namespace Zuzi.Merge.UI;
 /// One level of a variant's ladder in the character detail: the level, the bonus it brings (with the character it
 /// goes to, when another), and its reward until the level is reached; a locked level says what unlocks it.
 /// </summary>
-public sealed class LevelUpRewardItem : RecyclingCell
+public sealed class LevelUpRewardItem : RecyclingCell, ILevelUpRewardItem
 {
     public BaseText? Level { get; set; }
 

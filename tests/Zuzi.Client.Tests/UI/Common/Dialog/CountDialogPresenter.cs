@@ -20,7 +20,9 @@ public sealed class CountDialogPresenter(IDialogContainer container, BackKeyDete
 
     public override bool IsOverlay => Overlay;
 
-    protected override string ViewAddress => "MessageDialog";
+    public string Address { get; set; } = "MessageDialog";
+
+    protected override string ViewAddress => Address;
 
     protected override bool Cancelable => CanCancel;
 

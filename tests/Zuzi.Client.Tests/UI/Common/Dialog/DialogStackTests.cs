@@ -136,6 +136,22 @@ public sealed class DialogStackTests : IDisposable
     }
 
     [Fact]
+    public void ADialogWhoseViewCannotBeMadeLeavesTheBackKeyToTheListenersBelow()
+    {
+        var earlier = new CountingListener();
+        _dialogs.BackKey.AddListener(earlier);
+        var broken = NewDialog();
+        broken.Address = "NoSuchDialog";
+
+        var result = Open(broken);
+        _dialogs.BackKey.OnBackKeyPressed();
+
+        Assert.True(result.IsFaulted);
+        Assert.Empty(_dialogs.Container.Presenters);
+        Assert.Equal(1, earlier.Presses);
+    }
+
+    [Fact]
     public void ANonCancelableDialogIgnoresTheBackKeyButStillConsumesIt()
     {
         var dialog = NewDialog();

@@ -185,16 +185,26 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
         using var block = ViewRootRaycaster.BlockRaycast(ShowBlockLayer);
         _backKeyDetector.AddListener(this);
         _isHideImmediate = false;
-        await OnPrepareAsync(param, token);
-        AssetLoader.AddAssetKey(DialogAddressPrefix + ViewAddress);
-        await AssetLoader.PreloadAsync(token);
-        if (View is null || View.IsDestroyed)
+        try
         {
-            View = AssetLoader.Instantiate<TView>(DialogAddressPrefix + ViewAddress, _container.Parent)
-                ?? throw new InvalidOperationException($"the template at '{DialogAddressPrefix}{ViewAddress}' has no {typeof(TView).Name} at its root");
+            await OnPrepareAsync(param, token);
+            AssetLoader.AddAssetKey(DialogAddressPrefix + ViewAddress);
+            await AssetLoader.PreloadAsync(token);
+            if (View is null || View.IsDestroyed)
+            {
+                View = AssetLoader.Instantiate<TView>(DialogAddressPrefix + ViewAddress, _container.Parent)
+                    ?? throw new InvalidOperationException($"the template at '{DialogAddressPrefix}{ViewAddress}' has no {typeof(TView).Name} at its root");
+            }
+
+            OnCreatedView(param, View);
+        }
+        catch
+        {
+            // A dialog that never came up must not keep swallowing the back key.
+            _backKeyDetector.RemoveListener(this);
+            throw;
         }
 
-        OnCreatedView(param, View);
         UiSounds.Play(OpenSound);
         await _container.PushDialogAsync(this, token);
     }
