@@ -6,6 +6,7 @@ using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Game.UI;
 using Zuzi.Master;
+using Zuzi.Merge.Utility;
 using Zuzi.Model;
 using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
@@ -189,7 +190,7 @@ public sealed class EventPointGaugeTests : GameStateTest
         Assert.True(_gauge.CanvasGroup!.SceneObject.ActiveSelf);
         Assert.Equal("20/50", _gauge.Point!.Shown);
         Assert.True(FirstTask.IsCleared);
-        Assert.Equal(_gauge.SymbolIcon!.Transform.TransformPoint(_gauge.SymbolIcon.Transform.Rect.Center), new Vector2(_gauge.SymbolPosition.X, _gauge.SymbolPosition.Y));
+        Assert.Equal(new Vector3(BoardSpace.GetCenterPosition(_gauge.SymbolIcon!.Transform), 0), _gauge.SymbolPosition);
     }
 
     private void Earn(int points)

@@ -8,6 +8,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge.Utility;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 
@@ -43,8 +44,8 @@ public sealed class EventPointGauge : Behaviour
 
     public SceneObject? Extra { get; set; }
 
-    /// <summary>Where a collected event-point symbol flies to: the centre of the symbol icon, in world space.</summary>
-    public Vector3 SymbolPosition => SymbolIcon is null ? Vector3.Zero : new Vector3(SymbolIcon.Transform.GetCenterPosition(), 0);
+    /// <summary>Where a collected event-point symbol flies to: the centre of the symbol icon as a board point, at depth 0.</summary>
+    public Vector3 SymbolPosition => SymbolIcon is null ? Vector3.Zero : new Vector3(BoardSpace.GetCenterPosition(SymbolIcon.Transform), 0);
 
     /// <summary>Shows one task as it stands, with the player's points clamped to what the task needs.</summary>
     public void Setup(PointEventTaskInfo taskInfo)
