@@ -43,6 +43,9 @@ public sealed class UiSystem
 
     public EventSystem Events { get; }
 
+    /// <summary>Rectangles whose layout is rebuilt before the next draw.</summary>
+    public LayoutRebuilder Layout { get; } = new();
+
     /// <summary>The screen in pixels of the logical resolution.</summary>
     public Vector2 ScreenSize { get; private set; } = new(CanvasScaler.ReferenceWidth, CanvasScaler.ReferenceHeight);
 
@@ -180,6 +183,7 @@ public sealed class UiSystem
 
     private void Render()
     {
+        Layout.Rebuild();
         if (Target is { } list)
         {
             BuildDrawList(list);
