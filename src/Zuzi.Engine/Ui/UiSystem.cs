@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Zuzi.Engine.Backend;
 using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Input;
@@ -62,6 +63,9 @@ public sealed class UiSystem
         set => _fonts = value;
     }
 
+    /// <summary>The backend the UI is drawn by, for captures of the frame; null for a loop without one.</summary>
+    public IEngineBackend? Backend { get; set; }
+
     /// <summary>The list the render step fills; null draws nothing (a loop without a backend).</summary>
     public DrawList? Target { get; set; }
 
@@ -85,6 +89,7 @@ public sealed class UiSystem
         }
 
         ui.Target = host.DrawList;
+        ui.Backend = host.Backend;
         host.Loop.Register(FrameStep.InputPoll, () =>
         {
             var size = host.Backend.ScreenSize;
