@@ -9,6 +9,7 @@ using Zuzi.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
+using Material = Zuzi.Engine.Rendering.Material;
 
 namespace Zuzi.Engine.Raylib;
 
@@ -21,9 +22,11 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
     private readonly ScissorStack _scissors;
     private readonly float _height;
     private RenderTexture2D _frame;
+    private Shader? _blurShader;
     private int _nextTextureId = 1;
     private int _frameRate;
     private bool _disposed;
@@ -225,6 +228,82 @@ public sealed class RaylibBackend : IEngineBackend
         {
             Raylib_cs.Raylib.UnloadTexture(loaded);
         }
+        else if (_renderTextures.Remove(texture.Id, out var target))
+        {
+            UnloadRenderTexture(target);
+        }
+    }
+
+    public TextureHandle CaptureFrame(int width, int height)
+    {
+        var handle = CreateRenderTexture(width, height);
+        var target = _renderTextures[handle.Id];
+        BeginTextureMode(target);
+        DrawTexturePro(
+            _frame.Texture,
+            new Rectangle(0, 0, _options.LogicalWidth, -_options.LogicalHeight),
+            new Rectangle(0, 0, width, height),
+            Vector2.Zero,
+            0,
+            RaylibColor.White);
+        EndTextureMode();
+        return handle;
+    }
+
+    public TextureHandle CreateRenderTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var target = LoadRenderTexture(width, height);
+        if (!IsRenderTextureValid(target))
+        {
+            throw new InvalidOperationException("could not make a " + width + " × " + height + " render texture");
+        }
+
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+        // A blur reads past the edges; wrapping would bleed the opposite edge in.
+        SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        BeginTextureMode(target);
+        ClearBackground(RaylibColor.Black);
+        EndTextureMode();
+        var handle = new TextureHandle(_nextTextureId++, width, height);
+        _renderTextures.Add(handle.Id, target);
+        return handle;
+    }
+
+    public void Blit(TextureHandle source, TextureHandle target, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (material.Shader != Material.BlurShader)
+        {
+            throw new NotSupportedException("no shader '" + material.Shader + "'");
+        }
+
+        if (!_renderTextures.TryGetValue(target.Id, out var destination))
+        {
+            throw new ArgumentException("the target " + target.Id + " is not a render texture", nameof(target));
+        }
+
+        // Render textures are stored upside down; reading one flipped and writing another keeps every one the same way up.
+        var (texture, area) = _renderTextures.TryGetValue(source.Id, out var renderSource)
+            ? (renderSource.Texture, new Rectangle(0, 0, renderSource.Texture.Width, -renderSource.Texture.Height))
+            : _textures.TryGetValue(source.Id, out var plain)
+                ? (plain, new Rectangle(0, 0, plain.Width, plain.Height))
+                : throw new ArgumentException("the source texture " + source.Id + " is not loaded", nameof(source));
+
+        var shader = BlurShader();
+        var offsets = material.GetVector(Material.OffsetsProperty);
+        Span<float> weights = stackalloc float[Material.BlurWeightCount];
+        material.GetFloatArray(Material.WeightsProperty).CopyTo(weights);
+        SetShaderValue(shader, GetShaderLocation(shader, Material.OffsetsProperty), offsets, ShaderUniformDataType.Vec4);
+        SetShaderValueV(shader, GetShaderLocation(shader, Material.WeightsProperty), weights, ShaderUniformDataType.Float, weights.Length);
+        BeginTextureMode(destination);
+        ClearBackground(RaylibColor.Black);
+        BeginShaderMode(shader);
+        DrawTexturePro(texture, area, new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0, RaylibColor.White);
+        EndShaderMode();
+        EndTextureMode();
     }
 
     public void Dispose()
@@ -242,6 +321,17 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         _textures.Clear();
+        foreach (var target in _renderTextures.Values)
+        {
+            UnloadRenderTexture(target);
+        }
+
+        _renderTextures.Clear();
+        if (_blurShader is { } shader)
+        {
+            UnloadShader(shader);
+        }
+
         UnloadRenderTexture(_frame);
         CloseWindow();
     }
@@ -260,6 +350,9 @@ public sealed class RaylibBackend : IEngineBackend
                 var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
                 DrawTexturePro(texture, source, CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
+            case DrawCommandType.Texture when _renderTextures.TryGetValue(command.Texture.Id, out var target):
+                DrawTexturePro(target.Texture, Flipped(command.Source, target.Texture.Height), CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
+                break;
             case DrawCommandType.Text:
                 TextRenderer.Draw(command, _height);
                 break;
@@ -275,6 +368,27 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>A y-down rectangle placed by its centre, so rotation turns about the centre.</summary>
     private Rectangle CentredDestination(Rect bounds) =>
         new(bounds.X + (bounds.Width * 0.5f), _height - bounds.YMax + (bounds.Height * 0.5f), bounds.Width, bounds.Height);
+
+    // A source rectangle given y down from the image's top, read from a render texture stored bottom row first.
+    private static Rectangle Flipped(Rect source, int height) =>
+        new(source.X, height - source.Y - source.Height, source.Width, -source.Height);
+
+    private Shader BlurShader()
+    {
+        if (_blurShader is { } loaded)
+        {
+            return loaded;
+        }
+
+        var shader = LoadShaderFromMemory(null!, BlurShaderSource.Fragment);
+        if (!IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("the blur shader did not compile");
+        }
+
+        _blurShader = shader;
+        return shader;
+    }
 
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
 

@@ -68,8 +68,8 @@ public static class IntExtensions
     public static Master.Tutorial ToTutorial(this int id) =>
         id is 0 or -1 ? Master.Tutorial.Null : Database.TutorialTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Master.Tutorial), id);
 
-    public static Event ToEvent(this int id) =>
-        id == 0 ? Event.Null : Database.EventTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegisteredNoSpace, nameof(Event), id);
+    public static Zuzi.Master.Event ToEvent(this int id) =>
+        id == 0 ? Zuzi.Master.Event.Null : Database.EventTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegisteredNoSpace, nameof(Zuzi.Master.Event), id);
 
     public static RuvavuvaSdActorStandMarker ToRuvavuvaSdActorStandMarker(this int id) =>
         id == 0 ? RuvavuvaSdActorStandMarker.Null

@@ -19,7 +19,7 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
     private BingoStatus _status;
     private int _sheetNum;
     private List<BingoSquareInfo> _squares = new();
-    private Event? _master;
+    private Zuzi.Master.Event? _master;
 
     public BingoEventInfo()
     {
@@ -34,7 +34,7 @@ public sealed class BingoEventInfo : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= _eventId.ToEvent();
+    public Zuzi.Master.Event Master => _master ??= _eventId.ToEvent();
 
     public bool IsLocked => false;
 

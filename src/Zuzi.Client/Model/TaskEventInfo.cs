@@ -18,7 +18,7 @@ public abstract class TaskEventInfo<TTask> : IEventInfo, IJsonRecord
     private protected bool _isLocked = true;
     private protected long _endTime;
     private protected List<TTask> _tasks = new();
-    private Event? _master;
+    private Zuzi.Master.Event? _master;
 
     private protected TaskEventInfo()
     {
@@ -26,7 +26,7 @@ public abstract class TaskEventInfo<TTask> : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= _eventId.ToEvent();
+    public Zuzi.Master.Event Master => _master ??= _eventId.ToEvent();
 
     public abstract bool IsLocked { get; }
 

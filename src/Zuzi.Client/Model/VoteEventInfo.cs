@@ -9,7 +9,7 @@ namespace Zuzi.Model;
 public sealed class VoteEventInfo : IEventInfo, IJsonRecord
 {
     private int _eventId;
-    private Event? _master;
+    private Zuzi.Master.Event? _master;
     private VoteSetting? _voteSetting;
 
     public VoteEventInfo()
@@ -23,7 +23,7 @@ public sealed class VoteEventInfo : IEventInfo, IJsonRecord
 
     public int EventId => _eventId;
 
-    public Event Master => _master ??= _eventId.ToEvent();
+    public Zuzi.Master.Event Master => _master ??= _eventId.ToEvent();
 
     public VoteSetting VoteSetting => _voteSetting ??= _eventId.ToVoteSetting();
 

@@ -20,6 +20,8 @@ public sealed class HeadlessBackend : IEngineBackend
 
     private readonly Queue<Action<InputState>> _events = new();
     private readonly Dictionary<int, TextureHandle> _textures = [];
+    private readonly HashSet<int> _renderTextures = [];
+    private readonly List<HeadlessBlit> _blits = [];
     private int _nextTextureId = 1;
 
     public HeadlessBackend(double frameSeconds = 1.0 / FrameLoop.DefaultTargetFrameRate, Vector2? screenSize = null)
@@ -44,6 +46,15 @@ public sealed class HeadlessBackend : IEngineBackend
     public int FramesRendered { get; private set; }
 
     public int LoadedTextureCount => _textures.Count;
+
+    /// <summary>Render textures made and not yet unloaded.</summary>
+    public int RenderTextureCount => _renderTextures.Count;
+
+    /// <summary>How many times the last frame was captured.</summary>
+    public int CaptureCount { get; private set; }
+
+    /// <summary>Every blit so far, in order.</summary>
+    public IReadOnlyList<HeadlessBlit> Blits => _blits;
 
     public void MovePointer(Vector2 position) => _events.Enqueue(input => input.MovePointer(position));
 
@@ -120,7 +131,54 @@ public sealed class HeadlessBackend : IEngineBackend
         return texture;
     }
 
-    public void UnloadTexture(TextureHandle texture) => _textures.Remove(texture.Id);
+    public void UnloadTexture(TextureHandle texture)
+    {
+        _textures.Remove(texture.Id);
+        _renderTextures.Remove(texture.Id);
+    }
 
-    public void Dispose() => _textures.Clear();
+    public TextureHandle CaptureFrame(int width, int height)
+    {
+        var texture = CreateRenderTexture(width, height);
+        CaptureCount++;
+        return texture;
+    }
+
+    public TextureHandle CreateRenderTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var texture = new TextureHandle(_nextTextureId++, width, height);
+        _textures.Add(texture.Id, texture);
+        _renderTextures.Add(texture.Id);
+        return texture;
+    }
+
+    /// <summary>Checks the call as the window backend would and records it; there are no pixels to blur.</summary>
+    public void Blit(TextureHandle source, TextureHandle target, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (!_textures.ContainsKey(source.Id))
+        {
+            throw new ArgumentException("the source texture " + source.Id + " is not loaded", nameof(source));
+        }
+
+        if (!_renderTextures.Contains(target.Id))
+        {
+            throw new ArgumentException("the target " + target.Id + " is not a render texture", nameof(target));
+        }
+
+        if (material.Shader != Material.BlurShader)
+        {
+            throw new NotSupportedException("no shader '" + material.Shader + "'");
+        }
+
+        _blits.Add(new HeadlessBlit(source, target, material.Shader, material.GetVector(Material.OffsetsProperty), material.GetFloatArray(Material.WeightsProperty).ToArray()));
+    }
+
+    public void Dispose()
+    {
+        _textures.Clear();
+        _renderTextures.Clear();
+    }
 }

@@ -28,5 +28,15 @@ public interface IEngineBackend : IDisposable
     /// <summary>Creates a texture from an encoded image (".png" and the like, named by <paramref name="fileExtension"/>).</summary>
     TextureHandle LoadTexture(byte[] encodedImage, string fileExtension);
 
+    /// <summary>Frees a texture, a render texture included.</summary>
     void UnloadTexture(TextureHandle texture);
+
+    /// <summary>A new render texture of the given size that holds the last presented frame, scaled to fit.</summary>
+    TextureHandle CaptureFrame(int width, int height);
+
+    /// <summary>A new render texture of the given size, cleared to black.</summary>
+    TextureHandle CreateRenderTexture(int width, int height);
+
+    /// <summary>Draws <paramref name="source"/> over all of the render texture <paramref name="target"/> through the material's shader.</summary>
+    void Blit(TextureHandle source, TextureHandle target, Material material);
 }

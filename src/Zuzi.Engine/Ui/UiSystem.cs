@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Zuzi.Engine.Backend;
 using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Input;
@@ -43,6 +44,9 @@ public sealed class UiSystem
 
     public EventSystem Events { get; }
 
+    /// <summary>Rectangles whose layout is rebuilt before the next draw.</summary>
+    public LayoutRebuilder Layout { get; } = new();
+
     /// <summary>The screen in pixels of the logical resolution.</summary>
     public Vector2 ScreenSize { get; private set; } = new(CanvasScaler.ReferenceWidth, CanvasScaler.ReferenceHeight);
 
@@ -58,6 +62,9 @@ public sealed class UiSystem
         get => _fonts ??= FontLibrary.Load(FontSettings);
         set => _fonts = value;
     }
+
+    /// <summary>The backend the UI is drawn by, for captures of the frame; null for a loop without one.</summary>
+    public IEngineBackend? Backend { get; set; }
 
     /// <summary>The list the render step fills; null draws nothing (a loop without a backend).</summary>
     public DrawList? Target { get; set; }
@@ -82,6 +89,7 @@ public sealed class UiSystem
         }
 
         ui.Target = host.DrawList;
+        ui.Backend = host.Backend;
         host.Loop.Register(FrameStep.InputPoll, () =>
         {
             var size = host.Backend.ScreenSize;
@@ -180,6 +188,7 @@ public sealed class UiSystem
 
     private void Render()
     {
+        Layout.Rebuild();
         if (Target is { } list)
         {
             BuildDrawList(list);

@@ -11,7 +11,7 @@ public sealed class BingoEventTests : GameStateTest
     public BingoEventTests()
     {
         UseMaster(new MasterFixture()
-            .Add(new Event(EventId, 0, 3, EventType.Bingo, 0, 0, 0))
+            .Add(new Zuzi.Master.Event(EventId, 0, 3, EventType.Bingo, 0, 0, 0))
             .Add(Sheet(81, 1), Sheet(82, 2))
             .Add(Squares(81).Concat(Squares(82)).ToArray())
             .Add(

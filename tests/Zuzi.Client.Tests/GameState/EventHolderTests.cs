@@ -11,11 +11,11 @@ public sealed class EventHolderTests : GameStateTest
     {
         UseMaster(new MasterFixture()
             .Add(
-                new Event(1, 0, -1, EventType.Bingo, 0, 0, 0),
-                new Event(2, 0, 0, EventType.Point, 0, 2_000_000, 0),
-                new Event(3, 0, 0, EventType.Point, 0, 2_000_000, 0),
-                new Event(4, 0, 0, EventType.Vote, 0, 500, 0),
-                new Event(5, 0, 6, EventType.Scenario, 0, 0, 0))
+                new Zuzi.Master.Event(1, 0, -1, EventType.Bingo, 0, 0, 0),
+                new Zuzi.Master.Event(2, 0, 0, EventType.Point, 0, 2_000_000, 0),
+                new Zuzi.Master.Event(3, 0, 0, EventType.Point, 0, 2_000_000, 0),
+                new Zuzi.Master.Event(4, 0, 0, EventType.Vote, 0, 500, 0),
+                new Zuzi.Master.Event(5, 0, 6, EventType.Scenario, 0, 0, 0))
             .Add(new BingoSheet(11, 1, 1, 0, CurrencyType.None, 0, 0, RewardType.Item, 0, 0))
             .Add(new PointEventTask(2, 1, 10, false), new PointEventTask(3, 1, 10, false))
             .Add(
@@ -93,7 +93,7 @@ public sealed class EventHolderTests : GameStateTest
         var holder = new EventHolder();
         holder.CreateBingoEvent(1, out _);
         holder.CreateVoteEvent(4, out _);
-        UseMaster(new MasterFixture().Add(new Event(4, 0, 0, EventType.Vote, 0, 0, 0)));
+        UseMaster(new MasterFixture().Add(new Zuzi.Master.Event(4, 0, 0, EventType.Vote, 0, 0, 0)));
 
         holder.Cleanup();
 

@@ -150,7 +150,7 @@ public sealed class PointEventTests : GameStateTest
             .Concat(extra.Select(row => new PointEventTask(EventId, row.Sequence, row.Point, true)))
             .ToArray();
         UseMaster(new MasterFixture()
-            .Add(new Event(EventId, 0, 0, EventType.Point, 0, endTime, 0))
+            .Add(new Zuzi.Master.Event(EventId, 0, 0, EventType.Point, 0, endTime, 0))
             .Add(tasks)
             .Add(
                 new PointEventReward(EventId, 1, false, 2, RewardType.Item, 101, 1),

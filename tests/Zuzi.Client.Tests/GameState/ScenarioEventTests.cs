@@ -230,7 +230,7 @@ public sealed class ScenarioEventTests : GameStateTest
             new ScenarioEventReward(EventId, task.Sequence, true, true, 1, RewardType.Item, 2003, 1),
         }).ToArray();
         UseMaster(new MasterFixture()
-            .Add(new Event(EventId, 0, 900, EventType.Scenario, 0, 0, 0))
+            .Add(new Zuzi.Master.Event(EventId, 0, 900, EventType.Scenario, 0, 0, 0))
             .Add(new Mission(500, 0, 0))
             .Add(tasks)
             .Add(rewards)

@@ -24,7 +24,7 @@ public class RecordFormatterTests
         { new Spawn(3, 4, 0.5f, false), "84" + Key("SpawnerId") + "03" + Key("SymbolId") + "04" + Key("Weight") + "CA3F000000" + Key("IsRearity") + "C2" },
         { new TutorialHelp(9), "81A2496409" },
         {
-            new Event(1, 0, 0, EventType.Point, 1767225600000, 0, 0),
+            new Zuzi.Master.Event(1, 0, 0, EventType.Point, 1767225600000, 0, 0),
             "87" + Key("Id") + "01" + Key("TutorialHelpId") + "00" + Key("BoardId") + "00" + Key("EventType") + "02"
                 + Key("StartTime") + "CF0000019B76DAA800" + Key("EndTime") + "00" + Key("ReplayDuration") + "00"
         },

@@ -85,5 +85,5 @@ public class RecordRuleTests
     [InlineData(EventType.Bingo, RewardReceiveType.None)]
     [InlineData(EventType.Vote, RewardReceiveType.None)]
     public void EventsReceiveRewardsByTheirKind(EventType type, RewardReceiveType receive) =>
-        Assert.Equal(receive, new Event(1, 0, 0, type, 0, 0, 0).RewardReceiveType);
+        Assert.Equal(receive, new Zuzi.Master.Event(1, 0, 0, type, 0, 0, 0).RewardReceiveType);
 }

@@ -23,7 +23,7 @@ public sealed class TimeWindowTests : IDisposable
     [InlineData(Now + 1, -1, false, false)]
     public void EventsAndLineupsTreatBoundsBelowOneAsAbsent(long start, long end, bool active, bool ended)
     {
-        var @event = new Event(1, 0, 0, EventType.Point, start, end, 0);
+        var @event = new Zuzi.Master.Event(1, 0, 0, EventType.Point, start, end, 0);
         Assert.Equal((active, ended), (@event.IsActive, @event.IsEnded));
 
         var lineup = new GoodsGroup(1, 0, GoodsGroupType.Jewel, 0, false, 0, 0, start, end, 0);

@@ -90,6 +90,29 @@ public sealed class AroundBoardWindowTests : IDisposable
         Assert.Equal("93/100", header.StaminaValue!.Shown);
     });
 
+    [Fact]
+    public void TheHeadersPointGaugeHangsLegiblyBelowTheStrip() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var (_, header) = BoardScreen(host, NewSave());
+        var gauge = header.EventPointGauge!;
+        gauge.CanvasGroup!.SceneObject.SetActive(true);
+        gauge.CanvasGroup.Alpha = 1;
+        gauge.Sequence!.SetNum(3);
+        gauge.UpdatePoint(35, 100);
+        host.Step(3);
+        var path = Save(backend, "around-board-point-gauge.png");
+
+        WithImage(path, image =>
+        {
+            AssertNear(GameHeaderTemplate.Plate, Raylib.GetImageColor(image, 230, 150), 40);
+            Assert.True(Count(image, GameHeaderTemplate.CounterInk, 370, 150, 190, 40) > 40, "the gauge's points have no text");
+            Assert.True(Count(image, GameHeaderTemplate.Honey, 300, 200, 250, 20) > 100, "the gauge's fill is missing");
+        });
+        Assert.Equal("35/100", gauge.Point!.Shown);
+    });
+
     [Theory]
     [InlineData("ja", "around-board-symbol-panel-ja.png")]
     [InlineData("en", "around-board-symbol-panel-en.png")]

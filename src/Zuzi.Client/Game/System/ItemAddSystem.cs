@@ -1,6 +1,8 @@
 using Zuzi.Debugging;
 using Zuzi.Entities;
+using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
+using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.Model;
@@ -22,9 +24,6 @@ public sealed class ItemAddSystem : BaseReactiveSystem<GameContext, GameEntity>
         _itemHolder = contexts.game.itemHolder.Value;
         _actorHolder = contexts.game.actorHolder.Value;
     }
-
-    /// <summary>Starts the header's event-point gauge (tasks, points, added value); attached by the header.</summary>
-    public static Action<IReadOnlyList<PointEventTaskInfo>, int, int>? ShowEventPointGauge { get; set; }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.ItemAdd);
 
@@ -55,7 +54,10 @@ public sealed class ItemAddSystem : BaseReactiveSystem<GameContext, GameEntity>
                     {
                         var points = _itemHolder.GetItemCount(item.Id, false);
                         var tasks = pointEvent!.UpdateTask(points);
-                        ShowEventPointGauge?.Invoke(tasks, points, value);
+                        if (Context.hasGameHeader && Context.gameHeader.Value is GameHeader { EventPointGauge: { } gauge })
+                        {
+                            gauge.ShowAsync(tasks, points, value).Forget();
+                        }
                     }
 
                     break;

@@ -80,7 +80,7 @@ public sealed class MissionClearSystem : BaseReactiveSystem<GameContext, GameEnt
 
     private void AddVotePoints(IReadOnlyList<IReward> rewards)
     {
-        Event? vote = null;
+        Zuzi.Master.Event? vote = null;
         foreach (var row in MasterDataAccessor.Database.EventTable.All)
         {
             if (row.EventType == EventType.Vote && row.IsActive)

@@ -6,6 +6,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
+using Zuzi.Event.Point;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
@@ -85,6 +86,9 @@ public sealed class GameHeader : Behaviour
     public ItemAssetLoader? ItemAssetLoader { get; set; }
 
     public InhaleEffect? InhaleEffect { get; set; }
+
+    /// <summary>The point event's gauge; the item-add system shows it when event points arrive.</summary>
+    public EventPointGauge? EventPointGauge { get; set; }
 
     public DataStore? DataStore { get; set; }
 

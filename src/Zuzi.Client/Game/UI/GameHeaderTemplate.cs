@@ -4,6 +4,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Event.Point;
 using Zuzi.Merge.Effect;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
@@ -69,6 +70,7 @@ public static class GameHeaderTemplate
         (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, Honey, "★");
         (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, Jewel, "◆");
         BuildTicket(root, header);
+        header.EventPointGauge = BuildEventPointGauge(root);
         Target(header.PlayerLevel!.SceneObject, TargetType.HeaderLevel);
         Target(header.Stamina!, TargetType.HeaderStamina);
         Target(header.Point!.SceneObject.Parent!, TargetType.HeaderPoint);
@@ -130,6 +132,37 @@ public static class GameHeaderTemplate
         var count = UiParts.Label(ticket, "TicketCount", 76, 18, 160, 56, 34, CounterInk, TextAnchor.MiddleCenter);
         header.Ticket = ticket.AddComponent(new BaseText { Text = count.Text });
         ticket.SetActive(false);
+    }
+
+    // Hangs below the strip, over the screen's top, and stays hidden until event points arrive.
+    private static EventPointGauge BuildEventPointGauge(SceneObject root)
+    {
+        var group = new CanvasGroup { Alpha = 0 };
+        var node = UiLayout.Place(root, "EventPointGauge", 212, -100, 440, 92);
+        var body = UiLayout.Place(node, "Body", 0, 0, 440, 92, group, new Image { Color = Plate, RaycastTarget = false });
+        var symbolImage = new Image { Color = Honey, RaycastTarget = false };
+        var symbolNode = UiLayout.Place(body, "SymbolIcon", 10, 12, 68, 68, symbolImage);
+        var sequence = UiParts.Label(body, "Sequence", 84, 50, 70, 34, 24, CounterInk, TextAnchor.MiddleLeft);
+        UiParts.Block(body, "GaugeBack", 84, 16, 252, 22, Color.FromBytes(255, 255, 255, 90));
+        var fill = UiParts.Block(body, "Gauge", 84, 16, 252, 22, Honey);
+        fill.Type = ImageType.Filled;
+        var point = Counter(UiParts.Label(body, "Point", 154, 46, 182, 38, 28, CounterInk, TextAnchor.MiddleRight));
+        var rewardImage = new Image { Color = Color.White, RaycastTarget = false };
+        var rewardNode = UiLayout.Place(body, "RewardIcon", 350, 12, 68, 68, rewardImage);
+        var extra = UiParts.Block(body, "Extra", 392, 58, 36, 28, Coral);
+        UiParts.Label(extra.SceneObject, "Mark", 0, 0, 36, 28, 20, Color.White, TextAnchor.MiddleCenter).SetText("EX");
+        extra.SceneObject.SetActive(false);
+        body.SetActive(false);
+        return node.AddComponent(new EventPointGauge
+        {
+            CanvasGroup = group,
+            Point = point,
+            Sequence = sequence,
+            Gauge = fill,
+            SymbolIcon = symbolNode.AddComponent(new SymbolIcon { Icon = symbolImage, IsEnableTap = false }),
+            RewardIcon = rewardNode.AddComponent(new RewardIcon { Icon = rewardImage, IsEnableTap = false }),
+            Extra = extra.SceneObject,
+        });
     }
 
     private static (BaseText Value, BaseButton Plus, SwarmEffect Effect) Counter(SceneObject root, string name, float x, Color color, string glyph)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
@@ -5,6 +6,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Game.Transactions;
+using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Tutorial;
@@ -115,7 +117,7 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
         }
 
         var transaction = _gameContext.CreateTransaction(FrameTimeout.Create(1));
-        cell.AddSymbolDestroy(symbol.SymbolType, null, false);
+        cell.AddSymbolDestroy(symbol.SymbolType, itemType == ItemType.EventPoint ? EventPointGaugePosition() : null, false);
         cell.ReplaceTransactionOperation(transaction.CreateOperation());
         var add = _gameContext.CreateEntity();
         add.AddItemAdd(itemType.ToItem(), symbol.SymbolValue);
@@ -123,6 +125,10 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
         transaction.Begin();
         GameSound.Play("IngameTapReward");
     }
+
+    // A collected event point flies into the header's gauge; without a header it simply goes.
+    private Vector3? EventPointGaugePosition() =>
+        _gameContext.hasGameHeader && _gameContext.gameHeader.Value is GameHeader { EventPointGauge: { } gauge } ? gauge.SymbolPosition : null;
 
     private void TakeBack()
     {

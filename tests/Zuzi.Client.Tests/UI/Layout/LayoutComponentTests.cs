@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Engine.Animation;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Tests.UI.Widgets;
@@ -123,6 +124,128 @@ public sealed class LayoutComponentTests : IDisposable
         Assert.Equal(new Vector2(0.95f, top), node.Transform.AnchorMax);
         Assert.Equal(Vector2.Zero, node.Transform.SizeDelta);
         Assert.Equal(Vector2.Zero, node.Transform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheGraphicSwitcherPutsTheSecondGraphicInFrontThenStepsOneGraphicPerLoop()
+    {
+        var canvas = _host.AddCanvas("Canvas");
+        var slot0 = WidgetHost.Box(canvas, "Slot0", 0, 0, 100, 100);
+        var slot1 = WidgetHost.Box(canvas, "Slot1", 0, 0, 100, 100);
+        var parking = WidgetHost.Box(canvas, "Parking", 0, 0, 100, 100);
+        var graphics = Enumerable.Range(0, 3).Select(i => WidgetHost.Box(parking, "Graphic" + i, 10 * i, 0, 50, 50)).ToList();
+        var animator = canvas.AddComponent(new Animator { Enabled = false });
+        var switcher = canvas.AddComponent(new GraphicSwitcher { GraphicParent0 = slot0, GraphicParent1 = slot1, GraphicsParent = parking, Animator = animator, LoopSpeed = 2 });
+        switcher.SetGraphics(graphics);
+        string Shown(SceneObject slot) => string.Join(",", slot.Children.Select(child => child.Name));
+
+        switcher.Play();
+        Assert.Equal(("Graphic1", "Graphic0"), (Shown(slot0), Shown(slot1)));
+        Assert.True(animator.Enabled);
+        Assert.Equal(2, animator.Speed);
+        Assert.Equal(new Vector2(10, 0), graphics[1].Transform.AnchoredPosition);
+
+        switcher.OnLoopEnd();
+        Assert.Equal(("Graphic0", "Graphic1"), (Shown(slot0), Shown(slot1)));
+        switcher.OnLoopEnd();
+        switcher.OnLoopEnd();
+        Assert.Equal(("Graphic2", "Graphic0"), (Shown(slot0), Shown(slot1)));
+        Assert.Equal("Graphic1", Shown(parking));
+
+        switcher.Stop(1);
+        Assert.Equal(("Graphic1", false, true), (Shown(slot0), slot1.ActiveSelf, slot0.ActiveSelf));
+        Assert.False(animator.Enabled);
+        switcher.Stop(3);
+        Assert.False(slot0.ActiveSelf || slot1.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "", "")]
+    [InlineData(1, "Graphic0", "")]
+    [InlineData(4, "Graphic1", "Graphic0")]
+    public void TheGraphicSwitcherFillsItsListFromATemplateAndPlaysWhatItHas(int count, string front, string back)
+    {
+        var canvas = _host.AddCanvas("Canvas");
+        var slot0 = WidgetHost.Box(canvas, "Slot0", 0, 0, 100, 100);
+        var slot1 = WidgetHost.Box(canvas, "Slot1", 0, 0, 100, 100);
+        var parking = WidgetHost.Box(canvas, "Parking", 0, 0, 100, 100);
+        var template = _host.Host.Scenes.Instantiate(new SceneTemplate("Test/SwitchedGraphic", () => new SceneObject("Graphic") { new Image() }), parking);
+        var switcher = canvas.AddComponent(new GraphicSwitcher { GraphicParent0 = slot0, GraphicParent1 = slot1, GraphicsParent = parking });
+        var seen = new List<int>();
+
+        switcher.Instantiate(count, template.GetComponent<Image>()!, (index, image) =>
+        {
+            Assert.Same(image.SceneObject, switcher.Graphics[index]);
+            image.SceneObject.Name = "Graphic" + index;
+            seen.Add(index);
+        });
+        switcher.Play();
+
+        Assert.Equal(Enumerable.Range(0, count), seen);
+        Assert.Equal(count, switcher.Graphics.Count);
+        Assert.Equal(front, string.Join(",", slot0.Children.Select(child => child.Name)));
+        Assert.Equal(back, string.Join(",", slot1.Children.Select(child => child.Name)));
+        Assert.Equal(count > 1, slot1.ActiveSelf);
+        Assert.Equal(count > 0, slot0.ActiveSelf);
+        Assert.Equal(Math.Max(0, count - 2), parking.Children.Count(child => child.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(864, 1728, 864, 1728, ScreenMatchMode.MatchWidthOrHeight, 1728f)]
+    [InlineData(1080, 2400, 1080, 2400, ScreenMatchMode.MatchWidthOrHeight, 1920f)]
+    [InlineData(1080, 1920, 1080, 1920, ScreenMatchMode.Expand, 1728f)]
+    [InlineData(1080, 1920, 1080, 1800, ScreenMatchMode.Expand, 1843.2f)]
+    public void TheCanvasInitializerSizesTheReferenceForTheScreenAndItsSafeArea(float width, float height, float safeWidth, float safeHeight, ScreenMatchMode mode, float reference)
+    {
+        _host.Ui.SetScreen(new Vector2(width, height), new Zuzi.Engine.Geometry.Rect(0, (height - safeHeight) / 2, safeWidth, safeHeight));
+        var scaler = new CanvasScaler { ScreenMatchMode = ScreenMatchMode.Expand, MatchWidthOrHeight = 1 };
+        var canvas = new SceneObject("Canvas") { new Canvas(), scaler, new CanvasInitializer { CanvasScaler = scaler } };
+
+        _host.Host.Scenes.ActiveScene.Add(canvas);
+
+        Assert.Equal(mode, scaler.ScreenMatchMode);
+        Assert.Equal(new Vector2(CanvasScaler.ReferenceWidth, reference), scaler.ReferenceResolution);
+        Assert.Equal(mode == ScreenMatchMode.MatchWidthOrHeight ? 0 : 1, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
+    public void AChangeOfChildrenUnderTheDetectorRebuildsTheParentsLayoutOnceBeforeTheDraw()
+    {
+        var canvas = _host.AddCanvas("Canvas");
+        var column = WidgetHost.Box(canvas, "Column", 0, 0, 100, 400);
+        var first = WidgetHost.Box(column, "First", 0, 0, 100, 100);
+        var second = WidgetHost.Box(column, "Second", 0, 0, 100, 50, new LayoutChangeDetector());
+        var layout = column.AddComponent(new VerticalLayoutSelfController { Children = [first.Transform, second.Transform], Spacing = 10 });
+        var passes = column.AddComponent(new PassCounter());
+        layout.SetLayoutVertical();
+        _host.Step();
+        Assert.Equal(0, passes.Vertical);
+
+        first.Transform.SizeDelta = new Vector2(100, 200);
+        _host.Step();
+        Assert.Equal(new Vector2(0, -110), second.Transform.AnchoredPosition);
+
+        WidgetHost.Box(second, "Badge", 0, 0, 10, 10);
+        Assert.Equal(1, _host.Ui.Layout.PendingCount);
+        _host.Step();
+        Assert.Equal(new Vector2(0, -210), second.Transform.AnchoredPosition);
+        Assert.Equal(270f, layout.PreferredHeight);
+        Assert.Equal((1, 1), (passes.Horizontal, passes.Vertical));
+
+        _host.Step(3);
+        Assert.Equal((1, 1), (passes.Horizontal, passes.Vertical));
+        Assert.Equal(0, _host.Ui.Layout.PendingCount);
+    }
+
+    private sealed class PassCounter : Behaviour, ILayoutController
+    {
+        public int Horizontal { get; private set; }
+
+        public int Vertical { get; private set; }
+
+        public void SetLayoutHorizontal() => Horizontal++;
+
+        public void SetLayoutVertical() => Vertical++;
     }
 
     private sealed class SpyShowable : IShowable

@@ -8,7 +8,7 @@ namespace Zuzi.UI.Common;
 /// Lays its children out in a row and slides them to their places; a child hidden at the previous pass waits after
 /// the row, so it slides in from there when it shows again.
 /// </summary>
-public sealed class HorizontalListAnimationLayoutGroup : Behaviour, ILayoutElement
+public sealed class HorizontalListAnimationLayoutGroup : Behaviour, ILayoutElement, ILayoutController
 {
     private readonly List<float> _childPositions = new();
     private readonly List<RectTransform> _disabledChildren = new();
@@ -59,6 +59,10 @@ public sealed class HorizontalListAnimationLayoutGroup : Behaviour, ILayoutEleme
 
         PreferredWidth = total;
         Transform.SizeDelta = Transform.SizeDelta with { X = PreferredWidth - (Transform.AnchorMax.X - Transform.AnchorMin.X) * (Transform.Parent?.Rect.Width ?? 0) };
+    }
+
+    public void SetLayoutVertical()
+    {
     }
 
     protected override void OnTransformChildrenChanged()

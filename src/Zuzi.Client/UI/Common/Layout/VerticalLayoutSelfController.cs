@@ -5,7 +5,7 @@ using Zuzi.Engine.Ui;
 namespace Zuzi.UI.Common;
 
 /// <summary>Stacks a fixed list of children top-down and reports the total height, one spacing after each child.</summary>
-public sealed class VerticalLayoutSelfController : Behaviour, ILayoutElement
+public sealed class VerticalLayoutSelfController : Behaviour, ILayoutElement, ILayoutController
 {
     public IReadOnlyList<RectTransform> Children { get; set; } = [];
 
@@ -14,6 +14,10 @@ public sealed class VerticalLayoutSelfController : Behaviour, ILayoutElement
     public float PreferredWidth => Transform.Rect.Width;
 
     public float PreferredHeight { get; private set; }
+
+    public void SetLayoutHorizontal()
+    {
+    }
 
     public void SetLayoutVertical()
     {
