@@ -374,7 +374,7 @@ public sealed class ActorListPanelTests : IDisposable
     {
         public int EventId => 1;
 
-        public Event Master => Event.Null;
+        public Zuzi.Master.Event Master => Zuzi.Master.Event.Null;
 
         public bool IsLocked => false;
 

@@ -28,7 +28,7 @@ public sealed class ActorVariantThumbTests : GameStateTest
             .Add(new Zuzi.Master.Actor(7, 70, 0))
             .Add(new ActorVariant(Base, 7, Rarity.Sr, VariantType.Base, 701, 0, 0, 7), new ActorVariant(Costume, 7, Rarity.R, VariantType.Costume, 702, 0, 0, 0))
             .Add(new ActorLevel(211, Base, 3, LevelUpRewardType.StaminaPlus, 1, 0, RewardType.None, 0, 0))
-            .Add(new Event(Fair, 0, 400, EventType.Scenario, 0, 0, 0), new Event(OtherFair, 0, 410, EventType.Scenario, 0, 0, 0))
+            .Add(new Zuzi.Master.Event(Fair, 0, 400, EventType.Scenario, 0, 0, 0), new Zuzi.Master.Event(OtherFair, 0, 410, EventType.Scenario, 0, 0, 0))
             .Add(new AdvancedVariant(400, Costume, 1, 1)));
         NewSave();
     }
@@ -190,7 +190,7 @@ public sealed class ActorVariantThumbTests : GameStateTest
     {
         public int EventId => eventId;
 
-        public Event Master => EventId.ToEvent();
+        public Zuzi.Master.Event Master => EventId.ToEvent();
 
         public bool IsLocked => false;
 
