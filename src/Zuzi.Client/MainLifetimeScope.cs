@@ -7,6 +7,7 @@ using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Title;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
@@ -102,6 +103,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
     }
 
     private static void InstallAssetLoader(ContainerBuilder builder)

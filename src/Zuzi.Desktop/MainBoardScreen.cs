@@ -2,6 +2,7 @@ using System.Numerics;
 using Autofac;
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Application;
+using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
@@ -11,6 +12,8 @@ using Zuzi.Game.System;
 using Zuzi.Game.UI;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
+using Zuzi.Model;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Image = Zuzi.Engine.Ui.Image;
 using Text = Zuzi.Engine.Ui.Text;
@@ -19,8 +22,9 @@ namespace Zuzi.Desktop;
 
 /// <summary>
 /// What the scene "Main" shows until the title flow and the main screens exist: the main board with the header
-/// and the mission strip above it, and the game systems that play it on the save the scene's scope restored.
-/// The scope builds its container when the scene's objects awake, so the screen composes itself at start.
+/// and the mission strip above it, the panel of the selected piece under it, the tutorial overlay on a fresh save,
+/// and the game systems that play it on the save the scene's scope restored. The scope builds its container when
+/// the scene's objects awake, so the screen composes itself at start. Every part is built in <see cref="ComposeAsync"/>.
 /// </summary>
 public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application) : Behaviour
 {
@@ -33,11 +37,18 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     /// <summary>The board's area: the whole width, from the bottom up to the mission strip.</summary>
     public const float BoardAreaHeight = Height - GameHeaderTemplate.Height - StripGap - MissionStripTemplate.Height;
 
+    /// <summary>The band at the bottom of the board's area where the panel of the selected piece shows.</summary>
+    public const float PanelHeight = SymbolPanelTemplate.Height;
+
     public const float ToastWidth = 760;
     public const float ToastHeight = 90;
+    public const string UnselectedHint = "merge.panel_unselected";
 
     public static readonly Color Background = Color.FromBytes(120, 170, 130);
     public static readonly Color ToastPlate = Color.FromBytes(60, 46, 40, 225);
+
+    /// <summary>Where the mission strip lies on the canvas.</summary>
+    public static readonly Rect MissionStripArea = new(0, BoardAreaHeight, MissionStripTemplate.Width, MissionStripTemplate.Height);
 
     private bool _missionsLoaded;
 
@@ -46,8 +57,22 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
     public MissionListPanel? MissionStrip { get; private set; }
 
+    public SymbolPanel? SymbolPanel { get; private set; }
+
+    public ActorPanel? ActorPanel { get; private set; }
+
+    /// <summary>The step views of the tutorial, on their own canvas over the screen.</summary>
+    public TutorialContainer? Tutorial { get; private set; }
+
     /// <summary>The canvas every part of the screen is laid out on, in reference units (y up).</summary>
     public SceneObject? Canvas { get; private set; }
+
+    /// <summary>Puts the screen under the scene "Main"'s root, as the program does.</summary>
+    public static void Attach(SceneObject root, MainLifetimeScope scope, GameApplication application)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, application) });
+    }
 
     protected override void Start() => ComposeAsync(DestroyCancellationToken).Forget();
 
@@ -65,14 +90,17 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
 
-        // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner.
+        // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
+        // leaves the panels their band at the bottom.
         var boardArea = UiLayout.Place(canvas, "BoardArea", 0, 0, Width, BoardAreaHeight);
-        var boardObject = MainBoardTemplate.Build(save, icons: icons);
+        var boardObject = MainBoardTemplate.Build(save, icons: icons, bottomInset: PanelHeight);
         boardObject.SetActive(false);
         boardArea.Add(boardObject);
+        var board = boardObject.GetComponent<MergeSystems>()!;
+        AttachPanels(canvas, board.Parts, save);
 
         var strip = MissionStripTemplate.Build();
-        Pin(strip, BoardAreaHeight);
+        Pin(strip, MissionStripArea.Y);
         canvas.Add(strip);
         var headerObject = GameHeaderTemplate.Build();
         Pin(headerObject, Height - GameHeaderTemplate.Height);
@@ -80,28 +108,34 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         header.DataStore = save;
         canvas.Add(headerObject);
 
-        // A dark plate keeps the message legible over light cells and the green background alike.
-        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight, new Image { Color = ToastPlate, RaycastTarget = false });
-        var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
-        UiLayout.Stretch(toastObject, "Message", toastText);
-        var toast = toastObject.AddComponent(new ToastView(toastText));
-        toastObject.SetActive(false);
+        // Over the header, which draws on a canvas of its own.
+        var selectObject = ActorSelectPanelTemplate.Build();
+        selectObject.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = GameHeaderTemplate.SortingOrder + 1 });
+        selectObject.SetActive(false);
+        canvas.Add(selectObject);
+        board.Parts.ActorSelectPanel = selectObject.GetComponent<ActorSelectPanel>();
+
+        var toast = BuildToast(canvas);
         var transitionObject = UiLayout.Stretch(canvas, "Transition");
         var transition = transitionObject.AddComponent(new TransitionView(
             UiLayout.Stretch(transitionObject, "Transparent"),
             UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
         transitionObject.SetActive(false);
 
+        var tutorialObject = MainBoardTutorialTemplate.Build(scope.Container?.Resolve<TutorialHelpDialogPresenter>(), MissionStripArea);
+        SceneObject.Add(tutorialObject);
+        var tutorial = tutorialObject.GetComponent<TutorialContainer>()!;
+
         var systems = new GameSystems(save, toast, new ViewNavigator(transition), new DesktopNotifications(), application);
         SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
-        systems.Setup(header);
-        var board = boardObject.GetComponent<MergeSystems>()!;
+        systems.Setup(header, tutorial);
         board.Setup(0);
         boardObject.SetActive(true);
 
         Canvas = canvas;
         Board = board;
         MissionStrip = strip.GetComponent<MissionListPanel>();
+        Tutorial = tutorial;
     }
 
     // The game systems make the save's missions on their first frame; the strip lists them once they exist.
@@ -112,6 +146,57 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             _missionsLoaded = true;
             MissionStrip.LoadMissions();
         }
+    }
+
+    // One band under the board for the selected piece: the symbol panel, the actor panel or, with nothing
+    // selected, a hint. The dialogs they open that the program does not have yet stay unset.
+    private void AttachPanels(SceneObject canvas, MergeBoardParts parts, DataStore save)
+    {
+        var confirm = scope.Container?.Resolve<ItemUseConfirmDialogPresenter>();
+        var symbolObject = SymbolPanelTemplate.Build();
+        var symbolPanel = symbolObject.GetComponent<SymbolPanel>()!;
+        symbolPanel.DataStore = save;
+        if (confirm is not null)
+        {
+            symbolPanel.ItemUseConfirmDialog = async (model, token) => (await confirm.GetResultAsync(model, token)).IsSuccess;
+        }
+
+        var actorObject = ActorPanelTemplate.Build();
+        var actorPanel = actorObject.GetComponent<ActorPanel>()!;
+        foreach (var speedUp in new[] { symbolPanel.SpeedUpButton, actorPanel.SpeedUpButton, actorPanel.CostumePanel?.SpeedUpButton })
+        {
+            if (speedUp is not null)
+            {
+                speedUp.ConfirmDialog = confirm;
+            }
+        }
+
+        var unselected = UiLayout.Place(canvas, "UnSelectPanel", 0, 0, Width, PanelHeight, new Image { Color = SymbolPanelTemplate.Panel, RaycastTarget = false });
+        UiParts.Label(unselected, "Hint", 40, 0, Width - 80, PanelHeight, 30, SymbolPanelTemplate.Faint, TextAnchor.MiddleCenter, localized: true)
+            .SetEntry(UnselectedHint);
+        foreach (var panel in new[] { symbolObject, actorObject })
+        {
+            Pin(panel, 0);
+            panel.SetActive(false);
+            canvas.Add(panel);
+        }
+
+        parts.SymbolPanel = symbolPanel;
+        parts.ActorPanel = actorPanel;
+        parts.UnSelectPanel = unselected;
+        SymbolPanel = symbolPanel;
+        ActorPanel = actorPanel;
+    }
+
+    // A dark plate keeps the message legible over light cells and the green background alike.
+    private static ToastView BuildToast(SceneObject canvas)
+    {
+        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight, new Image { Color = ToastPlate, RaycastTarget = false });
+        var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
+        UiLayout.Stretch(toastObject, "Message", toastText);
+        var toast = toastObject.AddComponent(new ToastView(toastText));
+        toastObject.SetActive(false);
+        return toast;
     }
 
     private static void Pin(SceneObject node, float bottom)

@@ -12,6 +12,7 @@ using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Splash;
 using Zuzi.Title;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 
@@ -116,6 +117,7 @@ public sealed class ClientHost : IDisposable
         MessageDialogTemplate.Register(templates);
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
+        TutorialHelpDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
