@@ -51,6 +51,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     public static readonly Rect MissionStripArea = new(0, BoardAreaHeight, MissionStripTemplate.Width, MissionStripTemplate.Height);
 
     private bool _missionsLoaded;
+    private SymbolAssetLoader? _symbolLoader;
+    private ActorAssetLoader? _actorLoader;
 
     /// <summary>The board's runner once the screen has started.</summary>
     public MergeSystems? Board { get; private set; }
@@ -80,10 +82,14 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private async Task ComposeAsync(CancellationToken cancellationToken)
     {
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
-        var icons = scope.Container?.Resolve<SymbolAssetLoader>();
-        if (icons is not null)
+        var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
+        _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
+        foreach (var loader in new AddressableLoader?[] { icons, _actorLoader })
         {
-            await icons.PreloadAsync(cancellationToken);
+            if (loader is not null)
+            {
+                await loader.PreloadAsync(cancellationToken);
+            }
         }
 
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
@@ -132,6 +138,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         board.Setup(0);
         boardObject.SetActive(true);
 
+        GiveLoaders(canvas);
+        SceneObject.Scene!.Manager.InjectionHook = GiveLoaders;
         Canvas = canvas;
         Board = board;
         MissionStrip = strip.GetComponent<MissionListPanel>();
@@ -145,6 +153,35 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         {
             _missionsLoaded = true;
             MissionStrip.LoadMissions();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SceneObject.Scene?.Manager is { } scenes && scenes.InjectionHook == GiveLoaders)
+        {
+            scenes.InjectionHook = null;
+        }
+
+        base.OnDestroy();
+    }
+
+    // The code-built views get their picture loaders here, and so does every copy made from them later (mission
+    // rows, a collecting symbol's parts, a spawner's spawns), since a copy is built afresh from its template.
+    private void GiveLoaders(SceneObject tree)
+    {
+        var symbols = new List<SymbolIcon>();
+        tree.GetComponentsInChildren(symbols, includeInactive: true);
+        foreach (var icon in symbols)
+        {
+            icon.AssetLoader ??= _symbolLoader;
+        }
+
+        var thumbs = new List<ActorVariantThumb>();
+        tree.GetComponentsInChildren(thumbs, includeInactive: true);
+        foreach (var thumb in thumbs)
+        {
+            thumb.AssetLoader ??= _actorLoader;
         }
     }
 
@@ -188,10 +225,12 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         ActorPanel = actorPanel;
     }
 
-    // A dark plate keeps the message legible over light cells and the green background alike.
+    // A dark plate keeps the message legible over light cells and the green background alike, and its own canvas
+    // keeps it over the tutorial's cover, whose refusals it reports.
     private static ToastView BuildToast(SceneObject canvas)
     {
-        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight, new Image { Color = ToastPlate, RaycastTarget = false });
+        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight,
+            new Canvas { OverrideSorting = true, SortingOrder = MainBoardTutorialTemplate.SortingOrder + 1 }, new Image { Color = ToastPlate, RaycastTarget = false });
         var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
         UiLayout.Stretch(toastObject, "Message", toastText);
         var toast = toastObject.AddComponent(new ToastView(toastText));
