@@ -73,6 +73,16 @@ public sealed class MainBoardScreenWindowTests : IDisposable
 
         RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
         RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
+        var spawn = Save(backend, "main-board-tutorial-spawn.png");
+        WithImage(spawn, image =>
+        {
+            // Only the basket's cell is uncovered now; the merged twins are under the cover with the rest.
+            var basket = Cell(Spawner);
+            var merged = Cell(Target);
+            Assert.True(Count(image, EngineColor.FromBytes(120, 210, 250), (int)basket.X - 50, 1728 - (int)basket.Y - 50, 100, 100) > 100, "the basket is not uncovered");
+            Assert.True(Count(image, EngineColor.FromBytes(236, 226, 204), (int)merged.X - 50, 1728 - (int)merged.Y - 50, 100, 100) < 20, "the merged seed is not under the cover");
+        });
+
         RunningScreen.Tap(ui, host, Cell(Spawner));
         RunningScreen.Tap(ui, host, Cell(Spawner));
         RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.MissionStep);
