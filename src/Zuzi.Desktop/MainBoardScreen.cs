@@ -78,23 +78,18 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
     protected override void Start() => ComposeAsync(DestroyCancellationToken).Forget();
 
-    // The symbol pictures are loaded before the board is built, so the first pieces already show them.
+    // The pictures are loaded before the board is built, so the first pieces already show them; the background
+    // fills the window meanwhile.
     private async Task ComposeAsync(CancellationToken cancellationToken)
     {
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
-        var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
-        _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
-        foreach (var loader in new AddressableLoader?[] { icons, _actorLoader })
-        {
-            if (loader is not null)
-            {
-                await loader.PreloadAsync(cancellationToken);
-            }
-        }
-
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
+        var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
+        _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
+        var loaders = new AddressableLoader?[] { icons, _actorLoader };
+        await Task.WhenAll(loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)));
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
         // leaves the panels their band at the bottom.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Merge.Model;
@@ -28,7 +29,7 @@ public static class MainBoardTutorialTemplate
     public static readonly Vector2Int SpawnerPoint = new(3, 3);
 
     /// <summary>Builds the overlay; <paramref name="missionStrip"/> is the strip's rectangle on the canvas, which the mission step uncovers.</summary>
-    public static SceneObject Build(TutorialHelpDialogPresenter? tutorialHelpDialog, Engine.Geometry.Rect missionStrip)
+    public static SceneObject Build(TutorialHelpDialogPresenter? tutorialHelpDialog, Rect missionStrip)
     {
         var root = new SceneObject("Tutorial") { new Canvas { SortingOrder = SortingOrder }, new CanvasScaler(), new ViewRootRaycaster() };
         var cell = BoardSize.DefaultCellSize;
