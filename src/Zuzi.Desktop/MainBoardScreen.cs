@@ -127,14 +127,15 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         SceneObject.Add(tutorialObject);
         var tutorial = tutorialObject.GetComponent<TutorialContainer>()!;
 
+        GiveLoaders(canvas);
+        SceneObject.Scene!.Manager.InjectionHook = GiveLoaders;
+
         var systems = new GameSystems(save, toast, new ViewNavigator(transition), new DesktopNotifications(), application);
         SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
         systems.Setup(header, tutorial);
         board.Setup(0);
         boardObject.SetActive(true);
 
-        GiveLoaders(canvas);
-        SceneObject.Scene!.Manager.InjectionHook = GiveLoaders;
         Canvas = canvas;
         Board = board;
         MissionStrip = strip.GetComponent<MissionListPanel>();

@@ -116,6 +116,19 @@ public sealed class MainBoardScreenWindowTests : IDisposable
             Assert.True(Count(image, EngineColor.White, 40, 1728 - 330, 640, 84) > 100, "the reward box has no label");
             Assert.True(Count(image, EngineColor.White, 250, 30, 560, 80) > 200, "the header counters have no text");
         });
+
+        // The reward box holds the first character's piece: taken out and chosen, it shows the actor panel instead.
+        var next = screen.Canvas!.Find("BoardArea/MainBoard/RewardBox/Next")!.Transform;
+        RunningScreen.Tap(ui, host, next.TransformPoint(next.Rect.Center));
+        host.Step(60);
+        var actorCell = board.GetEntities().First(static cell => cell.hasBoardIndex && cell.hasSymbol && cell.symbol.Value.SymbolType == SymbolType.Actor);
+        RunningScreen.Tap(ui, host, Cell(actorCell.boardIndex.Value));
+        host.Step(10);
+        Assert.True(screen.ActorPanel!.SceneObject.ActiveInHierarchy);
+        Assert.False(panel.SceneObject.ActiveInHierarchy);
+        var actor = Save(backend, "main-board-actor.png");
+        WithImage(actor, image =>
+            Assert.True(Count(image, ActorPanelTemplate.Ink, 180, 1728 - 230, 350, 50) > 40, "the actor name is missing"));
     });
 
     private static string Save(RaylibBackend backend, string file)

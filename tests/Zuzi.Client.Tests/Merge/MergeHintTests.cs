@@ -2,7 +2,7 @@ using Zuzi.Merge;
 
 namespace Zuzi.Tests.Merge;
 
-public sealed class SymbolPieceTests
+public sealed class MergeHintTests
 {
     [Fact]
     public void TheMergeHintLightsTheCellBehindThePictureAndAroundIt()
