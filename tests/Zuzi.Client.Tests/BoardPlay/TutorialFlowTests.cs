@@ -86,6 +86,18 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.False(Container.TutorialViews[0].SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheOverlayHasAViewForEveryRowOfTheTutorialTable()
+    {
+        Start(firstRun: true);
+
+        foreach (var row in Zuzi.Master.MasterDataAccessor.Database.TutorialTable.All)
+        {
+            Assert.True(Container.TryGetView(row.Id, TriggerType.TutorialResumed, out var view), "no step view for tutorial " + row.Id);
+            Assert.Equal(row.Id, view.TutorialId);
+        }
+    }
+
     private void Start(bool firstRun, Action<DataStore>? prepare = null)
     {
         _overlay = MainBoardTutorialTemplate.Build(null, Strip);
