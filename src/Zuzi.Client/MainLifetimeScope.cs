@@ -8,6 +8,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Player;
 using Zuzi.Title;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
@@ -106,6 +107,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
     }
 
     private static void InstallAssetLoader(ContainerBuilder builder)

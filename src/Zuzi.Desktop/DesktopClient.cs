@@ -25,7 +25,7 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = (root, scope) => root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, host.Application) }),
+            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

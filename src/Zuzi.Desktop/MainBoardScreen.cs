@@ -1,7 +1,9 @@
 using System.Numerics;
 using Autofac;
 using Zuzi.AssetLoader;
+using Zuzi.Device;
 using Zuzi.Engine.Application;
+using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
@@ -11,6 +13,9 @@ using Zuzi.Game.System;
 using Zuzi.Game.UI;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
+using Zuzi.Model;
+using Zuzi.Player;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Image = Zuzi.Engine.Ui.Image;
 using Text = Zuzi.Engine.Ui.Text;
@@ -19,8 +24,9 @@ namespace Zuzi.Desktop;
 
 /// <summary>
 /// What the scene "Main" shows until the title flow and the main screens exist: the main board with the header
-/// and the mission strip above it, and the game systems that play it on the save the scene's scope restored.
-/// The scope builds its container when the scene's objects awake, so the screen composes itself at start.
+/// and the mission strip above it, the panel of the selected piece under it, the tutorial overlay on a fresh save,
+/// and the game systems that play it on the save the scene's scope restored. The scope builds its container when
+/// the scene's objects awake, so the screen composes itself at start. Every part is built in <see cref="ComposeAsync"/>.
 /// </summary>
 public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application) : Behaviour
 {
@@ -33,75 +39,117 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     /// <summary>The board's area: the whole width, from the bottom up to the mission strip.</summary>
     public const float BoardAreaHeight = Height - GameHeaderTemplate.Height - StripGap - MissionStripTemplate.Height;
 
+    /// <summary>The band at the bottom of the board's area where the panel of the selected piece shows.</summary>
+    public const float PanelHeight = SymbolPanelTemplate.Height;
+
     public const float ToastWidth = 760;
     public const float ToastHeight = 90;
+    public const string UnselectedHint = "merge.panel_unselected";
 
     public static readonly Color Background = Color.FromBytes(120, 170, 130);
     public static readonly Color ToastPlate = Color.FromBytes(60, 46, 40, 225);
 
+    /// <summary>Where the mission strip lies on the canvas.</summary>
+    public static readonly Rect MissionStripArea = new(0, BoardAreaHeight, MissionStripTemplate.Width, MissionStripTemplate.Height);
+
     private bool _missionsLoaded;
+    private SymbolAssetLoader? _symbolLoader;
+    private ActorAssetLoader? _actorLoader;
 
     /// <summary>The board's runner once the screen has started.</summary>
     public MergeSystems? Board { get; private set; }
 
     public MissionListPanel? MissionStrip { get; private set; }
 
+    public SymbolPanel? SymbolPanel { get; private set; }
+
+    public ActorPanel? ActorPanel { get; private set; }
+
+    /// <summary>The step views of the tutorial, on their own canvas over the screen.</summary>
+    public TutorialContainer? Tutorial { get; private set; }
+
     /// <summary>The canvas every part of the screen is laid out on, in reference units (y up).</summary>
     public SceneObject? Canvas { get; private set; }
 
+    /// <summary>Puts the screen under the scene "Main"'s root, as the program does.</summary>
+    public static void Attach(SceneObject root, MainLifetimeScope scope, GameApplication application)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, application) });
+    }
+
     protected override void Start() => ComposeAsync(DestroyCancellationToken).Forget();
 
-    // The symbol pictures are loaded before the board is built, so the first pieces already show them.
+    // The pictures are loaded before the board is built, so the first pieces already show them; the background
+    // fills the window meanwhile.
     private async Task ComposeAsync(CancellationToken cancellationToken)
     {
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
-        var icons = scope.Container?.Resolve<SymbolAssetLoader>();
-        if (icons is not null)
-        {
-            await icons.PreloadAsync(cancellationToken);
-        }
-
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
+        var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
+        _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
+        var loaders = new AddressableLoader?[] { icons, _actorLoader };
+        await Task.WhenAll(loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)));
 
-        // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner.
+        // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
+        // leaves the panels their band at the bottom.
         var boardArea = UiLayout.Place(canvas, "BoardArea", 0, 0, Width, BoardAreaHeight);
-        var boardObject = MainBoardTemplate.Build(save, icons: icons);
+        var boardObject = MainBoardTemplate.Build(save, icons: icons, bottomInset: PanelHeight);
         boardObject.SetActive(false);
         boardArea.Add(boardObject);
+        var board = boardObject.GetComponent<MergeSystems>()!;
+        AttachPanels(canvas, board.Parts, save);
 
         var strip = MissionStripTemplate.Build();
-        Pin(strip, BoardAreaHeight);
+        Pin(strip, MissionStripArea.Y);
         canvas.Add(strip);
         var headerObject = GameHeaderTemplate.Build();
         Pin(headerObject, Height - GameHeaderTemplate.Height);
         var header = headerObject.GetComponent<GameHeader>()!;
         header.DataStore = save;
+        header.PlayerInfoDialog = scope.Container?.Resolve<PlayerInfoDialogPresenter>();
         canvas.Add(headerObject);
 
-        // A dark plate keeps the message legible over light cells and the green background alike.
-        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight, new Image { Color = ToastPlate, RaycastTarget = false });
-        var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
-        UiLayout.Stretch(toastObject, "Message", toastText);
-        var toast = toastObject.AddComponent(new ToastView(toastText));
-        toastObject.SetActive(false);
+        // Under the header, which stays in view while the list is open.
+        var listObject = ActorListPanelTemplate.Build();
+        canvas.Add(listObject);
+        var list = listObject.GetComponent<ActorListPanel>()!;
+        list.BackKeyDetector = scope.Container?.Resolve<BackKeyDetector>();
+        board.Parts.ActorListPanel = list;
+
+        // Over the header, which draws on a canvas of its own.
+        var selectObject = ActorSelectPanelTemplate.Build();
+        selectObject.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = GameHeaderTemplate.SortingOrder + 1 });
+        selectObject.SetActive(false);
+        canvas.Add(selectObject);
+        board.Parts.ActorSelectPanel = selectObject.GetComponent<ActorSelectPanel>();
+
+        var toast = BuildToast(canvas);
         var transitionObject = UiLayout.Stretch(canvas, "Transition");
         var transition = transitionObject.AddComponent(new TransitionView(
             UiLayout.Stretch(transitionObject, "Transparent"),
             UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
         transitionObject.SetActive(false);
 
+        var tutorialObject = MainBoardTutorialTemplate.Build(scope.Container?.Resolve<TutorialHelpDialogPresenter>(), MissionStripArea);
+        SceneObject.Add(tutorialObject);
+        var tutorial = tutorialObject.GetComponent<TutorialContainer>()!;
+
+        GiveLoaders(canvas);
+        SceneObject.Scene!.Manager.InjectionHook = GiveLoaders;
+
         var systems = new GameSystems(save, toast, new ViewNavigator(transition), new DesktopNotifications(), application);
         SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
-        systems.Setup(header);
-        var board = boardObject.GetComponent<MergeSystems>()!;
+        systems.Setup(header, tutorial);
         board.Setup(0);
         boardObject.SetActive(true);
 
         Canvas = canvas;
         Board = board;
         MissionStrip = strip.GetComponent<MissionListPanel>();
+        Tutorial = tutorial;
     }
 
     // The game systems make the save's missions on their first frame; the strip lists them once they exist.
@@ -112,6 +160,88 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             _missionsLoaded = true;
             MissionStrip.LoadMissions();
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SceneObject.Scene?.Manager is { } scenes && scenes.InjectionHook == GiveLoaders)
+        {
+            scenes.InjectionHook = null;
+        }
+
+        base.OnDestroy();
+    }
+
+    // The code-built views get their picture loaders here, and so does every copy made from them later (mission
+    // rows, a collecting symbol's parts, a spawner's spawns), since a copy is built afresh from its template.
+    private void GiveLoaders(SceneObject tree)
+    {
+        var symbols = new List<SymbolIcon>();
+        tree.GetComponentsInChildren(symbols, includeInactive: true);
+        foreach (var icon in symbols)
+        {
+            icon.AssetLoader ??= _symbolLoader;
+        }
+
+        var thumbs = new List<ActorVariantThumb>();
+        tree.GetComponentsInChildren(thumbs, includeInactive: true);
+        foreach (var thumb in thumbs)
+        {
+            thumb.AssetLoader ??= _actorLoader;
+        }
+    }
+
+    // One band under the board for the selected piece: the symbol panel, the actor panel or, with nothing
+    // selected, a hint. The dialogs they open that the program does not have yet stay unset.
+    private void AttachPanels(SceneObject canvas, MergeBoardParts parts, DataStore save)
+    {
+        var confirm = scope.Container?.Resolve<ItemUseConfirmDialogPresenter>();
+        var symbolObject = SymbolPanelTemplate.Build();
+        var symbolPanel = symbolObject.GetComponent<SymbolPanel>()!;
+        symbolPanel.DataStore = save;
+        if (confirm is not null)
+        {
+            symbolPanel.ItemUseConfirmDialog = async (model, token) => (await confirm.GetResultAsync(model, token)).IsSuccess;
+        }
+
+        var actorObject = ActorPanelTemplate.Build();
+        var actorPanel = actorObject.GetComponent<ActorPanel>()!;
+        foreach (var speedUp in new[] { symbolPanel.SpeedUpButton, actorPanel.SpeedUpButton, actorPanel.CostumePanel?.SpeedUpButton })
+        {
+            if (speedUp is not null)
+            {
+                speedUp.ConfirmDialog = confirm;
+            }
+        }
+
+        var unselected = UiLayout.Place(canvas, "UnSelectPanel", 0, 0, Width, PanelHeight, new Image { Color = SymbolPanelTemplate.Panel, RaycastTarget = false });
+        UiParts.Label(unselected, "Hint", 40, 0, Width - 80, PanelHeight, 30, SymbolPanelTemplate.Faint, TextAnchor.MiddleCenter, localized: true)
+            .SetEntry(UnselectedHint);
+        foreach (var panel in new[] { symbolObject, actorObject })
+        {
+            Pin(panel, 0);
+            panel.SetActive(false);
+            canvas.Add(panel);
+        }
+
+        parts.SymbolPanel = symbolPanel;
+        parts.ActorPanel = actorPanel;
+        parts.UnSelectPanel = unselected;
+        SymbolPanel = symbolPanel;
+        ActorPanel = actorPanel;
+    }
+
+    // A dark plate keeps the message legible over light cells and the green background alike, and its own canvas
+    // keeps it over the tutorial's cover, whose refusals it reports.
+    private static ToastView BuildToast(SceneObject canvas)
+    {
+        var toastObject = UiLayout.Place(canvas, "Toast", (Width - ToastWidth) / 2, BoardAreaHeight / 2, ToastWidth, ToastHeight,
+            new Canvas { OverrideSorting = true, SortingOrder = MainBoardTutorialTemplate.SortingOrder + 1 }, new Image { Color = ToastPlate, RaycastTarget = false });
+        var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
+        UiLayout.Stretch(toastObject, "Message", toastText);
+        var toast = toastObject.AddComponent(new ToastView(toastText));
+        toastObject.SetActive(false);
+        return toast;
     }
 
     private static void Pin(SceneObject node, float bottom)

@@ -30,11 +30,10 @@ public sealed class WindowTests : IDisposable
         {
             // The start-up pass may or may not have ended by now: the splash or the board, either fills the window.
             Assert.Equal((864, 1728), (image.Width, image.Height));
-            var splash = RaylibBytes(PlaceholderScreen.Background);
-            var board = RaylibBytes(MainBoardScreen.Background);
-            var corner = Raylib.GetImageColor(image, 10, 1700);
+            // Beside the board, above the panel band at the bottom; the tutorial's cover may have begun to fade in.
+            var corner = Raylib.GetImageColor(image, 10, 700);
             Assert.True(
-                (corner.R, corner.G, corner.B) == splash || (corner.R, corner.G, corner.B) == board,
+                Near(PlaceholderScreen.Background, corner, 2) || Near(MainBoardScreen.Background, corner, 12),
                 $"the first screen's background is {corner.R},{corner.G},{corner.B}");
         }
         finally
@@ -66,11 +65,12 @@ public sealed class WindowTests : IDisposable
         try
         {
             Assert.Equal((864, 1728), (image.Width, image.Height));
-            Assert.True(CountNear(image, Zuzi.Game.UI.GameHeaderTemplate.CounterInk, 250, 30, 560, 80) > 200, "the header counters have no text");
-            AssertColor(MainBoardScreen.Background, Raylib.GetImageColor(image, 10, 1700));
 
-            // The board's light cells fill most of the grid's rows, below the header and the mission strip.
-            Assert.True(CountNear(image, Zuzi.Engine.Rendering.Color.FromBytes(236, 226, 204), 30, 480, 800, 1020) > 20000, "the board's cells are missing");
+            // A fresh save opens on the tutorial's first step: its message over the dimmed board, and the twins'
+            // cells uncovered at full brightness while the row under them stays dimmed.
+            Assert.True(CountNear(image, Zuzi.Tutorial.TutorialStepTemplate.MessagePanel, 40, 1728 - 1020, 784, 220) > 20000, "the step's message is missing");
+            Assert.True(CountBright(image, 150, 1045, 210, 105) > 1500, "the twins are not uncovered");
+            Assert.True(CountBright(image, 150, 1165, 210, 105) < 100, "the board around the twins is not dimmed");
         }
         finally
         {
@@ -119,12 +119,10 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("no display found", error);
     }
 
-    private static void AssertColor(Zuzi.Engine.Rendering.Color expected, Color actual)
+    private static bool Near(Zuzi.Engine.Rendering.Color expected, Color actual, int tolerance)
     {
         var wanted = RaylibBytes(expected);
-        Assert.True(
-            Math.Abs(wanted.R - actual.R) <= 2 && Math.Abs(wanted.G - actual.G) <= 2 && Math.Abs(wanted.B - actual.B) <= 2,
-            $"expected {wanted.R},{wanted.G},{wanted.B}, got {actual.R},{actual.G},{actual.B}");
+        return Math.Abs(wanted.R - actual.R) <= tolerance && Math.Abs(wanted.G - actual.G) <= tolerance && Math.Abs(wanted.B - actual.B) <= tolerance;
     }
 
     private static int CountNear(Image image, Zuzi.Engine.Rendering.Color expected, int x, int y, int width, int height)
@@ -140,6 +138,21 @@ public sealed class WindowTests : IDisposable
                 {
                     count++;
                 }
+            }
+        }
+
+        return count;
+    }
+
+    private static int CountBright(Image image, int x, int y, int width, int height)
+    {
+        var count = 0;
+        for (var row = y; row < y + height; row += 2)
+        {
+            for (var column = x; column < x + width; column += 2)
+            {
+                var pixel = Raylib.GetImageColor(image, column, row);
+                count += pixel.R > 180 && pixel.G > 180 && pixel.B > 150 ? 1 : 0;
             }
         }
 

@@ -76,8 +76,9 @@ public sealed class SymbolPiece : Behaviour
         var glowFree = Child(root, "FreeGlow", Color.FromBytes(255, 240, 120, 255), PieceSize + 12, out _);
         var glowStamina = Child(root, "StaminaGlow", Color.FromBytes(120, 220, 255, 255), PieceSize + 12, out _);
         var both = Child(root, "BothGlow", Color.FromBytes(200, 255, 160, 255), PieceSize + 12, out _);
+        // The merge hint lies behind the picture: it lights the cell around the symbol, never over it.
+        var hint = Child(root, "Mergeable", Color.FromBytes(255, 255, 255, 150), PieceSize + 6, out _);
         Child(root, "Tile", Color.White, PieceSize, out var tile);
-        var hint = Child(root, "Mergeable", Color.FromBytes(255, 255, 255, 110), PieceSize * 0.7f, out _);
         var labelObject = new SceneObject("Label");
         labelObject.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
         var label = labelObject.AddComponent(new Text { FontSize = 40, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(30, 30, 40, 255), RaycastTarget = false });

@@ -2,11 +2,12 @@ using System.Globalization;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
+using Zuzi.Game.System;
 
 namespace Zuzi.Tutorial;
 
-/// <summary>Holds the step views of the main screen and shows one at a time.</summary>
-public sealed class TutorialContainer : Behaviour
+/// <summary>Holds the step views of the main screen and shows one at a time; the tutorial trigger system's view source.</summary>
+public sealed class TutorialContainer : Behaviour, ITutorialViews
 {
     private TutorialView? _currentTutorialView;
 

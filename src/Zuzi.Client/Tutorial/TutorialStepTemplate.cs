@@ -10,18 +10,21 @@ namespace Zuzi.Tutorial;
 
 /// <summary>
 /// A code-built tutorial step: a dark cover over the whole 864 × 1728 canvas with one hole over its target, a
-/// message panel, and a pointer hand that rests on the target.
+/// message panel, and a pointer mark that rests on the target.
 /// </summary>
 public static class TutorialStepTemplate
 {
     public const float CanvasWidth = 864;
     public const float CanvasHeight = 1728;
     public const float MessageHeight = 220;
+    public const float PointerSize = 72;
+    public const float PointerRing = 6;
+    public const float PointerDot = 18;
 
     public static readonly Color Cover = new(0.05f, 0.04f, 0.08f, 0.62f);
     public static readonly Color MessagePanel = Color.FromBytes(255, 250, 240);
     public static readonly Color Ink = Color.FromBytes(52, 40, 36);
-    public static readonly Color Hand = Color.FromBytes(255, 214, 120);
+    public static readonly Color Hand = Color.FromBytes(255, 196, 70);
 
     /// <summary>A step view for one tutorial row, pointing at a registered target; its message sits at <paramref name="messageY"/>.</summary>
     public static SceneObject Build(int tutorialId, TargetType targetType, int targetId, TriggerType triggerType, float messageY)
@@ -57,8 +60,19 @@ public static class TutorialStepTemplate
             animator.AddState(new AnimationClip(name, 0.8f, loop: true));
         }
 
-        var pointer = UiLayout.Place(root, "Pointer", 0, 0, 64, 64, animator, new Image { Color = Hand, RaycastTarget = false });
-        pointer.Transform.Pivot = new Vector2(0.2f, 0.9f);
+        // A ring with a dot, centred on the target, marks where to touch without hiding what lies there.
+        var pointer = UiLayout.Place(root, "Pointer", 0, 0, PointerSize, PointerSize, animator);
+        pointer.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        foreach (var (x, y, width, height) in new[]
+                 {
+                     (0f, 0f, PointerSize, PointerRing), (0f, PointerSize - PointerRing, PointerSize, PointerRing),
+                     (0f, 0f, PointerRing, PointerSize), (PointerSize - PointerRing, 0f, PointerRing, PointerSize),
+                 })
+        {
+            UiParts.Block(pointer, "Ring", x, y, width, height, Hand);
+        }
+
+        UiParts.Block(pointer, "Dot", (PointerSize - PointerDot) / 2, (PointerSize - PointerDot) / 2, PointerDot, PointerDot, Hand);
         filter.Pointer = pointer.Transform;
 
         view.TapDetector = detector;

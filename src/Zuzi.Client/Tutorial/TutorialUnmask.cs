@@ -3,6 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Merge.Model;
+using Zuzi.Merge.Utility;
 using Zuzi.Reactive;
 using Zuzi.UI.Common;
 
@@ -76,8 +77,9 @@ public sealed class TutorialUnmask : Behaviour
                 var merge = Contexts.sharedInstance.merge;
                 if (merge.hasBoardSize)
                 {
+                    // Board points are in board units; the hole lives on its own canvas.
                     var size = merge.boardSize.Value;
-                    Transform.Position = new Vector3(size.IndexToPosition(size.PointToIndex(BoardPoint)), 0);
+                    Transform.Position = new Vector3(BoardSpace.ToCanvas(Transform, size.IndexToPosition(size.PointToIndex(BoardPoint))), 0);
                 }
 
                 break;

@@ -13,6 +13,7 @@ using Zuzi.Master;
 using Zuzi.Player;
 using Zuzi.Splash;
 using Zuzi.Title;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 
@@ -120,6 +121,7 @@ public sealed class ClientHost : IDisposable
         PlayerInfoDialogTemplate.Register(templates);
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
+        TutorialHelpDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -364,8 +364,9 @@ public sealed class AroundBoardWindowTests : IDisposable
         var screen = host.Scenes.ActiveScene.Add(new SceneObject("BoardScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() });
         UiLayout.Place(screen, "Background", 0, 0, 864, 1728, new Image { Color = Cream, RaycastTarget = false });
 
-        // The board itself is drawn by the board view; here a 7 × 9 grid with a few pieces stands where it sits.
-        var board = UiLayout.Place(screen, "Board", 47, 240, 770, 990, new Image { Color = CellLine, RaycastTarget = false });
+        // The board itself is drawn by the board view; here a 7 × 9 grid with a few pieces stands where it sits,
+        // clear of the band at the bottom where the program shows the panels.
+        var board = UiLayout.Place(screen, "Board", 47, MainBoardScreen.PanelHeight + 30, 770, 990, new Image { Color = CellLine, RaycastTarget = false });
         for (var row = 0; row < 9; row++)
         {
             for (var column = 0; column < 7; column++)

@@ -21,7 +21,8 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The real client on its window, as the program composes it: a drag of a piece onto its twin on the board of a
-/// fresh save, a window close that writes the save, and a second start of the program that shows the board as left.
+/// fresh save (the tutorial's first step asks for just that), a window close that writes the save, and a second
+/// start of the program that shows the board as left.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DesktopBoardWindowTests : IDisposable
@@ -58,7 +59,7 @@ public sealed class DesktopBoardWindowTests : IDisposable
             var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
             var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
             using var client = DesktopClient.Start(host, backend, "Zuzi");
-            var screen = WaitForBoard(host);
+            var screen = RunningScreen.WaitForBoard(host);
             var canvas = screen.Canvas!;
             var board = Contexts.sharedInstance.merge;
             Assert.Equal(board.GetEntityWithBoardIndex(Twin)!.symbol.Value.Id, board.GetEntityWithBoardIndex(Target)!.symbol.Value.Id);
@@ -67,7 +68,7 @@ public sealed class DesktopBoardWindowTests : IDisposable
             emptyLikeTwin = BoardScene.Screen(canvas, board, Twin + 2);
             emptyLikeTarget = BoardScene.Screen(canvas, board, Target + 2);
 
-            Drag(ui, host, twin, target);
+            RunningScreen.Drag(ui, host, twin, target);
             host.Step(30);
             Assert.Equal(MergedSymbol, board.GetEntityWithBoardIndex(Target)!.symbol.Value.Id);
             Assert.False(board.GetEntityWithBoardIndex(Twin)!.hasSymbol);
@@ -131,22 +132,6 @@ public sealed class DesktopBoardWindowTests : IDisposable
         }
     }
 
-    private static MainBoardScreen WaitForBoard(EngineHost host)
-    {
-        for (var frame = 0; frame < 600; frame++)
-        {
-            host.Step();
-            var root = host.Scenes.ActiveScene.RootObjects.FirstOrDefault(static r => r.Name == Startup.MainSceneName);
-            if (root?.Find(nameof(MainBoardScreen))?.GetComponent<MainBoardScreen>() is { Board: not null } screen)
-            {
-                host.Step(3);
-                return screen;
-            }
-        }
-
-        throw new TimeoutException("the client did not reach the main board");
-    }
-
     private void AssertSavedBoard()
     {
         var board = StoredSave.Read(_data).GetBoardInfo(0)!;
@@ -159,19 +144,5 @@ public sealed class DesktopBoardWindowTests : IDisposable
     {
         var colour = Raylib.GetImageColor(image, (int)canvasPoint.X + 30, image.Height - (int)canvasPoint.Y + 30);
         return (colour.R, colour.G, colour.B);
-    }
-
-    private static void Drag(UiSystem ui, EngineHost host, Vector2 from, Vector2 to)
-    {
-        ui.Events.PointerDown(from);
-        host.Step();
-        for (var i = 1; i <= 6; i++)
-        {
-            ui.Events.PointerMove(Vector2.Lerp(from, to, i / 6f));
-            host.Step();
-        }
-
-        ui.Events.PointerUp(to);
-        host.Step();
     }
 }

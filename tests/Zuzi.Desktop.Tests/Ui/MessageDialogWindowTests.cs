@@ -111,6 +111,9 @@ public sealed class MessageDialogWindowTests : IDisposable
         LocalizationService.SystemLanguageSource = static () => SystemLanguage.Japanese;
         LocalizationService.Content = new FolderDataAssetSource(ContentFolder());
         LocalizationService.Initialize(true);
+
+        // The service keeps the language an earlier test chose; these screens are checked in Japanese.
+        LocalizationService.SetLanguage("ja");
     }
 
     /// <summary>Shows a dialog over the board screen in a hidden window for a few frames and saves the screenshot.</summary>

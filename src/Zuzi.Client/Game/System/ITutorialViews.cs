@@ -6,9 +6,9 @@ namespace Zuzi.Game.System;
 public interface ITutorialViews
 {
     /// <summary>The view of a tutorial step that waits for <paramref name="triggerType"/>, when there is one.</summary>
-    bool TryGetView(int tutorialId, TriggerType triggerType, out object view);
+    bool TryGetView(int id, TriggerType triggerType, out TutorialView view);
 
-    Task ShowAsync(object view);
+    Task ShowAsync(TutorialView tutorialView);
 
     Task HideAsync();
 }

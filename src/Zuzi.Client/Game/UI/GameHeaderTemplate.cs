@@ -21,6 +21,11 @@ public static class GameHeaderTemplate
     public const float Width = 864;
     public const float Height = 140;
 
+    /// <summary>The header draws on a canvas of its own, over the screen that holds it.</summary>
+    public const int SortingOrder = 50;
+
+    public const float PlusSize = 44;
+
     public static readonly Color Strip = Color.FromBytes(255, 248, 232, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
@@ -58,7 +63,7 @@ public static class GameHeaderTemplate
     /// <summary>A header sized <see cref="Width"/> × <see cref="Height"/>; the caller places it at the top of its screen.</summary>
     public static SceneObject Build()
     {
-        var canvas = new Canvas { OverrideSorting = true, SortingOrder = 50 };
+        var canvas = new Canvas { OverrideSorting = true, SortingOrder = SortingOrder };
         var group = new CanvasGroup();
         var header = new GameHeader { Canvas = canvas, CanvasGroup = group };
         var root = new SceneObject("GameHeader") { canvas, group };
@@ -113,9 +118,11 @@ public static class GameHeaderTemplate
     {
         var stamina = UiLayout.Place(root, "Stamina", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
         Icon(stamina, Sky, "✦");
-        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 30, 130, 56, 30, CounterInk, TextAnchor.MiddleCenter));
-        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 30, 130, 56, 24, CounterInk, TextAnchor.MiddleCenter));
-        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 4, 130, 28, 22, CounterInk, TextAnchor.MiddleCenter));
+        // The value keeps clear of the "+" button at the plate's right edge, even at "100/100".
+        const float valueWidth = 250 - 72 - PlusSize - 16;
+        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 30, valueWidth, 56, 26, CounterInk, TextAnchor.MiddleCenter));
+        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 30, valueWidth, 56, 22, CounterInk, TextAnchor.MiddleCenter));
+        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 4, valueWidth, 28, 22, CounterInk, TextAnchor.MiddleCenter));
         header.StaminaPlus = Plus(stamina, "StaminaPlus");
         header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60);
         header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
@@ -189,8 +196,8 @@ public static class GameHeaderTemplate
     private static BaseButton Plus(SceneObject parent, string name)
     {
         var width = parent.Transform.SizeDelta.X;
-        var plus = UiParts.ColorButton<BaseButton>(parent, name, width - 48, 24, 44, 44, Coral);
-        UiParts.Label(plus.SceneObject, "Mark", 0, 0, 44, 44, 36, Color.White, TextAnchor.MiddleCenter).SetText("+");
+        var plus = UiParts.ColorButton<BaseButton>(parent, name, width - PlusSize - 4, 24, PlusSize, PlusSize, Coral);
+        UiParts.Label(plus.SceneObject, "Mark", 0, 0, PlusSize, PlusSize, 36, Color.White, TextAnchor.MiddleCenter).SetText("+");
         return plus;
     }
 

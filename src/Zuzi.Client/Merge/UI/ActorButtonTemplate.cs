@@ -19,17 +19,18 @@ public static class ActorButtonTemplate
 
     public static readonly Color Face = Color.FromBytes(240, 176, 60);
 
-    public static SceneObject Build()
+    /// <summary>Builds the button <paramref name="size"/> units square; its label and badge keep their sizes.</summary>
+    public static SceneObject Build(float size = Size)
     {
         var image = new Image { Color = Face };
         var animator = new Animator();
         var root = new SceneObject("ActorButton") { image };
-        root.Transform.SizeDelta = new Vector2(Size, Size);
+        root.Transform.SizeDelta = new Vector2(size, size);
         var button = UiParts.Button<TextButton>(root, image);
-        button.Label = UiParts.Label(root, "Label", 0, 0, Size, Size, 28, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label = UiParts.Label(root, "Label", 0, 0, size, size, 28, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry("actor.list_title");
 
-        var badge = ActorListPanelTemplate.BuildBadge(root, Size - 36, Size - 36);
+        var badge = ActorListPanelTemplate.BuildBadge(root, size - 36, size - 36);
         badge.Filter = ActorBadge.FilterType.All;
 
         var bounce = new AnimationCurve(new CurveKey(0, 1), new CurveKey(BounceSeconds / 4, 1.12f), new CurveKey(BounceSeconds / 2, 1), new CurveKey(BounceSeconds, 1));

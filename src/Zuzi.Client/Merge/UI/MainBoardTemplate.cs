@@ -17,13 +17,17 @@ namespace Zuzi.Merge.UI;
 
 /// <summary>
 /// The object template "Merge/MainBoard": the 7 x 9 cell grid with its piece layer, cursor, trash mark and
-/// reward-box strip, and the runner that plays it. The board fills its parent; the grid sits centred in it.
+/// reward-box strip, and the runner that plays it. The board fills its parent; the grid and the strip under it sit
+/// centred in what the screen leaves them above its panels.
 /// </summary>
 public static class MainBoardTemplate
 {
     public const string Address = "Merge/MainBoard";
     public const int StorageSymbolId = 20601;
     public const int TrashSymbolId = 20701;
+    public const float RewardStripHeight = 84;
+    public const float RewardStripGap = 8;
+    public const string RewardBoxLabel = "merge.reward_box";
 
     private const float HighlightFade = 0.1f;
 
@@ -52,17 +56,22 @@ public static class MainBoardTemplate
         templates.Register(Address, () => Build(dataStore()));
     }
 
-    /// <summary>Builds one board object; <paramref name="mergeConfirmDialog"/> asks before a tool is used; <paramref name="icons"/> gives the pieces their pictures.</summary>
-    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null, SymbolAssetLoader? icons = null)
+    /// <summary>
+    /// Builds one board object; <paramref name="mergeConfirmDialog"/> asks before a tool is used; <paramref name="icons"/> gives the pieces
+    /// and the reward-box button their pictures; <paramref name="bottomInset"/> is kept free at the bottom for the screen's panels.
+    /// </summary>
+    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null, SymbolAssetLoader? icons = null, float bottomInset = 0)
     {
         var root = new SceneObject("MainBoard");
         root.Transform.StretchToParent();
 
         var size = new BoardSize();
         var cell = size.CellSize;
+        var boardSize = new Vector2(cell.X * size.GridSize.X, cell.Y * size.GridSize.Y);
+        var stackHeight = boardSize.Y + RewardStripGap + RewardStripHeight;
         var board = new SceneObject("Board");
-        board.Transform.SizeDelta = new Vector2(cell.X * size.GridSize.X, cell.Y * size.GridSize.Y);
-        board.Transform.AnchoredPosition = new Vector2(0, 40);
+        board.Transform.SizeDelta = boardSize;
+        board.Transform.AnchoredPosition = new Vector2(0, (bottomInset / 2) + (stackHeight / 2) - (boardSize.Y / 2));
         root.Add(board);
         for (var i = 0; i < size.Count; i++)
         {
@@ -106,19 +115,26 @@ public static class MainBoardTemplate
         var trash = trashObject.AddComponent(new Trash(cancelMark));
 
         var rewardStrip = new SceneObject("RewardBox");
-        rewardStrip.Transform.SizeDelta = new Vector2(cell.X * size.GridSize.X, 120);
-        rewardStrip.Transform.AnchoredPosition = new Vector2(0, 40 - (cell.Y * size.GridSize.Y / 2) - 90);
+        rewardStrip.Transform.SizeDelta = new Vector2(boardSize.X, RewardStripHeight);
+        rewardStrip.Transform.AnchoredPosition = new Vector2(0, (bottomInset / 2) - (stackHeight / 2) + (RewardStripHeight / 2));
         rewardStrip.AddComponent(new Image { Color = Color.FromBytes(92, 70, 60), RaycastTarget = false });
-        var label = new SceneObject("Label");
-        label.Transform.StretchToParent();
-        label.AddComponent(new Text { Value = "Reward box", FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false });
-        rewardStrip.Add(label);
+        const float buttonSize = RewardStripHeight - 12;
+        UiParts.Label(rewardStrip, "Label", buttonSize + 12, 0, boardSize.X - (2 * (buttonSize + 12)), RewardStripHeight, 34, Color.White, TextAnchor.MiddleCenter, localized: true)
+            .SetEntry(RewardBoxLabel);
         root.Add(rewardStrip);
-        var rewardButton = UiParts.ColorButton<RewardBoxButton>(rewardStrip, "Next", (cell.X * size.GridSize.X) - 110, 10, 100, 100, Color.FromBytes(246, 200, 90));
-        var take = new SceneObject("Take");
-        take.Transform.StretchToParent();
-        take.AddComponent(new Text { Value = "+", FontSize = 64, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(92, 70, 60), RaycastTarget = false });
-        rewardButton.SceneObject.Add(take);
+
+        // The characters' list opens from the strip's other end.
+        var actorButton = ActorButtonTemplate.Build(buttonSize);
+        actorButton.Transform.AnchorMin = actorButton.Transform.AnchorMax = actorButton.Transform.Pivot = Vector2.Zero;
+        actorButton.Transform.AnchoredPosition = new Vector2(6, 6);
+        rewardStrip.Add(actorButton);
+        var rewardButton = UiParts.ColorButton<RewardBoxButton>(rewardStrip, "Next", boardSize.X - buttonSize - 6, 6, buttonSize, buttonSize, Color.FromBytes(246, 200, 90));
+        rewardButton.AssetLoader = icons;
+        var picture = new Image { RaycastTarget = false };
+        UiLayout.Stretch(rewardButton.SceneObject, "Picture", picture);
+        rewardButton.Image = picture;
+        var take = UiParts.Block(rewardButton.SceneObject, "Take", buttonSize - 30, buttonSize - 30, 28, 28, Color.FromBytes(92, 70, 60));
+        UiParts.Label(take.SceneObject, "Mark", 0, 0, 28, 28, 26, Color.White, TextAnchor.MiddleCenter).SetText("+");
         rewardButton.SceneObject.SetActive(false);
 
         var parts = new MergeBoardParts
@@ -137,6 +153,7 @@ public static class MainBoardTemplate
             Cursor = cursor,
             HighlightEffect = highlight,
             RewardBoxButton = new RewardBoxButtonView(rewardButton),
+            ActorButton = actorButton.GetComponent<TextButton>(),
             MergeConfirmDialog = mergeConfirmDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));

@@ -25,6 +25,9 @@ public sealed class MissionStripRow : MissionListItemBase
 
     public IReadOnlyList<Image> TaskFrames { get; set; } = [];
 
+    /// <summary>The requested symbols' pictures, one inside each frame.</summary>
+    public IReadOnlyList<SymbolIcon> TaskIcons { get; set; } = [];
+
     public IReadOnlyList<BaseText> TaskCounts { get; set; } = [];
 
     public override void Setup(MissionInfo mission, bool showPlayButton, bool isHorizontal, bool fadeIn)
@@ -50,6 +53,11 @@ public sealed class MissionStripRow : MissionListItemBase
 
             var task = mission.TaskSymbols[i];
             TaskFrames[i].Color = task.IsAchieved ? Achieved : Waiting;
+            if (i < TaskIcons.Count)
+            {
+                TaskIcons[i].Setup(task.Symbol);
+            }
+
             if (i < TaskCounts.Count)
             {
                 TaskCounts[i].SetTextFormat("{0}/{1}", task.CurrentCount, task.RequiredCount);

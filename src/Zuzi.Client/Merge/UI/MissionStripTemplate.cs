@@ -68,18 +68,21 @@ public static class MissionStripTemplate
         root.AddComponent(new Image { Color = Row });
         var name = UiParts.Label(root, "ActorName", 10, RowHeight - 50, RowWidth - 20, 40, 26, Ink, TextAnchor.MiddleCenter);
         var frames = new List<Image>();
+        var icons = new List<SymbolIcon>();
         var counts = new List<BaseText>();
         const float taskSize = 70;
         var gap = (RowWidth - (MissionStripRow.MaximumTasks * taskSize)) / (MissionStripRow.MaximumTasks + 1);
         for (var i = 0; i < MissionStripRow.MaximumTasks; i++)
         {
             var frame = UiParts.Block(root, "Task" + i, gap + (i * (taskSize + gap)), 44, taskSize, taskSize, MissionStripRow.Waiting);
-            UiParts.Block(frame.SceneObject, "Symbol", 8, 8, taskSize - 16, taskSize - 16, Color.White);
+            var picture = new Image { RaycastTarget = false };
+            var symbol = UiLayout.Place(frame.SceneObject, "Symbol", 8, 8, taskSize - 16, taskSize - 16, picture);
+            icons.Add(symbol.AddComponent(new SymbolIcon { Icon = picture, IsEnableTap = false }));
             frames.Add(frame);
             counts.Add(UiParts.Label(root, "Count" + i, gap + (i * (taskSize + gap)) - 10, 8, taskSize + 20, 32, 24, Ink, TextAnchor.MiddleCenter));
         }
 
-        root.AddComponent(new MissionStripRow { ActorName = name, TaskFrames = frames, TaskCounts = counts });
+        root.AddComponent(new MissionStripRow { ActorName = name, TaskFrames = frames, TaskIcons = icons, TaskCounts = counts });
         return root;
     }
 }

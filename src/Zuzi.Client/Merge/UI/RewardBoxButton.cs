@@ -30,7 +30,9 @@ public sealed class RewardBoxButton : BaseButton
         _symbol = symbol;
         if (Image is not null)
         {
+            // Without a picture the button's own face shows, not a blank square.
             Image.Sprite = AssetLoader?.GetSymbolIcon(symbol.IconId);
+            Image.Enabled = Image.Sprite is not null;
         }
 
         ShowAfterAsync(delay).Forget();

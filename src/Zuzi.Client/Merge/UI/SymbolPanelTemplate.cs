@@ -45,7 +45,8 @@ public static class SymbolPanelTemplate
 
         var iconFrame = UiParts.Block(root, "IconFrame", 16, Height - 16 - IconSize, IconSize, IconSize, Frame);
         panel.SymbolIcon = Icon(UiLayout.Place(iconFrame.SceneObject, "Symbol", 0, 0, IconSize, IconSize), IconSize);
-        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", IconSize - 56, 4, 52, 36, 26, Ink, TextAnchor.MiddleRight);
+        // The picture carries its own level mark at the bottom right, so the panel's number sits at the top left.
+        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", 6, IconSize - 40, 52, 36, 26, Ink, TextAnchor.MiddleLeft);
         panel.SymbolNum = UiParts.Label(iconFrame.SceneObject, "Num", 4, 4, 60, 36, 26, Ink, TextAnchor.MiddleLeft);
 
         const float textX = 16 + IconSize + 16;

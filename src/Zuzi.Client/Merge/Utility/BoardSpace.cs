@@ -26,11 +26,11 @@ public static class BoardSpace
     }
 
     /// <summary>Places <paramref name="transform"/> at a board point.</summary>
-    public static void SetPosition(RectTransform transform, Vector3 world)
-    {
-        var canvas = Root(transform).TransformPoint(new Vector2(world.X, world.Y) * CanvasUnitsPerWorldUnit);
-        transform.Position = new Vector3(canvas, world.Z + DepthOffset);
-    }
+    public static void SetPosition(RectTransform transform, Vector3 world) =>
+        transform.Position = new Vector3(ToCanvas(transform, new Vector2(world.X, world.Y)), world.Z + DepthOffset);
+
+    /// <summary>Where a board point lies on the canvas that holds <paramref name="transform"/>.</summary>
+    public static Vector2 ToCanvas(RectTransform transform, Vector2 world) => Root(transform).TransformPoint(world * CanvasUnitsPerWorldUnit);
 
     /// <summary>The board point of <paramref name="transform"/>'s pivot.</summary>
     public static Vector3 GetPosition(RectTransform transform)

@@ -214,6 +214,21 @@ public sealed class GameHeaderTests : GameStateTest
         Assert.InRange(frames, (int)(((icons - 1) * 0.1 + 1) * 60) - 3, (int)(((icons - 1) * 0.1 + 1) * 60) + 6);
     }
 
+    [Fact]
+    public void AFullStaminaCountKeepsClearOfItsPlusButton()
+    {
+        _ui.Step();
+        var value = _header.StaminaValue!;
+        Assert.Equal("100/100", value.Shown);
+
+        // The counter is centred in its label, so its right end lies half its width right of the label's centre.
+        var label = value.Text!;
+        var right = label.Transform.TransformPoint(label.Transform.Rect.Center).X + (label.PreferredWidth / 2);
+        var plus = _header.StaminaPlus!.Transform;
+        var plusLeft = plus.TransformPoint(new Vector2(plus.Rect.XMin, 0)).X;
+        Assert.True(plusLeft - right >= 8, $"the count ends at {right}, the button starts at {plusLeft}");
+    }
+
     private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
 
     private sealed class RecordingDialogs : IHeaderDialogs

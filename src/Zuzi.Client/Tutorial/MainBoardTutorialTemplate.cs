@@ -1,0 +1,74 @@
+using System.Numerics;
+using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Ui;
+using Zuzi.Merge.Model;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Tutorial;
+
+/// <summary>
+/// The code-built tutorial overlay of the main board screen: its own canvas above the screen with the container and
+/// one step view per row of the tutorial table, all hidden until the trigger system shows one. The steps point at
+/// the cells of the main board's starting layout, so the first run merges the twin seeds, then taps the basket.
+/// </summary>
+public static class MainBoardTutorialTemplate
+{
+    /// <summary>Above the screen's own canvas and the header, below the dialogs.</summary>
+    public const int SortingOrder = 500;
+
+    public const int MergeStep = 1;
+    public const int SpawnStep = 2;
+    public const int MissionStep = 3;
+    public const int EndStep = 4;
+
+    /// <summary>The twin seeds of the starting layout: cells 15 and 16, uncovered together.</summary>
+    public static readonly Vector2Int TwinPoint = new(1, 2);
+
+    /// <summary>The seed basket of the starting layout, cell 24.</summary>
+    public static readonly Vector2Int SpawnerPoint = new(3, 3);
+
+    /// <summary>Builds the overlay; <paramref name="missionStrip"/> is the strip's rectangle on the canvas, which the mission step uncovers.</summary>
+    public static SceneObject Build(TutorialHelpDialogPresenter? tutorialHelpDialog, Rect missionStrip)
+    {
+        var root = new SceneObject("Tutorial") { new Canvas { SortingOrder = SortingOrder }, new CanvasScaler(), new ViewRootRaycaster() };
+        var cell = BoardSize.DefaultCellSize;
+
+        var merge = OnBoard(MergeStep, TriggerType.TutorialResumed, TwinPoint, new Vector2(cell * 2, cell), new Vector2(cell / 2, 0), 800);
+        merge.Pointer = TutorialView.PointerAnimation.Drag;
+        var spawn = OnBoard(SpawnStep, TriggerType.SymbolMerge, SpawnerPoint, new Vector2(cell, cell), Vector2.Zero, 900);
+
+        var missions = Step(MissionStep, TargetType.None, TriggerType.SymbolSpawn, missionStrip.Y - TutorialStepTemplate.MessageHeight - 20);
+        missions.EnableScreenTap = true;
+        missions.Pointer = TutorialView.PointerAnimation.None;
+        var hole = missions.Unmasks[0].RaycastTarget!;
+        hole.SizeDelta = missionStrip.Size;
+        hole.AnchoredPosition = missionStrip.Center - new Vector2(TutorialStepTemplate.CanvasWidth, TutorialStepTemplate.CanvasHeight) / 2;
+
+        // The last row only marks the end: its view is looked up for the trigger and never shown.
+        var end = Step(EndStep, TargetType.None, TriggerType.TutorialTap, 0);
+        TutorialView[] views = [merge, spawn, missions, end];
+        foreach (var view in views)
+        {
+            view.SceneObject.SetActive(false);
+            root.Add(view.SceneObject);
+        }
+
+        root.AddComponent(new TutorialContainer { TutorialHelpDialog = tutorialHelpDialog, TutorialViews = views });
+        return root;
+    }
+
+    private static TutorialView Step(int tutorialId, TargetType targetType, TriggerType triggerType, float messageY) =>
+        TutorialStepTemplate.Build(tutorialId, targetType, 0, triggerType, messageY).GetComponent<TutorialView>()!;
+
+    // The hole follows the cell at the point; the offset moves it off the cell's centre, to span a neighbour too.
+    private static TutorialView OnBoard(int tutorialId, TriggerType triggerType, Vector2Int point, Vector2 holeSize, Vector2 holeOffset, float messageY)
+    {
+        var view = Step(tutorialId, TargetType.BoardPoint, triggerType, messageY);
+        var unmask = view.Unmasks[0];
+        unmask.BoardPoint = point;
+        unmask.RaycastTarget!.SizeDelta = holeSize;
+        unmask.RaycastTarget.AnchoredPosition = holeOffset;
+        return view;
+    }
+}

@@ -1,0 +1,21 @@
+using Zuzi.Merge;
+
+namespace Zuzi.Tests.Merge;
+
+public sealed class MergeHintTests
+{
+    [Fact]
+    public void TheMergeHintLightsTheCellBehindThePictureAndAroundIt()
+    {
+        var piece = SymbolPiece.Create();
+        var hint = piece.SceneObject.Find("Mergeable")!;
+        var tile = piece.SceneObject.Find("Tile")!;
+
+        piece.SetMergeable(true);
+
+        // Children draw in order, so the hint must come before the picture and reach past its edges.
+        Assert.True(hint.ActiveSelf);
+        Assert.True(hint.SiblingIndex < tile.SiblingIndex, "the merge hint draws over the symbol's picture");
+        Assert.True(hint.Transform.SizeDelta.X > tile.Transform.SizeDelta.X);
+    }
+}
