@@ -21,6 +21,7 @@ using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using Image = Zuzi.Engine.Ui.Image;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.AroundBoard;
 
@@ -114,11 +115,8 @@ public sealed class AroundBoardWindowTests : IDisposable
     });
 
     [Theory]
-    [InlineData("ja", "around-board-symbol-panel-ja.png")]
-    [InlineData("en", "around-board-symbol-panel-en.png")]
-    [InlineData("zh-Hans", "around-board-symbol-panel-zh-hans.png")]
-    [InlineData("zh-Hant", "around-board-symbol-panel-zh-hant.png")]
-    public void TheSymbolPanelUnderTheBoardIsLegibleInEveryLanguage(string language, string file) => WindowThread.Run(() =>
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheSymbolPanelUnderTheBoardIsLegibleInEveryLanguage(string language) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
@@ -126,10 +124,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         LocalizationService.SetLanguage(language);
         var (screen, _) = BoardScreen(host, save);
         var node = SymbolPanelTemplate.Build();
-        node.Transform.AnchorMin = Vector2.Zero;
-        node.Transform.AnchorMax = Vector2.Zero;
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = Vector2.Zero;
+        PinBottomLeft(node, 0);
         var panel = node.GetComponent<SymbolPanel>()!;
         panel.DataStore = save;
         screen.Add(node);
@@ -141,7 +136,7 @@ public sealed class AroundBoardWindowTests : IDisposable
             return Task.CompletedTask;
         });
         host.Step(3);
-        var path = Save(backend, file);
+        var path = Save(backend, Named("around-board-symbol-panel", language));
 
         Assert.Equal(10103.ToSymbol().GetSymbolName(true, false), panel.SymbolName!.Shown);
         WithImage(path, image =>
@@ -153,11 +148,8 @@ public sealed class AroundBoardWindowTests : IDisposable
     });
 
     [Theory]
-    [InlineData("ja", "around-board-actor-panel-ja.png")]
-    [InlineData("en", "around-board-actor-panel-en.png")]
-    [InlineData("zh-Hans", "around-board-actor-panel-zh-hans.png")]
-    [InlineData("zh-Hant", "around-board-actor-panel-zh-hant.png")]
-    public void TheActorPanelUnderTheBoardIsLegibleInEveryLanguage(string language, string file) => WindowThread.Run(() =>
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheActorPanelUnderTheBoardIsLegibleInEveryLanguage(string language) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
@@ -165,10 +157,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         LocalizationService.SetLanguage(language);
         var (screen, _) = BoardScreen(host, save);
         var node = ActorPanelTemplate.Build();
-        node.Transform.AnchorMin = Vector2.Zero;
-        node.Transform.AnchorMax = Vector2.Zero;
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = Vector2.Zero;
+        PinBottomLeft(node, 0);
         var panel = node.GetComponent<ActorPanel>()!;
         screen.Add(node);
         var actor = 11.ToActor();
@@ -183,7 +172,7 @@ public sealed class AroundBoardWindowTests : IDisposable
             return Task.CompletedTask;
         });
         host.Step(3);
-        var path = Save(backend, file);
+        var path = Save(backend, Named("around-board-actor-panel", language));
 
         Assert.Equal("Lv.3", panel.LevelText!.Shown);
         WithImage(path, image =>
@@ -194,9 +183,8 @@ public sealed class AroundBoardWindowTests : IDisposable
     });
 
     [Theory]
-    [InlineData("ja", "actor-list-panel-ja.png", false)]
-    [InlineData("en", "actor-list-panel-en.png", true)]
-    public void TheActorListOverTheBoardIsLegible(string language, string file, bool atTheEnd) => WindowThread.Run(() =>
+    [MemberData(nameof(EachLanguageBothWays), MemberType = typeof(Screenshots))]
+    public void TheActorListOverTheBoardIsLegible(string language, bool atTheEnd) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
@@ -224,7 +212,7 @@ public sealed class AroundBoardWindowTests : IDisposable
             host.Step(2);
         }
 
-        var path = Save(backend, file);
+        var path = Save(backend, Named(atTheEnd ? "actor-list-panel-end" : "actor-list-panel", language));
 
         Assert.Single(panel.Data, id => id == ActorListPanel.AnyCellId);
         WithImage(path, image =>
@@ -273,12 +261,14 @@ public sealed class AroundBoardWindowTests : IDisposable
         });
     });
 
-    [Fact]
-    public void ATutorialStepCoversTheScreenExceptItsTarget() => WindowThread.Run(() =>
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void ATutorialStepCoversTheScreenExceptItsTarget(string language) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var window = OpenWindow(out var backend, out var host);
         var save = NewSave();
+        LocalizationService.SetLanguage(language);
         var (screen, _) = BoardScreen(host, save);
         MissionStrip(screen);
         var overlay = host.Scenes.ActiveScene.Add(new SceneObject("Tutorial") { new Canvas { SortingOrder = 500 }, new CanvasScaler(), new ViewRootRaycaster() });
@@ -293,7 +283,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         view.PointerAnimator!.SceneObject.SetActive(true);
         view.RaycastFilter!.Enabled = true;
         host.Step(3);
-        var path = Save(backend, "around-board-tutorial.png");
+        var path = Save(backend, Named("around-board-tutorial", language));
 
         WithImage(path, image =>
         {
@@ -380,10 +370,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         }
 
         var headerNode = GameHeaderTemplate.Build();
-        headerNode.Transform.AnchorMin = Vector2.Zero;
-        headerNode.Transform.AnchorMax = Vector2.Zero;
-        headerNode.Transform.Pivot = Vector2.Zero;
-        headerNode.Transform.AnchoredPosition = new Vector2(0, 1728 - GameHeaderTemplate.Height);
+        PinBottomLeft(headerNode, 1728 - GameHeaderTemplate.Height);
         var header = headerNode.GetComponent<GameHeader>()!;
         header.DataStore = save;
         screen.Add(headerNode);
@@ -393,12 +380,18 @@ public sealed class AroundBoardWindowTests : IDisposable
     private static MissionListPanel MissionStrip(SceneObject screen)
     {
         var strip = MissionStripTemplate.Build();
-        strip.Transform.AnchorMin = Vector2.Zero;
-        strip.Transform.AnchorMax = Vector2.Zero;
-        strip.Transform.Pivot = Vector2.Zero;
-        strip.Transform.AnchoredPosition = new Vector2(0, 1728 - GameHeaderTemplate.Height - MissionStripTemplate.Height - 10);
+        PinBottomLeft(strip, 1728 - GameHeaderTemplate.Height - MissionStripTemplate.Height - 10);
         screen.Add(strip);
         return strip.GetComponent<MissionListPanel>()!;
+    }
+
+    /// <summary>Anchors a panel at the screen's bottom left, <paramref name="y"/> up from the bottom, as the board screen does.</summary>
+    private static void PinBottomLeft(SceneObject node, float y)
+    {
+        node.Transform.AnchorMin = Vector2.Zero;
+        node.Transform.AnchorMax = Vector2.Zero;
+        node.Transform.Pivot = Vector2.Zero;
+        node.Transform.AnchoredPosition = new Vector2(0, y);
     }
 
     private static void AddMissions()
@@ -427,77 +420,6 @@ public sealed class AroundBoardWindowTests : IDisposable
         AttachContent();
         return host;
     }
-
-    private static IEnumerable<int> Codepoints()
-    {
-        var runes = new HashSet<int>(Enumerable.Range(32, 95)) { '★', '◆', '✦', '∞', '日', '本', '語', '简', '体', '中', '文', '繁', '體' };
-        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Root, "content", "text"), "*.json"))
-        {
-            // Line breaks and other controls have no glyph to rasterise.
-            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
-            {
-                if (rune.Value >= 32)
-                {
-                    runes.Add(rune.Value);
-                }
-            }
-        }
-
-        // Raylib's packer sizes the atlas from the font size, and the bar's glyph is taller than that ("size is bigger
-        // than expected"), which writes past the atlas and corrupts the heap; none of these screens shows a bar.
-        runes.Remove('|');
-        return runes;
-    }
-
-    private static string Save(RaylibBackend backend, string file)
-    {
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        var path = Path.Combine(RepositoryPaths.Screenshots, file);
-        File.Delete(path);
-        backend.SaveScreenshot(path);
-        Assert.True(File.Exists(path));
-        return path;
-    }
-
-    private static void WithImage(string path, Action<Raylib_cs.Image> check)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
-            check(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Pixels near a colour inside a rectangle given in image coordinates (y down).</summary>
-    private static int Count(Raylib_cs.Image image, EngineColor colour, int x, int y, int width, int height)
-    {
-        var count = 0;
-        for (var py = y; py < y + height; py += 2)
-        {
-            for (var px = x; px < x + width; px += 2)
-            {
-                if (Near(colour, Raylib.GetImageColor(image, px, py), 40))
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
-    private static void AssertNear(EngineColor expected, Raylib_cs.Color actual, int tolerance) =>
-        Assert.True(Near(expected, actual, tolerance), $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
-
-    private static bool Near(EngineColor expected, Raylib_cs.Color actual, int tolerance) =>
-        Math.Abs(EngineColor.ToByte(expected.R) - actual.R) <= tolerance
-        && Math.Abs(EngineColor.ToByte(expected.G) - actual.G) <= tolerance
-        && Math.Abs(EngineColor.ToByte(expected.B) - actual.B) <= tolerance;
 
     private sealed class StoredSettings : IConfigSettings
     {

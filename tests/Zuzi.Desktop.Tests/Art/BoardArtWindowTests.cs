@@ -7,6 +7,7 @@ using Zuzi.Engine.Raylib.Text;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Merge;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Art;
 
@@ -31,7 +32,6 @@ public sealed class BoardArtWindowTests : IDisposable
     public void EveryPieceOnTheBoardShowsItsGeneratedPicture() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var ui = UiSystem.Attach(host);
@@ -56,7 +56,7 @@ public sealed class BoardArtWindowTests : IDisposable
         var (save, _) = BoardScene.Install(host);
         var (canvas, _) = BoardScene.Build(host, save, icons);
         host.Step(4);
-        backend.SaveScreenshot(Path.Combine(RepositoryPaths.Screenshots, "board-art.png"));
+        Save(backend, "board-art.png");
 
         var pieces = new List<SymbolPiece>();
         canvas.GetComponentsInChildren(pieces);

@@ -20,6 +20,7 @@ using Zuzi.Utility;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using UiText = Zuzi.Engine.Ui.Text;
 using Image = Zuzi.Engine.Ui.Image;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Board;
 
@@ -44,10 +45,6 @@ public sealed class MainBoardWindowTests : IDisposable
     public void ADragMergesTwinsAndASpawnerTapPlacesASymbolOnTheDrawnBoard() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        var before = Path.Combine(RepositoryPaths.Screenshots, "board-before.png");
-        var after = Path.Combine(RepositoryPaths.Screenshots, "board-after.png");
-
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var ui = UiSystem.Attach(host);
@@ -59,7 +56,7 @@ public sealed class MainBoardWindowTests : IDisposable
         var (canvas, merge) = BoardScene.Build(host, save);
         host.Step(1);
         host.Step(3);
-        backend.SaveScreenshot(before);
+        Save(backend, "board-before.png");
 
         var game = Contexts.sharedInstance.game;
         var board = Contexts.sharedInstance.merge;
@@ -68,7 +65,7 @@ public sealed class MainBoardWindowTests : IDisposable
         Tap(ui, host, canvas, 24);
         Tap(ui, host, canvas, 24);
         host.Step(40);
-        backend.SaveScreenshot(after);
+        var after = Save(backend, "board-after.png");
 
         Assert.Equal(10102, board.GetEntityWithBoardIndex(16)!.symbol.Value.Id);
         Assert.False(board.GetEntityWithBoardIndex(15)!.hasSymbol);
@@ -77,20 +74,13 @@ public sealed class MainBoardWindowTests : IDisposable
         Assert.NotNull(merge);
         Assert.False(game.hasToastShow);
 
-        var image = Raylib.LoadImage(after);
-        try
+        WithImage(after, image =>
         {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
-
             // The merged piece is drawn in the colour of its group on cell 16; cell 15 shows the bare board.
             var merged = ScreenPixel(canvas, board, 16);
             var empty = ScreenPixel(canvas, board, 15);
             Assert.NotEqual(Raylib.GetImageColor(image, merged.X, merged.Y), Raylib.GetImageColor(image, empty.X, empty.Y));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        });
     });
 
     // Image rows run downwards, the canvas upwards.

@@ -16,6 +16,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Play;
 
@@ -76,61 +77,43 @@ public sealed class DesktopBoardWindowTests : IDisposable
             // A refusal's message stands on its plate over the board, white on dark.
             Contexts.sharedInstance.game.ReplaceToastShow(Zuzi.Merge.MergeContext.NoBoardSpaceToast.Localize(), string.Empty);
             host.Step(30);
-            var toast = Path.Combine(RepositoryPaths.Screenshots, "desktop-board-toast.png");
-            Directory.CreateDirectory(RepositoryPaths.Screenshots);
-            backend.SaveScreenshot(toast);
-            AssertToastLegible(toast);
+            AssertToastLegible(Save(backend, "desktop-board-toast.png"));
 
             // As closing the window does: the run loop ends and the host shuts down.
             host.Shutdown();
             AssertSavedBoard();
         }
 
-        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "desktop-board-restarted.png");
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        File.Delete(screenshot);
+        var screenshot = PathOf("desktop-board-restarted.png");
         var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
         AssertSavedBoard();
-        var image = Raylib.LoadImage(screenshot);
-        try
+        WithImage(screenshot, image =>
         {
             Assert.Equal(Pixel(image, emptyLikeTwin), Pixel(image, twin));
             Assert.NotEqual(Pixel(image, emptyLikeTarget), Pixel(image, target));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        });
     });
 
-    private static void AssertToastLegible(string path)
+    private static void AssertToastLegible(string path) => WithImage(path, image =>
     {
-        var image = Raylib.LoadImage(path);
-        try
+        var top = image.Height - (int)((MainBoardScreen.BoardAreaHeight / 2) + MainBoardScreen.ToastHeight);
+        var left = (int)((MainBoardScreen.Width - MainBoardScreen.ToastWidth) / 2);
+        int plate = 0, ink = 0;
+        for (var y = top + 4; y < top + (int)MainBoardScreen.ToastHeight - 4; y += 2)
         {
-            var top = image.Height - (int)((MainBoardScreen.BoardAreaHeight / 2) + MainBoardScreen.ToastHeight);
-            var left = (int)((MainBoardScreen.Width - MainBoardScreen.ToastWidth) / 2);
-            int plate = 0, ink = 0;
-            for (var y = top + 4; y < top + (int)MainBoardScreen.ToastHeight - 4; y += 2)
+            for (var x = left + 4; x < left + (int)MainBoardScreen.ToastWidth - 4; x += 2)
             {
-                for (var x = left + 4; x < left + (int)MainBoardScreen.ToastWidth - 4; x += 2)
-                {
-                    var pixel = Raylib.GetImageColor(image, x, y);
-                    plate += pixel.R < 90 && pixel.G < 80 ? 1 : 0;
-                    ink += pixel.R > 220 && pixel.G > 220 && pixel.B > 220 ? 1 : 0;
-                }
+                var pixel = Raylib.GetImageColor(image, x, y);
+                plate += pixel.R < 90 && pixel.G < 80 ? 1 : 0;
+                ink += pixel.R > 220 && pixel.G > 220 && pixel.B > 220 ? 1 : 0;
             }
+        }
 
-            Assert.True(plate > 5000, "the toast's plate is missing");
-            Assert.True(ink > 150, "the toast's message is missing");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+        Assert.True(plate > 5000, "the toast's plate is missing");
+        Assert.True(ink > 150, "the toast's message is missing");
+    });
 
     private void AssertSavedBoard()
     {

@@ -18,6 +18,7 @@ using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 using EngineColor = Zuzi.Engine.Rendering.Color;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Play;
 
@@ -140,47 +141,4 @@ public sealed class MainBoardScreenWindowTests : IDisposable
         WithImage(listShot, image =>
             Assert.True(Count(image, EngineColor.White, 250, 30, 560, 80) > 200, "the header is not over the list"));
     });
-
-    private static string Save(RaylibBackend backend, string file)
-    {
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        var path = Path.Combine(RepositoryPaths.Screenshots, file);
-        File.Delete(path);
-        backend.SaveScreenshot(path);
-        return path;
-    }
-
-    private static void WithImage(string path, Action<Raylib_cs.Image> check)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
-            check(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Pixels near a colour inside a rectangle given in image coordinates (y down).</summary>
-    private static int Count(Raylib_cs.Image image, EngineColor colour, int x, int y, int width, int height)
-    {
-        var count = 0;
-        for (var py = y; py < y + height; py += 2)
-        {
-            for (var px = x; px < x + width; px += 2)
-            {
-                var pixel = Raylib.GetImageColor(image, px, py);
-                if (Math.Abs(EngineColor.ToByte(colour.R) - pixel.R) <= 40 && Math.Abs(EngineColor.ToByte(colour.G) - pixel.G) <= 40
-                    && Math.Abs(EngineColor.ToByte(colour.B) - pixel.B) <= 40)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
 }

@@ -19,22 +19,17 @@ using Zuzi.Player;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Player;
 
 /// <summary>
 /// The player info dialog over the running main board in a real (hidden) window, with the built sample content and
-/// the generated symbol pictures: in Japanese and in English, and with the level-up overlay, saved as screenshots.
+/// the generated symbol pictures, in each of the game's languages with and without the level-up overlay, saved as screenshots.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PlayerInfoDialogWindowTests : IDisposable
 {
-    private static readonly string[] Keys =
-    [
-        "player_info.title", "player_info.level", "player_info.free_jewel", "player_info.paid_jewel", "player_info.exp",
-        "player_info.next_level_rewards", "player_info.level_up", "player_info.level_up_title", "common.close", "common.ok",
-    ];
-
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-player-info-window", Guid.NewGuid().ToString("N"));
 
     public PlayerInfoDialogWindowTests() => ViewRootRaycaster.Clear();
@@ -50,10 +45,8 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ja", false, "player-info-dialog.png")]
-    [InlineData("en", false, "player-info-dialog-en.png")]
-    [InlineData("ja", true, "player-info-level-up.png")]
-    public void TheDialogShowsTheLevelJewelsExperienceAndTheNextRewardsLegibly(string language, bool levelUp, string file) => WindowThread.Run(() =>
+    [MemberData(nameof(EachLanguageBothWays), MemberType = typeof(Screenshots))]
+    public void TheDialogShowsTheLevelJewelsExperienceAndTheNextRewardsLegibly(string language, bool levelUp) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
@@ -83,8 +76,7 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
         player.ItemHolder.Exp = 460;
         player.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 340);
         player.ItemHolder.AddItem(ItemType.PaidJewel.ToItem().Id, 25);
-        var texts = string.Concat(Keys.Select(key => LocalizationService.GetText(key)));
-        backend.TextRenderer = new RaylibTextRenderer(fonts, texts.EnumerateRunes().Select(rune => rune.Value).Concat(Enumerable.Range(32, 95)).Append('◆'));
+        backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
         PlayerInfoDialogTemplate.Register(host.Scenes.Templates);
 
         var (canvas, _) = BoardScene.Build(host, save, icons);
@@ -115,20 +107,14 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
             host.Step(40);
         }
 
-        var path = Path.Combine(RepositoryPaths.Screenshots, file);
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        File.Delete(path);
-        backend.SaveScreenshot(path);
+        var path = Save(backend, Named(levelUp ? "player-info-level-up" : "player-info-dialog", language));
 
         Assert.Equal(levelUp ? "5" : "4", levelUp ? view.LevelUpViewLevel!.Shown : view.Level!.Shown);
         Assert.Equal("340", view.FreeJewel!.Shown);
         Assert.Equal(2, presenter.RewardIcons.Count);
         Assert.All(presenter.RewardIcons, icon => Assert.NotNull(icon.Icon!.Sprite));
-        var image = Raylib.LoadImage(path);
-        try
+        WithImage(path, image =>
         {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
-
             // y grows downwards in the image: the title near the panel's top, the level up button near its bottom.
             if (levelUp)
             {
@@ -139,13 +125,10 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
             {
                 Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 314, 660, 80) > 100, "the title is missing");
                 Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 674, 660, 50) > 60, "the jewel counts are missing");
-                Assert.True(Count(image, EngineColor.White, 300, 1180, 260, 80) > 100, "the level up label is missing");
+                // Two ideographs in Chinese against six kana in Japanese.
+                Assert.True(Count(image, EngineColor.White, 300, 1180, 260, 80) > 50, "the level up label is missing");
             }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        });
     });
 
     private static void Run(EngineHost host, Func<Task> flow)
@@ -157,25 +140,5 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
         }
 
         Assert.True(task.IsCompletedSuccessfully, "the symbol pictures did not load");
-    }
-
-    /// <summary>Pixels near a colour inside a rectangle given in image coordinates (y down).</summary>
-    private static int Count(Raylib_cs.Image image, EngineColor colour, int x, int y, int width, int height)
-    {
-        var count = 0;
-        for (var py = y; py < y + height; py += 2)
-        {
-            for (var px = x; px < x + width; px += 2)
-            {
-                var pixel = Raylib.GetImageColor(image, px, py);
-                if (Math.Abs(pixel.R - EngineColor.ToByte(colour.R)) < 40 && Math.Abs(pixel.G - EngineColor.ToByte(colour.G)) < 40
-                    && Math.Abs(pixel.B - EngineColor.ToByte(colour.B)) < 40)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 }

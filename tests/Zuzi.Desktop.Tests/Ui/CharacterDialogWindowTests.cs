@@ -20,12 +20,13 @@ using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using Image = Zuzi.Engine.Ui.Image;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Ui;
 
 /// <summary>
 /// The pickup character detail and the warp list over a plain screen in a real (hidden) window, with the built sample
-/// content and its generated pictures, in Japanese and in English, saved as screenshots a person can check.
+/// content and its generated pictures, in each of the game's languages, saved as screenshots a person can check.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class CharacterDialogWindowTests : IDisposable
@@ -48,9 +49,8 @@ public sealed class CharacterDialogWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ja", "pickup-detail-dialog.png")]
-    [InlineData("en", "pickup-detail-dialog-en.png")]
-    public void ThePickupDetailShowsTheCharacterItsBoxAndTheLevelSummary(string language, string file) => WindowThread.Run(() =>
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void ThePickupDetailShowsTheCharacterItsBoxAndTheLevelSummary(string language) => WindowThread.Run(() =>
     {
         using var window = Open(language, out var backend, out var host, out var content);
         using var actors = new ActorAssetLoader(content);
@@ -63,7 +63,7 @@ public sealed class CharacterDialogWindowTests : IDisposable
             presenter = new GachaPickupActorDetailDialogPresenter(container, backKey, loader, actors, symbols);
             return presenter.GetResultAsync(1101.ToActorVariant());
         });
-        var path = Save(backend, file);
+        var path = Save(backend, Named("pickup-detail-dialog", language));
 
         var view = presenter.View!;
         Assert.Equal(1101.ToActorVariant().GetActorVariantName(), view.ActorVariantName!.Shown);
@@ -80,9 +80,8 @@ public sealed class CharacterDialogWindowTests : IDisposable
     });
 
     [Theory]
-    [InlineData("ja", "warp-list-dialog.png")]
-    [InlineData("en", "warp-list-dialog-en.png")]
-    public void TheWarpListShowsTheFacilityAndADestinationWithItsMarks(string language, string file) => WindowThread.Run(() =>
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheWarpListShowsTheFacilityAndADestinationWithItsMarks(string language) => WindowThread.Run(() =>
     {
         using var window = Open(language, out var backend, out var host, out _);
         WarpListDialogTemplate.Register(host.Scenes.Templates);
@@ -98,7 +97,7 @@ public sealed class CharacterDialogWindowTests : IDisposable
             presenter = new WarpListDialogPresenter(container, backKey, loader);
             return presenter.GetResultAsync([destination]);
         });
-        var path = Save(backend, file);
+        var path = Save(backend, Named("warp-list-dialog", language));
 
         var row = ShownRows.Of<Zuzi.Ruvavuva.WarpListItem>(presenter.View!.ListRow!.SceneObject).Single();
         Assert.Equal(LocalizationService.GetText("map.name_1"), row.Title!.Shown);
@@ -178,69 +177,6 @@ public sealed class CharacterDialogWindowTests : IDisposable
         var folder = Path.Combine(AppContext.BaseDirectory, "content");
         Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
         return folder;
-    }
-
-    private static IEnumerable<int> Codepoints()
-    {
-        var runes = new HashSet<int>(Enumerable.Range(32, 95));
-        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Root, "content", "text"), "*.json"))
-        {
-            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
-            {
-                if (rune.Value >= 32)
-                {
-                    runes.Add(rune.Value);
-                }
-            }
-        }
-
-        // The bar's glyph is taller than the atlas row raylib sizes from the font size; no text here shows one.
-        runes.Remove('|');
-        return runes;
-    }
-
-    private static string Save(RaylibBackend backend, string file)
-    {
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        var path = Path.Combine(RepositoryPaths.Screenshots, file);
-        File.Delete(path);
-        backend.SaveScreenshot(path);
-        Assert.True(File.Exists(path));
-        return path;
-    }
-
-    private static void WithImage(string path, Action<Raylib_cs.Image> check)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
-            check(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Pixels near a colour inside a rectangle given in image coordinates (y down).</summary>
-    private static int Count(Raylib_cs.Image image, EngineColor colour, int x, int y, int width, int height)
-    {
-        var count = 0;
-        for (var py = y; py < y + height; py += 2)
-        {
-            for (var px = x; px < x + width; px += 2)
-            {
-                var pixel = Raylib.GetImageColor(image, px, py);
-                if (Math.Abs(EngineColor.ToByte(colour.R) - pixel.R) < 40 && Math.Abs(EngineColor.ToByte(colour.G) - pixel.G) < 40
-                    && Math.Abs(EngineColor.ToByte(colour.B) - pixel.B) < 40)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 
     /// <summary>The window's engine and the content client, closed together.</summary>

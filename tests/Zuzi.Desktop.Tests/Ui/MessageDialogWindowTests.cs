@@ -16,6 +16,7 @@ using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using Image = Zuzi.Engine.Ui.Image;
 using UiText = Zuzi.Engine.Ui.Text;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Ui;
 
@@ -27,6 +28,9 @@ public sealed class MessageDialogWindowTests : IDisposable
 {
     private static readonly EngineColor ScreenColor = EngineColor.FromBytes(196, 224, 200);
     private static readonly EngineColor Ink = EngineColor.FromBytes(40, 52, 44);
+
+    // The panel and the buttons are flat fills over the dim.
+    private const int FillTolerance = 6;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-dialog-window", Guid.NewGuid().ToString("N"));
 
@@ -46,7 +50,7 @@ public sealed class MessageDialogWindowTests : IDisposable
         var model = new MessageDialogModel("common.app_quit_confirm", false, MessageDialogButtons.OK_Cancel);
         MessageDialogPresenter presenter = null!;
 
-        using var image = Capture("message-dialog.png", model.Title + model.Message, (container, backKey, loader) =>
+        var path = Capture("message-dialog.png", model.Title + model.Message, (container, backKey, loader) =>
         {
             presenter = new MessageDialogPresenter(container, backKey, loader);
             _ = presenter.GetResultAsync(model);
@@ -57,10 +61,13 @@ public sealed class MessageDialogWindowTests : IDisposable
         Assert.True(presenter.View.NegativeButton!.SceneObject.ActiveInHierarchy);
 
         // y grows downwards in the image: the panel is cream, the buttons below the text orange and slate.
-        AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 640));
-        AssertNear(MessageDialogTemplate.PositiveColor, image.ColorAt(740, 1040));
-        AssertNear(MessageDialogTemplate.NegativeColor, image.ColorAt(400, 1040));
-        Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 620, 620, 300) > 200, "the dialog text is missing");
+        WithImage(path, image =>
+        {
+            AssertNear(MessageDialogTemplate.PanelColor, Raylib.GetImageColor(image, 100, 640), FillTolerance);
+            AssertNear(MessageDialogTemplate.PositiveColor, Raylib.GetImageColor(image, 740, 1040), FillTolerance);
+            AssertNear(MessageDialogTemplate.NegativeColor, Raylib.GetImageColor(image, 400, 1040), FillTolerance);
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 120, 620, 620, 300) > 200, "the dialog text is missing");
+        });
     });
 
     [Fact]
@@ -76,11 +83,14 @@ public sealed class MessageDialogWindowTests : IDisposable
             Quantity = 50,
         };
 
-        using var image = Capture("item-use-dialog.png", model.Title + model.Message + LocalizationService.GetText("shop.jewel_priority_caption") + "→-0123456789", (container, backKey, loader) =>
+        var path = Capture("item-use-dialog.png", model.Title + model.Message + LocalizationService.GetText("shop.jewel_priority_caption") + "→-0123456789", (container, backKey, loader) =>
             _ = new ItemUseConfirmDialogPresenter(container, backKey, loader, save).GetResultAsync(model));
 
-        AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 640));
-        Assert.True(image.CountNear(MessageDialogTemplate.Ink, 300, 860, 320, 140) > 100, "the holdings are missing");
+        WithImage(path, image =>
+        {
+            AssertNear(MessageDialogTemplate.PanelColor, Raylib.GetImageColor(image, 100, 640), FillTolerance);
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 300, 860, 320, 140) > 100, "the holdings are missing");
+        });
     });
 
     [Theory]
@@ -93,16 +103,19 @@ public sealed class MessageDialogWindowTests : IDisposable
         var texts = string.Concat(new[] { "title", "message", "privacy_policy", "agree" }.Select(key => LocalizationService.GetText("agreement_confirm." + key)));
         AgreementConfirmDialogPresenter presenter = null!;
 
-        using var image = Capture(file, texts, (container, backKey, loader) =>
+        var path = Capture(file, texts, (container, backKey, loader) =>
         {
             presenter = new AgreementConfirmDialogPresenter(container, backKey, loader);
             _ = presenter.GetResultAsync(Nothing.Empty);
         });
 
         Assert.False(presenter.View!.OkButton!.Interactable);
-        AssertNear(MessageDialogTemplate.PanelColor, image.ColorAt(100, 560));
-        Assert.True(image.CountNear(MessageDialogTemplate.Ink, 120, 600, 620, 260) > 200, "the terms text is missing");
-        Assert.True(image.CountNear(AgreementConfirmDialogTemplate.LinkInk, 160, 850, 540, 70) > 20, "the policy link is missing");
+        WithImage(path, image =>
+        {
+            AssertNear(MessageDialogTemplate.PanelColor, Raylib.GetImageColor(image, 100, 560), FillTolerance);
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 120, 600, 620, 260) > 200, "the terms text is missing");
+            Assert.True(Count(image, AgreementConfirmDialogTemplate.LinkInk, 160, 850, 540, 70) > 20, "the policy link is missing");
+        });
     });
 
     private static void UseBuiltTexts()
@@ -117,13 +130,9 @@ public sealed class MessageDialogWindowTests : IDisposable
     }
 
     /// <summary>Shows a dialog over the board screen in a hidden window for a few frames and saves the screenshot.</summary>
-    private Screenshot Capture(string file, string texts, Action<DialogContainer, BackKeyDetector, TemplateRegistryLoader> open)
+    private string Capture(string file, string texts, Action<DialogContainer, BackKeyDetector, TemplateRegistryLoader> open)
     {
         DesktopProcess.RequireDisplay();
-        var screenshot = Path.Combine(RepositoryPaths.Screenshots, file);
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        File.Delete(screenshot);
-
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using (var host = new EngineHost(backend, new EngineOptions { DataFolder = _data }))
         {
@@ -142,10 +151,8 @@ public sealed class MessageDialogWindowTests : IDisposable
                 return Task.CompletedTask;
             });
             host.Step(8);
-            backend.SaveScreenshot(screenshot);
+            return Save(backend, file);
         }
-
-        return new Screenshot(screenshot);
     }
 
     private static void BuildScreen(Scene scene)
@@ -167,42 +174,6 @@ public sealed class MessageDialogWindowTests : IDisposable
     {
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
         return Path.Combine(RepositoryPaths.Root, "src", "Zuzi.Desktop", "bin", configuration, "net10.0", "content");
-    }
-
-    private static void AssertNear(EngineColor expected, Color actual)
-    {
-        Assert.InRange(actual.R, EngineColor.ToByte(expected.R) - 6, EngineColor.ToByte(expected.R) + 6);
-        Assert.InRange(actual.G, EngineColor.ToByte(expected.G) - 6, EngineColor.ToByte(expected.G) + 6);
-        Assert.InRange(actual.B, EngineColor.ToByte(expected.B) - 6, EngineColor.ToByte(expected.B) + 6);
-    }
-
-    /// <summary>A saved screenshot read back for pixel checks.</summary>
-    private sealed class Screenshot(string path) : IDisposable
-    {
-        private readonly Raylib_cs.Image _image = Raylib.LoadImage(path);
-
-        public Color ColorAt(int x, int y) => Raylib.GetImageColor(_image, x, y);
-
-        public int CountNear(EngineColor ink, int x, int y, int width, int height)
-        {
-            Assert.Equal((864, 1728), (_image.Width, _image.Height));
-            var count = 0;
-            for (var py = y; py < y + height; py += 2)
-            {
-                for (var px = x; px < x + width; px += 2)
-                {
-                    var pixel = Raylib.GetImageColor(_image, px, py);
-                    if (Math.Abs(pixel.R - EngineColor.ToByte(ink.R)) < 40 && Math.Abs(pixel.G - EngineColor.ToByte(ink.G)) < 40 && Math.Abs(pixel.B - EngineColor.ToByte(ink.B)) < 40)
-                    {
-                        count++;
-                    }
-                }
-            }
-
-            return count;
-        }
-
-        public void Dispose() => Raylib.UnloadImage(_image);
     }
 
     /// <summary>Preferences a window check never reads back.</summary>

@@ -9,6 +9,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using Image = Zuzi.Engine.Ui.Image;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Ui;
 
@@ -31,10 +32,6 @@ public sealed class StaticBlurWindowTests : IDisposable
     public void TheBlurredStillSoftensTheStripesAndKeepsTheScreenTheRightWayUp() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
-        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "static-blur.png");
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        File.Delete(screenshot);
-
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         RaylibUi.Attach(host, backend, new FontSettings(), Enumerable.Range(32, 95));
@@ -54,12 +51,10 @@ public sealed class StaticBlurWindowTests : IDisposable
         blur.SetActive(false);
         blur.SetActive(true);
         host.Step(2);
-        backend.SaveScreenshot(screenshot);
+        var screenshot = Save(backend, "static-blur.png");
 
-        var image = Raylib.LoadImage(screenshot);
-        try
+        WithImage(screenshot, image =>
         {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
             var (darkest, lightest) = Range(image, 100, 1000, 664);
             Assert.True(lightest - darkest < 160, $"the stripes stay sharp: {darkest}..{lightest}");
             Assert.InRange((darkest + lightest) / 2, 90, 170);
@@ -71,11 +66,7 @@ public sealed class StaticBlurWindowTests : IDisposable
                 var elsewhere = Raylib.GetImageColor(image, x, y);
                 Assert.True(Math.Abs(elsewhere.R - elsewhere.G) < 30, $"red shows at ({x}, {y}): {elsewhere.R},{elsewhere.G},{elsewhere.B}");
             }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        });
     });
 
     private void AssertSharp(RaylibBackend backend)
@@ -83,15 +74,7 @@ public sealed class StaticBlurWindowTests : IDisposable
         var path = Path.Combine(_data, "sharp.png");
         Directory.CreateDirectory(_data);
         backend.SaveScreenshot(path);
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((0, 255), Range(image, 0, 1000, 864));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        WithImage(path, image => Assert.Equal((0, 255), Range(image, 0, 1000, 864)));
     }
 
     private static (int Darkest, int Lightest) Range(Raylib_cs.Image image, int x, int y, int width)

@@ -11,6 +11,7 @@ using Zuzi.Engine.Ui;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using UiText = Zuzi.Engine.Ui.Text;
 using Image = Zuzi.Engine.Ui.Image;
+using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Ui;
 
@@ -25,6 +26,9 @@ public sealed class UiScreenWindowTests : IDisposable
     private static readonly EngineColor Ink = EngineColor.FromBytes(40, 36, 48);
     private static readonly EngineColor RowColour = EngineColor.FromBytes(200, 220, 240);
     private const float DimAlpha = 0.25f;
+
+    // Flat fills blend exactly; only text is anti-aliased.
+    private const int PlainTolerance = 3;
 
     private static readonly string[] Lines =
     [
@@ -51,10 +55,6 @@ public sealed class UiScreenWindowTests : IDisposable
     public void AScreenWithFourLanguagesAnImageAMaskedListAndADialogIsDrawn() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
-        var screenshot = Path.Combine(RepositoryPaths.Screenshots, "ui-toolkit-screen.png");
-        Directory.CreateDirectory(RepositoryPaths.Screenshots);
-        File.Delete(screenshot);
-
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var rows = Enumerable.Range(1, 30).Select(i => $"項目 {i} — 第{i}行 row {i}").ToArray();
@@ -65,32 +65,27 @@ public sealed class UiScreenWindowTests : IDisposable
         host.Step(2);
         list.SetScrollPositionImmediately(3 * 80 + 30);
         host.Step(3);
-        backend.SaveScreenshot(screenshot);
+        var screenshot = Save(backend, "ui-toolkit-screen.png");
 
-        var image = Raylib.LoadImage(screenshot);
-        try
+        WithImage(screenshot, image =>
         {
-            Assert.Equal((864, 1728), (image.Width, image.Height));
-            AssertNear(Dimmed(Background), Raylib.GetImageColor(image, 10, 10));
+            AssertNear(Dimmed(Background), Raylib.GetImageColor(image, 10, 10), PlainTolerance);
 
-            // The dialog panel (y down in the image) is above the dim, white, and holds dark ink.
-            AssertNear(Panel, Raylib.GetImageColor(image, 140, 1500));
-            Assert.True(CountNear(image, Ink, 120, 1260, 620, 200) > 300, "the dialog text is missing");
+            // The dialog panel (y down in the image) is above the dim, white, and holds dark ink; the counts sample
+            // one pixel in four.
+            AssertNear(Panel, Raylib.GetImageColor(image, 140, 1500), PlainTolerance);
+            Assert.True(Count(image, Ink, 120, 1260, 620, 200) > 75, "the dialog text is missing");
 
             // Every language line has ink.
             for (var line = 0; line < Lines.Length; line++)
             {
-                Assert.True(CountNear(image, Ink, 40, 250 + line * 70, 780, 50) > 150, $"line {line} is missing");
+                Assert.True(Count(image, Ink, 40, 250 + line * 70, 780, 50) > 38, $"line {line} is missing");
             }
 
             // Rows show inside the viewport only: the area just below it is background again.
-            AssertNear(Dimmed(RowColour), Raylib.GetImageColor(image, 120, 700));
-            AssertNear(Dimmed(Background), Raylib.GetImageColor(image, 120, 1150));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+            AssertNear(Dimmed(RowColour), Raylib.GetImageColor(image, 120, 700), PlainTolerance);
+            AssertNear(Dimmed(Background), Raylib.GetImageColor(image, 120, 1150), PlainTolerance);
+        });
     });
 
     private RecyclingList BuildScreen(EngineHost host, RaylibBackend backend, string[] rows)
@@ -143,32 +138,6 @@ public sealed class UiScreenWindowTests : IDisposable
 
     private static EngineColor Dimmed(EngineColor colour) =>
         new(colour.R * (1 - DimAlpha), colour.G * (1 - DimAlpha), colour.B * (1 - DimAlpha));
-
-    private static void AssertNear(EngineColor expected, Raylib_cs.Color actual)
-    {
-        var (r, g, b) = (EngineColor.ToByte(expected.R), EngineColor.ToByte(expected.G), EngineColor.ToByte(expected.B));
-        Assert.True(Math.Abs(r - actual.R) <= 3 && Math.Abs(g - actual.G) <= 3 && Math.Abs(b - actual.B) <= 3,
-            $"expected {r},{g},{b}, got {actual.R},{actual.G},{actual.B}");
-    }
-
-    private static int CountNear(Raylib_cs.Image image, EngineColor expected, int x, int y, int width, int height)
-    {
-        var (r, g, b) = (EngineColor.ToByte(expected.R), EngineColor.ToByte(expected.G), EngineColor.ToByte(expected.B));
-        var count = 0;
-        for (var row = y; row < y + height; row++)
-        {
-            for (var column = x; column < x + width; column++)
-            {
-                var pixel = Raylib.GetImageColor(image, column, row);
-                if (Math.Abs(r - pixel.R) <= 40 && Math.Abs(g - pixel.G) <= 40 && Math.Abs(b - pixel.B) <= 40)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
 
     private sealed class DemoRows(string[] rows, SceneTemplate template) : IRecyclingListDataSource
     {

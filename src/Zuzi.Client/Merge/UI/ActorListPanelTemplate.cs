@@ -21,7 +21,7 @@ public static class ActorListPanelTemplate
     public const float PanelWidth = CanvasScaler.ReferenceWidth - (2 * PanelX);
     public const float PanelHeight = CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height - (2 * PanelY);
     public const float RowWidth = PanelWidth - 24;
-    public const float ThumbSize = 180;
+    public const float ThumbSize = 150;
     public const float SpawnSize = 56;
     public const float TaskSize = 64;
     public const float ButtonWidth = 176;
@@ -114,7 +114,7 @@ public static class ActorListPanelTemplate
         {
             Unselect = UiParts.Block(root, "Unselect", 8, 6, RowWidth - 16, ActorListPanel.ItemHeight - 12, Row).SceneObject,
             Selected = UiParts.Block(root, "Selected", 8, 6, RowWidth - 16, ActorListPanel.ItemHeight - 12, Chosen).SceneObject,
-            Thumb = Thumb(root, 20, 30),
+            Thumb = Thumb(root, 20, 62),
         };
         item.ActorBadge = BuildBadge(item.Thumb.SceneObject, ThumbSize - 44, ThumbSize - 44);
         item.VariantTypes = [.. VariantTags.Select((tag, i) => Tag(root, "VariantType" + (i + 1), tag.Entry, tag.Color))];
@@ -135,7 +135,7 @@ public static class ActorListPanelTemplate
         item.TapCount = UiParts.Label(tap, "TapCount", 0, 0, 100, 36, 24, Ink, TextAnchor.MiddleLeft);
         item.TimeText = UiParts.Label(tap, "Time", 100, 0, infoWidth - CaptionWidth - 100, 36, 22, Faint, TextAnchor.MiddleLeft);
 
-        var levelUp = UiLayout.Place(root, "LevelUp", infoX, 24, infoWidth, TaskSize + 8);
+        var levelUp = UiLayout.Place(root, "LevelUp", infoX, 34, infoWidth, TaskSize + 8);
         item.LevelUp = levelUp;
         Caption(levelUp, 0, TaskSize + 8, "actor.list_next_level");
         item.LevelUpSymbol = SymbolRow(levelUp, TaskTemplate, 4, infoWidth, TaskSize);
@@ -182,7 +182,9 @@ public static class ActorListPanelTemplate
         var node = UiLayout.Place(parent, "Thumb", x, y, ThumbSize, ThumbSize, frame);
         var icon = new Image { RaycastTarget = false };
         UiLayout.Stretch(node, "Icon", icon);
-        var level = UiParts.Label(node, "Level", 6, 4, ThumbSize - 12, 32, 24, Ink, TextAnchor.MiddleRight);
+
+        // Under the picture, clear of its frame.
+        var level = UiParts.Label(node, "Level", 0, -36, ThumbSize, 32, 24, Ink, TextAnchor.MiddleCenter);
 
         // The row has its own detail button; a tap on the picture would open a row's old variant after reuse.
         var thumb = UiParts.Button<ActorVariantThumb, Zuzi.Master.ActorVariant>(node, frame);
@@ -229,7 +231,8 @@ public static class ActorListPanelTemplate
         root.AddComponent(new Image { Color = SymbolPanelTemplate.Frame, RaycastTarget = false });
         var image = new Image { RaycastTarget = false };
         UiLayout.Stretch(root, "Icon", image);
-        var numFrame = UiParts.Block(root, "NumFrame", 0, 0, size, 22, Color.FromBytes(60, 46, 40, 200)).SceneObject;
+        // The count hangs under the icon: the picture carries its own level badge in the lower corner.
+        var numFrame = UiParts.Block(root, "NumFrame", 0, -24, size, 22, Color.FromBytes(60, 46, 40, 200)).SceneObject;
         var num = UiParts.Label(numFrame, "Num", 0, 0, size, 22, 18, Color.White, TextAnchor.MiddleCenter);
         numFrame.SetActive(false);
         var achieved = UiParts.Block(root, "Achieved", size - 20, size - 20, 18, 18, Color.FromBytes(90, 190, 90)).SceneObject;
