@@ -27,8 +27,8 @@ namespace Zuzi.Desktop.Tests.AroundBoard;
 
 /// <summary>
 /// The screens around the board in a real (hidden) window with the built sample content: the board screen with the
-/// header and the mission strip, the settings dialog in Japanese and in English, and a tutorial step, each saved as
-/// a screenshot a person can check.
+/// header and the mission strip, the panels under the board, the actor list, the settings dialog and a tutorial step,
+/// the texts in each of the game's languages, each saved as a screenshot a person can check.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AroundBoardWindowTests : IDisposable

@@ -42,6 +42,9 @@ public static class ActorListPanelTemplate
     public static readonly Color TabOff = Color.FromBytes(236, 226, 204);
     public static readonly Color Badge = Color.FromBytes(236, 96, 80);
 
+    /// <summary>The panel's own colour, opaque: the board's labels would show through behind the title.</summary>
+    public static readonly Color Sheet = Color.FromBytes(250, 240, 222);
+
     /// <summary>The tag of each variant type, in the order Base, Costume, Support.</summary>
     public static readonly (string Entry, Color Color)[] VariantTags =
     [
@@ -78,7 +81,7 @@ public static class ActorListPanelTemplate
         var root = new SceneObject("ActorListPanel") { panel.Canvas, panel.Raycaster };
         root.Transform.SizeDelta = new Vector2(CanvasScaler.ReferenceWidth, CanvasScaler.ReferenceHeight);
         UiLayout.Stretch(root, "Background", new Image { Color = ActorSelectPanelTemplate.Dim });
-        var frame = UiLayout.Place(root, "Panel", PanelX, PanelY, PanelWidth, PanelHeight, new Image { Color = SymbolPanelTemplate.Panel });
+        var frame = UiLayout.Place(root, "Panel", PanelX, PanelY, PanelWidth, PanelHeight, new Image { Color = Sheet });
 
         const float titleY = PanelHeight - 90;
         UiParts.Label(frame, "Title", 24, titleY, PanelWidth - 220, 72, 40, Ink, TextAnchor.MiddleLeft, localized: true).SetEntry("actor.list_title");
