@@ -21,6 +21,9 @@ public static class LocalizationService
     /// <summary>Where "Language" is kept; the composition root attaches the engine's store before the first text.</summary>
     public static IStringPreferences Preferences { get; set; } = new MemoryStringPreferences();
 
+    /// <summary>Told every language the player switches to; the composition root has the engine draw with its fonts.</summary>
+    public static Action<string>? LanguageChanged { get; set; }
+
     /// <summary>The device's language, asked only when no language is stored.</summary>
     public static Func<SystemLanguage> SystemLanguageSource { get; set; } = static () => DeviceLanguage.Current;
 
@@ -52,6 +55,7 @@ public static class LocalizationService
         _languageCode = code;
         Preferences.SetString(LanguageKey, code);
         Preferences.Save();
+        LanguageChanged?.Invoke(code);
     }
 
     /// <summary>Loads the texts when none are held, or again when asked; a failed reload keeps the texts held before.</summary>

@@ -88,6 +88,9 @@ public sealed class ClientHost : IDisposable
         MasterDataAccessor.Content = data;
         LocalizationService.Content = data;
         LocalizationService.Preferences = new PreferenceStringPreferences(engine.Preferences);
+
+        // Chinese draws with the Chinese font first, so its glyph forms are the Chinese ones.
+        LocalizationService.LanguageChanged = code => UiSystem.For(engine.Scenes).Fonts.SetLanguage(code);
         engine.Scenes.RegisterScene(Startup.StartupSceneName, scene =>
         {
             var startup = new SceneObject(Startup.StartupSceneName) { new Startup() };
@@ -157,6 +160,7 @@ public sealed class ClientHost : IDisposable
         if (Current == this)
         {
             Current = null;
+            LocalizationService.LanguageChanged = null;
         }
     }
 }

@@ -96,13 +96,13 @@ public sealed class RaylibTextRenderer : ITextRenderer
             }
 
             var font = chain.Fonts[fontIndex];
-            var scale = font.ScaleForPixelHeight(pixelSize);
+            var scale = font.ScaleForSize(pixelSize);
             if (!LineBreakRules.IsWhiteSpace(codepoint))
             {
                 var key = (font, band);
                 if (_atlases.TryGetValue(key, out var atlas) && atlas.Has(codepoint))
                 {
-                    atlas.Draw(codepoint, x, baseline - font.Ascender * scale, pixelSize, colour);
+                    atlas.Draw(codepoint, x, baseline - font.Ascender * scale, font.PixelHeightForSize(pixelSize), colour);
                 }
                 else
                 {

@@ -50,8 +50,9 @@ public sealed class FontChain
         }
 
         var font = _fonts[index];
-        return font.GetAdvanceWidth(codepoint) * font.ScaleForPixelHeight(fontSize);
+        return font.GetAdvanceWidth(codepoint) * font.ScaleForSize(fontSize);
     }
 
+    /// <summary>Where the baseline lies below the top of a line box <paramref name="fontSize"/> high, by the primary font's proportions.</summary>
     public float GetAscent(float fontSize) => Primary.Ascender * Primary.ScaleForPixelHeight(fontSize);
 }

@@ -11,11 +11,12 @@ public sealed class TrueTypeFont
     private readonly Dictionary<int, ushort> _glyphByCodepoint;
     private readonly ushort[] _advanceWidths;
 
-    private TrueTypeFont(string name, byte[] data, int ascender, int descender, Dictionary<int, ushort> glyphByCodepoint,
+    private TrueTypeFont(string name, byte[] data, int unitsPerEm, int ascender, int descender, Dictionary<int, ushort> glyphByCodepoint,
         ushort[] advanceWidths)
     {
         Name = name;
         Data = data;
+        UnitsPerEm = unitsPerEm;
         Ascender = ascender;
         Descender = descender;
         _glyphByCodepoint = glyphByCodepoint;
@@ -27,6 +28,9 @@ public sealed class TrueTypeFont
 
     /// <summary>The font file's bytes.</summary>
     public byte[] Data { get; }
+
+    /// <summary>The em square in font units (head).</summary>
+    public int UnitsPerEm { get; }
 
     /// <summary>Ascender in font units (hhea), positive upwards.</summary>
     public int Ascender { get; }
@@ -42,6 +46,15 @@ public sealed class TrueTypeFont
     /// descender, the same rule the rasteriser of the window backend uses.
     /// </summary>
     public float ScaleForPixelHeight(float pixelHeight) => pixelHeight / (Ascender - Descender);
+
+    /// <summary>
+    /// Font units to pixels for text of <paramref name="fontSize"/>, which is the em: fonts whose ascender-to-descender
+    /// height differs (the Chinese fallback's is 1.31 em, the Gothic's 1 em) then draw their glyphs at one size.
+    /// </summary>
+    public float ScaleForSize(float fontSize) => fontSize / UnitsPerEm;
+
+    /// <summary>The pixel height to rasterise at, by <see cref="ScaleForPixelHeight"/>'s rule, for text of <paramref name="fontSize"/>.</summary>
+    public float PixelHeightForSize(float fontSize) => fontSize * (Ascender - Descender) / UnitsPerEm;
 
     public bool HasGlyph(int codepoint) => _glyphByCodepoint.ContainsKey(codepoint);
 
@@ -84,22 +97,29 @@ public sealed class TrueTypeFont
         }
 
         var tableCount = BinaryPrimitives.ReadUInt16BigEndian(span[4..]);
-        int hhea = -1, hmtx = -1, cmap = -1;
+        int head = -1, hhea = -1, hmtx = -1, cmap = -1;
         for (var i = 0; i < tableCount; i++)
         {
             var record = span.Slice(12 + i * 16, 16);
             var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             switch (System.Text.Encoding.ASCII.GetString(record[..4]))
             {
+                case "head": head = offset; break;
                 case "hhea": hhea = offset; break;
                 case "hmtx": hmtx = offset; break;
                 case "cmap": cmap = offset; break;
             }
         }
 
-        if (hhea < 0 || hmtx < 0 || cmap < 0)
+        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0)
         {
-            throw new InvalidDataException($"Font \"{name}\" lacks one of the hhea, hmtx and cmap tables.");
+            throw new InvalidDataException($"Font \"{name}\" lacks one of the head, hhea, hmtx and cmap tables.");
+        }
+
+        var unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(span[(head + 18)..]);
+        if (unitsPerEm == 0)
+        {
+            throw new InvalidDataException($"Font \"{name}\" gives an em of 0 units.");
         }
 
         var ascender = BinaryPrimitives.ReadInt16BigEndian(span[(hhea + 4)..]);
@@ -111,7 +131,7 @@ public sealed class TrueTypeFont
             advances[i] = BinaryPrimitives.ReadUInt16BigEndian(span[(hmtx + i * 4)..]);
         }
 
-        return new TrueTypeFont(name, data, ascender, descender, ReadCmap(span, cmap, name), advances);
+        return new TrueTypeFont(name, data, unitsPerEm, ascender, descender, ReadCmap(span, cmap, name), advances);
     }
 
     private static Dictionary<int, ushort> ReadCmap(ReadOnlySpan<byte> span, int cmap, string name)
