@@ -1,5 +1,8 @@
 using Raylib_cs;
 using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Text;
+using UiSystem = Zuzi.Engine.Ui.UiSystem;
+using Zuzi.Localization;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 
 namespace Zuzi.Desktop.Tests;
@@ -25,6 +28,19 @@ public static class Screenshots
         { "ja", false }, { "en", false }, { "zh-Hans", false }, { "zh-Hant", false },
         { "ja", true }, { "en", true }, { "zh-Hans", true }, { "zh-Hant", true },
     };
+
+    /// <summary>
+    /// The game's fonts on <paramref name="ui"/>, following the language the texts are switched to as the client's
+    /// composition root has them do, and set to the language the texts speak now.
+    /// </summary>
+    public static FontLibrary UseGameFonts(UiSystem ui)
+    {
+        var fonts = FontLibrary.Load(new FontSettings());
+        ui.Fonts = fonts;
+        LocalizationService.LanguageChanged = fonts.SetLanguage;
+        fonts.SetLanguage(LocalizationService.LanguageCode);
+        return fonts;
+    }
 
     /// <summary>The file of a screen shot in one language: the stem with the language code in lower case.</summary>
     public static string Named(string stem, string language) => $"{stem}-{language.ToLowerInvariant()}.png";

@@ -35,8 +35,7 @@ public sealed class BoardArtWindowTests : IDisposable
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var ui = UiSystem.Attach(host);
-        var fonts = FontLibrary.Load(new FontSettings());
-        ui.Fonts = fonts;
+        var fonts = Screenshots.UseGameFonts(ui);
         backend.TextRenderer = new RaylibTextRenderer(fonts, Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3041, 0x56)));
         using var http = new HttpClient();
         var content = new ContentSystem(Path.Combine(AppContext.BaseDirectory, "content"), new ContentCache(Path.Combine(_data, "cache")), http);

@@ -48,8 +48,7 @@ public sealed class MainBoardWindowTests : IDisposable
         var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var ui = UiSystem.Attach(host);
-        var fonts = FontLibrary.Load(new FontSettings());
-        ui.Fonts = fonts;
+        var fonts = Screenshots.UseGameFonts(ui);
         // A glyph set of a few dozen characters packs into a too small atlas in raylib; the kana make it roomy.
         backend.TextRenderer = new RaylibTextRenderer(fonts, Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3041, 0x56)).Concat(Enumerable.Range(0x30A1, 0x5A)));
         var (save, saveHost) = BoardScene.Install(host);

@@ -131,8 +131,7 @@ public sealed class CharacterDialogWindowTests : IDisposable
         backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var ui = UiSystem.Attach(host);
-        var fonts = FontLibrary.Load(new FontSettings());
-        ui.Fonts = fonts;
+        var fonts = Screenshots.UseGameFonts(ui);
         backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
         var http = new HttpClient();
         content = new ContentSystem(folder, new ContentCache(Path.Combine(_data, "cache")), http);

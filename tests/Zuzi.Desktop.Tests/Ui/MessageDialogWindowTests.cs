@@ -137,8 +137,7 @@ public sealed class MessageDialogWindowTests : IDisposable
         using (var host = new EngineHost(backend, new EngineOptions { DataFolder = _data }))
         {
             var ui = UiSystem.Attach(host);
-            var fonts = FontLibrary.Load(new FontSettings());
-            ui.Fonts = fonts;
+            var fonts = Screenshots.UseGameFonts(ui);
             var labels = texts + LocalizationService.GetText("common.ok") + LocalizationService.GetText("common.cancel") + "ボード";
             backend.TextRenderer = new RaylibTextRenderer(fonts, labels.EnumerateRunes().Select(r => r.Value).Concat(Enumerable.Range(32, 95)));
             MessageDialogTemplate.Register(host.Scenes.Templates);

@@ -23,6 +23,20 @@ public sealed class FontLibraryTests
         Assert.Contains("junk.ttf", error.Message);
     }
 
+    // The Chinese fallback's line box is 1.31 em and the Gothic's 1 em: a full-width character is one em wide in
+    // every chain and from either font, or the characters the Gothic lacks come out a quarter smaller.
+    [Theory]
+    [InlineData(FontLibrary.Japanese, '花')]
+    [InlineData(FontLibrary.Japanese, '级')]
+    [InlineData(FontLibrary.ChineseSimplified, '级')]
+    [InlineData(FontLibrary.ChineseTraditional, '級')]
+    public void AFullWidthCharacterIsOneEmWideWhicheverFontDrawsIt(string language, char character)
+    {
+        var chain = FontLibrary.Load(new FontSettings()).GetChain(language);
+
+        Assert.Equal(40f, chain.GetAdvance(character, 40f), 0.01f);
+    }
+
     [Fact]
     public void ChangingTheLanguageSwapsTheChainAndTellsListeners()
     {
