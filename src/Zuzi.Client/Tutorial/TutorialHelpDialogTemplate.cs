@@ -18,6 +18,8 @@ public static class TutorialHelpDialogTemplate
     public const float PanelWidth = 780;
     public const float PanelHeight = 1160;
     public const float IndicatorSize = 28;
+    public const float PictureWidth = PanelWidth - 200;
+    public const float PictureHeight = PanelHeight - 440;
 
     public static readonly Color Picture = Color.FromBytes(236, 228, 214);
     public static readonly Color Arrow = Color.FromBytes(110, 170, 90);
@@ -47,7 +49,7 @@ public static class TutorialHelpDialogTemplate
         view.Title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
 
         var picture = new Image { Color = Picture };
-        var pictureNode = UiLayout.Place(panel, "HelpImage", 100, 300, PanelWidth - 200, PanelHeight - 440, picture);
+        var pictureNode = UiLayout.Place(panel, "HelpImage", 100, 300, PictureWidth, PictureHeight, picture);
         view.HelpImage = picture;
         view.SwipeDetector = pictureNode.AddComponent(new SwipeDetector { Axis = new Vector2(1, 0) });
         view.PrevButton = ArrowButton(panel, "PrevButton", 16, "<");
