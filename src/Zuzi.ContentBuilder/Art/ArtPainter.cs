@@ -278,13 +278,20 @@ public sealed class ArtPainter
             _canvas.DrawRoundRect(card, corner, corner, gradient);
         }
 
-        using var soft = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(90) };
-        var state = (uint)seed;
-        for (var i = 0; i < 6; i++)
+        using (var soft = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(90) })
         {
-            state = (state * 1664525u) + 1013904223u;
-            _canvas.DrawCircle(state % (uint)Width, (state >> 12) % (uint)Height, Width * (0.06f + (i % 3 * 0.04f)), soft);
+            var state = (uint)seed;
+            for (var i = 0; i < 6; i++)
+            {
+                state = (state * 1664525u) + 1013904223u;
+                _canvas.DrawCircle(state % (uint)Width, (state >> 12) % (uint)Height, Width * (0.06f + (i % 3 * 0.04f)), soft);
+            }
         }
+
+        // A soft rim, so the card stands apart from a cream panel.
+        var rim = Width * 0.01f;
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim, Color = ArtPalette.Lighter(ArtPalette.Leaf, 0.35f) };
+        _canvas.DrawRoundRect(SKRect.Inflate(card, -rim / 2, -rim / 2), corner, corner, edge);
     }
 
     // Paints an icon-sized picture scaled into the square of side size around the centre.
