@@ -133,7 +133,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
         transitionObject.SetActive(false);
 
-        var tutorialObject = MainBoardTutorialTemplate.Build(scope.Container?.Resolve<TutorialHelpDialogPresenter>(), MissionStripArea);
+        var tutorialObject = MainBoardTutorialTemplate.Build(scope.Container?.Resolve<TutorialHelpDialogPresenter>());
         SceneObject.Add(tutorialObject);
         var tutorial = tutorialObject.GetComponent<TutorialContainer>()!;
 

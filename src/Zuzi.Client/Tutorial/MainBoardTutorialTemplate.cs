@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Merge.Model;
@@ -10,7 +9,8 @@ namespace Zuzi.Tutorial;
 /// <summary>
 /// The code-built tutorial overlay of the main board screen: its own canvas above the screen with the container and
 /// one step view per row of the tutorial table, all hidden until the trigger system shows one. The steps point at
-/// the cells of the main board's starting layout, so the first run merges the twin seeds, then taps the basket.
+/// the cells of the main board's starting layout, so the first run merges the twin seeds, taps the basket, then reads
+/// the missions help.
 /// </summary>
 public static class MainBoardTutorialTemplate
 {
@@ -28,8 +28,8 @@ public static class MainBoardTutorialTemplate
     /// <summary>The seed basket of the starting layout, cell 24.</summary>
     public static readonly Vector2Int SpawnerPoint = new(3, 3);
 
-    /// <summary>Builds the overlay; <paramref name="missionStrip"/> is the strip's rectangle on the canvas, which the mission step uncovers.</summary>
-    public static SceneObject Build(TutorialHelpDialogPresenter? tutorialHelpDialog, Rect missionStrip)
+    /// <summary>Builds the overlay; the help dialog is what the missions step opens.</summary>
+    public static SceneObject Build(TutorialHelpDialogPresenter? tutorialHelpDialog)
     {
         var root = new SceneObject("Tutorial") { new Canvas { SortingOrder = SortingOrder }, new CanvasScaler(), new ViewRootRaycaster() };
         var cell = BoardSize.DefaultCellSize;
@@ -38,15 +38,12 @@ public static class MainBoardTutorialTemplate
         merge.Pointer = TutorialView.PointerAnimation.Drag;
         var spawn = OnBoard(SpawnStep, TriggerType.SymbolMerge, SpawnerPoint, new Vector2(cell, cell), Vector2.Zero, 900);
 
-        var missions = Step(MissionStep, TargetType.None, TriggerType.SymbolSpawn, missionStrip.Y - TutorialStepTemplate.MessageHeight - 20);
-        missions.EnableScreenTap = true;
+        // The missions row names a help: its view stays clear and opens the help dialog, whose closing ends the tutorial.
+        var missions = Step(MissionStep, TargetType.None, TriggerType.SymbolSpawn, 0);
         missions.Pointer = TutorialView.PointerAnimation.None;
-        var hole = missions.Unmasks[0].RaycastTarget!;
-        hole.SizeDelta = missionStrip.Size;
-        hole.AnchoredPosition = missionStrip.Center - new Vector2(TutorialStepTemplate.CanvasWidth, TutorialStepTemplate.CanvasHeight) / 2;
 
         // The last row only marks the end: its view is looked up for the trigger and never shown.
-        var end = Step(EndStep, TargetType.None, TriggerType.TutorialTap, 0);
+        var end = Step(EndStep, TargetType.None, TriggerType.TutorialHelpClose, 0);
         TutorialView[] views = [merge, spawn, missions, end];
         foreach (var view in views)
         {

@@ -18,8 +18,9 @@ public static class TutorialHelpDialogTemplate
     public const float PanelWidth = 780;
     public const float PanelHeight = 1160;
     public const float IndicatorSize = 28;
+    public const float PictureWidth = PanelWidth - 200;
+    public const float PictureHeight = PanelHeight - 440;
 
-    public static readonly Color Picture = Color.FromBytes(236, 228, 214);
     public static readonly Color Arrow = Color.FromBytes(110, 170, 90);
     public static readonly Color IndicatorOff = Color.FromBytes(214, 200, 176);
     public static readonly Color IndicatorOn = Color.FromBytes(236, 132, 60);
@@ -46,19 +47,23 @@ public static class TutorialHelpDialogTemplate
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         view.Title = UiParts.Label(panel, "Title", 40, PanelHeight - 110, PanelWidth - 80, 80, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
 
-        var picture = new Image { Color = Picture };
-        var pictureNode = UiLayout.Place(panel, "HelpImage", 100, 300, PanelWidth - 200, PanelHeight - 440, picture);
+        // The pages are painted in their own colours, so the picture is not tinted.
+        var picture = new Image { Color = Color.White };
+        var pictureNode = UiLayout.Place(panel, "HelpImage", 100, 300, PictureWidth, PictureHeight, picture);
         view.HelpImage = picture;
         view.SwipeDetector = pictureNode.AddComponent(new SwipeDetector { Axis = new Vector2(1, 0) });
         view.PrevButton = ArrowButton(panel, "PrevButton", 16, "<");
         view.NextButton = ArrowButton(panel, "NextButton", PanelWidth - 84, ">");
 
-        var indicators = UiLayout.Place(panel, "Indicators", 100, 240, PanelWidth - 200, IndicatorSize, new LinearLayout
+        // The row takes the width of its indicators and stays centred under the picture, however many pages there are.
+        var indicators = UiLayout.Place(panel, "Indicators", PanelWidth / 2f, 240, IndicatorSize, IndicatorSize, new LinearLayout
         {
             Axis = LayoutAxis.Horizontal,
             Spacing = 16,
             StretchAcross = false,
+            FitContent = true,
         });
+        indicators.Transform.Pivot = new Vector2(0.5f, 0);
         var group = indicators.AddComponent(new ToggleGroup { AllowSwitchOff = true });
         var indicator = Indicator.Build();
         indicators.Add(indicator);

@@ -17,7 +17,15 @@ public static class ArtGenerator
 {
     public const int IconSize = 128;
 
+    /// <summary>A help page fills the help dialog's picture area pixel for pixel.</summary>
+    public const int HelpPageWidth = (int)Zuzi.Tutorial.TutorialHelpDialogTemplate.PictureWidth;
+
+    public const int HelpPageHeight = (int)Zuzi.Tutorial.TutorialHelpDialogTemplate.PictureHeight;
+
     public const string BlindAddress = "Symbol/Icon/Blind";
+
+    /// <summary>The catalogue label of the tutorial help pages; the help dialog loads them by address.</summary>
+    public const string HelpLabel = "Help";
 
     public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
     {
@@ -155,6 +163,25 @@ public static class ArtGenerator
             }
         }
 
+        var (seedLook, seedLevels) = SeedChain(master, maxLevels);
+        var spawnerLook = master.SymbolSpawnerTable.All.Select(s => master.SymbolTable.TryFindById(s.SymbolId, out var symbol) ? symbol : null)
+            .Where(s => s is not null && s.SymbolType != SymbolType.Actor)
+            .Select(s => ArtPalette.SymbolLook(s!, isSpawner: true))
+            .FirstOrDefault(new ArtLook(ArtShape.Basket, ArtPalette.Honey));
+        var reward = new ArtLook(ArtShape.Coin, ArtPalette.Honey);
+        Action<ArtPainter>[] diagrams =
+        [
+            p => p.HelpMerge(seedLook, seedLevels),
+            p => p.HelpSpawn(spawnerLook, seedLook, seedLevels),
+            p => p.HelpMission(seedLook, seedLevels, reward),
+        ];
+        foreach (var page in master.TutorialHelpPageTable.All)
+        {
+            // The sample's pages are, by resource id, merging, spawning and missions; a later id takes them in turn.
+            var diagram = diagrams[(int)((uint)(page.ResId - 1) % (uint)diagrams.Length)];
+            Add(HelpLabel, Format("Help/Page/{0}", page.ResId), HelpPageWidth, HelpPageHeight, diagram);
+        }
+
         return pictures;
     }
 
@@ -171,6 +198,14 @@ public static class ArtGenerator
 
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
+    }
+
+    // The chain the tutorial's diagrams show: that of the first plain first-level piece with a next level.
+    private static (ArtLook Look, int MaxLevel) SeedChain(MemoryDatabase master, Dictionary<int, int> maxLevels)
+    {
+        var seed = master.SymbolTable.All.FirstOrDefault(s => s.SymbolType == SymbolType.Default && s.Level == 1 && maxLevels[s.SymbolGroupId] > 1
+            && !master.SymbolSpawnerTable.TryFindBySymbolId(s.Id, out _));
+        return seed is null ? (new ArtLook(ArtShape.Flower, ArtPalette.Coral), 2) : (ArtPalette.SymbolLook(seed, isSpawner: false), maxLevels[seed.SymbolGroupId]);
     }
 
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);

@@ -209,6 +209,160 @@ public sealed class ArtPainter
         Text("!", new SKPoint(Width / 2f, Height * 0.54f), Width * 0.4f, ArtPalette.Cream);
     }
 
+    /// <summary>How merging works: two equal first-level pieces, dragged together, become the next level.</summary>
+    public void HelpMerge(ArtLook look, int maxLevel)
+    {
+        HelpGround(1);
+        var size = Width * 0.3f;
+        var left = new SKPoint(Width * 0.24f, Height * 0.26f);
+        var right = new SKPoint(Width * 0.76f, Height * 0.26f);
+        Nested(left, size, p => p.Symbol(look, 1, maxLevel, isSpawner: false));
+        Nested(right, size, p => p.Symbol(look, 1, maxLevel, isSpawner: false));
+        Arrow(new SKPoint(left.X + (size * 0.55f), left.Y), new SKPoint(right.X - (size * 0.55f), right.Y), ArtPalette.Coral);
+        Arrow(new SKPoint(Width * 0.5f, Height * 0.4f), new SKPoint(Width * 0.5f, Height * 0.55f), ArtPalette.Leaf);
+        var result = new SKPoint(Width * 0.5f, Height * 0.76f);
+        Nested(result, Width * 0.42f, p => p.Symbol(look, 2, maxLevel, isSpawner: false));
+        Sparkle(new SKPoint(result.X + (Width * 0.25f), result.Y - (Width * 0.16f)), Width * 0.05f);
+        Sparkle(new SKPoint(result.X - (Width * 0.25f), result.Y + (Width * 0.12f)), Width * 0.035f);
+    }
+
+    /// <summary>How a spawner works: a tap on it, and a first-level piece comes out.</summary>
+    public void HelpSpawn(ArtLook spawner, ArtLook look, int maxLevel)
+    {
+        HelpGround(2);
+        var box = new SKPoint(Width * 0.5f, Height * 0.28f);
+        var size = Width * 0.42f;
+        Nested(box, size, p => p.Symbol(spawner, 1, 1, isSpawner: true));
+        TapMark(new SKPoint(box.X + (size * 0.3f), box.Y + (size * 0.3f)), Width * 0.05f);
+        Arrow(new SKPoint(Width * 0.5f, Height * 0.47f), new SKPoint(Width * 0.5f, Height * 0.6f), ArtPalette.Leaf);
+        var piece = new SKPoint(Width * 0.5f, Height * 0.77f);
+        Nested(piece, Width * 0.32f, p => p.Symbol(look, 1, maxLevel, isSpawner: false));
+        Sparkle(new SKPoint(piece.X + (Width * 0.21f), piece.Y - (Width * 0.12f)), Width * 0.045f);
+        Sparkle(new SKPoint(piece.X - (Width * 0.21f), piece.Y - (Width * 0.06f)), Width * 0.035f);
+    }
+
+    /// <summary>How missions work: a row asking for pieces, each ticked off once on the board, and its reward.</summary>
+    public void HelpMission(ArtLook look, int maxLevel, ArtLook reward)
+    {
+        HelpGround(3);
+        var row = new SKRect(Width * 0.06f, Height * 0.16f, Width * 0.94f, Height * 0.44f);
+        using (var card = Path(p => p.AddRoundRect(row, Width * 0.06f, Width * 0.06f)))
+        {
+            FillAndOutline(card, SKColors.White, Width * 0.012f);
+        }
+
+        var size = Width * 0.26f;
+        for (var i = 0; i < 2; i++)
+        {
+            var centre = new SKPoint(Width * (0.24f + (i * 0.3f)), row.MidY);
+            Nested(centre, size, p => p.Symbol(look, 2, maxLevel, isSpawner: false));
+            Check(new SKPoint(centre.X + (size * 0.38f), centre.Y - (size * 0.36f)), Width * 0.045f);
+        }
+
+        Check(new SKPoint(Width * 0.81f, row.MidY), Width * 0.09f);
+        Arrow(new SKPoint(Width * 0.5f, Height * 0.5f), new SKPoint(Width * 0.5f, Height * 0.62f), ArtPalette.Leaf);
+        var prize = new SKPoint(Width * 0.5f, Height * 0.78f);
+        Nested(prize, Width * 0.3f, p => p.Icon(reward));
+        Sparkle(new SKPoint(prize.X + (Width * 0.2f), prize.Y - (Width * 0.1f)), Width * 0.05f);
+        Sparkle(new SKPoint(prize.X - (Width * 0.2f), prize.Y + (Width * 0.06f)), Width * 0.035f);
+    }
+
+    // A help page's ground: a gentle rounded gradient with a few soft circles placed from the seed.
+    private void HelpGround(int seed)
+    {
+        var card = new SKRect(0, 0, Width, Height);
+        var corner = Width * 0.06f;
+        using (var gradient = new SKPaint { IsAntialias = true })
+        {
+            gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [ArtPalette.Cream, ArtPalette.Lighter(ArtPalette.Leaf, 0.7f)], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(card, corner, corner, gradient);
+        }
+
+        using (var soft = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(90) })
+        {
+            var state = (uint)seed;
+            for (var i = 0; i < 6; i++)
+            {
+                state = (state * 1664525u) + 1013904223u;
+                _canvas.DrawCircle(state % (uint)Width, (state >> 12) % (uint)Height, Width * (0.06f + (i % 3 * 0.04f)), soft);
+            }
+        }
+
+        // A soft rim, so the card stands apart from a cream panel.
+        var rim = Width * 0.01f;
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim, Color = ArtPalette.Lighter(ArtPalette.Leaf, 0.35f) };
+        _canvas.DrawRoundRect(SKRect.Inflate(card, -rim / 2, -rim / 2), corner, corner, edge);
+    }
+
+    // Paints an icon-sized picture scaled into the square of side size around the centre.
+    private void Nested(SKPoint centre, float size, Action<ArtPainter> paint)
+    {
+        _canvas.Save();
+        _canvas.Translate(centre.X - (size / 2), centre.Y - (size / 2));
+        _canvas.Scale(size / ArtGenerator.IconSize);
+        paint(new ArtPainter(_canvas, _typeface, ArtGenerator.IconSize, ArtGenerator.IconSize));
+        _canvas.Restore();
+    }
+
+    // A thick outlined arrow from one point to the other.
+    private void Arrow(SKPoint from, SKPoint to, SKColor color)
+    {
+        var length = SKPoint.Distance(from, to);
+        var thickness = Width * 0.05f;
+        var head = Math.Min(length * 0.5f, thickness * 1.8f);
+        _canvas.Save();
+        _canvas.Translate(from.X, from.Y);
+        _canvas.RotateRadians(MathF.Atan2(to.Y - from.Y, to.X - from.X));
+        using (var arrow = Path(p =>
+        {
+            p.MoveTo(0, -thickness / 2);
+            p.LineTo(length - head, -thickness / 2);
+            p.LineTo(length - head, -thickness * 1.1f);
+            p.LineTo(length, 0);
+            p.LineTo(length - head, thickness * 1.1f);
+            p.LineTo(length - head, thickness / 2);
+            p.LineTo(0, thickness / 2);
+            p.Close();
+        }))
+        {
+            FillAndOutline(arrow, color, Math.Max(2f, thickness * 0.2f));
+        }
+
+        _canvas.Restore();
+    }
+
+    // A fingertip's press: a dot with two rings spreading from it.
+    private void TapMark(SKPoint centre, float radius)
+    {
+        using (var rings = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.35f, Color = ArtPalette.Coral.WithAlpha(200) })
+        {
+            _canvas.DrawCircle(centre, radius * 1.9f, rings);
+            rings.Color = ArtPalette.Coral.WithAlpha(120);
+            _canvas.DrawCircle(centre, radius * 2.8f, rings);
+        }
+
+        using var dot = Path(p => p.AddCircle(centre.X, centre.Y, radius));
+        FillAndOutline(dot, ArtPalette.Coral, Math.Max(2f, radius * 0.25f));
+    }
+
+    // A done mark: a leaf-green disc with a cream tick.
+    private void Check(SKPoint centre, float radius)
+    {
+        using (var disc = Path(p => p.AddCircle(centre.X, centre.Y, radius)))
+        {
+            FillAndOutline(disc, ArtPalette.Leaf, Math.Max(2f, radius * 0.14f));
+        }
+
+        using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.28f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Cream };
+        using var mark = Path(p =>
+        {
+            p.MoveTo(centre.X - (radius * 0.5f), centre.Y + (radius * 0.02f));
+            p.LineTo(centre.X - (radius * 0.12f), centre.Y + (radius * 0.4f));
+            p.LineTo(centre.X + (radius * 0.52f), centre.Y - (radius * 0.38f));
+        });
+        _canvas.DrawPath(mark, tick);
+    }
+
     private void Shape(ArtShape shape, SKPoint centre, float radius, SKColor color, int level)
     {
         var stroke = Math.Max(2f, radius * 0.09f);

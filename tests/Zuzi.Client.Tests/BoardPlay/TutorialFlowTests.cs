@@ -1,16 +1,17 @@
-using System.Numerics;
-using Zuzi.Engine.Geometry;
+using Zuzi.Device;
 using Zuzi.Engine.Scenes;
 using Zuzi.Game.Context;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
+using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
+using Zuzi.UI.Common.Dialog.Container;
 
 namespace Zuzi.Tests.BoardPlay;
 
 /// <summary>
-/// A fresh save on the main board walks the sample tutorial with the real overlay: each step waits for its trigger,
-/// lets only its uncovered cells through, and the end leaves the missions in the strip.
+/// A fresh save on the main board walks the sample tutorial with the real overlay and help dialog: each step waits for
+/// its trigger, lets only its uncovered cells through, the missions help ends it, and the end leaves the missions in the strip.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class TutorialFlowTests : IDisposable
@@ -20,10 +21,9 @@ public sealed class TutorialFlowTests : IDisposable
     private const int Spawner = 24;
     private const int StepFrames = 70;
 
-    private static readonly Rect Strip = new(0, 1388, MissionStripTemplate.Width, MissionStripTemplate.Height);
-
     private SceneObject _overlay = null!;
     private BoardGame _game = null!;
+    private TutorialHelpDialogPresenter _help = null!;
     private MissionListPanel _strip = null!;
 
     private TutorialContainer Container => _overlay.GetComponent<TutorialContainer>()!;
@@ -31,7 +31,7 @@ public sealed class TutorialFlowTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AFreshSaveMergesTapsTheBasketReadsTheMissionsAndEndsWithMissionsInTheStrip()
+    public void AFreshSaveMergesTapsTheBasketReadsTheMissionsHelpAndEndsWithMissionsInTheStrip()
     {
         Start(firstRun: true);
         AssertShown(MainBoardTutorialTemplate.MergeStep);
@@ -57,13 +57,26 @@ public sealed class TutorialFlowTests : IDisposable
         _game.Step(StepFrames);
         Assert.Equal(symbols, SymbolCount());
         Assert.Single(_game.Merge.GetEntities(), static cell => cell.hasSymbol && cell.symbol.Value.Id == 10101);
-        AssertShown(MainBoardTutorialTemplate.MissionStep);
         Assert.True(_game.Save.MissionHolder.Contains(311011, MissionType.Main));
 
-        // A tap anywhere ends the last shown step, and the row after it ends the tutorial.
-        _game.Ui.Events.PointerDown(new Vector2(432, 300));
-        _game.Ui.Events.PointerUp(new Vector2(432, 300));
+        // The missions step opens its help instead of showing itself; the dialog, closable on its one page, takes the touches.
+        Assert.Equal(MainBoardTutorialTemplate.MissionStep, _game.Save.TutorialId);
+        var step = Container.Current!;
+        Assert.Equal((MainBoardTutorialTemplate.MissionStep, TutorialView.Status.Showing, 0f), (step.TutorialId, step.CurrentStatus, step.CanvasGroup!.Alpha));
+        var help = _help.View!;
+        Assert.True(help.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Clear missions", help.Title!.Shown);
+        Assert.True(help.CloseButton!.SceneObject.ActiveSelf);
+        var spawned = SymbolCount();
+        _game.Tap(Spawner);
         _game.Step(StepFrames);
+        Assert.Equal(spawned, SymbolCount());
+        Assert.True(_game.Game.IsDuringTutorial());
+
+        // Closing the help reports its trigger, and the row after it ends the tutorial.
+        TapClose(help);
+
+        Assert.False(help.SceneObject.ActiveInHierarchy);
 
         Assert.False(_game.Game.IsDuringTutorial());
         Assert.Equal(-1, _game.Save.TutorialId);
@@ -87,6 +100,21 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
+    public void AStartStoppedAtTheMissionsHelpOpensItAgainAndItsCloseStillEndsTheTutorial()
+    {
+        Start(firstRun: false, save => save.TutorialId = MainBoardTutorialTemplate.MissionStep);
+
+        var help = _help.View!;
+        Assert.True(help.SceneObject.ActiveInHierarchy);
+        Assert.Equal(MainBoardTutorialTemplate.MissionStep, Container.Current!.TutorialId);
+
+        TapClose(help);
+
+        Assert.False(_game.Game.IsDuringTutorial());
+        Assert.False(_overlay.ActiveSelf);
+    }
+
+    [Fact]
     public void TheOverlayHasAViewForEveryRowOfTheTutorialTable()
     {
         Start(firstRun: true);
@@ -100,13 +128,22 @@ public sealed class TutorialFlowTests : IDisposable
 
     private void Start(bool firstRun, Action<DataStore>? prepare = null)
     {
-        _overlay = MainBoardTutorialTemplate.Build(null, Strip);
+        _overlay = MainBoardTutorialTemplate.Build(null);
         _game = new BoardGame(openBoard: false, prepare: prepare, firstRun: firstRun, tutorial: Container);
+
+        // The help dialog needs the game's host, which exists only now.
+        var dialogs = new SceneObject("Dialogs");
+        var container = dialogs.AddComponent(new DialogContainer());
+        var backKey = dialogs.AddComponent(new BackKeyDetector());
+        TutorialHelpDialogTemplate.Register(_game.Host.Scenes.Templates);
+        _help = new TutorialHelpDialogPresenter(container, backKey, new TemplateAssetLoader(_game.Host.Scenes));
+        Container.TutorialHelpDialog = _help;
         var strip = MissionStripTemplate.Build();
         _strip = strip.GetComponent<MissionListPanel>()!;
         _game.OnLoop(() =>
         {
             _game.Host.Scenes.ActiveScene.Add(_overlay);
+            _game.Host.Scenes.ActiveScene.Add(dialogs);
             _game.Canvas.Add(strip);
         });
         _game.OpenBoard();
@@ -122,6 +159,15 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(tutorialId, view.TutorialId);
         Assert.Equal(TutorialView.Status.Shown, view.CurrentStatus);
         Assert.True(view.SceneObject.ActiveSelf);
+    }
+
+    private void TapClose(TutorialHelpDialog help)
+    {
+        var close = help.CloseButton!.SceneObject.Transform;
+        var point = close.TransformPoint(close.Rect.Center);
+        _game.Ui.Events.PointerDown(point);
+        _game.Ui.Events.PointerUp(point);
+        _game.Step(StepFrames);
     }
 
     private int SymbolCount() => _game.Merge.GetEntities().Count(static cell => cell.hasBoardIndex && cell.hasSymbol);

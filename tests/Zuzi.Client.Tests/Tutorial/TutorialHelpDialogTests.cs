@@ -88,6 +88,21 @@ public sealed class TutorialHelpDialogTests : GameStateTest
         Assert.False(_host.Finish(shown).IsSuccess);
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 2)]
+    public void ThePageMarksStayCentredUnderThePicture(int helpId, int pages)
+    {
+        Open(helpId);
+        var view = _presenter.View!;
+        var row = view.Toggle!.SceneObject.Parent!;
+        var marks = row.Children.Where(child => child.ActiveSelf).Select(child => child.Transform.TransformPoint(child.Transform.Rect.Center).X).ToList();
+        var picture = view.HelpImage!.Transform;
+
+        Assert.Equal(pages, marks.Count);
+        Assert.Equal(picture.TransformPoint(picture.Rect.Center).X, (marks.Min() + marks.Max()) / 2, 1f);
+    }
+
     private Task<Zuzi.UI.Common.Dialog.DialogResult<Zuzi.UI.Common.Nothing>> Open(int helpId)
     {
         var shown = _host.Start(() => _presenter.GetResultAsync(helpId), () => _presenter.View is { IsActiveAndEnabled: true });

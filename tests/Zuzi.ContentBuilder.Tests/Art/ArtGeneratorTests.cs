@@ -106,6 +106,19 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
             }
         }
 
+        // The help dialog's own loader asks for its pages by address, as it does when a help step opens it.
+        using var help = new AddressableLoader(content);
+        foreach (var page in master.TutorialHelpPageTable.All)
+        {
+            help.AddAssetKey("Help/Page/" + page.ResId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        await help.PreloadAsync(CancellationToken.None);
+        foreach (var page in master.TutorialHelpPageTable.All)
+        {
+            Expect("help page " + page.ResId, help.Get<Zuzi.Engine.Ui.Sprite>("Help/Page/" + page.ResId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
         Assert.Empty(missing);
         Assert.True(master.SymbolTable.All.Count > 50 && master.ActorVariantTable.All.Count > 0, "the sample content should exercise the art");
         Assert.Equal((256, 256), (actors.GetActorVariantThumb(1101, ActorAssetLoader.ThumbSize.L)!.Texture.Width, actors.GetActorVariantThumb(1101, ActorAssetLoader.ThumbSize.L)!.Texture.Height));
@@ -127,6 +140,38 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         Assert.NotNull(bitmap);
         Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
         Assert.InRange(Coverage(bitmap), 0.15, 0.97);
+    }
+
+    [Fact]
+    public void EachHelpPageIsPlannedOnceAtTheDialogsPictureSizeAndTheDiagramsDiffer()
+    {
+        var master = new MemoryDatabase(File.ReadAllBytes(Path.Combine(_art.Output, MasterDataAccessor.MasterDataAddress)), false, DataResolvers.Composite);
+        var resIds = master.TutorialHelpPageTable.All.Select(page => page.ResId).Distinct().Order().ToList();
+        var planned = _art.Entries.Where(e => e.Labels.Contains(ArtGenerator.HelpLabel)).Select(e => e.Address).ToList();
+
+        Assert.Equal(resIds.Select(id => "Help/Page/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)), planned.Order(StringComparer.Ordinal));
+        Assert.Equal(planned.Count, planned.Distinct(StringComparer.Ordinal).Count());
+        Assert.True(resIds.Count >= 3, "the sample should show every diagram");
+
+        var pictures = planned.Select(address => SKBitmap.Decode(_art.PathOf(address))).ToList();
+        try
+        {
+            foreach (var picture in pictures)
+            {
+                Assert.Equal(((int)Zuzi.Tutorial.TutorialHelpDialogTemplate.PictureWidth, (int)Zuzi.Tutorial.TutorialHelpDialogTemplate.PictureHeight), (picture.Width, picture.Height));
+
+                // A rounded card: clear corners, a ground under the whole picture, and the diagram's coloured shapes.
+                Assert.Equal(0, picture.GetPixel(0, 0).Alpha);
+                Assert.Equal(255, picture.GetPixel(picture.Width / 2, 2).Alpha);
+                Assert.InRange(picture.Pixels.Count(p => { p.ToHsl(out _, out var saturation, out _); return saturation > 50; }), picture.Width * picture.Height / 20, picture.Width * picture.Height / 2);
+            }
+
+            Assert.Equal(3, pictures.Take(3).Select(p => Convert.ToHexString(p.Bytes)).Distinct().Count());
+        }
+        finally
+        {
+            pictures.ForEach(p => p.Dispose());
+        }
     }
 
     [Fact]

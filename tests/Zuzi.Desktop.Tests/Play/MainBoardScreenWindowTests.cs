@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;
+using Zuzi.Desktop.Tests.Tutorial;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Ui;
@@ -86,18 +87,7 @@ public sealed class MainBoardScreenWindowTests : IDisposable
 
         RunningScreen.Tap(ui, host, Cell(Spawner));
         RunningScreen.Tap(ui, host, Cell(Spawner));
-        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.MissionStep);
-        host.Step(3);
-        var missions = Save(backend, "main-board-tutorial-missions.png");
-        WithImage(missions, image =>
-        {
-            // The mission step uncovers the strip, where the first mission has just appeared, and dims the board.
-            Assert.True(Count(image, MissionStripTemplate.Ink, 10, 150, 780, 190) > 20, "the mission strip is not uncovered");
-            Assert.True(Count(image, EngineColor.FromBytes(236, 226, 204), 30, 620, 800, 650) < 200, "the board is not under the cover");
-        });
-
-        RunningScreen.Tap(ui, host, new Vector2(432, 200));
-        host.Step(30);
+        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
         Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
 
         RunningScreen.Tap(ui, host, Cell(Target));

@@ -1,0 +1,123 @@
+using Raylib_cs;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Board;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Game.System;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Tutorial;
+using Zuzi.UI.Common;
+using Zuzi.Utility;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+
+namespace Zuzi.Desktop.Tests.Tutorial;
+
+/// <summary>
+/// The program's board screen in a real (hidden) window on a fresh save, walked to the missions step: the help dialog
+/// opens with its generated picture from the built content, is saved as a screenshot, and its close ends the tutorial.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TutorialHelpWindowTests : IDisposable
+{
+    private const int Twin = 15;
+    private const int Target = 16;
+    private const int Spawner = 24;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-tutorial-help-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        SystemExecutor.Abort();
+        Contexts.sharedInstance = new Contexts();
+        ViewRootRaycaster.Clear();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = null;
+        LocalizationService.Content = null;
+        VirtualClock.Source = StoppedRealtimeClock.Instance;
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("ja", "tutorial-help-dialog.png")]
+    [InlineData("en", "tutorial-help-dialog-en.png")]
+    public void TheMissionsStepOpensTheHelpWithItsPictureAndClosingItEndsTheTutorial(string language, string file) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        var screen = RunningScreen.WaitForBoard(host);
+        LocalizationService.SetLanguage(language);
+        var board = Contexts.sharedInstance.merge;
+
+        RunningScreen.Drag(ui, host, BoardScene.Screen(screen.Canvas!, board, Twin), BoardScene.Screen(screen.Canvas!, board, Target));
+        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
+        RunningScreen.Tap(ui, host, BoardScene.Screen(screen.Canvas!, board, Spawner));
+        RunningScreen.Tap(ui, host, BoardScene.Screen(screen.Canvas!, board, Spawner));
+        var help = TutorialHelpOnScreen.WaitForDialog(host);
+        host.Step(30);
+
+        Assert.Equal(MainBoardTutorialTemplate.MissionStep, screen.Tutorial!.Current!.TutorialId);
+        Assert.Equal(LocalizationService.GetText("tutorial_help.title_3"), help.Title!.Shown);
+        var picture = help.HelpImage!.Sprite!;
+        Assert.Equal((TutorialHelpDialogTemplate.PictureWidth, TutorialHelpDialogTemplate.PictureHeight), (picture.Texture.Width, picture.Texture.Height));
+        Assert.True(help.CloseButton!.SceneObject.ActiveInHierarchy);
+
+        Directory.CreateDirectory(RepositoryPaths.Screenshots);
+        var path = Path.Combine(RepositoryPaths.Screenshots, file);
+        File.Delete(path);
+        backend.SaveScreenshot(path);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            // Image rows run downwards: the title over the picture, the picture's check marks and coin, the close label.
+            Assert.Equal((864, 1728), (image.Width, image.Height));
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 82, 314, 700, 80) > 60, "the title is missing");
+            Assert.True(Count(image, EngineColor.FromBytes(0x7C, 0xB8, 0x6A), 142, 424, 580, 300) > 300, "the missions picture's check marks are missing");
+            Assert.True(Count(image, EngineColor.FromBytes(0xF2, 0xC1, 0x4E), 142, 840, 580, 300) > 300, "the missions picture's reward is missing");
+            Assert.True(Count(image, EngineColor.White, 250, 1270, 364, 110) > 60, "the close button has no label");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        TutorialHelpOnScreen.Close(ui, host, help);
+        Assert.False(help.SceneObject.ActiveInHierarchy);
+        Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
+        var missions = Contexts.sharedInstance.game.missionHolder.Value;
+        Assert.True(missions.Contains(311011, MissionType.Main) && missions.Contains(311012, MissionType.Main), "the tutorial did not leave both missions");
+    });
+
+    /// <summary>Pixels near a colour inside a rectangle given in image coordinates (y down).</summary>
+    private static int Count(Raylib_cs.Image image, EngineColor colour, int x, int y, int width, int height)
+    {
+        var count = 0;
+        for (var py = y; py < y + height; py += 2)
+        {
+            for (var px = x; px < x + width; px += 2)
+            {
+                var pixel = Raylib.GetImageColor(image, px, py);
+                if (Math.Abs(EngineColor.ToByte(colour.R) - pixel.R) <= 40 && Math.Abs(EngineColor.ToByte(colour.G) - pixel.G) <= 40
+                    && Math.Abs(EngineColor.ToByte(colour.B) - pixel.B) <= 40)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}
