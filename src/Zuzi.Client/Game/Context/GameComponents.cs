@@ -179,7 +179,7 @@ public static class GameComponents
         public bool HasFree;
     }
 
-    /// <summary>The game header widget; held untyped until the header widget of the game loop exists.</summary>
+    /// <summary>The game header widget; held as an object because the game systems also run headless without one, so readers check for a <c>GameHeader</c>.</summary>
     [Game]
     [Unique]
     public sealed class GameHeaderComponent : IComponent
