@@ -32,6 +32,7 @@ public sealed class GameHeader : Behaviour
 
     private readonly HashSet<BaseText> _countingUp = new();
     private HeaderMode _headerMode = HeaderMode.Default;
+    private int _suffixCapacity = -1;
 
     public Canvas? Canvas { get; set; }
 
@@ -263,7 +264,12 @@ public sealed class GameHeader : Behaviour
         else if (StaminaValue is not null)
         {
             StaminaValue.SetTextColor(stamina.Value < stamina.Capacity ? Color.White : MaxTextColor);
-            StaminaValue.SetSuffix("/" + stamina.Capacity.ToString(CultureInfo.InvariantCulture));
+            if (stamina.Capacity != _suffixCapacity)
+            {
+                _suffixCapacity = stamina.Capacity;
+                StaminaValue.SetSuffix("/" + _suffixCapacity.ToString(CultureInfo.InvariantCulture));
+            }
+
             SetCounter(StaminaValue, stamina.Value);
         }
 

@@ -20,6 +20,7 @@ public sealed class BaseText : Behaviour
 
     private long _numValue;
     private string _suffix = string.Empty;
+    private string? _numText;
 
     /// <summary>The text-rendering component the label writes to.</summary>
     public Text? Text { get; set; }
@@ -34,7 +35,15 @@ public sealed class BaseText : Behaviour
 
     public void SetText(string? text) => Write(string.IsNullOrEmpty(_suffix) ? text : text + _suffix);
 
-    public void SetSuffix(string? suffix) => _suffix = suffix ?? string.Empty;
+    public void SetSuffix(string? suffix)
+    {
+        suffix ??= string.Empty;
+        if (suffix != _suffix)
+        {
+            _suffix = suffix;
+            _numText = null;
+        }
+    }
 
     public void SetEntry(string entry)
     {
@@ -82,10 +91,20 @@ public sealed class BaseText : Behaviour
 
     public void SetNum(int value) => SetNum((long)value);
 
+    /// <summary>
+    /// Labels such as the header's counters are set every frame; while the number, the suffix and the text this call
+    /// last wrote all still stand, nothing is formatted again.
+    /// </summary>
     public void SetNum(long value)
     {
+        if (value == _numValue && _numText is not null && ReferenceEquals(Text?.Value, _numText))
+        {
+            return;
+        }
+
         _numValue = value;
         SetText(value.ToString(CultureInfo.InvariantCulture));
+        _numText = Text?.Value;
     }
 
     /// <summary>

@@ -51,6 +51,51 @@ public sealed class BaseTextTests : IDisposable
         Assert.Equal(shown, _label.Shown);
     }
 
+    [Fact]
+    public void AnUnchangedNumberKeepsTheTextItShows()
+    {
+        _label.SetSuffix("/50");
+        _label.SetNum(12);
+        var first = _label.Shown;
+
+        _label.SetSuffix("/" + 50);
+        _label.SetNum(12);
+
+        Assert.Equal("12/50", _label.Shown);
+        Assert.Same(first, _label.Shown);
+    }
+
+    // Whatever wrote the label since the last number, setting the same number again must show it again.
+    [Theory]
+    [InlineData("text", "hello", "12/50")]
+    [InlineData("suffix", "/60", "12/60")]
+    [InlineData("direct", "other", "12/50")]
+    [InlineData("date", "0", "12/50")]
+    public void TheSameNumberShowsAgainAfterAnyOtherWrite(string write, string argument, string shown)
+    {
+        _label.SetSuffix("/50");
+        _label.SetNum(12);
+        switch (write)
+        {
+            case "text":
+                _label.SetText(argument);
+                break;
+            case "suffix":
+                _label.SetSuffix(argument);
+                break;
+            case "direct":
+                _label.Text!.Value = argument;
+                break;
+            default:
+                _label.SetDateTime(long.Parse(argument, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+        }
+
+        _label.SetNum(12);
+
+        Assert.Equal(shown, _label.Shown);
+    }
+
     [Theory]
     [InlineData(0L, 0, "1970/01/01 00:00")]
     [InlineData(0L, 9, "1970/01/01 09:00")]
