@@ -52,10 +52,7 @@ public sealed class EventPointGauge : Behaviour
     {
         ArgumentNullException.ThrowIfNull(taskInfo);
         var points = Contexts.sharedInstance.game.itemHolder.Value.GetItemCount(ItemType.EventPoint);
-        Sequence?.SetNum(taskInfo.Index);
-        Extra?.SetActive(taskInfo.Master.IsExtraTask);
-        UpdatePoint(points - taskInfo.PointOffset, taskInfo.Master.Point);
-        UpdateIcons(taskInfo);
+        ShowTask(taskInfo, points - taskInfo.PointOffset);
     }
 
     public void UpdatePoint(int value, int max)
@@ -173,10 +170,7 @@ public sealed class EventPointGauge : Behaviour
         foreach (var task in tasks)
         {
             var required = task.Master.Point;
-            Sequence?.SetNum(task.Index);
-            Extra?.SetActive(task.Master.IsExtraTask);
-            UpdatePoint(start, required);
-            UpdateIcons(task);
+            ShowTask(task, start);
             if (!shown)
             {
                 shown = true;
@@ -203,6 +197,14 @@ public sealed class EventPointGauge : Behaviour
 
         var ratio = remaining / (float)addPoint;
         return ratio < 0 ? CountUpSeconds : CountUpSeconds * (1 - Math.Min(ratio, 1));
+    }
+
+    private void ShowTask(PointEventTaskInfo task, int point)
+    {
+        Sequence?.SetNum(task.Index);
+        Extra?.SetActive(task.Master.IsExtraTask);
+        UpdatePoint(point, task.Master.Point);
+        UpdateIcons(task);
     }
 
     private void SetSuffix(int max) => Point?.SetSuffix("/" + max.ToString(CultureInfo.InvariantCulture));
