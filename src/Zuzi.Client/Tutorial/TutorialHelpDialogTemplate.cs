@@ -70,12 +70,7 @@ public static class TutorialHelpDialogTemplate
         view.Toggle = indicator.GetComponent<Toggle>();
         view.Toggle!.Group = group;
 
-        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 60,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        close.Label.SetEntry("common.close");
+        var close = UiParts.CloseButton(panel, PanelWidth, 60);
         view.CloseButton = close;
         root.AddComponent(view);
         return root;

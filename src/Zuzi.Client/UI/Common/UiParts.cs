@@ -33,11 +33,11 @@ public static class UiParts
         UiLayout.Place(root, "Panel", (CanvasScaler.ReferenceWidth - width) / 2f, (CanvasScaler.ReferenceHeight - height) / 2f, width, height,
             new Image { Color = MessageDialogTemplate.PanelColor });
 
-    /// <summary>The centred Close button at the foot of a dialog's panel.</summary>
-    public static TextButton CloseButton(SceneObject panel, float panelWidth, float y)
+    /// <summary>The centred Close button at the foot of a dialog's panel; a dialog whose only answer is Close may colour it as positive.</summary>
+    public static TextButton CloseButton(SceneObject panel, float panelWidth, float y, Color? color = null)
     {
         var close = ColorButton<TextButton>(panel, "CloseButton", (panelWidth - MessageDialogTemplate.ButtonWidth) / 2f, y,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
+            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, color ?? MessageDialogTemplate.NegativeColor);
         close.SoundType = ButtonSoundType.Negative;
         close.Label = Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
             Color.White, TextAnchor.MiddleCenter, localized: true);

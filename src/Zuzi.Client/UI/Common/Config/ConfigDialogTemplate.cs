@@ -86,12 +86,8 @@ public static class ConfigDialogTemplate
         view.InviteButton = buttons["InviteButton"];
         view.RuvavuvaOptions = [view.AccountButton.SceneObject, view.HelpButton.SceneObject];
 
-        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 36,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        view.AddLocalizedLabel(close.Label, "common.close");
+        var close = UiParts.CloseButton(panel, PanelWidth, 36);
+        view.AddLocalizedLabel(close.Label!, "common.close");
         view.CloseButton = close;
         root.AddComponent(view);
         return root;

@@ -38,12 +38,7 @@ public static class LanguageDialogTemplate
         view.ChineseSimplifiedButton = LanguageChoice(panel, "ChineseSimplifiedButton", "简体中文", "zh-Hans", 2);
         view.ChineseTraditionalButton = LanguageChoice(panel, "ChineseTraditionalButton", "繁體中文", "zh-Hant", 3);
 
-        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 36,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.NegativeColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        close.Label.SetEntry("common.close");
+        var close = UiParts.CloseButton(panel, PanelWidth, 36);
         view.CloseButton = close;
         root.AddComponent(view);
         return root;

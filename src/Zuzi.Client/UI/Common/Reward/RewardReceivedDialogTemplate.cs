@@ -56,12 +56,7 @@ public static class RewardReceivedDialogTemplate
         });
         view.RewardIcon = RewardReceiveIconTemplate.Build(list);
 
-        var close = UiParts.ColorButton<TextButton>(panel, "CloseButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 40,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, MessageDialogTemplate.PositiveColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = UiParts.Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        close.Label.SetEntry("common.close");
+        var close = UiParts.CloseButton(panel, PanelWidth, 40, MessageDialogTemplate.PositiveColor);
         view.CloseButton = close;
         root.AddComponent(view);
         return root;
