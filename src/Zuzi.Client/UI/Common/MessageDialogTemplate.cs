@@ -2,7 +2,6 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
-using Zuzi.Localization.Components;
 using Zuzi.UI.Common.Dialog;
 using UiText = Zuzi.Engine.Ui.Text;
 
@@ -25,8 +24,6 @@ public static class MessageDialogTemplate
     public const float ButtonHeight = 104;
     public const float ButtonMargin = 40;
 
-    private const float CanvasWidth = 864;
-    private const float CanvasHeight = 1728;
     private const float PanelHeight = 540;
     private const float LongPanelHeight = 1280;
     private const float ItemUsePanelHeight = 760;
@@ -52,16 +49,12 @@ public static class MessageDialogTemplate
     // The notice has no backdrop button: only the back key ends it.
     private static SceneObject BuildMaintenance()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerError };
-        var raycaster = new ViewRootRaycaster();
-        var view = new MaintenanceDialog { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject("MaintenanceDialog") { canvas, new CanvasScaler(), raycaster };
-        root.Transform.StretchToParent();
-        UiLayout.Stretch(root, "Background", new Image { Color = Dim });
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight, new Image { Color = PanelColor });
-        Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter).LocalizeText!.SetKey("common.maintenance_title");
-        Label(panel, "Message", 48, 260, PanelWidth - 96, 150, 34, Ink, TextAnchor.UpperLeft).LocalizeText!.SetKey("common.maintenance_message");
-        view.MaintenanceTerm = Label(panel, "Term", 48, 170, PanelWidth - 96, 60, 34, Ink, TextAnchor.MiddleCenter);
+        var view = new MaintenanceDialog();
+        var root = UiParts.DialogRoot(view, "MaintenanceDialog", out _, BaseDialogView.LayerError);
+        var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
+        UiParts.Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter, localized: true).LocalizeText!.SetKey("common.maintenance_title");
+        UiParts.Label(panel, "Message", 48, 260, PanelWidth - 96, 150, 34, Ink, TextAnchor.UpperLeft, localized: true).LocalizeText!.SetKey("common.maintenance_message");
+        view.MaintenanceTerm = UiParts.Label(panel, "Term", 48, 170, PanelWidth - 96, 60, 34, Ink, TextAnchor.MiddleCenter, localized: true);
         var (inquiry, inquiryIcon) = DialogButton(panel, "InquiryButton", ButtonMargin, NegativeColor, ButtonSoundType.Select);
         var (close, closeIcon) = DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Negative);
         inquiryIcon.SetActive(false);
@@ -76,21 +69,15 @@ public static class MessageDialogTemplate
     private static SceneObject Build<TView>(string name, float panelHeight, Action<SceneObject, TView>? extra = null)
         where TView : MessageDialogBase, new()
     {
-        var canvas = new Canvas { SortingLayerName = BaseDialogView.LayerDefault };
-        var raycaster = new ViewRootRaycaster();
-        var view = new TView { Canvas = canvas, Raycaster = raycaster };
-        var root = new SceneObject(name) { canvas, new CanvasScaler(), raycaster };
-        root.Transform.StretchToParent();
+        var view = new TView();
+        var root = UiParts.DialogRoot(view, name, out var backdrop);
+        view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
 
-        var backdrop = UiLayout.Stretch(root, "Background", new Image { Color = Dim });
-        view.BackgroundDetector = Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
-
-        var panelY = (CanvasHeight - panelHeight) / 2f;
-        var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, panelY, PanelWidth, panelHeight, new Image { Color = PanelColor });
-        view.Title = Label(panel, "Title", 32, panelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter);
+        var panel = UiParts.CentredPanel(root, PanelWidth, panelHeight);
+        view.Title = UiParts.Label(panel, "Title", 32, panelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter, localized: true);
         var messageBottom = extra is null ? 220 : panelHeight - 250;
-        view.Message = Label(panel, "Message", 48, messageBottom, PanelWidth - 96, panelHeight - 130 - messageBottom, 34, Ink, TextAnchor.UpperLeft);
-        view.Caption = Label(panel, "Caption", 48, 160, PanelWidth - 96, 50, 26, CaptionInk, TextAnchor.MiddleCenter);
+        view.Message = UiParts.Label(panel, "Message", 48, messageBottom, PanelWidth - 96, panelHeight - 130 - messageBottom, 34, Ink, TextAnchor.UpperLeft, localized: true);
+        view.Caption = UiParts.Label(panel, "Caption", 48, 160, PanelWidth - 96, 50, 26, CaptionInk, TextAnchor.MiddleCenter, localized: true);
 
         (view.NegativeButton, view.NegativeButtonIcon) = DialogButton(panel, "NegativeButton", ButtonMargin, NegativeColor, ButtonSoundType.Negative);
         (view.PositiveButton, view.PositiveButtonIcon) = DialogButton(panel, "PositiveButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Positive);
@@ -116,8 +103,8 @@ public static class MessageDialogTemplate
         var row = UiLayout.Place(panel, name, 96, y, PanelWidth - 192, RowHeight);
         var holding = new BeforeAfterNum
         {
-            Before = Label(row, "Before", 80, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleRight),
-            After = Label(row, "After", 340, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleLeft),
+            Before = UiParts.Label(row, "Before", 80, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleRight, localized: true),
+            After = UiParts.Label(row, "After", 340, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleLeft, localized: true),
         };
         UiLayout.Place(row, "Arrow", 270, 0, 60, RowHeight, new UiText { Value = "→", FontSize = 36, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
         if (withIcon)
@@ -135,25 +122,9 @@ public static class MessageDialogTemplate
         var image = new Image { Color = color };
         var node = UiLayout.Place(panel, name, x, 40, ButtonWidth, ButtonHeight, image);
         var icon = UiLayout.Place(node, "Icon", 28, (ButtonHeight - 36) / 2f, 36, 36, new Image { Color = IconColor, RaycastTarget = false });
-        var button = Button<TextButton>(node, image);
+        var button = UiParts.Button<TextButton>(node, image);
         button.SoundType = sound;
-        button.Label = Label(node, "Label", 72, 0, ButtonWidth - 96, ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter);
+        button.Label = UiParts.Label(node, "Label", 72, 0, ButtonWidth - 96, ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter, localized: true);
         return (button, icon);
-    }
-
-    private static TButton Button<TButton>(SceneObject node, Graphic target)
-        where TButton : BaseButton, new()
-    {
-        var detector = node.AddComponent(new TapDetector());
-        return node.AddComponent(new TButton { TapDetector = detector, TargetGraphic = target });
-    }
-
-    private static BaseText Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color, TextAnchor alignment)
-    {
-        var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
-        var localize = new LocalizeText { Element = text };
-        var label = new BaseText { Text = text, LocalizeText = localize };
-        UiLayout.Place(parent, name, x, y, width, height, text, localize, label);
-        return label;
     }
 }

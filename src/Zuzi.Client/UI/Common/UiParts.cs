@@ -12,13 +12,15 @@ namespace Zuzi.UI.Common;
 public static class UiParts
 {
     /// <summary>
-    /// The root every code-built dialog starts from: its own canvas on the dialog layer with a scaler and the view's
-    /// raycaster, and the dimmed backdrop over the screen behind it. The caller adds the view once it is filled in.
+    /// The root every code-built dialog starts from: its own canvas on the dialog layer (the error layer for notices
+    /// that must cover other dialogs) with a scaler and the view's raycaster, and the dimmed backdrop over the screen
+    /// behind it. The caller adds the view once it is filled in.
     /// </summary>
-    public static SceneObject DialogRoot(Dialog.BaseDialogView view, string name, out SceneObject backdrop)
+    public static SceneObject DialogRoot(Dialog.BaseDialogView view, string name, out SceneObject backdrop,
+        string sortingLayer = Dialog.BaseDialogView.LayerDefault)
     {
         ArgumentNullException.ThrowIfNull(view);
-        view.Canvas = new Canvas { SortingLayerName = Dialog.BaseDialogView.LayerDefault };
+        view.Canvas = new Canvas { SortingLayerName = sortingLayer };
         view.Raycaster = new ViewRootRaycaster();
         var root = new SceneObject(name) { view.Canvas, new CanvasScaler(), view.Raycaster };
 
