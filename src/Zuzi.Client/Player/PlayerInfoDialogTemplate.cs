@@ -183,14 +183,6 @@ public static class PlayerInfoDialogTemplate
     private static void Caption(SceneObject panel, string name, float y, float height, float size, Color color, string key) =>
         UiParts.Label(panel, name, 40, y, PanelWidth - 80, height, size, color, TextAnchor.MiddleCenter, localized: true).SetEntry(key);
 
-    private static TextButton TextButton(SceneObject parent, string name, float y, Color color, ButtonSoundType sound, string key, float parentWidth = PanelWidth)
-    {
-        var button = UiParts.ColorButton<TextButton>(parent, name, (parentWidth - MessageDialogTemplate.ButtonWidth) / 2f, y,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, color);
-        button.SoundType = sound;
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        button.Label.SetEntry(key);
-        return button;
-    }
+    private static TextButton TextButton(SceneObject parent, string name, float y, Color color, ButtonSoundType sound, string key, float parentWidth = PanelWidth) =>
+        UiParts.DialogButton(parent, name, (parentWidth - MessageDialogTemplate.ButtonWidth) / 2f, y, color, sound, key);
 }

@@ -36,15 +36,19 @@ public static class UiParts
             new Image { Color = MessageDialogTemplate.PanelColor });
 
     /// <summary>The centred Close button at the foot of a dialog's panel; a dialog whose only answer is Close may colour it as positive.</summary>
-    public static TextButton CloseButton(SceneObject panel, float panelWidth, float y, Color? color = null)
+    public static TextButton CloseButton(SceneObject panel, float panelWidth, float y, Color? color = null) =>
+        DialogButton(panel, "CloseButton", (panelWidth - MessageDialogTemplate.ButtonWidth) / 2f, y, color ?? MessageDialogTemplate.NegativeColor,
+            ButtonSoundType.Negative, "common.close");
+
+    /// <summary>A dialog-sized button at a point, with its sound and a localized white label.</summary>
+    public static TextButton DialogButton(SceneObject parent, string name, float x, float y, Color color, ButtonSoundType sound, string entry)
     {
-        var close = ColorButton<TextButton>(panel, "CloseButton", (panelWidth - MessageDialogTemplate.ButtonWidth) / 2f, y,
-            MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, color ?? MessageDialogTemplate.NegativeColor);
-        close.SoundType = ButtonSoundType.Negative;
-        close.Label = Label(close.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
+        var button = ColorButton<TextButton>(parent, name, x, y, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, color);
+        button.SoundType = sound;
+        button.Label = Label(button.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
             Color.White, TextAnchor.MiddleCenter, localized: true);
-        close.Label.SetEntry("common.close");
-        return close;
+        button.Label.SetEntry(entry);
+        return button;
     }
 
     /// <summary>

@@ -30,20 +30,11 @@ public static class DownloadConfirmDialogTemplate
         UiParts.Label(panel, "Message", 48, 250, PanelWidth - 96, 150, 32, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
             .SetEntry("download.message");
         view.DownloadSize = UiParts.Label(panel, "DownloadSize", 48, 180, PanelWidth - 96, 60, 36, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
-        view.CancelButton = DialogButton(panel, "CancelButton", MessageDialogTemplate.ButtonMargin, MessageDialogTemplate.NegativeColor, "common.cancel", ButtonSoundType.Negative);
-        view.OkButton = DialogButton(panel, "OkButton", PanelWidth - MessageDialogTemplate.ButtonMargin - MessageDialogTemplate.ButtonWidth,
-            MessageDialogTemplate.PositiveColor, "common.ok", ButtonSoundType.Positive);
+        view.CancelButton = UiParts.DialogButton(panel, "CancelButton", MessageDialogTemplate.ButtonMargin, 40, MessageDialogTemplate.NegativeColor,
+            ButtonSoundType.Negative, "common.cancel");
+        view.OkButton = UiParts.DialogButton(panel, "OkButton", PanelWidth - MessageDialogTemplate.ButtonMargin - MessageDialogTemplate.ButtonWidth, 40,
+            MessageDialogTemplate.PositiveColor, ButtonSoundType.Positive, "common.ok");
         root.AddComponent(view);
         return root;
-    }
-
-    private static TextButton DialogButton(SceneObject panel, string name, float x, Color color, string entry, ButtonSoundType sound)
-    {
-        var button = UiParts.ColorButton<TextButton>(panel, name, x, 40, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, color);
-        button.SoundType = sound;
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36,
-            Color.White, TextAnchor.MiddleCenter, localized: true);
-        button.Label.SetEntry(entry);
-        return button;
     }
 }
