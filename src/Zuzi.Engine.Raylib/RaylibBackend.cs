@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IEngineBackend
     private readonly float _height;
     private RenderTexture2D _frame;
     private Shader? _blurShader;
+    private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
     private int _frameRate;
     private bool _disposed;
@@ -58,7 +59,6 @@ public sealed class RaylibBackend : IEngineBackend
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
         _frame = LoadRenderTexture(options.LogicalWidth, options.LogicalHeight);
         SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
-        TextRenderer = new SimpleTextRenderer(options.FontPath, options.ExtraCharacters);
     }
 
     public IFrameClock Clock { get; } = new SystemClock();
@@ -67,20 +67,23 @@ public sealed class RaylibBackend : IEngineBackend
 
     public bool IsCloseRequested => WindowShouldClose();
 
-    /// <summary>Draws the text commands; replace it with a fuller renderer once one is available (the old one is disposed).</summary>
+    /// <summary>
+    /// Draws the text commands; replace it with a fuller renderer once one is available (the old one is disposed).
+    /// The simple renderer is made on first use only, so a window that is given a fuller one never rasterises its font.
+    /// </summary>
     public ITextRenderer TextRenderer
     {
-        get;
+        get => _textRenderer ??= new SimpleTextRenderer(_options.FontPath, _options.ExtraCharacters);
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (ReferenceEquals(field, value))
+            if (ReferenceEquals(_textRenderer, value))
             {
                 return;
             }
 
-            field?.Dispose();
-            field = value;
+            _textRenderer?.Dispose();
+            _textRenderer = value;
         }
     }
 
@@ -314,7 +317,7 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         _disposed = true;
-        TextRenderer.Dispose();
+        _textRenderer?.Dispose();
         foreach (var texture in _textures.Values)
         {
             Raylib_cs.Raylib.UnloadTexture(texture);

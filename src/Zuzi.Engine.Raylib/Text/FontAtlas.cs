@@ -55,13 +55,14 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>
     /// Draws one glyph with its pen at <paramref name="x"/> on a line whose top is <paramref name="lineTop"/>
-    /// (window pixels, y down), the padding and offset arithmetic matching raylib's own glyph drawing.
+    /// (window pixels, y down), the padding and offset arithmetic matching raylib's own glyph drawing;
+    /// false when the atlas lacks the glyph.
     /// </summary>
-    public void Draw(int codepoint, float x, float lineTop, float pixelSize, Color colour)
+    public bool Draw(int codepoint, float x, float lineTop, float pixelSize, Color colour)
     {
         if (!_glyphs.TryGetValue(codepoint, out var at))
         {
-            return;
+            return false;
         }
 
         var font = _chunks[at.Chunk];
@@ -76,6 +77,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             source.Width * scale,
             source.Height * scale);
         Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, colour);
+        return true;
     }
 
     public void Dispose()

@@ -100,11 +100,8 @@ public sealed class RaylibTextRenderer : ITextRenderer
             if (!LineBreakRules.IsWhiteSpace(codepoint))
             {
                 var key = (font, band);
-                if (_atlases.TryGetValue(key, out var atlas) && atlas.Has(codepoint))
-                {
-                    atlas.Draw(codepoint, x, baseline - font.Ascender * scale, font.PixelHeightForSize(pixelSize), colour);
-                }
-                else
+                if (!_atlases.TryGetValue(key, out var atlas) ||
+                    !atlas.Draw(codepoint, x, baseline - font.Ascender * scale, font.PixelHeightForSize(pixelSize), colour))
                 {
                     NoteMissing(key, codepoint);
                 }

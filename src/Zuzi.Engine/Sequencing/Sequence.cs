@@ -10,7 +10,7 @@ public sealed class Sequence
 
     public double Duration
     {
-        get => _duration ?? _tracks.SelectMany(t => t.Clips).Select(c => c.End).DefaultIfEmpty(0).Max();
+        get => _duration ?? LastClipEnd();
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
@@ -29,5 +29,21 @@ public sealed class Sequence
 
         _tracks.Add(track);
         return track;
+    }
+
+    // A playing director asks every frame, so this walks the clips without allocating.
+    private double LastClipEnd()
+    {
+        var end = 0d;
+        foreach (var track in _tracks)
+        {
+            var clips = track.Clips;
+            for (var i = 0; i < clips.Count; i++)
+            {
+                end = Math.Max(end, clips[i].End);
+            }
+        }
+
+        return end;
     }
 }

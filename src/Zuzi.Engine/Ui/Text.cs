@@ -14,6 +14,8 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
     private TextLayout? _measure;
+    private LayoutKey _measured;
+    private float _preferredWidth;
     private LayoutKey _laidOut;
 
     public string Value { get; set; } = "";
@@ -42,9 +44,17 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            _measure ??= new TextLayout();
-            _measure.Build(Value, Chain, FontSize, LineSpacing, float.PositiveInfinity, 0, TextAnchor.UpperLeft, false, RichText);
-            return _measure.Width;
+            // A row layout asks every late update; only a change of what the width depends on lays the text out again.
+            var key = new LayoutKey(Value, Chain, FontSize, LineSpacing, default, TextAnchor.UpperLeft, false, RichText);
+            if (key != _measured)
+            {
+                _measure ??= new TextLayout();
+                _measure.Build(key.Value, key.Chain!, key.FontSize, key.LineSpacing, float.PositiveInfinity, 0, key.Alignment, key.Wrap, key.Rich);
+                _preferredWidth = _measure.Width;
+                _measured = key;
+            }
+
+            return _preferredWidth;
         }
     }
 

@@ -9,13 +9,9 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
-using Zuzi.Game.System;
 using Zuzi.Extensions;
-using Zuzi.Localization;
-using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.UI.Common;
-using Zuzi.Utility;
 using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Play;
@@ -36,13 +32,8 @@ public sealed class DesktopBoardWindowTests : IDisposable
 
     public void Dispose()
     {
-        SystemExecutor.Abort();
-        Contexts.sharedInstance = new Contexts();
+        BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
-        MasterDataAccessor.Release();
-        MasterDataAccessor.Content = null;
-        LocalizationService.Content = null;
-        VirtualClock.Source = StoppedRealtimeClock.Instance;
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);

@@ -10,14 +10,11 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
-using Zuzi.Game.System;
-using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
-using Zuzi.Utility;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using static Zuzi.Desktop.Tests.Screenshots;
 
@@ -38,13 +35,8 @@ public sealed class MainBoardScreenWindowTests : IDisposable
 
     public void Dispose()
     {
-        SystemExecutor.Abort();
-        Contexts.sharedInstance = new Contexts();
+        BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
-        MasterDataAccessor.Release();
-        MasterDataAccessor.Content = null;
-        LocalizationService.Content = null;
-        VirtualClock.Source = StoppedRealtimeClock.Instance;
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);

@@ -8,13 +8,10 @@ using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
-using Zuzi.Game.System;
 using Zuzi.Localization;
-using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
-using Zuzi.Utility;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 
 namespace Zuzi.Desktop.Tests.Tutorial;
@@ -34,13 +31,8 @@ public sealed class TutorialHelpWindowTests : IDisposable
 
     public void Dispose()
     {
-        SystemExecutor.Abort();
-        Contexts.sharedInstance = new Contexts();
+        BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
-        MasterDataAccessor.Release();
-        MasterDataAccessor.Content = null;
-        LocalizationService.Content = null;
-        VirtualClock.Source = StoppedRealtimeClock.Instance;
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);

@@ -111,4 +111,33 @@ public sealed class SequenceDirectorTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => track.AddClip(new RecordingTrack.Clip(blends: false), 0.5, 1));
         Assert.Contains("'sound'", error.Message, StringComparison.Ordinal);
     }
+
+    // Clips are kept in start order, so the one that ends last need not be the last one of its track.
+    [Theory]
+    [InlineData(new double[0], null, 0.0)]
+    [InlineData(new[] { 0.0, 3.0, 1.0, 0.5 }, null, 3.0)]
+    [InlineData(new[] { 2.0, 0.5, 0.0, 1.0 }, null, 2.5)]
+    [InlineData(new[] { 0.0, 3.0 }, 5.0, 5.0)]
+    public void ASequenceLastsUntilItsLastClipEndsUnlessGivenALength(double[] startsAndDurations, double? given, double expected)
+    {
+        var sequence = new Sequence();
+        for (var i = 0; i < startsAndDurations.Length; i += 2)
+        {
+            sequence.AddTrack(new RecordingTrack("track" + i)).AddClip(new RecordingTrack.Clip(blends: true), startsAndDurations[i], startsAndDurations[i + 1]);
+        }
+
+        var onOneTrack = new RecordingTrack("all");
+        for (var i = 0; i < startsAndDurations.Length; i += 2)
+        {
+            onOneTrack.AddClip(new RecordingTrack.Clip(blends: true), startsAndDurations[i], startsAndDurations[i + 1]);
+        }
+
+        sequence.AddTrack(onOneTrack);
+        if (given is { } length)
+        {
+            sequence.Duration = length;
+        }
+
+        Assert.Equal(expected, sequence.Duration);
+    }
 }

@@ -61,4 +61,20 @@ public sealed class TextGraphicTests : IDisposable
         Assert.Equal("terms", _text.GetLinkAt(new Vector2(100 + 40 * 4, 1180)));
         Assert.Null(_text.GetLinkAt(new Vector2(110, 1180)));
     }
+
+    [Fact]
+    public void PreferredWidthFollowsEveryChangeOfTheTextItMeasures()
+    {
+        _text.Value = "規約";
+        var two = _text.PreferredWidth;
+
+        _text.Value = "規約規約";
+        var four = _text.PreferredWidth;
+        _text.FontSize = 80;
+        var doubled = _text.PreferredWidth;
+
+        Assert.Equal(2 * two, four, 2);
+        Assert.Equal(2 * four, doubled, 2);
+        Assert.Equal(doubled, _text.PreferredWidth);
+    }
 }
