@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Extensions;
@@ -90,7 +91,7 @@ public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeE
 
         var symbol = tutorialSymbolId > 0 ? tutorialSymbolId.ToSymbol() : drawn!.SymbolId.ToConvertSymbol();
         spawner.StartTimer();
-        cell.AddSymbolSpawnPosition(new global::System.Numerics.Vector2(spawn.Position.X, spawn.Position.Y));
+        cell.AddSymbolSpawnPosition(new Vector2(spawn.Position.X, spawn.Position.Y));
         cell.AddSymbol(symbol, false);
         if (!spawner.IsAlive && request.hasBoardIndex)
         {

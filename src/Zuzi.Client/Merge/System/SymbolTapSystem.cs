@@ -146,7 +146,7 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
 
         var symbol = trash.SymbolId.ToSymbol();
         var from = Context.GetBoardPositionByType(SymbolType.Trash);
-        cell.AddSymbolSpawnPosition(new global::System.Numerics.Vector2(from.X, from.Y));
+        cell.AddSymbolSpawnPosition(new Vector2(from.X, from.Y));
         if (trash.SpawnerHash != 0)
         {
             cell.AddSpawnerHash(trash.SpawnerHash);
