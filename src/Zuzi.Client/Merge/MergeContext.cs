@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
@@ -74,7 +75,7 @@ public partial class MergeContext
     }
 
     /// <summary>The first empty cell; a full board is reported to the player.</summary>
-    public bool TryGetEmptyBoardIndex(out MergeEntity? entity)
+    public bool TryGetEmptyBoardIndex([NotNullWhen(true)] out MergeEntity? entity)
     {
         entity = GetEmptyBoardIndex();
         if (entity is not null)

@@ -89,8 +89,7 @@ public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeE
             return;
         }
 
-        var symbol = tutorialSymbolId > 0 ? tutorialSymbolId.ToSymbol() : drawn!.SymbolId.ToConvertSymbol();
-        spawner.StartTimer();
+        var symbol = tutorialSymbolId > 0 ? tutorialSymbolId.ToSymbol() : drawn.SymbolId.ToConvertSymbol();
         cell.AddSymbolSpawnPosition(new Vector2(spawn.Position.X, spawn.Position.Y));
         cell.AddSymbol(symbol, false);
         if (!spawner.IsAlive && request.hasBoardIndex)
@@ -101,7 +100,7 @@ public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeE
         GameSound.Play(spawn.Sound);
         if (_game.GetEntityWithSpawnerHash(spawner.Hash) is { hasActorVariant: true } owner && _game.playerInfo.Value.EnableActorTapVoice)
         {
-            GameVoice.Play(SpawnVoiceTrack, owner.actorVariant.Value.ActorId.ToActor().GetSpawnVoice(tutorialSymbolId <= 0 && drawn!.IsRare));
+            GameVoice.Play(SpawnVoiceTrack, owner.actorVariant.Value.ActorId.ToActor().GetSpawnVoice(tutorialSymbolId <= 0 && drawn.IsRare));
         }
 
         _game.SendTutorialTrigger(Tutorial.TriggerType.SymbolSpawn);
