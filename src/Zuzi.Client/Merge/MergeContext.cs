@@ -5,6 +5,7 @@ using Zuzi.Game.Context;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
+using Zuzi.Merge.UI;
 
 namespace Zuzi.Merge;
 
@@ -43,6 +44,9 @@ public partial class MergeContext
 
     /// <summary>The id of the shown board, 0 when none is bound.</summary>
     public int GetBoardId() => hasBoardId ? boardId.Value : 0;
+
+    /// <summary>The board's trash, when one is bound.</summary>
+    public Trash? GetTrash() => hasTrash ? trash.Value as Trash : null;
 
     /// <summary>The spawner record of a cell's hash on the shown board.</summary>
     public SpawnerInfo GetSpawner(uint hash) => Contexts.sharedInstance.game.spawnerHolder.Value.GetSpawner(GetBoardId(), hash);

@@ -351,11 +351,7 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
         TimeText.SetActive(spawner.IsCooling);
     }
 
-    private static bool IsTrashEmpty()
-    {
-        var merge = MergeContext.Shared;
-        return (merge.hasTrash ? merge.trash.Value as Trash : null) is not { IsEmpty: false };
-    }
+    private static bool IsTrashEmpty() => MergeContext.Shared.GetTrash() is not { IsEmpty: false };
 
     private void Release()
     {
