@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
+using Zuzi.Merge.UI;
 
 namespace Zuzi.Merge;
 
@@ -43,6 +45,9 @@ public partial class MergeContext
     /// <summary>The id of the shown board, 0 when none is bound.</summary>
     public int GetBoardId() => hasBoardId ? boardId.Value : 0;
 
+    /// <summary>The board's trash, when one is bound.</summary>
+    public Trash? GetTrash() => hasTrash ? trash.Value as Trash : null;
+
     /// <summary>The spawner record of a cell's hash on the shown board.</summary>
     public SpawnerInfo GetSpawner(uint hash) => Contexts.sharedInstance.game.spawnerHolder.Value.GetSpawner(GetBoardId(), hash);
 
@@ -74,7 +79,7 @@ public partial class MergeContext
     }
 
     /// <summary>The first empty cell; a full board is reported to the player.</summary>
-    public bool TryGetEmptyBoardIndex(out MergeEntity? entity)
+    public bool TryGetEmptyBoardIndex([NotNullWhen(true)] out MergeEntity? entity)
     {
         entity = GetEmptyBoardIndex();
         if (entity is not null)

@@ -59,6 +59,24 @@ public sealed class BoardInputTests : IDisposable
     }
 
     [Fact]
+    public void AnExhaustedSpawnerLosesItsGlowAndShowsItsRechargeTimer()
+    {
+        var spawner = _game.Cell(Spawner).spawnerHash.Spawner;
+        while (spawner.TrySpawn(out _))
+        {
+        }
+
+        Assert.False(spawner.CanSpawn);
+        _game.Step(70);
+
+        var piece = _game.Piece(Spawner);
+        Assert.Equal(0, piece.SpawnerEffectFlags);
+        Assert.True(piece.SpawnerTimer.SceneObject.ActiveSelf);
+        // The fill is refreshed once a second, so it trails the running recharge a little.
+        Assert.InRange(piece.SpawnerTimer.FillAmount, float.Epsilon, spawner.CoolTime.Progress);
+    }
+
+    [Fact]
     public void ASpawnerWithTooLittleStaminaPlacesNothing()
     {
         _game.Save.PlayerInfo.Stamina.TryUse(_game.Save.PlayerInfo.Stamina.Value);

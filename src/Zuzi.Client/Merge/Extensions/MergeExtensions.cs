@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Master;
@@ -13,7 +14,7 @@ public static class MergeExtensions
 {
     public static bool CanStorageWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
     {
-        if (!Guard(self, other, reason) || other!.symbol.Value.SymbolType != SymbolType.Storage)
+        if (!Guard(self, other, reason) || other.symbol.Value.SymbolType != SymbolType.Storage)
         {
             return false;
         }
@@ -23,7 +24,7 @@ public static class MergeExtensions
             return Refuse(ref reason, MergeRejectReason.NoStorageSpace);
         }
 
-        if (self!.symbol.Value.SymbolType == SymbolType.Bubble)
+        if (self.symbol.Value.SymbolType == SymbolType.Bubble)
         {
             return Refuse(ref reason, MergeRejectReason.UnStorage);
         }
@@ -33,12 +34,12 @@ public static class MergeExtensions
 
     public static bool CanTrashWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
     {
-        if (!Guard(self, other, reason) || other!.symbol.Value.SymbolType != SymbolType.Trash)
+        if (!Guard(self, other, reason) || other.symbol.Value.SymbolType != SymbolType.Trash)
         {
             return false;
         }
 
-        if (!self!.symbol.Value.Sellable)
+        if (!self.symbol.Value.Sellable)
         {
             return Refuse(ref reason, MergeRejectReason.UnSellable);
         }
@@ -48,12 +49,12 @@ public static class MergeExtensions
 
     public static bool CanSymbolLevelUpWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
     {
-        if (!Guard(self, other, reason) || self!.symbol.Value.SymbolType != SymbolType.LevelUp)
+        if (!Guard(self, other, reason) || self.symbol.Value.SymbolType != SymbolType.LevelUp)
         {
             return false;
         }
 
-        var target = other!.symbol.Value;
+        var target = other.symbol.Value;
         if (target.SymbolType == SymbolType.LevelUp)
         {
             // Two level-up tools may still merge with each other by the merge rule.
@@ -70,12 +71,12 @@ public static class MergeExtensions
 
     public static bool CanSymbolSplitWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
     {
-        if (!Guard(self, other, reason) || self!.symbol.Value.SymbolType != SymbolType.Split)
+        if (!Guard(self, other, reason) || self.symbol.Value.SymbolType != SymbolType.Split)
         {
             return false;
         }
 
-        var target = other!.symbol.Value;
+        var target = other.symbol.Value;
         if (target.SymbolType == SymbolType.Split)
         {
             return false;
@@ -97,18 +98,18 @@ public static class MergeExtensions
     /// <summary>A spawner-reduction tool on an actor with a spawner; never gives a reason.</summary>
     public static bool CanActorReductionWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
         => Guard(self, other, reason)
-            && self!.symbol.Value.SymbolType == SymbolType.SpawnerReduction
-            && other!.symbol.Value.SymbolType == SymbolType.Actor
+            && self.symbol.Value.SymbolType == SymbolType.SpawnerReduction
+            && other.symbol.Value.SymbolType == SymbolType.Actor
             && other.hasSpawnerHash;
 
     public static bool CanConvertWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
     {
-        if (!Guard(self, other, reason) || other!.symbol.Value.SymbolType != SymbolType.Convert)
+        if (!Guard(self, other, reason) || other.symbol.Value.SymbolType != SymbolType.Convert)
         {
             return false;
         }
 
-        return other.symbol.Value.GetConvertSymbol().CanConvert(self!.symbol.Value, out _) || Refuse(ref reason, MergeRejectReason.NoConvert);
+        return other.symbol.Value.GetConvertSymbol().CanConvert(self.symbol.Value, out _) || Refuse(ref reason, MergeRejectReason.NoConvert);
     }
 
     public static bool CanSymbolMergeWithReason(MergeEntity? self, MergeEntity? other, ref MergeRejectReason reason)
@@ -130,7 +131,7 @@ public static class MergeExtensions
     /// Two different pieces of one same-symbol chain member, at most one of them locked and neither blind. A free
     /// piece may land on a locked copy of itself (which unlocks it).
     /// </summary>
-    public static bool CanSymbolMerge(MergeEntity? self, MergeEntity? other)
+    public static bool CanSymbolMerge([NotNullWhen(true)] MergeEntity? self, [NotNullWhen(true)] MergeEntity? other)
         => self is not null && other is not null && !ReferenceEquals(self, other)
             && self.hasSymbol && self.hasBoardIndex && self.hasSymbolPiece
             && other.hasSymbol && other.hasBoardIndex && other.hasSymbolPiece
@@ -225,7 +226,7 @@ public static class MergeExtensions
         return copy;
     }
 
-    private static bool Guard(MergeEntity? self, MergeEntity? other, MergeRejectReason reason)
+    private static bool Guard([NotNullWhen(true)] MergeEntity? self, [NotNullWhen(true)] MergeEntity? other, MergeRejectReason reason)
         => self is not null && other is not null && reason == MergeRejectReason.None && self.hasSymbol && other.hasSymbol;
 
     private static bool Refuse(ref MergeRejectReason reason, MergeRejectReason refusal)

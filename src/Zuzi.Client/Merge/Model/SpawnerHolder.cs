@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Zuzi.Model.Json;
@@ -13,6 +14,7 @@ public sealed class SpawnerHolder : IJsonRecord
     private readonly List<SpawnerInfo> _buffer = new();
     private List<SpawnerInfo> _spawners = new();
     private uint _hashes = InitialHash;
+    private int _lastUpdateSec;
 
     public IReadOnlyList<SpawnerInfo> Spawners => _spawners;
 
@@ -35,16 +37,26 @@ public sealed class SpawnerHolder : IJsonRecord
         return spawnerInfo;
     }
 
-    public bool TryGetSpawner(int boardId, uint hash, out SpawnerInfo? spawnerInfo)
+    public bool TryGetSpawner(int boardId, uint hash, [NotNullWhen(true)] out SpawnerInfo? spawnerInfo)
     {
-        spawnerInfo = _spawners.Find(spawner => spawner.BoardId == boardId && spawner.Hash == hash);
-        return spawnerInfo != null;
+        // A plain loop: this runs for every spawner cell each second, and a capturing lambda would allocate each time.
+        foreach (var spawner in _spawners)
+        {
+            if (spawner.BoardId == boardId && spawner.Hash == hash)
+            {
+                spawnerInfo = spawner;
+                return true;
+            }
+        }
+
+        spawnerInfo = null;
+        return false;
     }
 
     /// <exception cref="ArgumentException">No record of that board and hash.</exception>
     public SpawnerInfo GetSpawner(int boardId, uint hash) =>
         TryGetSpawner(boardId, hash, out var spawnerInfo)
-            ? spawnerInfo!
+            ? spawnerInfo
             : throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "登録されていないhashです boardId:{0} hash:{1}", boardId, hash));
 
     /// <summary>Every record of the hash on any board, in a buffer reused by the next call.</summary>
@@ -79,8 +91,6 @@ public sealed class SpawnerHolder : IJsonRecord
 
     public void RemoveByBoardId(int boardId) => _spawners.RemoveAll(spawner => spawner.BoardId == boardId);
 
-    private int _lastUpdateSec;
-
     /// <summary>Advances every recharge; called once per frame. Countdown texts refresh once per engine second.</summary>
     public void Tick()
     {
@@ -91,7 +101,7 @@ public sealed class SpawnerHolder : IJsonRecord
             _lastUpdateSec = seconds;
         }
 
-        foreach (var spawner in _spawners.ToArray())
+        foreach (var spawner in _spawners)
         {
             spawner.Tick();
             if (notify)

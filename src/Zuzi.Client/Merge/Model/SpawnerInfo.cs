@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Zuzi.Extensions;
@@ -87,7 +88,7 @@ public sealed class SpawnerInfo : IJsonRecord
     /// Uses one tap and draws what it gives: the n-th tap of a spawner is fixed by its hash and its spawn table.
     /// A table without any positive weight has nothing to give, so such a tap fails and uses nothing.
     /// </summary>
-    public bool TrySpawn(out ISpawn? spawn)
+    public bool TrySpawn([NotNullWhen(true)] out ISpawn? spawn)
     {
         spawn = null;
         if (_spawnerId == 0 || _spawnCount >= Capacity)

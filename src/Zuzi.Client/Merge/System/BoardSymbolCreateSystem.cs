@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Zuzi.Engine.Scenes;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
@@ -83,14 +85,14 @@ public sealed class SymbolPieceCreateSystem : BaseReactiveSystem<MergeContext, M
         {
             var piece = Take();
             var symbol = cell.symbol.Value;
-            piece.SceneObject.Name = symbol.Id.ToString(global::System.Globalization.CultureInfo.InvariantCulture);
+            piece.SceneObject.Name = symbol.Id.ToString(CultureInfo.InvariantCulture);
             piece.SceneObject.SetActive(true);
             piece.SetSpawnerTimer(false, 0);
             cell.isSelectable = symbol.SymbolType != SymbolType.Storage;
             if (cell.hasSymbolSpawnPosition)
             {
                 var from = cell.symbolSpawnPosition.Value;
-                piece.Mover.Position = new global::System.Numerics.Vector3(from.X, from.Y, 0);
+                piece.Mover.Position = new Vector3(from.X, from.Y, 0);
                 piece.Spawn(cell.boardIndex.Position);
                 cell.RemoveSymbolSpawnPosition();
             }

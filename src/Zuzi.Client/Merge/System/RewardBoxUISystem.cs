@@ -56,7 +56,7 @@ public sealed class RewardBoxUISystem : BaseReactiveSystem<GameContext, GameEnti
         var box = _merge.rewardBox.Value;
         if (_merge.TryGetEmptyBoardIndex(out var cell) && box.TryPop(out var symbol))
         {
-            cell!.AddSymbol(symbol, false);
+            cell.AddSymbol(symbol, false);
             cell.AddSymbolSpawnPosition(_button?.Center ?? BoardPoint(cell));
             GameSound.Play("IngameReward");
             if (symbol.SymbolType == SymbolType.Bubble)

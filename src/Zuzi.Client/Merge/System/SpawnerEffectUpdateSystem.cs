@@ -63,12 +63,12 @@ public sealed class SpawnerEffectUpdateSystem(Contexts contexts, Func<double> ti
             return (flags, spawner);
         }
 
-        if (!cell.hasSpawnerHash || !Contexts.sharedInstance.game.spawnerHolder.Value.TryGetSpawner(contexts.merge.GetBoardId(), cell.spawnerHash.Value, out var own))
+        if (!cell.hasSpawnerHash || !_game.spawnerHolder.Value.TryGetSpawner(contexts.merge.GetBoardId(), cell.spawnerHash.Value, out var own))
         {
             return (0, null);
         }
 
-        var ready = own!.CanSpawn ? (own.Master.Cost < 1 ? SymbolPiece.FreeCostEffectFlag : SymbolPiece.StaminaEffectFlag) : 0;
+        var ready = own.CanSpawn ? (own.Master.Cost < 1 ? SymbolPiece.FreeCostEffectFlag : SymbolPiece.StaminaEffectFlag) : 0;
         return (ready, own);
     }
 }

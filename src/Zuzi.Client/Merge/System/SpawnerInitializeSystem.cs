@@ -80,7 +80,7 @@ public sealed class SpawnerInitializeSystem : IInitializeSystem
     // True when the word must go: no record on this board, or one that can neither spawn nor recharge.
     private static bool Repair(SpawnerHolder holder, int boardId, SymbolInfo symbol)
     {
-        if (holder.TryGetSpawner(boardId, symbol.Hash, out var spawner) && spawner!.IsAlive)
+        if (holder.TryGetSpawner(boardId, symbol.Hash, out var spawner) && spawner.IsAlive)
         {
             return false;
         }

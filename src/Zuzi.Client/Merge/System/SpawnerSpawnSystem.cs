@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Extensions;
@@ -88,9 +89,8 @@ public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeE
             return;
         }
 
-        var symbol = tutorialSymbolId > 0 ? tutorialSymbolId.ToSymbol() : drawn!.SymbolId.ToConvertSymbol();
-        spawner.StartTimer();
-        cell.AddSymbolSpawnPosition(new global::System.Numerics.Vector2(spawn.Position.X, spawn.Position.Y));
+        var symbol = tutorialSymbolId > 0 ? tutorialSymbolId.ToSymbol() : drawn.SymbolId.ToConvertSymbol();
+        cell.AddSymbolSpawnPosition(new Vector2(spawn.Position.X, spawn.Position.Y));
         cell.AddSymbol(symbol, false);
         if (!spawner.IsAlive && request.hasBoardIndex)
         {
@@ -100,7 +100,7 @@ public sealed class SpawnerSpawnSystem : BaseReactiveSystem<MergeContext, MergeE
         GameSound.Play(spawn.Sound);
         if (_game.GetEntityWithSpawnerHash(spawner.Hash) is { hasActorVariant: true } owner && _game.playerInfo.Value.EnableActorTapVoice)
         {
-            GameVoice.Play(SpawnVoiceTrack, owner.actorVariant.Value.ActorId.ToActor().GetSpawnVoice(tutorialSymbolId <= 0 && drawn!.IsRare));
+            GameVoice.Play(SpawnVoiceTrack, owner.actorVariant.Value.ActorId.ToActor().GetSpawnVoice(tutorialSymbolId <= 0 && drawn.IsRare));
         }
 
         _game.SendTutorialTrigger(Tutorial.TriggerType.SymbolSpawn);

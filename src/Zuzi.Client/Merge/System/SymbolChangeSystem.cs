@@ -2,7 +2,6 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
-using Zuzi.Merge.UI;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 
@@ -34,7 +33,7 @@ public sealed class SymbolChangeSystem : BaseReactiveSystem<MergeContext, MergeE
         foreach (var cell in entities)
         {
             Refresh(cell);
-            (Context.hasTrash ? Context.trash.Value as Trash : null)?.Clear();
+            Context.GetTrash()?.Clear();
         }
 
         _game.isBoardUpdate = true;

@@ -2,7 +2,6 @@ using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
-using Zuzi.Merge.UI;
 
 namespace Zuzi.Merge.System;
 
@@ -52,7 +51,7 @@ public sealed class SymbolDestroySystem : BaseReactiveSystem<MergeContext, Merge
             }
             else
             {
-                (Context.hasTrash ? Context.trash.Value as Trash : null)?.Clear();
+                Context.GetTrash()?.Clear();
             }
         }
 

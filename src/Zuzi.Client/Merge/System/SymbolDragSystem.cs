@@ -33,7 +33,7 @@ public sealed class SymbolDragSystem(Contexts contexts) : IExecuteSystem
             piece.Mover.Stop();
             piece.Mover.Position = new Vector3(pointer, DragDepth);
             var target = _context.boardSize.Value.TryGetBoardIndex(pointer, out var index) ? _context.GetEntityWithBoardIndex(index) : null;
-            if (MergeExtensions.CanSymbolMerge(cell, target) && target!.Piece() is { } targetPiece)
+            if (MergeExtensions.CanSymbolMerge(cell, target) && target.Piece() is { } targetPiece)
             {
                 if (highlight.Show(targetPiece.Transform))
                 {

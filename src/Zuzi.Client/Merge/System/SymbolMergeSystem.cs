@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zuzi.Entities;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -83,7 +84,7 @@ public sealed class SymbolMergeSystem : BaseReactiveSystem<MergeContext, MergeEn
         }
 
         BoardVibration.Pop();
-        GameSound.Play("IngameSymbolMerge" + Math.Clamp(merged.Level, 1, 8).ToString(global::System.Globalization.CultureInfo.InvariantCulture));
+        GameSound.Play("IngameSymbolMerge" + Math.Clamp(merged.Level, 1, 8).ToString(CultureInfo.InvariantCulture));
         if (merged.SymbolType != SymbolType.EventPoint && !_game.IsDuringTutorial())
         {
             foreach (var row in MasterDataAccessor.Database.MergeSpawnTable.FindMergeSpawnsBySymbolId(merged.Id))

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
@@ -32,7 +33,7 @@ public sealed class SymbolSpawnSystem : BaseReactiveSystem<MergeContext, MergeEn
             if (Context.GetEmptyBoardIndex(spawn.Index) is { } cell)
             {
                 var origin = Context.GetBoardPositionByIndex(spawn.Index);
-                cell.AddSymbolSpawnPosition(new global::System.Numerics.Vector2(origin.X, origin.Y));
+                cell.AddSymbolSpawnPosition(new Vector2(origin.X, origin.Y));
                 cell.AddSymbol(spawn.Symbol, false);
                 if (spawn.Symbol.SymbolType == SymbolType.Bubble)
                 {

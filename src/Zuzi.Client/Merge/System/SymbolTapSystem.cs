@@ -8,7 +8,6 @@ using Zuzi.Game.System;
 using Zuzi.Game.Transactions;
 using Zuzi.Game.UI;
 using Zuzi.Master;
-using Zuzi.Merge.UI;
 using Zuzi.Tutorial;
 
 namespace Zuzi.Merge.System;
@@ -133,7 +132,7 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
     private void TakeBack()
     {
         EngineLog.Info("Tap Trash");
-        if ((Context.hasTrash ? Context.trash.Value as Trash : null) is not { IsEmpty: false } trash)
+        if (Context.GetTrash() is not { IsEmpty: false } trash)
         {
             return;
         }
@@ -146,7 +145,7 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
 
         var symbol = trash.SymbolId.ToSymbol();
         var from = Context.GetBoardPositionByType(SymbolType.Trash);
-        cell.AddSymbolSpawnPosition(new global::System.Numerics.Vector2(from.X, from.Y));
+        cell.AddSymbolSpawnPosition(new Vector2(from.X, from.Y));
         if (trash.SpawnerHash != 0)
         {
             cell.AddSpawnerHash(trash.SpawnerHash);

@@ -3,7 +3,6 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Master;
-using Zuzi.Merge.UI;
 using Zuzi.Tutorial;
 
 namespace Zuzi.Merge.System;
@@ -30,7 +29,7 @@ public sealed class SymbolTrashSystem : BaseReactiveSystem<MergeContext, MergeEn
 
     protected override void Execute(List<MergeEntity> entities)
     {
-        var trash = Context.hasTrash ? Context.trash.Value as Trash : null;
+        var trash = Context.GetTrash();
         foreach (var cell in entities)
         {
             var symbol = cell.symbol.Value;

@@ -80,6 +80,8 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
 
     public DataStore? DataStore { get; set; }
 
+    private DataStore Store => DataStore ?? Contexts.sharedInstance.game.dataStore.Value;
+
     public MergeEntity? Entity => _entity;
 
     public void SetActive(bool active) => SceneObject.SetActive(active);
@@ -116,8 +118,7 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
             SymbolNum!.SetNum((long)cell.symbolNum.Value);
         }
 
-        var shop = DataStore ?? Contexts.sharedInstance.game.dataStore.Value;
-        ShopButton.SetActive(!isLocked && shop.ShopHolder.TryFindGoodsBySymbolId(symbol.Id, GoodsGroupType.TimeLimit, out _));
+        ShopButton.SetActive(!isLocked && Store.ShopHolder.TryFindGoodsBySymbolId(symbol.Id, GoodsGroupType.TimeLimit, out _));
     }
 
     public void OnSpawnerUpdate(BubbleInfo bubble, string time) => BubbleTime?.SetText(time);
@@ -154,7 +155,7 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
         var token = DestroyCancellationToken;
         var row = shown.symbol.Value.GetBubbleSymbol();
         var price = row.TradeGemCount;
-        var player = (DataStore ?? Contexts.sharedInstance.game.dataStore.Value).PlayerInfo;
+        var player = Store.PlayerInfo;
         var jewel = ItemType.FreeJewel.ToItem();
         if (player.Jewel < price)
         {
@@ -350,11 +351,7 @@ public sealed class SymbolPanel : Behaviour, ISymbolPanel, IBubbleUpdate, ISpawn
         TimeText.SetActive(spawner.IsCooling);
     }
 
-    private static bool IsTrashEmpty()
-    {
-        var merge = MergeContext.Shared;
-        return (merge.hasTrash ? merge.trash.Value as Trash : null) is not { IsEmpty: false };
-    }
+    private static bool IsTrashEmpty() => MergeContext.Shared.GetTrash() is not { IsEmpty: false };
 
     private void Release()
     {
