@@ -90,14 +90,12 @@ public static class ComponentExtensions
     /// </summary>
     public static IDisposable BlockRaycast(this Behaviour behaviour)
     {
-        ArgumentNullException.ThrowIfNull(behaviour);
-        var raycaster = behaviour.SceneObject.Parent?.GetComponentInParent<ViewRootRaycaster>(includeSelf: true);
-        if (raycaster is null)
+        if (!behaviour.TryGetComponentInParent<ViewRootRaycaster>(out var raycaster))
         {
             return ViewRootRaycaster.BlockRaycast(GlobalBlockLayer);
         }
 
-        raycaster.EnableRaycast = false;
+        raycaster!.EnableRaycast = false;
         return new AnonymousDisposable(() => raycaster.EnableRaycast = true);
     }
 }

@@ -119,7 +119,6 @@ public sealed class DataStore : IJsonRecord
             Logger.LogError($"The stored save could not be read and was kept under \"{backupKey}\": {e.Message}");
             Logger.LogException(e);
             dataStore = new DataStore(host);
-            JsonRecord.FromJson(EmptyDocument, dataStore);
         }
 
         return dataStore;
@@ -329,12 +328,7 @@ public sealed class DataStore : IJsonRecord
     }
 
     /// <summary>The document of a newly constructed save: every member written at its first-run value.</summary>
-    private static string FreshDocument(IDataStoreHost host)
-    {
-        var fresh = new DataStore(host);
-        JsonRecord.FromJson(EmptyDocument, fresh);
-        return fresh.ToJson();
-    }
+    private static string FreshDocument(IDataStoreHost host) => new DataStore(host).ToJson();
 
     private static string KeepAside(IPlayerPreferences preferences, string stored)
     {

@@ -170,22 +170,13 @@ public sealed class EventHolder : IJsonRecord
 
     public void SetScenarioEventHistories(List<ScenarioEventMissionScore> scenarioEventHistories) => _scenarioEventHistories = scenarioEventHistories;
 
-    public void Remove(int eventId)
-    {
-        _bingoEvents.RemoveAll(info => info.EventId == eventId);
-        _scenarioEvents.RemoveAll(info => info.EventId == eventId);
-        _pointEvents.RemoveAll(info => info.EventId == eventId);
-        _voteEvents.RemoveAll(info => info.EventId == eventId);
-    }
+    public void Remove(int eventId) => RemoveEvents(id => id == eventId);
 
     /// <summary>Drops the events whose master rows are gone.</summary>
     public void Cleanup()
     {
         var events = MasterDataAccessor.Database.EventTable;
-        _bingoEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
-        _pointEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
-        _scenarioEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
-        _voteEvents.RemoveAll(info => !events.TryFindById(info.EventId, out _));
+        RemoveEvents(id => !events.TryFindById(id, out _));
     }
 
     /// <summary>Repairs every story event's chain: the highest unlocked or cleared task decides, unlocked tasks below it are cleared.</summary>
@@ -264,6 +255,14 @@ public sealed class EventHolder : IJsonRecord
                 default: reader.Skip(); break;
             }
         }
+    }
+
+    private void RemoveEvents(Predicate<int> drops)
+    {
+        _bingoEvents.RemoveAll(info => drops(info.EventId));
+        _scenarioEvents.RemoveAll(info => drops(info.EventId));
+        _pointEvents.RemoveAll(info => drops(info.EventId));
+        _voteEvents.RemoveAll(info => drops(info.EventId));
     }
 
     private static bool Find<T>(List<T> infos, int eventId, out T? info)

@@ -39,8 +39,7 @@ public sealed class MissionHolder : IJsonRecord
         var free = MissionInfo.NormalMissionCapacity - _normalMissions.Count;
         for (var i = 0; i < free; i++)
         {
-            var candidates = _missionLevels.FindAll(level => !_normalMissions.Exists(mission => mission.ActorId == level.ActorId));
-            var picked = candidates.Random();
+            var picked = LevelsWithoutNormalMission().Random();
             if (picked == null)
             {
                 return;
@@ -61,8 +60,7 @@ public sealed class MissionHolder : IJsonRecord
     /// <summary>Replaces a normal mission by one of an actor without a normal mission, or of its own actor.</summary>
     public void ReloadNormalMission(MissionInfo mission)
     {
-        var candidates = _missionLevels.FindAll(level => !_normalMissions.Exists(held => held.ActorId == level.ActorId));
-        var picked = candidates.Random() ?? _missionLevels.Find(level => level.ActorId == mission.ActorId);
+        var picked = LevelsWithoutNormalMission().Random() ?? _missionLevels.Find(level => level.ActorId == mission.ActorId);
         if (picked == null)
         {
             return;
@@ -219,6 +217,9 @@ public sealed class MissionHolder : IJsonRecord
         MissionType.Normal => _normalMissions,
         _ => null,
     };
+
+    private List<MissionLevelInfo> LevelsWithoutNormalMission() =>
+        _missionLevels.FindAll(level => !_normalMissions.Exists(mission => mission.ActorId == level.ActorId));
 
     /// <summary>The mission level of one actor; rebuilt at run time, never saved.</summary>
     public sealed class MissionLevelInfo

@@ -19,10 +19,7 @@ public sealed class ShopHolder : IJsonRecord
         _goodsGroups.RemoveAll(info => !active.Exists(group => group.Id == info.GoodsGroupId));
         foreach (var group in active)
         {
-            if (!_goodsGroups.Exists(info => info.GoodsGroupId == group.Id))
-            {
-                GetOrCreateGoodsGroupInfo(group);
-            }
+            GetOrCreateGoodsGroupInfo(group);
         }
 
         foreach (var info in _goodsGroups)

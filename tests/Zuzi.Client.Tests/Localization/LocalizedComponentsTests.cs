@@ -152,6 +152,22 @@ public sealed class LocalizedComponentsTests : IDisposable
     });
 
     [Fact]
+    public void OverlappingReplacesKeepOnlyTheLastAskedAssetAndGiveTheOtherBack() => _frames.Run(async () =>
+    {
+        var content = await ContentAsync();
+        var component = new TextAssetProbe { Content = content };
+        var received = new List<string>();
+        component.UpdateAsset += asset => received.Add(asset.Name);
+
+        await Task.WhenAll(component.ReplaceAssetAsync("Text/ja"), component.ReplaceAssetAsync("Text/en"));
+
+        Assert.Equal(["Text/en"], received);
+        Assert.Equal("Text/en", component.Asset?.Name);
+        Assert.Equal(0, content.GetReferenceCount("Text/ja"));
+        Assert.Equal(1, content.GetReferenceCount("Text/en"));
+    });
+
+    [Fact]
     public void AnEmptyOrUnknownKeyLoadsNothing() => _frames.Run(async () =>
     {
         var content = await ContentAsync();

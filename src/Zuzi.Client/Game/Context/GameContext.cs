@@ -355,15 +355,8 @@ public partial class GameContext
         isDataSave = true;
     }
 
-    public void DestroySymbolFromRewardBox(int symbolId, int boardId, Transaction? transaction = null)
-    {
-        var entity = CreateEntity();
-        entity.AddRewardRemove(symbolId, boardId);
-        if (transaction != null)
-        {
-            entity.AddTransactionOperation(transaction.CreateOperation());
-        }
-    }
+    public void DestroySymbolFromRewardBox(int symbolId, int boardId, Transaction? transaction = null) =>
+        AddOperation(CreateEntity(), transaction).AddRewardRemove(symbolId, boardId);
 
     private bool HasTransactionSince(int firstTransactionId)
     {

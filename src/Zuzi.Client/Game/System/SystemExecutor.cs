@@ -91,6 +91,11 @@ public abstract class SystemExecutor : Behaviour
         private const string UnexpectedCancelMessage = "想定していない個所からキャンセル例外がスローされた";
         private const string ForceInSystemMessage = "システム内で強制実行が呼ばれました";
 
+        private static readonly FramePhase[] Phases =
+        [
+            FramePhase.Update, FramePhase.LastUpdate, FramePhase.PostLateUpdate, FramePhase.LastPostLateUpdate,
+        ];
+
         private CancellationTokenSource? _cancellationTokenSource;
         private FramePhase _loopTiming = FramePhase.Initialization;
         private bool _skipLoop;
@@ -134,24 +139,12 @@ public abstract class SystemExecutor : Behaviour
             _forceExecuting = true;
             try
             {
-                if (_loopTiming < FramePhase.Update)
+                foreach (var phase in Phases)
                 {
-                    OnUpdate?.Invoke();
-                }
-
-                if (_loopTiming < FramePhase.LastUpdate)
-                {
-                    OnLastUpdate?.Invoke();
-                }
-
-                if (_loopTiming < FramePhase.PostLateUpdate)
-                {
-                    OnPostLateUpdate?.Invoke();
-                }
-
-                if (_loopTiming < FramePhase.LastPostLateUpdate)
-                {
-                    OnLastPostLateUpdate?.Invoke();
+                    if (_loopTiming < phase)
+                    {
+                        HandlersOf(phase)?.Invoke();
+                    }
                 }
             }
             catch (OperationCanceledException)
@@ -208,14 +201,13 @@ public abstract class SystemExecutor : Behaviour
         {
             _skipLoop = false;
             _loopTiming = FramePhase.Initialization;
-            if (!await RunPhaseAsync(scheduler, FramePhase.Update, token)
-                || !await RunPhaseAsync(scheduler, FramePhase.LastUpdate, token)
-                || !await RunPhaseAsync(scheduler, FramePhase.PostLateUpdate, token))
+            foreach (var phase in Phases)
             {
-                return;
+                if (!await RunPhaseAsync(scheduler, phase, token))
+                {
+                    return;
+                }
             }
-
-            await RunPhaseAsync(scheduler, FramePhase.LastPostLateUpdate, token);
         }
 
         // False when a forced run has taken over the rest of this pass. The handlers are read after the await:

@@ -13,6 +13,7 @@ public abstract class LocalizeAsset<T> : Behaviour
     where T : class
 {
     private T? _asset;
+    private int _request;
 
     /// <summary>The localization asset key; empty loads nothing.</summary>
     public string Key { get; set; } = string.Empty;
@@ -40,6 +41,7 @@ public abstract class LocalizeAsset<T> : Behaviour
     public async Task ReplaceAssetAsync(string address)
     {
         var token = DestroyCancellationToken;
+        var request = ++_request;
         Release();
         var content = Content ?? throw new InvalidOperationException(GetType().Name + " on '" + SceneObject.Name + "' has no content system");
         T asset;
@@ -54,6 +56,13 @@ public abstract class LocalizeAsset<T> : Behaviour
         catch (Exception exception)
         {
             EngineLog.Error(GetType().Name + " could not load '" + address + "'", exception);
+            return;
+        }
+
+        // A later replace has begun meanwhile: only the asset it asked for is kept.
+        if (request != _request)
+        {
+            content.Release(asset);
             return;
         }
 
