@@ -10,6 +10,7 @@ using Zuzi.Player;
 using Zuzi.Title;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -108,6 +109,10 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ActorDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ActorLimitBreakDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ActorLevelUpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
     }
 
     private static void InstallAssetLoader(ContainerBuilder builder)

@@ -17,6 +17,7 @@ using Zuzi.Model;
 using Zuzi.Player;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
 using Image = Zuzi.Engine.Ui.Image;
 using Text = Zuzi.Engine.Ui.Text;
 
@@ -55,6 +56,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private bool _missionsLoaded;
     private SymbolAssetLoader? _symbolLoader;
     private ActorAssetLoader? _actorLoader;
+    private DetailDialogs? _dialogs;
 
     /// <summary>The board's runner once the screen has started.</summary>
     public MergeSystems? Board { get; private set; }
@@ -88,6 +90,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
+        _dialogs = scope.Container?.Resolve<DetailDialogs>();
         var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
         _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
         var loaders = new AddressableLoader?[] { icons, _actorLoader };
@@ -118,6 +121,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         var list = listObject.GetComponent<ActorListPanel>()!;
         list.BackKeyDetector = scope.Container?.Resolve<BackKeyDetector>();
         board.Parts.ActorListPanel = list;
+        _dialogs?.AttachPanels(ActorPanel, list);
 
         // Over the header, which draws on a canvas of its own.
         var selectObject = ActorSelectPanelTemplate.Build();
@@ -142,6 +146,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
         var systems = new GameSystems(save, toast, new ViewNavigator(transition), new DesktopNotifications(), application);
         SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
+        _dialogs?.AttachSystems();
         systems.Setup(header, tutorial);
         board.Setup(0);
         boardObject.SetActive(true);
@@ -169,6 +174,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             scenes.InjectionHook = null;
         }
 
+        _dialogs?.DetachSystems();
+
         base.OnDestroy();
     }
 
@@ -189,6 +196,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         {
             thumb.AssetLoader ??= _actorLoader;
         }
+
+        _dialogs?.Give(tree);
     }
 
     // One band under the board for the selected piece: the symbol panel, the actor panel or, with nothing

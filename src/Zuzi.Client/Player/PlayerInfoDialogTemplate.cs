@@ -34,7 +34,8 @@ public static class PlayerInfoDialogTemplate
     public static readonly Color GaugeBack = Color.FromBytes(226, 214, 196);
     public static readonly Color IconFrame = Color.FromBytes(255, 236, 200);
 
-    private static readonly SceneTemplate RewardIconTemplate = new(Address + "/RewardIcon", BuildRewardIcon);
+    /// <summary>The reward icon of the dialogs: a framed picture with its count badge and a spawn pop.</summary>
+    public static readonly SceneTemplate RewardIconTemplate = new(Address + "/RewardIcon", BuildRewardIcon);
 
     public static void Register(TemplateRegistry templates)
     {

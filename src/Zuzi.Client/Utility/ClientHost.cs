@@ -125,6 +125,9 @@ public sealed class ClientHost : IDisposable
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
         TutorialHelpDialogTemplate.Register(templates);
+        UI.Dialog.ActorDetailDialogTemplate.Register(templates);
+        UI.Dialog.ActorLimitBreakDialogTemplate.Register(templates);
+        UI.Dialog.ActorLevelUpDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

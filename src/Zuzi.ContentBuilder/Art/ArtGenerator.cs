@@ -27,6 +27,11 @@ public static class ArtGenerator
     /// <summary>The catalogue label of the tutorial help pages; the help dialog loads them by address.</summary>
     public const string HelpLabel = "Help";
 
+    /// <summary>The characters' portraits, loaded by the dialogs that show them rather than with the icons.</summary>
+    public const string PortraitLabel = "ActorPortrait";
+    public const int PortraitWidth = 300;
+    public const int PortraitHeight = 480;
+
     public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
     {
         [ActorAssetLoader.ThumbSize.S] = 64,
@@ -139,6 +144,7 @@ public static class ArtGenerator
             var initial = Initial(texts, variant.ActorId);
             var (type, rarity) = (variant.VariantType, variant.Rarity);
             Add(ActorAssetLoader.Label, Format("Actor/Variant/Icon/{0}", variant.IconId), IconSize, IconSize, p => p.Portrait(color, initial, type, accent, rarity));
+            Add(PortraitLabel, Format("Actor/Variant/Portrait/{0}", variant.Id), PortraitWidth, PortraitHeight, p => p.Portrait(color, initial, type, accent, rarity));
             foreach (var (size, pixels) in ThumbSizes)
             {
                 Add(ActorAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Actor/Variant/Thumb/{0}/{1}", size.ToString(), variant.IconId), pixels, pixels, p => p.Portrait(color, initial, type, accent, rarity));

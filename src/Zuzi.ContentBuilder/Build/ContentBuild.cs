@@ -21,6 +21,7 @@ public static class ContentBuild
         new SymbolChainCheck(),
         new SpawnerWeightCheck(),
         new GameSettingCheck(),
+        new CollectionCheck(),
     ];
 
     public static void Run(ContentBuildOptions options)

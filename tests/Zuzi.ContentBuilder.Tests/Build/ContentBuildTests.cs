@@ -82,6 +82,11 @@ public sealed class ContentBuildTests : IDisposable
         { "Judge", """[ { "Id": 3 }, { "Id": 1 }, { "Id": 2 } ]""", "Judge row 1", "TryFindById(3) does not find this row" },
         { "GameSetting", """[ { "GameSettingType": 100 }, { "GameSettingType": 30 }, { "GameSettingType": 101 }, { "GameSettingType": 200 } ]""", "GameSetting row 1", "FindByGameSettingType(NormalMissionUnlockScenarioId) does not find this row" },
         { "Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": -1 }, { "SpawnerId": 1, "SymbolId": 102, "Weight": 2 } ]""", "Spawn row 1", "has the weight -1" },
+        { "ActorLevel", """[ { "Id": 1, "Level": 2, "LevelUpRewardType": 8, "LevelUpRewardValue": 99 } ]""", "ActorLevel row 1", "releases the story 99" },
+        { "Album", """[ { "Id": 1, "IconSymbolId": 555, "AlbumGroupType": 1 } ]""", "Album row 1", "shows the symbol 555" },
+        { "Album", """[ { "Id": 1, "IconSymbolId": 101, "AlbumGroupType": 4 } ]""", "Album row 1", "group type 4, which has no colour" },
+        { "Challenge", """[ { "Id": 1, "GroupId": 7 } ]""", "Challenge row 1", "in the group 7" },
+        { "Challenge", """[ { "Id": 1, "PrerequisiteId": 9 } ]""", "Challenge row 1", "follows 9" },
     };
 
     [Theory]
@@ -115,6 +120,21 @@ public sealed class ContentBuildTests : IDisposable
         var error = Assert.Throws<ContentBuildException>(Build);
 
         Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheStorageOffersNoMoreSlotsThanARowHasButtons()
+    {
+        var goods = string.Join(", ", Enumerable.Range(1, 6).Select(i => $$"""{ "Id": {{i}}, "GoodsGroupId": 8 }"""));
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("GoodsGroup", """[ { "Id": 8, "GoodsGroupType": 8 } ]""")
+            .Master("Goods", "[ " + goods + " ]")
+            .Texts(Texts);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Contains(error.Errors, e => e.ToString().StartsWith("Goods row 6:", StringComparison.Ordinal) && e.Reason.Contains("6 storage slots are on sale", StringComparison.Ordinal));
     }
 
     [Fact]

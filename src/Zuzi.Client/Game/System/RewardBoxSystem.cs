@@ -11,11 +11,13 @@ namespace Zuzi.Game.System;
 /// <summary>
 /// Fills and empties the boards' reward boxes. Actor rewards become actor entities (or duplicates of owned ones)
 /// and push the actor's symbol only when the board lacks it. The request entities live until cleanup so that the
-/// board's reward-box button sees them in the same frame.
+/// board's reward-box button sees them in the same frame; a request made by a system that runs after this one (a
+/// character's level reward) waits for the next frame's run instead of being cleaned up unread.
 /// </summary>
 public sealed class RewardBoxSystem : BaseReactiveSystem<GameContext, GameEntity>, ICleanupSystem
 {
     private readonly IGroup<GameEntity> _reward;
+    private readonly HashSet<GameEntity> _carriedOut = [];
 
     public RewardBoxSystem(Contexts contexts)
         : base(contexts.game)
@@ -27,8 +29,15 @@ public sealed class RewardBoxSystem : BaseReactiveSystem<GameContext, GameEntity
     {
         foreach (var entity in _reward.GetEntities())
         {
+            if ((entity.hasRewardPush || entity.hasRewardRemove) && !_carriedOut.Contains(entity))
+            {
+                continue;
+            }
+
             entity.Destroy();
         }
+
+        _carriedOut.Clear();
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -41,6 +50,7 @@ public sealed class RewardBoxSystem : BaseReactiveSystem<GameContext, GameEntity
         var dataStore = Context.dataStore.Value;
         foreach (var entity in entities)
         {
+            _carriedOut.Add(entity);
             if (entity.hasRewardPush)
             {
                 var push = entity.rewardPush;

@@ -227,7 +227,8 @@ public static class ActorListPanelTemplate
         return first.GetComponent<SymbolIcon>()!;
     }
 
-    private static SceneObject BuildSymbol(string name, float size)
+    /// <summary>A framed symbol icon with its count hanging under it and the achieved mark; it takes no taps.</summary>
+    internal static SceneObject BuildSymbol(string name, float size)
     {
         var root = new SceneObject(name);
         root.Transform.SizeDelta = new Vector2(size, size);

@@ -1,3 +1,4 @@
+using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 
@@ -11,16 +12,22 @@ public sealed class LimitBreakStarts : Behaviour
     /// <summary>[0] still open, [1] earned, [2] every star once all are earned.</summary>
     public IReadOnlyList<Sprite> Sprites { get; set; } = [];
 
+    /// <summary>Colours in the order of <see cref="Sprites"/>, for stars drawn without pictures.</summary>
+    public IReadOnlyList<Color> Tints { get; set; } = [];
+
     public void Setup(int limitBreak)
     {
-        if (Sprites.Count < 3)
-        {
-            return;
-        }
-
         for (var i = 0; i < Stars.Count; i++)
         {
-            Stars[i].Sprite = limitBreak == Stars.Count ? Sprites[2] : limitBreak < i + 1 ? Sprites[0] : Sprites[1];
+            var look = limitBreak == Stars.Count ? 2 : limitBreak < i + 1 ? 0 : 1;
+            if (Sprites.Count >= 3)
+            {
+                Stars[i].Sprite = Sprites[look];
+            }
+            else if (Tints.Count >= 3)
+            {
+                Stars[i].Color = Tints[look];
+            }
         }
     }
 }

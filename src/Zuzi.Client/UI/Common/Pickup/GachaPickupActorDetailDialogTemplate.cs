@@ -85,7 +85,8 @@ public static class GachaPickupActorDetailDialogTemplate
         return thumb;
     }
 
-    private static RarityIcon Rarity(SceneObject panel, float x, float y)
+    /// <summary>The rarity mark: one plate per rarity with its name, of which the icon shows one.</summary>
+    internal static RarityIcon Rarity(SceneObject panel, float x, float y)
     {
         var node = UiLayout.Place(panel, "RarityIcon", x, y, 110, 50);
         var images = new List<Image>();
@@ -99,7 +100,8 @@ public static class GachaPickupActorDetailDialogTemplate
         return node.AddComponent(new RarityIcon { Rarity = images });
     }
 
-    private static Toggle Tab(SceneObject tabs, ToggleGroup group, string name, float x, string entry, bool isOn)
+    /// <summary>A tab of half the page's width with its localized label.</summary>
+    internal static Toggle Tab(SceneObject tabs, ToggleGroup group, string name, float x, string entry, bool isOn)
     {
         var node = UiLayout.Place(tabs, name, x, 0, PageWidth / 2, TabHeight, new Image { Color = TabOff });
         var mark = UiLayout.Stretch(node, "On", new Image { Color = TabOn, RaycastTarget = false });

@@ -1,0 +1,62 @@
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Game.System;
+using Zuzi.Master;
+using Zuzi.Merge.UI;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+
+namespace Zuzi.UI.Dialog;
+
+/// <summary>
+/// Where the board's panels, lists, icons and systems get the detail dialogs they open: the screen that composes the
+/// board hands its panels here, runs <see cref="Give"/> over every view built (and every copy made later), and
+/// <see cref="AttachSystems"/> while the board runs.
+/// </summary>
+public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorLevelUpDialogPresenter actorLevelUp)
+{
+    public Task OpenActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token) => actorDetail.GetResultAsync(actorLevel, token);
+
+    /// <summary>The level-up announcement; nothing waits for it.</summary>
+    public void OpenActorLevelUp(ActorLevel actorLevel, CancellationToken token) => actorLevelUp.GetResultAsync(actorLevel, token).Forget();
+
+    public void AttachPanels(ActorPanel? actorPanel, ActorListPanel? actorList)
+    {
+        if (actorPanel is not null)
+        {
+            actorPanel.ActorDetailDialog = OpenActorDetailAsync;
+            if (actorPanel.CostumePanel is { } costumes)
+            {
+                costumes.ActorDetailDialog = OpenActorDetailAsync;
+            }
+        }
+
+        if (actorList is not null)
+        {
+            actorList.ActorDetailDialog = OpenActorDetailAsync;
+        }
+    }
+
+    /// <summary>The game loop's seams; <see cref="DetachSystems"/> takes them back.</summary>
+    public void AttachSystems() => ActorLevelUpSystem.LevelUpDialog = OpenActorLevelUp;
+
+    public void DetachSystems()
+    {
+        if (ActorLevelUpSystem.LevelUpDialog == OpenActorLevelUp)
+        {
+            ActorLevelUpSystem.LevelUpDialog = null;
+        }
+    }
+
+    /// <summary>Gives the openers to the thumbnails and icons of a view tree that have none.</summary>
+    public void Give(SceneObject tree)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        var thumbs = new List<ActorVariantThumb>();
+        tree.GetComponentsInChildren(thumbs, includeInactive: true);
+        foreach (var thumb in thumbs)
+        {
+            thumb.ActorDetailDialog ??= OpenActorDetailAsync;
+        }
+    }
+}
