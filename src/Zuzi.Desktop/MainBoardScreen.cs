@@ -56,6 +56,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private bool _missionsLoaded;
     private SymbolAssetLoader? _symbolLoader;
     private ActorAssetLoader? _actorLoader;
+    private ItemAssetLoader? _itemLoader;
+    private DecorationAssetLoader? _decorationLoader;
     private DetailDialogs? _dialogs;
 
     /// <summary>The board's runner once the screen has started.</summary>
@@ -93,7 +95,9 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         _dialogs = scope.Container?.Resolve<DetailDialogs>();
         var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
         _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
-        var loaders = new AddressableLoader?[] { icons, _actorLoader };
+        _itemLoader = scope.Container?.Resolve<ItemAssetLoader>();
+        _decorationLoader = scope.Container?.Resolve<DecorationAssetLoader>();
+        var loaders = new AddressableLoader?[] { icons, _actorLoader, _itemLoader, _decorationLoader };
         await Task.WhenAll(loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)));
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
@@ -195,6 +199,16 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         foreach (var thumb in thumbs)
         {
             thumb.AssetLoader ??= _actorLoader;
+        }
+
+        var rewards = new List<RewardIcon>();
+        tree.GetComponentsInChildren(rewards, includeInactive: true);
+        foreach (var reward in rewards)
+        {
+            reward.SymbolAssetLoader ??= _symbolLoader;
+            reward.ActorAssetLoader ??= _actorLoader;
+            reward.ItemAssetLoader ??= _itemLoader;
+            reward.DecorationAssetLoader ??= _decorationLoader;
         }
 
         _dialogs?.Give(tree);

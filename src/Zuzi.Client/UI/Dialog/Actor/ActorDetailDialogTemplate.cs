@@ -184,9 +184,8 @@ public static class ActorDetailDialogTemplate
         view.SpawnLevel.SetEntry("actor_detail.spawn_level");
         UiParts.Label(page, "TapCaption", 20, PageHeight - 130, inner / 2, 46, 28, caption, TextAnchor.MiddleLeft, localized: true).SetEntry("pickup_detail.tap_count");
         view.TapCount = UiParts.Label(page, "TapCount", 20 + (inner / 2), PageHeight - 130, inner / 2, 46, 30, ink, TextAnchor.MiddleRight);
-        UiParts.Label(page, "CoolCaption", 20, PageHeight - 184, inner / 2, 46, 28, caption, TextAnchor.MiddleLeft, localized: true).SetEntry("actor_detail.cool_time");
-        view.TapCoolTime = UiParts.Label(page, "TapCoolTime", 20 + (inner / 2), PageHeight - 184, inner / 2, 46, 30, ink, TextAnchor.MiddleRight);
-        view.ChargeCount = UiParts.Label(page, "ChargeCount", 20 + (inner / 2), PageHeight - 238, inner / 2, 46, 30, ink, TextAnchor.MiddleRight);
+        view.TapCoolTime = Line(page, "TapCoolTime", PageHeight - 184, "actor_detail.cool_time");
+        view.ChargeCount = Line(page, "ChargeCount", PageHeight - 238, "actor_detail.charge_count");
         UiParts.Label(page, "SpawnsCaption", 20, PageHeight - 300, inner, 44, 28, caption, TextAnchor.MiddleLeft, localized: true).SetEntry("pickup_detail.spawns");
         var spawns = UiLayout.Place(page, "Spawns", 20, PageHeight - 410, inner, SymbolSize, new LinearLayout { Axis = LayoutAxis.Horizontal, Spacing = 10, StretchAcross = false });
         view.SpawnSymbol = Template(spawns, SpawnSymbolTemplate);
@@ -194,11 +193,22 @@ public static class ActorDetailDialogTemplate
         return page;
     }
 
+    // A value at the right with its caption at the left, both shown and hidden with the value.
+    private static BaseText Line(SceneObject page, string name, float y, string entry)
+    {
+        const float inner = PageWidth - 40;
+        var value = UiParts.Label(page, name, 20, y, inner, 46, 30, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
+        UiParts.Label(value.SceneObject, "Caption", 0, 0, inner / 2, 46, 28, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft, localized: true).SetEntry(entry);
+        return value;
+    }
+
     private static SceneObject LevelPage(SceneObject panel, ActorDetailDialog view)
     {
-        var page = UiLayout.Place(panel, "LevelRewards", (PanelWidth - PageWidth) / 2, PageY, PageWidth, PageHeight,
+        // The level rows are wider than the tab pages' usual width; this page takes the panel's.
+        const float width = LevelUpRewardItemTemplate.Width + 20;
+        var page = UiLayout.Place(panel, "LevelRewards", (PanelWidth - width) / 2, PageY, width, PageHeight,
             new Image { Color = GachaPickupActorDetailDialogTemplate.Page, RaycastTarget = false });
-        var content = UiParts.ScrollColumn(page, 0, 0, PageWidth, PageHeight, 8, 10);
+        var content = UiParts.ScrollColumn(page, 0, 0, width, PageHeight, 8, 10);
         var row = LevelUpRewardItemTemplate.Template.Build();
         content.Add(row);
         row.SetActive(false);
