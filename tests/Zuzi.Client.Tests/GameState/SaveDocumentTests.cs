@@ -143,6 +143,9 @@ public sealed class SaveDocumentTests : GameStateTest
     [InlineData("{\"<Version>k__BackingField\":\"\\ud800\"}")]
     [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<BoardInfo>k__BackingField\":{\"a\":\"\\ud800\"}}")]
     [InlineData("{\"<Version>k__BackingField\":\"1.2.0\",\"\\ud800\":1}")]
+    // Read as infinity, the cell size could never be written again.
+    [InlineData("{\"<BoardInfos>k__BackingField\":[{\"<BoardSize>k__BackingField\":{\"<CellSize>k__BackingField\":{\"x\":1e39}}}]}")]
+    [InlineData("{\"<BoardInfos>k__BackingField\":[{\"<BoardSize>k__BackingField\":{\"<CellSize>k__BackingField\":{\"y\":-1e39}}}]}")]
     public void AnUnreadableStoredSaveIsKeptAsideBeforeTheGameStartsFresh(string broken)
     {
         var host = new TestHost();
