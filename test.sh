@@ -36,7 +36,7 @@ run_tests() {
 }
 set +e
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  zuzi_with_xvfb run_tests 2>&1 | tee "$log"
+  ZUZI_XVFB_LOG=artifacts/test-results/xvfb.log zuzi_with_xvfb run_tests 2>&1 | tee "$log"
 else
   run_tests 2>&1 | tee "$log"
 fi

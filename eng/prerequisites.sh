@@ -39,11 +39,13 @@ ZUZI_XVFB_PACKAGES=(xvfb xauth)
 # Runs a command against an X server of its own. Xvfb picks the display itself (-displayfd) by binding the first
 # free one, so runs started together never share a server; with xvfb-run's look-up two runs could pick the same
 # number, and when the first run ended its server the second run's test host died with its display.
+# -noreset: by default the server resets whenever its last client leaves, and a window test that connects while
+# it does (one test closing its window as the next opens one, slow on a loaded machine) fails to open the display.
 zuzi_with_xvfb() {
-  local fifo display pid status
+  local fifo display pid status log=${ZUZI_XVFB_LOG:-/dev/null}
   fifo=$(mktemp -u "${TMPDIR:-/tmp}/zuzi-xvfb.XXXXXX")
   mkfifo "$fifo"
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$fifo" >"$log" 2>&1 &
   pid=$!
   read -r display <"$fifo" || true
   rm -f "$fifo"
