@@ -26,6 +26,12 @@ public static class GameHeaderTemplate
 
     public const float PlusSize = 44;
 
+    /// <summary>One flying icon's time from the board to its counter.</summary>
+    public const float FlightSeconds = Merge.System.SymbolTapSystem.CollectDelay + GameHeader.SecondsPerFlyingIcon;
+
+    /// <summary>The counter icon's jump as an icon lands.</summary>
+    public const float PulseSeconds = 0.15f;
+
     public static readonly Color Strip = Color.FromBytes(255, 248, 232, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
@@ -99,7 +105,7 @@ public static class GameHeaderTemplate
         var gauge = UiParts.Block(node, "ExpGauge", 12, 8, 126, 14, Honey);
         gauge.Type = ImageType.Filled;
         header.ExpGauge = gauge;
-        header.ExpEffect = Swarm(node, 12, 8, 126, 14);
+        header.ExpEffect = Swarm(node, 12, 8, 126, 14, pulse: "ExpGauge");
         var badge = UiParts.Block(node, "CanLevelEffect", 118, 80, 28, 28, Coral);
         UiParts.Label(badge.SceneObject, "Mark", 0, 0, 28, 28, 22, Color.White, TextAnchor.MiddleCenter).SetText("!");
         header.CanLevelEffect = badge.SceneObject;
@@ -204,12 +210,17 @@ public static class GameHeaderTemplate
     private static void Target(SceneObject node, TargetType type) =>
         node.AddComponent(new TutorialTarget { TargetType = type, RaycastTarget = node.Transform, UnmaskTarget = node.Transform });
 
-    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height)
+    // The icons land as the counter counts: each flight lasts the counter's delay plus one icon's share of the
+    // count, and every landing makes the counter's icon (<paramref name="pulse"/>) jump once.
+    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height, string pulse = "Icon")
     {
-        var animator = new Animator();
-        animator.AddState(new AnimationClip("Scale", 0.15f));
-        var node = UiLayout.Place(parent, "SwarmTarget", x, y, width, height, animator);
-        var effect = node.AddComponent(new SwarmEffect { Animator = animator });
+        var animator = parent.GetComponent<Animator>() ?? parent.AddComponent(new Animator());
+        animator.AddState(new AnimationClip("Scale", PulseSeconds)
+        {
+            Tracks = [new FloatTrack(pulse, AnimatedProperty.Scale, BoardParticles.Line((0, 1), (PulseSeconds * 0.4f, 1.22f), (PulseSeconds, 1)))],
+        });
+        var node = UiLayout.Place(parent, "SwarmTarget", x, y, width, height);
+        var effect = node.AddComponent(new SwarmEffect { Animator = animator, Duration = FlightSeconds });
         var icon = FlyingIcon.Build();
         node.Add(icon);
         effect.Icon = icon;
