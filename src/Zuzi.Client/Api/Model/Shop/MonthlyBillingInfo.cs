@@ -15,4 +15,7 @@ public sealed class MonthlyBillingInfo
     public bool IsAdSkipFlag { get; set; }
 
     public long AdSkipPassExpiredAt { get; set; }
+
+    /// <summary>In the server's order; look-ups take the first match.</summary>
+    public List<PassInfo>? PassInfos { get; set; }
 }
