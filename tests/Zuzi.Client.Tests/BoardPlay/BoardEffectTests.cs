@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zuzi.Engine.Animation;
 using Zuzi.Engine.Tasks;

@@ -102,6 +102,9 @@ public sealed class BoardGame : IDisposable
         {
             Header = GameHeaderTemplate.Build().GetComponent<GameHeader>()!;
             Header.DataStore = Save;
+            var top = Header.Transform;
+            top.AnchorMin = top.AnchorMax = top.Pivot = Vector2.Zero;
+            top.AnchoredPosition = new Vector2(0, CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height);
         }
 
         OnLoop(() =>
