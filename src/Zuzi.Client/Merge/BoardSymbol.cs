@@ -72,6 +72,8 @@ public sealed class SymbolPiece : Behaviour
     private int _symbolId;
     private bool _isBlind;
     private bool _isBubble;
+    private SymbolBlink? _blink;
+    private CancellationTokenSource? _cancellationTokenSource;
 
     private SymbolPiece(Image tile, Text label, SceneObject[] locks, SceneObject mergeableMark, SceneObject[] spawnerEffects, SymbolPieceMover mover, Image spawnerTimer,
         Animator animator, SceneObject body, CanvasGroup bubble, BoardParticle[] effects)
@@ -254,8 +256,22 @@ public sealed class SymbolPiece : Behaviour
         {
             _symbolId = symbol.SymbolId;
             _isBlind = symbol.IsBlind;
+            StopBlink();
             var master = symbol.SymbolId.ToSymbol();
-            _tile.Sprite = symbol.IsBlind ? Icons?.GetBlindIcon() : Icons?.GetSymbolIcon(master.IconId);
+
+            // A symbol whose picture blinks blinks also while blind.
+            if (Icons is not null && Icons.TryGetSymbolBlink(master.IconId, out var blink))
+            {
+                _blink = blink;
+                _tile.Sprite = blink.Sprites[0];
+                StartBlink();
+            }
+            else
+            {
+                _blink = null;
+                _tile.Sprite = symbol.IsBlind ? Icons?.GetBlindIcon() : Icons?.GetSymbolIcon(master.IconId);
+            }
+
             _iconColor = _tile.Sprite is not null ? Color.White : symbol.IsBlind ? LockedColor : GroupColor(master);
             _label.Value = _tile.Sprite is not null ? "" : symbol.IsBlind ? "?" : LabelOf(master);
             SetMergeable(false);
@@ -373,8 +389,31 @@ public sealed class SymbolPiece : Behaviour
 
     // Whatever was cut short ends in its rest pose, so a piece taken from the pool starts still and untinted by an
     // old animation; the hint's sway goes too, since its pair is gone. The bubble's own look stays with its symbol.
+    // A blink stopped by the piece going off screen starts again when it comes back showing the same symbol,
+    // rather than staying on whichever frame it had reached.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_blink is not null && _cancellationTokenSource is null)
+        {
+            StartBlink();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        StopBlink();
+        base.OnDestroy();
+    }
+
     protected override void OnDisable()
     {
+        StopBlink();
+        if (_blink is not null)
+        {
+            _tile.Sprite = _blink.Sprites[0];
+        }
+
         ApplyMergeable(false);
         if (Animator.GetCurrentStateName(BodyLayer) is not null)
         {
@@ -388,6 +427,27 @@ public sealed class SymbolPiece : Behaviour
         }
 
         base.OnDisable();
+    }
+
+    private void StartBlink()
+    {
+        if (_blink is null || !SceneObject.ActiveInHierarchy || SceneObject.Scene is null)
+        {
+            return;
+        }
+
+        _cancellationTokenSource = new CancellationTokenSource();
+        _blink.PlayAsync(_tile, _cancellationTokenSource.Token).Forget();
+    }
+
+    private void StopBlink()
+    {
+        if (_cancellationTokenSource is { } running)
+        {
+            _cancellationTokenSource = null;
+            running.Cancel();
+            running.Dispose();
+        }
     }
 
     private void ApplyMergeable(bool mergeable)
@@ -532,12 +592,12 @@ public sealed class SymbolPiece : Behaviour
         });
     }
 
-    /// <summary>A small padlock in the lower corner of a locked piece.</summary>
+    /// <summary>A small padlock in the upper left corner of a locked piece, clear of its level and its mission marks.</summary>
     private static SceneObject Padlock(SceneObject body)
     {
         var padlock = new SceneObject("Padlock");
         padlock.Transform.SizeDelta = new Vector2(30, 34);
-        padlock.Transform.AnchoredPosition = new Vector2((PieceSize / 2) - 22, 22 - (PieceSize / 2));
+        padlock.Transform.AnchoredPosition = new Vector2(22 - (PieceSize / 2), (PieceSize / 2) - 22);
         body.Add(padlock);
         var dark = Color.FromBytes(70, 64, 72);
         void Part(string name, float x, float y, float width, float height, Color color)
