@@ -1,10 +1,15 @@
+using Zuzi.Model;
+using MasterRewardType = Zuzi.Master.RewardType;
+
 namespace Zuzi.Api.Model.Information;
 
-/// <summary>One present of a news entry.</summary>
-public sealed class InformationPresentInfo
+/// <summary>One present of a news entry; a reward like any other, which remembers that it was received.</summary>
+public sealed class InformationPresentInfo : IReward, IReceivable
 {
+    /// <summary>The present's number within its entry.</summary>
     public int FrameNo { get; set; }
 
+    /// <summary>The kind of reward, numbered as the master reward kinds are.</summary>
     public int RewardType { get; set; }
 
     public int MasterId { get; set; }
@@ -12,4 +17,19 @@ public sealed class InformationPresentInfo
     public long Count { get; set; }
 
     public bool Received { get; set; }
+
+    public int Id => MasterId;
+
+    /// <summary>The count held to the 32-bit range, so a count beyond it gives the most rather than a wrapped remainder.</summary>
+    public int Quantity => (int)Math.Clamp(Count, int.MinValue, int.MaxValue);
+
+    MasterRewardType IReward.RewardType => (MasterRewardType)RewardType;
+
+    int IReward.Priority => 0;
+
+    public bool IsReceived
+    {
+        get => Received;
+        set => Received = value;
+    }
 }

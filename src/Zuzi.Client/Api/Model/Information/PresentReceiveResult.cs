@@ -1,8 +1,12 @@
+using Zuzi.Model;
+using MasterRewardType = Zuzi.Master.RewardType;
+
 namespace Zuzi.Api.Model.Information;
 
-/// <summary>One present received.</summary>
-public sealed class PresentReceiveResult
+/// <summary>One present received, for the player or on the player's behalf; a reward like any other.</summary>
+public sealed class PresentReceiveResult : IReward
 {
+    /// <summary>The kind of reward, numbered as the master reward kinds are.</summary>
     public int RewardType { get; set; }
 
     public int MasterId { get; set; }
@@ -14,4 +18,13 @@ public sealed class PresentReceiveResult
     public int OverlapCount { get; set; }
 
     public int BonusCount { get; set; }
+
+    public int Id => MasterId;
+
+    /// <summary>The count held to the 32-bit range, so a count beyond it gives the most rather than a wrapped remainder.</summary>
+    public int Quantity => (int)Math.Clamp(Count, int.MinValue, int.MaxValue);
+
+    MasterRewardType IReward.RewardType => (MasterRewardType)RewardType;
+
+    int IReward.Priority => 0;
 }
