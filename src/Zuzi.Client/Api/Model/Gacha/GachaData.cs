@@ -1,3 +1,4 @@
+using MessagePack;
 using Zuzi.Extensions;
 using Zuzi.Master;
 
@@ -9,6 +10,7 @@ public sealed class GachaData
     private Master.Gacha? master;
 
     /// <summary>The roll buttons of this gacha in response order, attached by <see cref="AttachHandles"/>; never on the wire.</summary>
+    [IgnoreMember]
     public List<GachaHandleData> GachaHandleInfos { get; } = [];
 
     public int MasterId { get; set; }
@@ -19,11 +21,14 @@ public sealed class GachaData
     public long LastUpdatedAt { get; set; }
 
     /// <summary>The master row of <see cref="MasterId"/>, looked up once for the life of the record.</summary>
+    [IgnoreMember]
     public Master.Gacha Master => master ??= MasterId.ToGacha();
 
+    [IgnoreMember]
     public bool HasLimit => Master.LimitCount > 0;
 
     /// <summary>The draws left under the gacha's limit, never below 0; 0 without a limit.</summary>
+    [IgnoreMember]
     public int GachaRemain => HasLimit ? Math.Max(0, Master.LimitCount - LastCount) : 0;
 
     /// <summary>

@@ -1,3 +1,4 @@
+using MessagePack;
 using Zuzi.Extensions;
 using Zuzi.Master;
 
@@ -9,20 +10,27 @@ public sealed class GachaHandleData
     private GachaHandle? master;
 
     /// <summary>Draws the button may still make; 0 when nothing limits it.</summary>
+    [IgnoreMember]
     public int Remain { get; private set; }
 
+    [IgnoreMember]
     public bool HasGachaLimit { get; private set; }
 
+    [IgnoreMember]
     public bool HasHandleLimit { get; private set; }
 
     /// <summary>Whether a further roll may follow this one.</summary>
+    [IgnoreMember]
     public bool CanContinue { get; private set; }
 
     /// <summary>The draws one roll makes: the button's own count, fewer when fewer are left.</summary>
+    [IgnoreMember]
     public int RollCount { get; private set; }
 
+    [IgnoreMember]
     public int Price { get; private set; }
 
+    [IgnoreMember]
     public bool IsVisible { get; private set; }
 
     public int HandleId { get; set; }
@@ -33,6 +41,7 @@ public sealed class GachaHandleData
     public long LastUpdatedAt { get; set; }
 
     /// <summary>The master row of <see cref="HandleId"/>, looked up once for the life of the record.</summary>
+    [IgnoreMember]
     public GachaHandle Master => master ??= HandleId.ToGachaHandle();
 
     /// <summary>Adopts the counts of <paramref name="handleData"/> (which may be this record) and recomputes the button.</summary>

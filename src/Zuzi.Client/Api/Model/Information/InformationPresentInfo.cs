@@ -1,3 +1,4 @@
+using MessagePack;
 using Zuzi.Model;
 using MasterRewardType = Zuzi.Master.RewardType;
 
@@ -18,15 +19,18 @@ public sealed class InformationPresentInfo : IReward, IReceivable
 
     public bool Received { get; set; }
 
+    [IgnoreMember]
     public int Id => MasterId;
 
     /// <summary>The count held to the 32-bit range, so a count beyond it gives the most rather than a wrapped remainder.</summary>
+    [IgnoreMember]
     public int Quantity => (int)Math.Clamp(Count, int.MinValue, int.MaxValue);
 
     MasterRewardType IReward.RewardType => (MasterRewardType)RewardType;
 
     int IReward.Priority => 0;
 
+    [IgnoreMember]
     public bool IsReceived
     {
         get => Received;

@@ -1,3 +1,4 @@
+using MessagePack;
 using Zuzi.Utility;
 
 namespace Zuzi.Api.Model.Shop;
@@ -12,5 +13,6 @@ public sealed class PassInfo
     /// <summary>The last millisecond, on the virtual clock, that the pass is in force.</summary>
     public long ExpiredAt { get; set; }
 
+    [IgnoreMember]
     public bool IsEnable => EnableFlag && ExpiredAt >= VirtualClock.Now;
 }

@@ -1,3 +1,4 @@
+using MessagePack;
 using Zuzi.Api.Enum;
 using Zuzi.Model;
 using MasterRewardType = Zuzi.Master.RewardType;
@@ -13,6 +14,7 @@ public sealed class TransactionItem : IReward
 
     public int Quantity { get; set; }
 
+    [IgnoreMember]
     public int Id => MasterId;
 
     MasterRewardType IReward.RewardType => (MasterRewardType)RewardType;
