@@ -22,9 +22,8 @@ public sealed class InformationPresentInfo : IReward, IReceivable
     [IgnoreMember]
     public int Id => MasterId;
 
-    /// <summary>The count held to the 32-bit range, so a count beyond it gives the most rather than a wrapped remainder.</summary>
     [IgnoreMember]
-    public int Quantity => (int)Math.Clamp(Count, int.MinValue, int.MaxValue);
+    public int Quantity => PresentQuantity.Of(Count);
 
     MasterRewardType IReward.RewardType => (MasterRewardType)RewardType;
 
