@@ -112,6 +112,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<ActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ActorLimitBreakDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ActorLevelUpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<StorageDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
     }
 

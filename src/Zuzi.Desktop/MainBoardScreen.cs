@@ -224,6 +224,13 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             reward.DecorationAssetLoader ??= _decorationLoader;
         }
 
+        var items = new List<ItemIcon>();
+        tree.GetComponentsInChildren(items, includeInactive: true);
+        foreach (var item in items)
+        {
+            item.AssetLoader ??= _itemLoader;
+        }
+
         _dialogs?.Give(tree);
     }
 

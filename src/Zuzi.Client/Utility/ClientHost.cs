@@ -132,6 +132,7 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.ActorDetailDialogTemplate.Register(templates);
         UI.Dialog.ActorLimitBreakDialogTemplate.Register(templates);
         UI.Dialog.ActorLevelUpDialogTemplate.Register(templates);
+        UI.Dialog.StorageDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -11,6 +11,7 @@ using Zuzi.UI.Dialog;
 namespace Zuzi.Tests.BoardPlay;
 
 /// <summary>The character detail on the running sample game, opened the way the board's panels open it, levelling a costume up.</summary>
+[Collection(GlobalStateCollection.Name)]
 public sealed class ActorDetailLevelUpTests : IDisposable
 {
     private const int CostumeFirstLevel = 211020101;
@@ -40,7 +41,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         var confirm = new ItemUseConfirmDialogPresenter(container, backKey, loader, _game.Save);
         _detail = new ActorDetailDialogPresenter(container, backKey, loader, _game.Save, new ActorLimitBreakDialogPresenter(container, backKey, loader), confirm);
         _levelUp = new ActorLevelUpDialogPresenter(container, backKey, loader, _message, _game.Save);
-        _dialogs = new DetailDialogs(_detail, _levelUp);
+        _dialogs = new DetailDialogs(_detail, _levelUp, new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm));
         _panel = ActorPanelTemplate.Build().GetComponent<ActorPanel>()!;
         _dialogs.AttachPanels(_panel, null);
         _dialogs.AttachSystems();

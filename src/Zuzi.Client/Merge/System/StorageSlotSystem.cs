@@ -9,7 +9,7 @@ namespace Zuzi.Merge.System;
 
 /// <summary>
 /// One entity per storage slot: the regular slots (5, plus the characters' extra slots, plus the storage-slot items),
-/// then the five expansion slots; a character level-up may add regular slots later, and slots never disappear.
+/// then the five expansion slots; a character level-up or a bought slot may add regular slots later, and slots never disappear.
 /// </summary>
 public sealed class StorageSlotSystem : BaseReactiveSystem<GameContext, GameEntity>, IInitializeSystem
 {
@@ -43,7 +43,9 @@ public sealed class StorageSlotSystem : BaseReactiveSystem<GameContext, GameEnti
         }
     }
 
-    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.ActorLevel);
+    // A bought storage slot is an item, so item updates add slots as character level-ups do.
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.AnyOf(GameMatcher.ActorLevel, GameMatcher.ItemUpdate));
 
     protected override bool Filter(GameEntity entity) => true;
 

@@ -2,6 +2,8 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.System;
 using Zuzi.Master;
+using Zuzi.Merge;
+using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.UI.Common;
@@ -13,12 +15,15 @@ namespace Zuzi.UI.Dialog;
 /// board hands its panels here, runs <see cref="Give"/> over every view built (and every copy made later), and
 /// <see cref="AttachSystems"/> while the board runs.
 /// </summary>
-public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorLevelUpDialogPresenter actorLevelUp)
+public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorLevelUpDialogPresenter actorLevelUp, StorageDialogPresenter storage)
 {
     public Task OpenActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token) => actorDetail.GetResultAsync(actorLevel, token);
 
     /// <summary>The level-up announcement; nothing waits for it.</summary>
     public void OpenActorLevelUp(ActorLevel actorLevel, CancellationToken token) => actorLevelUp.GetResultAsync(actorLevel, token).Forget();
+
+    /// <summary>The storage of the board being played; nothing waits for it.</summary>
+    public void OpenStorage(MergeContext context, CancellationToken token) => storage.GetResultAsync(context, token).Forget();
 
     public void AttachPanels(ActorPanel? actorPanel, ActorListPanel? actorList)
     {
@@ -38,13 +43,22 @@ public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorL
     }
 
     /// <summary>The game loop's seams; <see cref="DetachSystems"/> takes them back.</summary>
-    public void AttachSystems() => ActorLevelUpSystem.LevelUpDialog = OpenActorLevelUp;
+    public void AttachSystems()
+    {
+        ActorLevelUpSystem.LevelUpDialog = OpenActorLevelUp;
+        SymbolTapSystem.OpenStorageDialog = OpenStorage;
+    }
 
     public void DetachSystems()
     {
         if (ActorLevelUpSystem.LevelUpDialog == OpenActorLevelUp)
         {
             ActorLevelUpSystem.LevelUpDialog = null;
+        }
+
+        if (SymbolTapSystem.OpenStorageDialog == OpenStorage)
+        {
+            SymbolTapSystem.OpenStorageDialog = null;
         }
     }
 

@@ -11,6 +11,7 @@ using static Zuzi.Tests.UI.Dialog.ActorDialogFixture;
 
 namespace Zuzi.Tests.UI.Dialog;
 
+[Collection(GlobalStateCollection.Name)]
 public sealed class ActorDetailDialogTests : GameStateTest
 {
     private readonly TestTexts _texts = new(

@@ -7,7 +7,7 @@ namespace Zuzi.UI.Common;
 /// A list cell holding a row of sub-cells: the first is part of the row's template, the others are copies of it
 /// made the first time the row is bound.
 /// </summary>
-public sealed class MultiCellView : RecyclingCell
+public class MultiCellView : RecyclingCell
 {
     private readonly List<SceneObject> _cellViews = new();
     private int _cellCount = 1;
@@ -45,6 +45,8 @@ public sealed class MultiCellView : RecyclingCell
             CreateCellViews();
         }
 
+        OnRefresh();
+
         for (var p = 0; p < _cellCount; p++)
         {
             var cell = _cellViews[p];
@@ -62,6 +64,11 @@ public sealed class MultiCellView : RecyclingCell
                 cell.SetActive(false);
             }
         }
+    }
+
+    /// <summary>Runs before every binding of the row, once its sub-cells exist.</summary>
+    protected virtual void OnRefresh()
+    {
     }
 
     private void CreateCellViews()

@@ -1,0 +1,205 @@
+using Zuzi.AssetLoader;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Device;
+using Zuzi.Engine.Content;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Text;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Master.Store;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+using Image = Zuzi.Engine.Ui.Image;
+
+namespace Zuzi.Desktop.Tests.Dialogs;
+
+/// <summary>
+/// A real (hidden) window over the built sample content for the detail dialogs: the save registered in the game
+/// context the way the game systems do, the generated pictures loaded, and a plain screen with the dialog stack.
+/// </summary>
+public sealed class DialogWindow : IDisposable
+{
+    private static readonly EngineColor Screen = EngineColor.FromBytes(196, 224, 200);
+
+    private readonly HttpClient _http = new();
+    private readonly List<IAssetLoader> _loaders = [];
+
+    public DialogWindow(string dataFolder, string language)
+    {
+        DesktopProcess.RequireDisplay();
+        var folder = Path.Combine(AppContext.BaseDirectory, "content");
+        Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
+        var source = new FolderDataAssetSource(folder);
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = source;
+        LocalizationService.Content = source;
+        LocalizationService.Preferences = new MemoryStringPreferences();
+        LocalizationService.SetLanguage(language);
+        Contexts.sharedInstance = new Contexts();
+        ViewRootRaycaster.Clear();
+        Save = DataStore.Restore(new ScreenshotSave());
+        Save.Initialize();
+        var game = Contexts.sharedInstance.game;
+        game.SetDataStore(Save);
+        game.SetPlayerInfo(Save.PlayerInfo);
+        game.SetActorHolder(Save.ActorHolder);
+        game.SetItemHolder(Save.PlayerInfo.ItemHolder);
+        game.SetSpawnerHolder(Save.SpawnerHolder);
+
+        Backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        Host = new EngineHost(Backend, new EngineOptions { DataFolder = dataFolder });
+        var ui = UiSystem.Attach(Host);
+        Ui = ui;
+        Backend.TextRenderer = new RaylibTextRenderer(Screenshots.UseGameFonts(ui), Codepoints());
+        Content = new ContentSystem(folder, new ContentCache(Path.Combine(dataFolder, "cache")), _http);
+        Content.RegisterReader(new SpriteAssetReader(Backend));
+        Content.Templates = Host.Scenes.Templates;
+        Symbols = Add(new SymbolAssetLoader(Content));
+        Actors = Add(new ActorAssetLoader(Content));
+        Items = Add(new ItemAssetLoader(Content));
+        Loader = new AddressableLoader(Content);
+        Host.Scenes.InjectionHook = Give;
+    }
+
+    public RaylibBackend Backend { get; }
+
+    public EngineHost Host { get; }
+
+    public UiSystem Ui { get; }
+
+    public ContentSystem Content { get; }
+
+    public DataStore Save { get; }
+
+    public SymbolAssetLoader Symbols { get; }
+
+    public ActorAssetLoader Actors { get; }
+
+    public ItemAssetLoader Items { get; }
+
+    /// <summary>The dialogs' own loader: the content's pictures and the registered view templates.</summary>
+    public AddressableLoader Loader { get; }
+
+    public DialogContainer Container { get; private set; } = null!;
+
+    public BackKeyDetector BackKey { get; private set; } = null!;
+
+    public TemplateRegistry Templates => Host.Scenes.Templates;
+
+    /// <summary>Loads the pictures and builds the plain screen with the dialog stack over it.</summary>
+    public void Start()
+    {
+        var loading = Host.Loop.Start(async () =>
+        {
+            await Content.InitializeAsync(CancellationToken.None);
+            foreach (var loader in _loaders)
+            {
+                await loader.PreloadAsync(CancellationToken.None);
+            }
+        });
+        for (var frame = 0; frame < 600 && !loading.IsCompleted; frame++)
+        {
+            Host.Step();
+        }
+
+        Assert.True(loading.IsCompletedSuccessfully, "the pictures did not load");
+        Host.Loop.Start(() =>
+        {
+            var screen = Host.Scenes.ActiveScene.Add(new SceneObject("Screen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() });
+            UiLayout.Stretch(screen, "Background", new Image { Color = Screen, RaycastTarget = false });
+            var dialogs = Host.Scenes.ActiveScene.Add(new SceneObject("Dialogs") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler() });
+            Container = dialogs.AddComponent(new DialogContainer());
+            BackKey = dialogs.AddComponent(new BackKeyDetector());
+            return Task.CompletedTask;
+        });
+        Host.Step();
+    }
+
+    /// <summary>Starts a dialog on the loop and steps until its show has played.</summary>
+    public void Show(Func<Task> open, int frames = 40)
+    {
+        Host.Loop.Start(() =>
+        {
+            open().Forget();
+            return Task.CompletedTask;
+        });
+        Host.Step(frames);
+    }
+
+    public void Tap(SceneObject node)
+    {
+        var centre = node.Transform.TransformPoint(node.Transform.Rect.Center);
+        Ui.Events.PointerDown(centre);
+        Host.Step();
+        Ui.Events.PointerUp(centre);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Scenes.InjectionHook = null;
+        Loader.Dispose();
+        foreach (var loader in _loaders)
+        {
+            (loader as IDisposable)?.Dispose();
+        }
+
+        Host.Dispose();
+        _http.Dispose();
+        Contexts.sharedInstance = new Contexts();
+        ViewRootRaycaster.Clear();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = null;
+        LocalizationService.Content = null;
+    }
+
+    private static IEnumerable<int> Codepoints() => Screenshots.Codepoints();
+
+    private static List<T> All<T>(SceneObject tree)
+        where T : class
+    {
+        var found = new List<T>();
+        tree.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
+
+    private T Add<T>(T loader)
+        where T : IAssetLoader
+    {
+        _loaders.Add(loader);
+        return loader;
+    }
+
+    // As the board screen does: the pictures' loaders for every view built and every copy made later.
+    private void Give(SceneObject tree)
+    {
+        foreach (var icon in All<SymbolIcon>(tree))
+        {
+            icon.AssetLoader ??= Symbols;
+        }
+
+        foreach (var thumb in All<ActorVariantThumb>(tree))
+        {
+            thumb.AssetLoader ??= Actors;
+        }
+
+        foreach (var icon in All<ItemIcon>(tree))
+        {
+            icon.AssetLoader ??= Items;
+        }
+
+        foreach (var reward in All<RewardIcon>(tree))
+        {
+            reward.SymbolAssetLoader ??= Symbols;
+            reward.ActorAssetLoader ??= Actors;
+            reward.ItemAssetLoader ??= Items;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Master;
+using Zuzi.Merge.Model;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Dialogs;
+
+/// <summary>The board's storage in a real (hidden) window: stored symbols, the two slots on sale and the locked expansion, in each language.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class StorageDialogWindowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-storage-dialog-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheStorageShowsItsSymbolsTheSlotsOnSaleAndTheExpansion(string language) => WindowThread.Run(() =>
+    {
+        using var window = new DialogWindow(_data, language);
+        var merge = Contexts.sharedInstance.merge;
+        int[] stored = [10103, 0, 10201, 10301, 0, 0, 10102];
+        for (var i = 0; i < stored.Length; i++)
+        {
+            var slot = merge.CreateEntity();
+            slot.AddStorageIndex(i);
+            if (stored[i] != 0)
+            {
+                slot.AddSymbol(stored[i].ToSymbol(), false);
+            }
+        }
+
+        for (var i = 0; i < Storage.ExpandSlotCapacity; i++)
+        {
+            merge.CreateEntity().AddStorageIndex(Storage.StartExpandSlotIndex + i);
+        }
+
+        var group = window.Save.ShopHolder.GetOrCreateGoodsGroupInfo(801.ToGoodsGroup());
+        group.IsSelling = true;
+        StorageDialogTemplate.Register(window.Templates);
+        MessageDialogTemplate.Register(window.Templates);
+        window.Start();
+        var confirm = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, new Zuzi.AssetLoader.AddressableLoader(window.Content), window.Save);
+        var storage = new StorageDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save, confirm, window.Items);
+        window.Show(() => storage.GetResultAsync(merge));
+
+        Assert.Equal([10103, 10201, 10301, 10102, 0, 0, 0], storage.StorageIndices.Select(slot => slot.hasSymbol ? slot.symbol.Value.Id : 0));
+        Assert.Equal(2, storage.StorageSlotGoods.Count);
+        var path = Save(window.Backend, Named("storage-dialog", language));
+        WithImage(path, image =>
+        {
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 230, 660, 90) > 30, "the title is missing");
+            Assert.True(Count(image, StorageDialogTemplate.Offer, 330, 470, 320, 140) > 2000, "the slots on sale are missing");
+        });
+    });
+}
