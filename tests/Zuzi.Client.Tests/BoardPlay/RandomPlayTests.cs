@@ -64,6 +64,7 @@ public sealed class RandomPlayTests : IDisposable
             {
                 var spawnerSymbol = _game.Cell(spawner).symbol.Value.Id;
                 action = $"tap spawner {spawnerSymbol} at {spawner}";
+
                 // The first tap on a spawner selects it; a tap on the selected spawner spawns.
                 if (!_game.Cell(spawner).isSymbolSelect)
                 {
@@ -109,6 +110,7 @@ public sealed class RandomPlayTests : IDisposable
                 {
                     to = random.Next(count);
                 }
+
                 var target = _game.Cell(to) is { hasSymbol: true } targetCell ? targetCell.symbol.Value : null;
                 if (target?.SymbolType == SymbolType.Convert)
                 {
