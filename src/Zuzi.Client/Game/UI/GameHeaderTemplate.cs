@@ -72,8 +72,8 @@ public static class GameHeaderTemplate
 
         BuildLevel(root, header);
         BuildStamina(root, header);
-        (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, Honey, "★");
-        (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, Jewel, "◆");
+        (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, UiPictures.Point);
+        (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, UiPictures.Jewel);
         BuildTicket(root, header);
         header.EventPointGauge = BuildEventPointGauge(root);
         Target(header.PlayerLevel!.SceneObject, TargetType.HeaderLevel);
@@ -117,12 +117,13 @@ public static class GameHeaderTemplate
     private static void BuildStamina(SceneObject root, GameHeader header)
     {
         var stamina = UiLayout.Place(root, "Stamina", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
-        Icon(stamina, Sky, "✦");
+        Icon(stamina, UiPictures.Stamina);
         // The value keeps clear of the "+" button at the plate's right edge, even at "100/100".
         const float valueWidth = 250 - 72 - PlusSize - 16;
-        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 30, valueWidth, 56, 26, CounterInk, TextAnchor.MiddleCenter));
-        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 30, valueWidth, 56, 22, CounterInk, TextAnchor.MiddleCenter));
-        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 4, valueWidth, 28, 22, CounterInk, TextAnchor.MiddleCenter));
+        // The count sits in the plate's middle line like the other counters; the recharge time hangs under it.
+        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 18, valueWidth, 56, 26, CounterInk, TextAnchor.MiddleCenter));
+        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 18, valueWidth, 56, 22, CounterInk, TextAnchor.MiddleCenter));
+        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 0, valueWidth, 26, 20, CounterInk, TextAnchor.MiddleCenter));
         header.StaminaPlus = Plus(stamina, "StaminaPlus");
         header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60);
         header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
@@ -172,10 +173,10 @@ public static class GameHeaderTemplate
         });
     }
 
-    private static (BaseText Value, BaseButton Plus, SwarmEffect Effect) Counter(SceneObject root, string name, float x, Color color, string glyph)
+    private static (BaseText Value, BaseButton Plus, SwarmEffect Effect) Counter(SceneObject root, string name, float x, string picture)
     {
         var node = UiLayout.Place(root, name, x, 24, 205, 92, new Image { Color = Plate, RaycastTarget = false });
-        Icon(node, color, glyph);
+        Icon(node, picture);
         var value = Counter(UiParts.Label(node, "Value", 72, 18, 86, 56, 30, CounterInk, TextAnchor.MiddleCenter));
         return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60));
     }
@@ -187,11 +188,7 @@ public static class GameHeaderTemplate
         return label;
     }
 
-    private static void Icon(SceneObject parent, Color color, string glyph)
-    {
-        var icon = UiParts.Block(parent, "Icon", 10, 16, 60, 60, color);
-        UiParts.Label(icon.SceneObject, "Glyph", 0, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SetText(glyph);
-    }
+    private static void Icon(SceneObject parent, string picture) => UiParts.Picture(parent, "Icon", 10, 16, 60, 60, picture);
 
     private static BaseButton Plus(SceneObject parent, string name)
     {
