@@ -62,6 +62,18 @@ public class RecordDecodingTests
         Assert.Equal(expected, Read<ConfirmSocialLinkageResponse>("81" + Key("LinkedUserLevel") + form).LinkedUserLevel);
 
     [Fact]
+    public void AnErrorBodyReadAsACallsAnswerLeavesTheAnswerEmpty()
+    {
+        var body = Hex(new ErrorResponse { Type = ErrorType.Unknown, IsErrorResponse = true, Title = "t", Message = "m" });
+
+        var response = Read<SignInResponse>(body);
+
+        Assert.False(response.Result);
+        Assert.Null(response.UserPass);
+        Assert.Equal((ErrorType.Unknown, "m"), (Read<ErrorResponse>(body).Type, Read<ErrorResponse>(body).Message));
+    }
+
+    [Fact]
     public void AnEnumerationValueNamingNoMemberIsKeptAsItsNumber()
     {
         Assert.Equal((TransactionRewardType)7, Read<TransactionItem>("81" + Key("RewardType") + "07").RewardType);

@@ -11,18 +11,6 @@ public class RecordRoundTripTests
 {
     private const int RoundsPerRecord = 40;
 
-    /// <summary>Members that the client keeps beside the wire members; they never travel.</summary>
-    private static readonly HashSet<string> ClientOnly =
-    [
-        "GachaData.GachaHandleInfos", "GachaData.Master", "GachaData.HasLimit", "GachaData.GachaRemain",
-        "GachaHandleData.Master", "GachaHandleData.Remain", "GachaHandleData.HasGachaLimit", "GachaHandleData.HasHandleLimit",
-        "GachaHandleData.CanContinue", "GachaHandleData.RollCount", "GachaHandleData.Price", "GachaHandleData.IsVisible",
-        "UserVoteData.Event", "UserVoteData.VoteSetting", "UserVoteData.Selected", "UserVoteData.Remain", "UserVoteData.SelectedIndex",
-        "UserVoteData.VoteCount", "UserVoteData.PointCount", "UserVoteData.TicketCount", "UserVoteData.CanVote",
-        "ScenarioEventData.IsActive", "InformationPresentInfo.Id", "InformationPresentInfo.Quantity", "InformationPresentInfo.IsReceived",
-        "PresentReceiveResult.Id", "PresentReceiveResult.Quantity", "PassInfo.IsEnable", "TransactionItem.Id",
-    ];
-
     public static TheoryData<Type> Records => new(RandomRecords.RecordTypes);
 
     [Fact]
@@ -62,7 +50,7 @@ public class RecordRoundTripTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void KeysAreThePropertyNamesInDeclarationOrderAndEveryMemberStartsEmpty(Type type)
+    public void KeysAreTheWirePropertiesInDeclarationOrderAndEveryMemberStartsEmpty(Type type)
     {
         var record = Activator.CreateInstance(type)!;
         var reader = new MessagePackReader(MessagePackSerializer.Serialize(type, record, Options));
@@ -76,7 +64,7 @@ public class RecordRoundTripTests
         }
 
         var wire = type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(property => !ClientOnly.Contains($"{type.Name}.{property.Name}"))
+            .Where(property => property.GetCustomAttribute<IgnoreMemberAttribute>() is null)
             .OrderBy(property => property.MetadataToken)
             .Select(property => property.Name);
         Assert.Equal(wire, keys);

@@ -51,7 +51,7 @@ public sealed class BoardInputTests : IDisposable
         Assert.Equal(1, _game.Cell(Spawner).spawnerHash.Spawner.SpawnCount);
         _game.Step();
         Assert.True(_game.Piece(expected).Mover.IsMoving);
-        Assert.True(_game.Piece(Spawner).SelectedCount > 0);
+        Assert.Equal(Zuzi.Merge.SymbolPiece.SelectedState, _game.Piece(Spawner).Animator.GetCurrentStateName());
 
         // Once a second the ready spawner shows the glow of a stamina spawner.
         _game.Step(70);

@@ -63,6 +63,11 @@ public abstract class ApiRecordFormatter<T> : IMessagePackFormatter<T?>
             throw new MessagePackSerializationException($"A key of {typeof(T).Name} is not a string.");
         }
 
+        if (reader.TryReadStringSpan(out var span))
+        {
+            return layout.Match(span);
+        }
+
         var bytes = reader.ReadStringSequence()!.Value;
         if (bytes.IsSingleSegment)
         {
@@ -74,8 +79,8 @@ public abstract class ApiRecordFormatter<T> : IMessagePackFormatter<T?>
             return -1;
         }
 
-        var span = buffer[..(int)bytes.Length];
-        bytes.CopyTo(span);
-        return layout.Match(span);
+        var copy = buffer[..(int)bytes.Length];
+        bytes.CopyTo(copy);
+        return layout.Match(copy);
     }
 }

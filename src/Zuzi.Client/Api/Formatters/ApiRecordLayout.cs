@@ -1,5 +1,6 @@
 using System.Text;
 using MessagePack;
+using MessagePack.Formatters;
 
 namespace Zuzi.Api.Formatters;
 
@@ -14,10 +15,10 @@ public sealed class ApiRecordLayout<T>
     private const int MaxFixStrLength = 31;
     private const int MaxStr8Length = byte.MaxValue;
 
-    private readonly List<Member> members = [];
+    private Member[] members = [];
     private int[][] byLength = [];
 
-    internal int Count => members.Count;
+    internal int Count => members.Length;
 
     internal int MaxKeyLength => byLength.Length - 1;
 
@@ -39,7 +40,7 @@ public sealed class ApiRecordLayout<T>
 
     internal void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options)
     {
-        writer.WriteMapHeader(members.Count);
+        writer.WriteMapHeader(members.Length);
         foreach (var member in members)
         {
             writer.WriteRaw(member.Encoded);
@@ -81,8 +82,8 @@ public sealed class ApiRecordLayout<T>
             }
         }
 
-        byLength[length] = [.. byLength[length], members.Count];
-        members.Add(member);
+        byLength[length] = [.. byLength[length], members.Length];
+        members = [.. members, member];
         return this;
     }
 
@@ -143,10 +144,28 @@ public sealed class ApiRecordLayout<T>
 
     private sealed class ResolvedMember<TValue>(string name, Func<T, TValue> get, Action<T, TValue> set) : Member(name)
     {
+        // PERF: the formatter of the last resolver seen; one pair object, so a reader on another thread never sees half of it.
+        private ResolvedFormatter? last;
+
         public override void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options) =>
-            options.Resolver.GetFormatterWithVerify<TValue>().Serialize(ref writer, get(record), options);
+            Formatter(options).Serialize(ref writer, get(record), options);
 
         public override void Read(ref MessagePackReader reader, T record, MessagePackSerializerOptions options) =>
-            set(record, options.Resolver.GetFormatterWithVerify<TValue>().Deserialize(ref reader, options));
+            set(record, Formatter(options).Deserialize(ref reader, options));
+
+        private IMessagePackFormatter<TValue> Formatter(MessagePackSerializerOptions options)
+        {
+            var resolver = options.Resolver;
+            if (last is { } cached && ReferenceEquals(cached.Resolver, resolver))
+            {
+                return cached.Formatter;
+            }
+
+            var formatter = resolver.GetFormatterWithVerify<TValue>();
+            last = new ResolvedFormatter(resolver, formatter);
+            return formatter;
+        }
+
+        private sealed record ResolvedFormatter(IFormatterResolver Resolver, IMessagePackFormatter<TValue> Formatter);
     }
 }

@@ -14,6 +14,7 @@ public static class UiPictures
     public const string Point = "UI/Icon/Point";
     public const string Jewel = "UI/Icon/Jewel";
     public const string PaidJewel = "UI/Icon/PaidJewel";
+    public const string Exp = "UI/Icon/Exp";
 
-    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel];
+    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp];
 }

@@ -10,4 +10,12 @@ public sealed class LoadGachaDataResponse : IResponse
     public List<GachaData>? GachaInfos { get; set; }
 
     public List<GachaHandleData>? GachaHandleInfos { get; set; }
+
+    /// <summary>Takes the lists of a roll's answer as they are; <see cref="Result"/> stays.</summary>
+    public void Update(RollGachaResponse response)
+    {
+        GachaEnableIds = response.GachaEnableIds;
+        GachaInfos = response.GachaInfos;
+        GachaHandleInfos = response.GachaHandleInfos;
+    }
 }

@@ -1,8 +1,13 @@
+using MessagePack;
+using Zuzi.Model;
+using MasterRewardType = Zuzi.Master.RewardType;
+
 namespace Zuzi.Api.Model.Information;
 
-/// <summary>One present received.</summary>
-public sealed class PresentReceiveResult
+/// <summary>One present received, for the player or on the player's behalf; a reward like any other.</summary>
+public sealed class PresentReceiveResult : IReward
 {
+    /// <summary>The kind of reward, numbered as the master reward kinds are.</summary>
     public int RewardType { get; set; }
 
     public int MasterId { get; set; }
@@ -14,4 +19,14 @@ public sealed class PresentReceiveResult
     public int OverlapCount { get; set; }
 
     public int BonusCount { get; set; }
+
+    [IgnoreMember]
+    public int Id => MasterId;
+
+    [IgnoreMember]
+    public int Quantity => PresentQuantity.Of(Count);
+
+    MasterRewardType IReward.RewardType => (MasterRewardType)RewardType;
+
+    int IReward.Priority => 0;
 }
