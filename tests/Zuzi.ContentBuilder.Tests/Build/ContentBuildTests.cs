@@ -179,8 +179,8 @@ public sealed class ContentBuildTests : IDisposable
 
         string[] expected =
         [
-            "art/ui.json row 8: \"Logo/ja\": the logo's text \"no.such\" is not in content/text",
-            "art/ui.json row 9: \"Logo/en\": Shape must be one of ",
+            $"art/ui.json row {Zuzi.UI.Common.UiPictures.All.Count}: \"Logo/ja\": the logo's text \"no.such\" is not in content/text",
+            $"art/ui.json row {Zuzi.UI.Common.UiPictures.All.Count + 1}: \"Logo/en\": Shape must be one of ",
             "art: no picture for \"" + Zuzi.UI.Common.UiPictures.All[0] + "\", which a screen or dialog asks for",
             "art: no picture for \"Logo/ja\", which the localized asset \"logo\" asks for",
             "art: no picture for \"Logo/en\", which the localized asset \"logo\" asks for",
