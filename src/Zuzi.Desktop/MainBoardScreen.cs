@@ -60,6 +60,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private SymbolAssetLoader? _symbolLoader;
     private ActorAssetLoader? _actorLoader;
     private ItemAssetLoader? _itemLoader;
+    private UiAssetLoader? _uiLoader;
     private DecorationAssetLoader? _decorationLoader;
     private DetailDialogs? _dialogs;
 
@@ -99,8 +100,9 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
         _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
         _itemLoader = scope.Container?.Resolve<ItemAssetLoader>();
+        _uiLoader = scope.Container?.Resolve<UiAssetLoader>();
         _decorationLoader = scope.Container?.Resolve<DecorationAssetLoader>();
-        var loaders = new AddressableLoader?[] { icons, _actorLoader, _itemLoader, _decorationLoader };
+        var loaders = new AddressableLoader?[] { icons, _actorLoader, _itemLoader, _uiLoader, _decorationLoader };
         await Task.WhenAll(loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)));
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
@@ -119,6 +121,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         Pin(headerObject, Height - GameHeaderTemplate.Height);
         var header = headerObject.GetComponent<GameHeader>()!;
         header.DataStore = save;
+        header.ItemAssetLoader = _itemLoader;
         header.PlayerInfoDialog = scope.Container?.Resolve<PlayerInfoDialogPresenter>();
         canvas.Add(headerObject);
 
@@ -214,14 +217,28 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             thumb.AssetLoader ??= _actorLoader;
         }
 
+        var actors = new List<ActorThumb>();
+        tree.GetComponentsInChildren(actors, includeInactive: true);
+        foreach (var actor in actors)
+        {
+            actor.AssetLoader ??= _actorLoader;
+        }
+
         var rewards = new List<RewardIcon>();
         tree.GetComponentsInChildren(rewards, includeInactive: true);
         foreach (var reward in rewards)
         {
             reward.SymbolAssetLoader ??= _symbolLoader;
-            reward.ActorAssetLoader ??= _actorLoader;
             reward.ItemAssetLoader ??= _itemLoader;
+            reward.ActorAssetLoader ??= _actorLoader;
             reward.DecorationAssetLoader ??= _decorationLoader;
+        }
+
+        var levelUps = new List<LevelUpRewardItem>();
+        tree.GetComponentsInChildren(levelUps, includeInactive: true);
+        foreach (var levelUp in levelUps)
+        {
+            levelUp.AssetLoader ??= _symbolLoader;
         }
 
         var items = new List<ItemIcon>();
@@ -229,6 +246,13 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         foreach (var item in items)
         {
             item.AssetLoader ??= _itemLoader;
+        }
+
+        var pictures = new List<UiPicture>();
+        tree.GetComponentsInChildren(pictures, includeInactive: true);
+        foreach (var picture in pictures)
+        {
+            picture.Loader ??= _uiLoader;
         }
 
         _dialogs?.Give(tree);
