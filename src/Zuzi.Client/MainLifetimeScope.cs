@@ -113,6 +113,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<ActorLimitBreakDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ActorLevelUpDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<StorageDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<SymbolDetailDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<SpawnersDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<SpawnsDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<MergeConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ItemDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<DecorationDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
     }
 

@@ -108,7 +108,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
         // leaves the panels their band at the bottom.
         var boardArea = UiLayout.Place(canvas, "BoardArea", 0, 0, Width, BoardAreaHeight);
-        var boardObject = MainBoardTemplate.Build(save, icons: icons, bottomInset: PanelHeight);
+        var boardObject = MainBoardTemplate.Build(save, _dialogs is null ? null : _dialogs.ConfirmMergeAsync, icons, PanelHeight,
+            _dialogs is null ? null : _dialogs.OpenBoardSymbolDetail);
         boardObject.SetActive(false);
         boardArea.Add(boardObject);
         var board = boardObject.GetComponent<MergeSystems>()!;
@@ -131,7 +132,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         var list = listObject.GetComponent<ActorListPanel>()!;
         list.BackKeyDetector = scope.Container?.Resolve<BackKeyDetector>();
         board.Parts.ActorListPanel = list;
-        _dialogs?.AttachPanels(ActorPanel, list);
+        _dialogs?.AttachPanels(ActorPanel, list, SymbolPanel);
 
         // Over the header, which draws on a canvas of its own.
         var selectObject = ActorSelectPanelTemplate.Build();

@@ -133,6 +133,11 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.ActorLimitBreakDialogTemplate.Register(templates);
         UI.Dialog.ActorLevelUpDialogTemplate.Register(templates);
         UI.Dialog.StorageDialogTemplate.Register(templates);
+        UI.Dialog.SymbolDetailDialogTemplate.Register(templates);
+        UI.Dialog.SpawnersDialogTemplate.Register(templates);
+        UI.Dialog.SpawnsDialogTemplate.Register(templates);
+        UI.Dialog.MergeConfirmDialogTemplate.Register(templates);
+        UI.Dialog.DetailDialogTemplates.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -1,4 +1,5 @@
 using Zuzi.Device;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Scenes;
 using Zuzi.Game.System;
 using Zuzi.Merge.UI;
@@ -24,6 +25,8 @@ public sealed class ActorDetailLevelUpTests : IDisposable
     private readonly ActorLevelUpDialogPresenter _levelUp;
     private readonly MessageDialogPresenter _message;
     private readonly ActorPanel _panel;
+    private readonly SymbolDetailDialogPresenter _symbolDetail;
+    private readonly ItemDetailDialogPresenter _itemDetail;
 
     public ActorDetailLevelUpTests()
     {
@@ -33,6 +36,8 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         ActorLimitBreakDialogTemplate.Register(templates);
         ActorLevelUpDialogTemplate.Register(templates);
         MessageDialogTemplate.Register(templates);
+        SymbolDetailDialogTemplate.Register(templates);
+        DetailDialogTemplates.Register(templates);
         var layer = new SceneObject("Dialogs");
         var container = layer.AddComponent(new DialogContainer());
         var backKey = layer.AddComponent(new BackKeyDetector());
@@ -41,7 +46,11 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         var confirm = new ItemUseConfirmDialogPresenter(container, backKey, loader, _game.Save);
         _detail = new ActorDetailDialogPresenter(container, backKey, loader, _game.Save, new ActorLimitBreakDialogPresenter(container, backKey, loader), confirm);
         _levelUp = new ActorLevelUpDialogPresenter(container, backKey, loader, _message, _game.Save);
-        _dialogs = new DetailDialogs(_detail, _levelUp, new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm));
+        var symbolDetail = _symbolDetail = new SymbolDetailDialogPresenter(container, backKey, loader, _game.Save,
+            new SpawnersDialogPresenter(container, backKey, loader), new SpawnsDialogPresenter(container, backKey, loader));
+        _dialogs = new DetailDialogs(_detail, _levelUp, new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm), symbolDetail,
+            new MergeConfirmDialogPresenter(container, backKey, loader), _itemDetail = new ItemDetailDialogPresenter(container, backKey, loader),
+            new DecorationDetailDialogPresenter(container, backKey, loader));
         _panel = ActorPanelTemplate.Build().GetComponent<ActorPanel>()!;
         _dialogs.AttachPanels(_panel, null);
         _dialogs.AttachSystems();
@@ -101,6 +110,24 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         _game.Step(5);
         Assert.Equal(CostumeStory, _game.Game.scenarioPlay.ScenarioId);
         Assert.False(detail.IsCompleted);
+    }
+
+    [Fact]
+    public void TheSymbolPanelsButtonAndARewardIconsLongPressOpenTheirDetails()
+    {
+        var symbolPanel = SymbolPanelTemplate.Build().GetComponent<SymbolPanel>()!;
+        _dialogs.AttachPanels(null, null, symbolPanel);
+        _game.OnLoop(() => symbolPanel.SymbolDetailDialog!(10103));
+        Wait(() => _symbolDetail.View is { IsActiveAndEnabled: true });
+        Assert.Equal(10103, _symbolDetail.Selected.Id);
+        Assert.False(_symbolDetail.View!.ShopButton!.SceneObject.ActiveSelf);
+
+        var reward = Zuzi.Player.PlayerInfoDialogTemplate.RewardIconTemplate.Build();
+        _dialogs.Give(reward);
+        var icon = reward.GetComponent<RewardIcon>()!;
+        Assert.NotNull(icon.SymbolDetailDialog);
+        _game.OnLoop(() => icon.ItemDetailDialog!(6, CancellationToken.None).Forget());
+        Wait(() => _itemDetail.View is { IsActiveAndEnabled: true });
     }
 
     private void Wait(Func<bool> until)

@@ -63,7 +63,8 @@ public static class MainBoardTemplate
     /// Builds one board object; <paramref name="mergeConfirmDialog"/> asks before a tool is used; <paramref name="icons"/> gives the pieces
     /// and the reward-box button their pictures; <paramref name="bottomInset"/> is kept free at the bottom for the screen's panels.
     /// </summary>
-    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null, SymbolAssetLoader? icons = null, float bottomInset = 0)
+    public static SceneObject Build(DataStore dataStore, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog = null, SymbolAssetLoader? icons = null, float bottomInset = 0,
+        Action<int>? symbolDetailDialog = null)
     {
         var root = new SceneObject("MainBoard");
         root.Transform.StretchToParent();
@@ -184,6 +185,7 @@ public static class MainBoardTemplate
             BackButton = backButton,
             ArrangeMenu = ArrangeMenu,
             MergeConfirmDialog = mergeConfirmDialog,
+            SymbolDetailDialog = symbolDetailDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));
         return root;

@@ -15,7 +15,15 @@ namespace Zuzi.UI.Dialog;
 /// board hands its panels here, runs <see cref="Give"/> over every view built (and every copy made later), and
 /// <see cref="AttachSystems"/> while the board runs.
 /// </summary>
-public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorLevelUpDialogPresenter actorLevelUp, StorageDialogPresenter storage)
+public sealed class DetailDialogs(
+    ActorDetailDialogPresenter actorDetail,
+    ActorLevelUpDialogPresenter actorLevelUp,
+    StorageDialogPresenter storage,
+    SymbolDetailDialogPresenter symbolDetail,
+    MergeConfirmDialogPresenter mergeConfirm,
+    ItemDetailDialogPresenter itemDetail,
+    DecorationDetailDialogPresenter decorationDetail,
+    GachaPickupActorDetailDialogPresenter? pickupActorDetail = null)
 {
     public Task OpenActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token) => actorDetail.GetResultAsync(actorLevel, token);
 
@@ -25,7 +33,19 @@ public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorL
     /// <summary>The storage of the board being played; nothing waits for it.</summary>
     public void OpenStorage(MergeContext context, CancellationToken token) => storage.GetResultAsync(context, token).Forget();
 
-    public void AttachPanels(ActorPanel? actorPanel, ActorListPanel? actorList)
+    public Task OpenSymbolDetailAsync(int symbolId, bool showCoveredSymbol, bool showShopButton, CancellationToken token) =>
+        symbolDetail.GetResultAsync(new SymbolDetailDialogModel(symbolId, showCoveredSymbol, showShopButton), token);
+
+    /// <summary>The board's long press and the symbol panel's information button: the symbol as the board knows it.</summary>
+    public void OpenBoardSymbolDetail(int symbolId) => OpenSymbolDetailAsync(symbolId, false, true, CancellationToken.None).Forget();
+
+    public Task<bool> ConfirmMergeAsync(int toolSymbolId, int targetSymbolId, CancellationToken token) => mergeConfirm.ConfirmAsync(toolSymbolId, targetSymbolId, token);
+
+    public Task OpenItemDetailAsync(int itemId, CancellationToken token) => itemDetail.GetResultAsync(itemId, token);
+
+    public Task OpenDecorationDetailAsync(int decorationId, CancellationToken token) => decorationDetail.GetResultAsync(decorationId, token);
+
+    public void AttachPanels(ActorPanel? actorPanel, ActorListPanel? actorList, SymbolPanel? symbolPanel = null)
     {
         if (actorPanel is not null)
         {
@@ -39,6 +59,11 @@ public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorL
         if (actorList is not null)
         {
             actorList.ActorDetailDialog = OpenActorDetailAsync;
+        }
+
+        if (symbolPanel is not null)
+        {
+            symbolPanel.SymbolDetailDialog = OpenBoardSymbolDetail;
         }
     }
 
@@ -62,7 +87,7 @@ public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorL
         }
     }
 
-    /// <summary>Gives the openers to the thumbnails and icons of a view tree that have none.</summary>
+    /// <summary>Gives the openers to the thumbnails and reward icons of a view tree that have none.</summary>
     public void Give(SceneObject tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
@@ -71,6 +96,16 @@ public sealed class DetailDialogs(ActorDetailDialogPresenter actorDetail, ActorL
         foreach (var thumb in thumbs)
         {
             thumb.ActorDetailDialog ??= OpenActorDetailAsync;
+        }
+
+        var rewards = new List<RewardIcon>();
+        tree.GetComponentsInChildren(rewards, includeInactive: true);
+        foreach (var reward in rewards)
+        {
+            reward.SymbolDetailDialog ??= OpenSymbolDetailAsync;
+            reward.ItemDetailDialog ??= OpenItemDetailAsync;
+            reward.DecorationDetailDialog ??= OpenDecorationDetailAsync;
+            reward.ActorDialogPresenter ??= pickupActorDetail;
         }
     }
 }

@@ -67,7 +67,8 @@ public static class GachaPickupActorDetailDialogTemplate
         return root;
     }
 
-    private static ActorVariantThumb Thumb(SceneObject panel, float x, float y)
+    /// <summary>A variant thumbnail of the dialogs' size, with its rarity colours.</summary>
+    internal static ActorVariantThumb Thumb(SceneObject panel, float x, float y)
     {
         var frame = new Image { Color = Frame };
         var node = UiLayout.Place(panel, "ActorVariantThumb", x, y, ThumbSize, ThumbSize, frame);
