@@ -98,6 +98,10 @@ public static class NovelEngine
     public static T GetService<T>()
         where T : class => TryGetService<T>(out var service) ? service : throw new InvalidOperationException("The novel engine has no " + typeof(T).Name + ".");
 
+    /// <summary>The first service of that kind, or none.</summary>
+    public static T? FindService<T>()
+        where T : class => TryGetService<T>(out var service) ? service : null;
+
     public static bool TryGetService<T>(out T service)
         where T : class
     {

@@ -41,6 +41,7 @@ public static class ContentBuild
             glyphs?.Check(texts, errors);
         }
 
+        Story.StoryContent.Check(options.Source, Story.StoryContent.ScenarioIds(options.Source), errors);
         if (errors.Any)
         {
             throw new ContentBuildException(errors.All);

@@ -13,7 +13,7 @@ public sealed class ModifyCharacter : Command
     public NamedString? IdAndAppearance { get; set; }
 
     [CommandParameter("pos")]
-    public IReadOnlyList<float>? Position3 { get; set; }
+    public IReadOnlyList<float>? StagePosition { get; set; }
 
     [CommandParameter("visible")]
     public bool? Visible { get; set; }
@@ -46,7 +46,7 @@ public sealed class ModifyCharacter : Command
             tasks.Add(actor.ChangeAppearanceAsync(appearance, duration, easing, token));
         }
 
-        if (Position3 is { Count: >= 2 } position)
+        if (StagePosition is { Count: >= 2 } position)
         {
             var target = new Vector3(position[0], position[1], position.Count > 2 ? position[2] : actor.Position.Z);
             if (actor.Visible)

@@ -63,7 +63,7 @@ public sealed class BoxPrinter : TextPrinter
     public static SceneObject Build(string id)
     {
         var root = new SceneObject(id);
-        var printer = root.AddComponent(new BoxPrinter { Id = id });
+        var printer = root.AddComponent(new BoxPrinter { Id = id, VisibleOnStart = false });
         root.Transform.AnchorMin = Vector2.Zero;
         root.Transform.AnchorMax = Vector2.One;
         root.Transform.SizeDelta = Vector2.Zero;

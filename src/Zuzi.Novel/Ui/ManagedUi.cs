@@ -14,8 +14,18 @@ public class ManagedUi : Zuzi.Engine.Scenes.Behaviour
     private CanvasGroup? _group;
     private int _fade;
 
-    /// <summary>Whether the panel shows when the engine starts and after every reset.</summary>
-    public bool VisibleOnStart { get; set; }
+    private bool _visibleOnStart = true;
+
+    /// <summary>Whether the panel shows when it is made and after every reset.</summary>
+    public bool VisibleOnStart
+    {
+        get => _visibleOnStart;
+        init
+        {
+            _visibleOnStart = value;
+            Visible = value;
+        }
+    }
 
     public bool Visible { get; private set; } = true;
 
@@ -72,7 +82,6 @@ public class ManagedUi : Zuzi.Engine.Scenes.Behaviour
 
     protected override void Awake()
     {
-        Visible = VisibleOnStart;
         Group.Alpha = Visible ? 1 : 0;
         Group.BlocksRaycasts = Visible;
         Group.Interactable = Visible;
