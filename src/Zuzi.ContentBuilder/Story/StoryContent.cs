@@ -26,6 +26,17 @@ public static class StoryContent
     {
         ArgumentNullException.ThrowIfNull(errors);
         var folder = Path.Combine(source, Folder);
+        var ids = scenarioIds.ToList();
+        if (!Directory.Exists(folder))
+        {
+            if (ids.Count > 0)
+            {
+                errors.Add(Folder, null, "the stories' folder is missing, and the Scenario table lists " + ids.Count + " stories");
+            }
+
+            return;
+        }
+
         var characters = ReadCharacters(folder, errors);
         CheckVariables(folder, errors);
         var project = NovelProject.Build(null);
@@ -33,7 +44,7 @@ public static class StoryContent
         var printers = project.OfType<PrintersConfiguration>().Single().Printers.Keys.Append(PrintersConfiguration.DialogueId).ToHashSet(StringComparer.Ordinal);
         var handlers = project.OfType<ChoiceHandlersConfiguration>().Single().HandlerIds;
         var registry = new CommandRegistry(scripts.CustomCommands);
-        foreach (var id in scenarioIds)
+        foreach (var id in ids)
         {
             foreach (var language in Languages)
             {
@@ -68,6 +79,11 @@ public static class StoryContent
     {
         var folder = Path.Combine(source, Folder);
         var entries = new List<CatalogAssetEntry>();
+        if (!Directory.Exists(folder))
+        {
+            return entries;
+        }
+
         void Copy(string from, string address, string path, params string[] labels)
         {
             var target = Path.Combine(outputFolder, path);
