@@ -109,7 +109,9 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
 
         _backKeyDetector?.AddListener(this);
         AudioPlayer.Instance?.PauseMusic();
-        _rootObject.SetActive(true);
+        var root = _rootObject;
+        var state = _stateManager;
+        root.SetActive(true);
         var completion = _completionSource = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var player = _scriptPlayer;
         var finished = false;
@@ -123,7 +125,7 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
                 await completion.Task;
             }
 
-            await _stateManager.ResetStateAsync(ResetExceptions);
+            await state.ResetStateAsync(ResetExceptions);
             finished = true;
             token.ThrowIfCancellationRequested();
         }
@@ -131,11 +133,14 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
         {
             if (!finished)
             {
-                // A failed or cancelled story leaves nothing running behind the game.
+                // A failed or cancelled story leaves nothing running behind the game; after a release the engine is gone.
                 player.OnStop -= OnStop;
-                player.Stop();
                 completion.TrySetCanceled();
-                await _stateManager.ResetStateAsync(ResetExceptions);
+                if (NovelEngine.Initialized)
+                {
+                    player.Stop();
+                    await state.ResetStateAsync(ResetExceptions);
+                }
             }
 
             if (ReferenceEquals(_completionSource, completion))
@@ -143,9 +148,9 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
                 _completionSource = null;
             }
 
-            if (!_rootObject.IsDestroyed)
+            if (!root.IsDestroyed)
             {
-                _rootObject.SetActive(false);
+                root.SetActive(false);
             }
 
             _backKeyDetector?.RemoveListener(this);

@@ -26,7 +26,19 @@ internal static class ExpressionNodes
                 values[i] = arguments[i].Evaluate(context);
             }
 
-            return context.TryCall(name, values, out var result) ? result : throw new ExpressionException("No function is named `" + name + "`.", Offset);
+            bool found;
+            NovelValue result;
+            try
+            {
+                found = context.TryCall(name, values, out result);
+            }
+            catch (Exception exception) when (exception is not ExpressionException)
+            {
+                // A project's function that fails is a fault of the expression, reported where the call is written.
+                throw new ExpressionException("`" + name + "` failed: " + exception.Message, Offset);
+            }
+
+            return found ? result : throw new ExpressionException("No function is named `" + name + "`.", Offset);
         }
     }
 
