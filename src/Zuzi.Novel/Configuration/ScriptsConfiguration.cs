@@ -15,7 +15,7 @@ public sealed class ScriptsConfiguration : Configuration
     /// <summary>Seconds per letter when a printer reveals a line.</summary>
     public float RevealDelay { get; set; } = 0.03f;
 
-    /// <summary>Plays on without waiting for the reader (time and text are still spent): for tools and benchmarks.</summary>
+    /// <summary>Plays on without waiting for the reader, taking the first of every set of choices (timed waits still take their time): for tools and benchmarks.</summary>
     public bool AutoContinue { get; set; }
 
     /// <summary>Reveals every line at once.</summary>

@@ -271,7 +271,13 @@ public sealed class ScriptPlayer : INovelService
         ChoiceState choice;
         try
         {
-            choice = await handler.WaitForChoiceAsync(token);
+            var waiting = handler.WaitForChoiceAsync(token);
+            if (_configuration.AutoContinue)
+            {
+                handler.HandleChoice(handler.Choices[0]);
+            }
+
+            choice = await waiting;
         }
         finally
         {
