@@ -47,10 +47,20 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         SetConfigFlags(flags);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen())
+        {
+            throw new InvalidOperationException(NoWindowMessage());
+        }
+
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
-            throw new InvalidOperationException("could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?");
+            throw new InvalidOperationException(NoWindowMessage());
+        }
+
+        if (!options.Hidden)
+        {
+            FitToWorkArea(options.Width, options.Height);
         }
 
         // Escape is the game's back key, not a way out of the program.
@@ -339,6 +349,9 @@ public sealed class RaylibBackend : IEngineBackend
         CloseWindow();
     }
 
+    private static string NoWindowMessage() =>
+        "could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?";
+
     internal static RaylibColor ToRaylib(EngineColor color) =>
         new(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), EngineColor.ToByte(color.A));
 
@@ -391,6 +404,34 @@ public sealed class RaylibBackend : IEngineBackend
 
         _blurShader = shader;
         return shader;
+    }
+
+    // A portrait window taller than a laptop screen would open with its bottom off-screen.
+    private static void FitToWorkArea(int width, int height)
+    {
+        var monitor = GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        var position = GetMonitorPosition(monitor);
+        var area = (X: (int)position.X, Y: (int)position.Y, Width: monitorWidth, Height: monitorHeight);
+        if (X11Display.TryGetWorkArea(out var x, out var y, out var areaWidth, out var areaHeight))
+        {
+            // The work area spans every monitor; the window's own monitor bounds it.
+            var left = Math.Max(area.X, x);
+            var top = Math.Max(area.Y, y);
+            var right = Math.Min(area.X + area.Width, x + areaWidth);
+            var bottom = Math.Min(area.Y + area.Height, y + areaHeight);
+            if (right > left && bottom > top)
+            {
+                area = (left, top, right - left, bottom - top);
+            }
+        }
+
+        var (fitWidth, fitHeight) = WindowFit.Fit(width, height, area.Width, area.Height);
+        if (fitWidth != width || fitHeight != height)
+        {
+            SetWindowSize(fitWidth, fitHeight);
+            SetWindowPosition(area.X + ((area.Width - fitWidth) / 2), area.Y + ((area.Height - fitHeight) / 2));
+        }
     }
 
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);

@@ -27,6 +27,8 @@ public sealed class ClientHost : IDisposable
 {
     private readonly HttpClient? _ownedHttp;
     private readonly IDisposable _audioPump;
+    private readonly List<FrameCallback> _frameCallbacks = [];
+    private bool _disposed;
 
     private ClientHost(EngineHost engine, ClientHostOptions options)
     {
@@ -46,6 +48,8 @@ public sealed class ClientHost : IDisposable
 
         Content.RegisterReader(audioClips);
         Content.RegisterReader(new SpriteAssetReader(engine.Backend));
+        Content.RegisterReader(new TextureAssetReader(engine.Backend));
+        Content.RegisterReader(new Merge.SymbolBlinkReader(engine.Backend));
         Mixer = new AudioMixer();
         AudioOutput = options.AudioOutput?.Invoke(Mixer) ?? new SilentAudioOutput(Mixer);
         _audioPump = engine.Loop.Register(FrameStep.LastPostLateUpdate, () => AudioOutput.Update(engine.Time.UnscaledDeltaTime));
@@ -141,6 +145,18 @@ public sealed class ClientHost : IDisposable
         return layer;
     }
 
+    /// <summary>
+    /// A frame callback that belongs to this client: it stops when its registration is disposed or when the
+    /// client is, whichever comes first, so a component still in a scene never runs against a client that is gone.
+    /// </summary>
+    public IDisposable RegisterFrameCallback(FrameStep step, Action callback)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var registration = new FrameCallback(this, Engine.Loop.Register(step, callback));
+        _frameCallbacks.Add(registration);
+        return registration;
+    }
+
     /// <summary>Loads the first scene and runs the launch hook after it, as a process launch does.</summary>
     public void Launch()
     {
@@ -154,6 +170,17 @@ public sealed class ClientHost : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var callback in _frameCallbacks.ToArray())
+        {
+            callback.Dispose();
+        }
+
         _audioPump.Dispose();
         (AudioOutput as IDisposable)?.Dispose();
         _ownedHttp?.Dispose();
@@ -161,6 +188,21 @@ public sealed class ClientHost : IDisposable
         {
             Current = null;
             LocalizationService.LanguageChanged = null;
+        }
+    }
+
+    private sealed class FrameCallback(ClientHost owner, IDisposable registration) : IDisposable
+    {
+        private IDisposable? _registration = registration;
+
+        public void Dispose()
+        {
+            if (_registration is { } registered)
+            {
+                _registration = null;
+                registered.Dispose();
+                owner._frameCallbacks.Remove(this);
+            }
         }
     }
 }
