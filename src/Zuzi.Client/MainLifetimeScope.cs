@@ -122,6 +122,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<MergeConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ItemDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DecorationDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.Album.AlbumTopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.Album.AlbumActorInfoDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.Album.AlbumSymbolInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
     }
 

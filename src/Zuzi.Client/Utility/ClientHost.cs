@@ -138,6 +138,9 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.SpawnsDialogTemplate.Register(templates);
         UI.Dialog.MergeConfirmDialogTemplate.Register(templates);
         UI.Dialog.DetailDialogTemplates.Register(templates);
+        UI.Album.AlbumTopDialogTemplate.Register(templates);
+        UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
+        UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -26,16 +26,16 @@ public sealed class CollectionCheck : IMasterCheck
         }
 
         var symbols = content.Rows<Symbol>(nameof(Symbol)).Select(s => s.Record.Id).ToHashSet();
-        foreach (var (row, album) in content.Rows<Album>(nameof(Album)))
+        foreach (var (row, album) in content.Rows<Zuzi.Master.Album>(nameof(Zuzi.Master.Album)))
         {
             if (!symbols.Contains(album.IconSymbolId))
             {
-                errors.Add(nameof(Album), row, $"album {album.Id} shows the symbol {album.IconSymbolId}, which is not an Id of Symbol");
+                errors.Add(nameof(Zuzi.Master.Album), row, $"album {album.Id} shows the symbol {album.IconSymbolId}, which is not an Id of Symbol");
             }
 
             if (album.AlbumGroupType is < AlbumGroupType.Default or > AlbumGroupType.Event)
             {
-                errors.Add(nameof(Album), row, $"album {album.Id} has the group type {(int)album.AlbumGroupType}, which has no colour");
+                errors.Add(nameof(Zuzi.Master.Album), row, $"album {album.Id} has the group type {(int)album.AlbumGroupType}, which has no colour");
             }
         }
 

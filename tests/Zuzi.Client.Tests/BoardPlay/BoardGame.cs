@@ -85,6 +85,10 @@ public sealed class BoardGame : IDisposable
 
         prepare?.Invoke(Save);
 
+        // As the composition root does: the challenges judge against this save.
+        JudgeUtil.SetDataStore(Save);
+        ChallengeHolder.IsJudgeCompleted = JudgeUtil.IsCompleted;
+
         Canvas = new SceneObject("Main")
         {
             new Canvas(),
@@ -273,6 +277,8 @@ public sealed class BoardGame : IDisposable
     {
         SystemExecutor.Abort();
         Host.Dispose();
+        JudgeUtil.SetDataStore(null);
+        ChallengeHolder.IsJudgeCompleted = null;
         ViewRootRaycaster.Clear();
         Contexts.sharedInstance = new Contexts();
         MasterDataAccessor.Release();

@@ -53,7 +53,7 @@ public sealed class RecordNavigationTests : IDisposable
         new RuvavuvaMap[] { new(1, 1), new(2, 1) },
         new DecorationPoint[] { new(80, 60) },
         new DecorationPointLevel[] { new(80, 1, 0, 0), new(81, 1, 0, 0) },
-        new Album[] { new(7, 1, 101, AlbumGroupType.Default), new(8, 2, 201, AlbumGroupType.System) },
+        new Zuzi.Master.Album[] { new(7, 1, 101, AlbumGroupType.Default), new(8, 2, 201, AlbumGroupType.System) },
         new GoodsGroup[]
         {
             Lineup(1, GoodsGroupType.Jewel, priority: 1), Lineup(2, GoodsGroupType.Recommend, priority: 5, end: Now - 1),

@@ -36,6 +36,10 @@ public static class BoardScene
         var save = DataStore.Restore(saveHost);
         save.Initialize();
         save.TutorialId = -1;
+
+        // As the composition root does: the sample challenges judge against this save.
+        Zuzi.Utility.JudgeUtil.SetDataStore(save);
+        Zuzi.Model.ChallengeHolder.IsJudgeCompleted = Zuzi.Utility.JudgeUtil.IsCompleted;
         return (save, saveHost);
     }
 
@@ -43,6 +47,8 @@ public static class BoardScene
     public static void Uninstall()
     {
         SystemExecutor.Abort();
+        Zuzi.Utility.JudgeUtil.SetDataStore(null);
+        Zuzi.Model.ChallengeHolder.IsJudgeCompleted = null;
         Contexts.sharedInstance = new Contexts();
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = null;

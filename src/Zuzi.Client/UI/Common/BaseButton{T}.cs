@@ -30,6 +30,7 @@ public abstract class BaseButton<T> : Behaviour, IBaseButton
     private bool _isEnableTap = true;
     private bool _isEnableLongTap;
     private Color _targetColor = Color.White;
+    private bool _targetColorKept;
 
     /// <summary>The graphic the pointer reaches the detector through; it also shows the disabled look.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -62,7 +63,9 @@ public abstract class BaseButton<T> : Behaviour, IBaseButton
             DisableObject?.SetActive(!value);
             if (TargetGraphic is not null)
             {
-                // The look always follows the flag, from the first frame on.
+                // The look always follows the flag, from the first frame on; a flag set before the button woke keeps
+                // the graphic's own colour as its enabled look.
+                KeepTargetColor();
                 TargetGraphic.Color = value ? _targetColor : _targetColor * DisabledTint;
             }
         }
@@ -126,9 +129,15 @@ public abstract class BaseButton<T> : Behaviour, IBaseButton
     protected override void Awake()
     {
         base.Awake();
-        if (TargetGraphic is not null)
+        KeepTargetColor();
+    }
+
+    private void KeepTargetColor()
+    {
+        if (!_targetColorKept && TargetGraphic is not null)
         {
             _targetColor = TargetGraphic.Color;
+            _targetColorKept = true;
         }
     }
 

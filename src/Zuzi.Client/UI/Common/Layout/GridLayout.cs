@@ -19,6 +19,9 @@ public sealed class GridLayout : Behaviour
     /// <summary>Left, top, right, bottom.</summary>
     public Vector4 Padding { get; set; }
 
+    /// <summary>Children keep their own size, placed at the top left of their cells.</summary>
+    public bool KeepChildSize { get; set; }
+
     /// <summary>The height the rows take with the padding.</summary>
     public float PreferredHeight { get; private set; }
 
@@ -37,7 +40,11 @@ public sealed class GridLayout : Behaviour
             transform.AnchorMin = new Vector2(0, 1);
             transform.AnchorMax = new Vector2(0, 1);
             transform.Pivot = new Vector2(0, 1);
-            transform.SizeDelta = CellSize;
+            if (!KeepChildSize)
+            {
+                transform.SizeDelta = CellSize;
+            }
+
             transform.AnchoredPosition = new Vector2(Padding.X + (column * (CellSize.X + Spacing.X)), -(Padding.Y + (row * (CellSize.Y + Spacing.Y))));
         }
 

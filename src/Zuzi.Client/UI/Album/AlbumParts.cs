@@ -1,0 +1,67 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Player;
+using Zuzi.UI.Common;
+
+namespace Zuzi.UI.Album;
+
+/// <summary>The pieces the album's views are made of: gauges, class headers, marks and reward rows.</summary>
+public static class AlbumParts
+{
+    public const float HeaderHeight = 64;
+
+    public static readonly Color GaugeBack = Color.FromBytes(226, 214, 196);
+    public static readonly Color GaugeFill = Color.FromBytes(110, 170, 90);
+    public static readonly Color Badge = Color.FromBytes(236, 80, 80);
+    public static readonly Color Complete = Color.FromBytes(240, 190, 70);
+
+    /// <summary>A gauge with an optional title over it and its value at its right; the value reads as a percentage of a ratio.</summary>
+    public static CommonGauge Gauge(SceneObject parent, string name, float x, float y, float width, bool title, int magnification = 1, string format = CommonGauge.DefaultFormat)
+    {
+        var node = UiLayout.Place(parent, name, x, y, width, title ? 80 : 40);
+        var back = UiParts.Block(node, "Back", 0, 0, width - 130, 36, GaugeBack);
+        var fill = UiParts.Block(back.SceneObject, "Fill", 0, 0, width - 130, 36, GaugeFill);
+        fill.Type = ImageType.Filled;
+        var value = UiParts.Label(node, "Value", width - 124, 0, 124, 36, 28, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
+        var label = title ? UiParts.Label(node, "Title", 0, 40, width, 38, 26, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft) : null;
+        var gauge = node.AddComponent(new CommonGauge { Fill = fill, ValueLabel = value, TitleLabel = label, DisplayValueMagnification = magnification });
+        gauge.SetFormat(format);
+        return gauge;
+    }
+
+    /// <summary>A class header: the tinted frame with the title, the complete mark and the reward badge at its right.</summary>
+    public static AlbumClassViewHeader Header(SceneObject parent, float x, float y, float width)
+    {
+        var frame = UiParts.Block(parent, "ClassTitle", x, y, width, HeaderHeight, Color.White);
+        var node = frame.SceneObject;
+        var title = UiParts.Label(node, "Title", 20, 0, width - 200, HeaderHeight, 32, Color.White, TextAnchor.MiddleLeft);
+        var complete = UiParts.Block(node, "Complete", width - 170, 10, 110, HeaderHeight - 20, Complete).SceneObject;
+        UiParts.Label(complete, "Label", 0, 0, 110, HeaderHeight - 20, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("album.complete");
+        var badge = Dot(node, width - 44, (HeaderHeight - 32) / 2);
+        complete.SetActive(false);
+        badge.SetActive(false);
+        return node.AddComponent(new AlbumClassViewHeader { Frame = frame, Title = title, Complete = complete, RewardBadge = badge });
+    }
+
+    /// <summary>The red dot of a waiting reward.</summary>
+    public static SceneObject Dot(SceneObject parent, float x, float y)
+    {
+        var dot = UiParts.Block(parent, "Badge", x, y, 32, 32, Badge).SceneObject;
+        UiParts.Label(dot, "Mark", 0, 0, 32, 32, 24, Color.White, TextAnchor.MiddleCenter).SetText("!");
+        return dot;
+    }
+
+    /// <summary>A row of reward icons (copies of the first) at a rectangle.</summary>
+    public static RewardIcon RewardRow(SceneObject parent, float x, float y, float width)
+    {
+        var row = UiLayout.Place(parent, "Rewards", x, y, width, PlayerInfoDialogTemplate.IconSize, new LinearLayout { Axis = LayoutAxis.Horizontal, Spacing = 16, StretchAcross = false });
+        var icon = PlayerInfoDialogTemplate.RewardIconTemplate.Build();
+        icon.Transform.SizeDelta = new Vector2(PlayerInfoDialogTemplate.IconSize, PlayerInfoDialogTemplate.IconSize);
+        row.Add(icon);
+        icon.SetActive(false);
+        return icon.GetComponent<RewardIcon>()!;
+    }
+}

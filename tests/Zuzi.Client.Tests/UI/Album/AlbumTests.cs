@@ -1,0 +1,184 @@
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Tests.GameState;
+using Zuzi.Tests.Merge;
+using Zuzi.Tests.UI.Widgets;
+using Zuzi.UI.Album;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Tests.UI.Album;
+
+/// <summary>The album's top, its representatives of challenge groups, its receipts and the heights of its symbol cells.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class AlbumTests : GameStateTest
+{
+    private readonly TestTexts _texts = new(TestTexts.Row("symbol_group_flavor.name_1", "Fresh flowers"));
+    private readonly DialogHost _host = new();
+    private readonly DataStore _save;
+
+    public AlbumTests()
+    {
+        UseMaster(new MasterFixture()
+            .Add(Enumerable.Range(1, 5).Select(level => Symbol(100 + level, 1, level)).Concat([Symbol(201, 2, 1), Symbol(301, 3, 1)]).ToArray())
+            .Add(new SymbolGroup(1, 1, 2, 101), new SymbolGroup(2, 1, 1, 201), new SymbolGroup(3, 3, 1, 301), new SymbolGroup(4, 2, 1, 0), new SymbolGroup(5, 1, 1, 0))
+            .Add(new Zuzi.Master.Album(1, 5, 101, AlbumGroupType.Default), new Zuzi.Master.Album(2, 1, 201, AlbumGroupType.System), new Zuzi.Master.Album(3, 5, 301, AlbumGroupType.Event))
+            .Add(new AlbumReward(1, RewardType.Item, 1, 20))
+            .Add(new Item(1, 1, ItemType.FreeJewel))
+            .Add(new Challenge(1, 7, 0, 1), new Challenge(2, 7, 1, 1), new Challenge(3, 0, 0, 1))
+            .Add(new ChallengeGroup(7, false))
+            .Add(new Judge(1, JudgeType.ActorCount, false, 1, 0, 0))
+            .Add(new ChallengeReward(1, RewardType.Item, 1, 5)));
+        _save = NewSave();
+        Zuzi.Utility.JudgeUtil.SetDataStore(_save);
+        AlbumSymbolInfoDialogTemplate.Register(_host.Templates);
+    }
+
+    public override void Dispose()
+    {
+        Zuzi.Utility.JudgeUtil.SetDataStore(null);
+        _host.Dispose();
+        _texts.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheTopListsAlbumsWithSymbolsBySortOrderKeepingTableOrderForTies()
+    {
+        // Album 2 has only a group without symbols; 1 and 3 share a sort order.
+        Assert.Equal([1, 3], AlbumTopDialogPresenter.ListedAlbums().Select(album => album.Id));
+    }
+
+    public static TheoryData<ChallengeStatus[], int> Representatives => new()
+    {
+        // the group's statuses in id order: the representative's position
+        { [ChallengeStatus.Received, ChallengeStatus.InProgress, ChallengeStatus.Unopened], 1 },
+        { [ChallengeStatus.Received, ChallengeStatus.Unreceived, ChallengeStatus.InProgress], 1 },
+        { [ChallengeStatus.Unopened, ChallengeStatus.Unopened], 0 },
+        { [ChallengeStatus.Received, ChallengeStatus.Received], 1 },
+        { [ChallengeStatus.InProgress, ChallengeStatus.Unreceived], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Representatives))]
+    public void AGroupIsShownByItsFirstWaitingRewardOrItsLastOpenedChallenge(ChallengeStatus[] statuses, int position)
+    {
+        var records = statuses.Select((status, i) => new ChallengeInfo(10 + i, status)).Reverse().ToList();
+
+        Assert.Equal(10 + position, AlbumActorInfoDialogPresenter.GetFirstUnreceivedOrLastOpened(records).Id);
+    }
+
+    [Theory]
+    [InlineData(ChallengeStatus.InProgress)]
+    [InlineData(ChallengeStatus.Received)]
+    public void AChallengeNotWaitingForItsRewardIsRefusedAndNothingChanges(ChallengeStatus status)
+    {
+        _save.ChallengeHolder.Challenges.Add(new ChallengeInfo(1, status));
+        var cell = Cell<AlbumChallengeView>(AlbumActorInfoDialogTemplate.ChallengeTemplate);
+        cell.DataStore = _save;
+        cell.InitializeProgress(MasterDataAccessor.Database.ChallengeTable.FindById(1), false);
+        SetMaster(cell, 1);
+        Run(cell.ReceiveAsync);
+
+        Assert.Contains(LogSink.Lines, line => line.Contains("未完了または受け取り済みのチャレンジ報酬を受け取ろうとした challenge_id:1", StringComparison.Ordinal));
+        Assert.Equal(status, _save.ChallengeHolder.GetById(1)!.Status);
+        Assert.Empty(Game.GetGroup(GameMatcher.ItemAdd).GetEntities());
+    }
+
+    [Fact]
+    public void AWaitingChallengeIsMarkedReceivedAndItsRewardsAreRequestedWithoutRunningThem()
+    {
+        _save.ChallengeHolder.Challenges.Add(new ChallengeInfo(1, ChallengeStatus.Unreceived));
+        var cell = Cell<AlbumChallengeView>(AlbumActorInfoDialogTemplate.ChallengeTemplate);
+        cell.DataStore = _save;
+        SetMaster(cell, 1);
+
+        Run(cell.ReceiveAsync);
+
+        Assert.Equal(ChallengeStatus.Received, _save.ChallengeHolder.GetById(1)!.Status);
+        var request = Assert.Single(Game.GetGroup(GameMatcher.ItemAdd).GetEntities());
+        Assert.Equal(5, request.itemAdd.Value);
+        Assert.Equal(0, _save.PlayerInfo.ItemHolder.GetItemCount(1, false));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void AGroupRewardIsReceivedOnceAndOnlyWhenComplete(bool complete, bool alreadyReceived, bool granted)
+    {
+        if (complete)
+        {
+            foreach (var id in Enumerable.Range(101, 5))
+            {
+                _save.SymbolHolder.TryDiscoverSymbol(id);
+            }
+        }
+
+        if (alreadyReceived)
+        {
+            _save.SymbolHolder.AddReceivedGroupCompleteReward(1);
+        }
+
+        var cell = Cell<AlbumSymbolView>(AlbumSymbolInfoDialogTemplate.CellTemplate);
+        cell.DataStore = _save;
+        var reloads = 0;
+        cell.Setup(1, AlbumGroupType.Default, () => reloads++);
+        if (!alreadyReceived)
+        {
+            Assert.Equal(complete, cell.ReceiveButton!.Interactable);
+        }
+
+        Run(cell.ReceiveAsync);
+
+        Assert.Equal(granted ? 1 : 0, Game.GetGroup(GameMatcher.ItemAdd).GetEntities().Length);
+        Assert.Equal(granted ? 1 : 0, reloads);
+        Assert.Equal(complete && (granted || alreadyReceived), _save.SymbolHolder.IsReceivedGroupCompleteReward(1));
+        Assert.Equal(!granted, LogSink.Lines.Any(line => line.Contains("未完了または受け取り済みのオブジェクトグループ報酬を受け取ろうとした symbol_group_id:1", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(false, 664)]
+    [InlineData(true, 722)]
+    public void ACellIsAsHighAsItsRowsItsPaddingTwiceItsSpacingAndItsRewardOrFlavourPart(bool received, float height)
+    {
+        var cell = Cell<AlbumSymbolView>(AlbumSymbolInfoDialogTemplate.CellTemplate);
+        cell.SymbolGrid!.Padding = new System.Numerics.Vector4(0, 10, 0, 10);
+        cell.SymbolGrid.Spacing = new System.Numerics.Vector2(0, 8);
+        if (received)
+        {
+            _save.SymbolHolder.AddReceivedGroupCompleteReward(1);
+        }
+
+        Assert.Equal(height, cell.GetSize(1, _save));
+    }
+
+    private static Symbol Symbol(int id, int group, int level) => new(id, id, group, level, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);
+
+    private static void SetMaster(AlbumChallengeView cell, int id) => cell.Setup(new ChallengeInfo(id, ChallengeStatus.Received), () => { });
+
+    private T Cell<T>(Zuzi.Engine.Scenes.SceneTemplate template)
+        where T : class
+    {
+        T? cell = null;
+        _host.Widgets.Start(() =>
+        {
+            var node = _host.Widgets.Host.Scenes.Instantiate(template, _host.Container.SceneObject);
+            cell = node.GetComponent<T>();
+            return Task.CompletedTask;
+        });
+        _host.Step();
+        return cell!;
+    }
+
+    private void Run(Func<Task> action)
+    {
+        var task = _host.Start(async () =>
+        {
+            await action();
+            return 0;
+        }, static () => false, 5);
+        _host.Finish(task);
+    }
+}

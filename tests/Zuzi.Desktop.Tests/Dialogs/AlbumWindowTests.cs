@@ -1,0 +1,72 @@
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Model;
+using Zuzi.UI.Album;
+using Zuzi.UI.Common;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Dialogs;
+
+/// <summary>The album's four pages in a real (hidden) window with the built sample content, in each of the game's languages.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class AlbumWindowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-album-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Zuzi.Utility.JudgeUtil.SetDataStore(null);
+        ChallengeHolder.IsJudgeCompleted = null;
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheTopTheActorsTheChallengesAndASymbolAlbumAreLegible(string language) => WindowThread.Run(() =>
+    {
+        using var window = new DialogWindow(_data, language);
+        var save = window.Save;
+        Zuzi.Utility.JudgeUtil.SetDataStore(save);
+        ChallengeHolder.IsJudgeCompleted = Zuzi.Utility.JudgeUtil.IsCompleted;
+        save.ChallengeHolder.Update();
+        foreach (var id in new[] { 10101, 10102, 10103, 10104, 10105, 10106, 10107, 10108, 10109, 10110, 10111, 10112, 10201 })
+        {
+            save.SymbolHolder.TryDiscoverSymbol(id);
+        }
+
+        AlbumTopDialogTemplate.Register(window.Templates);
+        AlbumActorInfoDialogTemplate.Register(window.Templates);
+        AlbumSymbolInfoDialogTemplate.Register(window.Templates);
+        window.Start();
+        var actors = new AlbumActorInfoDialogPresenter(window.Container, window.BackKey, window.Loader, save);
+        var symbols = new AlbumSymbolInfoDialogPresenter(window.Container, window.BackKey, window.Loader, save, window.Symbols);
+        var top = new AlbumTopDialogPresenter(window.Container, window.BackKey, window.Loader, save, actors, symbols, window.Symbols);
+
+        window.Show(() => top.GetResultAsync(Nothing.Empty));
+        Assert.Equal(AlbumTopDialogPresenter.ListedAlbums().Count, top.View!.SymbolViewOriginal!.SceneObject.Parent!.Children.Count(child => child.ActiveSelf));
+        WithImage(Save(window.Backend, Named("album-top", language)), image =>
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 150, 660, 100) > 30, "the title is missing"));
+
+        window.Tap(top.View.ActorProgressView!.SceneObject);
+        window.Host.Step(40);
+        Assert.NotEmpty(actors.View!.Scroller!.ActiveCells);
+        WithImage(Save(window.Backend, Named("album-actors", language)), image =>
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 300, 740, 300) > 30, "the rarity headers are missing"));
+
+        window.Tap(actors.View.ToggleGroup[AlbumActorInfoDialogPresenter.ChallengeTab].SceneObject);
+        window.Host.Step(20);
+        Assert.NotEmpty(actors.View.Scroller.ActiveCells.OfType<AlbumChallengeView>());
+        WithImage(Save(window.Backend, Named("album-challenges", language)), image =>
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 300, 740, 300) > 30, "the challenges are missing"));
+        window.BackKey.OnBackKeyPressed();
+        window.Host.Step(30);
+
+        window.Tap(top.View.SymbolViewOriginal.SceneObject);
+        window.Host.Step(40);
+        Assert.NotEmpty(symbols.View!.Scroller!.ActiveCells.OfType<AlbumSymbolView>());
+        WithImage(Save(window.Backend, Named("album-symbols", language)), image =>
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 500, 740, 600) > 30, "the symbol groups are missing"));
+    });
+}
