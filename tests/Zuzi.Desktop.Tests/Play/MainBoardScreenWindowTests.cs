@@ -46,16 +46,10 @@ public sealed class MainBoardScreenWindowTests : IDisposable
     [Fact]
     public void AFreshSaveWalksTheTutorialAndThenAChosenPieceShowsItsPanelUnderTheBoard() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
-        var screen = RunningScreen.WaitForBoard(host);
-        var canvas = screen.Canvas!;
+        using var program = new RunningProgram(_data);
+        var (backend, host, ui, screen) = (program.Backend, program.Host, program.Ui, program.Screen);
         var board = Contexts.sharedInstance.merge;
-        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
+        Vector2 Cell(int index) => program.Cell(index);
 
         var tutorial = Save(backend, "main-board-tutorial.png");
         WithImage(tutorial, image =>

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.Board;
+using Zuzi.Desktop.Tests.Tutorial;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Tutorial;
+using Zuzi.Utility;
+
+namespace Zuzi.Desktop.Tests.Play;
+
+/// <summary>
+/// The program started in this process on a hidden phone-sized window over a data folder, as far as its board screen;
+/// disposing it closes the client and the engine.
+/// </summary>
+public sealed class RunningProgram : IDisposable
+{
+    public const int Twin = 15;
+    public const int Target = 16;
+    public const int Spawner = 24;
+
+    private readonly ClientHost _client;
+
+    public RunningProgram(string dataFolder)
+    {
+        DesktopProcess.RequireDisplay();
+        Backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        Host = new EngineHost(Backend, new EngineOptions { DataFolder = dataFolder });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        _client = DesktopClient.Start(Host, Backend, "Zuzi");
+        Screen = RunningScreen.WaitForBoard(Host);
+    }
+
+    public RaylibBackend Backend { get; }
+
+    public EngineHost Host { get; }
+
+    public UiSystem Ui { get; }
+
+    public MainBoardScreen Screen { get; }
+
+    /// <summary>The screen point of a board cell's centre.</summary>
+    public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas!, Contexts.sharedInstance.merge, index);
+
+    /// <summary>On a fresh save, plays the sample tutorial's first two steps: the twin seeds merged, the basket tapped.</summary>
+    public void PlayToTheHelpStep()
+    {
+        RunningScreen.Drag(Ui, Host, Cell(Twin), Cell(Target));
+        RunningScreen.WaitForStep(Host, Screen, MainBoardTutorialTemplate.SpawnStep);
+        RunningScreen.Tap(Ui, Host, Cell(Spawner));
+        RunningScreen.Tap(Ui, Host, Cell(Spawner));
+    }
+
+    /// <summary>On a fresh save, walks the whole sample tutorial, so the board takes every touch afterwards.</summary>
+    public void FinishTutorial()
+    {
+        PlayToTheHelpStep();
+        TutorialHelpOnScreen.Close(Ui, Host, TutorialHelpOnScreen.WaitForDialog(Host));
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        Host.Dispose();
+    }
+}
