@@ -17,27 +17,15 @@ namespace Zuzi.Desktop.Tests.Play;
 /// taken, so the frame shows the pop, the hop, the flight into the header and the bubble's wobble and burst.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class BoardEffectWindowTests : IDisposable
+public sealed class BoardEffectWindowTests
 {
     private const int Jewel = 20303;
     private const int Bubble = 20501;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-board-effects", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void EachEffectIsCaughtMidWayOnTheRunningBoard() => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram(_data);
+        using var program = new RunningProgram("zuzi-board-effects");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var board = Contexts.sharedInstance.merge;
         Vector2 Cell(int index) => program.Cell(index);

@@ -25,28 +25,16 @@ namespace Zuzi.Desktop.Tests.Play;
 /// board, the walk through its steps, and the panel of a piece chosen afterwards, each saved as a screenshot.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class MainBoardScreenWindowTests : IDisposable
+public sealed class MainBoardScreenWindowTests
 {
     private const int Twin = 15;
     private const int Target = 16;
     private const int Spawner = 24;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-main-board-screen", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void AFreshSaveWalksTheTutorialAndThenAChosenPieceShowsItsPanelUnderTheBoard() => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram(_data);
+        using var program = new RunningProgram("zuzi-main-board-screen");
         var (backend, host, ui, screen) = (program.Backend, program.Host, program.Ui, program.Screen);
         var board = Contexts.sharedInstance.merge;
         Vector2 Cell(int index) => program.Cell(index);

@@ -8,13 +8,14 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
 using Zuzi.Tutorial;
+using Zuzi.UI.Common;
 using Zuzi.Utility;
 
 namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
-/// The program started in this process on a hidden phone-sized window over a data folder, as far as its board screen;
-/// disposing it closes the client and the engine.
+/// The program started in this process on a hidden phone-sized window over a data folder of its own, as far as its
+/// board screen; disposing it closes the client and the engine, puts the process-wide state back and deletes the folder.
 /// </summary>
 public sealed class RunningProgram : IDisposable
 {
@@ -23,12 +24,15 @@ public sealed class RunningProgram : IDisposable
     public const int Spawner = 24;
 
     private readonly ClientHost _client;
+    private readonly string _data;
 
-    public RunningProgram(string dataFolder)
+    /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
+    public RunningProgram(string name)
     {
         DesktopProcess.RequireDisplay();
+        _data = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
         Backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        Host = new EngineHost(Backend, new EngineOptions { DataFolder = dataFolder });
+        Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
         _client = DesktopClient.Start(Host, Backend, "Zuzi");
@@ -66,5 +70,11 @@ public sealed class RunningProgram : IDisposable
     {
         _client.Dispose();
         Host.Dispose();
+        BoardScene.Uninstall();
+        ViewRootRaycaster.Clear();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
     }
 }

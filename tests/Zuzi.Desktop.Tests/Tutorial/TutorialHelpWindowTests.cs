@@ -21,26 +21,14 @@ namespace Zuzi.Desktop.Tests.Tutorial;
 /// opens with its generated picture from the built content, is saved as a screenshot, and its close ends the tutorial.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class TutorialHelpWindowTests : IDisposable
+public sealed class TutorialHelpWindowTests
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-tutorial-help-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Theory]
     [InlineData("ja", "tutorial-help-dialog.png")]
     [InlineData("en", "tutorial-help-dialog-en.png")]
     public void TheMissionsStepOpensTheHelpWithItsPictureAndClosingItEndsTheTutorial(string language, string file) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram(_data);
+        using var program = new RunningProgram("zuzi-tutorial-help-window");
         var (backend, host, ui, screen) = (program.Backend, program.Host, program.Ui, program.Screen);
         LocalizationService.SetLanguage(language);
 
