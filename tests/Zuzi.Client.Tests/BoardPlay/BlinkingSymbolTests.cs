@@ -1,6 +1,7 @@
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Tests.Content;
+using Zuzi.Engine.Tests.Support;
 using Zuzi.Merge;
 using Zuzi.Merge.Model;
 using Zuzi.Tests.AppFrame;
@@ -23,8 +24,8 @@ public sealed class BlinkingSymbolTests : IDisposable
 
     public BlinkingSymbolTests()
     {
-        _folder.AddLooseFile("Symbol/Blink/31101", SymbolBlinkReader.Type, "blink/31101.png", ContentFolderBuilder.PngHeader(384, 128), SymbolAssetLoader.Label);
-        _folder.AddLooseFile("Symbol/Icon/10101", "Sprite", "icon/10101.png", ContentFolderBuilder.PngHeader(128, 128), SymbolAssetLoader.Label);
+        _folder.AddLooseFile("Symbol/Blink/31101", SymbolBlinkReader.Type, "blink/31101.png", TinyPng.Of(384, 128), SymbolAssetLoader.Label);
+        _folder.AddLooseFile("Symbol/Icon/10101", "Sprite", "icon/10101.png", TinyPng.Of(128, 128), SymbolAssetLoader.Label);
         _folder.WriteLocalCatalog();
         var content = new ContentSystem(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);
         content.RegisterReader(new SpriteAssetReader(_game.Backend));

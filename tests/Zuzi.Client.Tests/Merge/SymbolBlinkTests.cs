@@ -44,8 +44,8 @@ public sealed class SymbolBlinkTests : IDisposable
     [Fact]
     public void TheBlinkLoadsByItsAddressAndASymbolWithoutOneAnswersFalseQuietly()
     {
-        _folder.AddLooseFile("Symbol/Blink/31101", SymbolBlinkReader.Type, "blink/31101.png", ContentFolderBuilder.PngHeader(512, 128), SymbolAssetLoader.Label);
-        _folder.AddLooseFile("Symbol/Icon/31101", "Sprite", "icon/31101.png", ContentFolderBuilder.PngHeader(128, 128), SymbolAssetLoader.Label);
+        _folder.AddLooseFile("Symbol/Blink/31101", SymbolBlinkReader.Type, "blink/31101.png", TinyPng.Of(512, 128), SymbolAssetLoader.Label);
+        _folder.AddLooseFile("Symbol/Icon/31101", "Sprite", "icon/31101.png", TinyPng.Of(128, 128), SymbolAssetLoader.Label);
         var content = Content();
         var loader = new SymbolAssetLoader(content);
 
@@ -70,7 +70,7 @@ public sealed class SymbolBlinkTests : IDisposable
     {
         var reader = new SymbolBlinkReader(Backend);
 
-        var error = Assert.Throws<InvalidDataException>(() => reader.Read(ContentFolderBuilder.PngHeader(width, height), "Symbol/Blink/7"));
+        var error = Assert.Throws<InvalidDataException>(() => reader.Read(TinyPng.Of(width, height), "Symbol/Blink/7"));
 
         Assert.Contains("Symbol/Blink/7", error.Message, StringComparison.Ordinal);
         Assert.Equal(0, Backend.LoadedTextureCount);
@@ -140,7 +140,7 @@ public sealed class SymbolBlinkTests : IDisposable
 
     private static int Frame(SymbolBlink blink, Image image) => blink.Sprites.ToList().IndexOf(image.Sprite!);
 
-    private SymbolBlink Blink(int frames) => (SymbolBlink)new SymbolBlinkReader(Backend).Read(ContentFolderBuilder.PngHeader(frames * 32, 32), "Symbol/Blink/1");
+    private SymbolBlink Blink(int frames) => (SymbolBlink)new SymbolBlinkReader(Backend).Read(TinyPng.Of(frames * 32, 32), "Symbol/Blink/1");
 
     private Image Image()
     {
@@ -165,5 +165,4 @@ public sealed class SymbolBlinkTests : IDisposable
         ClientTestHost.StepUntil(_engine, () => task.IsCompleted);
         task.GetAwaiter().GetResult();
     }
-
 }

@@ -25,16 +25,6 @@ public sealed class ContentFolderBuilder : IDisposable
 
     public string PersistentFolder { get; }
 
-    /// <summary>A PNG's signature and header chunk: all the headless backend reads of a picture.</summary>
-    public static byte[] PngHeader(int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
-    }
-
     public static byte[] Zip(IReadOnlyDictionary<string, byte[]> entries)
     {
         using var memory = new MemoryStream();
