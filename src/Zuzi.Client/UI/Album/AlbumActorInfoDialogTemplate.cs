@@ -86,7 +86,7 @@ public static class AlbumActorInfoDialogTemplate
 
     private static SceneObject BuildChallenge()
     {
-        const float height = 300;
+        const float height = 340;
         var root = new SceneObject("ChallengeView");
         root.Transform.SizeDelta = new Vector2(ListWidth, height);
         root.AddComponent(new Image { Color = Color.FromBytes(250, 244, 230), RaycastTarget = false });
@@ -96,8 +96,8 @@ public static class AlbumActorInfoDialogTemplate
         UiParts.Label(mark, "Label", 0, 0, 130, 44, 24, Color.White, TextAnchor.MiddleCenter).SetText("album.cleared".Localize());
         var sub = UiParts.Label(root, "SubTitleText", 20, height - 110, ListWidth - 40, 44, 26, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
         var progress = UiLayout.Place(root, "ProgressContent", 0, 0, ListWidth, height - 110);
-        var gauge = AlbumParts.Gauge(progress, "ProgressGauge", 20, height - 160, ListWidth - 40, false, 1, "{value}/{max}");
-        var reward = AlbumParts.RewardRow(progress, 20, 10, ListWidth - 320);
+        var gauge = AlbumParts.Gauge(progress, "ProgressGauge", 20, height - 150, ListWidth - 40, false, 1, "{value}/{max}");
+        var reward = AlbumParts.RewardRow(progress, 20, 20, ListWidth - 320);
         var receive = UiParts.DialogButton(progress, "ReceiveButton", ListWidth - MessageDialogTemplate.ButtonWidth + 20, 20, MessageDialogTemplate.PositiveColor,
             ButtonSoundType.Positive, "album.receive");
         receive.SceneObject.Transform.SizeDelta = new Vector2(MessageDialogTemplate.ButtonWidth - 40, MessageDialogTemplate.ButtonHeight);
