@@ -1,14 +1,18 @@
 #!/usr/bin/env bash
 # Times the real program from process start to its first usable frame (the board drawn and taking touches),
 # whole-process, a few times over a fresh data folder each; prints each run and the median, in milliseconds.
-# Usage: bench/startup-time.sh [runs]   (builds the Release program first; under Xvfb when there is no display)
+# Usage: bench/startup-time.sh [runs]   (the program ./run.sh starts, built by it when a source changed; under
+# Xvfb when there is no display)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . eng/prerequisites.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 runs=${1:-5}
-dotnet build src/Zuzi.Desktop/Zuzi.Desktop.csproj -c Release -nologo -v quiet >/dev/null
-program=src/Zuzi.Desktop/bin/Release/net10.0/Zuzi.Desktop.dll
+program=artifacts/run/app/Zuzi.Desktop.dll
+
+# ./run.sh builds when needed; asked for help only, the program prints its usage and starts nothing.
+./run.sh --help >/dev/null 2>&1 || true
+[ -f "$program" ] || { echo "error: ./run.sh did not build $program (see artifacts/run/build.log)" >&2; exit 1; }
 
 time_runs() {
   local data times=() start line now
