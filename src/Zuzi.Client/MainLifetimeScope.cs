@@ -111,6 +111,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

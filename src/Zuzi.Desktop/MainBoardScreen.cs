@@ -14,6 +14,7 @@ using Zuzi.Game.System;
 using Zuzi.Game.UI;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
+using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Player;
@@ -174,6 +175,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         Canvas = canvas;
         Board = board;
         MissionStrip = strip.GetComponent<MissionListPanel>();
+        MissionStrip!.DataStore = save;
+        MissionStrip.ScenarioEventApi = scope.Container?.ResolveOptional<IScenarioEventMissionApi>();
         Tutorial = tutorial;
     }
 

@@ -129,6 +129,7 @@ public sealed class ClientHost : IDisposable
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
         TutorialHelpDialogTemplate.Register(templates);
+        Mission.MissionClearConfirmDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
