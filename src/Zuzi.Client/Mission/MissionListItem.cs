@@ -151,7 +151,7 @@ public sealed class MissionListItem : MissionListItemBase
             {
                 try
                 {
-                    await SendUpdateScenarioEventAsync(entity.scenarioEventTask.Value.Master, token);
+                    await SendUpdateScenarioEventAsync(entity.scenarioEventTask.Value, token);
                 }
                 catch
                 {
@@ -249,7 +249,7 @@ public sealed class MissionListItem : MissionListItemBase
         _missionSymbols.Clear();
     }
 
-    private async Task SendUpdateScenarioEventAsync(ScenarioEventTask task, CancellationToken token)
+    private async Task SendUpdateScenarioEventAsync(ScenarioEventTaskInfo task, CancellationToken token)
     {
         if (ScenarioEventApi is null)
         {

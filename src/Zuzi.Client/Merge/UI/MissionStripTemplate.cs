@@ -76,12 +76,12 @@ public static class MissionStripTemplate
 
         // The band under the name takes the accent colour of the mission's kind.
         var band = UiParts.Block(root, "Accent", 0, RowHeight - 44, RowWidth, 44, ColorUtil.NormalMissionAccentColor);
-        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 44, 120, 44, 24, Color.White, TextAnchor.MiddleLeft);
+        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 44, 96, 44, 22, Color.White, TextAnchor.MiddleLeft);
         var accepting = UiParts.Block(root, "Accepting", RowWidth - 10, RowHeight - 10, 6, 6, Color.White).SceneObject;
         var rewards = new List<RewardIcon>();
         for (var i = 0; i < MaximumRewards; i++)
         {
-            rewards.Add(RewardIcon(root, "Reward" + i, 132 + (i * 40), RowHeight - 42));
+            rewards.Add(RewardIcon(root, "Reward" + i, 106 + (i * 40), RowHeight - 40));
         }
 
         var frames = new List<Image>();
@@ -106,13 +106,13 @@ public static class MissionStripTemplate
         achieved.Label.SetEntry("mission.clear_button");
         achieved.SceneObject.SetActive(false);
 
-        var reload = UiParts.ColorButton<TextButton>(root, "ReloadButton", RowWidth - 76, RowHeight - 40, 68, 36, Back);
-        reload.Label = UiParts.Label(reload.SceneObject, "Label", 0, 0, 68, 36, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
+        var reload = UiParts.ColorButton<TextButton>(root, "ReloadButton", RowWidth - 60, RowHeight - 40, 54, 36, Back);
+        reload.Label = UiParts.Label(reload.SceneObject, "Label", 0, 0, 54, 36, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
         reload.Label.SetEntry("mission.reload_button");
         reload.SceneObject.SetActive(false);
 
         var reloadTimer = Timer(root, "ReloadTimer", 10, 44, RowWidth - 20, 70, 30, Ink);
-        var dailyTimer = Timer(root, "DailyTimer", RowWidth - 116, RowHeight - 44, 108, 44, 20, Color.White);
+        var dailyTimer = Timer(root, "DailyTimer", RowWidth - 70, RowHeight - 44, 66, 44, 18, Color.White);
 
         root.AddComponent(new MissionListItem
         {
@@ -134,14 +134,14 @@ public static class MissionStripTemplate
 
     private static RewardIcon RewardIcon(SceneObject parent, string name, float x, float y)
     {
-        const float size = 38;
+        const float size = 36;
         var node = UiLayout.Place(parent, name, x, y, size, size);
         var frame = new Image { Color = Row };
         node.AddComponent(frame);
         var icon = UiParts.Block(node, "Icon", 3, 3, size - 6, size - 6, Color.White);
         var reward = UiParts.Button<RewardIcon, IReward>(node, frame);
         reward.Icon = icon;
-        reward.NumText = UiParts.Label(node, "Num", 0, -4, size + 4, 18, 16, Ink, TextAnchor.LowerRight);
+        reward.NumText = UiParts.Label(node, "Num", 0, 0, size - 2, 16, 14, Ink, TextAnchor.LowerRight);
         node.SetActive(false);
         return reward;
     }
