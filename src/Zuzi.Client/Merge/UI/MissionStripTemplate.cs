@@ -76,12 +76,12 @@ public static class MissionStripTemplate
 
         // The band under the name takes the accent colour of the mission's kind.
         var band = UiParts.Block(root, "Accent", 0, RowHeight - 44, RowWidth, 44, ColorUtil.NormalMissionAccentColor);
-        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 44, 96, 44, 22, Color.White, TextAnchor.MiddleLeft);
-        var accepting = UiParts.Block(root, "Accepting", RowWidth - 10, RowHeight - 10, 6, 6, Color.White).SceneObject;
+        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 44, 90, 44, 22, Color.White, TextAnchor.MiddleLeft);
+        var accepting = UiParts.Block(root, "Accepting", 0, RowHeight - 48, RowWidth, 4, Color.White).SceneObject;
         var rewards = new List<RewardIcon>();
         for (var i = 0; i < MaximumRewards; i++)
         {
-            rewards.Add(RewardIcon(root, "Reward" + i, 106 + (i * 40), RowHeight - 40));
+            rewards.Add(RewardIcon(root, "Reward" + i, 100 + (i * 40), RowHeight - 40));
         }
 
         var frames = new List<Image>();
@@ -112,7 +112,7 @@ public static class MissionStripTemplate
         reload.SceneObject.SetActive(false);
 
         var reloadTimer = Timer(root, "ReloadTimer", 10, 44, RowWidth - 20, 70, 30, Ink);
-        var dailyTimer = Timer(root, "DailyTimer", RowWidth - 70, RowHeight - 44, 66, 44, 18, Color.White);
+        var dailyTimer = Timer(root, "DailyTimer", RowWidth - 74, RowHeight - 44, 74, 44, 14, Color.White);
 
         root.AddComponent(new MissionListItem
         {
