@@ -170,9 +170,13 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
         var toast = BuildToast(canvas);
         var transitionObject = UiLayout.Stretch(canvas, "Transition");
+        var eyeCatch = EyeCatchTemplate.Build(scope.Container?.Resolve<IAssetLoader>());
+        transitionObject.Add(eyeCatch);
         var transition = transitionObject.AddComponent(new TransitionView(
             UiLayout.Stretch(transitionObject, "Transparent"),
-            UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
+            UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black }),
+            eyeCatch));
+        transition.PlayEyeCatchAsync = eyeCatch.GetComponent<EyeCatchPlayer>()!.PlayAsync;
         transitionObject.SetActive(false);
         if (_novel is not null)
         {
