@@ -1,6 +1,7 @@
 using Autofac;
 using Zuzi.AssetLoader;
 using Zuzi.Debugging;
+using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
 using Zuzi.Game.Context;
@@ -12,6 +13,8 @@ using Zuzi.Player;
 using Zuzi.Title;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Dialog;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -31,11 +34,16 @@ public sealed class MainLifetimeScope : LifetimeScope
 
     protected override void Configure(ContainerBuilder builder) => Install(builder);
 
-    protected override void Start() => StaticResolver.Register(this);
+    protected override void Start()
+    {
+        StaticResolver.Register(this);
+        SystemSeams.Attach(Container!);
+    }
 
     protected override void OnDestroy()
     {
         StaticResolver.UnRegister(this);
+        SystemSeams.Detach();
         MasterDataAccessor.Release();
         DisposeContainer();
 
@@ -106,11 +114,36 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<MessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new MaintenanceDialogPresenter(
+                context.Resolve<IDialogContainer>(),
+                context.Resolve<BackKeyDetector>(),
+                context.Resolve<IAssetLoader>(),
+                static _ => Task.CompletedTask,
+                ClientHost.Instance.Engine.Application.Quit))
+            .AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<LanguageDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new GameGuideDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), static url => UrlOpener.Open(url)))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<ConfigSettings>().As<IConfigSettings>().SingleInstance();
+        builder.RegisterType<ConfigNavigation>().As<IConfigNavigation>().SingleInstance();
+        builder.RegisterType<ConfigDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new DownloadConfirmDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), ClientHost.Instance.Engine.Application.Quit))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<DownloadPrompts>().As<IDownloadPrompts>().SingleInstance();
+
+        // One per showing: the game context disposes each reward dialog it asked for. No event-end calls exist on the
+        // server client yet, so an ended event's rewards show without settling its scores first.
+        builder.Register(static context => new RewardReceivedDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
+                context.Resolve<EventAssetLoader>(), context.ResolveOptional<IEventEndCommunicator>()))
+            .AsSelf().InstancePerDependency().ExternallyOwned();
         builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
     }
 

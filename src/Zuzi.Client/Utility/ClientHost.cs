@@ -111,6 +111,7 @@ public sealed class ClientHost : IDisposable
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
             root.Add(BuildDialogLayer(scope));
+            root.Add(BuildDownloadView(scope));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
@@ -129,6 +130,11 @@ public sealed class ClientHost : IDisposable
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
         TutorialHelpDialogTemplate.Register(templates);
+        ConfigDialogTemplate.Register(templates);
+        LanguageDialogTemplate.Register(templates);
+        GameGuideDialogTemplate.Register(templates);
+        RewardReceivedDialogTemplate.Register(templates);
+        UI.Dialog.DownloadConfirmDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
     }
 
@@ -144,6 +150,14 @@ public sealed class ClientHost : IDisposable
         scope.SceneInstances.Add(new SceneInstance(container, typeof(IDialogContainer)));
         scope.SceneInstances.Add(new SceneInstance(backKey));
         return layer;
+    }
+
+    // The content download's progress bar, shown by the downloader over whatever screen started it.
+    private static SceneObject BuildDownloadView(MainLifetimeScope scope)
+    {
+        var view = DownloadViewTemplate.Build();
+        scope.SceneInstances.Add(new SceneInstance(view, typeof(Downloader.IDownloadProgressView)));
+        return view.SceneObject;
     }
 
     /// <summary>
