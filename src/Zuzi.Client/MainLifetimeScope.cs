@@ -158,6 +158,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<UI.Album.AlbumActorInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<UI.Album.AlbumSymbolInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
+        builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

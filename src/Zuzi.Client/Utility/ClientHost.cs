@@ -147,6 +147,7 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumTopDialogTemplate.Register(templates);
         UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
+        Mission.MissionClearConfirmDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
