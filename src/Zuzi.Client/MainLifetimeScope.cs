@@ -1,6 +1,8 @@
 using Autofac;
+using Zuzi.Api;
 using Zuzi.AssetLoader;
 using Zuzi.Debugging;
+using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
 using Zuzi.Inject;
@@ -10,6 +12,7 @@ using Zuzi.Player;
 using Zuzi.Title;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -78,11 +81,18 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Scenes).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Preferences).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
+        builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
-    private static void InstallServices(ContainerBuilder builder) =>
+    private static void InstallServices(ContainerBuilder builder)
+    {
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
+
+        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
+        builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
+    }
 
     private void InstallView(ContainerBuilder builder)
     {
@@ -103,6 +113,13 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<MessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new MaintenanceDialogPresenter(
+                context.Resolve<IDialogContainer>(),
+                context.Resolve<BackKeyDetector>(),
+                context.Resolve<IAssetLoader>(),
+                static _ => Task.CompletedTask,
+                ClientHost.Instance.Engine.Application.Quit))
+            .AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
