@@ -1,6 +1,8 @@
+using System.Numerics;
 using Zuzi.Api;
 using Zuzi.Api.Transport;
 using Zuzi.Engine.Tests.Content;
+using Zuzi.Engine.Ui;
 using Zuzi.Inject;
 using Zuzi.Settings;
 using Zuzi.Tests.AppFrame;
@@ -17,6 +19,10 @@ public sealed class ApiTestHost : IDisposable
 {
     public const string GatewayUrl = "http://gateway.test/0000/gateway";
     public const string StatusUrl = "http://gateway.test/status";
+
+    public static readonly Vector2 PositiveButton = new(602, 686);
+    public static readonly Vector2 NegativeButton = new(262, 686);
+    public static readonly Vector2 SingleButton = new(432, 686);
 
     private readonly ContentFolderBuilder _folder = new();
 
@@ -41,6 +47,23 @@ public sealed class ApiTestHost : IDisposable
     /// <summary>The message dialog on top of the stack, once it is shown.</summary>
     public MessageDialog? TopMessage =>
         Dialogs.Presenters.Count > 0 && StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } view ? view : null;
+
+    /// <summary>Taps a point of the reference canvas (y up) and lets a frame pass.</summary>
+    public void Tap(Vector2 point)
+    {
+        var events = UiSystem.For(Host.Engine.Scenes).Events;
+        events.PointerDown(point);
+        events.PointerUp(point);
+        Host.Engine.Step();
+    }
+
+    /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>
+    public MessageDialog WaitForNotice()
+    {
+        Host.StepUntil(() => TopMessage is not null);
+        Host.Engine.Step(40);
+        return TopMessage!;
+    }
 
     public void Dispose()
     {
