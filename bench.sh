@@ -6,6 +6,8 @@ cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build bench/Zuzi.Bench/Zuzi.Bench.csproj -c Release -nologo -v quiet
 cd bench/Zuzi.Bench
+# No argument runs every benchmark; any argument goes to the switcher as it stands (e.g. --filter '*CjkText*').
+[ "$#" -eq 0 ] && set -- --filter '*'
 run() { dotnet bin/Release/net10.0/Zuzi.Bench.dll "$@"; }
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   # Arguments travel as positional parameters so patterns such as '*' reach the switcher unexpanded.

@@ -1,12 +1,25 @@
 #!/usr/bin/env bash
-# Builds and starts the game in a window.
+# Builds the game when a source changed since the last build, then starts it in a window.
 set -euo pipefail
 cd "$(dirname "$0")"
 . eng/prerequisites.sh
 zuzi_install_packages "${ZUZI_FONT_PACKAGES[@]}" "${ZUZI_GL_PACKAGES[@]}" || true
-export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build src/Zuzi.Desktop/Zuzi.Desktop.csproj -c Release -nologo -v quiet
-if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
-  echo "no display found: set DISPLAY, or run under xvfb-run" >&2
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+program=src/Zuzi.Desktop/bin/Release/net10.0/Zuzi.Desktop.dll
+stamp=artifacts/run/build.stamp
+changed() {
+  [ -f "$program" ] && [ -f "$stamp" ] || return 0
+  [ -n "$(find src content Directory.Build.props Directory.Packages.props \
+      \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]
+}
+if changed; then
+  mkdir -p artifacts/run
+  # The build speaks only when it fails.
+  if ! dotnet build src/Zuzi.Desktop/Zuzi.Desktop.csproj -c Release -nologo -v quiet >artifacts/run/build.log 2>&1; then
+    cat artifacts/run/build.log >&2
+    exit 1
+  fi
+  touch "$stamp"
 fi
-exec dotnet src/Zuzi.Desktop/bin/Release/net10.0/Zuzi.Desktop.dll "$@"
+exec dotnet "$program" "$@"

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test; window tests run under Xvfb.
+# Builds everything and runs every test project side by side, printing each project's result as it ends;
+# window tests run under Xvfb.
 set -euo pipefail
 cd "$(dirname "$0")"
 . eng/prerequisites.sh
@@ -11,7 +12,27 @@ mkdir -p artifacts/screenshots artifacts/test-results
 
 log=artifacts/test-results/test.log
 run_tests() {
-  dotnet test Zuzi.slnx -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" "$@"
+  local results=artifacts/test-results projects=() status=0 pid name
+  declare -A names=()
+  for project in tests/*/*.Tests.csproj; do
+    name=$(basename "$project" .csproj)
+    dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" >"$results/$name.log" 2>&1 &
+    names[$!]=$name
+    projects+=("$name")
+  done
+  echo "running ${#projects[@]} test projects: ${projects[*]}"
+  while [ "${#names[@]}" -gt 0 ]; do
+    local finished=0
+    wait -n -p pid "${!names[@]}" || finished=$?
+    name=${names[$pid]}
+    unset "names[$pid]"
+    if [ "$finished" -ne 0 ]; then
+      status=1
+      grep -vE '^(Passed|Failed)!' "$results/$name.log"
+    fi
+    { grep -E '^(Passed|Failed)!' "$results/$name.log" || echo "$name: no result (exit $finished)"; } | sed 's/^/  /'
+  done
+  return "$status"
 }
 set +e
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then

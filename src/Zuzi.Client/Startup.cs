@@ -1,6 +1,7 @@
 using System.Globalization;
 using MessagePack;
 using Zuzi.Addressable;
+using Zuzi.Api.Resolvers;
 using Zuzi.Audio;
 using Zuzi.Debugging;
 using Zuzi.Engine.Logging;
@@ -45,7 +46,7 @@ public sealed class Startup : Behaviour
     /// <summary>Makes the client's composite resolver the serialiser's default; every database and server decode goes through it.</summary>
     public static void RegisterResolvers()
     {
-        var composite = DataResolvers.Create([]);
+        var composite = DataResolvers.Create([GeneratedResolver.Instance]);
         DataResolvers.Composite = composite;
         MessagePackSerializer.DefaultOptions = MessagePackSerializerOptions.Standard.WithResolver(composite);
     }

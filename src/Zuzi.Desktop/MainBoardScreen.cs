@@ -9,6 +9,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
 using Zuzi.Game.System;
 using Zuzi.Game.UI;
 using Zuzi.Merge.System;
@@ -53,6 +54,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     public static readonly Rect MissionStripArea = new(0, BoardAreaHeight, MissionStripTemplate.Width, MissionStripTemplate.Height);
 
     private bool _missionsLoaded;
+    private bool _canBack;
+    private ViewNavigator? _navigator;
     private SymbolAssetLoader? _symbolLoader;
     private ActorAssetLoader? _actorLoader;
 
@@ -140,7 +143,9 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         GiveLoaders(canvas);
         SceneObject.Scene!.Manager.InjectionHook = GiveLoaders;
 
-        var systems = new GameSystems(save, toast, new ViewNavigator(transition), new DesktopNotifications(), application);
+        var navigator = _navigator = new ViewNavigator(transition);
+        board.Parts.BackButton?.SetOnTapListener(() => navigator.BackAsync(null, DestroyCancellationToken));
+        var systems = new GameSystems(save, toast, navigator, new DesktopNotifications(), application);
         SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
         systems.Setup(header, tutorial);
         board.Setup(0);
@@ -155,6 +160,14 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     // The game systems make the save's missions on their first frame; the strip lists them once they exist.
     protected override void LateUpdate()
     {
+        // The board's back button shows only while there is somewhere to go back to.
+        if (_navigator is not null && Board is not null && _navigator.CanBack() != _canBack)
+        {
+            _canBack = !_canBack;
+            Board.Parts.BackButton.SetActive(_canBack);
+            Board.Parts.ArrangeMenu?.Invoke();
+        }
+
         if (!_missionsLoaded && MissionStrip is not null)
         {
             _missionsLoaded = true;

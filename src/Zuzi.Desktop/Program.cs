@@ -1,4 +1,5 @@
 using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Logging;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Ui;
@@ -42,6 +43,7 @@ public static class Program
             return 3;
         }
 
+        EngineLog.Sink = new DesktopLogSink(Console.Error);
         var engineOptions = new EngineOptions();
         engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
         RaylibBackend backend;

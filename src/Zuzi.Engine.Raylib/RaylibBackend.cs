@@ -53,6 +53,11 @@ public sealed class RaylibBackend : IEngineBackend
             throw new InvalidOperationException("could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?");
         }
 
+        if (!options.Hidden)
+        {
+            FitToWorkArea(options.Width, options.Height);
+        }
+
         // Escape is the game's back key, not a way out of the program.
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(options.LogicalWidth / 8, options.LogicalHeight / 8);
@@ -391,6 +396,34 @@ public sealed class RaylibBackend : IEngineBackend
 
         _blurShader = shader;
         return shader;
+    }
+
+    // A portrait window taller than a laptop screen would open with its bottom off-screen.
+    private static void FitToWorkArea(int width, int height)
+    {
+        var monitor = GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        var position = GetMonitorPosition(monitor);
+        var area = (X: (int)position.X, Y: (int)position.Y, Width: monitorWidth, Height: monitorHeight);
+        if (X11WorkArea.TryGet(out var x, out var y, out var areaWidth, out var areaHeight))
+        {
+            // The work area spans every monitor; the window's own monitor bounds it.
+            var left = Math.Max(area.X, x);
+            var top = Math.Max(area.Y, y);
+            var right = Math.Min(area.X + area.Width, x + areaWidth);
+            var bottom = Math.Min(area.Y + area.Height, y + areaHeight);
+            if (right > left && bottom > top)
+            {
+                area = (left, top, right - left, bottom - top);
+            }
+        }
+
+        var (fitWidth, fitHeight) = WindowFit.Fit(width, height, area.Width, area.Height);
+        if (fitWidth != width || fitHeight != height)
+        {
+            SetWindowSize(fitWidth, fitHeight);
+            SetWindowPosition(area.X + ((area.Width - fitWidth) / 2), area.Y + ((area.Height - fitHeight) / 2));
+        }
     }
 
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);

@@ -41,12 +41,16 @@ public sealed class WindowTests : IDisposable
         DesktopProcess.RequireDisplay();
         var screenshot = PathOf("desktop-main.png");
 
-        var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
+        var (exitCode, output, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
-        Assert.Contains("[Info] Install", error);
-        var crashLog = File.ReadAllText(Path.Combine(_data, DesktopClient.LogFolderName, Zuzi.Debugging.DesktopCrashReporter.FileName));
-        Assert.StartsWith("Info [Zuzi] Start\nStartup.cs:", crashLog);
+
+        // A normal start prints nothing; a machine without a sound card is told so in one line.
+        Assert.Equal(string.Empty, output);
+        Assert.True(error.Length == 0 || error == "sound is off: no audio device was found\n", "the program printed: " + error);
+        var logs = Path.Combine(_data, DesktopClient.LogFolderName);
+        Assert.StartsWith("Info [Zuzi] Start\nStartup.cs:", File.ReadAllText(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.GameLogFileName)));
+        Assert.False(File.Exists(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.FileName)), "a crash report without a crash");
 
         // The quit wrote the save the first run made: the main board as it starts, twins side by side.
         var board = Play.StoredSave.Read(_data).GetBoardInfo(0)!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Scenes;
 
@@ -40,7 +41,7 @@ public abstract class BaseAssetLoader : IAssetLoader
     }
 
     /// <summary>False when the address is not loaded; a stored asset of another type is an invalid cast, not a miss.</summary>
-    public bool TryGet<T>(string key, out T? asset)
+    public bool TryGet<T>(string key, [NotNullWhen(true)] out T? asset)
         where T : class
     {
         if (!Assets.TryGetValue(key, out var stored))

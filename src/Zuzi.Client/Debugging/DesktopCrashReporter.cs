@@ -4,14 +4,19 @@ using System.Text;
 namespace Zuzi.Debugging;
 
 /// <summary>
-/// The crash reporter of the desktop build: always available, it appends every log line to a file in the user's
-/// data folder as it is written (so a crash loses nothing) and keeps one older file when the current one grows too big.
+/// The crash reporter of the desktop build: always available. Routine log lines go to the game's log and
+/// exceptions to the crash report, both in the user's data folder and written as they come (so a crash loses
+/// nothing); each file keeps one older file when it grows too big.
 /// </summary>
 public sealed class DesktopCrashReporter : ICrashReporter
 {
     public const string FileName = "crash_report.log";
 
     public const string PreviousFileName = "crash_report.1.log";
+
+    public const string GameLogFileName = "game.log";
+
+    public const string PreviousGameLogFileName = "game.1.log";
 
     /// <summary>The size at which the current file is moved aside.</summary>
     public const long DefaultMaximumBytes = 1024 * 1024;
@@ -32,7 +37,11 @@ public sealed class DesktopCrashReporter : ICrashReporter
 
     public string LogFolder { get; }
 
+    /// <summary>The crash report: exceptions only.</summary>
     public string LogPath => Path.Combine(LogFolder, FileName);
+
+    /// <summary>The game's log: every routine line.</summary>
+    public string GameLogPath => Path.Combine(LogFolder, GameLogFileName);
 
     public string? UserId { get; private set; }
 
@@ -44,23 +53,24 @@ public sealed class DesktopCrashReporter : ICrashReporter
 
     public void SetUserId(string userId) => UserId = userId;
 
-    /// <summary>Appends one entry as it stands, followed by a line feed.</summary>
-    public void Log(string line) => Append(line + "\n");
+    /// <summary>Appends one entry to the game's log as it stands, followed by a line feed.</summary>
+    public void Log(string line) => Append(GameLogFileName, PreviousGameLogFileName, line + "\n");
 
+    /// <summary>Appends the exception, with its stack, to the crash report.</summary>
     public void LogException(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Append(string.Format(CultureInfo.InvariantCulture, "NonFatal {0}: {1}\n", exception.GetType().FullName, exception.Message));
+        Append(FileName, PreviousFileName, string.Format(CultureInfo.InvariantCulture, "NonFatal {0}: {1}\n{2}\n", exception.GetType().FullName, exception.Message, exception));
     }
 
-    private void Append(string text)
+    private void Append(string fileName, string previousFileName, string text)
     {
         Directory.CreateDirectory(LogFolder);
-        var path = LogPath;
+        var path = Path.Combine(LogFolder, fileName);
         var info = new FileInfo(path);
         if (info.Exists && info.Length + Encoding.UTF8.GetByteCount(text) > _maximumBytes)
         {
-            File.Move(path, Path.Combine(LogFolder, PreviousFileName), overwrite: true);
+            File.Move(path, Path.Combine(LogFolder, previousFileName), overwrite: true);
         }
 
         File.AppendAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));

@@ -7,11 +7,14 @@ namespace Zuzi.Merge;
 
 /// <summary>
 /// Moves a piece between board points, one step per frame, the first step at once. Starting a movement replaces
-/// the running one, so the newest movement wins.
+/// the running one, so the newest movement wins. A piece switched off mid-way (its board hidden, its scene unloading)
+/// is put where its movement ends, without the spawn's landing effects: nothing resumes half-way later, and a piece
+/// on its way out does not come back with its board.
 /// </summary>
 public sealed class SymbolPieceMover : Behaviour
 {
     private Func<float, bool>? _step;
+    private Action? _finish;
 
     public float MoveDuration { get; set; } = 0.5f;
 
@@ -34,12 +37,18 @@ public sealed class SymbolPieceMover : Behaviour
         set => BoardSpace.SetPosition(Transform, value);
     }
 
-    public void Stop() => _step = null;
+    public void Stop()
+    {
+        _step = null;
+        _finish = null;
+    }
 
     private float FrameDelta => SceneObject.Scene is null ? 0f : Loop.Time.DeltaTime;
 
+    /// <summary>Glides to <paramref name="target"/>; a spawn cut short by it leaves no half-grown piece behind.</summary>
     public void MoveAsync(Vector3 target)
     {
+        Transform.LocalScale = Vector3.One;
         var elapsed = 0f;
         Start(delta =>
         {
@@ -57,7 +66,7 @@ public sealed class SymbolPieceMover : Behaviour
             var xy = q + ((new Vector2(target.X, target.Y) - q) * a);
             Position = new Vector3(xy, -1f + ((target.Z + 1f) * a));
             return false;
-        });
+        }, () => Position = target);
     }
 
     public void SpawnAsync(Vector3 target, Action completion)
@@ -87,6 +96,10 @@ public sealed class SymbolPieceMover : Behaviour
             var scale = SpawnScaleCurve.Evaluate(k);
             Transform.LocalScale = new Vector3(scale, scale, scale);
             return false;
+        }, () =>
+        {
+            Position = target;
+            Transform.LocalScale = Vector3.One;
         });
     }
 
@@ -96,13 +109,21 @@ public sealed class SymbolPieceMover : Behaviour
     /// <summary>Flies to <paramref name="target"/> while shrinking after <paramref name="delay"/> seconds, then deactivates the piece.</summary>
     public void DisposeAsync(Vector3 target, float delay) => StartDispose(target, delay);
 
+    protected override void OnDisable()
+    {
+        var finish = _finish;
+        Stop();
+        finish?.Invoke();
+        base.OnDisable();
+    }
+
     protected override void Update()
     {
         if (_step is { } step && step(FrameDelta))
         {
             if (_step == step)
             {
-                _step = null;
+                Stop();
             }
         }
     }
@@ -142,15 +163,25 @@ public sealed class SymbolPieceMover : Behaviour
             var scale = 1f - a;
             Transform.LocalScale = new Vector3(scale, scale, scale);
             return false;
+        }, () =>
+        {
+            if (flyTo is { } end)
+            {
+                Position = new Vector3(end.X, end.Y, 0f);
+            }
+
+            Transform.LocalScale = Vector3.Zero;
+            SceneObject.SetActive(false);
         });
     }
 
-    private void Start(Func<float, bool> step)
+    private void Start(Func<float, bool> step, Action finish)
     {
         _step = step;
+        _finish = finish;
         if (step(FrameDelta) && _step == step)
         {
-            _step = null;
+            Stop();
         }
     }
 }

@@ -150,7 +150,7 @@ public sealed class EventHolder : IJsonRecord
         return created;
     }
 
-    public void SetActiveScenarioEvents(List<ScenarioEventData> activeScenarioEvents, bool isCreateInfo)
+    public void SetActiveScenarioEvents(List<ScenarioEventData>? activeScenarioEvents, bool isCreateInfo)
     {
         _activeScenarioEvents = activeScenarioEvents;
         if (isCreateInfo && !Contexts.sharedInstance.game.IsDuringTutorial())
@@ -159,7 +159,7 @@ public sealed class EventHolder : IJsonRecord
         }
     }
 
-    public void SetActivePointEvents(List<PointEventData> activePointEvents, bool isCreateInfo)
+    public void SetActivePointEvents(List<PointEventData>? activePointEvents, bool isCreateInfo)
     {
         _activePointEvents = activePointEvents;
         if (isCreateInfo && !Contexts.sharedInstance.game.IsDuringTutorial())
@@ -168,7 +168,7 @@ public sealed class EventHolder : IJsonRecord
         }
     }
 
-    public void SetScenarioEventHistories(List<ScenarioEventMissionScore> scenarioEventHistories) => _scenarioEventHistories = scenarioEventHistories;
+    public void SetScenarioEventHistories(List<ScenarioEventMissionScore>? scenarioEventHistories) => _scenarioEventHistories = scenarioEventHistories;
 
     public void Remove(int eventId) => RemoveEvents(id => id == eventId);
 

@@ -19,6 +19,9 @@ public sealed class ScenarioEventInfo : TaskEventInfo<ScenarioEventTaskInfo>
         _eventId = data.MasterId;
         _isReplay = !data.IsFirstOpen;
         _endTime = data.CloseAt;
+
+        // The pass held when the event first arrives counts at once, not only from the next creation run.
+        HasTicket = data.EventPassEnable;
         foreach (var row in MasterDataAccessor.Database.ScenarioEventTaskTable.FindByEventIdAndIsExtraTask((_eventId, false)).OrderBy(row => row.Sequence))
         {
             _tasks.Add(new ScenarioEventTaskInfo(

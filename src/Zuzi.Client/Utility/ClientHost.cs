@@ -48,6 +48,8 @@ public sealed class ClientHost : IDisposable
 
         Content.RegisterReader(audioClips);
         Content.RegisterReader(new SpriteAssetReader(engine.Backend));
+        Content.RegisterReader(new TextureAssetReader(engine.Backend));
+        Content.RegisterReader(new Merge.SymbolBlinkReader(engine.Backend));
         Mixer = new AudioMixer();
         AudioOutput = options.AudioOutput?.Invoke(Mixer) ?? new SilentAudioOutput(Mixer);
         _audioPump = engine.Loop.Register(FrameStep.LastPostLateUpdate, () => AudioOutput.Update(engine.Time.UnscaledDeltaTime));

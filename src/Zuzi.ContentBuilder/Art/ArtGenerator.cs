@@ -24,6 +24,11 @@ public static class ArtGenerator
 
     public const string BlindAddress = "Symbol/Icon/Blind";
 
+    public const string BlinkAddress = "Symbol/Blink/{0}";
+
+    // How open the eyes are in each blink frame; the first is the resting picture.
+    private static readonly float[] BlinkEyes = [1f, 0.45f, 0f, 0.45f];
+
     /// <summary>The catalogue label of the tutorial help pages; the help dialog loads them by address.</summary>
     public const string HelpLabel = "Help";
 
@@ -69,7 +74,7 @@ public static class ArtGenerator
             }
         }
 
-        return [.. pictures.Select(p => new CatalogAssetEntry { Address = p.Address, Type = Build.ContentCatalogWriter.SpriteType, Path = p.Path, Labels = [p.Label] })];
+        return [.. pictures.Select(p => new CatalogAssetEntry { Address = p.Address, Type = p.Type, Path = p.Path, Labels = [p.Label] })];
     }
 
     /// <summary>Every picture the loaders can ask for these rows, each address once, in a stable order.</summary>
@@ -79,11 +84,11 @@ public static class ArtGenerator
         ArgumentNullException.ThrowIfNull(texts);
         var pictures = new List<ArtPicture>();
         var addresses = new HashSet<string>(StringComparer.Ordinal);
-        void Add(string label, string address, int width, int height, Action<ArtPainter> paint)
+        void Add(string label, string address, int width, int height, Action<ArtPainter> paint, string type = Build.ContentCatalogWriter.SpriteType)
         {
             if (addresses.Add(address))
             {
-                pictures.Add(new ArtPicture(address, label, width, height, paint));
+                pictures.Add(new ArtPicture(address, label, width, height, paint, type));
             }
         }
 
@@ -98,11 +103,11 @@ public static class ArtGenerator
             {
                 var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(actorId));
                 var initial = Initial(texts, actorId);
-                Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p =>
-                {
-                    p.Portrait(color, initial, VariantType.Base, color, null);
-                    p.SpawnerBadge();
-                });
+                Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => ActorPiece(p, color, initial, 1f));
+
+                // A character on the board blinks now and then: open, half, shut, half.
+                Add(SymbolAssetLoader.Label, Format(BlinkAddress, symbol.IconId), IconSize * BlinkEyes.Length, IconSize,
+                    p => p.Strip(BlinkEyes.Length, (frame, i) => ActorPiece(frame, color, initial, BlinkEyes[i])), Merge.SymbolBlinkReader.Type);
                 continue;
             }
 
@@ -206,6 +211,12 @@ public static class ArtGenerator
         var seed = master.SymbolTable.All.FirstOrDefault(s => s.SymbolType == SymbolType.Default && s.Level == 1 && maxLevels[s.SymbolGroupId] > 1
             && !master.SymbolSpawnerTable.TryFindBySymbolId(s.Id, out _));
         return seed is null ? (new ArtLook(ArtShape.Flower, ArtPalette.Coral), 2) : (ArtPalette.SymbolLook(seed, isSpawner: false), maxLevels[seed.SymbolGroupId]);
+    }
+
+    private static void ActorPiece(ArtPainter painter, SKColor color, string initial, float eyesOpen)
+    {
+        painter.Portrait(color, initial, VariantType.Base, color, null, eyesOpen);
+        painter.SpawnerBadge();
     }
 
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);

@@ -94,7 +94,7 @@ public sealed class ArtPainter
     /// A rounded bust in the actor's colour with their initial; <paramref name="accent"/> adds a costume (hat) or a support
     /// form (scarf); a rarity draws its frame, none a thin outline.
     /// </summary>
-    public void Portrait(SKColor color, string initial, VariantType variant, SKColor accent, Rarity? rarity)
+    public void Portrait(SKColor color, string initial, VariantType variant, SKColor accent, Rarity? rarity, float eyesOpen = 1f)
     {
         var inset = Width * 0.04f;
         var card = new SKRect(inset, inset, Width - inset, Height - inset);
@@ -139,6 +139,7 @@ public sealed class ArtPainter
             FillAndOutline(hair, ArtPalette.Darker(color, 0.2f), stroke);
         }
 
+        Eyes(eyesOpen, stroke);
         if (variant == VariantType.Costume)
         {
             using var hat = new SKPath();
@@ -152,6 +153,39 @@ public sealed class ArtPainter
         Text(initial, new SKPoint(Width * 0.5f, Height * 0.83f), Width * 0.19f, ArtPalette.Cream);
         _canvas.Restore();
         RarityFrame(card, corner, rarity);
+    }
+
+    /// <summary>Square frames of the picture's height side by side, each painted as a picture of its own.</summary>
+    public void Strip(int frames, Action<ArtPainter, int> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        for (var i = 0; i < frames; i++)
+        {
+            _canvas.Save();
+            _canvas.Translate(i * Height, 0);
+            _canvas.ClipRect(new SKRect(0, 0, Height, Height));
+            paint(new ArtPainter(_canvas, _typeface, Height, Height), i);
+            _canvas.Restore();
+        }
+    }
+
+    // Two eyes on the face; shut (0) they are a line, so a blink reads even at the smallest thumb.
+    private void Eyes(float open, float stroke)
+    {
+        var radius = Width * 0.032f;
+        using var ink = new SKPaint { IsAntialias = true, Color = ArtPalette.Ink, StrokeWidth = stroke, StrokeCap = SKStrokeCap.Round };
+        foreach (var x in new[] { Width * 0.41f, Width * 0.59f })
+        {
+            var centre = new SKPoint(x, Height * 0.5f);
+            if (open <= 0.05f)
+            {
+                _canvas.DrawLine(centre.X - radius, centre.Y, centre.X + radius, centre.Y, ink);
+            }
+            else
+            {
+                _canvas.DrawOval(new SKRect(centre.X - radius, centre.Y - (radius * open), centre.X + radius, centre.Y + (radius * open)), ink);
+            }
+        }
     }
 
     /// <summary>A garden decoration: a pot whose plant grows fuller with the decoration's level.</summary>

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zuzi.Engine.Audio;
+using Zuzi.Engine.Logging;
 
 namespace Zuzi.Engine.Raylib.Audio;
 
@@ -15,6 +16,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly AudioMixer _mixer;
     private readonly SilentAudioOutput _silent;
     private readonly float[] _buffer = new float[BufferFrames * AudioMixer.Channels];
+    private static bool _reportedNoDevice;
     private readonly bool _openedDevice;
     private AudioStream _stream;
     private bool _hasStream;
@@ -45,8 +47,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var opened = false;
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
+            AlsaErrorSilencer.Install();
+
+            // Raylib's own warning would say it in its words; the one line below says it in the game's.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib_cs.Raylib.InitAudioDevice();
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             opened = true;
+            if (!Raylib_cs.Raylib.IsAudioDeviceReady() && !_reportedNoDevice)
+            {
+                _reportedNoDevice = true;
+                EngineLog.Warning("sound is off: no audio device was found");
+            }
         }
 
         return new RaylibAudioOutput(mixer, opened);

@@ -24,6 +24,9 @@ public sealed class AnimationSystem
 
     public int TweenCount => _tweens.Count;
 
+    /// <summary>Enabled animators the loop advances.</summary>
+    public int AnimatorCount => _animators.Count;
+
     /// <summary>
     /// Starts a tween of <paramref name="owner"/>, calling <paramref name="completed"/> in the frame it ends; its first step runs in this frame's animation step (or
     /// the next frame's when that step has passed). A duration of 0 or less sets the end value at the first step.

@@ -57,6 +57,12 @@ public sealed class Animator : Behaviour
         _layers[layer] = new LayerState(clip, targets) { Time = normalizedTime * clip.Duration, Fresh = true };
     }
 
+    /// <summary>Ends what plays on a layer, leaving the pose where it is; an idle layer costs nothing per frame.</summary>
+    public void Stop(int layer = 0) => _layers.Remove(layer);
+
+    /// <summary>Whether a state plays (or holds its end pose) on a layer.</summary>
+    public bool IsPlaying(int layer = 0) => _layers.ContainsKey(layer);
+
     /// <summary>The playing state's normalised time on a layer; 0 when nothing plays there.</summary>
     public float GetNormalizedTime(int layer = 0) => _layers.TryGetValue(layer, out var state) ? state.Time / state.Clip.Duration : 0;
 

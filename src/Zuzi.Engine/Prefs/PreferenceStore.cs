@@ -7,8 +7,9 @@ namespace Zuzi.Engine.Prefs;
 
 /// <summary>
 /// String and integer preferences in one JSON object file. Writes are visible at once and durable after
-/// <see cref="Save"/>, which writes a temporary file, flushes it to disk and renames it over the old one, so a crash
-/// never leaves a half-written file. A file that cannot be read is moved aside, never overwritten.
+/// <see cref="Save"/>, which writes a temporary file, flushes it to disk, renames it over the old one and flushes the
+/// folder, so neither a crash nor a power cut leaves a half-written file. A file that cannot be read is moved aside,
+/// never overwritten.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -41,6 +42,10 @@ public sealed class PreferenceStore
 
     /// <summary>Lets a test stop a save between the flushed temporary file and the rename, as a crash would.</summary>
     internal Action? BeforeReplace { get; set; }
+
+    /// <summary>Flushes the folder after the rename; a test sees the order of the steps through it.</summary>
+    internal Func<string, (bool Flushed, string? Failure)> FlushFolder { get; set; } =
+        static folder => (FolderFlush.TryFlush(folder, out var failure), failure);
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
@@ -107,6 +112,13 @@ public sealed class PreferenceStore
             BeforeReplace?.Invoke();
             File.Move(temporary, FilePath, overwrite: true);
             IsDirty = false;
+            var (flushed, failure) = FlushFolder(Folder);
+            if (!flushed)
+            {
+                // The new file is in place and whole; only its survival of a power cut is in doubt.
+                EngineLog.Warning("preferences were saved but the folder '" + Folder + "' could not be flushed: " + failure);
+            }
+
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -156,7 +168,7 @@ public sealed class PreferenceStore
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(FilePath)));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("the file does not hold a JSON object");
@@ -172,12 +184,21 @@ public sealed class PreferenceStore
                 };
             }
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or FormatException or IOException or UnauthorizedAccessException
+                                              or InvalidOperationException)
         {
+            // Text that is not valid UTF-8, or an escaped lone surrogate, parses but fails when decoded: that is
+            // damage like any other.
             _values.Clear();
             KeepAside(exception);
         }
     }
+
+    /// <summary>An editor may start the file with the UTF-8 byte-order mark; the parser does not skip it.</summary>
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Moves an unreadable file to a free name beside it so a later save cannot destroy what it held.</summary>
     private void KeepAside(Exception reason)

@@ -7,6 +7,7 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
+using Zuzi.Game.UI;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Merge;
@@ -31,7 +32,7 @@ public sealed class BoardGame : IDisposable
 {
     private static readonly Lazy<FontLibrary> Fonts = new(() => FontLibrary.Load(new FontSettings()));
 
-    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null)
+    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false)
     {
         SystemExecutor.Abort();
         ViewRootRaycaster.Clear();
@@ -97,13 +98,27 @@ public sealed class BoardGame : IDisposable
         Navigator = new ViewNavigator(Transition);
         Systems = new GameSystems(Save, Toast, Navigator, Notifications, Host.Application);
         var systemsObject = new SceneObject("GameSystems") { Systems };
+        if (header)
+        {
+            Header = GameHeaderTemplate.Build().GetComponent<GameHeader>()!;
+            Header.DataStore = Save;
+            var top = Header.Transform;
+            top.AnchorMin = top.AnchorMax = top.Pivot = Vector2.Zero;
+            top.AnchoredPosition = new Vector2(0, CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height);
+        }
+
         OnLoop(() =>
         {
+            if (Header is not null)
+            {
+                Canvas.Add(Header.SceneObject);
+            }
+
             Host.Scenes.ActiveScene.Add(Canvas);
             Canvas.Add(toastObject);
             Canvas.Add(transition);
             Host.Scenes.ActiveScene.Add(systemsObject);
-            Systems.Setup(new object(), tutorial);
+            Systems.Setup(Header ?? new object(), tutorial);
         });
         if (openBoard)
         {
@@ -134,6 +149,9 @@ public sealed class BoardGame : IDisposable
     public RecordingNotifications Notifications { get; } = new();
 
     public MergeSystems? Board { get; private set; }
+
+    /// <summary>The screen's header, when the game was made with one.</summary>
+    public GameHeader? Header { get; }
 
     /// <summary>What the merge confirmation answers for tool drops.</summary>
     public bool ConfirmAnswer { get; set; } = true;

@@ -51,7 +51,7 @@ public sealed class BoardInputTests : IDisposable
         Assert.Equal(1, _game.Cell(Spawner).spawnerHash.Spawner.SpawnCount);
         _game.Step();
         Assert.True(_game.Piece(expected).Mover.IsMoving);
-        Assert.True(_game.Piece(Spawner).SelectedCount > 0);
+        Assert.Equal(Zuzi.Merge.SymbolPiece.SelectedState, _game.Piece(Spawner).Animator.GetCurrentStateName());
 
         // Once a second the ready spawner shows the glow of a stamina spawner.
         _game.Step(70);
@@ -130,6 +130,41 @@ public sealed class BoardInputTests : IDisposable
         Assert.Equal(10101, _game.Cell(19).symbol.Value.Id);
         _game.Step();
         Assert.Equal(10101, _game.Save.GetBoardInfo(0)!.Symbols[19]!.SymbolId);
+    }
+
+    [Theory]
+    [InlineData(10112)]
+    [InlineData(10208)]
+    [InlineData(10308)]
+    [InlineData(20203)]
+    public void TwoTopLevelSymbolsAreSwappedNotMergedAway(int topLevel)
+    {
+        var dragged = _game.Put(42, topLevel);
+        var target = _game.Put(36, topLevel);
+
+        _game.Drag(42, 36);
+        _game.Step();
+
+        Assert.Equal(topLevel, dragged.symbol.Value.Id);
+        Assert.Equal(topLevel, target.symbol.Value.Id);
+        Assert.Equal(36, dragged.boardIndex.Value);
+        var stored = _game.Save.GetBoardInfo(0)!.Symbols;
+        Assert.Equal([topLevel, topLevel], new[] { stored[36]!.SymbolId, stored[42]!.SymbolId });
+    }
+
+    [Fact]
+    public void AMergeRequestForATopLevelPairKeepsBothPieces()
+    {
+        var dragged = _game.Put(42, 10112);
+        var target = _game.Put(36, 10112);
+
+        dragged.AddSymbolMerge(36);
+        _game.Step(2);
+
+        Assert.Equal(10112, dragged.symbol.Value.Id);
+        Assert.Equal(10112, target.symbol.Value.Id);
+        Assert.Equal(10112, _game.Save.GetBoardInfo(0)!.Symbols[36]!.SymbolId);
+        Assert.Contains(_game.LogLines.Lines, static line => line.Contains("no next level", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class BoardPanelTests : IDisposable
 
         if (panel != "none")
         {
-            Assert.True(_game.Piece(index).SelectedCount > 0);
+            Assert.Equal(Zuzi.Merge.SymbolPiece.SelectedState, _game.Piece(index).Animator.GetCurrentStateName());
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class MergeBoardTests : IDisposable
         Assert.False(_game.Cell(15).hasSymbol);
         Assert.Equal(10102, _game.Cell(16).symbol.Value.Id);
         Assert.Contains("IngameSymbolMerge1", _game.Cues);
-        Assert.True(_game.Piece(16).MergeCount > 0);
+        Assert.Equal(1, _game.Piece(16).MergeEffect.PlayCount);
 
         // The merge lands in the late phase of the drop frame; the next frame writes the cells back and saves once.
         var saved = _game.SaveCount;

@@ -25,6 +25,19 @@ public sealed class MissionSystemsTests : IDisposable
     }
 
     [Fact]
+    public void TheSampleContentFillsEveryDailySlotWithoutAnError()
+    {
+        var daily = _game.Save.MissionHolder.DailyMissions;
+
+        Assert.Equal([0, 1, 2], daily.Select(static mission => mission.DailyIndex));
+        Assert.All(daily, mission => Assert.Contains(
+            mission.MissionId,
+            Zuzi.Master.MasterDataAccessor.Database.DailyMissionTable.FindByIndex(mission.DailyIndex).ToArray().Select(static row => row.MissionId)));
+        Assert.Equal([true, false, false], daily.Select(static mission => mission.IsActive));
+        Assert.DoesNotContain(_game.LogLines.Lines, static line => line.Contains("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnAchievedMissionIsListedInTheBadge()
     {
         _game.Put(30, 10102);

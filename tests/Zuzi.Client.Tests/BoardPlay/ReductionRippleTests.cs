@@ -25,19 +25,19 @@ public sealed class ReductionRippleTests : IDisposable
         _game.Tap(Origin);
         _game.Tap(Origin);
 
-        Assert.Equal(1, origin.ReductionCount);
+        Assert.Equal(1, origin.ReductionEffect.PlayCount);
         Assert.Contains("IngameShortTime", _game.Cues);
         var near = _game.Piece(31);
         var far = _game.Piece(32);
-        Assert.Equal(0, near.ReductionsCount);
+        Assert.Equal(0, near.ReductionsEffect.PlayCount);
 
         StepSeconds(0.12f);
-        Assert.Equal(1, near.ReductionsCount);
-        Assert.Equal(1, _game.Piece(24).ReductionsCount);
-        Assert.Equal(0, far.ReductionsCount);
+        Assert.Equal(1, near.ReductionsEffect.PlayCount);
+        Assert.Equal(1, _game.Piece(24).ReductionsEffect.PlayCount);
+        Assert.Equal(0, far.ReductionsEffect.PlayCount);
 
         StepSeconds(0.1f);
-        Assert.Equal(1, far.ReductionsCount);
+        Assert.Equal(1, far.ReductionsEffect.PlayCount);
         Assert.False(_game.Cell(Origin).hasSymbol);
     }
 

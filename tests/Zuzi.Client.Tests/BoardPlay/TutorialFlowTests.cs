@@ -82,7 +82,9 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(-1, _game.Save.TutorialId);
         Assert.False(_overlay.ActiveSelf);
         Assert.True(_game.Save.MissionHolder.Contains(311012, MissionType.Main));
-        Assert.Equal([311011, 311012], _strip.Missions.Select(static mission => mission.MissionId).Order());
+        // The two tutorial missions, and the day's first daily mission now that the tutorial no longer holds it back.
+        Assert.Equal([311011, 311012], _strip.Missions.Where(static mission => mission.MissionType == MissionType.Main).Select(static mission => mission.MissionId).Order());
+        Assert.Equal([MissionType.Daily], _strip.Missions.Where(static mission => mission.MissionType != MissionType.Main).Select(static mission => mission.MissionType));
         Assert.Empty(_game.Game.GetGroup(GameMatcher.TutorialTrigger).GetEntities());
 
         // With the overlay gone the whole board takes touches again.

@@ -34,13 +34,14 @@ public sealed class DesktopCrashReporterTests : IDisposable
         Assert.True(PushPluginService.IsAvailable);
         Assert.Equal("user-42", reporter.UserId);
         Assert.False(File.Exists(reporter.LogPath));
+        Assert.False(File.Exists(reporter.GameLogPath));
     }
 
     [Theory]
     [InlineData("/home/dev/src/Zuzi/Startup.cs")]
     [InlineData(@"C:\work\src\Zuzi\Startup.cs")]
     [InlineData("Startup.cs")]
-    public async Task EveryEntryLandsInTheFileInTheFixedLayout(string callerPath)
+    public async Task EveryEntryLandsInTheGameLogInTheFixedLayoutAndTheCrashReportStaysEmpty(string callerPath)
     {
         var reporter = new DesktopCrashReporter(_folder);
         PushPluginService.Configure(reporter, () => "");
@@ -49,21 +50,33 @@ public sealed class DesktopCrashReporterTests : IDisposable
         Logger.Log("Start", LogLevel.Info, callerPath, 46, "Start");
         Logger.LogError("x", "/src/C.cs", 12, "Run");
 
-        Assert.Equal("Info [Zuzi] Start\nStartup.cs:46 Start\nError [Zuzi] x\nC.cs:12 Run\n", File.ReadAllText(reporter.LogPath));
+        Assert.Equal("Info [Zuzi] Start\nStartup.cs:46 Start\nError [Zuzi] x\nC.cs:12 Run\n", File.ReadAllText(reporter.GameLogPath));
+        Assert.False(File.Exists(reporter.LogPath));
     }
 
     [Fact]
-    public async Task AnExceptionIsLoggedAndReportedAsNonFatal()
+    public async Task AnExceptionIsLoggedAndReportedAsNonFatalWithItsStack()
     {
         var reporter = new DesktopCrashReporter(_folder);
         PushPluginService.Configure(reporter, () => "");
         await PushPluginService.CheckAndFixDependenciesAsync();
 
-        Logger.LogException(new InvalidOperationException("broken"), "/src/D.cs", 3, "Go");
+        Exception thrown;
+        try
+        {
+            throw new InvalidOperationException("broken");
+        }
+        catch (InvalidOperationException exception)
+        {
+            thrown = exception;
+        }
 
-        var text = File.ReadAllText(reporter.LogPath);
-        Assert.StartsWith("Exception [Zuzi] System.InvalidOperationException: broken\nD.cs:3 Go\n", text);
-        Assert.EndsWith("NonFatal System.InvalidOperationException: broken\n", text);
+        Logger.LogException(thrown, "/src/D.cs", 3, "Go");
+
+        Assert.StartsWith("Exception [Zuzi] System.InvalidOperationException: broken\n", File.ReadAllText(reporter.GameLogPath));
+        var report = File.ReadAllText(reporter.LogPath);
+        Assert.StartsWith("NonFatal System.InvalidOperationException: broken\n", report);
+        Assert.Contains(nameof(AnExceptionIsLoggedAndReportedAsNonFatalWithItsStack), report);
     }
 
     [Fact]
@@ -74,7 +87,7 @@ public sealed class DesktopCrashReporterTests : IDisposable
         reporter.Log(new string('a', 40));
         reporter.Log(new string('b', 40));
 
-        Assert.Equal(new string('b', 40) + "\n", File.ReadAllText(reporter.LogPath));
-        Assert.Equal(new string('a', 40) + "\n", File.ReadAllText(Path.Combine(_folder, DesktopCrashReporter.PreviousFileName)));
+        Assert.Equal(new string('b', 40) + "\n", File.ReadAllText(reporter.GameLogPath));
+        Assert.Equal(new string('a', 40) + "\n", File.ReadAllText(Path.Combine(_folder, DesktopCrashReporter.PreviousGameLogFileName)));
     }
 }

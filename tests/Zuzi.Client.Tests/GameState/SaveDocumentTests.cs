@@ -140,6 +140,12 @@ public sealed class SaveDocumentTests : GameStateTest
     [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<RewardBox>k__BackingField\":{\"_symbolIds\":[\"x\"]}}")]
     [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<RewardBox>k__BackingField\":{\"_symbolIds\":[1.5]}}")]
     [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<Version>k__BackingField\":\"1.0.0\"}")]
+    [InlineData("{\"<Version>k__BackingField\":\"\\ud800\"}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<BoardInfo>k__BackingField\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.2.0\",\"\\ud800\":1}")]
+    // Read as infinity, the cell size could never be written again.
+    [InlineData("{\"<BoardInfos>k__BackingField\":[{\"<BoardSize>k__BackingField\":{\"<CellSize>k__BackingField\":{\"x\":1e39}}}]}")]
+    [InlineData("{\"<BoardInfos>k__BackingField\":[{\"<BoardSize>k__BackingField\":{\"<CellSize>k__BackingField\":{\"y\":-1e39}}}]}")]
     public void AnUnreadableStoredSaveIsKeptAsideBeforeTheGameStartsFresh(string broken)
     {
         var host = new TestHost();
@@ -197,8 +203,11 @@ public sealed class SaveDocumentTests : GameStateTest
         Assert.Equal(1, host.AbortCount);
     }
 
-    [Fact]
-    public void ABrokenImportChangesNeitherTheSaveNorTheStoredDocument()
+    [Theory]
+    [InlineData("{\"<TutorialId>k__BackingField\":5,\"<UnlockedAreaIds>k__BackingField\":{}}")]
+    [InlineData("{\"<Version>k__BackingField\":\"\\ud800\"}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<BoardInfo>k__BackingField\":{\"a\":\"\\ud800\"}}")]
+    public void ABrokenImportChangesNeitherTheSaveNorTheStoredDocument(string broken)
     {
         var host = new TestHost();
         host.Memory.SetString(DataStore.PreferenceKey, RichDocument);
@@ -207,7 +216,7 @@ public sealed class SaveDocumentTests : GameStateTest
         var stored = host.Memory.Flushed[DataStore.PreferenceKey];
         var before = dataStore.ToJson();
 
-        Assert.ThrowsAny<JsonException>(() => dataStore.ImportFromJson("{\"<TutorialId>k__BackingField\":5,\"<UnlockedAreaIds>k__BackingField\":{}}"));
+        Assert.ThrowsAny<JsonException>(() => dataStore.ImportFromJson(broken));
 
         Assert.Equal(before, dataStore.ToJson());
         Assert.Equal(-1, dataStore.TutorialId);

@@ -161,15 +161,15 @@ public sealed class ScenarioEventTests : GameStateTest
     }
 
     [Fact]
-    public void AServerRecordUpdatesTheTicketOfAHeldEventButANewOneStartsWithout()
+    public void ANewEventTakesItsTicketFromTheServerRecordAndAHeldOneFollowsLaterRecords()
     {
         UseChain(1, [11]);
         var holder = HolderWith(Data(pass: true));
-        Assert.False(holder.ScenarioEvents[0].HasTicket);
-
-        holder.CreateScenarioEvents();
-
         Assert.True(holder.ScenarioEvents[0].HasTicket);
+
+        holder.SetActiveScenarioEvents([Data(pass: false)], true);
+
+        Assert.False(holder.ScenarioEvents[0].HasTicket);
         Assert.True(Game.isDataSave);
     }
 

@@ -30,6 +30,23 @@ public sealed class LocalizeDatabaseTests
         Assert.True(database.LocalizeAssetTable.TryFindById("default_font", out _));
     }
 
+    [Theory]
+    [InlineData(nameof(LocalizeText))]
+    [InlineData(nameof(LocalizeAsset))]
+    public void ANilRowIsAFormatErrorNamingTheTableAndTheRow(string table)
+    {
+        // A good text table beside the damaged one, whose second record is nil.
+        var writer = new DatabaseWriter().Add(table, Convert.FromHexString("9280C0"));
+        if (table != nameof(LocalizeText))
+        {
+            writer.Add(nameof(LocalizeText), DatabaseFixtures.TextBody(Texts));
+        }
+
+        var error = Assert.Throws<DatabaseFormatException>(() => new MemoryDatabase(writer.ToArray(), true, DataResolvers.Composite));
+
+        Assert.Contains($"Table \"{table}\": row 2 is nil", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AMissingTableIsEmpty()
     {

@@ -39,6 +39,20 @@ public class MemoryDatabaseTests
         Assert.Throws<DatabaseFormatException>(() => Build(file));
     }
 
+    public static TheoryData<string> TableNames => new(MemoryDatabase.TableNames);
+
+    [Theory]
+    [MemberData(nameof(TableNames))]
+    public void ANilRowIsAFormatErrorNamingTheTableAndTheRow(string table)
+    {
+        // A record of defaults, then nil in place of the second record.
+        var file = new DatabaseWriter().Add(table, Convert.FromHexString("9280C0"));
+
+        var error = Assert.Throws<DatabaseFormatException>(() => Build(file));
+
+        Assert.Contains($"Table \"{table}\": row 2 is nil", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheSameBytesGiveEqualRowsInEqualOrder()
     {

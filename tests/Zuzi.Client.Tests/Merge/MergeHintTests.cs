@@ -9,13 +9,14 @@ public sealed class MergeHintTests
     {
         var piece = SymbolPiece.Create();
         var hint = piece.SceneObject.Find("Mergeable")!;
-        var tile = piece.SceneObject.Find("Tile")!;
+        var body = piece.Body;
+        var tile = piece.SceneObject.Find("Body/Tile")!;
 
         piece.SetMergeable(true);
 
         // Children draw in order, so the hint must come before the picture and reach past its edges.
         Assert.True(hint.ActiveSelf);
-        Assert.True(hint.SiblingIndex < tile.SiblingIndex, "the merge hint draws over the symbol's picture");
+        Assert.True(hint.SiblingIndex < body.SiblingIndex, "the merge hint draws over the symbol's picture");
         Assert.True(hint.Transform.SizeDelta.X > tile.Transform.SizeDelta.X);
     }
 }

@@ -41,6 +41,7 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         using var http = new HttpClient();
         var content = new ContentSystem(_art.Output, new ContentCache(Path.Combine(_art.Output, "cache")), http);
         content.RegisterReader(new SpriteAssetReader(backend));
+        content.RegisterReader(new Zuzi.Merge.SymbolBlinkReader(backend));
         await content.InitializeAsync(CancellationToken.None);
         using var symbols = new SymbolAssetLoader(content);
         using var items = new ItemAssetLoader(content);
@@ -68,6 +69,17 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         }
 
         Expect("blind", symbols.GetBlindIcon());
+
+        // Characters on the board blink; plain pieces keep still.
+        var actorPieces = master.ActorSymbolTable.All.Select(a => a.SymbolId).ToHashSet();
+        foreach (var symbol in master.SymbolTable.All)
+        {
+            var blinks = symbols.TryGetSymbolBlink(symbol.IconId, out var blink);
+            if (blinks != actorPieces.Contains(symbol.Id) || (blink is not null && blink.Sprites.Count != 4))
+            {
+                missing.Add("blink of symbol " + symbol.Id + (blinks ? " with " + blink!.Sprites.Count + " frames" : " missing"));
+            }
+        }
         foreach (var item in master.ItemTable.All)
         {
             Expect("item " + item.Id, items.GetItemIcon(item.IconId));

@@ -60,6 +60,6 @@ public sealed class BoardArtWindowTests : IDisposable
         var pieces = new List<SymbolPiece>();
         canvas.GetComponentsInChildren(pieces);
         Assert.NotEmpty(pieces);
-        Assert.All(pieces, piece => Assert.NotNull(piece.SceneObject.Find("Tile")!.GetComponent<Image>()!.Sprite));
+        Assert.All(pieces, piece => Assert.NotNull(piece.SceneObject.Find("Body/Tile")!.GetComponent<Image>()!.Sprite));
     });
 }

@@ -1,3 +1,4 @@
+using Zuzi.Engine.Logging;
 using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Tests.Support;
 
@@ -95,6 +96,72 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("DataStore", "fresh");
         store.Save();
         Assert.Equal(content, File.ReadAllText(path + ".unreadable"));
+    }
+
+    public static TheoryData<byte[]> UndecodableFiles => new()
+    {
+        // Invalid UTF-8 inside a text value and inside a key: both parse, and fail only when decoded.
+        "{\"DataStore\":\""u8.ToArray().Concat(new byte[] { 0xFF }).Concat("\"}"u8.ToArray()).ToArray(),
+        "{\""u8.ToArray().Concat(new byte[] { 0xC3 }).Concat("\":1}"u8.ToArray()).ToArray(),
+        // An escaped lone surrogate is valid JSON but not a text.
+        "{\"DataStore\":\"\\ud800\"}"u8.ToArray(),
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableFiles))]
+    public void AFileThatParsesButCannotBeDecodedIsKeptAsideByteForByte(byte[] content)
+    {
+        var path = Path.Combine(_folder.Path, PreferenceStore.DefaultFileName);
+        File.WriteAllBytes(path, content);
+
+        var store = new PreferenceStore(_folder.Path);
+
+        Assert.False(store.HasKey("DataStore"));
+        Assert.Equal(content, File.ReadAllBytes(path + ".unreadable"));
+        store.SetString("DataStore", "fresh");
+        Assert.True(store.Save());
+        Assert.Equal("fresh", new PreferenceStore(_folder.Path).GetString("DataStore"));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsReadAsTheStartOfTheText()
+    {
+        var path = Path.Combine(_folder.Path, PreferenceStore.DefaultFileName);
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"MasterVolume\":3}"u8]);
+
+        var store = new PreferenceStore(_folder.Path);
+
+        Assert.Equal(3, store.GetInt("MasterVolume"));
+        Assert.False(File.Exists(path + ".unreadable"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void TheFolderIsFlushedAfterTheRenameAndAFailedFlushKeepsTheSave()
+    {
+        var store = new PreferenceStore(_folder.Path);
+        var seen = new List<string>();
+        store.FlushFolder = folder =>
+        {
+            seen.Add(folder);
+            Assert.False(File.Exists(store.FilePath + ".tmp"));
+            Assert.Equal(7, new PreferenceStore(folder).GetInt("MasterVolume"));
+            return (false, "refused");
+        };
+        store.SetInt("MasterVolume", 7);
+
+        Assert.True(store.Save());
+
+        Assert.Equal([_folder.Path], seen);
+        Assert.False(store.IsDirty);
+        Assert.Contains(_log.Lines, static line => line.Level == EngineLogLevel.Warning && line.Message.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheRealFolderFlushSucceedsOnAFolderAndReportsAMissingOne()
+    {
+        Assert.True(FolderFlush.TryFlush(_folder.Path, out var failure), failure);
+        Assert.Equal(OperatingSystem.IsWindows(), FolderFlush.TryFlush(Path.Combine(_folder.Path, "missing"), out _));
     }
 
     [Fact]

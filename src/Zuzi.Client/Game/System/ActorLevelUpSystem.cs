@@ -3,6 +3,7 @@ using Zuzi.Entities;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
+using Zuzi.Merge;
 using Zuzi.Model;
 
 namespace Zuzi.Game.System;
@@ -15,10 +16,12 @@ public sealed class ActorLevelUpSystem : BaseReactiveSystem<GameContext, GameEnt
 {
     private readonly IGroup<GameEntity> _levelUps;
     private readonly CancellationTokenSource _cancellationTokenSource = new();
+    private readonly MergeContext _merge;
 
     public ActorLevelUpSystem(Contexts contexts)
         : base(contexts.game)
     {
+        _merge = contexts.merge;
         _levelUps = contexts.game.GetGroup(GameMatcher.ActorLevelUp);
     }
 
@@ -73,6 +76,9 @@ public sealed class ActorLevelUpSystem : BaseReactiveSystem<GameContext, GameEnt
             Context.ApplyRewards([row], RewardReceiveType.None, RewardType.None);
             LevelUpDialog?.Invoke(row, _cancellationTokenSource.Token);
         }
+
+        // The level-up took its task symbols off the board, and the selection may have been one of them.
+        _merge.ClearSymbolSelects(null);
     }
 
     private void ReleaseScenario(int scenarioId)

@@ -3,15 +3,19 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
+using Zuzi.Merge;
 
 namespace Zuzi.Game.System;
 
 /// <summary>Breaks a character's level limit and spends the limit-break items through a one-frame transaction.</summary>
 public sealed class ActorLimitBreakSystem : BaseReactiveSystem<GameContext, GameEntity>
 {
+    private readonly MergeContext _merge;
+
     public ActorLimitBreakSystem(Contexts contexts)
         : base(contexts.game)
     {
+        _merge = contexts.merge;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.ActorLimitBreak);
@@ -47,5 +51,8 @@ public sealed class ActorLimitBreakSystem : BaseReactiveSystem<GameContext, Game
         {
             level.UpdateLimitBreakable(itemCount);
         }
+
+        // The selected piece may have been one the break used up, so nothing stays selected.
+        _merge.ClearSymbolSelects(null);
     }
 }

@@ -27,9 +27,6 @@ public sealed class GameHeader : Behaviour
     public const float SecondsPerFlyingIcon = 0.1f;
     public const int MaximumFlyingIcons = 10;
 
-    /// <summary>Stamina above its capacity shows in this colour.</summary>
-    public static readonly Color MaxTextColor = Color.FromBytes(0xFF, 0xEF, 0x85);
-
     private readonly HashSet<BaseText> _countingUp = new();
     private HeaderMode _headerMode = HeaderMode.Default;
     private int _suffixCapacity = -1;
@@ -259,11 +256,11 @@ public sealed class GameHeader : Behaviour
         InfiniteTime.SetActive(infinite);
         if (infinite)
         {
-            InfiniteTime?.SetText("<color=#FFEF85>∞</color> " + stamina.InfiniteTimer);
+            InfiniteTime?.SetText(stamina.GetInfiniteTimerText());
         }
         else if (StaminaValue is not null)
         {
-            StaminaValue.SetTextColor(stamina.Value < stamina.Capacity ? Color.White : MaxTextColor);
+            StaminaValue.SetTextColor(stamina.GetTextColor());
             if (stamina.Capacity != _suffixCapacity)
             {
                 _suffixCapacity = stamina.Capacity;
@@ -274,7 +271,7 @@ public sealed class GameHeader : Behaviour
         }
 
         CoolTime.SetActive(!stamina.IsMax && !infinite);
-        CoolTime?.SetText(stamina.ChargeTimer.IsCooling ? stamina.ChargeTimer.ToString() : string.Empty);
+        CoolTime?.SetText(stamina.GetChargeTimerText());
         SetCounter(Point, player.Point);
         SetCounter(Jewel, player.Jewel);
         FreeJewel?.SetNum(player.FreeJewel);

@@ -26,6 +26,14 @@ public static class GameHeaderTemplate
 
     public const float PlusSize = 44;
 
+    /// <summary>One flying icon's time from the board to its counter.</summary>
+    public const float FlightSeconds = Merge.System.SymbolTapSystem.CollectDelay + GameHeader.SecondsPerFlyingIcon;
+
+    /// <summary>The counter icon's jump as an icon lands.</summary>
+    public const float PulseSeconds = 0.15f;
+
+    public const float FlyingIconSize = 40;
+
     public static readonly Color Strip = Color.FromBytes(255, 248, 232, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
@@ -37,14 +45,6 @@ public static class GameHeaderTemplate
 
     /// <summary>Counters are light on their dark plates, since stamina shows white, or honey when above capacity.</summary>
     public static readonly Color CounterInk = Color.White;
-
-    private static readonly SceneTemplate FlyingIcon = new("View/GameHeader/FlyingIcon", () =>
-    {
-        var icon = new SceneObject("FlyingIcon") { new Image { Color = Honey, RaycastTarget = false } };
-        icon.Transform.SizeDelta = new Vector2(36, 36);
-        icon.SetActive(false);
-        return icon;
-    });
 
     private static readonly SceneTemplate InhaleIcon = new("View/GameHeader/InhaleIcon", () =>
     {
@@ -99,7 +99,7 @@ public static class GameHeaderTemplate
         var gauge = UiParts.Block(node, "ExpGauge", 12, 8, 126, 14, Honey);
         gauge.Type = ImageType.Filled;
         header.ExpGauge = gauge;
-        header.ExpEffect = Swarm(node, 12, 8, 126, 14);
+        header.ExpEffect = Swarm(node, 12, 8, 126, 14, Leaf, "✦", pulse: "ExpGauge");
         var badge = UiParts.Block(node, "CanLevelEffect", 118, 80, 28, 28, Coral);
         UiParts.Label(badge.SceneObject, "Mark", 0, 0, 28, 28, 22, Color.White, TextAnchor.MiddleCenter).SetText("!");
         header.CanLevelEffect = badge.SceneObject;
@@ -124,7 +124,7 @@ public static class GameHeaderTemplate
         header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 30, valueWidth, 56, 22, CounterInk, TextAnchor.MiddleCenter));
         header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 4, valueWidth, 28, 22, CounterInk, TextAnchor.MiddleCenter));
         header.StaminaPlus = Plus(stamina, "StaminaPlus");
-        header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60);
+        header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60, Sky, "✦");
         header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
         header.Stamina = stamina;
     }
@@ -177,7 +177,7 @@ public static class GameHeaderTemplate
         var node = UiLayout.Place(root, name, x, 24, 205, 92, new Image { Color = Plate, RaycastTarget = false });
         Icon(node, color, glyph);
         var value = Counter(UiParts.Label(node, "Value", 72, 18, 86, 56, 30, CounterInk, TextAnchor.MiddleCenter));
-        return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60));
+        return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60, color, glyph));
     }
 
     // Counters stay on one line; a long number narrows nothing else in the strip.
@@ -186,6 +186,16 @@ public static class GameHeaderTemplate
         label.Text!.WordWrap = false;
         return label;
     }
+
+    // A small copy of the counter's own icon, so what flies is what it adds to.
+    private static SceneTemplate FlyingIcon(string counter, Color color, string glyph) => new("View/GameHeader/FlyingIcon/" + counter, () =>
+    {
+        var icon = new SceneObject("FlyingIcon") { new Image { Color = color, RaycastTarget = false } };
+        icon.Transform.SizeDelta = new Vector2(FlyingIconSize, FlyingIconSize);
+        UiParts.Label(icon, "Glyph", 0, 0, FlyingIconSize, FlyingIconSize, 26, Color.White, TextAnchor.MiddleCenter).SetText(glyph);
+        icon.SetActive(false);
+        return icon;
+    });
 
     private static void Icon(SceneObject parent, Color color, string glyph)
     {
@@ -204,13 +214,18 @@ public static class GameHeaderTemplate
     private static void Target(SceneObject node, TargetType type) =>
         node.AddComponent(new TutorialTarget { TargetType = type, RaycastTarget = node.Transform, UnmaskTarget = node.Transform });
 
-    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height)
+    // The icons land as the counter counts: each flight lasts the counter's delay plus one icon's share of the
+    // count, and every landing makes the counter's icon (<paramref name="pulse"/>) jump once.
+    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height, Color color, string glyph, string pulse = "Icon")
     {
-        var animator = new Animator();
-        animator.AddState(new AnimationClip("Scale", 0.15f));
-        var node = UiLayout.Place(parent, "SwarmTarget", x, y, width, height, animator);
-        var effect = node.AddComponent(new SwarmEffect { Animator = animator });
-        var icon = FlyingIcon.Build();
+        var animator = parent.GetComponent<Animator>() ?? parent.AddComponent(new Animator());
+        animator.AddState(new AnimationClip("Scale", PulseSeconds)
+        {
+            Tracks = [new FloatTrack(pulse, AnimatedProperty.Scale, BoardParticles.Line((0, 1), (PulseSeconds * 0.4f, 1.22f), (PulseSeconds, 1)))],
+        });
+        var node = UiLayout.Place(parent, "SwarmTarget", x, y, width, height);
+        var effect = node.AddComponent(new SwarmEffect { Animator = animator, Duration = FlightSeconds });
+        var icon = FlyingIcon(parent.Name, color, glyph).Build();
         node.Add(icon);
         effect.Icon = icon;
         return effect;

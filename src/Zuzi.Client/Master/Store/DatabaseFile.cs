@@ -43,8 +43,19 @@ public sealed class DatabaseFile
         try
         {
             MessagePackStructure.MeasureValue(plain.Span);
-            return MessagePackSerializer.Deserialize<T[]>(plain, options)
+            var rows = MessagePackSerializer.Deserialize<T[]>(plain, options)
                 ?? throw new DatabaseFormatException("the body is nil instead of an array of records.");
+            for (var i = 0; i < rows.Length; i++)
+            {
+                // The record formatter reads nil as no record; a table row must be one, or every later lookup or
+                // index over the table meets a null.
+                if (rows[i] is null)
+                {
+                    throw new DatabaseFormatException($"row {i + 1} is nil instead of a record.");
+                }
+            }
+
+            return rows;
         }
         catch (Exception exception) when (exception is DatabaseFormatException or MessagePackSerializationException)
         {

@@ -128,8 +128,10 @@ public static class MergeExtensions
     }
 
     /// <summary>
-    /// Two different pieces of one same-symbol chain member, at most one of them locked and neither blind. A free
-    /// piece may land on a locked copy of itself (which unlocks it).
+    /// Two different pieces of one same-symbol chain member, at most one of them locked and neither blind, with
+    /// somewhere to go: a next level, or a use count on the target to stack onto. A free piece may land on a locked
+    /// copy of itself (which unlocks it). A top-level pair is no merge, so the drop falls through to a swap or move
+    /// instead of replacing both with the empty symbol.
     /// </summary>
     public static bool CanSymbolMerge([NotNullWhen(true)] MergeEntity? self, [NotNullWhen(true)] MergeEntity? other)
         => self is not null && other is not null && !ReferenceEquals(self, other)
@@ -138,7 +140,8 @@ public static class MergeExtensions
             && !(self.isSymbolLock && other.isSymbolLock)
             && !self.isSymbolBlind && !other.isSymbolBlind
             && self.symbol.Value.Id == other.symbol.Value.Id
-            && self.symbol.Value.MergeType == MergeType.SameSymbol;
+            && self.symbol.Value.MergeType == MergeType.SameSymbol
+            && (other.hasSymbolNum || self.symbol.Value.NextLevelSymbol.Id != 0);
 
     /// <summary>Removes each listed component the entity has.</summary>
     public static void Remove(MergeEntity? entity, IReadOnlyList<int> indices)

@@ -148,7 +148,10 @@ public sealed class CoolTime : IJsonRecord
     }
 
     /// <summary>The remaining time of the current period as the localized countdown text.</summary>
-    public override string ToString() => TimeUtil.GetRemainText((_endTime - Now) / 1000);
+    public override string ToString() => TimeUtil.GetRemainText(RemainSeconds);
+
+    /// <summary>Whole seconds to the current period's end, as its text form counts them (negative once it has passed).</summary>
+    public long RemainSeconds => (_endTime - Now) / 1000;
 
     private static long SecondStart(long now) => now - (now % 1000);
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Zuzi.Engine.Rendering;
 using Zuzi.Model.Json;
+using Zuzi.Utility;
 
 namespace Zuzi.Merge.Model;
 
@@ -9,11 +11,20 @@ public sealed class Stamina : IJsonRecord
     public const int IntervalSec = 120;
     public const int DefaultCapacity = 100;
 
+    /// <summary>Stamina at or above its capacity shows in this colour.</summary>
+    public static readonly Color MaxTextColor = ColorUtil.HexToColor("FFEF85");
+
     private readonly int _capacity = DefaultCapacity;
     private int _value = DefaultCapacity;
     private int _plusCapacity;
     private CoolTime _chargeTimer = new();
     private CoolTime _infiniteTimer = new();
+
+    // The header asks for the timer texts every frame; they change once a second, so each is made once a second.
+    private long _chargeTextSeconds = long.MinValue;
+    private string _chargeText = string.Empty;
+    private long _infiniteTextSeconds = long.MinValue;
+    private string _infiniteText = string.Empty;
 
     public int Value => _value;
 
@@ -120,6 +131,40 @@ public sealed class Stamina : IJsonRecord
     public void StopChargeTimer() => _chargeTimer.Stop();
 
     public void StartInfiniteTimer(int durationSec) => _infiniteTimer.Start(durationSec, false);
+
+    /// <summary>White while stamina is below its capacity, else <see cref="MaxTextColor"/>.</summary>
+    public Color GetTextColor() => _value < Capacity ? Color.White : MaxTextColor;
+
+    /// <summary>The infinite time left behind an infinity sign in the full-stamina colour.</summary>
+    public string GetInfiniteTimerText()
+    {
+        var seconds = _infiniteTimer.RemainSeconds;
+        if (seconds != _infiniteTextSeconds)
+        {
+            _infiniteTextSeconds = seconds;
+            _infiniteText = "<color=#FFEF85>∞</color> " + TimeUtil.GetRemainText(seconds);
+        }
+
+        return _infiniteText;
+    }
+
+    /// <summary>The time to the next point while the charge runs, else empty.</summary>
+    public string GetChargeTimerText()
+    {
+        if (!_chargeTimer.IsCooling)
+        {
+            return string.Empty;
+        }
+
+        var seconds = _chargeTimer.RemainSeconds;
+        if (seconds != _chargeTextSeconds)
+        {
+            _chargeTextSeconds = seconds;
+            _chargeText = TimeUtil.GetRemainText(seconds);
+        }
+
+        return _chargeText;
+    }
 
     public void WriteJson(Utf8JsonWriter writer)
     {

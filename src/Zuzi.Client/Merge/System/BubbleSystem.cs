@@ -51,6 +51,7 @@ public sealed class BubbleSystem : BaseReactiveSystem<MergeContext, MergeEntity>
 
             cell.isSymbolSelect = false;
             cell.RemoveBubbleHash();
+            cell.Piece()?.PlayBubbleBreak();
             handled = true;
         }
 

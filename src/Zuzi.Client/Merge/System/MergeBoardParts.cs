@@ -42,6 +42,27 @@ public sealed class MergeBoardParts
 
     public IActorListPanel? ActorListPanel { get; set; }
 
+    /// <summary>Opens the shop; shown only while a shop is attached.</summary>
+    public BaseButton? ShopButton { get; init; }
+
+    /// <summary>Opens the mission list, or on an event board the event's tasks; shown only while that dialog is attached.</summary>
+    public BaseButton? MissionListButton { get; init; }
+
+    /// <summary>Takes the player back the way they came; the screen sets its handler and shows it when there is a way back.</summary>
+    public BaseButton? BackButton { get; init; }
+
+    /// <summary>Lines up the menu buttons that show and gives the strip's label the room they leave.</summary>
+    public Action? ArrangeMenu { get; init; }
+
+    /// <summary>Opens the shop (its goods group type None) and completes when it closes.</summary>
+    public Func<CancellationToken, Task>? ShopDialog { get; set; }
+
+    /// <summary>Opens the main board's mission list and completes when it closes.</summary>
+    public Func<CancellationToken, Task>? MissionListDialog { get; set; }
+
+    /// <summary>Opens an event's task list (event id) and completes when it closes.</summary>
+    public Func<int, CancellationToken, Task>? ScenarioEventTaskDialog { get; set; }
+
     /// <summary>Opens the symbol detail of a symbol id; nothing waits for it.</summary>
     public Action<int>? SymbolDetailDialog { get; init; }
 

@@ -79,6 +79,13 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
         }
 
         _parts.ActorButton?.SetOnTapListener(OnTapActorAsync);
+        _parts.ShopButton?.SetOnTapListener(OnTapShopAsync);
+        _parts.MissionListButton?.SetOnTapListener(OnTapMissionListAsync);
+
+        // A button whose dialog the game does not have is hidden rather than left doing nothing.
+        _parts.ShopButton.SetActive(_parts.ShopDialog is not null);
+        _parts.MissionListButton.SetActive(boardId != 0 ? _parts.ScenarioEventTaskDialog is not null : _parts.MissionListDialog is not null);
+        _parts.ArrangeMenu?.Invoke();
         _updateSystems!.ActivateReactiveSystems();
         _lateUpdateSystems!.ActivateReactiveSystems();
         _systems.Initialize();
@@ -118,6 +125,32 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
         if (_parts.ActorListPanel is { } panel)
         {
             await panel.ShowAsync(DestroyCancellationToken);
+        }
+    }
+
+    /// <summary>Opens the shop until it closes or the board goes; its answer is dropped.</summary>
+    public async Task OnTapShopAsync()
+    {
+        if (_parts.ShopDialog is { } shop)
+        {
+            await shop(DestroyCancellationToken);
+        }
+    }
+
+    /// <summary>Opens the open event's task list on an event board, else the mission list; its answer is dropped.</summary>
+    public async Task OnTapMissionListAsync()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (game.hasEventInfo)
+        {
+            if (_parts.ScenarioEventTaskDialog is { } tasks)
+            {
+                await tasks(game.eventInfo.Value.EventId, CancellationToken.None);
+            }
+        }
+        else if (_parts.MissionListDialog is { } missions)
+        {
+            await missions(CancellationToken.None);
         }
     }
 

@@ -47,6 +47,7 @@ public sealed class SymbolLevelUpSystem : BaseReactiveSystem<MergeContext, Merge
 
         MergeConfirm.UseTool(from, to, target.SymbolType);
         to.ReplaceSymbol(target.NextLevelSymbol, true);
+        to.Piece()?.PlayLevelUpEffect();
         Context.ClearSymbolSelects(to);
         BoardVibration.Pop();
         GameSound.Play("IngameMerge2");

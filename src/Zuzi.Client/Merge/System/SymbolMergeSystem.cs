@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zuzi.Debugging;
 using Zuzi.Entities;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -63,6 +64,14 @@ public sealed class SymbolMergeSystem : BaseReactiveSystem<MergeContext, MergeEn
         }
 
         var merged = from.symbol.Value;
+        if (merged.NextLevelSymbol.Id == 0)
+        {
+            // Merging the top level would turn both pieces into the empty symbol; the piece goes back instead.
+            Logger.LogError(FormattableString.Invariant($"{merged} has no next level to merge into"));
+            from.isSymbolDragCancel = true;
+            return;
+        }
+
         var wasLocked = to.isSymbolLock;
         var toIndex = to.boardIndex.Value;
         from.AddSymbolDestroy(SymbolType.Default, toPosition, false);

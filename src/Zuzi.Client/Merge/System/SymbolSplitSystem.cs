@@ -58,6 +58,7 @@ public sealed class SymbolSplitSystem : BaseReactiveSystem<MergeContext, MergeEn
         MergeConfirm.UseTool(from, to, SymbolType.Default);
         var half = target.PrevLevelSymbol;
         to.ReplaceSymbol(half, true);
+        to.Piece()?.PlaySplitEffect();
         Context.ClearSymbolSelects(to);
         Context.CreateEntity().AddSymbolSpawn(half, to.boardIndex.Value, "IngameMerge3");
         BoardVibration.Pop();

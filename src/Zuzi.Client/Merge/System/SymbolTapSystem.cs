@@ -23,6 +23,9 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
     /// <summary>Seconds the all-spawner reduction's wave takes per ring of cells.</summary>
     public const float RippleStep = 0.1f;
 
+    /// <summary>Seconds before a collected reward's counter starts counting up, while its icons are on their way.</summary>
+    public const float CollectDelay = 0.4f;
+
     private readonly GameContext _gameContext;
     private readonly CancellationTokenSource _cancellationTokenSource = new();
 
@@ -116,6 +119,11 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
         }
 
         var transaction = _gameContext.CreateTransaction(FrameTimeout.Create(1));
+        if (itemType != ItemType.EventPoint && Header() is { } header && cell.Piece() is { } piece)
+        {
+            header.PlayItemRewardInhaleAsync(itemType, piece.Transform.GetCenterPosition(), CollectDelay, symbol.SymbolValue, symbol.Level).Forget();
+        }
+
         cell.AddSymbolDestroy(symbol.SymbolType, itemType == ItemType.EventPoint ? EventPointGaugePosition() : null, false);
         cell.ReplaceTransactionOperation(transaction.CreateOperation());
         var add = _gameContext.CreateEntity();
@@ -126,8 +134,9 @@ public sealed class SymbolTapSystem : BaseReactiveSystem<MergeContext, MergeEnti
     }
 
     // A collected event point flies into the header's gauge; without a header it simply goes.
-    private Vector3? EventPointGaugePosition() =>
-        _gameContext.hasGameHeader && _gameContext.gameHeader.Value is GameHeader { EventPointGauge: { } gauge } ? gauge.SymbolPosition : null;
+    private Vector3? EventPointGaugePosition() => Header() is { EventPointGauge: { } gauge } ? gauge.SymbolPosition : null;
+
+    private GameHeader? Header() => _gameContext.hasGameHeader ? _gameContext.gameHeader.Value as GameHeader : null;
 
     private void TakeBack()
     {

@@ -28,6 +28,9 @@ public static class MainBoardTemplate
     public const float RewardStripHeight = 84;
     public const float RewardStripGap = 8;
     public const string RewardBoxLabel = "merge.reward_box";
+    public const string MissionListLabel = "merge.button_missions";
+    public const string ShopLabel = "merge.button_shop";
+    public const string BackLabel = "merge.button_back";
 
     private const float HighlightFade = 0.1f;
 
@@ -119,15 +122,37 @@ public static class MainBoardTemplate
         rewardStrip.Transform.AnchoredPosition = new Vector2(0, (bottomInset / 2) - (stackHeight / 2) + (RewardStripHeight / 2));
         rewardStrip.AddComponent(new Image { Color = Color.FromBytes(92, 70, 60), RaycastTarget = false });
         const float buttonSize = RewardStripHeight - 12;
-        UiParts.Label(rewardStrip, "Label", buttonSize + 12, 0, boardSize.X - (2 * (buttonSize + 12)), RewardStripHeight, 34, Color.White, TextAnchor.MiddleCenter, localized: true)
-            .SetEntry(RewardBoxLabel);
+        var stripLabel = UiParts.Label(rewardStrip, "Label", buttonSize + 12, 0, boardSize.X - (2 * (buttonSize + 12)), RewardStripHeight, 34, Color.White, TextAnchor.MiddleCenter, localized: true);
+        stripLabel.SetEntry(RewardBoxLabel);
         root.Add(rewardStrip);
 
-        // The characters' list opens from the strip's other end.
+        // The characters' list opens from the strip's other end, and the board's menu follows it.
         var actorButton = ActorButtonTemplate.Build(buttonSize);
         actorButton.Transform.AnchorMin = actorButton.Transform.AnchorMax = actorButton.Transform.Pivot = Vector2.Zero;
         actorButton.Transform.AnchoredPosition = new Vector2(6, 6);
         rewardStrip.Add(actorButton);
+        var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel);
+        var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(96, 170, 226), ShopLabel);
+        var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel);
+        var menu = new SceneObject[] { actorButton, missionButton.SceneObject, shopButton.SceneObject, backButton.SceneObject };
+        void ArrangeMenu()
+        {
+            var x = 6f;
+            foreach (var item in menu)
+            {
+                if (item.ActiveSelf)
+                {
+                    item.Transform.AnchoredPosition = new Vector2(x, 6);
+                    x += buttonSize + 6;
+                }
+            }
+
+            // The label keeps its centre on the strip while it can, and moves right only as the menu grows.
+            var left = Math.Max(x + 6, buttonSize + 12);
+            var label = stripLabel.Transform;
+            label.AnchoredPosition = label.AnchoredPosition with { X = left };
+            label.SizeDelta = label.SizeDelta with { X = boardSize.X - left - (buttonSize + 12) };
+        }
         var rewardButton = UiParts.ColorButton<RewardBoxButton>(rewardStrip, "Next", boardSize.X - buttonSize - 6, 6, buttonSize, buttonSize, Color.FromBytes(246, 200, 90));
         rewardButton.AssetLoader = icons;
         var picture = new Image { RaycastTarget = false };
@@ -154,6 +179,10 @@ public static class MainBoardTemplate
             HighlightEffect = highlight,
             RewardBoxButton = new RewardBoxButtonView(rewardButton),
             ActorButton = actorButton.GetComponent<TextButton>(),
+            ShopButton = shopButton,
+            MissionListButton = missionButton,
+            BackButton = backButton,
+            ArrangeMenu = ArrangeMenu,
             MergeConfirmDialog = mergeConfirmDialog,
         };
         root.AddComponent(new MergeSystems(dataStore, parts));
@@ -171,6 +200,16 @@ public static class MainBoardTemplate
         highlight.Animator = animator;
         frame.SetActive(false);
         return highlight;
+    }
+
+    /// <summary>A square menu button of the strip with its localized caption, hidden until the board shows it.</summary>
+    private static TextButton MenuButton(SceneObject strip, string name, float size, Color color, string caption)
+    {
+        var button = UiParts.ColorButton<TextButton>(strip, name, 6, 6, size, size, color);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, size, size, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label.SetEntry(caption);
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     private static SceneObject Frame(string name, Vector2 size, Color color)

@@ -93,7 +93,14 @@ public static class JsonRecord
 
     public static long ReadLong(ref Utf8JsonReader reader) => reader.GetInt64();
 
-    public static float ReadFloat(ref Utf8JsonReader reader) => reader.GetSingle();
+    /// <summary>A finite float; a number beyond its range would read as infinity, which no later save could write.</summary>
+    public static float ReadFloat(ref Utf8JsonReader reader)
+    {
+        var value = reader.GetSingle();
+        return float.IsFinite(value)
+            ? value
+            : throw new JsonException($"The number at byte {reader.TokenStartIndex} lies beyond the range of a float.");
+    }
 
     public static bool ReadBool(ref Utf8JsonReader reader) => reader.GetBoolean();
 

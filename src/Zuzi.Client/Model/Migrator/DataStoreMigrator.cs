@@ -31,10 +31,11 @@ public static class DataStoreMigrator
         {
             return MigrateObject(json);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            // The object model reports a repeated key only when it first opens that object, as an argument error
-            // that callers handling unreadable documents would not expect.
+            // The object model reports a repeated key only when it first opens that object, as an argument error,
+            // and an escaped lone surrogate only when the text is read or written again, as an operation error:
+            // callers handling unreadable documents expect neither.
             throw new JsonException($"The save document cannot be migrated: {e.Message}", e);
         }
     }
@@ -134,7 +135,8 @@ public static class DataStoreMigrator
             return symbolId;
         }
 
-        throw new JsonException($"The reward box holds a symbol id that is not a whole number: {node.ToJsonString()}.");
+        // The kind, not the text: a damaged text may not even be writable.
+        throw new JsonException($"The reward box holds a symbol id that is not a whole number but {node.GetValueKind()}.");
     }
 
     private static void MoveInto(JsonObject from, JsonObject to, string key)

@@ -204,14 +204,17 @@ public sealed class GameHeaderTests : GameStateTest
         }
 
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal(icons, flying);
+        // An icon is in the air for one flight, and one more leaves every tenth of a second meanwhile.
+        var aloft = Math.Min(icons, (int)Math.Round(GameHeaderTemplate.FlightSeconds / GameHeader.SecondsPerFlyingIcon));
+        Assert.InRange(flying, aloft, Math.Min(icons, aloft + 1));
         Assert.Equal(0, effect.FlyingCount);
         Assert.Equal(quantity.ToString(CultureInfo.InvariantCulture), _header.Point!.Shown);
         var numbers = counted.Select(int.Parse).ToList();
         Assert.All(numbers.Zip(numbers.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
         Assert.True(numbers.Max() <= quantity, "the count never overshoots the total");
         Assert.InRange(numbers.IndexOf(quantity), (int)(icons * 0.1 * 60) - 3, (int)(icons * 0.1 * 60) + 3);
-        Assert.InRange(frames, (int)(((icons - 1) * 0.1 + 1) * 60) - 3, (int)(((icons - 1) * 0.1 + 1) * 60) + 6);
+        var landed = ((icons - 1) * 0.1) + GameHeaderTemplate.FlightSeconds;
+        Assert.InRange(frames, (int)(landed * 60) - 3, (int)(landed * 60) + 6);
     }
 
     [Fact]

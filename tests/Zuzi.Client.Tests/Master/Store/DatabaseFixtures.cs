@@ -19,7 +19,11 @@ public static class DatabaseFixtures
             writer.Add(nameof(LocalizeAsset), MessagePackSerializer.Serialize(assets, options), form);
         }
 
-        writer.Add(nameof(LocalizeText), MessagePackSerializer.Serialize(texts, options), form);
+        writer.Add(nameof(LocalizeText), TextBody(texts), form);
         return writer.ToArray();
     }
+
+    /// <summary>The plain body of a text table.</summary>
+    public static byte[] TextBody(LocalizeText[] texts)
+        => MessagePackSerializer.Serialize(texts, MemoryDatabaseBase.CreateOptions(internString: false, DataResolvers.Composite));
 }

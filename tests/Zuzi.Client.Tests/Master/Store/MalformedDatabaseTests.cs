@@ -50,6 +50,7 @@ public sealed class MalformedDatabaseTests
             { "text declaring 4 GB", Hex.Bytes(TextHeader + "00 0A 91 81 A2 49 64 DB FF FF FF FF") },
             { "map declaring 65535 entries", Hex.Bytes(TextHeader + "00 04 91 DE FF FF") },
             { "nesting 1000 deep", deep },
+            { "nil in place of a record", Hex.Bytes(TextHeader + "00 02 91 C0") },
             { "record of the wrong shape", Hex.Bytes(TextHeader + "00 02 91 01") },
             { "text field holding a number", Hex.Bytes(TextHeader + "00 05 91 81 A2 49 64 01") },
         };

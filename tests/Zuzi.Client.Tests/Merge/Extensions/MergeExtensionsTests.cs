@@ -52,7 +52,9 @@ public sealed class MergeExtensionsTests : IDisposable
         { "level-up on the top level", LevelUp, Apple3, false, Board.Roomy, "none", MergeRejectReason.MaxLevel },
         { "level-up with a next level", LevelUp, Apple2, false, Board.Roomy, "level-up", MergeRejectReason.None },
         { "level-up on storage", LevelUp, StorageBox, false, Board.Roomy, "storage", MergeRejectReason.None },
-        { "two level-up tools merge", LevelUp, LevelUp, false, Board.Roomy, "merge", MergeRejectReason.None },
+        // A tool without a use count and without a next level has nowhere to merge into.
+        { "two top-level tools without uses", LevelUp, LevelUp, false, Board.Roomy, "none", MergeRejectReason.None },
+        { "two top-level symbols", Apple3, Apple3, false, Board.Roomy, "none", MergeRejectReason.None },
         { "split on level 1", Split, Apple1, false, Board.Roomy, "none", MergeRejectReason.MinLevel },
         { "split on a full board", Split, Apple2, false, Board.Full, "none", MergeRejectReason.NoBoardSpace },
         { "split on level 2", Split, Apple2, false, Board.Roomy, "split", MergeRejectReason.None },
@@ -134,6 +136,25 @@ public sealed class MergeExtensionsTests : IDisposable
 
         Assert.Equal(merges, MergeExtensions.CanSymbolMerge(self, other));
         Assert.Equal(merges, MergeExtensions.CanSymbolMerge(other, self));
+    }
+
+    [Theory]
+    [InlineData(101, false, true)]
+    [InlineData(102, false, true)]
+    [InlineData(103, false, false)]
+    [InlineData(316, false, false)]
+    [InlineData(316, true, true)]
+    public void APairMergesOnlyIntoANextLevelOrOntoAUseCount(int symbolId, bool targetHasUses, bool merges)
+    {
+        var symbol = All.Single(candidate => candidate.Id == symbolId);
+        var self = _board.Put(1, symbol);
+        var other = _board.Put(2, symbol);
+        if (targetHasUses)
+        {
+            other.AddSymbolNum(1);
+        }
+
+        Assert.Equal(merges, MergeExtensions.CanSymbolMerge(self, other));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Zuzi.Localization;
 using Zuzi.Merge.Model;
+using Zuzi.Tests.Master.Store;
 
 namespace Zuzi.Tests.Merge.Model;
 
@@ -7,13 +9,53 @@ public sealed class StaminaTests : IDisposable
 {
     private readonly VirtualTime _time = new(1_000_000);
 
-    public void Dispose() => _time.Dispose();
+    public StaminaTests() => LocalizationService.ResetForTests(
+        new MemoryStringPreferences(),
+        static () => SystemLanguage.English,
+        new SwappableDataAssetSource(DatabaseFixtures.Texts(("common.format_minutes", ":minute::second"))));
+
+    public void Dispose()
+    {
+        _time.Dispose();
+        LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, null);
+    }
 
     private static Stamina WithValue(int value)
     {
         var stamina = new Stamina();
         stamina.Add(value - stamina.Value);
         return stamina;
+    }
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    [InlineData(140, true)]
+    public void TheCountTurnsHoneyOnceItReachesTheCapacity(int value, bool full)
+    {
+        Assert.Equal(full ? Stamina.MaxTextColor : Zuzi.Engine.Rendering.Color.White, WithValue(value).GetTextColor());
+        Assert.Equal(Zuzi.Engine.Rendering.Color.FromBytes(0xFF, 0xEF, 0x85), Stamina.MaxTextColor);
+    }
+
+    [Fact]
+    public void TheTimerTextsCountDownBySecondsAndAreMadeOnceASecond()
+    {
+        var stamina = WithValue(100);
+        Assert.Equal(string.Empty, stamina.GetChargeTimerText());
+
+        stamina.TryUse(1);
+        Assert.Equal("en:02:00", stamina.GetChargeTimerText());
+        _time.Advance(1500);
+        var text = stamina.GetChargeTimerText();
+        Assert.Equal("en:01:58", text);
+        _time.Advance(300);
+        Assert.Same(text, stamina.GetChargeTimerText());
+
+        // The infinite time starts at the current whole second, so 1.8 s into it, 89 whole seconds are left.
+        stamina.StartInfiniteTimer(90);
+        Assert.Equal("<color=#FFEF85>∞</color> en:01:29", stamina.GetInfiniteTimerText());
+        _time.Advance(30_000);
+        Assert.Equal("<color=#FFEF85>∞</color> en:00:59", stamina.GetInfiniteTimerText());
     }
 
     [Fact]

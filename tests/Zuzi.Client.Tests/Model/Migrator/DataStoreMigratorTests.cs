@@ -84,6 +84,18 @@ public sealed class DataStoreMigratorTests
     }
 
     [Theory]
+    // An escaped lone surrogate where the version is read, in a document that is written after migrating, and
+    // in the value an error message describes.
+    [InlineData("{\"<Version>k__BackingField\":\"\\ud800\"}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<BoardInfo>k__BackingField\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"<Version>k__BackingField\":\"1.0.0\",\"<RewardBox>k__BackingField\":{\"_symbolIds\":[\"\\udc00\"]}}")]
+    public void ALoneSurrogateIsAJsonErrorLikeAnyOtherDamage(string json)
+    {
+        var error = Assert.ThrowsAny<JsonException>(() => DataStoreMigrator.Migrate(json));
+        Assert.False(string.IsNullOrEmpty(error.Message));
+    }
+
+    [Theory]
     [InlineData("1.0", "1.0.0", -1)]
     [InlineData("1.1", "1.1.0", -1)]
     [InlineData("1.0.9", "1.0.10", -1)]

@@ -1,3 +1,4 @@
+using MessagePack;
 using Zuzi.Utility;
 
 namespace Zuzi.Api.Model.Event;
@@ -23,6 +24,7 @@ public sealed class ScenarioEventData
     public int PassEnableMaxClearEventMissionCount { get; set; }
 
     /// <summary>Open strictly between its opening and closing times.</summary>
+    [IgnoreMember]
     public bool IsActive
     {
         get

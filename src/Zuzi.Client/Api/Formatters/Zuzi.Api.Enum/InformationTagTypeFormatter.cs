@@ -1,0 +1,6 @@
+using Zuzi.Api.Enum;
+using Zuzi.Master.Formatters;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Enum;
+
+public sealed class InformationTagTypeFormatter : EnumFormatter<InformationTagType>;

@@ -1,0 +1,9 @@
+using Zuzi.Api.Model.Account;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Account;
+
+public sealed class UnlinkSocialLinkageResponseFormatter() : ApiRecordFormatter<UnlinkSocialLinkageResponse>(Layout)
+{
+    private static readonly ApiRecordLayout<UnlinkSocialLinkageResponse> Layout = new ApiRecordLayout<UnlinkSocialLinkageResponse>()
+        .Bool("Result", static r => r.Result, static (r, v) => r.Result = v);
+}

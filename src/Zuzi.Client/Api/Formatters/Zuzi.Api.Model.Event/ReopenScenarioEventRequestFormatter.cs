@@ -1,0 +1,9 @@
+using Zuzi.Api.Model.Event;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Event;
+
+public sealed class ReopenScenarioEventRequestFormatter() : ApiRecordFormatter<ReopenScenarioEventRequest>(Layout)
+{
+    private static readonly ApiRecordLayout<ReopenScenarioEventRequest> Layout = new ApiRecordLayout<ReopenScenarioEventRequest>()
+        .Int("EventId", static r => r.EventId, static (r, v) => r.EventId = v);
+}

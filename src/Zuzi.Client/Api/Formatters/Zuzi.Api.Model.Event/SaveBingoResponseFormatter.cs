@@ -1,0 +1,9 @@
+using Zuzi.Api.Model.Event;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Event;
+
+public sealed class SaveBingoResponseFormatter() : ApiRecordFormatter<SaveBingoResponse>(Layout)
+{
+    private static readonly ApiRecordLayout<SaveBingoResponse> Layout = new ApiRecordLayout<SaveBingoResponse>()
+        .Bool("Result", static r => r.Result, static (r, v) => r.Result = v);
+}

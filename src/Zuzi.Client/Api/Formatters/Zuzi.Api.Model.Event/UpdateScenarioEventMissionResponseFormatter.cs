@@ -1,0 +1,9 @@
+using Zuzi.Api.Model.Event;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Event;
+
+public sealed class UpdateScenarioEventMissionResponseFormatter() : ApiRecordFormatter<UpdateScenarioEventMissionResponse>(Layout)
+{
+    private static readonly ApiRecordLayout<UpdateScenarioEventMissionResponse> Layout = new ApiRecordLayout<UpdateScenarioEventMissionResponse>()
+        .Bool("Result", static r => r.Result, static (r, v) => r.Result = v);
+}

@@ -1,0 +1,9 @@
+using Zuzi.Api.Model.Gacha;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Gacha;
+
+public sealed class GetGachaHistoriesRequestFormatter() : ApiRecordFormatter<GetGachaHistoriesRequest>(Layout)
+{
+    private static readonly ApiRecordLayout<GetGachaHistoriesRequest> Layout = new ApiRecordLayout<GetGachaHistoriesRequest>()
+        .Value("Dummy", static r => r.Dummy, static (r, v) => r.Dummy = v);
+}

@@ -1,0 +1,10 @@
+using Zuzi.Api.Model.Vote;
+
+namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Vote;
+
+public sealed class VoteDataFormatter() : ApiRecordFormatter<VoteData>(Layout)
+{
+    private static readonly ApiRecordLayout<VoteData> Layout = new ApiRecordLayout<VoteData>()
+        .Int("MasterId", static r => r.MasterId, static (r, v) => r.MasterId = v)
+        .Int("TotalCount", static r => r.TotalCount, static (r, v) => r.TotalCount = v);
+}

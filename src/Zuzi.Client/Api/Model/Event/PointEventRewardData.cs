@@ -1,0 +1,14 @@
+namespace Zuzi.Api.Model.Event;
+
+/// <summary>The key of one claimed point-event reward.</summary>
+public sealed class PointEventRewardData
+{
+    public int EventId { get; set; }
+
+    public int Sequence { get; set; }
+
+    public bool IsPassReward { get; set; }
+
+    /// <summary>1-based position in the task's reward list of its kind.</summary>
+    public int DisplayOrder { get; set; }
+}
