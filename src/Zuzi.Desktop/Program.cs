@@ -75,7 +75,19 @@ public static class Program
             return 3;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle);
+        GameServerConnection server;
+        try
+        {
+            server = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
+                Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName)).GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine("error: the local game server did not start: " + exception.Message);
+            return 5;
+        }
+
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true);
 
         if (options.ScreenshotPath is { } screenshot)
         {
@@ -90,6 +102,7 @@ public static class Program
         }
 
         host.Run();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
     }
 }

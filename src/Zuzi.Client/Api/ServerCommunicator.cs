@@ -37,6 +37,7 @@ public sealed partial class ServerCommunicator : IDisposable
     public const string AssetVersionHeader = "AssetVersion";
 
     private readonly DataStore _dataStore;
+    private readonly IDataStoreHost _dataStoreHost;
     private readonly MaintenanceDialogPresenter _maintenanceDialog;
     private readonly LoadingView _loadingView;
     private readonly IApiTransport _transport;
@@ -52,6 +53,7 @@ public sealed partial class ServerCommunicator : IDisposable
 
     public ServerCommunicator(
         DataStore dataStore,
+        IDataStoreHost dataStoreHost,
         MaintenanceDialogPresenter maintenanceDialog,
         LoadingView loadingView,
         IApiTransport transport,
@@ -59,13 +61,14 @@ public sealed partial class ServerCommunicator : IDisposable
         GameApplication application)
     {
         _dataStore = dataStore ?? throw new ArgumentNullException(nameof(dataStore));
+        _dataStoreHost = dataStoreHost ?? throw new ArgumentNullException(nameof(dataStoreHost));
         _maintenanceDialog = maintenanceDialog ?? throw new ArgumentNullException(nameof(maintenanceDialog));
         _loadingView = loadingView ?? throw new ArgumentNullException(nameof(loadingView));
         _transport = transport ?? throw new ArgumentNullException(nameof(transport));
         _time = time ?? throw new ArgumentNullException(nameof(time));
         ArgumentNullException.ThrowIfNull(application);
         _appVersion = application.Version;
-        _options = MessagePackSerializer.DefaultOptions;
+        _options = ApiSerializerOptions.Default;
     }
 
     /// <summary>Fills a fresh envelope IV; the system's cryptographic source unless a test pins one.</summary>
