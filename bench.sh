@@ -9,9 +9,8 @@ cd bench/Zuzi.Bench
 # No argument runs every benchmark; any argument goes to the switcher as it stands (e.g. --filter '*CjkText*').
 [ "$#" -eq 0 ] && set -- --filter '*'
 run() { dotnet bin/Release/net10.0/Zuzi.Bench.dll "$@"; }
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  # Arguments travel as positional parameters so patterns such as '*' reach the switcher unexpanded.
-  xvfb-run -a -n "$(zuzi_free_display)" -s "-screen 0 1280x1024x24" bash -c "$(declare -f run); run \"\$@\"" bash "$@"
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  zuzi_with_xvfb run "$@"
 else
   run "$@"
 fi

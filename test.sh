@@ -35,8 +35,8 @@ run_tests() {
   return "$status"
 }
 set +e
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -n "$(zuzi_free_display)" -s "-screen 0 1280x1024x24" bash -c "$(declare -f run_tests); run_tests" 2>&1 | tee "$log"
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  ZUZI_XVFB_LOG=artifacts/test-results/xvfb.log zuzi_with_xvfb run_tests 2>&1 | tee "$log"
 else
   run_tests 2>&1 | tee "$log"
 fi

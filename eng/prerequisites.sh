@@ -36,10 +36,25 @@ ZUZI_FONT_PACKAGES=(fonts-ipafont-gothic fonts-droid-fallback)
 ZUZI_GL_PACKAGES=(libgl1 libgl1-mesa-dri)
 ZUZI_XVFB_PACKAGES=(xvfb xauth)
 
-# xvfb-run -a starts looking at :99, so two runs started together (several work trees on one machine) can
-# pick the same display and one loses its server mid-run. Start each run's search at a number of its own.
-zuzi_free_display() {
-  local n=$((100 + ($$ % 800)))
-  while [ -e "/tmp/.X${n}-lock" ] || [ -e "/tmp/.X11-unix/X${n}" ]; do n=$((n + 1)); done
-  echo "$n"
+# Runs a command against an X server of its own. Xvfb picks the display itself (-displayfd) by binding the first
+# free one, so runs started together never share a server; with xvfb-run's look-up two runs could pick the same
+# number, and when the first run ended its server the second run's test host died with its display.
+# -noreset: by default the server resets whenever its last client leaves, and a window test that connects while
+# it does (one test closing its window as the next opens one, slow on a loaded machine) fails to open the display.
+zuzi_with_xvfb() {
+  local fifo display pid status log=${ZUZI_XVFB_LOG:-/dev/null}
+  fifo=$(mktemp -u "${TMPDIR:-/tmp}/zuzi-xvfb.XXXXXX")
+  mkfifo "$fifo"
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$fifo" >"$log" 2>&1 &
+  pid=$!
+  read -r display <"$fifo" || true
+  rm -f "$fifo"
+  if [ -z "$display" ]; then
+    echo "error: could not start Xvfb" >&2
+    return 1
+  fi
+  DISPLAY=":$display" "$@" && status=0 || status=$?
+  kill "$pid" 2>/dev/null
+  wait "$pid" 2>/dev/null
+  return "$status"
 }

@@ -47,10 +47,15 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         SetConfigFlags(flags);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen())
+        {
+            throw new InvalidOperationException(NoWindowMessage());
+        }
+
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
-            throw new InvalidOperationException("could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?");
+            throw new InvalidOperationException(NoWindowMessage());
         }
 
         if (!options.Hidden)
@@ -344,6 +349,9 @@ public sealed class RaylibBackend : IEngineBackend
         CloseWindow();
     }
 
+    private static string NoWindowMessage() =>
+        "could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?";
+
     internal static RaylibColor ToRaylib(EngineColor color) =>
         new(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), EngineColor.ToByte(color.A));
 
@@ -405,7 +413,7 @@ public sealed class RaylibBackend : IEngineBackend
         var (monitorWidth, monitorHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
         var position = GetMonitorPosition(monitor);
         var area = (X: (int)position.X, Y: (int)position.Y, Width: monitorWidth, Height: monitorHeight);
-        if (X11WorkArea.TryGet(out var x, out var y, out var areaWidth, out var areaHeight))
+        if (X11Display.TryGetWorkArea(out var x, out var y, out var areaWidth, out var areaHeight))
         {
             // The work area spans every monitor; the window's own monitor bounds it.
             var left = Math.Max(area.X, x);

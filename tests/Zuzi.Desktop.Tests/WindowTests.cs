@@ -107,6 +107,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("no display found", error);
     }
 
+    [Fact]
+    public void ADisplayThatCannotBeOpenedIsAnErrorNotACrash()
+    {
+        // Raylib's window set-up ends the process with a segmentation fault when the display does not answer;
+        // a test host whose display went away mid-run died the same way.
+        var (exitCode, _, error) = DesktopProcess.Run([], new Dictionary<string, string?> { ["DISPLAY"] = ":65000", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(3, exitCode);
+        Assert.Contains("could not open a window", error);
+        Assert.Contains(":65000", error);
+    }
+
     private static int CountBright(Image image, int x, int y, int width, int height)
     {
         var count = 0;

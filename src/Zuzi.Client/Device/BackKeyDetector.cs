@@ -17,6 +17,7 @@ public sealed class BackKeyDetector : Behaviour
 
     private readonly List<IBackKeyListener> _listeners = [];
     private IDisposable? _check;
+    private InputState? _input;
 
     /// <summary>
     /// Whether a press must be refused (input blocked, a tutorial running); answered by the view framework and the game
@@ -72,17 +73,29 @@ public sealed class BackKeyDetector : Behaviour
         }
     }
 
-    protected override void OnEnable() => _check = Loop.Register(FrameStep.AfterUpdate, Check);
+    /// <summary>
+    /// Reads the key through the client it was enabled under, and stops with that client; without a client
+    /// (a view shown on its own) there is no back key to read.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (ClientHost.Current is { } client)
+        {
+            _input = client.Engine.Input;
+            _check = client.RegisterFrameCallback(FrameStep.AfterUpdate, Check);
+        }
+    }
 
     protected override void OnDisable()
     {
         _check?.Dispose();
         _check = null;
+        _input = null;
     }
 
     private void Check()
     {
-        if (ClientHost.Instance.Engine.Input.WasKeyReleased(Key.Escape))
+        if (_input?.WasKeyReleased(Key.Escape) == true)
         {
             OnBackKeyPressed();
         }

@@ -11,10 +11,10 @@ public static class Vibration
 
     public static bool IsInitialized => _initialized;
 
-    /// <summary>On unless the player switched it off (the preference is absent on a fresh install).</summary>
+    /// <summary>On unless the player switched it off (the preference is absent on a fresh install); off without a client.</summary>
     public static bool Enable
     {
-        get => ClientHost.Instance.Engine.Preferences.GetInt(EnabledKey, 1) > 0;
+        get => ClientHost.Current is { } client && client.Engine.Preferences.GetInt(EnabledKey, 1) > 0;
         set => ClientHost.Instance.Engine.Preferences.SetInt(EnabledKey, value ? 1 : 0);
     }
 

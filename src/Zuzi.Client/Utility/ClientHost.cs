@@ -28,6 +28,8 @@ public sealed class ClientHost : IDisposable
 {
     private readonly HttpClient? _ownedHttp;
     private readonly IDisposable _audioPump;
+    private readonly List<FrameCallback> _frameCallbacks = [];
+    private bool _disposed;
 
     private ClientHost(EngineHost engine, ClientHostOptions options)
     {
@@ -157,6 +159,18 @@ public sealed class ClientHost : IDisposable
         return loading.SceneObject;
     }
 
+    /// <summary>
+    /// A frame callback that belongs to this client: it stops when its registration is disposed or when the
+    /// client is, whichever comes first, so a component still in a scene never runs against a client that is gone.
+    /// </summary>
+    public IDisposable RegisterFrameCallback(FrameStep step, Action callback)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var registration = new FrameCallback(this, Engine.Loop.Register(step, callback));
+        _frameCallbacks.Add(registration);
+        return registration;
+    }
+
     /// <summary>Loads the first scene and runs the launch hook after it, as a process launch does.</summary>
     public void Launch()
     {
@@ -170,6 +184,17 @@ public sealed class ClientHost : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var callback in _frameCallbacks.ToArray())
+        {
+            callback.Dispose();
+        }
+
         _audioPump.Dispose();
         (AudioOutput as IDisposable)?.Dispose();
         _ownedHttp?.Dispose();
@@ -177,6 +202,21 @@ public sealed class ClientHost : IDisposable
         {
             Current = null;
             LocalizationService.LanguageChanged = null;
+        }
+    }
+
+    private sealed class FrameCallback(ClientHost owner, IDisposable registration) : IDisposable
+    {
+        private IDisposable? _registration = registration;
+
+        public void Dispose()
+        {
+            if (_registration is { } registered)
+            {
+                _registration = null;
+                registered.Dispose();
+                owner._frameCallbacks.Remove(this);
+            }
         }
     }
 }

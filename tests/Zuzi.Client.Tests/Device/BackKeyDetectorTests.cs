@@ -2,6 +2,7 @@ using Zuzi.Device;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tests.Content;
+using Zuzi.Engine.Tests.Support;
 using Zuzi.Tests.AppFrame;
 
 namespace Zuzi.Tests.Device;
@@ -74,6 +75,43 @@ public sealed class BackKeyDetectorTests : IDisposable
 
         Assert.Empty(asked);
         Assert.Equal(1, refused);
+    }
+
+    [Fact]
+    public void TheKeyCheckEndsWithItsClientWhileTheDetectorStaysInTheScene()
+    {
+        var asked = new List<string>();
+        _detector.AddListener(new Listener("any", consumes: true, asked));
+        Press();
+        Assert.Single(asked);
+
+        using var log = new LogCapture();
+        _host.Client.Dispose();
+        Press();
+
+        Assert.Single(asked);
+        Assert.True(_detector.IsActiveAndEnabled);
+        Assert.Empty(log.Errors);
+
+        // Disabling it afterwards finds its registration already gone.
+        _detector.Enabled = false;
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void ADetectorWithoutAClientReadsNoKeyAndLogsNothing()
+    {
+        _host.Client.Dispose();
+        using var log = new LogCapture();
+        var asked = new List<string>();
+        var alone = new BackKeyDetector();
+        alone.AddListener(new Listener("alone", consumes: true, asked));
+        _host.Engine.Scenes.ActiveScene.Add(new SceneObject("Alone") { alone });
+
+        Press();
+
+        Assert.Empty(asked);
+        Assert.Empty(log.Errors);
     }
 
     private void Press()

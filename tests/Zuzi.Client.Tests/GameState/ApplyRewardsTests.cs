@@ -22,9 +22,8 @@ public sealed class ApplyRewardsTests : GameStateTest
     [Fact]
     public void NothingToGrantReturnsTheEmptyRunnableAndCreatesNoEntity()
     {
-        var runnable = Game.ApplyRewards([]);
-
-        Assert.Same(IRunnable.Empty, runnable);
+        Assert.Same(IRunnable.Empty, Game.ApplyRewards([]));
+        Assert.Same(IRunnable.Empty, Game.ApplyRewards(new Zuzi.Api.Model.Top.LoadTopDataResponse().TransactionItems));
         Assert.Equal(0, ResultEntities);
     }
 

@@ -66,8 +66,17 @@ public sealed class DesktopBoardWindowTests : IDisposable
             Assert.False(board.GetEntityWithBoardIndex(Twin)!.hasSymbol);
 
             // A refusal's message stands on its plate over the board, white on dark.
+            // The toast stays up for a span of real time, which a loaded machine may spend in a handful of frames:
+            // the picture is taken as soon as it shows, not after a count of frames.
             Contexts.sharedInstance.game.ReplaceToastShow(Zuzi.Merge.MergeContext.NoBoardSpaceToast.Localize(), string.Empty);
-            host.Step(30);
+            var toast = canvas.Find("Toast")!.GetComponent<ToastView>()!;
+            for (var frame = 0; frame < 120 && !toast.IsShown; frame++)
+            {
+                host.Step();
+            }
+
+            Assert.True(toast.IsShown, "the toast did not show");
+            host.Step();
             AssertToastLegible(Save(backend, "desktop-board-toast.png"));
 
             // As closing the window does: the run loop ends and the host shuts down.

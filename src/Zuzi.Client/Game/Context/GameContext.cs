@@ -149,10 +149,11 @@ public partial class GameContext
 
     /// <summary>
     /// Turns rewards into request entities, after building the result lines from the state before any of them is
-    /// applied. Outside a game system run the returned runnable at once; inside one, drop it.
+    /// applied. Outside a game system run the returned runnable at once; inside one, drop it. A server answer without
+    /// its reward list grants nothing.
     /// </summary>
     public IRunnable ApplyRewards(
-        IEnumerable<IReward> rewards,
+        IEnumerable<IReward>? rewards,
         RewardReceiveType receiveType = RewardReceiveType.Default,
         RewardType resultFilter = RewardType.None,
         Transaction? transaction = null,
@@ -160,7 +161,7 @@ public partial class GameContext
         int eventId = 0,
         bool createReceiveTransaction = false)
     {
-        var list = rewards.ToList();
+        var list = rewards?.ToList() ?? [];
         if (receiveType <= RewardReceiveType.GachaPoint && list.Count == 0)
         {
             return IRunnable.Empty;

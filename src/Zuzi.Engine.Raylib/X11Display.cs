@@ -2,16 +2,40 @@ using System.Runtime.InteropServices;
 
 namespace Zuzi.Engine.Raylib;
 
-/// <summary>
-/// The desktop's work area (the screen less its panels and docks) as the X window manager publishes it in
-/// _NET_WORKAREA; raylib reports only the monitor's full size.
-/// </summary>
-internal static unsafe class X11WorkArea
+/// <summary>What raylib does not tell about the X display: whether it can be opened at all, and its work area.</summary>
+internal static unsafe class X11Display
 {
     private const int Success = 0;
     private const nuint AnyPropertyType = 0;
 
-    public static bool TryGet(out int x, out int y, out int width, out int height)
+    /// <summary>
+    /// False when the X library is there but the display cannot be opened. Raylib's window set-up does not survive
+    /// that (it crashes the process after reporting it), so the backend asks first and fails with an error instead.
+    /// </summary>
+    public static bool CanOpen()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var library) ||
+            !NativeLibrary.TryGetExport(library, "XOpenDisplay", out var openDisplay) ||
+            !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var closeDisplay))
+        {
+            return true;
+        }
+
+        var display = ((delegate* unmanaged[Cdecl]<nint, nint>)openDisplay)(0);
+        if (display == 0)
+        {
+            return false;
+        }
+
+        ((delegate* unmanaged[Cdecl]<nint, int>)closeDisplay)(display);
+        return true;
+    }
+
+    /// <summary>
+    /// The desktop's work area (the screen less its panels and docks) as the X window manager publishes it in
+    /// _NET_WORKAREA; raylib reports only the monitor's full size.
+    /// </summary>
+    public static bool TryGetWorkArea(out int x, out int y, out int width, out int height)
     {
         x = y = width = height = 0;
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var library))
