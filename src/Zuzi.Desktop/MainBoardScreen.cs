@@ -91,16 +91,18 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     {
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
 
-        // The board's times are server times, so the clock is set by the sign-in before any of it is built.
+        var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
+        SceneObject.Add(canvas);
+        UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
+
+        // The board's times are server times, so the clock is set by the sign-in before any of it is built; the
+        // background fills the window meanwhile, under the loading view.
         if (signsIn && scope.Container?.Resolve<ServerCommunicator>() is { } server)
         {
             await server.SignInAsync(cancellationToken);
             await server.SavePlayDataAsync(true, cancellationToken);
         }
 
-        var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
-        SceneObject.Add(canvas);
-        UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
         var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
         _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
         var loaders = new AddressableLoader?[] { icons, _actorLoader };

@@ -85,7 +85,11 @@ public sealed class LocalGameServer : IAsyncDisposable
             });
             var app = builder.Build();
             app.MapPost(GatewayPath, gateway.HandleAsync);
-            app.MapGet(StatusPath, context => AnswerStatusAsync(context, faults.Status));
+            app.MapGet(StatusPath, context =>
+            {
+                log.Write("status " + context.Request.QueryString.Value);
+                return AnswerStatusAsync(context, faults.Status);
+            });
             MapDev(app, faults, clock);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -53,10 +53,19 @@ public sealed partial class ServerCommunicator
             SortingLayerName = ErrorSortingLayer,
         };
         var presenter = StaticResolver.Resolve<MessageDialogPresenter>();
+        var restarted = false;
         try
         {
             // The button and the back key alike restart, as soon as the answer is known.
-            await presenter.GetResultAsync(model, static _ => Startup.Load(false));
+            await presenter.GetResultAsync(model, _ =>
+            {
+                restarted = true;
+                Startup.Load(false);
+            });
+        }
+        catch (OperationCanceledException) when (restarted)
+        {
+            // The restart tore the notice down as it closed; the caller still learns why the call failed.
         }
         finally
         {

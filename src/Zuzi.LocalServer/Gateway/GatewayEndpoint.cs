@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
@@ -17,12 +18,22 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
     public const int MaxBodyBytes = 32 * 1024 * 1024;
     public const string AnswerContentType = "application/octet-stream";
 
+    private const int ObservedCapacity = 200;
+
     private readonly TokenTable _tokens = new();
     private readonly ReplayCache _replays = new();
+    private readonly ConcurrentQueue<ObservedRequest> _observed = new();
+    private readonly ConcurrentDictionary<string, byte[]> _lastRecords = new(StringComparer.Ordinal);
 
     public TokenTable Tokens => _tokens;
 
     public ReplayCache Replays => _replays;
+
+    /// <summary>The latest requests as they arrived, oldest first (kept in memory only, for a developer's checks).</summary>
+    public IReadOnlyList<ObservedRequest> Observed => [.. _observed];
+
+    /// <summary>The record bytes of the latest opened request of a call, if any.</summary>
+    public byte[]? LastRecordOf(string apiName) => _lastRecords.TryGetValue(apiName, out var record) ? record : null;
 
     public async Task HandleAsync(HttpContext context)
     {
@@ -35,7 +46,8 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
             return;
         }
 
-        var raw = await ReadBodyAsync(context);
+        var (text, raw) = await ReadBodyAsync(context);
+        Observe(context, text);
         if (raw is null)
         {
             log.Write("gateway: a body that is not the envelope (400)");
@@ -132,6 +144,7 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
             return (StatusCodes.Status400BadRequest, []);
         }
 
+        _lastRecords[apiName] = record;
         var answer = Answer(new GatewayCall(apiName, record, session.UserId), fault);
         var (token, nextIv) = _tokens.Issue(answer.BindUserId ?? session.UserId);
         var text = Convert.ToBase64String(token) + "," + Convert.ToBase64String(nextIv) + "," + (answer.IsError ? "1" : "0") + "," + Convert.ToBase64String(answer.Body);
@@ -170,27 +183,36 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
         return answer;
     }
 
-    private static async Task<byte[]?> ReadBodyAsync(HttpContext context)
+    private void Observe(HttpContext context, string text)
+    {
+        var headers = context.Request.Headers;
+        _observed.Enqueue(new ObservedRequest(context.Request.ContentType, headers["AppVersion"].FirstOrDefault(), headers["AssetVersion"].FirstOrDefault(), text));
+        while (_observed.Count > ObservedCapacity && _observed.TryDequeue(out _))
+        {
+        }
+    }
+
+    private static async Task<(string Text, byte[]? Raw)> ReadBodyAsync(HttpContext context)
     {
         if (context.Request.ContentLength > MaxBodyBytes)
         {
-            return null;
+            return (string.Empty, null);
         }
 
         using var reader = new StreamReader(context.Request.Body, Encoding.ASCII);
         var text = await reader.ReadToEndAsync(context.RequestAborted);
         if (text.Length > MaxBodyBytes)
         {
-            return null;
+            return (string.Empty, null);
         }
 
         try
         {
-            return Convert.FromBase64String(EnvelopeCipher.FormDecode(text));
+            return (text, Convert.FromBase64String(EnvelopeCipher.FormDecode(text)));
         }
         catch (FormatException)
         {
-            return null;
+            return (text, null);
         }
     }
 }

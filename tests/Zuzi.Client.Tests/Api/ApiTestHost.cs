@@ -26,7 +26,8 @@ public sealed class ApiTestHost : IDisposable
 
     private readonly ContentFolderBuilder _folder = new();
 
-    public ApiTestHost(IApiTransport transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null)
+    /// <param name="transport">The transport; none takes the client's own over HTTP.</param>
+    public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null)
     {
         new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
         content?.Invoke(_folder);
