@@ -8,16 +8,19 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
+using Zuzi.Merge;
 
 namespace Zuzi.Bench.Board;
 
 /// <summary>
 /// One frame of the open main board on the headless backend: the game and board systems, the layout and the draw
-/// list, with all 63 cells filled and a piece being dragged back and forth under the finger.
+/// list, with all 63 cells filled and a piece being dragged back and forth under the finger; and the same frame with
+/// the pieces' effects playing, started afresh every <see cref="EffectPeriod"/> frames (their starts count in its allocations).
 /// </summary>
 public class BoardFrameBenchmarks
 {
     private const int Dragged = 15;
+    private const int EffectPeriod = 24;
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench-board", Guid.NewGuid().ToString("N"));
     private EngineHost _host = null!;
@@ -25,6 +28,7 @@ public class BoardFrameBenchmarks
     private Vector2 _start;
     private Vector2 _end;
     private int _frame;
+    private SymbolPiece[] _pieces = [];
 
     [GlobalSetup]
     public void Setup()
@@ -48,6 +52,7 @@ public class BoardFrameBenchmarks
         }
 
         _host.Step(2);
+        _pieces = [.. new[] { 30, 31, 40, 41, 50 }.Select(i => (SymbolPiece)board.GetEntityWithBoardIndex(i)!.symbolPiece.Value)];
         _start = BoardScene.Screen(canvas, board, Dragged);
         _end = BoardScene.Screen(canvas, board, Dragged + 8);
         _ui.Events.PointerDown(_start);
@@ -75,6 +80,23 @@ public class BoardFrameBenchmarks
     public void FrameWithDrag()
     {
         _frame++;
+        _ui.Events.PointerMove((_frame & 1) == 0 ? _end : Vector2.Lerp(_start, _end, 0.5f));
+        _host.Step();
+    }
+
+    /// <summary>The drag frame while a merge pop, a pick bounce, a tool's mark, a bubble's burst and a ripple play.</summary>
+    [Benchmark]
+    public void FrameWithEffects()
+    {
+        if (_frame++ % EffectPeriod == 0)
+        {
+            _pieces[0].PlayMerge();
+            _pieces[1].PlaySelected();
+            _pieces[2].PlayLevelUpEffect();
+            _pieces[3].PlayBubbleBreak();
+            _pieces[4].PlaySplitEffect();
+        }
+
         _ui.Events.PointerMove((_frame & 1) == 0 ? _end : Vector2.Lerp(_start, _end, 0.5f));
         _host.Step();
     }

@@ -12,6 +12,7 @@ public sealed class Animator : Behaviour
 {
     private readonly Dictionary<int, AnimationClip> _states = [];
     private readonly Dictionary<int, LayerState> _layers = [];
+    private readonly Dictionary<int, SceneObject?[]> _targets = [];
     private readonly List<int> _pass = [];
     private AnimationSystem? _system;
 
@@ -33,7 +34,9 @@ public sealed class Animator : Behaviour
     /// <summary>Adds a state; a clip with the name of an existing state replaces it.</summary>
     public Animator AddState(AnimationClip clip)
     {
-        _states[StringToHash(clip.Name)] = clip;
+        var hash = StringToHash(clip.Name);
+        _states[hash] = clip;
+        _targets.Remove(hash);
         return this;
     }
 
@@ -47,14 +50,30 @@ public sealed class Animator : Behaviour
             throw new ArgumentException($"Animator on '{SceneObject.Name}' has no state with hash {stateHash}.", nameof(stateHash));
         }
 
-        var targets = new SceneObject?[clip.Tracks.Count];
-        for (var i = 0; i < targets.Length; i++)
+        // A state's targets are looked up at its first play and kept while they last, so replaying allocates nothing.
+        if (!_targets.TryGetValue(stateHash, out var targets) || targets.Length != clip.Tracks.Count || HasDestroyed(targets))
         {
-            var path = clip.Tracks[i].Path;
-            targets[i] = path.Length == 0 ? SceneObject : SceneObject.Find(path);
+            targets = new SceneObject?[clip.Tracks.Count];
+            for (var i = 0; i < targets.Length; i++)
+            {
+                var path = clip.Tracks[i].Path;
+                targets[i] = path.Length == 0 ? SceneObject : SceneObject.Find(path);
+            }
+
+            _targets[stateHash] = targets;
         }
 
-        _layers[layer] = new LayerState(clip, targets) { Time = normalizedTime * clip.Duration, Fresh = true };
+        if (!_layers.TryGetValue(layer, out var state))
+        {
+            state = new LayerState();
+            _layers[layer] = state;
+        }
+
+        state.Play++;
+        state.Clip = clip;
+        state.Targets = targets;
+        state.Time = normalizedTime * clip.Duration;
+        state.Fresh = true;
     }
 
     /// <summary>Ends what plays on a layer, leaving the pose where it is; an idle layer costs nothing per frame.</summary>
@@ -133,15 +152,29 @@ public sealed class Animator : Behaviour
                     continue;
                 }
 
+                var play = state.Play;
                 animationEvent.Callback();
 
-                // An event that started another state ends this layer's pass.
-                if (!_layers.TryGetValue(layer, out var now) || !ReferenceEquals(now, state))
+                // An event that started another state (or this one over) ends this layer's pass.
+                if (!_layers.TryGetValue(layer, out var now) || !ReferenceEquals(now, state) || now.Play != play)
                 {
                     return;
                 }
             }
         }
+    }
+
+    private static bool HasDestroyed(SceneObject?[] targets)
+    {
+        foreach (var target in targets)
+        {
+            if (target is { IsDestroyed: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float Repeat(float time, float length)
@@ -150,11 +183,14 @@ public sealed class Animator : Behaviour
         return wrapped < 0 ? wrapped + length : wrapped;
     }
 
-    private sealed class LayerState(AnimationClip clip, SceneObject?[] targets)
+    private sealed class LayerState
     {
-        public AnimationClip Clip { get; } = clip;
+        public AnimationClip Clip { get; set; } = null!;
 
-        public SceneObject?[] Targets { get; } = targets;
+        public SceneObject?[] Targets { get; set; } = [];
+
+        /// <summary>Counts the plays on this layer, so an event can tell that it started one.</summary>
+        public int Play { get; set; }
 
         public float Time { get; set; }
 

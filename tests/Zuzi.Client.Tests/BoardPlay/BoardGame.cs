@@ -32,7 +32,8 @@ public sealed class BoardGame : IDisposable
 {
     private static readonly Lazy<FontLibrary> Fonts = new(() => FontLibrary.Load(new FontSettings()));
 
-    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false)
+    /// <param name="storedSave">The save document a previous run stored, for a game that starts again from it.</param>
+    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false, string? storedSave = null)
     {
         SystemExecutor.Abort();
         ViewRootRaycaster.Clear();
@@ -69,6 +70,11 @@ public sealed class BoardGame : IDisposable
             Vibrations++;
             return true;
         };
+
+        if (storedSave is not null)
+        {
+            SaveHost.Memory.SetString(DataStore.PreferenceKey, storedSave);
+        }
 
         Save = DataStore.Restore(SaveHost);
         if (!firstRun)

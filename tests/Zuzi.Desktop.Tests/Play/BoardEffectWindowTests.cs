@@ -118,7 +118,8 @@ public sealed class BoardEffectWindowTests : IDisposable
         RunningScreen.Tap(ui, host, Cell(free[2]));
         host.Time.TimeScale = 0.1f;
         RunningScreen.Tap(ui, host, Cell(free[2]));
-        Slowly(0.1f, () => header.JewelEffect!.FlyingCount >= 2);
+        var tapped = host.Time.Time;
+        Slowly(0.1f, () => header.JewelEffect!.FlyingCount >= 2 && host.Time.Time - tapped > 0.3);
         Save(backend, "board-effect-fly-in.png");
         AtFullSpeed(90);
 

@@ -55,6 +55,38 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AnEventThatPlaysItsOwnStateAgainEndsThePassAndAStopLeavesThePose()
+    {
+        _animator.AddState(new AnimationClip("again", 1)
+        {
+            Tracks = { new FloatTrack("icon", AnimatedProperty.Scale, new AnimationCurve(new CurveKey(0, 1), new CurveKey(1, 2))) },
+            Events =
+            {
+                new AnimationEvent(0.5f, () =>
+                {
+                    _events.Add("half");
+                    _animator.Play("again");
+                }),
+                new AnimationEvent(1, () => _events.Add("end")),
+            },
+        });
+        _animator.Play("again");
+
+        _animator.Update(1);
+
+        Assert.Equal(["half"], _events);
+        Assert.Equal(0, _animator.GetNormalizedTime());
+        _animator.Update(0.25f);
+        var pose = _view.Find("icon")!.Transform.LocalScale.X;
+        Assert.True(pose > 1);
+        _animator.Stop();
+        Assert.False(_animator.IsPlaying());
+        Assert.Null(_animator.GetCurrentStateName());
+        _animator.Update(1);
+        Assert.Equal(pose, _view.Find("icon")!.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void UpdateZeroAppliesTheFirstPoseAtOnce()
     {
         _animator.Play("show", normalizedTime: 0);
