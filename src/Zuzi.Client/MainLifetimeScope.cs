@@ -136,5 +136,6 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<EventAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<DecorationAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<SharedViewAssetLoader>().AsSelf().SingleInstance();
+        builder.RegisterType<UiAssetLoader>().AsSelf().SingleInstance();
     }
 }

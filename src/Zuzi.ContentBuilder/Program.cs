@@ -45,8 +45,8 @@ public static class Program
         try
         {
             var options = new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow);
-            ContentBuild.Run(options);
-            ContentCatalogWriter.Write(output, [.. Sounds.SoundCueGenerator.Write(output), .. Art.ArtGenerator.Write(output, options.Fonts)]);
+            var recipes = ContentBuild.Run(options);
+            ContentCatalogWriter.Write(output, [.. Sounds.SoundCueGenerator.Write(output), .. Art.ArtGenerator.Write(output, options.Fonts, recipes)]);
             Console.WriteLine($"Content built into {Path.GetFullPath(output)}");
             return 0;
         }

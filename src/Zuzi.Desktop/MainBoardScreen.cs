@@ -59,6 +59,9 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private ViewNavigator? _navigator;
     private SymbolAssetLoader? _symbolLoader;
     private ActorAssetLoader? _actorLoader;
+    private ItemAssetLoader? _itemLoader;
+    private UiAssetLoader? _uiLoader;
+    private DecorationAssetLoader? _decorationLoader;
 
     /// <summary>The board's runner once the screen has started.</summary>
     public MergeSystems? Board { get; private set; }
@@ -105,7 +108,10 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
         var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
         _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
-        var loaders = new AddressableLoader?[] { icons, _actorLoader };
+        _itemLoader = scope.Container?.Resolve<ItemAssetLoader>();
+        _uiLoader = scope.Container?.Resolve<UiAssetLoader>();
+        _decorationLoader = scope.Container?.Resolve<DecorationAssetLoader>();
+        var loaders = new AddressableLoader?[] { icons, _actorLoader, _itemLoader, _uiLoader, _decorationLoader };
         await Task.WhenAll(loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)));
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
@@ -124,6 +130,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         Pin(headerObject, Height - GameHeaderTemplate.Height);
         var header = headerObject.GetComponent<GameHeader>()!;
         header.DataStore = save;
+        header.ItemAssetLoader = _itemLoader;
         header.PlayerInfoDialog = scope.Container?.Resolve<PlayerInfoDialogPresenter>();
         canvas.Add(headerObject);
 
@@ -213,6 +220,44 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         foreach (var thumb in thumbs)
         {
             thumb.AssetLoader ??= _actorLoader;
+        }
+
+        var actors = new List<ActorThumb>();
+        tree.GetComponentsInChildren(actors, includeInactive: true);
+        foreach (var actor in actors)
+        {
+            actor.AssetLoader ??= _actorLoader;
+        }
+
+        var rewards = new List<RewardIcon>();
+        tree.GetComponentsInChildren(rewards, includeInactive: true);
+        foreach (var reward in rewards)
+        {
+            reward.SymbolAssetLoader ??= _symbolLoader;
+            reward.ItemAssetLoader ??= _itemLoader;
+            reward.ActorAssetLoader ??= _actorLoader;
+            reward.DecorationAssetLoader ??= _decorationLoader;
+        }
+
+        var levelUps = new List<LevelUpRewardItem>();
+        tree.GetComponentsInChildren(levelUps, includeInactive: true);
+        foreach (var levelUp in levelUps)
+        {
+            levelUp.AssetLoader ??= _symbolLoader;
+        }
+
+        var items = new List<ItemIcon>();
+        tree.GetComponentsInChildren(items, includeInactive: true);
+        foreach (var item in items)
+        {
+            item.AssetLoader ??= _itemLoader;
+        }
+
+        var pictures = new List<UiPicture>();
+        tree.GetComponentsInChildren(pictures, includeInactive: true);
+        foreach (var picture in pictures)
+        {
+            picture.Loader ??= _uiLoader;
         }
     }
 

@@ -54,8 +54,8 @@ public static class PlayerInfoDialogTemplate
         UiParts.Label(level, "Caption", 0, 110, 240, 44, 28, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("player_info.level");
         view.Level = UiParts.Label(level, "Level", 0, 10, 240, 100, 72, Color.White, TextAnchor.MiddleCenter);
 
-        view.FreeJewel = JewelPlate(panel, "FreeJewel", 40, "player_info.free_jewel");
-        view.PaidJewel = JewelPlate(panel, "PaidJewel", (PanelWidth / 2f) + 10, "player_info.paid_jewel");
+        view.FreeJewel = JewelPlate(panel, "FreeJewel", 40, "player_info.free_jewel", UiPictures.Jewel);
+        view.PaidJewel = JewelPlate(panel, "PaidJewel", (PanelWidth / 2f) + 10, "player_info.paid_jewel", UiPictures.PaidJewel);
 
         Caption(panel, "ExpCaption", 650, 48, 30, MessageDialogTemplate.CaptionInk, "player_info.exp");
         view.ExpGauge = BuildGauge(panel, 590);
@@ -87,12 +87,11 @@ public static class PlayerInfoDialogTemplate
     }
 
     // The caption takes the plate's top line and the count its bottom one, so long captions never squeeze the count.
-    private static BaseText JewelPlate(SceneObject panel, string name, float x, string captionKey)
+    private static BaseText JewelPlate(SceneObject panel, string name, float x, string captionKey, string picture)
     {
         const float width = (PanelWidth / 2f) - 50;
         var plate = UiParts.Block(panel, name + "Plate", x, 730, width, 100, Plate).SceneObject;
-        var mark = UiParts.Block(plate, "Icon", 12, 22, 56, 56, Jewel);
-        UiParts.Label(mark.SceneObject, "Glyph", 0, 0, 56, 56, 34, Color.White, TextAnchor.MiddleCenter).SetText("◆");
+        UiParts.Picture(plate, "Icon", 12, 22, 56, 56, picture);
         UiParts.Label(plate, "Caption", 80, 56, width - 92, 38, 24, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft, localized: true)
             .SetEntry(captionKey);
         var value = UiParts.Label(plate, name, 80, 6, width - 92, 50, 36, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);

@@ -8,11 +8,17 @@ using UiText = Zuzi.Engine.Ui.Text;
 
 namespace Zuzi.Splash;
 
-/// <summary>The code-built "View/SplashView": a warm full-screen backdrop with the greeting in the middle of the 864-wide canvas.</summary>
+/// <summary>
+/// The code-built "View/SplashView": a warm full-screen backdrop, the title picture of the player's language and the
+/// greeting under it, in the middle of the 864-wide canvas.
+/// </summary>
 public static class SplashViewTemplate
 {
     public const string Address = "View/SplashView";
     public const string CaptionText = "splash.caption";
+
+    /// <summary>The per-language title picture.</summary>
+    public const string LogoAsset = "splash.logo";
 
     public static readonly Color Backdrop = Color.FromBytes(255, 244, 226);
     public static readonly Color Ink = Color.FromBytes(150, 92, 60);
@@ -30,6 +36,10 @@ public static class SplashViewTemplate
         var root = new SceneObject("SplashView") { canvas, new CanvasScaler(), raycaster };
         root.Transform.StretchToParent();
         UiLayout.Stretch(root, "Background", new Image { Color = Backdrop });
+        var logo = new RawImage { RaycastTarget = false };
+        var logoAsset = new LocalizeTexture { Key = LogoAsset };
+        logoAsset.UpdateAsset += texture => logo.Texture = texture.Handle;
+        UiLayout.Place(root, "Logo", 112, 960, 640, 320, logo, logoAsset);
         var text = new UiText { FontSize = 56, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
         var localize = new LocalizeText { Element = text };
         UiLayout.Place(root, "Caption", 72, 804, 720, 120, text, localize);

@@ -39,23 +39,51 @@ public static class ArtGenerator
         [ActorAssetLoader.ThumbSize.L] = 256,
     };
 
-    /// <summary>Paints from the data files already built into <paramref name="outputFolder"/>, with the first of the fonts that exists.</summary>
-    public static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<string> fonts)
+    /// <summary>
+    /// Paints from the data files already built into <paramref name="outputFolder"/> and the checked recipes of
+    /// <paramref name="recipes"/>, with the first of the fonts that exists (or, for letters it lacks, the first that has them).
+    /// </summary>
+    public static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<string> fonts, IReadOnlyList<ArtRecipe>? recipes = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(outputFolder);
         ArgumentNullException.ThrowIfNull(fonts);
         var master = new MemoryDatabase(File.ReadAllBytes(Path.Combine(outputFolder, MasterDataAccessor.MasterDataAddress)), internString: false, DataResolvers.Composite);
         var texts = new LocalizeDatabase(File.ReadAllBytes(Path.Combine(outputFolder, Localization.LocalizationService.LocalizeDataAddress)), internString: false, DataResolvers.Composite);
-        var font = fonts.FirstOrDefault(File.Exists)
-            ?? throw new FileNotFoundException("none of the fonts for the generated art exists: " + string.Join(", ", fonts));
-        using var typeface = SKTypeface.FromFile(font) ?? throw new InvalidDataException("the font " + font + " cannot be read");
+        var typefaces = fonts.Where(File.Exists).Select(f => SKTypeface.FromFile(f) ?? throw new InvalidDataException("the font " + f + " cannot be read")).ToList();
+        if (typefaces.Count == 0)
+        {
+            throw new FileNotFoundException("none of the fonts for the generated art exists: " + string.Join(", ", fonts));
+        }
 
-        var pictures = Plan(master, texts);
+        try
+        {
+            return Write(outputFolder, [.. Plan(master, texts), .. FromRecipes(recipes ?? [])], typefaces);
+        }
+        finally
+        {
+            typefaces.ForEach(t => t.Dispose());
+        }
+    }
+
+    /// <summary>The pictures of the recipes in content/art.</summary>
+    public static IEnumerable<ArtPicture> FromRecipes(IReadOnlyList<ArtRecipe> recipes)
+    {
+        ArgumentNullException.ThrowIfNull(recipes);
+        foreach (var recipe in recipes)
+        {
+            Action<ArtPainter> paint = recipe.LogoText is { } title ? p => p.Logo(title) : p => p.Icon(recipe.Look!.Value);
+            yield return new ArtPicture(recipe.Address, recipe.Label, recipe.Width, recipe.Height, paint, recipe.Type, recipe.LogoText);
+        }
+    }
+
+    private static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<ArtPicture> pictures, List<SKTypeface> typefaces)
+    {
         var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in pictures)
         {
             var path = Path.Combine(outputFolder, picture.Path);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var typeface = picture.Letters is { } letters ? typefaces.FirstOrDefault(t => t.ContainsGlyphs(letters.Replace(" ", string.Empty, StringComparison.Ordinal))) ?? typefaces[0] : typefaces[0];
             var bytes = Render(picture, typeface);
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
             {

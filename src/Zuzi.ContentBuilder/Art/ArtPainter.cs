@@ -155,6 +155,56 @@ public sealed class ArtPainter
         RarityFrame(card, corner, rarity);
     }
 
+    /// <summary>
+    /// A title logo: a soft hillside under a sun, a flower either side and the title across the middle, in the
+    /// typeface the generator chose for its letters.
+    /// </summary>
+    public void Logo(string title)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        var card = new SKRect(Width * 0.02f, Height * 0.04f, Width * 0.98f, Height * 0.96f);
+        var corner = Height * 0.2f;
+        using (var sky = new SKPaint { IsAntialias = true })
+        {
+            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, card.Top), new SKPoint(0, card.Bottom), [ArtPalette.Lighter(ArtPalette.Sky, 0.55f), ArtPalette.Cream], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(card, corner, corner, sky);
+        }
+
+        _canvas.Save();
+        using (var clip = Path(p => p.AddRoundRect(card, corner, corner)))
+        {
+            _canvas.ClipPath(clip, antialias: true);
+        }
+
+        using (var sun = Path(p => p.AddCircle(Width * 0.8f, Height * 0.28f, Height * 0.14f)))
+        {
+            Fill(sun, ArtPalette.Honey, Math.Max(2f, Height * 0.012f));
+        }
+
+        using (var hill = Path(p =>
+        {
+            p.MoveTo(card.Left, Height * 0.78f);
+            p.CubicTo(Width * 0.3f, Height * 0.6f, Width * 0.6f, Height * 0.9f, card.Right, Height * 0.7f);
+            p.LineTo(card.Right, card.Bottom);
+            p.LineTo(card.Left, card.Bottom);
+            p.Close();
+        }))
+        {
+            Fill(hill, ArtPalette.Leaf, Math.Max(2f, Height * 0.012f));
+        }
+
+        _canvas.Restore();
+        using (var frame = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2f, Height * 0.02f), Color = ArtPalette.Ink })
+        {
+            _canvas.DrawRoundRect(card, corner, corner, frame);
+        }
+
+        Nested(new SKPoint(Width * 0.12f, Height * 0.74f), Height * 0.34f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Coral)));
+        Nested(new SKPoint(Width * 0.88f, Height * 0.76f), Height * 0.28f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Honey)));
+        var size = Math.Min(Height * 0.3f, Width * 0.7f / Math.Max(1, title.Length) * 1.6f);
+        Text(title, new SKPoint(Width / 2f, Height * 0.47f), size, ArtPalette.Coral);
+    }
+
     /// <summary>Square frames of the picture's height side by side, each painted as a picture of its own.</summary>
     public void Strip(int frames, Action<ArtPainter, int> paint)
     {
@@ -642,6 +692,42 @@ public sealed class ArtPainter
                     p.LineTo(0.05f, -0.18f);
                     p.Close();
                 }), color, unitStroke);
+                break;
+            case ArtShape.Check:
+            case ArtShape.Cross:
+                Fill(Path(p => p.AddCircle(0, 0, 1f)), color, unitStroke);
+                using (var mark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.26f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Cream })
+                using (var lines = Path(p =>
+                {
+                    if (shape == ArtShape.Check)
+                    {
+                        p.MoveTo(-0.48f, 0.02f);
+                        p.LineTo(-0.12f, 0.4f);
+                        p.LineTo(0.5f, -0.38f);
+                    }
+                    else
+                    {
+                        p.MoveTo(-0.4f, -0.4f);
+                        p.LineTo(0.4f, 0.4f);
+                        p.MoveTo(0.4f, -0.4f);
+                        p.LineTo(-0.4f, 0.4f);
+                    }
+                }))
+                {
+                    _canvas.DrawPath(lines, mark);
+                }
+
+                break;
+            case ArtShape.Padlock:
+                using (var shackle = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.2f, Color = ArtPalette.Darker(color, 0.3f) })
+                {
+                    _canvas.DrawArc(new SKRect(-0.5f, -1f, 0.5f, 0f), 180, 180, false, shackle);
+                    _canvas.DrawLine(-0.5f, -0.5f, -0.5f, -0.1f, shackle);
+                    _canvas.DrawLine(0.5f, -0.5f, 0.5f, -0.1f, shackle);
+                }
+
+                Fill(Path(p => p.AddRoundRect(new SKRect(-0.8f, -0.15f, 0.8f, 0.95f), 0.18f, 0.18f)), color, unitStroke);
+                Fill(Path(p => p.AddCircle(0, 0.35f, 0.16f)), ArtPalette.Ink, unitStroke * 0.5f);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(shape), shape, "no drawing for this shape");

@@ -14,6 +14,22 @@ public static class ArtPalette
     public static readonly SKColor Leaf = new(0x7C, 0xB8, 0x6A);
     public static readonly SKColor Sky = new(0x6F, 0xB3, 0xE0);
 
+    private static readonly Dictionary<string, SKColor> Named = new(StringComparer.Ordinal)
+    {
+        [nameof(Cream)] = Cream,
+        [nameof(Ink)] = Ink,
+        [nameof(Neutral)] = Neutral,
+        [nameof(Honey)] = Honey,
+        [nameof(Coral)] = Coral,
+        [nameof(Leaf)] = Leaf,
+        [nameof(Sky)] = Sky,
+    };
+
+    /// <summary>The colours a recipe in content/art can name.</summary>
+    public static IEnumerable<string> Names => Named.Keys;
+
+    public static bool TryNamed(string name, out SKColor color) => Named.TryGetValue(name, out color);
+
     // Portrait colours in actor order; a seventh actor starts the round again.
     private static readonly SKColor[] ActorColors =
     [
@@ -69,12 +85,13 @@ public static class ArtPalette
     public static ArtLook ItemLook(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (item.IsGachaTicket())
-        {
-            return new(ArtShape.Ticket, Honey);
-        }
+        return item.IsGachaTicket() ? new(ArtShape.Ticket, Honey) : ItemLook(item.ItemType);
+    }
 
-        return item.ItemType switch
+    /// <summary>The look of an item kind, shared by the item's own icon and the screens' currency marks.</summary>
+    public static ArtLook ItemLook(ItemType type)
+    {
+        return type switch
         {
             ItemType.FreeJewel => new(ArtShape.Gem, new SKColor(0xF0, 0x7C, 0xA8)),
             ItemType.PaidJewel => new(ArtShape.Gem, new SKColor(0x9B, 0x7F, 0xD1)),

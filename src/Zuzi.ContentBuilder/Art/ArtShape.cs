@@ -24,4 +24,7 @@ public enum ArtShape
     Medal,
     Ticket,
     Basket,
+    Check,
+    Cross,
+    Padlock,
 }

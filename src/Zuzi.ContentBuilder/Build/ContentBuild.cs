@@ -23,7 +23,8 @@ public static class ContentBuild
         new GameSettingCheck(),
     ];
 
-    public static void Run(ContentBuildOptions options)
+    /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>
+    public static IReadOnlyList<Art.ArtRecipe> Run(ContentBuildOptions options)
     {
         var errors = new ContentErrors();
         var masterBuilder = new MasterDataBuilder(options.Now);
@@ -40,6 +41,9 @@ public static class ContentBuild
         {
             glyphs?.Check(texts, errors);
         }
+
+        var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], errors);
+        Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)), errors);
 
         if (errors.Any)
         {
@@ -61,6 +65,7 @@ public static class ContentBuild
         Directory.CreateDirectory(options.Output);
         WriteAtomically(Path.Combine(options.Output, Zuzi.Master.MasterDataAccessor.MasterDataAddress), masterData);
         WriteAtomically(Path.Combine(options.Output, Zuzi.Localization.LocalizationService.LocalizeDataAddress), localizeData);
+        return recipes;
     }
 
     private static void WriteAtomically(string path, byte[] bytes)

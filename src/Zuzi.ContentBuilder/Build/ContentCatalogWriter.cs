@@ -15,6 +15,9 @@ public static class ContentCatalogWriter
 
     public const string SpriteType = "Sprite";
 
+    /// <summary>A whole picture for a raw image, such as a per-language logo.</summary>
+    public const string TextureType = "Texture";
+
     public static ContentCatalogDocument Write(string outputFolder, IEnumerable<CatalogAssetEntry> generated)
     {
         ArgumentException.ThrowIfNullOrEmpty(outputFolder);

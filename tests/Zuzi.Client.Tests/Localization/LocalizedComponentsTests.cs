@@ -30,6 +30,7 @@ public sealed class LocalizedComponentsTests : IDisposable
             [
                 new("broken", "Text/none", "Text/none", "Text/none", "Text/none"),
                 new("notice", "Text/ja", "Text/en", "Text/hans", "Text/hant"),
+                new("title_logo", "Logo/ja", "Logo/en", "Logo/hans", "Logo/hant"),
             ])));
     }
 
@@ -182,6 +183,38 @@ public sealed class LocalizedComponentsTests : IDisposable
         Assert.Null(unknown.Asset);
     });
 
+    // A new language reaches the texture when the component loads again, as a view built anew does; the texture of
+    // the old language goes back to the content system and out of the backend.
+    [Fact]
+    public void ATextureFollowsTheLanguageItIsLoadedInAndGivesTheOldOneBack() => _frames.Run(async () =>
+    {
+        using var backend = new Zuzi.Engine.Backend.HeadlessBackend();
+        var content = await ContentAsync(backend);
+        LocalizationService.SetLanguage("ja");
+        var image = new RawImage();
+        var logo = new LocalizeTexture { Key = "title_logo", Content = content };
+        logo.UpdateAsset += texture => image.Texture = texture.Handle;
+        _scenes.ActiveScene.Add(new SceneObject("logo") { image, logo });
+        while (logo.Asset is null)
+        {
+            await Task.Yield();
+        }
+
+        Assert.Equal(("Logo/ja", 30), (logo.Asset.Name, image.Texture.Width));
+        var japanese = image.Texture;
+
+        LocalizationService.SetLanguage("en");
+        await logo.ReplaceAssetAsync();
+
+        Assert.Equal(("Logo/en", 40), (logo.Asset!.Name, image.Texture.Width));
+        Assert.Equal((0, 1), (content.GetReferenceCount("Logo/ja"), content.GetReferenceCount("Logo/en")));
+        Assert.Equal(1, backend.LoadedTextureCount);
+        Assert.NotEqual(japanese, image.Texture);
+
+        logo.SceneObject.Destroy();
+        Assert.Equal(0, backend.LoadedTextureCount);
+    });
+
     private (Text Text, LocalizeText Localize) Spawn(LocalizeText localize, string built)
     {
         var text = new Text { Value = built };
@@ -189,18 +222,26 @@ public sealed class LocalizedComponentsTests : IDisposable
         return (text, localize);
     }
 
-    private async Task<ContentSystem> ContentAsync()
+    private async Task<ContentSystem> ContentAsync(Zuzi.Engine.Backend.HeadlessBackend? backend = null)
     {
-        foreach (var language in new[] { "ja", "en", "hans", "hant" })
+        var languages = new[] { "ja", "en", "hans", "hant" };
+        for (var i = 0; i < languages.Length; i++)
         {
-            _folder.AddLooseFile("Text/" + language, "Text", "texts/" + language + ".txt", System.Text.Encoding.UTF8.GetBytes(language));
+            _folder.AddLooseFile("Text/" + languages[i], "Text", "texts/" + languages[i] + ".txt", System.Text.Encoding.UTF8.GetBytes(languages[i]));
+            _folder.AddLooseFile("Logo/" + languages[i], "Texture", "logos/" + languages[i] + ".png", TinyPng.Of(30 + (10 * i), 20));
         }
 
         _folder.WriteLocalCatalog();
         var content = new ContentSystem(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);
+        if (backend is not null)
+        {
+            content.RegisterReader(new TextureAssetReader(backend));
+        }
+
         await content.InitializeAsync(CancellationToken.None);
         return content;
     }
+
 
     private sealed class TextAssetProbe : LocalizeAsset<TextAsset>
     {

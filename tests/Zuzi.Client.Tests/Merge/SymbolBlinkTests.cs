@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Backend;
 using Zuzi.Engine.Content;
@@ -45,8 +44,8 @@ public sealed class SymbolBlinkTests : IDisposable
     [Fact]
     public void TheBlinkLoadsByItsAddressAndASymbolWithoutOneAnswersFalseQuietly()
     {
-        _folder.AddLooseFile("Symbol/Blink/31101", SymbolBlinkReader.Type, "blink/31101.png", Png(512, 128), SymbolAssetLoader.Label);
-        _folder.AddLooseFile("Symbol/Icon/31101", "Sprite", "icon/31101.png", Png(128, 128), SymbolAssetLoader.Label);
+        _folder.AddLooseFile("Symbol/Blink/31101", SymbolBlinkReader.Type, "blink/31101.png", TinyPng.Of(512, 128), SymbolAssetLoader.Label);
+        _folder.AddLooseFile("Symbol/Icon/31101", "Sprite", "icon/31101.png", TinyPng.Of(128, 128), SymbolAssetLoader.Label);
         var content = Content();
         var loader = new SymbolAssetLoader(content);
 
@@ -71,7 +70,7 @@ public sealed class SymbolBlinkTests : IDisposable
     {
         var reader = new SymbolBlinkReader(Backend);
 
-        var error = Assert.Throws<InvalidDataException>(() => reader.Read(Png(width, height), "Symbol/Blink/7"));
+        var error = Assert.Throws<InvalidDataException>(() => reader.Read(TinyPng.Of(width, height), "Symbol/Blink/7"));
 
         Assert.Contains("Symbol/Blink/7", error.Message, StringComparison.Ordinal);
         Assert.Equal(0, Backend.LoadedTextureCount);
@@ -141,7 +140,7 @@ public sealed class SymbolBlinkTests : IDisposable
 
     private static int Frame(SymbolBlink blink, Image image) => blink.Sprites.ToList().IndexOf(image.Sprite!);
 
-    private SymbolBlink Blink(int frames) => (SymbolBlink)new SymbolBlinkReader(Backend).Read(Png(frames * 32, 32), "Symbol/Blink/1");
+    private SymbolBlink Blink(int frames) => (SymbolBlink)new SymbolBlinkReader(Backend).Read(TinyPng.Of(frames * 32, 32), "Symbol/Blink/1");
 
     private Image Image()
     {
@@ -174,13 +173,4 @@ public sealed class SymbolBlinkTests : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    // Signature and header chunk: all the headless backend reads of a PNG.
-    private static byte[] Png(int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
-    }
 }

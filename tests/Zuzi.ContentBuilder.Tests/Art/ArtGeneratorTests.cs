@@ -206,7 +206,7 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         var stale = _art.PathOf("Symbol/Icon/99999");
         File.Copy(_art.PathOf("Symbol/Icon/10101"), stale);
 
-        var again = ArtGenerator.Write(_art.Output, GlyphCheck.DefaultFonts);
+        var again = ArtGenerator.Write(_art.Output, GlyphCheck.DefaultFonts, _art.Recipes);
 
         Assert.Equal(_art.Entries.Select(e => (e.Address, e.Path, string.Join(",", e.Labels))), again.Select(e => (e.Address, e.Path, string.Join(",", e.Labels))));
         foreach (var (path, (bytes, written)) in before)

@@ -163,6 +163,34 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(_folder.Output, "LocalizeData")));
     }
 
+    // A picture a screen asks for by name, or a localized asset, without its recipe fails the build with the address.
+    [Fact]
+    public void AnAddressTheGameAsksForWithoutARecipeFailsTheBuildNamingIt()
+    {
+        _folder.Texts(Texts)
+            .Art(Zuzi.UI.Common.UiPictures.All.Skip(1).Select(a => "{ \"Address\": \"" + a + "\", \"Shape\": \"Star\", \"Color\": \"Honey\" }")
+                .Append("""{ "Address": "Logo/ja", "Type": "Texture", "Logo": "no.such", "Language": "Ja" }""")
+                .Append("""{ "Address": "Logo/en", "Shape": "Blob", "Color": "Honey" }"""));
+        File.WriteAllText(Path.Combine(_folder.Source, "text", "assets.json"), """
+            [ { "Id": "logo", "Ja": "Logo/ja", "En": "Logo/en", "ZhHans": "Logo/hans", "ZhHant": "Logo/ja" } ]
+            """);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        string[] expected =
+        [
+            $"art/ui.json row {Zuzi.UI.Common.UiPictures.All.Count}: \"Logo/ja\": the logo's text \"no.such\" is not in content/text",
+            $"art/ui.json row {Zuzi.UI.Common.UiPictures.All.Count + 1}: \"Logo/en\": Shape must be one of ",
+            "art: no picture for \"" + Zuzi.UI.Common.UiPictures.All[0] + "\", which a screen or dialog asks for",
+            "art: no picture for \"Logo/ja\", which the localized asset \"logo\" asks for",
+            "art: no picture for \"Logo/en\", which the localized asset \"logo\" asks for",
+            "art: no picture for \"Logo/hans\", which the localized asset \"logo\" asks for",
+        ];
+        Assert.Equal(expected.Length, error.Errors.Count);
+        Assert.All(expected.Zip(error.Errors), pair => Assert.StartsWith(pair.First, pair.Second.ToString(), StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(_folder.Output, "MasterData")));
+    }
+
     [Fact]
     public void TheRepositoryContentBuilds()
     {

@@ -8,6 +8,10 @@ public sealed class ContentFolder : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "zuzi-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Source, "master"));
         Directory.CreateDirectory(Path.Combine(Source, "text"));
+
+        // Every fixed picture the screens ask for needs a recipe, or no build passes.
+        Directory.CreateDirectory(Path.Combine(Source, ContentBuilder.Art.ArtRecipes.Folder));
+        Art(Zuzi.UI.Common.UiPictures.All.Select(a => "{ \"Address\": \"" + a + "\", \"Shape\": \"Star\", \"Color\": \"Honey\" }"));
     }
 
     public string Root { get; }
@@ -25,6 +29,12 @@ public sealed class ContentFolder : IDisposable
     public ContentFolder Texts(string json)
     {
         File.WriteAllText(Path.Combine(Source, "text", "texts.json"), json);
+        return this;
+    }
+
+    public ContentFolder Art(IEnumerable<string> rows)
+    {
+        File.WriteAllText(Path.Combine(Source, ContentBuilder.Art.ArtRecipes.Folder, "ui.json"), "[" + string.Join(",\n", rows) + "]");
         return this;
     }
 

@@ -27,7 +27,7 @@ public sealed class EngineHostTests : IDisposable
     [Fact]
     public void HandsTheBackendWhatTheRenderCallbacksDrewThisFrame()
     {
-        var texture = _backend.LoadTexture(TinyPng(3, 2), ".png");
+        var texture = _backend.LoadTexture(TinyPng.Of(3, 2), ".png");
         _host.Loop.Register(FrameStep.Render, () =>
         {
             _host.DrawList.AddRectangle(new Rect(0, 0, 864, 1728), Color.Black);
@@ -112,21 +112,12 @@ public sealed class EngineHostTests : IDisposable
     public void HeadlessTexturesNeedAPng()
     {
         Assert.Throws<FormatException>(() => _backend.LoadTexture([1, 2, 3], ".png"));
-        Assert.Throws<NotSupportedException>(() => _backend.LoadTexture(TinyPng(1, 1), ".bmp"));
-        var texture = _backend.LoadTexture(TinyPng(4, 5), ".png");
+        Assert.Throws<NotSupportedException>(() => _backend.LoadTexture(TinyPng.Of(1, 1), ".bmp"));
+        var texture = _backend.LoadTexture(TinyPng.Of(4, 5), ".png");
         Assert.Equal((4, 5), (texture.Width, texture.Height));
         Assert.True(texture.IsValid);
     }
 
-    /// <summary>Signature and header chunk of a PNG: all the headless backend reads.</summary>
-    private static byte[] TinyPng(int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
-    }
 
     private sealed class DestroyWatch : Behaviour
     {

@@ -72,8 +72,8 @@ public static class GameHeaderTemplate
 
         BuildLevel(root, header);
         BuildStamina(root, header);
-        (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, Honey, "★");
-        (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, Jewel, "◆");
+        (header.Point, header.PointPlus, header.PointEffect) = Counter(root, "Point", 432, UiPictures.Point);
+        (header.Jewel, header.JewelPlus, header.JewelEffect) = Counter(root, "Jewel", 647, UiPictures.Jewel);
         BuildTicket(root, header);
         header.EventPointGauge = BuildEventPointGauge(root);
         Target(header.PlayerLevel!.SceneObject, TargetType.HeaderLevel);
@@ -99,7 +99,7 @@ public static class GameHeaderTemplate
         var gauge = UiParts.Block(node, "ExpGauge", 12, 8, 126, 14, Honey);
         gauge.Type = ImageType.Filled;
         header.ExpGauge = gauge;
-        header.ExpEffect = Swarm(node, 12, 8, 126, 14, Leaf, "✦", pulse: "ExpGauge");
+        header.ExpEffect = Swarm(node, 12, 8, 126, 14, UiPictures.Exp, pulse: "ExpGauge");
         var badge = UiParts.Block(node, "CanLevelEffect", 118, 80, 28, 28, Coral);
         UiParts.Label(badge.SceneObject, "Mark", 0, 0, 28, 28, 22, Color.White, TextAnchor.MiddleCenter).SetText("!");
         header.CanLevelEffect = badge.SceneObject;
@@ -117,14 +117,15 @@ public static class GameHeaderTemplate
     private static void BuildStamina(SceneObject root, GameHeader header)
     {
         var stamina = UiLayout.Place(root, "Stamina", 172, 24, 250, 92, new Image { Color = Plate, RaycastTarget = false });
-        Icon(stamina, Sky, "✦");
+        Icon(stamina, UiPictures.Stamina);
         // The value keeps clear of the "+" button at the plate's right edge, even at "100/100".
         const float valueWidth = 250 - 72 - PlusSize - 16;
-        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 30, valueWidth, 56, 26, CounterInk, TextAnchor.MiddleCenter));
-        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 30, valueWidth, 56, 22, CounterInk, TextAnchor.MiddleCenter));
-        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 4, valueWidth, 28, 22, CounterInk, TextAnchor.MiddleCenter));
+        // The count sits in the plate's middle line like the other counters; the recharge time hangs under it.
+        header.StaminaValue = Counter(UiParts.Label(stamina, "StaminaValue", 72, 18, valueWidth, 56, 26, CounterInk, TextAnchor.MiddleCenter));
+        header.InfiniteTime = Counter(UiParts.Label(stamina, "InfiniteTime", 72, 18, valueWidth, 56, 22, CounterInk, TextAnchor.MiddleCenter));
+        header.CoolTime = Counter(UiParts.Label(stamina, "CoolTime", 72, 0, valueWidth, 26, 20, CounterInk, TextAnchor.MiddleCenter));
         header.StaminaPlus = Plus(stamina, "StaminaPlus");
-        header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60, Sky, "✦");
+        header.StaminaEffect = Swarm(stamina, 6, 16, 60, 60, UiPictures.Stamina);
         header.InfiniteEffect = UiLayout.Place(stamina, "InfiniteEffect", 6, 16, 60, 60);
         header.Stamina = stamina;
     }
@@ -172,12 +173,12 @@ public static class GameHeaderTemplate
         });
     }
 
-    private static (BaseText Value, BaseButton Plus, SwarmEffect Effect) Counter(SceneObject root, string name, float x, Color color, string glyph)
+    private static (BaseText Value, BaseButton Plus, SwarmEffect Effect) Counter(SceneObject root, string name, float x, string picture)
     {
         var node = UiLayout.Place(root, name, x, 24, 205, 92, new Image { Color = Plate, RaycastTarget = false });
-        Icon(node, color, glyph);
+        Icon(node, picture);
         var value = Counter(UiParts.Label(node, "Value", 72, 18, 86, 56, 30, CounterInk, TextAnchor.MiddleCenter));
-        return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60, color, glyph));
+        return (value, Plus(node, name + "Plus"), Swarm(node, 6, 16, 60, 60, picture));
     }
 
     // Counters stay on one line; a long number narrows nothing else in the strip.
@@ -187,21 +188,17 @@ public static class GameHeaderTemplate
         return label;
     }
 
-    // A small copy of the counter's own icon, so what flies is what it adds to.
-    private static SceneTemplate FlyingIcon(string counter, Color color, string glyph) => new("View/GameHeader/FlyingIcon/" + counter, () =>
+    private static void Icon(SceneObject parent, string picture) => UiParts.Picture(parent, "Icon", 10, 16, 60, 60, picture);
+
+    // A small copy of the counter's own picture, so what flies is what it adds to.
+    private static SceneTemplate FlyingIcon(string counter, string picture) => new("View/GameHeader/FlyingIcon/" + counter, () =>
     {
-        var icon = new SceneObject("FlyingIcon") { new Image { Color = color, RaycastTarget = false } };
+        var image = new Image { RaycastTarget = false };
+        var icon = new SceneObject("FlyingIcon") { image, new UiPicture { Address = picture, Image = image } };
         icon.Transform.SizeDelta = new Vector2(FlyingIconSize, FlyingIconSize);
-        UiParts.Label(icon, "Glyph", 0, 0, FlyingIconSize, FlyingIconSize, 26, Color.White, TextAnchor.MiddleCenter).SetText(glyph);
         icon.SetActive(false);
         return icon;
     });
-
-    private static void Icon(SceneObject parent, Color color, string glyph)
-    {
-        var icon = UiParts.Block(parent, "Icon", 10, 16, 60, 60, color);
-        UiParts.Label(icon.SceneObject, "Glyph", 0, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SetText(glyph);
-    }
 
     private static BaseButton Plus(SceneObject parent, string name)
     {
@@ -216,7 +213,7 @@ public static class GameHeaderTemplate
 
     // The icons land as the counter counts: each flight lasts the counter's delay plus one icon's share of the
     // count, and every landing makes the counter's icon (<paramref name="pulse"/>) jump once.
-    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height, Color color, string glyph, string pulse = "Icon")
+    private static SwarmEffect Swarm(SceneObject parent, float x, float y, float width, float height, string picture, string pulse = "Icon")
     {
         var animator = parent.GetComponent<Animator>() ?? parent.AddComponent(new Animator());
         animator.AddState(new AnimationClip("Scale", PulseSeconds)
@@ -225,7 +222,7 @@ public static class GameHeaderTemplate
         });
         var node = UiLayout.Place(parent, "SwarmTarget", x, y, width, height);
         var effect = node.AddComponent(new SwarmEffect { Animator = animator, Duration = FlightSeconds });
-        var icon = FlyingIcon(parent.Name, color, glyph).Build();
+        var icon = FlyingIcon(parent.Name, picture).Build();
         node.Add(icon);
         effect.Icon = icon;
         return effect;

@@ -238,7 +238,7 @@ public static class ActorListPanelTemplate
         var numFrame = UiParts.Block(root, "NumFrame", 0, -24, size, 22, Color.FromBytes(60, 46, 40, 200)).SceneObject;
         var num = UiParts.Label(numFrame, "Num", 0, 0, size, 22, 18, Color.White, TextAnchor.MiddleCenter);
         numFrame.SetActive(false);
-        var achieved = UiParts.Block(root, "Achieved", size - 20, size - 20, 18, 18, Color.FromBytes(90, 190, 90)).SceneObject;
+        var achieved = UiParts.Picture(root, "Achieved", size - 22, size - 22, 22, 22, UiPictures.Achieved).SceneObject;
         achieved.SetActive(false);
         var badge = root.AddComponent(new SymbolBadge { MainAchieved = achieved });
         root.AddComponent(new SymbolIcon { Icon = image, NumFrame = numFrame, NumText = num, Badge = badge, IsEnableTap = false });

@@ -45,8 +45,9 @@ public static class SymbolPanelTemplate
 
         var iconFrame = UiParts.Block(root, "IconFrame", 16, Height - 16 - IconSize, IconSize, IconSize, Frame);
         panel.SymbolIcon = Icon(UiLayout.Place(iconFrame.SceneObject, "Symbol", 0, 0, IconSize, IconSize), IconSize);
-        // The picture carries its own level mark at the bottom right, so the panel's number sits at the top left.
-        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", 6, IconSize - 40, 52, 36, 26, Ink, TextAnchor.MiddleLeft);
+        // The picture carries its level in the tag at its lower right; the panel's number is written on that tag, so
+        // the level shows once, and a hidden number leaves the picture's own.
+        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", IconSize * 0.66f, IconSize * 0.02f, IconSize * 0.32f, IconSize * 0.32f, IconSize * 0.2f, Ink, TextAnchor.MiddleCenter);
         panel.SymbolNum = UiParts.Label(iconFrame.SceneObject, "Num", 4, 4, 60, 36, 26, Ink, TextAnchor.MiddleLeft);
 
         const float textX = 16 + IconSize + 16;
@@ -56,7 +57,7 @@ public static class SymbolPanelTemplate
         panel.SymbolDescription = UiParts.Label(root, "Description", textX, 70, textWidth, Height - 162, 22, Ink, TextAnchor.UpperLeft);
 
         var tradePoint = UiParts.Block(root, "TradePoint", textX, 14, 120, 44, Frame);
-        UiParts.Block(tradePoint.SceneObject, "Coin", 8, 8, 28, 28, Color.FromBytes(240, 190, 60));
+        UiParts.Picture(tradePoint.SceneObject, "Coin", 6, 6, 32, 32, UiPictures.Point);
         panel.SymbolPrice = UiParts.Label(tradePoint.SceneObject, "Price", 40, 0, 74, 44, 26, Ink, TextAnchor.MiddleLeft);
         panel.TradePoint = tradePoint.SceneObject;
 
@@ -99,9 +100,9 @@ public static class SymbolPanelTemplate
     {
         var image = new Image { RaycastTarget = false };
         UiLayout.Stretch(node, "Icon", image);
-        var lockMark = UiParts.Block(node, "Lock", size - 34, size - 34, 30, 30, Color.FromBytes(90, 90, 100)).SceneObject;
+        var lockMark = UiParts.Picture(node, "Lock", size - 34, size - 34, 30, 30, UiPictures.Lock).SceneObject;
         lockMark.SetActive(false);
-        var achieved = UiParts.Block(node, "Achieved", size - 20, size - 20, 18, 18, Color.FromBytes(90, 190, 90)).SceneObject;
+        var achieved = UiParts.Picture(node, "Achieved", size - 22, size - 22, 22, 22, UiPictures.Achieved).SceneObject;
         achieved.SetActive(false);
         var badge = node.AddComponent(new SymbolBadge { MainAchieved = achieved });
         return node.AddComponent(new SymbolIcon { Icon = image, Locks = [lockMark], Badge = badge, IsEnableTap = false });
@@ -129,7 +130,7 @@ public static class SymbolPanelTemplate
     {
         var image = new Image { Color = Jewel };
         var node = UiLayout.Place(parent, name, x, y, ButtonWidth, ButtonHeight, image);
-        UiParts.Block(node, "Gem", 16, 12, 28, 28, Color.FromBytes(150, 220, 255));
+        UiParts.Picture(node, "Gem", 12, 8, 36, 36, UiPictures.Jewel);
         var price = UiParts.Label(node, "Price", 52, 0, ButtonWidth - 60, ButtonHeight, 28, Color.White, TextAnchor.MiddleCenter);
         return (node, image, price);
     }

@@ -35,7 +35,6 @@ public static class MessageDialogTemplate
     public static readonly Color CaptionInk = Color.FromBytes(130, 112, 100);
     public static readonly Color PositiveColor = Color.FromBytes(236, 132, 60);
     public static readonly Color NegativeColor = Color.FromBytes(104, 124, 150);
-    public static readonly Color IconColor = Color.FromBytes(255, 236, 170);
 
     public static void Register(TemplateRegistry templates)
     {
@@ -55,8 +54,8 @@ public static class MessageDialogTemplate
         UiParts.Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter, localized: true).LocalizeText!.SetKey("common.maintenance_title");
         UiParts.Label(panel, "Message", 48, 260, PanelWidth - 96, 150, 34, Ink, TextAnchor.UpperLeft, localized: true).LocalizeText!.SetKey("common.maintenance_message");
         view.MaintenanceTerm = UiParts.Label(panel, "Term", 48, 170, PanelWidth - 96, 60, 34, Ink, TextAnchor.MiddleCenter, localized: true);
-        var (inquiry, inquiryIcon) = DialogButton(panel, "InquiryButton", ButtonMargin, NegativeColor, ButtonSoundType.Select);
-        var (close, closeIcon) = DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Negative);
+        var (inquiry, inquiryIcon) = DialogButton(panel, "InquiryButton", ButtonMargin, NegativeColor, ButtonSoundType.Select, UiPictures.Cancel);
+        var (close, closeIcon) = DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Negative, UiPictures.Ok);
         inquiryIcon.SetActive(false);
         closeIcon.SetActive(false);
         inquiry.Label!.LocalizeText!.SetKey("common.inquiry");
@@ -79,8 +78,8 @@ public static class MessageDialogTemplate
         view.Message = UiParts.Label(panel, "Message", 48, messageBottom, PanelWidth - 96, panelHeight - 130 - messageBottom, 34, Ink, TextAnchor.UpperLeft, localized: true);
         view.Caption = UiParts.Label(panel, "Caption", 48, 160, PanelWidth - 96, 50, 26, CaptionInk, TextAnchor.MiddleCenter, localized: true);
 
-        (view.NegativeButton, view.NegativeButtonIcon) = DialogButton(panel, "NegativeButton", ButtonMargin, NegativeColor, ButtonSoundType.Negative);
-        (view.PositiveButton, view.PositiveButtonIcon) = DialogButton(panel, "PositiveButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Positive);
+        (view.NegativeButton, view.NegativeButtonIcon) = DialogButton(panel, "NegativeButton", ButtonMargin, NegativeColor, ButtonSoundType.Negative, UiPictures.Cancel);
+        (view.PositiveButton, view.PositiveButtonIcon) = DialogButton(panel, "PositiveButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Positive, UiPictures.Ok);
         extra?.Invoke(panel, view);
         root.AddComponent(view);
         return root;
@@ -117,11 +116,11 @@ public static class MessageDialogTemplate
         return row.AddComponent(holding);
     }
 
-    private static (TextButton Button, SceneObject Icon) DialogButton(SceneObject panel, string name, float x, Color color, ButtonSoundType sound)
+    private static (TextButton Button, SceneObject Icon) DialogButton(SceneObject panel, string name, float x, Color color, ButtonSoundType sound, string picture)
     {
         var image = new Image { Color = color };
         var node = UiLayout.Place(panel, name, x, 40, ButtonWidth, ButtonHeight, image);
-        var icon = UiLayout.Place(node, "Icon", 28, (ButtonHeight - 36) / 2f, 36, 36, new Image { Color = IconColor, RaycastTarget = false });
+        var icon = UiParts.Picture(node, "Icon", 24, (ButtonHeight - 48) / 2f, 48, 48, picture).SceneObject;
         var button = UiParts.Button<TextButton>(node, image);
         button.SoundType = sound;
         button.Label = UiParts.Label(node, "Label", 72, 0, ButtonWidth - 96, ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter, localized: true);

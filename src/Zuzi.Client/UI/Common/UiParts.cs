@@ -118,4 +118,13 @@ public static class UiParts
         UiLayout.Place(parent, name, x, y, width, height, image);
         return image;
     }
+
+    /// <summary>A fixed picture of <see cref="UiPictures"/>; it shows once the screen gives it its loader.</summary>
+    public static Image Picture(SceneObject parent, string name, float x, float y, float width, float height, string address)
+    {
+        var image = new Image { RaycastTarget = false };
+        var node = UiLayout.Place(parent, name, x, y, width, height, image);
+        node.AddComponent(new UiPicture { Address = address, Image = image });
+        return image;
+    }
 }

@@ -1,0 +1,40 @@
+using Zuzi.AssetLoader;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Ui;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>
+/// Puts one fixed picture of <see cref="UiPictures"/> on its image, from the screen's preloaded UI loader, as soon
+/// as both are there: a view built after the preload shows it in its first frame.
+/// </summary>
+public sealed class UiPicture : Behaviour
+{
+    private UiAssetLoader? _loader;
+
+    public required string Address { get; init; }
+
+    public Image? Image { get; set; }
+
+    public UiAssetLoader? Loader
+    {
+        get => _loader;
+        set
+        {
+            _loader = value;
+            Show();
+        }
+    }
+
+    protected override void Awake() => Show();
+
+    private void Show()
+    {
+        if (Image is not null && _loader is not null)
+        {
+            Image.Sprite = _loader.GetPicture(Address);
+            Image.Color = Color.White;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Zuzi.UI.Common;
+
+/// <summary>
+/// The addresses of the fixed pictures the templates show through <see cref="UiPicture"/>. The content build paints
+/// each one from its recipe and fails, naming the address, when one has none.
+/// </summary>
+public static class UiPictures
+{
+    public const string Ok = "UI/Icon/Ok";
+    public const string Cancel = "UI/Icon/Cancel";
+    public const string Lock = "UI/Icon/Lock";
+    public const string Achieved = "UI/Icon/Achieved";
+    public const string Stamina = "UI/Icon/Stamina";
+    public const string Point = "UI/Icon/Point";
+    public const string Jewel = "UI/Icon/Jewel";
+    public const string PaidJewel = "UI/Icon/PaidJewel";
+    public const string Exp = "UI/Icon/Exp";
+
+    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp];
+}

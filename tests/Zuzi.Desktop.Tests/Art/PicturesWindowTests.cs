@@ -1,0 +1,164 @@
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Board;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Desktop.Tests.Tutorial;
+using System.Numerics;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Localization.Components;
+using Zuzi.Master;
+using Zuzi.Splash;
+using Zuzi.Tutorial;
+using Zuzi.Extensions;
+using Zuzi.UI.Common;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Art;
+
+/// <summary>
+/// The program's own board in a real (hidden) window, in each language: every picture it shows is loaded art, from
+/// its first frame on the board through the characters' list, the player's info and an item-use confirmation, each
+/// saved as a screenshot; and the splash's title picture of that language.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PicturesWindowTests : IDisposable
+{
+    private const int Twin = 15;
+    private const int Target = 16;
+    private const int Spawner = 24;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-pictures-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        BoardScene.Uninstall();
+        ViewRootRaycaster.Clear();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void EveryPictureTheRunningBoardShowsIsItsArt(string language) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        InLanguage(host, language);
+
+        // The header's pictures are there in the very frame the board is.
+        MainBoardScreen? screen = null;
+        for (var frame = 0; frame < 600 && screen?.Board is null; frame++)
+        {
+            host.Step();
+            screen = host.Scenes.ActiveScene.RootObjects.FirstOrDefault(static r => r.Name == Startup.MainSceneName)
+                ?.Find(nameof(MainBoardScreen))?.GetComponent<MainBoardScreen>();
+        }
+
+        Assert.NotNull(screen?.Board);
+        PictureSlots.AssertAllLoaded(screen!.Canvas!.Find("GameHeader")!, "the header in the board's first frame");
+        screen = RunningScreen.WaitForBoard(host);
+        var canvas = screen.Canvas!;
+        var board = Contexts.sharedInstance.merge;
+        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
+
+        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
+        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
+        RunningScreen.Tap(ui, host, Cell(Spawner));
+        RunningScreen.Tap(ui, host, Cell(Spawner));
+        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+        RunningScreen.Tap(ui, host, Cell(Target));
+        host.Step(30);
+        PictureSlots.AssertAllLoaded(MainRoot(host), "the board with a piece chosen");
+        Save(backend, Named("pictures-board", language));
+
+        var actorButton = canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!.Transform;
+        RunningScreen.Tap(ui, host, actorButton.TransformPoint(actorButton.Rect.Center));
+        host.Step(60);
+        Assert.True(canvas.Find("ActorListPanel")!.ActiveInHierarchy);
+        PictureSlots.AssertAllLoaded(canvas.Find("ActorListPanel")!, "the characters' list");
+        Save(backend, Named("pictures-actor-list", language));
+
+        var level = canvas.Find("GameHeader/PlayerLevel")!.Transform;
+        RunningScreen.Tap(ui, host, level.TransformPoint(level.Rect.Center));
+        host.Step(60);
+        PictureSlots.AssertAllLoaded(MainRoot(host), "the player's info over the list");
+        Save(backend, Named("pictures-player-info", language));
+
+        var itemUse = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+        var model = new ItemUseConfirmDialogModel
+        {
+            Title = LocalizationService.GetText("common.app_quit_confirm_title"),
+            Message = LocalizationService.GetText("common.unsupported_operation"),
+            Buttons = MessageDialogButtons.OK_Cancel,
+            UseItem = ItemType.Stamina.ToItem(),
+            Quantity = 1,
+        };
+        _ = itemUse.GetResultAsync(model, CancellationToken.None);
+        host.Step(60);
+        var okIcon = itemUse.View!.PositiveButtonIcon!;
+        Assert.True(okIcon.ActiveInHierarchy);
+        PictureSlots.AssertAllLoaded(itemUse.View.SceneObject, "the item-use confirmation");
+        Save(backend, Named("pictures-item-use", language));
+    });
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheSplashShowsTheTitlePictureOfTheLanguage(string language) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        InLanguage(host, language);
+        RunningScreen.WaitForBoard(host);
+
+        // Over the board, as it stands over the screens while the game starts.
+        var splash = host.Scenes.Instantiate(SplashViewTemplate.Address);
+        var splashCanvas = splash.GetComponent<Canvas>()!;
+        (splashCanvas.SortingLayerName, splashCanvas.SortingOrder) = (SortingLayers.Loading, 1000);
+
+        // A view waits hidden until its screen is entered.
+        splash.SetActive(true);
+        var logo = splash.Find("Logo")!.GetComponent<LocalizeTexture>()!;
+        logo.Content = client.Content;
+        var load = host.Loop.Start(logo.ReplaceAssetAsync);
+        for (var frame = 0; frame < 120 && !load.IsCompleted; frame++)
+        {
+            host.Step();
+        }
+
+        host.Step(3);
+        Assert.Equal(LocalizationService.TryFindAssetById(SplashViewTemplate.LogoAsset, out var row) ? row.Value : null, logo.Asset?.Name);
+        Assert.True(splash.Find("Logo")!.GetComponent<RawImage>()!.Texture.IsValid);
+        Save(backend, Named("pictures-splash", language));
+    });
+
+    // The start-up pass opens in Japanese; the language dialog's choice comes before the board builds its views.
+    private static void InLanguage(EngineHost host, string language)
+    {
+        for (var frame = 0; frame < 600 && !host.Scenes.ActiveScene.RootObjects.Any(static r => r.Name == Startup.MainSceneName); frame++)
+        {
+            host.Step();
+        }
+
+        LocalizationService.SetLanguage(language);
+    }
+
+    private static SceneObject MainRoot(EngineHost host) =>
+        host.Scenes.ActiveScene.RootObjects.First(static r => r.Name == Startup.MainSceneName);
+}
