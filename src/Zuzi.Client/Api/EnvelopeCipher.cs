@@ -33,6 +33,70 @@ public static class EnvelopeCipher
         return Encoding.ASCII.GetBytes(hex, 0, KeyLength);
     }
 
+    /// <summary>
+    /// A request body: the token (or, with none, the IV) followed by the sealed "name,Base64(record)", in Base64.
+    /// Sealed under the state's current IV, so a resend before the next answer is the same bytes.
+    /// </summary>
+    public static string SealRequest(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest)
+    {
+        ArgumentNullException.ThrowIfNull(keyData);
+        ArgumentNullException.ThrowIfNull(apiName);
+        ArgumentNullException.ThrowIfNull(serializedRequest);
+        var iv = keyData.IV;
+        var plain = Encoding.UTF8.GetBytes(apiName + "," + Convert.ToBase64String(serializedRequest));
+        var cipher = Seal(DeriveKey(salt, iv), iv, plain);
+        var prefix = keyData.Token ?? iv;
+        var joined = new byte[prefix.Length + cipher.Length];
+        prefix.CopyTo(joined, 0);
+        cipher.CopyTo(joined, prefix.Length);
+        return Convert.ToBase64String(joined);
+    }
+
+    /// <summary>
+    /// Opens an answer and takes over the token and IV it names for the next exchange. None when it cannot be opened
+    /// or names an IV of the wrong length: the state then stays as it was. An answer with too few parts fails after
+    /// the token and IV were taken over.
+    /// </summary>
+    /// <exception cref="FormatException">The opened text has too few parts, or a part is not Base64.</exception>
+    public static (bool IsErrorResponse, byte[] PackedBody)? OpenAnswer(ApiKeyData keyData, string salt, byte[] cipherBytes)
+    {
+        ArgumentNullException.ThrowIfNull(keyData);
+        ArgumentNullException.ThrowIfNull(cipherBytes);
+        byte[] plain;
+        try
+        {
+            plain = Open(DeriveKey(salt, keyData.IV), keyData.IV, cipherBytes);
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
+
+        var parts = Encoding.UTF8.GetString(plain).Split(',', 4);
+        if (parts[0].Length == 0)
+        {
+            keyData.Reset();
+        }
+        else
+        {
+            var token = Convert.FromBase64String(parts[0]);
+            var iv = Convert.FromBase64String(Part(parts, 1));
+
+            // Taken over, an IV of another length would fail every later request until the title.
+            if (iv.Length != ApiKeyData.IvLength)
+            {
+                return null;
+            }
+
+            keyData.Adopt(token, iv);
+        }
+
+        return (string.Equals(Part(parts, 2), "1", StringComparison.Ordinal), Convert.FromBase64String(Part(parts, 3)));
+    }
+
+    private static string Part(string[] parts, int index) =>
+        index < parts.Length ? parts[index] : throw new FormatException("the answer has " + parts.Length + " parts where at least " + (index + 1) + " are needed");
+
     /// <summary>AES-128-CBC with PKCS#7; a new cipher object for every call.</summary>
     public static byte[] Seal(byte[] key, byte[] iv, ReadOnlySpan<byte> plain)
     {
