@@ -54,4 +54,21 @@ public abstract class EventTaskInfo
     public IReadOnlyList<RewardInfo> NormalRewards => _normalRewards;
 
     public IReadOnlyList<RewardInfo> PassRewards => _passRewards;
+
+    /// <summary>
+    /// Where the server finds a reward of this task: pass rewards are looked at first, and the position counts from 1
+    /// within the reward's own list. The very reward object shown is looked for, not an equal one.
+    /// </summary>
+    /// <exception cref="ArgumentException">The reward is not one of this task's.</exception>
+    public (bool IsPassReward, int DisplayOrder) FindReward(RewardInfo reward)
+    {
+        var pass = _passRewards.FindIndex(candidate => ReferenceEquals(candidate, reward));
+        if (pass >= 0)
+        {
+            return (true, pass + 1);
+        }
+
+        var normal = _normalRewards.FindIndex(candidate => ReferenceEquals(candidate, reward));
+        return normal >= 0 ? (false, normal + 1) : throw new ArgumentException($"The reward is not one of task {_sequence} of event {_eventId}.", nameof(reward));
+    }
 }

@@ -30,6 +30,15 @@ public sealed class BillingStateTests : GameStateTest
     public void APassIsInForceThroughItsLastMillisecond(bool enabled, long expiredAt, bool inForce) =>
         Assert.Equal(inForce, new PassInfo { EnableFlag = enabled, ExpiredAt = expiredAt }.IsEnable);
 
+    [Theory]
+    [InlineData(0, 5_000_000, 100, false)]
+    [InlineData(-1, 5_000_000, 100, false)]
+    [InlineData(10_000, 9_000, 1_000, false)]
+    [InlineData(10_000, 9_000, 1_001, true)]
+    [InlineData(10_000, long.MaxValue, 1, true)]
+    public void ThePurchaseLimitBlocksOnlyAProductThatWouldPassIt(long limit, long current, int price, bool over) =>
+        Assert.Equal(over, new MonthlyBillingInfo { Limit = limit, CurrentAmount = current }.IsOverLimit(price));
+
     [Fact]
     public void AnyEnabledEntryOfAnItemCountsButTheLookUpFindsTheFirst()
     {

@@ -27,6 +27,12 @@ public sealed class MonthlyBillingInfo
 
     private IEnumerable<PassInfo> Passes => PassInfos ?? [];
 
+    /// <summary>
+    /// Whether buying a product of this price would pass the monthly limit; asked before every store purchase. The sum
+    /// is taken wide, so an amount near the 64-bit end cannot wrap round into an allowed purchase.
+    /// </summary>
+    public bool IsOverLimit(int price) => Limit >= 1 && Limit < (Int128)CurrentAmount + price;
+
     /// <summary>The first pass of the item, in force or not.</summary>
     public bool TryGetPassInfoByItemId(int itemId, out PassInfo? passInfo)
     {
