@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Zuzi.LocalServer;
 
@@ -65,13 +66,16 @@ public static class Program
             });
             Console.WriteLine("gateway " + server.GatewayUrl + ", status " + server.StatusCheckUrl);
             var stop = new TaskCompletionSource();
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true;
-                stop.TrySetResult();
-            };
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
             await stop.Task;
             return 0;
+
+            void Stop(PosixSignalContext context)
+            {
+                context.Cancel = true;
+                stop.TrySetResult();
+            }
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidDataException or IOException)
         {
