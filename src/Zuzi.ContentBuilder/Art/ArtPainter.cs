@@ -729,6 +729,21 @@ public sealed class ArtPainter
                 Fill(Path(p => p.AddRoundRect(new SKRect(-0.8f, -0.15f, 0.8f, 0.95f), 0.18f, 0.18f)), color, unitStroke);
                 Fill(Path(p => p.AddCircle(0, 0.35f, 0.16f)), ArtPalette.Ink, unitStroke * 0.5f);
                 break;
+            case ArtShape.Bust:
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.85f, 0.95f);
+                    p.CubicTo(-0.85f, 0.25f, -0.45f, 0.1f, 0, 0.1f);
+                    p.CubicTo(0.45f, 0.1f, 0.85f, 0.25f, 0.85f, 0.95f);
+                    p.Close();
+                }), color, unitStroke);
+                Fill(Path(p => p.AddCircle(0, -0.4f, 0.42f)), new SKColor(0xF6, 0xD5, 0xB8), unitStroke);
+                Fill(Path(p =>
+                {
+                    p.AddArc(new SKRect(-0.42f, -0.82f, 0.42f, 0.02f), 180, 180);
+                    p.Close();
+                }), ArtPalette.Darker(color, 0.2f), unitStroke);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(shape), shape, "no drawing for this shape");
         }

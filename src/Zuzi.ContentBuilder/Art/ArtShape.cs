@@ -27,4 +27,5 @@ public enum ArtShape
     Check,
     Cross,
     Padlock,
+    Bust,
 }

@@ -38,7 +38,7 @@ public static class PictureSlots
         All<ActorVariantThumb>(root).ForEach(thumb => Add(thumb.Icon, "actor variant thumb"));
         All<RewardIcon>(root).ForEach(icon => Add(icon.Icon, "reward icon"));
         All<LevelUpRewardItem>(root).ForEach(item => Add(item.ActorIcon, "level-up reward"));
-        All<SymbolPiece>(root).ForEach(piece => Add(piece.SceneObject.Find("Tile")?.GetComponent<Image>(), "board piece"));
+        All<SymbolPiece>(root).ForEach(piece => Add(TileOf(piece), "board piece"));
         return slots;
     }
 
@@ -49,6 +49,15 @@ public static class PictureSlots
         Assert.True(slots.Count > 0, where + " shows no picture at all");
         var missing = slots.Where(s => !s.Loaded).Select(s => s.Slot).ToList();
         Assert.True(missing.Count == 0, where + " shows " + missing.Count + " picture(s) without their art:\n" + string.Join("\n", missing));
+    }
+
+    /// <summary>The image a board piece shows its symbol on.</summary>
+    public static Image TileOf(SymbolPiece piece)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        var images = new List<Image>();
+        piece.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+        return images.Single(static image => image.SceneObject.Name == "Tile");
     }
 
     private static List<T> All<T>(SceneObject root)

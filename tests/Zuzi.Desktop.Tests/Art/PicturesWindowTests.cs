@@ -114,6 +114,46 @@ public sealed class PicturesWindowTests : IDisposable
         Save(backend, Named("pictures-item-use", language));
     });
 
+    // A character taken out of the reward box blinks on the board now and then: caught with its eyes shut.
+    [Fact]
+    public void ACharacterOnTheBoardBlinks() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        var screen = RunningScreen.WaitForBoard(host);
+        var canvas = screen.Canvas!;
+        var board = Contexts.sharedInstance.merge;
+        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
+        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
+        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
+        RunningScreen.Tap(ui, host, Cell(Spawner));
+        RunningScreen.Tap(ui, host, Cell(Spawner));
+        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+
+        var next = canvas.Find("BoardArea/MainBoard/RewardBox/Next")!.Transform;
+        RunningScreen.Tap(ui, host, next.TransformPoint(next.Rect.Center));
+        host.Step(10);
+        var cell = board.GetEntities().First(static c => c.hasBoardIndex && c.hasSymbol && c.symbol.Value.SymbolType == SymbolType.Actor);
+        Assert.True(StaticResolver.Resolve<Zuzi.AssetLoader.SymbolAssetLoader>().TryGetSymbolBlink(cell.symbol.Value.IconId, out var blink));
+
+        // The first rest is at most five seconds; the shut eyes follow it within a few frames.
+        var tile = PictureSlots.TileOf((Zuzi.Merge.SymbolPiece)cell.symbolPiece.Value);
+        var shut = blink.Sprites[2];
+        for (var frame = 0; frame < 420 && tile.Sprite != shut; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Same(shut, tile.Sprite);
+        Save(backend, "pictures-blink.png");
+        host.Step(20);
+        Assert.Same(blink.Sprites[0], tile.Sprite);
+    });
+
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSplashShowsTheTitlePictureOfTheLanguage(string language) => WindowThread.Run(() =>

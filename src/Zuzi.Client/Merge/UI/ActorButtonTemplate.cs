@@ -26,9 +26,10 @@ public static class ActorButtonTemplate
         var animator = new Animator();
         var root = new SceneObject("ActorButton") { image };
         root.Transform.SizeDelta = new Vector2(size, size);
-        var button = UiParts.Button<TextButton>(root, image);
-        button.Label = UiParts.Label(root, "Label", 0, 0, size, size, 28, Color.White, TextAnchor.MiddleCenter, localized: true);
-        button.Label.SetEntry("actor.list_title");
+        UiParts.Button<TextButton>(root, image);
+
+        // A word like "Characters" does not fit a button this small in every language; a bust reads in all of them.
+        UiParts.Picture(root, "Icon", size * 0.1f, size * 0.1f, size * 0.8f, size * 0.8f, UiPictures.Characters);
 
         var badge = ActorListPanelTemplate.BuildBadge(root, size - 36, size - 36);
         badge.Filter = ActorBadge.FilterType.All;

@@ -15,6 +15,7 @@ public static class UiPictures
     public const string Jewel = "UI/Icon/Jewel";
     public const string PaidJewel = "UI/Icon/PaidJewel";
     public const string Exp = "UI/Icon/Exp";
+    public const string Characters = "UI/Icon/Characters";
 
-    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp];
+    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp, Characters];
 }
