@@ -5,9 +5,11 @@ using Zuzi.Debugging;
 using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
+using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
+using Zuzi.Novel;
 using Zuzi.Player;
 using Zuzi.Title;
 using Zuzi.Tutorial;
@@ -20,7 +22,7 @@ namespace Zuzi;
 /// <summary>
 /// The composition root of the scene "Main": every service, presenter and loader of a run in one container,
 /// published through <see cref="StaticResolver"/> while the scene lives and disposed with it at a soft restart.
-/// Registration groups, in order: services, views, dialogs, model, asset loaders.
+/// Registration groups, in order: services, views, dialogs, model, asset loaders, the story player.
 /// </summary>
 public sealed class MainLifetimeScope : LifetimeScope
 {
@@ -55,6 +57,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         InstallDialog(builder);
         InstallModel(builder);
         InstallAssetLoader(builder);
+        InstallNovel(builder);
         JudgeUtil.SetDataStore(DataStore);
         ChallengeHolder.IsJudgeCompleted = JudgeUtil.IsCompleted;
     }
@@ -126,6 +129,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
     }
+
+    // One story player for the scope: made with the container, so the game context can start stories at once, and
+    // disposed with it, which destroys the story engine.
+    private static void InstallNovel(ContainerBuilder builder) =>
+        builder.RegisterType<NovelPlayer>().AsSelf().SingleInstance().AutoActivate()
+            .OnActivated(static e => Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync);
 
     private static void InstallAssetLoader(ContainerBuilder builder)
     {

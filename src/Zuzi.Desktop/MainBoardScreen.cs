@@ -16,6 +16,7 @@ using Zuzi.Game.UI;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
+using Zuzi.Novel;
 using Zuzi.Player;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
@@ -55,6 +56,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     public static readonly Rect MissionStripArea = new(0, BoardAreaHeight, MissionStripTemplate.Width, MissionStripTemplate.Height);
 
     private bool _missionsLoaded;
+    private NovelPlayer? _novel;
     private bool _canBack;
     private ViewNavigator? _navigator;
     private SymbolAssetLoader? _symbolLoader;
@@ -71,6 +73,9 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     public SymbolPanel? SymbolPanel { get; private set; }
 
     public ActorPanel? ActorPanel { get; private set; }
+
+    /// <summary>The story player of the scope, started with the screen.</summary>
+    public NovelPlayer? Novel => _novel;
 
     /// <summary>The step views of the tutorial, on their own canvas over the screen.</summary>
     public TutorialContainer? Tutorial { get; private set; }
@@ -112,7 +117,11 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         _uiLoader = scope.Container?.Resolve<UiAssetLoader>();
         _decorationLoader = scope.Container?.Resolve<DecorationAssetLoader>();
         var loaders = new AddressableLoader?[] { icons, _actorLoader, _itemLoader, _uiLoader, _decorationLoader };
-        await Task.WhenAll(loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)));
+        _novel = scope.Container?.Resolve<NovelPlayer>();
+        await Task.WhenAll([
+            .. loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)),
+            _novel?.InitializeAsync() ?? Task.CompletedTask,
+        ]);
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
         // leaves the panels their band at the bottom.
@@ -154,6 +163,10 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             UiLayout.Stretch(transitionObject, "Transparent"),
             UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
         transitionObject.SetActive(false);
+        if (_novel is not null)
+        {
+            _novel.TransitionView = transition;
+        }
 
         var tutorialObject = MainBoardTutorialTemplate.Build(scope.Container?.Resolve<TutorialHelpDialogPresenter>());
         SceneObject.Add(tutorialObject);
@@ -192,6 +205,22 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             _missionsLoaded = true;
             MissionStrip.LoadMissions();
         }
+
+        PlayRequestedScenario();
+    }
+
+    // Until the garden exists, a story asked for at its garden marker is played here, covered like any other.
+    private void PlayRequestedScenario()
+    {
+        var game = Game.Context.Contexts.sharedInstance.game;
+        if (_novel is not { IsInitialized: true, IsPlaying: false } || !game.hasScenarioPlay)
+        {
+            return;
+        }
+
+        var scenarioId = game.scenarioPlay.ScenarioId;
+        game.RemoveScenarioPlay();
+        _novel.PlayAsync(scenarioId, DestroyCancellationToken).Forget();
     }
 
     protected override void OnDestroy()

@@ -14,9 +14,12 @@ public static class ShippedCharacters
     /// <summary>The folder beside the program where the build writes the game's content.</summary>
     public const string ContentFolderName = "content";
 
+    /// <summary>Where the built content keeps the story scripts.</summary>
+    public const string StoryScriptsFolder = "Novel/Script";
+
     /// <summary>
-    /// Printable ASCII, every character of <paramref name="extraText"/> and of every language of every text in the
-    /// built localization data of <paramref name="contentFolder"/>. A missing or damaged file is an error naming it.
+    /// Printable ASCII, every character of <paramref name="extraText"/>, of every language of every text in the
+    /// built localization data of <paramref name="contentFolder"/> and of its story scripts. A missing or damaged file is an error naming it.
     /// </summary>
     public static SortedSet<int> Read(string contentFolder, string extraText)
     {
@@ -44,6 +47,16 @@ public static class ShippedCharacters
             Add(codepoints, text.En);
             Add(codepoints, text.ZhHans);
             Add(codepoints, text.ZhHant);
+        }
+
+        // The stories' own lines are not in the localization data.
+        var scripts = Path.Combine(contentFolder, StoryScriptsFolder);
+        if (Directory.Exists(scripts))
+        {
+            foreach (var script in Directory.EnumerateFiles(scripts, "*.txt", SearchOption.AllDirectories))
+            {
+                Add(codepoints, File.ReadAllText(script));
+            }
         }
 
         return codepoints;

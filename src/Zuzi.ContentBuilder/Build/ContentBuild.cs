@@ -44,6 +44,7 @@ public static class ContentBuild
 
         var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], errors);
         Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)), errors);
+        Story.StoryContent.Check(options.Source, Story.StoryContent.ScenarioIds(options.Source), errors);
 
         if (errors.Any)
         {

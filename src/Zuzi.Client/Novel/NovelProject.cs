@@ -1,0 +1,100 @@
+using System.Globalization;
+using Zuzi.Engine.Content;
+using Zuzi.Engine.Rendering;
+using Zuzi.Localization;
+
+namespace Zuzi.Novel;
+
+/// <summary>
+/// The game's story project: where scripts are found (one per story and language), the printers, choice handlers,
+/// UI pieces, backgrounds, commands and expression functions the stories use.
+/// </summary>
+public static class NovelProject
+{
+    public const string ResourcePath = "Novel/Configuration";
+
+    /// <summary>The address of a story's script: language code, then the script's name (the decimal story id).</summary>
+    public const string ScriptAddressFormat = "Novel/Script/{0}/{1}";
+
+    public const string FallbackLanguage = "ja";
+    public const string ChatPrinterId = "Chat";
+    public const string LocalizeFunction = "L";
+
+    private static readonly Color[] FigureColors =
+    [
+        Color.FromBytes(214, 120, 140),
+        Color.FromBytes(110, 150, 210),
+        Color.FromBytes(120, 175, 120),
+        Color.FromBytes(200, 160, 90),
+        Color.FromBytes(160, 120, 200),
+        Color.FromBytes(90, 170, 180),
+    ];
+
+    /// <summary>The project's configuration objects; scripts are read through <paramref name="content"/> in the current language (none: no scripts, for checks).</summary>
+    public static IReadOnlyList<Configuration> Build(ContentSystem? content)
+    {
+        var scripts = new ScriptsConfiguration();
+        if (content is not null)
+        {
+            scripts.Loader = (name, token) => LoadScriptAsync(content, name, token);
+        }
+
+        scripts.Functions[LocalizeFunction] = static arguments => NovelValue.Of(LocalizationService.GetText(arguments.Count > 0 ? arguments[0].ToString() : ""));
+        scripts.CustomCommands.AddRange([typeof(SlideInActor), typeof(SlideOutActor), typeof(ForceHighlight)]);
+        var printers = new PrintersConfiguration();
+        printers.Printers[ChatPrinterId] = NovelUiTemplate.BuildChatPrinter;
+        var choices = new ChoiceHandlersConfiguration();
+        choices.HandlerIds.Add(ChatPrinterPanel.DefaultChoiceHandlerId);
+        var ui = new UiConfiguration();
+        ui.CustomUis.Add(new NamedUi(NovelUiTemplate.ContinueInputName, NovelUiTemplate.BuildContinueInput));
+        ui.CustomUis.Add(new NamedUi(NovelUiTemplate.SituationName, NovelUiTemplate.BuildSituation));
+        ui.CustomUis.Add(new NamedUi(NovelUiTemplate.ControlPanelName, NovelUiTemplate.BuildControlPanel));
+        var backgrounds = new BackgroundsConfiguration();
+        backgrounds.Named["Garden"] = (Color.FromBytes(150, 200, 235), Color.FromBytes(110, 170, 100));
+        backgrounds.Named["Greenhouse"] = (Color.FromBytes(200, 230, 210), Color.FromBytes(150, 120, 90));
+        backgrounds.Named["Evening"] = (Color.FromBytes(240, 150, 110), Color.FromBytes(90, 80, 110));
+        backgrounds.Named["Night"] = (Color.FromBytes(30, 40, 80), Color.FromBytes(20, 30, 40));
+        backgrounds.Named["Room"] = (Color.FromBytes(235, 220, 195), Color.FromBytes(160, 120, 90));
+        backgrounds.Named["Phone"] = (Color.FromBytes(60, 70, 90), Color.FromBytes(40, 45, 60));
+        return [scripts, printers, choices, ui, backgrounds];
+    }
+
+    /// <summary>A stable colour for a character's placeholder figure.</summary>
+    public static Color FigureColorOf(string id)
+    {
+        var hash = 0;
+        foreach (var c in id ?? "")
+        {
+            hash = (hash * 31) + c;
+        }
+
+        return FigureColors[(int)((uint)hash % FigureColors.Length)];
+    }
+
+    public static string ScriptAddress(string language, string name) => string.Format(CultureInfo.InvariantCulture, ScriptAddressFormat, language, name);
+
+    // A story the current language lacks is told in the language the stories are written in first.
+    private static async Task<string?> LoadScriptAsync(ContentSystem content, string name, CancellationToken token)
+    {
+        foreach (var language in new[] { LocalizationService.LanguageCode, FallbackLanguage })
+        {
+            var address = ScriptAddress(language, name);
+            if (!content.LoadResourceLocations([address]).Any(static l => !l.IsBundle))
+            {
+                continue;
+            }
+
+            var asset = await content.LoadAssetAsync<TextAsset>(address, token);
+            try
+            {
+                return asset.Text;
+            }
+            finally
+            {
+                content.Release(asset);
+            }
+        }
+
+        return null;
+    }
+}
