@@ -163,24 +163,29 @@ public sealed class LoopbackTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ErrorAnswers))]
-    public void AnErrorAnswerShowsOneNoticeThenFailsTheCallOrIsReadAsTheAnswer(GatewayFaultKind kind, string? message, Type? failure)
+    public async Task AnErrorAnswerShowsOneNoticeThenFailsTheCallOrIsReadAsTheAnswer(GatewayFaultKind kind, string? message, Type? failure)
     {
         Run(token => Communicator.SignInAsync(token));
         _server.Faults.Add(new GatewayFault(kind, Message: message ?? string.Empty));
 
-        var call = Start(token => Communicator.TermsOfUseAsync(token));
+        Task<Zuzi.Api.Model.Account.TermsOfUseResponse?>? call = null;
+        _api.Host.Do(() => call = Communicator.TermsOfUseAsync(CancellationToken.None));
         if (failure is null)
         {
-            _api.Host.StepUntil(() => call.IsCompleted);
-            Assert.True(call.IsCompletedSuccessfully);
+            // An Unknown error body is the call's own answer; a nil body is no answer at all.
+            _api.Host.StepUntil(() => call!.IsCompleted);
+            Assert.True(call!.IsCompletedSuccessfully);
+            Assert.Equal(kind == GatewayFaultKind.UnknownBody, await call is not null);
             Assert.Null(_api.TopMessage);
             return;
         }
 
         var notice = _api.WaitForNotice();
+        var title = failure == typeof(MessagePackSerializationException) ? "common.messagepack_parse_failed_title" : "common.server_error_title";
+        Assert.Equal(LocalizationService.GetText(title), notice.Title!.Shown);
         Assert.Equal(LocalizationService.GetText(message!), notice.Message!.Shown);
         Assert.Equal(ServerCommunicator.ErrorSortingLayer, notice.Canvas!.SortingLayerName);
-        Assert.False(call.IsCompleted);
+        Assert.False(call!.IsCompleted);
         _api.Tap(ApiTestHost.SingleButton);
         _api.Host.StepUntil(() => call.IsCompleted);
         Assert.True(failure == call.Exception!.InnerException!.GetType(), call.Exception.InnerException.ToString());
