@@ -1,5 +1,6 @@
 using Zuzi.Localize;
 using Zuzi.Master.Store;
+using Zuzi.Tests.Fuzz;
 
 namespace Zuzi.Tests.Master.Store;
 
@@ -17,36 +18,10 @@ public sealed class CorruptedDatabaseTests
 
         for (var attempt = 0; attempt < 3000; attempt++)
         {
-            var bytes = Damage(good, random);
+            var bytes = Mutator.Damage(good, random);
             var error = Record.Exception(() => new MemoryDatabase(bytes, internString: false, DataResolvers.Composite));
 
             Assert.True(error is null or DatabaseFormatException, $"attempt {attempt}: {error}");
         }
-    }
-
-    private static byte[] Damage(byte[] bytes, Random random)
-    {
-        var copy = bytes.ToList();
-        switch (random.Next(4))
-        {
-            case 0:
-                var start = random.Next(copy.Count);
-                copy.RemoveRange(start, Math.Min(1 + random.Next(8), copy.Count - start));
-                break;
-            case 1:
-                copy.Insert(random.Next(copy.Count), (byte)random.Next(256));
-                break;
-            case 2:
-                return [.. copy.Take(random.Next(copy.Count))];
-            default:
-                for (var i = 1 + random.Next(3); i > 0; i--)
-                {
-                    copy[random.Next(copy.Count)] = (byte)random.Next(256);
-                }
-
-                break;
-        }
-
-        return [.. copy];
     }
 }
