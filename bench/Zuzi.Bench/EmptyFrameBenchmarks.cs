@@ -5,6 +5,7 @@ using Zuzi.Engine.Scenes;
 namespace Zuzi.Bench;
 
 /// <summary>The cost of the loop itself: one frame on the headless backend with nothing, or a few idle behaviours, in it.</summary>
+[BenchmarkCategory("EmptyFrame")]
 public class EmptyFrameBenchmarks
 {
     private HeadlessHost _headless = null!;

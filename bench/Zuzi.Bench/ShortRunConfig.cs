@@ -4,12 +4,16 @@ using BenchmarkDotNet.Jobs;
 
 namespace Zuzi.Bench;
 
-/// <summary>A short job with allocation columns, so one run of every benchmark fits in minutes.</summary>
+/// <summary>
+/// A short job with allocation columns, so one run of every benchmark fits in minutes, joined into one table in
+/// which each benchmark class is a group of its own: a ratio is against its own group's baseline, or empty.
+/// </summary>
 public static class ShortRunConfig
 {
     public static IConfig Create() =>
         DefaultConfig.Instance
             .AddJob(Job.ShortRun)
             .AddDiagnoser(MemoryDiagnoser.Default)
+            .AddLogicalGroupRules(BenchmarkLogicalGroupRule.ByCategory)
             .WithOptions(ConfigOptions.JoinSummary);
 }

@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace Zuzi.Desktop;
 
-/// <summary>The program's options: <c>--settings FILE --data-folder DIR --screenshot FILE --frames N --hidden</c>.</summary>
+/// <summary>The program's options: <c>--settings FILE --data-folder DIR --screenshot FILE --frames N --hidden --report-usable</c>.</summary>
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Zuzi.Desktop [--settings FILE] [--data-folder DIR] [--screenshot FILE.png [--frames N]] [--hidden]";
+        "usage: Zuzi.Desktop [--settings FILE] [--data-folder DIR] [--screenshot FILE.png [--frames N]] [--hidden] [--report-usable]";
 
     /// <summary>Frames drawn before a screenshot is taken when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -22,6 +22,9 @@ public sealed record CommandLine
 
     public bool Hidden { get; init; }
 
+    /// <summary>Print one line once the first frame a player can use is on screen, then quit (for start-up timings).</summary>
+    public bool ReportUsable { get; init; }
+
     /// <summary>Parses the arguments; a mistake throws <see cref="FormatException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -36,6 +39,7 @@ public sealed record CommandLine
                 "--screenshot" => result with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) },
                 "--frames" => result with { Frames = Count(Value(args, ref i)) },
                 "--hidden" => result with { Hidden = true },
+                "--report-usable" => result with { ReportUsable = true },
                 _ => throw new FormatException("unknown option '" + option + "'"),
             };
         }

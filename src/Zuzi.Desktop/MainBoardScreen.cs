@@ -80,6 +80,28 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     /// <summary>The step views of the tutorial, on their own canvas over the screen.</summary>
     public TutorialContainer? Tutorial { get; private set; }
 
+    /// <summary>
+    /// True once the board is composed and takes touches: with no tutorial step running, or with the running step
+    /// shown (its cover blocks the board until then).
+    /// </summary>
+    public bool IsUsable => Board is not null &&
+        (Tutorial is not { SceneObject.ActiveSelf: true } tutorial || tutorial.Current is { CurrentStatus: TutorialView.Status.Shown });
+
+    /// <summary>The board screen of the scene "Main" under <paramref name="scenes"/>, once that scene is loaded.</summary>
+    public static MainBoardScreen? Find(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var root in scenes.ActiveScene.RootObjects)
+        {
+            if (root.Name == Startup.MainSceneName && root.Find(nameof(MainBoardScreen))?.GetComponent<MainBoardScreen>() is { } screen)
+            {
+                return screen;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The canvas every part of the screen is laid out on, in reference units (y up).</summary>
     public SceneObject? Canvas { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Loop;
@@ -96,6 +97,19 @@ public static class Program
                 if (host.Time.FrameCount == options.Frames)
                 {
                     backend.SaveScreenshot(screenshot);
+                    host.Application.Quit();
+                }
+            });
+        }
+
+        if (options.ReportUsable)
+        {
+            // After the render step: the frame that made the screen usable is on screen by now.
+            host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
+            {
+                if (!host.Application.IsQuitRequested && MainBoardScreen.Find(host.Scenes) is { IsUsable: true })
+                {
+                    Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();
                 }
             });

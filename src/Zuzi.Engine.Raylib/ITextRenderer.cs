@@ -10,4 +10,14 @@ public interface ITextRenderer : IDisposable
 
     /// <summary>Width of the widest line and total height of <paramref name="text"/>, in pixels.</summary>
     Vector2 Measure(ReadOnlySpan<char> text, FontHandle font, float fontSize, float spacing);
+
+    /// <summary>Draws what the renderer holds back for batching; called before anything else is drawn.</summary>
+    void Flush()
+    {
+    }
+
+    /// <summary>Called once the frame's draw list has been drawn; a renderer may let go of what the frame did not use.</summary>
+    void EndFrame()
+    {
+    }
 }

@@ -168,6 +168,7 @@ public sealed class RaylibBackend : IEngineBackend
             Draw(command);
         }
 
+        _textRenderer?.EndFrame();
         _scissors.Reset();
         EndTextureMode();
 
@@ -357,6 +358,12 @@ public sealed class RaylibBackend : IEngineBackend
 
     private void Draw(in DrawCommand command)
     {
+        // Text is batched: what comes after it, a scissor change included, must not be drawn under it.
+        if (command.Type != DrawCommandType.Text)
+        {
+            _textRenderer?.Flush();
+        }
+
         switch (command.Type)
         {
             case DrawCommandType.Rectangle:

@@ -66,6 +66,17 @@ public sealed class WindowTests : IDisposable
         });
     }
 
+    [Fact]
+    public void AskedToReportTheFirstUsableFrameTheProgramSaysSoOnceAndQuits()
+    {
+        DesktopProcess.RequireDisplay();
+
+        var (exitCode, output, error) = DesktopProcess.Run(["--report-usable", "--data-folder", _data]);
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
+        Assert.Matches("^usable at frame [0-9]+\n$", output);
+    }
+
     public static TheoryData<string[], int, string> BadStarts => new()
     {
         { ["--frames"], 2, "--frames needs a value" },

@@ -17,6 +17,7 @@ namespace Zuzi.Bench.Board;
 /// list, with all 63 cells filled and a piece being dragged back and forth under the finger; and the same frame with
 /// the pieces' effects playing, started afresh every <see cref="EffectPeriod"/> frames (their starts count in its allocations).
 /// </summary>
+[BenchmarkCategory("BoardFrame")]
 public class BoardFrameBenchmarks
 {
     private const int Dragged = 15;

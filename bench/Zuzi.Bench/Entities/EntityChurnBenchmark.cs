@@ -7,6 +7,7 @@ namespace Zuzi.Bench.Entities;
 /// 10,000 entities under two groups and one collector: a full create / replace / destroy cycle, and replaces
 /// alone on living entities. Once the entity and component pools are warm a replace allocates nothing.
 /// </summary>
+[BenchmarkCategory("EntityChurn")]
 public class EntityChurnBenchmark
 {
     private const int EntityCount = 10_000;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using MessagePack;
-using MessagePack.Resolvers;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 
@@ -8,14 +7,15 @@ namespace Zuzi.Bench.Master;
 
 /// <summary>
 /// Loading a MasterData file of 200,000 rows across four tables, LZ4-compressed, into the master database,
-/// beside MessagePack's own standard resolver decoding the same bodies into untyped maps.
-/// The Ratio column is the database load's time over the standard decoding's.
+/// beside MessagePack decoding the same bytes into the same typed rows with the same resolver (without the
+/// database's sorted indexes). The Ratio column is the database load's time over the typed decoding's.
 /// </summary>
 [MemoryDiagnoser]
+[BenchmarkCategory("MasterDataLoad")]
 public class MasterDataLoadBenchmark
 {
     private byte[] _file = [];
-    private MessagePackSerializerOptions _standard = MessagePackSerializerOptions.Standard;
+    private MessagePackSerializerOptions _typed = MessagePackSerializerOptions.Standard;
 
     [GlobalSetup]
     public void Setup()
@@ -40,24 +40,18 @@ public class MasterDataLoadBenchmark
             .Add("Spawn", MessagePackSerializer.Serialize(spawns, options), BodyForm.Lz4Block)
             .Add("Symbol", MessagePackSerializer.Serialize(symbols, options), BodyForm.Lz4BlockArray)
             .ToArray();
-        _standard = MessagePackSerializerOptions.Standard
-            .WithResolver(StandardResolver.Instance)
-            .WithCompression(MessagePackCompression.Lz4BlockArray);
+        // Either LZ4 form reads under any compression option but None.
+        _typed = options.WithCompression(MessagePackCompression.Lz4BlockArray);
     }
 
-    [Benchmark(Baseline = true, Description = "MessagePack standard resolver, untyped")]
-    public int StandardDeserialization()
+    [Benchmark(Baseline = true, Description = "MessagePack typed rows")]
+    public int TypedDeserialization()
     {
         var reader = new MessagePackReader(_file);
-        var header = MessagePackSerializer.Deserialize<Dictionary<string, int[]>>(ref reader, _standard);
+        var header = MessagePackSerializer.Deserialize<Dictionary<string, int[]>>(ref reader, _typed);
         var bodies = _file.AsMemory((int)reader.Consumed);
-        var rows = 0;
-        foreach (var range in header.Values)
-        {
-            rows += MessagePackSerializer.Deserialize<object[]>(bodies.Slice(range[0], range[1]), _standard).Length;
-        }
-
-        return rows;
+        return Rows<BillingProduct>(bodies, header["BillingProduct"]) + Rows<Judge>(bodies, header["Judge"]) +
+            Rows<Spawn>(bodies, header["Spawn"]) + Rows<Symbol>(bodies, header["Symbol"]);
     }
 
     [Benchmark(Description = "Master database load")]
@@ -66,4 +60,7 @@ public class MasterDataLoadBenchmark
         var database = new MemoryDatabase(_file, internString: true, DataResolvers.Composite, maxDegreeOfParallelism: 1);
         return database.SymbolTable.Count + database.SpawnTable.Count + database.JudgeTable.Count + database.BillingProductTable.Count;
     }
+
+    private int Rows<T>(ReadOnlyMemory<byte> bodies, int[] range) =>
+        MessagePackSerializer.Deserialize<T[]>(bodies.Slice(range[0], range[1]), _typed).Length;
 }

@@ -9,6 +9,7 @@ namespace Zuzi.Bench.Master;
 /// composite-key range walked to the end. None of them should allocate.
 /// </summary>
 [MemoryDiagnoser]
+[BenchmarkCategory("MasterTableLookup")]
 public class MasterTableLookupBenchmark
 {
     private const int Rows = 100_000;

@@ -4,6 +4,7 @@ using Zuzi.Engine.Content;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Localization;
 using Zuzi.Novel;
 using Zuzi.Tests.BoardPlay;
 
@@ -34,6 +35,9 @@ public class StoryPlayBenchmarks
         _longest = Path.GetFileNameWithoutExtension(scripts);
         _longestText = File.ReadAllText(scripts);
 
+        LocalizationService.Content = SampleContent.Localize;
+        LocalizationService.Initialize(true);
+        LocalizationService.SetLanguage(NovelProject.FallbackLanguage);
         _headless = new HeadlessHost();
         UiSystem.Attach(_headless.Host).Fonts = FontLibrary.Load(new FontSettings());
         var content = new ContentSystem(_content, new ContentCache(Path.Combine(_content, "cache")), new HttpClient());

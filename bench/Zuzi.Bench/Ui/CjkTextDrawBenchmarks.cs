@@ -12,7 +12,8 @@ namespace Zuzi.Bench.Ui;
 /// <summary>
 /// 2,000 Chinese and Japanese characters drawn into a render texture in a real (hidden) window, by our text
 /// renderer and by raylib's DrawTextEx, both from the Japanese font rasterised with every kana and ideograph
-/// it has (the glyph count the four languages' texts need). Needs an X display: ./bench.sh runs under Xvfb.
+/// it has (the glyph count the four languages' texts need). Ours keeps each line's laid-out quads between frames,
+/// as it does in the game. Needs an X display: ./bench.sh runs under Xvfb.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -89,6 +90,9 @@ public class CjkTextDrawBenchmarks
         {
             _renderer.DrawRun(_chain, _lines[line], PixelSize, new Vector2(0, line * PixelSize), _ink);
         }
+
+        // As the window does at the end of every frame: the batched runs are drawn.
+        _renderer.EndFrame();
 
         Raylib.EndTextureMode();
     }

@@ -55,13 +55,30 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>
     /// Draws one glyph with its pen at <paramref name="x"/> on a line whose top is <paramref name="lineTop"/>
-    /// (window pixels, y down), the padding and offset arithmetic matching raylib's own glyph drawing;
-    /// false when the atlas lacks the glyph.
+    /// (window pixels, y down); false when the atlas lacks the glyph.
     /// </summary>
     public bool Draw(int codepoint, float x, float lineTop, float pixelSize, Color colour)
     {
+        if (!TryGetQuad(codepoint, x, lineTop, pixelSize, out var texture, out var source, out var target))
+        {
+            return false;
+        }
+
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, colour);
+        return true;
+    }
+
+    /// <summary>
+    /// Where one glyph comes from and where it goes, its pen at <paramref name="x"/> on a line whose top is
+    /// <paramref name="lineTop"/> (window pixels, y down), the padding and offset arithmetic matching raylib's own
+    /// glyph drawing; false when the atlas lacks the glyph.
+    /// </summary>
+    public bool TryGetQuad(int codepoint, float x, float lineTop, float pixelSize, out Texture2D texture, out Rectangle source, out Rectangle target)
+    {
         if (!_glyphs.TryGetValue(codepoint, out var at))
         {
+            texture = default;
+            source = target = default;
             return false;
         }
 
@@ -70,13 +87,13 @@ internal sealed unsafe class FontAtlas : IDisposable
         var rec = font.Recs[at.Glyph];
         var scale = pixelSize / font.BaseSize;
         var padding = font.GlyphPadding;
-        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-        var target = new Rectangle(
+        texture = font.Texture;
+        source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+        target = new Rectangle(
             x + (glyph.OffsetX - padding) * scale,
             lineTop + (glyph.OffsetY - padding) * scale,
             source.Width * scale,
             source.Height * scale);
-        Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, colour);
         return true;
     }
 

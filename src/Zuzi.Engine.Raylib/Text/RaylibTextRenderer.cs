@@ -6,8 +6,10 @@ using Zuzi.Engine.Text;
 namespace Zuzi.Engine.Raylib.Text;
 
 /// <summary>
-/// Draws laid-out text glyph by glyph from our own atlases: a codepoint → glyph dictionary per font and
-/// size band, the language's fallback chain already resolved by the layout. Characters first met on
+/// Draws laid-out text from our own atlases: a codepoint → glyph dictionary per font and size band, the
+/// language's fallback chain already resolved by the layout. A run is laid out once into its glyph quads
+/// (<see cref="GlyphMesh"/>, one vertex array per atlas page) and drawn from them until its text, fonts, size,
+/// place or colour change; a run not drawn in a frame is let go at the frame's end. Characters first met on
 /// screen are added to their atlas before the next run is drawn.
 /// </summary>
 public sealed class RaylibTextRenderer : ITextRenderer
@@ -20,6 +22,11 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private readonly Dictionary<(TrueTypeFont Font, int Size), FontAtlas> _atlases = [];
     private readonly Dictionary<(TrueTypeFont Font, int Size), HashSet<int>> _missing = [];
     private readonly FontLibrary _fonts;
+    private readonly Dictionary<GlyphMeshKey, GlyphMesh> _meshes = [];
+    private readonly Dictionary<uint, (Texture2D Texture, List<GlyphVertex> Vertices)> _pageScratch = [];
+    private readonly List<GlyphMeshKey> _stale = [];
+    private readonly GlyphBatch _batch = new();
+    private long _frame;
 
     /// <summary>Rasterises every font of <paramref name="fonts"/> for <paramref name="codepoints"/> in the small band.</summary>
     public RaylibTextRenderer(FontLibrary fonts, IEnumerable<int> codepoints)
@@ -41,7 +48,29 @@ public sealed class RaylibTextRenderer : ITextRenderer
         AddMissingGlyphs();
         var chain = _fonts.TryGetChain(command.Font, out var named) ? named : _fonts.Current;
         var colour = RaylibBackend.ToRaylib(command.Color);
-        DrawRun(chain, command.TextSpan, command.FontSize, new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour, command.Spacing);
+        DrawRun(chain, command.Text ?? string.Empty, command.TextStart, command.TextLength, command.FontSize,
+            new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour, command.Spacing);
+    }
+
+    /// <summary>Draws what is still queued and lets go of the runs that were not drawn since the last call.</summary>
+    public void EndFrame()
+    {
+        Flush();
+        foreach (var (key, mesh) in _meshes)
+        {
+            if (mesh.LastDrawn < _frame)
+            {
+                _stale.Add(key);
+            }
+        }
+
+        foreach (var key in _stale)
+        {
+            _meshes.Remove(key);
+        }
+
+        _stale.Clear();
+        _frame++;
     }
 
     /// <summary>Width of the widest line and the height of all lines, by the same metrics the engine lays text out with.</summary>
@@ -73,11 +102,96 @@ public sealed class RaylibTextRenderer : ITextRenderer
     /// the top of the line box) and advances by the same font metrics the engine laid the text out with, plus
     /// <paramref name="spacing"/> between characters as <see cref="Measure"/> counts it.
     /// </summary>
-    public void DrawRun(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour, float spacing = 0f)
+    public void DrawRun(FontChain chain, string text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour, float spacing = 0f) =>
+        DrawRun(chain, text, 0, text.Length, pixelSize, topLeft, colour, spacing);
+
+    /// <summary>Draws the characters <paramref name="start"/> to <paramref name="start"/> + <paramref name="length"/> of <paramref name="text"/> as one run.</summary>
+    public void DrawRun(FontChain chain, string text, int start, int length, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour, float spacing = 0f)
+    {
+        var key = new GlyphMeshKey(text, start, length, chain, pixelSize, spacing, topLeft.X, topLeft.Y, colour);
+        if (!_meshes.TryGetValue(key, out var mesh))
+        {
+            var sink = new MeshSink(_pageScratch, colour);
+            var complete = LayOut(chain, text.AsSpan(start, length), pixelSize, topLeft, spacing, ref sink);
+            mesh = GlyphMesh.From(_pageScratch);
+            foreach (var page in _pageScratch.Values)
+            {
+                page.Vertices.Clear();
+            }
+
+            // With glyphs missing the atlases are rebuilt before the next run, and this run is laid out again then.
+            if (complete)
+            {
+                _meshes[key] = mesh;
+            }
+        }
+
+        mesh.LastDrawn = _frame;
+        _batch.Add(mesh);
+    }
+
+    /// <summary>Draws the runs added since the last flush; call it before anything else is drawn over them.</summary>
+    public void Flush() => _batch.Flush();
+
+    /// <summary>The same run drawn glyph by glyph through raylib, the way the quads are meant to look.</summary>
+    internal void DrawRunGlyphByGlyph(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour, float spacing = 0f)
+    {
+        Flush();
+        var sink = new ImmediateSink(colour);
+        LayOut(chain, text, pixelSize, topLeft, spacing, ref sink);
+    }
+
+    /// <summary>Rebuilds the atlases that met characters they lacked, so those show from the next run on.</summary>
+    public void AddMissingGlyphs()
+    {
+        if (_missing.Count == 0)
+        {
+            return;
+        }
+
+        // Quads already batched may still use the old atlases, and kept runs point into them.
+        Flush();
+        Rlgl.DrawRenderBatchActive();
+        DisposeMeshes();
+
+        // Texture ids are reused once the old atlases are gone, so nothing keyed by them may outlive those.
+        _pageScratch.Clear();
+        foreach (var (key, codepoints) in _missing)
+        {
+            if (_atlases.Remove(key, out var old))
+            {
+                codepoints.UnionWith(old.Codepoints);
+                old.Dispose();
+            }
+
+            _atlases[key] = new FontAtlas(key.Font, key.Size, codepoints);
+        }
+
+        _missing.Clear();
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        DisposeMeshes();
+        foreach (var atlas in _atlases.Values)
+        {
+            atlas.Dispose();
+        }
+
+        _atlases.Clear();
+    }
+
+    private void DisposeMeshes() => _meshes.Clear();
+
+    // Walks the run's glyphs with the pen, handing each drawable one to the sink; false when an atlas lacked one.
+    private bool LayOut<TSink>(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, float spacing, ref TSink sink)
+        where TSink : struct, IGlyphSink
     {
         var band = pixelSize <= SmallBandLimit ? SmallBandSize : LargeBandSize;
         var baseline = topLeft.Y + chain.GetAscent(pixelSize);
         var x = topLeft.X;
+        var complete = true;
         for (var i = 0; i < text.Length; i++)
         {
             int codepoint = text[i];
@@ -100,49 +214,22 @@ public sealed class RaylibTextRenderer : ITextRenderer
             if (!LineBreakRules.IsWhiteSpace(codepoint))
             {
                 var key = (font, band);
-                if (!_atlases.TryGetValue(key, out var atlas) ||
-                    !atlas.Draw(codepoint, x, baseline - font.Ascender * scale, font.PixelHeightForSize(pixelSize), colour))
+                if (_atlases.TryGetValue(key, out var atlas) &&
+                    atlas.TryGetQuad(codepoint, x, baseline - font.Ascender * scale, font.PixelHeightForSize(pixelSize), out var texture, out var source, out var target))
+                {
+                    sink.Add(texture, source, target);
+                }
+                else
                 {
                     NoteMissing(key, codepoint);
+                    complete = false;
                 }
             }
 
             x += (font.GetAdvanceWidth(codepoint) * scale) + spacing;
         }
-    }
 
-    /// <summary>Rebuilds the atlases that met characters they lacked, so those show from the next run on.</summary>
-    public void AddMissingGlyphs()
-    {
-        if (_missing.Count == 0)
-        {
-            return;
-        }
-
-        // Quads already batched may still use the old atlases.
-        Rlgl.DrawRenderBatchActive();
-        foreach (var (key, codepoints) in _missing)
-        {
-            if (_atlases.Remove(key, out var old))
-            {
-                codepoints.UnionWith(old.Codepoints);
-                old.Dispose();
-            }
-
-            _atlases[key] = new FontAtlas(key.Font, key.Size, codepoints);
-        }
-
-        _missing.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (var atlas in _atlases.Values)
-        {
-            atlas.Dispose();
-        }
-
-        _atlases.Clear();
+        return complete;
     }
 
     private void NoteMissing((TrueTypeFont Font, int Size) key, int codepoint)
@@ -153,5 +240,29 @@ public sealed class RaylibTextRenderer : ITextRenderer
         }
 
         set.Add(codepoint);
+    }
+
+    private interface IGlyphSink
+    {
+        void Add(Texture2D texture, Rectangle source, Rectangle target);
+    }
+
+    private readonly struct ImmediateSink(Raylib_cs.Color colour) : IGlyphSink
+    {
+        public void Add(Texture2D texture, Rectangle source, Rectangle target) =>
+            Raylib_cs.Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, colour);
+    }
+
+    private readonly struct MeshSink(Dictionary<uint, (Texture2D Texture, List<GlyphVertex> Vertices)> pages, Raylib_cs.Color colour) : IGlyphSink
+    {
+        public void Add(Texture2D texture, Rectangle source, Rectangle target)
+        {
+            if (!pages.TryGetValue(texture.Id, out var page))
+            {
+                pages[texture.Id] = page = (texture, []);
+            }
+
+            GlyphMesh.AddQuad(page.Vertices, texture, source, target, colour);
+        }
     }
 }

@@ -12,8 +12,8 @@ public sealed class FrameScheduler
     private const int PhaseCount = (int)FramePhase.LastPostLateUpdate + 1;
 
     private readonly FrameTime _time;
-    private readonly List<FrameWaiter>[] _pending = new List<FrameWaiter>[PhaseCount];
-    private List<FrameWaiter> _resuming = [];
+    private readonly List<PendingWait>[] _pending = new List<PendingWait>[PhaseCount];
+    private List<PendingWait> _resuming = [];
 
     internal FrameScheduler(FrameTime time)
     {
@@ -48,6 +48,21 @@ public sealed class FrameScheduler
         }
 
         return Enqueue(phase, new PhaseWaiter(0, cancellationToken), cancellationToken);
+    }
+
+    /// <summary>
+    /// The same wait as <see cref="NextPhaseAsync"/> for a loop that awaits a phase every frame: it allocates
+    /// nothing, as the continuation of the awaiting method is kept as it is. Await it once; a cancelled token throws
+    /// when the phase comes round (or at once, when it is already cancelled).
+    /// </summary>
+    public PhaseAwaitable NextPhase(FramePhase phase, CancellationToken cancellationToken)
+    {
+        if (phase == FramePhase.Initialization || phase > FramePhase.LastPostLateUpdate)
+        {
+            throw new ArgumentOutOfRangeException(nameof(phase), phase, "only the four frame phases can be awaited");
+        }
+
+        return new PhaseAwaitable(this, phase, cancellationToken);
     }
 
     /// <summary>Resumes at the update phase of the next frame.</summary>
@@ -92,11 +107,19 @@ public sealed class FrameScheduler
         }
 
         (_pending[(int)phase], _resuming) = (_resuming, pending);
-        foreach (var waiter in _resuming)
+        foreach (var wait in _resuming)
         {
-            if (!waiter.TryResume(_time))
+            if (wait.Waiter is { } waiter)
             {
-                _pending[(int)phase].Add(waiter);
+                if (!waiter.TryResume(_time))
+                {
+                    _pending[(int)phase].Add(wait);
+                }
+            }
+            else
+            {
+                // A continuation's own method catches what it throws; the awaiter checks the token as it resumes.
+                wait.Continuation!();
             }
         }
 
@@ -121,7 +144,11 @@ public sealed class FrameScheduler
             return Task.FromCanceled(cancellationToken);
         }
 
-        _pending[(int)phase].Add(waiter);
+        _pending[(int)phase].Add(new PendingWait(waiter, null));
         return waiter.Task;
     }
+
+    internal void Enqueue(FramePhase phase, Action continuation) => _pending[(int)phase].Add(new PendingWait(null, continuation));
+
+    private readonly record struct PendingWait(FrameWaiter? Waiter, Action? Continuation);
 }

@@ -46,11 +46,7 @@ public sealed class BackgroundActor : NovelActor
     private Image Band(string name, float bottom, float top)
     {
         var image = new Image { RaycastTarget = false, Color = Color.Black };
-        var node = new SceneObject(name) { image };
-        node.Transform.AnchorMin = new Vector2(0, bottom);
-        node.Transform.AnchorMax = new Vector2(1, top);
-        node.Transform.SizeDelta = Vector2.Zero;
-        Object.Add(node);
+        NovelLayout.Place(Object, name, image, new Vector2(0, bottom), new Vector2(1, top));
         return image;
     }
 }

@@ -36,21 +36,21 @@ public sealed class CharacterActor : NovelActor
             return;
         }
 
-        _figure = Add(Object, "Figure", new Image { Color = metadata.FigureColor, RaycastTarget = false }, 0, 0, 1, 0.78f);
-        _face = Add(Object, "Face", new Image { Color = Lighten(metadata.FigureColor), RaycastTarget = false }, 0.17f, 0.62f, 0.83f, 0.97f);
+        _figure = Add(Object, "Figure", new Image { Color = metadata.FigureColor, RaycastTarget = false }, new Vector2(0, 0), new Vector2(1, 0.78f));
+        _face = Add(Object, "Face", new Image { Color = Lighten(metadata.FigureColor), RaycastTarget = false }, new Vector2(0.17f, 0.62f), new Vector2(0.83f, 0.97f));
         Add(_face.SceneObject, "Initial", new Text
         {
             Value = displayName.Length > 0 ? displayName[..1] : id[..1], FontSize = 120, Alignment = TextAnchor.MiddleCenter,
             Color = Darken(metadata.FigureColor), RaycastTarget = false, WordWrap = false,
-        }, 0, 0, 1, 1);
+        }, new Vector2(0, 0), new Vector2(1, 1));
         Add(_figure.SceneObject, "Name", new Text
         {
             Value = displayName, FontSize = 40, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false, WordWrap = false,
-        }, 0, 0.55f, 1, 0.75f);
+        }, new Vector2(0, 0.55f), new Vector2(1, 0.75f));
         _look = Add(_figure.SceneObject, "Appearance", new Text
         {
             FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = new Color(1, 1, 1, 0.8f), RaycastTarget = false, WordWrap = false,
-        }, 0, 0.42f, 1, 0.55f);
+        }, new Vector2(0, 0.42f), new Vector2(1, 0.55f));
         Appearance = DefaultAppearance;
     }
 
@@ -85,14 +85,10 @@ public sealed class CharacterActor : NovelActor
 
     private static Color Darken(Color color) => new(color.R * 0.5f, color.G * 0.5f, color.B * 0.5f, color.A);
 
-    private static T Add<T>(SceneObject parent, string name, T graphic, float left, float bottom, float right, float top)
+    private static T Add<T>(SceneObject parent, string name, T graphic, Vector2 anchorMin, Vector2 anchorMax)
         where T : Graphic
     {
-        var node = new SceneObject(name) { graphic };
-        node.Transform.AnchorMin = new Vector2(left, bottom);
-        node.Transform.AnchorMax = new Vector2(right, top);
-        node.Transform.SizeDelta = Vector2.Zero;
-        parent.Add(node);
+        NovelLayout.Place(parent, name, graphic, anchorMin, anchorMax);
         return graphic;
     }
 }

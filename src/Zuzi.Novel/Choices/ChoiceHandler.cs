@@ -109,14 +109,8 @@ public sealed class ChoiceHandler : Behaviour
             button.Transform.Pivot = new Vector2(0.5f, 1);
             button.Transform.SizeDelta = new Vector2(0, ButtonHeight);
             button.Transform.AnchoredPosition = new Vector2(0, -i * (ButtonHeight + Spacing));
-            var label = new SceneObject("Label")
-            {
-                new Text { Value = _choices[i].Summary, FontSize = 36, Color = ButtonTextColor, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false },
-            };
-            label.Transform.AnchorMin = Vector2.Zero;
-            label.Transform.AnchorMax = Vector2.One;
-            label.Transform.SizeDelta = new Vector2(-40, 0);
-            button.Add(label);
+            NovelLayout.Place(button, "Label", new Text { Value = _choices[i].Summary, FontSize = 36, Color = ButtonTextColor, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false },
+                Vector2.Zero, Vector2.One, new Vector2(20, 0), new Vector2(-20, 0));
             _list.Add(button);
         }
     }

@@ -67,15 +67,15 @@ public sealed class BoxPrinter : TextPrinter
         root.Transform.AnchorMin = Vector2.Zero;
         root.Transform.AnchorMax = Vector2.One;
         root.Transform.SizeDelta = Vector2.Zero;
-        var box = Place(root, "Box", new Image { Color = Plate, RaycastTarget = false }, new Vector2(0, 0), new Vector2(1, 0),
+        var box = NovelLayout.Place(root, "Box", new Image { Color = Plate, RaycastTarget = false }, new Vector2(0, 0), new Vector2(1, 0),
             new Vector2(Margin, Margin), new Vector2(-Margin, Margin + BoxHeight));
         printer._message = new Text { FontSize = 38, Color = Color.White, RaycastTarget = false, LineSpacing = 1.25f };
-        Place(box, "Message", printer._message, Vector2.Zero, Vector2.One, new Vector2(36, 30), new Vector2(-36, -48));
-        printer._namePlate = Place(box, "NamePlate", new Image { Color = NamePlate, RaycastTarget = false }, new Vector2(0, 1), new Vector2(0, 1),
+        NovelLayout.Place(box, "Message", printer._message, Vector2.Zero, Vector2.One, new Vector2(36, 30), new Vector2(-36, -48));
+        printer._namePlate = NovelLayout.Place(box, "NamePlate", new Image { Color = NamePlate, RaycastTarget = false }, new Vector2(0, 1), new Vector2(0, 1),
             new Vector2(24, -NameHeight / 2), new Vector2(324, NameHeight / 2));
         printer._name = new Text { FontSize = 36, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false, WordWrap = false };
-        Place(printer._namePlate, "Name", printer._name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        printer._indicator = Place(box, "WaitForInput", new Text { Value = "▼", FontSize = 34, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false },
+        NovelLayout.Place(printer._namePlate, "Name", printer._name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        printer._indicator = NovelLayout.Place(box, "WaitForInput", new Text { Value = "▼", FontSize = 34, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false },
             new Vector2(1, 0), new Vector2(1, 0), new Vector2(-70, 14), new Vector2(-24, 58));
         printer._indicator.SetActive(false);
         printer._namePlate.SetActive(false);
@@ -113,19 +113,5 @@ public sealed class BoxPrinter : TextPrinter
 
         var count = (int)MathF.Round(_printedText.Length * _revealProgress);
         _message.Value = count >= _printedText.Length ? _printedText : _printedText[..count];
-    }
-
-    internal static SceneObject Place<T>(SceneObject parent, string name, T component, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-        where T : Behaviour
-    {
-        var node = new SceneObject(name) { component };
-        var transform = node.Transform;
-        transform.AnchorMin = anchorMin;
-        transform.AnchorMax = anchorMax;
-        transform.Pivot = new Vector2(0.5f, 0.5f);
-        transform.SizeDelta = offsetMax - offsetMin;
-        transform.AnchoredPosition = (offsetMin + offsetMax) / 2;
-        parent.Add(node);
-        return node;
     }
 }

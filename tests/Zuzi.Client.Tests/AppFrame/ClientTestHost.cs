@@ -59,8 +59,13 @@ public sealed class ClientTestHost : IDisposable
     /// frame budget alone would fail whenever a busy machine delays them: the wait ends only once both the frames
     /// and <see cref="OffThreadAllowance"/> of real time are spent.
     /// </summary>
-    public void StepUntil(Func<bool> condition, int maximumFrames = 2000)
+    public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => StepUntil(Engine, condition, maximumFrames);
+
+    /// <summary>Steps <paramref name="engine"/> until the condition holds, on the same frame and real-time budget.</summary>
+    public static void StepUntil(EngineHost engine, Func<bool> condition, int maximumFrames = 2000)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(condition);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; frame < maximumFrames || waited.Elapsed < OffThreadAllowance; frame++)
         {
@@ -69,7 +74,7 @@ public sealed class ClientTestHost : IDisposable
                 return;
             }
 
-            Engine.Step();
+            engine.Step();
             if (frame > 20)
             {
                 Thread.Sleep(1);

@@ -35,7 +35,7 @@ public sealed class BoardEffectTests : IDisposable
         var dropped = _game.Piece(19);
 
         _game.Drag(19, 20);
-        StepSeconds(0.08f);
+        _game.StepSeconds(0.08f);
 
         var target = _game.Piece(20);
         Assert.True(target.MergeEffect.IsPlaying);
@@ -43,12 +43,12 @@ public sealed class BoardEffectTests : IDisposable
         Assert.True(target.Body.Transform.LocalScale.X > 1.05f, "the pop swells the body first");
         Assert.Equal(Vector3.One, target.Transform.LocalScale);
 
-        StepSeconds(SymbolPiece.MergedSeconds + 0.02f);
+        _game.StepSeconds(SymbolPiece.MergedSeconds + 0.02f);
         Assert.Null(target.Animator.GetCurrentStateName());
         Assert.True(target.MergeEffect.IsPlaying, "the burst outlasts the pop");
         Assert.False(dropped.SceneObject.ActiveSelf, "the dropped piece is gone after its shrink");
 
-        StepSeconds(BoardParticles.MergeSeconds - SymbolPiece.MergedSeconds);
+        _game.StepSeconds(BoardParticles.MergeSeconds - SymbolPiece.MergedSeconds);
         AssertAtRest(target);
         Assert.Equal(1, target.MergeEffect.PlayCount);
     }
@@ -65,17 +65,17 @@ public sealed class BoardEffectTests : IDisposable
         var piece = cell.Piece()!;
         Assert.Equal(SymbolPiece.SelectedState, spawner.Animator.GetCurrentStateName());
 
-        StepSeconds(0.2f);
+        _game.StepSeconds(0.2f);
         Assert.InRange(piece.Transform.LocalScale.X, 0.45f, 0.99f);
         Assert.Equal(0, piece.MergeEffect.PlayCount);
 
-        StepSeconds(0.35f);
+        _game.StepSeconds(0.35f);
         Assert.False(piece.Mover.IsMoving);
         Assert.Equal(Vector3.One, piece.Transform.LocalScale);
         Assert.Equal(1, piece.MergeEffect.PlayCount);
         Assert.Equal(SymbolPiece.SelectedState, piece.Animator.GetCurrentStateName());
 
-        StepSeconds(BoardParticles.MergeSeconds);
+        _game.StepSeconds(BoardParticles.MergeSeconds);
         AssertAtRest(piece);
     }
 
@@ -101,9 +101,9 @@ public sealed class BoardEffectTests : IDisposable
         Assert.Equal(1, effect.PlayCount);
         Assert.Equal(0, target.MergeEffect.PlayCount);
 
-        StepSeconds(seconds - 0.1f);
+        _game.StepSeconds(seconds - 0.1f);
         Assert.True(effect.IsPlaying, tool + " still plays near its end");
-        StepSeconds(0.15f);
+        _game.StepSeconds(0.15f);
         Assert.False(effect.SceneObject.ActiveSelf, tool + " hides itself at its end");
         AssertAtRest(target);
     }
@@ -127,10 +127,10 @@ public sealed class BoardEffectTests : IDisposable
         Assert.True(piece.BubbleBreakEffect.IsPlaying);
         Assert.True(piece.Bubble.ActiveSelf, "the new symbol's set-up does not cut the break short");
 
-        StepSeconds(SymbolPiece.BubbleBreakSeconds / 2);
+        _game.StepSeconds(SymbolPiece.BubbleBreakSeconds / 2);
         Assert.True(piece.Bubble.Transform.LocalScale.X > 1.1f);
 
-        StepSeconds(BoardParticles.BubbleBreakSeconds);
+        _game.StepSeconds(BoardParticles.BubbleBreakSeconds);
         Assert.False(piece.Bubble.ActiveSelf);
         Assert.Null(piece.Animator.GetCurrentStateName(SymbolPiece.BubbleLayer));
         Assert.Equal(Vector3.One, piece.Bubble.Transform.LocalScale);
@@ -146,7 +146,7 @@ public sealed class BoardEffectTests : IDisposable
         Assert.True(top.MaxLevelEffect.IsPlaying);
         Assert.False(_game.Piece(31).MaxLevelEffect.SceneObject.ActiveSelf);
         var rotation = top.MaxLevelEffect.SceneObject.Find("Glow")!.Transform.LocalRotation;
-        StepSeconds(1);
+        _game.StepSeconds(1);
         Assert.NotEqual(rotation, top.MaxLevelEffect.SceneObject.Find("Glow")!.Transform.LocalRotation);
 
         _game.Cell(Free).ReplaceSymbol(10101.ToSymbol(), false);
@@ -181,7 +181,7 @@ public sealed class BoardEffectTests : IDisposable
             a.SetMergeable(true);
             b.SetMergeable(true);
         });
-        StepSeconds(0.2f);
+        _game.StepSeconds(0.2f);
 
         Assert.Equal(SymbolPiece.MergeableState, a.Animator.GetCurrentStateName());
         Assert.Equal(a.Animator.GetNormalizedTime() % 1, b.Animator.GetNormalizedTime() % 1, 3);
@@ -189,7 +189,7 @@ public sealed class BoardEffectTests : IDisposable
 
         // A pick bounce in the middle of the sway goes back to the sway, not to rest.
         _game.OnLoop(a.PlaySelected);
-        StepSeconds(SymbolPiece.SelectedSeconds + 0.05f);
+        _game.StepSeconds(SymbolPiece.SelectedSeconds + 0.05f);
         Assert.Equal(SymbolPiece.MergeableState, a.Animator.GetCurrentStateName());
 
         _game.OnLoop(() => a.SetMergeable(false));
@@ -221,7 +221,7 @@ public sealed class BoardEffectTests : IDisposable
         var piece = _game.Piece(Free);
         var cell = _game.CellPoint(Free + 1);
         _game.OnLoop(() => Start(piece, effect));
-        StepSeconds(0.1f);
+        _game.StepSeconds(0.1f);
 
         _game.OnLoop(() =>
         {
@@ -241,7 +241,7 @@ public sealed class BoardEffectTests : IDisposable
                     break;
             }
         });
-        StepSeconds(1.2f);
+        _game.StepSeconds(1.2f);
 
         Assert.All(Effects(piece), e => Assert.False(e.SceneObject.ActiveSelf, e.SceneObject.Name + " still shows"));
         Assert.Null(piece.Animator.GetCurrentStateName(SymbolPiece.BodyLayer));
@@ -334,14 +334,5 @@ public sealed class BoardEffectTests : IDisposable
         Assert.Null(piece.Animator.GetCurrentStateName(SymbolPiece.BodyLayer));
         Assert.Equal(Vector3.One, piece.Body.Transform.LocalScale);
         Assert.Equal(0, piece.Body.Transform.LocalRotation);
-    }
-
-    private void StepSeconds(float seconds)
-    {
-        var end = _game.Host.Time.Time + seconds;
-        while (_game.Host.Time.Time < end)
-        {
-            _game.Step();
-        }
     }
 }

@@ -211,6 +211,16 @@ public sealed class BoardGame : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var end = Host.Time.Time + seconds;
+        while (Host.Time.Time < end)
+        {
+            Step();
+        }
+    }
+
     public void OnLoop(Action action) => Host.Loop.Start(() =>
     {
         action();

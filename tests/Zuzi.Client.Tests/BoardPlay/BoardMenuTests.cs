@@ -1,4 +1,5 @@
 using Zuzi.Merge.System;
+using Zuzi.Model;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.BoardPlay;
@@ -54,6 +55,27 @@ public sealed class BoardMenuTests : IDisposable
         }
 
         Assert.Equal(new[] { missions ? "missions" : null, shop ? "shop" : null }.OfType<string>(), _opened);
+    }
+
+    [Fact]
+    public void WithAnEventOpenTheMissionButtonOpensTheEventsTasksInstead()
+    {
+        _game = new BoardGame(openBoard: false);
+        _game.OpenBoard(parts =>
+        {
+            parts.MissionListDialog = Open("missions");
+            parts.ScenarioEventTaskDialog = (eventId, _) =>
+            {
+                _opened.Add("event " + eventId);
+                return Task.CompletedTask;
+            };
+        });
+        _game.Step(2);
+        _game.OnLoop(() => _game.Game.ReplaceEventInfo(new VoteEventInfo(7)));
+
+        Tap(_game.Board!.Parts.MissionListButton!);
+
+        Assert.Equal(["event 7"], _opened);
     }
 
     private Func<CancellationToken, Task> Open(string name) => _ =>

@@ -31,22 +31,13 @@ public sealed class ReductionRippleTests : IDisposable
         var far = _game.Piece(32);
         Assert.Equal(0, near.ReductionsEffect.PlayCount);
 
-        StepSeconds(0.12f);
+        _game.StepSeconds(0.12f);
         Assert.Equal(1, near.ReductionsEffect.PlayCount);
         Assert.Equal(1, _game.Piece(24).ReductionsEffect.PlayCount);
         Assert.Equal(0, far.ReductionsEffect.PlayCount);
 
-        StepSeconds(0.1f);
+        _game.StepSeconds(0.1f);
         Assert.Equal(1, far.ReductionsEffect.PlayCount);
         Assert.False(_game.Cell(Origin).hasSymbol);
-    }
-
-    private void StepSeconds(float seconds)
-    {
-        var end = _game.Host.Time.Time + seconds;
-        while (_game.Host.Time.Time < end)
-        {
-            _game.Step();
-        }
     }
 }

@@ -162,15 +162,7 @@ public sealed class SymbolBlinkTests : IDisposable
     private void Run(Func<Task> flow)
     {
         var task = _engine.Loop.Start(flow);
-        var waited = global::System.Diagnostics.Stopwatch.StartNew();
-        while (!task.IsCompleted && waited.Elapsed < ClientTestHost.OffThreadAllowance)
-        {
-            _engine.Step(1);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(task.IsCompleted, "the load did not end");
+        ClientTestHost.StepUntil(_engine, () => task.IsCompleted);
         task.GetAwaiter().GetResult();
     }
-
 }

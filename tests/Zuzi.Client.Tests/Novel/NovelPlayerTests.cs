@@ -1,4 +1,6 @@
+using Zuzi.Audio;
 using Zuzi.Device;
+using Zuzi.Engine.Audio;
 using Zuzi.Novel;
 
 namespace Zuzi.Tests.Novel;
@@ -9,12 +11,16 @@ public sealed class NovelPlayerTests
     private const string Held = "@char Haru\nHaru: hello\n@wait i";
 
     [Fact]
-    public void TheBackKeyDuringAStoryOnlyShowsTheUnsupportedToast()
+    public void AStoryPausesTheMusicTakesTheBackKeyAndGivesBothBack()
     {
         using var game = new StoryGame(stories => StoryGame.WriteScript(stories, "held", Held));
+        var audio = AudioPlayer.Instance!;
+        game.Do(() => audio.PlayMusic(new AudioCue("BgmStory", new AudioClip("BgmStory", 1, 8000, new float[8000]), CueType.Loop)));
+        var music = audio.Music.Tracks.Single(static t => t.IsPlaying);
         var asked = 0;
         game.Do(() => game.BackKey.AddListener(new Listener(() => asked++)));
         var play = game.Play("held");
+        Assert.False(music.IsPlaying);
 
         game.Do(() => game.BackKey.OnBackKeyPressed());
 
@@ -25,6 +31,7 @@ public sealed class NovelPlayerTests
         Assert.Equal(0, asked);
         game.ContinueUntil(play);
         Assert.DoesNotContain(game.Player, game.BackKey.Listeners);
+        Assert.True(music.IsPlaying);
     }
 
     [Fact]

@@ -1,19 +1,12 @@
 using System.Numerics;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;
-using Zuzi.Desktop.Tests.Tutorial;
-using Zuzi.Engine.Hosting;
-using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Ui;
-using Zuzi.Engine.Text;
-using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.UI;
 using Zuzi.Merge;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
-using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;
 
@@ -24,46 +17,19 @@ namespace Zuzi.Desktop.Tests.Play;
 /// taken, so the frame shows the pop, the hop, the flight into the header and the bubble's wobble and burst.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class BoardEffectWindowTests : IDisposable
+public sealed class BoardEffectWindowTests
 {
-    private const int Twin = 15;
-    private const int Target = 16;
-    private const int Spawner = 24;
     private const int Jewel = 20303;
     private const int Bubble = 20501;
-
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-board-effects", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
 
     [Fact]
     public void EachEffectIsCaughtMidWayOnTheRunningBoard() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
-        var screen = RunningScreen.WaitForBoard(host);
-        var canvas = screen.Canvas!;
+        using var program = new RunningProgram("zuzi-board-effects");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var board = Contexts.sharedInstance.merge;
-        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
-
-        // Past the tutorial's three steps, so the board takes every touch.
-        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
-        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+        Vector2 Cell(int index) => program.Cell(index);
+        program.FinishTutorial();
         host.Step(60);
 
         var free = board.BoardIndices.GetEntities().Where(c => !c.hasSymbol && !c.isSymbolLock).Select(c => c.boardIndex.Value).Order().ToList();
@@ -103,10 +69,10 @@ public sealed class BoardEffectWindowTests : IDisposable
         AtFullSpeed(60);
 
         // A spawn: the new symbol hops out of the basket along its arc, still small.
-        RunningScreen.Tap(ui, host, Cell(Spawner));
+        RunningScreen.Tap(ui, host, Cell(RunningProgram.Spawner));
         AtFullSpeed(30);
         host.Time.TimeScale = 0.05f;
-        RunningScreen.Tap(ui, host, Cell(Spawner));
+        RunningScreen.Tap(ui, host, Cell(RunningProgram.Spawner));
         SymbolPiece? Flying() => board.BoardIndices.GetEntities().Where(c => c.hasSymbolPiece).Select(c => (SymbolPiece)c.symbolPiece.Value).FirstOrDefault(p => p.Mover.IsMoving);
         Slowly(0.05f, () => Flying() is { } p && p.Transform.LocalScale.X > 0.7f);
         Save(backend, "board-effect-spawn.png");

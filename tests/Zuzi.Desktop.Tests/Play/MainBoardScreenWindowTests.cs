@@ -25,37 +25,19 @@ namespace Zuzi.Desktop.Tests.Play;
 /// board, the walk through its steps, and the panel of a piece chosen afterwards, each saved as a screenshot.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class MainBoardScreenWindowTests : IDisposable
+public sealed class MainBoardScreenWindowTests
 {
     private const int Twin = 15;
     private const int Target = 16;
     private const int Spawner = 24;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-main-board-screen", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void AFreshSaveWalksTheTutorialAndThenAChosenPieceShowsItsPanelUnderTheBoard() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
-        var screen = RunningScreen.WaitForBoard(host);
-        var canvas = screen.Canvas!;
+        using var program = new RunningProgram("zuzi-main-board-screen");
+        var (backend, host, ui, screen) = (program.Backend, program.Host, program.Ui, program.Screen);
         var board = Contexts.sharedInstance.merge;
-        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
+        Vector2 Cell(int index) => program.Cell(index);
 
         var tutorial = Save(backend, "main-board-tutorial.png");
         WithImage(tutorial, image =>

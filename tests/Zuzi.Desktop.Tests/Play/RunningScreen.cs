@@ -9,14 +9,16 @@ namespace Zuzi.Desktop.Tests.Play;
 /// <summary>The program's main board screen running in this process, and a finger on it made of synthetic pointer events.</summary>
 public static class RunningScreen
 {
-    /// <summary>Steps until the screen has composed itself and, on a save in the tutorial, its step takes touches.</summary>
+    /// <summary>
+    /// Steps until the screen has composed itself and, on a save in the tutorial, its step takes touches (a fresh
+    /// save opens on the tutorial, which takes no touch before its first step is shown).
+    /// </summary>
     public static MainBoardScreen WaitForBoard(EngineHost host)
     {
         for (var frame = 0; frame < 600; frame++)
         {
             host.Step();
-            var root = host.Scenes.ActiveScene.RootObjects.FirstOrDefault(static r => r.Name == Startup.MainSceneName);
-            if (root?.Find(nameof(MainBoardScreen))?.GetComponent<MainBoardScreen>() is { Board: not null } screen && IsSettled(screen))
+            if (MainBoardScreen.Find(host.Scenes) is { IsUsable: true } screen)
             {
                 host.Step(3);
                 return screen;
@@ -63,8 +65,4 @@ public static class RunningScreen
         ui.Events.PointerUp(point);
         host.Step();
     }
-
-    // A fresh save opens on the tutorial, which takes no touch before its first step is shown.
-    private static bool IsSettled(MainBoardScreen screen) =>
-        screen.Tutorial is not { SceneObject.ActiveSelf: true } tutorial || tutorial.Current is { CurrentStatus: TutorialView.Status.Shown };
 }

@@ -61,6 +61,8 @@ public sealed class DynamicGlyphWindowTests
                     renderer.DrawRun(chain, text, size, at, Raylib_cs.Color.White);
                 }
 
+                renderer.EndFrame();
+
                 Raylib_cs.Raylib.EndTextureMode();
             }
 

@@ -21,43 +21,18 @@ namespace Zuzi.Desktop.Tests.Tutorial;
 /// opens with its generated picture from the built content, is saved as a screenshot, and its close ends the tutorial.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class TutorialHelpWindowTests : IDisposable
+public sealed class TutorialHelpWindowTests
 {
-    private const int Twin = 15;
-    private const int Target = 16;
-    private const int Spawner = 24;
-
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-tutorial-help-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Theory]
     [InlineData("ja", "tutorial-help-dialog.png")]
     [InlineData("en", "tutorial-help-dialog-en.png")]
     public void TheMissionsStepOpensTheHelpWithItsPictureAndClosingItEndsTheTutorial(string language, string file) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
-        var screen = RunningScreen.WaitForBoard(host);
+        using var program = new RunningProgram("zuzi-tutorial-help-window");
+        var (backend, host, ui, screen) = (program.Backend, program.Host, program.Ui, program.Screen);
         LocalizationService.SetLanguage(language);
-        var board = Contexts.sharedInstance.merge;
 
-        RunningScreen.Drag(ui, host, BoardScene.Screen(screen.Canvas!, board, Twin), BoardScene.Screen(screen.Canvas!, board, Target));
-        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
-        RunningScreen.Tap(ui, host, BoardScene.Screen(screen.Canvas!, board, Spawner));
-        RunningScreen.Tap(ui, host, BoardScene.Screen(screen.Canvas!, board, Spawner));
+        program.PlayToTheHelpStep();
         var help = TutorialHelpOnScreen.WaitForDialog(host);
         host.Step(30);
 

@@ -10,23 +10,28 @@ public sealed class FrameSchedulerTests
 
     public FrameSchedulerTests() => _loop = new FrameLoop(_clock);
 
-    public static TheoryData<FramePhase, FrameStep> PhaseSteps => new()
+    // Each phase, waited for through the task and through the allocation-free awaitable.
+    public static TheoryData<FramePhase, FrameStep, bool> PhaseSteps => new()
     {
-        { FramePhase.Update, FrameStep.Update },
-        { FramePhase.LastUpdate, FrameStep.LastUpdate },
-        { FramePhase.PostLateUpdate, FrameStep.PostLateUpdate },
-        { FramePhase.LastPostLateUpdate, FrameStep.LastPostLateUpdate },
+        { FramePhase.Update, FrameStep.Update, false },
+        { FramePhase.LastUpdate, FrameStep.LastUpdate, false },
+        { FramePhase.PostLateUpdate, FrameStep.PostLateUpdate, false },
+        { FramePhase.LastPostLateUpdate, FrameStep.LastPostLateUpdate, false },
+        { FramePhase.Update, FrameStep.Update, true },
+        { FramePhase.LastUpdate, FrameStep.LastUpdate, true },
+        { FramePhase.PostLateUpdate, FrameStep.PostLateUpdate, true },
+        { FramePhase.LastPostLateUpdate, FrameStep.LastPostLateUpdate, true },
     };
 
     [Theory]
     [MemberData(nameof(PhaseSteps))]
-    public void ResumesInsideTheAwaitedPhaseOnTheLoopThread(FramePhase phase, FrameStep step)
+    public void ResumesInsideTheAwaitedPhaseOnTheLoopThread(FramePhase phase, FrameStep step, bool awaitable)
     {
         var thread = Environment.CurrentManagedThreadId;
         (FrameStep Step, int Frame, int Thread)? resumed = null;
         var flow = _loop.Start(async () =>
         {
-            await FrameTask.NextPhaseAsync(phase, CancellationToken.None);
+            await NextPhase(phase, CancellationToken.None, awaitable);
             resumed = (_loop.CurrentStep, _loop.Time.FrameCount, Environment.CurrentManagedThreadId);
         });
 
@@ -66,7 +71,7 @@ public sealed class FrameSchedulerTests
 
     [Theory]
     [MemberData(nameof(PhaseSteps))]
-    public void ACancelledWaitFailsAtThePhaseItWaitedFor(FramePhase phase, FrameStep step)
+    public void ACancelledWaitFailsAtThePhaseItWaitedFor(FramePhase phase, FrameStep step, bool awaitable)
     {
         using var source = new CancellationTokenSource();
         FrameStep? failedAt = null;
@@ -74,7 +79,7 @@ public sealed class FrameSchedulerTests
         {
             try
             {
-                await FrameTask.NextPhaseAsync(phase, source.Token);
+                await NextPhase(phase, source.Token, awaitable);
             }
             catch (OperationCanceledException)
             {
@@ -96,6 +101,38 @@ public sealed class FrameSchedulerTests
     {
         var flow = _loop.Start(() => FrameTask.DelayAsync(1, new CancellationToken(canceled: true)));
         Assert.True(flow.IsCanceled);
+        var awaited = _loop.Start(async () => await _loop.Scheduler.NextPhase(FramePhase.Update, new CancellationToken(canceled: true)));
+        Assert.True(awaited.IsCanceled);
+    }
+
+    [Fact]
+    public void ALoopAwaitingEveryPhaseThroughTheAwaitableAllocatesNothingFrameAfterFrame()
+    {
+        var passes = 0;
+        _loop.Start(async () =>
+        {
+            while (true)
+            {
+                await _loop.Scheduler.NextPhase(FramePhase.Update, CancellationToken.None);
+                await _loop.Scheduler.NextPhase(FramePhase.LastUpdate, CancellationToken.None);
+                await _loop.Scheduler.NextPhase(FramePhase.PostLateUpdate, CancellationToken.None);
+                await _loop.Scheduler.NextPhase(FramePhase.LastPostLateUpdate, CancellationToken.None);
+                passes++;
+            }
+        }).Forget();
+        for (var i = 0; i < 10; i++)
+        {
+            _loop.RunFrame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _loop.RunFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, passes);
     }
 
     [Fact]
@@ -205,4 +242,16 @@ public sealed class FrameSchedulerTests
     [Fact]
     public void FrameWaitsOutsideTheLoopAreRefused() =>
         Assert.Throws<InvalidOperationException>(() => { _ = FrameTask.NextFrameAsync(CancellationToken.None); });
+
+    private async Task NextPhase(FramePhase phase, CancellationToken token, bool awaitable)
+    {
+        if (awaitable)
+        {
+            await _loop.Scheduler.NextPhase(phase, token);
+        }
+        else
+        {
+            await FrameTask.NextPhaseAsync(phase, token);
+        }
+    }
 }

@@ -170,7 +170,26 @@ public abstract class SystemExecutor : Behaviour
                 {
                     try
                     {
-                        await RunPassAsync(scheduler, token);
+                        // The pass is written out here, not in a method of its own: one awaiting method for the
+                        // loop's whole life and a wait that allocates nothing keep the frame free of garbage.
+                        _skipLoop = false;
+                        _loopTiming = FramePhase.Initialization;
+                        foreach (var phase in Phases)
+                        {
+                            await scheduler.NextPhase(phase, token);
+
+                            // A forced run has taken over the rest of this pass. The handlers are read after the
+                            // await: runners may have come and gone meanwhile.
+                            if (_skipLoop)
+                            {
+                                break;
+                            }
+
+                            _systemExecuting = true;
+                            HandlersOf(phase)?.Invoke();
+                            _systemExecuting = false;
+                            _loopTiming = phase;
+                        }
                     }
                     catch (OperationCanceledException exception)
                     {
@@ -195,36 +214,6 @@ public abstract class SystemExecutor : Behaviour
             {
                 IsRunning = false;
             }
-        }
-
-        private async Task RunPassAsync(FrameScheduler scheduler, CancellationToken token)
-        {
-            _skipLoop = false;
-            _loopTiming = FramePhase.Initialization;
-            foreach (var phase in Phases)
-            {
-                if (!await RunPhaseAsync(scheduler, phase, token))
-                {
-                    return;
-                }
-            }
-        }
-
-        // False when a forced run has taken over the rest of this pass. The handlers are read after the await:
-        // runners may have come and gone meanwhile.
-        private async Task<bool> RunPhaseAsync(FrameScheduler scheduler, FramePhase phase, CancellationToken token)
-        {
-            await scheduler.NextPhaseAsync(phase, token);
-            if (_skipLoop)
-            {
-                return false;
-            }
-
-            _systemExecuting = true;
-            HandlersOf(phase)?.Invoke();
-            _systemExecuting = false;
-            _loopTiming = phase;
-            return true;
         }
 
         private Action? HandlersOf(FramePhase phase) => phase switch

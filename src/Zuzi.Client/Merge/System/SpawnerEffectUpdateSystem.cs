@@ -21,7 +21,7 @@ public sealed class SpawnerEffectUpdateSystem(Contexts contexts, Func<double> ti
         }
 
         _lastUpdateSec = seconds;
-        foreach (var cell in _pieces)
+        foreach (var cell in _pieces.GetEntities())
         {
             if (cell.Piece() is not { } piece)
             {

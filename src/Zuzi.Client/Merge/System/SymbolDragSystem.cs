@@ -23,7 +23,7 @@ public sealed class SymbolDragSystem(Contexts contexts) : IExecuteSystem
 
         var highlight = _context.highlightEffect.Value;
         var pointer = _context.pointer.Value;
-        foreach (var cell in _drags)
+        foreach (var cell in _drags.GetEntities())
         {
             if (cell.Piece() is not { } piece)
             {

@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+# Times the real program from process start to its first usable frame (the board drawn and taking touches),
+# whole-process, a few times over a fresh data folder each; prints each run and the median, in milliseconds.
+# Usage: bench/startup-time.sh [runs]   (the program ./run.sh starts, built by it when a source changed; under
+# Xvfb when there is no display)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+. eng/prerequisites.sh
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+runs=${1:-5}
+program=artifacts/run/app/Zuzi.Desktop.dll
+
+# ./run.sh builds when needed; asked for help only, the program prints its usage and starts nothing.
+./run.sh --help >/dev/null 2>&1 || true
+[ -f "$program" ] || { echo "error: ./run.sh did not build $program (see artifacts/run/build.log)" >&2; exit 1; }
+
+time_runs() {
+  local data times=() start line now
+  for run in $(seq 1 "$runs"); do
+    data=$(mktemp -d "${TMPDIR:-/tmp}/zuzi-startup.XXXXXX")
+    start=$(date +%s%N)
+    # The program prints one line once the first usable frame is on screen, then quits; the clock stops at the
+    # line, so shutting down is not counted.
+    exec 3< <(dotnet "$program" --data-folder "$data" --report-usable 2>/dev/null)
+    read -r line <&3 || line=
+    now=$(date +%s%N)
+    cat <&3 >/dev/null
+    exec 3<&-
+    rm -rf "$data"
+    [ -n "$line" ] || { echo "run $run: the program never reported a usable frame" >&2; return 1; }
+    times+=($(( (now - start) / 1000000 )))
+    echo "run $run: $(( (now - start) / 1000000 )) ms ($line)"
+  done
+  printf '%s\n' "${times[@]}" | sort -n | awk '{a[NR]=$1} END {print "median: " a[int((NR+1)/2)] " ms"}'
+}
+
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  zuzi_with_xvfb time_runs
+else
+  time_runs
+fi
