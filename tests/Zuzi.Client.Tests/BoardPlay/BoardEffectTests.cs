@@ -23,6 +23,7 @@ public sealed class BoardEffectTests : IDisposable
     private const int BubbleSymbol = 20501;
     private const int TopFlower = 10112;
     private const int Free = 30;
+    private const float MainBoardTemplateBreath = Zuzi.Merge.UI.MainBoardTemplate.CursorBreathSeconds;
 
     private readonly BoardGame _game = new();
 
@@ -194,6 +195,21 @@ public sealed class BoardEffectTests : IDisposable
 
         _game.OnLoop(() => a.SetMergeable(false));
         AssertAtRest(a);
+    }
+
+    [Fact]
+    public void TheSelectionFrameBreathesRoundThePickedPiece()
+    {
+        _game.Put(Free, 10401);
+        var cursor = _game.Board!.Parts.Cursor!;
+        Assert.False(cursor.ActiveInHierarchy);
+
+        _game.Tap(Free);
+        Assert.True(cursor.ActiveInHierarchy);
+        _game.StepSeconds(MainBoardTemplateBreath / 2);
+        Assert.True(cursor.Transform.LocalScale.X > 1.04f, "the frame swells half way through a breath");
+        _game.StepSeconds(MainBoardTemplateBreath / 2);
+        Assert.InRange(cursor.Transform.LocalScale.X, 0.99f, 1.02f);
     }
 
     public static TheoryData<string, string> Interruptions => new()

@@ -32,6 +32,9 @@ public static class MainBoardTemplate
     public const string ShopLabel = "merge.button_shop";
     public const string BackLabel = "merge.button_back";
 
+    public const string CursorBreathState = "breathe";
+    public const float CursorBreathSeconds = 1.4f;
+
     private const float HighlightFade = 0.1f;
 
     private static readonly Color CellLight = Color.FromBytes(236, 226, 204);
@@ -95,6 +98,7 @@ public static class MainBoardTemplate
         root.Add(pieces);
 
         var cursor = Frame("Cursor", cell, Color.FromBytes(255, 140, 40));
+        Breathe(cursor);
         cursor.SetActive(false);
         root.Add(cursor);
         var highlight = BuildHighlight(cell);
@@ -200,6 +204,20 @@ public static class MainBoardTemplate
         highlight.Animator = animator;
         frame.SetActive(false);
         return highlight;
+    }
+
+    /// <summary>
+    /// The selection frame breathes round the chosen piece for as long as it shows; its animator stands still while the
+    /// frame is hidden, so nothing runs with nothing selected.
+    /// </summary>
+    private static void Breathe(SceneObject cursor)
+    {
+        var animator = cursor.AddComponent(new Animator());
+        animator.AddState(new AnimationClip(CursorBreathState, CursorBreathSeconds, loop: true)
+        {
+            Tracks = [new FloatTrack("", AnimatedProperty.Scale, BoardParticles.Line((0, 1), (CursorBreathSeconds / 2, 1.07f), (CursorBreathSeconds, 1)))],
+        });
+        animator.Play(CursorBreathState);
     }
 
     /// <summary>A square menu button of the strip with its localized caption, hidden until the board shows it.</summary>
