@@ -59,11 +59,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private NovelPlayer? _novel;
     private bool _canBack;
     private ViewNavigator? _navigator;
-    private SymbolAssetLoader? _symbolLoader;
-    private ActorAssetLoader? _actorLoader;
-    private ItemAssetLoader? _itemLoader;
-    private UiAssetLoader? _uiLoader;
-    private DecorationAssetLoader? _decorationLoader;
+    private PictureLoaders? _pictures;
 
     /// <summary>The board's runner once the screen has started.</summary>
     public MergeSystems? Board { get; private set; }
@@ -133,17 +129,13 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
             await server.SavePlayDataAsync(true, cancellationToken);
         }
 
-        var icons = _symbolLoader = scope.Container?.Resolve<SymbolAssetLoader>();
-        _actorLoader = scope.Container?.Resolve<ActorAssetLoader>();
-        _itemLoader = scope.Container?.Resolve<ItemAssetLoader>();
-        _uiLoader = scope.Container?.Resolve<UiAssetLoader>();
-        _decorationLoader = scope.Container?.Resolve<DecorationAssetLoader>();
-        var loaders = new AddressableLoader?[] { icons, _actorLoader, _itemLoader, _uiLoader, _decorationLoader };
-        _novel = scope.Container?.Resolve<NovelPlayer>();
-        await Task.WhenAll([
-            .. loaders.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(cancellationToken)),
-            _novel?.InitializeAsync() ?? Task.CompletedTask,
-        ]);
+        var container = scope.Container;
+        var pictures = _pictures = new PictureLoaders(
+            container?.Resolve<SymbolAssetLoader>(), container?.Resolve<ActorAssetLoader>(), container?.Resolve<ItemAssetLoader>(),
+            container?.Resolve<DecorationAssetLoader>(), container?.Resolve<UiAssetLoader>());
+        var icons = pictures.Symbols;
+        _novel = container?.Resolve<NovelPlayer>();
+        await Task.WhenAll(pictures.PreloadAsync(cancellationToken), _novel?.InitializeAsync() ?? Task.CompletedTask);
 
         // The board places its trash from the canvas origin, so its area keeps the canvas's bottom-left corner and
         // leaves the panels their band at the bottom.
@@ -161,7 +153,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         Pin(headerObject, Height - GameHeaderTemplate.Height);
         var header = headerObject.GetComponent<GameHeader>()!;
         header.DataStore = save;
-        header.ItemAssetLoader = _itemLoader;
+        header.ItemAssetLoader = pictures.Items;
         header.PlayerInfoDialog = scope.Container?.Resolve<PlayerInfoDialogPresenter>();
         canvas.Add(headerObject);
 
@@ -255,62 +247,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         base.OnDestroy();
     }
 
-    // The code-built views get their picture loaders here, and so does every copy made from them later (mission
-    // rows, a collecting symbol's parts, a spawner's spawns), since a copy is built afresh from its template.
-    private void GiveLoaders(SceneObject tree)
-    {
-        var symbols = new List<SymbolIcon>();
-        tree.GetComponentsInChildren(symbols, includeInactive: true);
-        foreach (var icon in symbols)
-        {
-            icon.AssetLoader ??= _symbolLoader;
-        }
-
-        var thumbs = new List<ActorVariantThumb>();
-        tree.GetComponentsInChildren(thumbs, includeInactive: true);
-        foreach (var thumb in thumbs)
-        {
-            thumb.AssetLoader ??= _actorLoader;
-        }
-
-        var actors = new List<ActorThumb>();
-        tree.GetComponentsInChildren(actors, includeInactive: true);
-        foreach (var actor in actors)
-        {
-            actor.AssetLoader ??= _actorLoader;
-        }
-
-        var rewards = new List<RewardIcon>();
-        tree.GetComponentsInChildren(rewards, includeInactive: true);
-        foreach (var reward in rewards)
-        {
-            reward.SymbolAssetLoader ??= _symbolLoader;
-            reward.ItemAssetLoader ??= _itemLoader;
-            reward.ActorAssetLoader ??= _actorLoader;
-            reward.DecorationAssetLoader ??= _decorationLoader;
-        }
-
-        var levelUps = new List<LevelUpRewardItem>();
-        tree.GetComponentsInChildren(levelUps, includeInactive: true);
-        foreach (var levelUp in levelUps)
-        {
-            levelUp.AssetLoader ??= _symbolLoader;
-        }
-
-        var items = new List<ItemIcon>();
-        tree.GetComponentsInChildren(items, includeInactive: true);
-        foreach (var item in items)
-        {
-            item.AssetLoader ??= _itemLoader;
-        }
-
-        var pictures = new List<UiPicture>();
-        tree.GetComponentsInChildren(pictures, includeInactive: true);
-        foreach (var picture in pictures)
-        {
-            picture.Loader ??= _uiLoader;
-        }
-    }
+    // The code-built views get their picture loaders here, and so does every copy made from them later.
+    private void GiveLoaders(SceneObject tree) => _pictures?.Give(tree);
 
     // One band under the board for the selected piece: the symbol panel, the actor panel or, with nothing
     // selected, a hint. The dialogs they open that the program does not have yet stay unset.

@@ -36,12 +36,11 @@ public sealed class AroundBoardWindowTests : IDisposable
     private static readonly EngineColor Cream = EngineColor.FromBytes(250, 244, 230);
     private static readonly EngineColor Cell = EngineColor.FromBytes(232, 222, 200);
     private static readonly EngineColor CellLine = EngineColor.FromBytes(214, 200, 176);
-    private static readonly EngineColor[] Chains =
-    [
-        EngineColor.FromBytes(236, 120, 96), EngineColor.FromBytes(110, 170, 90), EngineColor.FromBytes(96, 170, 226), EngineColor.FromBytes(240, 190, 70),
-    ];
+    // Pieces of four chains stand on the drawn board, as the board view would show them.
+    private static readonly int[] Pieces = [10101, 10201, 10301, 10401];
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-around-board-window", Guid.NewGuid().ToString("N"));
+    private Zuzi.UI.Common.PictureLoaders? _pictures;
 
     private static void AttachContent()
     {
@@ -128,6 +127,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         var panel = node.GetComponent<SymbolPanel>()!;
         panel.DataStore = save;
         screen.Add(node);
+        _pictures?.Give(node);
         var cell = Contexts.sharedInstance.merge.CreateEntity();
         cell.AddSymbol(10103.ToSymbol(), false);
         host.Loop.Start(() =>
@@ -160,6 +160,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         PinBottomLeft(node, 0);
         var panel = node.GetComponent<ActorPanel>()!;
         screen.Add(node);
+        _pictures?.Give(node);
         var actor = 11.ToActor();
         var game = Contexts.sharedInstance.game;
         var owned = game.CreateEntity();
@@ -201,6 +202,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         var (screen, _) = BoardScreen(host, save);
         var node = ActorListPanelTemplate.Build();
         screen.Add(node);
+        _pictures?.Give(node);
         var panel = node.GetComponent<ActorListPanel>()!;
         host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
         host.Step(3);
@@ -212,6 +214,7 @@ public sealed class AroundBoardWindowTests : IDisposable
             host.Step(2);
         }
 
+        Art.PictureSlots.AssertAllLoaded(node, "the characters' list");
         var path = Save(backend, Named(atTheEnd ? "actor-list-panel-end" : "actor-list-panel", language));
 
         Assert.Single(panel.Data, id => id == ActorListPanel.AnyCellId);
@@ -349,7 +352,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         return save;
     }
 
-    private static (SceneObject Screen, GameHeader Header) BoardScreen(EngineHost host, DataStore save)
+    private (SceneObject Screen, GameHeader Header) BoardScreen(EngineHost host, DataStore save)
     {
         var screen = host.Scenes.ActiveScene.Add(new SceneObject("BoardScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() });
         UiLayout.Place(screen, "Background", 0, 0, 864, 1728, new Image { Color = Cream, RaycastTarget = false });
@@ -364,7 +367,8 @@ public sealed class AroundBoardWindowTests : IDisposable
                 var cell = UiParts.Block(board, "Cell", (column * 110) + 3, (row * 110) + 3, 104, 104, Cell);
                 if ((row * 7 + column) % 5 == 0)
                 {
-                    UiParts.Block(cell.SceneObject, "Piece", 14, 14, 76, 76, Chains[(row + column) % Chains.Length]);
+                    var symbol = Pieces[(row + column) % Pieces.Length].ToSymbol();
+                    UiLayout.Place(cell.SceneObject, "Piece", 4, 4, 96, 96, new Image { Sprite = _pictures?.Symbols?.GetSymbolIcon(symbol.IconId), RaycastTarget = false });
                 }
             }
         }
@@ -374,14 +378,16 @@ public sealed class AroundBoardWindowTests : IDisposable
         var header = headerNode.GetComponent<GameHeader>()!;
         header.DataStore = save;
         screen.Add(headerNode);
+        _pictures?.Give(screen);
         return (screen, header);
     }
 
-    private static MissionListPanel MissionStrip(SceneObject screen)
+    private MissionListPanel MissionStrip(SceneObject screen)
     {
         var strip = MissionStripTemplate.Build();
         PinBottomLeft(strip, 1728 - GameHeaderTemplate.Height - MissionStripTemplate.Height - 10);
         screen.Add(strip);
+        _pictures?.Give(strip);
         return strip.GetComponent<MissionListPanel>()!;
     }
 
@@ -417,6 +423,8 @@ public sealed class AroundBoardWindowTests : IDisposable
         var fonts = Screenshots.UseGameFonts(ui);
         backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
         AttachContent();
+        _pictures = Art.GameArt.Load(host, ContentFolder());
+        host.Scenes.InjectionHook = _pictures.Give;
         return host;
     }
 
