@@ -26,16 +26,8 @@ public static class Program
             return 2;
         }
 
-        SortedSet<int> characters;
-        try
-        {
-            characters = ShippedCharacters.Read(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle);
-        }
-        catch (Exception exception) when (exception is InvalidDataException or IOException)
-        {
-            Console.Error.WriteLine("error: " + exception.Message);
-            return 4;
-        }
+        // Opening the window takes a while: what the first frame needs from disk is read meanwhile.
+        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle, settings.Fonts);
 
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -47,6 +39,10 @@ public static class Program
         EngineLog.Sink = new DesktopLogSink(Console.Error);
         var engineOptions = new EngineOptions();
         engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
+
+        // The embedded game server starts while the window opens; the client's first call comes after both.
+        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
+            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
         RaylibBackend backend;
         try
         {
@@ -65,22 +61,28 @@ public static class Program
             return 3;
         }
 
-        using var host = new EngineHost(backend, engineOptions);
-        try
+        preparation.Finish();
+        if (preparation.CharactersFailure is { } unreadable)
         {
-            RaylibUi.Attach(host, backend, settings.Fonts, characters);
+            backend.Dispose();
+            Console.Error.WriteLine("error: " + unreadable.Message);
+            return 4;
         }
-        catch (Exception exception) when (exception is FontNotFoundException or InvalidDataException or IOException)
+
+        if (preparation.FontsFailure is { } missingFont)
         {
-            Console.Error.WriteLine("error: " + exception.Message);
+            backend.Dispose();
+            Console.Error.WriteLine("error: " + missingFont.Message);
             return 3;
         }
+
+        using var host = new EngineHost(backend, engineOptions);
+        RaylibUi.Attach(host, backend, preparation.Fonts!, preparation.Characters!);
 
         GameServerConnection server;
         try
         {
-            server = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
-                Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName)).GetAwaiter().GetResult();
+            server = serverStart.GetAwaiter().GetResult();
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
         {

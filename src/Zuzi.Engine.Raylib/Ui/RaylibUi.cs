@@ -12,9 +12,13 @@ public static class RaylibUi
     /// Attaches the UI to the host and makes the window draw its texts. <paramref name="codepoints"/> are
     /// rasterised up front (every character the game's texts use); others are added when first drawn.
     /// </summary>
-    public static UiSystem Attach(EngineHost host, RaylibBackend backend, FontSettings settings, IEnumerable<int> codepoints)
+    public static UiSystem Attach(EngineHost host, RaylibBackend backend, FontSettings settings, IEnumerable<int> codepoints) =>
+        Attach(host, backend, FontLibrary.Load(settings), codepoints);
+
+    /// <summary>The same with fonts already loaded (the program reads them while its window opens).</summary>
+    public static UiSystem Attach(EngineHost host, RaylibBackend backend, FontLibrary fonts, IEnumerable<int> codepoints)
     {
-        var fonts = FontLibrary.Load(settings);
+        ArgumentNullException.ThrowIfNull(fonts);
         var ui = UiSystem.Attach(host);
         ui.Fonts = fonts;
         backend.TextRenderer = new RaylibTextRenderer(fonts, codepoints);
