@@ -64,7 +64,8 @@ public sealed class BoardEffectWindowTests
         host.Time.TimeScale = 0.05f;
         RunningScreen.Drag(ui, host, Cell(free[0]), Cell(free[1]));
         var merged = (SymbolPiece)board.GetEntityWithBoardIndex(free[1])!.symbolPiece.Value;
-        Slowly(0.05f, () => merged.MergeEffect.IsPlaying && merged.Body.Transform.LocalScale.X > 1.15f);
+        var dropped = host.Time.Time;
+        Slowly(0.05f, () => merged.MergeEffect.IsPlaying && host.Time.Time - dropped > 0.15);
         Save(backend, "board-effect-merge.png");
         AtFullSpeed(60);
 

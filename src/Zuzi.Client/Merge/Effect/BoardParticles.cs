@@ -22,18 +22,17 @@ public static class BoardParticles
     public const float BubbleBreakSeconds = 0.4f;
     public const float ShineSeconds = 3f;
 
-    public static readonly Color Spark = Color.FromBytes(255, 246, 200);
     public static readonly Color Honey = Color.FromBytes(255, 206, 84);
     public static readonly Color Sky = Color.FromBytes(120, 200, 255);
     public static readonly Color Bolt = Color.FromBytes(90, 170, 255);
     public static readonly Color Water = Color.FromBytes(190, 235, 255);
 
-    /// <summary>The merge and spawn burst: a white flash opening and fading, with eight sparks thrown outward.</summary>
+    /// <summary>The merge and spawn burst: a white flash opening and fading, with eight golden sparks thrown outward.</summary>
     public static BoardParticle Merge(float size) =>
         Build("MergeEffect", MergeSeconds, false, size, (root, tracks) =>
         {
             Flash(root, tracks, "Flash", size * 0.9f, Color.White, 0.85f, 0.4f, 1.5f, MergeSeconds * 0.8f);
-            Sparks(root, tracks, 8, size * 0.8f, 14, Spark, MergeSeconds, rise: 0);
+            Sparks(root, tracks, 8, size * 0.8f, 16, Honey, MergeSeconds, rise: 0);
         });
 
     /// <summary>The level-up tool's mark: a honey ring opening and sparks rising through the piece.</summary>
