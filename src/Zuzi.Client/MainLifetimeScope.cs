@@ -15,6 +15,7 @@ using Zuzi.Title;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Dialog;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -34,11 +35,16 @@ public sealed class MainLifetimeScope : LifetimeScope
 
     protected override void Configure(ContainerBuilder builder) => Install(builder);
 
-    protected override void Start() => StaticResolver.Register(this);
+    protected override void Start()
+    {
+        StaticResolver.Register(this);
+        SystemSeams.Attach(Container!);
+    }
 
     protected override void OnDestroy()
     {
         StaticResolver.UnRegister(this);
+        SystemSeams.Detach();
         MasterDataAccessor.Release();
         DisposeContainer();
 
@@ -128,6 +134,24 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<LanguageDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new GameGuideDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), static url => UrlOpener.Open(url)))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<ConfigSettings>().As<IConfigSettings>().SingleInstance();
+        builder.RegisterType<ConfigNavigation>().As<IConfigNavigation>().SingleInstance();
+        builder.RegisterType<ConfigDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new DownloadConfirmDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), ClientHost.Instance.Engine.Application.Quit))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<DownloadPrompts>().As<IDownloadPrompts>().SingleInstance();
+
+        // One per showing: the game context disposes each reward dialog it asked for. No event-end calls exist on the
+        // server client yet, so an ended event's rewards show without settling its scores first.
+        builder.Register(static context => new RewardReceivedDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
+                context.Resolve<EventAssetLoader>(), context.ResolveOptional<IEventEndCommunicator>()))
+            .AsSelf().InstancePerDependency().ExternallyOwned();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

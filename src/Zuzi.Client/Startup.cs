@@ -10,6 +10,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Master.Store;
+using Zuzi.UI.Common;
 using Zuzi.Utility;
 
 namespace Zuzi;
@@ -87,6 +88,9 @@ public sealed class Startup : Behaviour
         try
         {
             Logger.LogInfo("Start");
+
+            // A block left by a flow the restart cut short would otherwise freeze the next run's screens.
+            ViewRootRaycaster.Clear();
             var preferences = host.Engine.Preferences;
             var version = host.Engine.Application.Version;
             if (preferences.GetString(ApplicationVersion, string.Empty) != version)

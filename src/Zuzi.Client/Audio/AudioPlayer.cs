@@ -37,6 +37,9 @@ public sealed class AudioPlayer : Behaviour
 
     public const string SoundLabel = "Sound";
 
+    /// <summary>The content label of the characters' voices, played by their keys or their voice ids.</summary>
+    public const string VoiceLabel = "Voice";
+
     private AddressableLoader? _assetLoader;
     private AudioMixer _mixer = null!;
     private PreferenceStore _preferences = null!;
@@ -177,15 +180,17 @@ public sealed class AudioPlayer : Behaviour
         VoiceVolume = _preferences.GetInt(VoiceVolumeKey, DefaultVolume);
     }
 
-    /// <summary>Makes the music and sound banks from the clips of the content's "Music" and "Sound" labels.</summary>
+    /// <summary>Makes the music, sound and voice banks from the clips of the content's "Music", "Sound" and "Voice" labels.</summary>
     public async Task LoadBanksAsync(CancellationToken token)
     {
         var loader = _assetLoader ?? throw new InvalidOperationException("a duplicate audio player has no banks");
         loader.AddAssetKey(MusicLabel);
         loader.AddAssetKey(SoundLabel);
+        loader.AddAssetKey(VoiceLabel);
         await loader.PreloadAsync(token);
         AddMusicBank(BankOf(MusicLabel, CueType.Loop));
         AddSoundBank(BankOf(SoundLabel, CueType.OneShot));
+        AddVoiceBank(BankOf(VoiceLabel, CueType.OneShot));
         HasBanks = true;
     }
 

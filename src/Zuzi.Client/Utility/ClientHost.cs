@@ -117,6 +117,7 @@ public sealed class ClientHost : IDisposable
             var scope = new MainLifetimeScope();
             root.Add(BuildDialogLayer(scope));
             root.Add(BuildLoadingView(scope));
+            root.Add(BuildDownloadView(scope));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
@@ -135,6 +136,11 @@ public sealed class ClientHost : IDisposable
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
         TutorialHelpDialogTemplate.Register(templates);
+        ConfigDialogTemplate.Register(templates);
+        LanguageDialogTemplate.Register(templates);
+        GameGuideDialogTemplate.Register(templates);
+        RewardReceivedDialogTemplate.Register(templates);
+        UI.Dialog.DownloadConfirmDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
@@ -157,6 +163,14 @@ public sealed class ClientHost : IDisposable
         var loading = LoadingViewTemplate.Build();
         scope.SceneInstances.Add(new SceneInstance(loading));
         return loading.SceneObject;
+    }
+
+    // The content download's progress bar, shown by the downloader over whatever screen started it.
+    private static SceneObject BuildDownloadView(MainLifetimeScope scope)
+    {
+        var view = DownloadViewTemplate.Build();
+        scope.SceneInstances.Add(new SceneInstance(view, typeof(Downloader.IDownloadProgressView)));
+        return view.SceneObject;
     }
 
     /// <summary>

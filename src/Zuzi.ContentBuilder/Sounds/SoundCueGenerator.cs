@@ -16,6 +16,9 @@ public static class SoundCueGenerator
 
     public const string MusicFolder = "Music";
 
+    /// <summary>Where the characters' voices lie, under the addresses the actor voice rows name.</summary>
+    public const string VoiceFolder = "Actor/Voice";
+
     public static readonly IReadOnlyList<string> SoundCueNames =
     [
         "CommonSelect", "CommonOk", "CommonNg", "CommonError", "CommonWindowOpen", "CommonWindowClose", "CommonReward",
@@ -48,6 +51,70 @@ public static class SoundCueGenerator
         }
 
         return entries;
+    }
+
+    /// <summary>
+    /// Writes a spoken-sounding clip for every voice the actor voice rows of <paramref name="sourceFolder"/> name, so
+    /// a title call or a character's line plays by its key; returns their catalogue entries.
+    /// </summary>
+    public static IReadOnlyList<CatalogAssetEntry> WriteVoices(string sourceFolder, string outputFolder)
+    {
+        var rows = Path.Combine(sourceFolder, "master", "ActorVoice.json");
+        if (!File.Exists(rows))
+        {
+            return [];
+        }
+
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(rows));
+        var voiceIds = document.RootElement.EnumerateArray()
+            .Select(row => row.GetProperty("VoiceId").GetInt32())
+            .Where(id => id != 0)
+            .Distinct()
+            .Order()
+            .ToList();
+        Directory.CreateDirectory(Path.Combine(outputFolder, VoiceFolder));
+        var entries = new List<CatalogAssetEntry>();
+        foreach (var id in voiceIds)
+        {
+            var name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var path = VoiceFolder + "/" + name + ".wav";
+            File.WriteAllBytes(Path.Combine(outputFolder, VoiceFolder, name + ".wav"), WavEncoder.Encode16(Voice(id)));
+            entries.Add(new CatalogAssetEntry { Address = VoiceFolder + "/" + name, Type = "AudioClip", Path = path, Labels = [AudioPlayer.VoiceLabel] });
+        }
+
+        return entries;
+    }
+
+    /// <summary>
+    /// A short voiced murmur of two or three syllables: each character (the hundreds of the voice id) keeps one pitch,
+    /// and each line of it its own rhythm and melody.
+    /// </summary>
+    public static AudioClip Voice(int voiceId)
+    {
+        var actor = voiceId / 100;
+        var line = (uint)(voiceId % 100);
+        var pitch = 180.0 + (actor * 37 % 160);
+        var syllables = 2 + (int)(line % 2);
+        const double syllableSeconds = 0.16;
+        var samples = new float[(int)(((syllables * syllableSeconds) + 0.1) * SampleRate)];
+        for (var s = 0; s < syllables; s++)
+        {
+            var start = (int)(s * syllableSeconds * SampleRate);
+            var rise = (((line + (uint)s) * 7) % 5) - 2;
+            var frequency = pitch * Math.Pow(2, rise / 12.0);
+            var length = Math.Min((int)(syllableSeconds * 0.9 * SampleRate), samples.Length - start);
+            for (var i = 0; i < length; i++)
+            {
+                var t = (double)i / SampleRate;
+                var envelope = Math.Sin(Math.PI * i / length);
+                var vibrato = 1 + (0.02 * Math.Sin(2 * Math.PI * 6 * t));
+                var phase = 2 * Math.PI * frequency * vibrato * t;
+                var tone = Math.Sin(phase) + (0.5 * Math.Sin(2 * phase)) + (0.25 * Math.Sin(3 * phase));
+                samples[start + i] += (float)(envelope * tone);
+            }
+        }
+
+        return new AudioClip("Voice" + voiceId.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, SampleRate, Normalise(samples, 0.5f));
     }
 
     /// <summary>The clip of one cue or music name.</summary>

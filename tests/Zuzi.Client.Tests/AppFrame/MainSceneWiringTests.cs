@@ -1,8 +1,13 @@
+using System.Reflection;
+using Autofac;
+using Zuzi.Master;
+using Zuzi.Model;
 using Zuzi.Device;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Tests.Content;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Merge.System;
 using Zuzi.Tests.Merge;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
@@ -85,6 +90,131 @@ public sealed class MainSceneWiringTests : IDisposable
         Assert.Equal(Zuzi.UI.Common.Dialog.DialogResult<Nothing>.StateCancel, (await result!).Status);
         Assert.Empty(container.Presenters);
         Assert.Contains(BackKeyDetector.NgSound, _cues);
+    }
+
+    // A presenter nobody registers, or one whose view nobody builds, fails only when a player reaches it; walking
+    // every presenter type of the client keeps new ones from slipping past the composition root.
+    [Fact]
+    public void TheMainScopeResolvesEveryDialogAndScreenPresenterWithItsTemplate()
+    {
+        var container = StaticResolver.Find(typeof(MainLifetimeScope))!.Container!;
+        var presenters = typeof(MainLifetimeScope).Assembly.GetTypes()
+            .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false } && PresenterPrefix(type) is not null)
+            .Where(type => !NotYetBuilt.Contains(type.Name))
+            .ToList();
+        Assert.Contains(typeof(ConfigDialogPresenter), presenters);
+
+        var missing = new List<string>();
+        foreach (var type in presenters)
+        {
+            if (!container.IsRegistered(type))
+            {
+                missing.Add(type.Name + ": not registered");
+                continue;
+            }
+
+            var presenter = container.Resolve(type);
+            var address = PresenterPrefix(type) + (string)type.GetProperty("ViewAddress", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.GetValue(presenter)!;
+            if (!_host.Engine.Scenes.Templates.Contains(address))
+            {
+                missing.Add(type.Name + ": no template at " + address);
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void EverySeamTheGameSystemsCallThroughIsSetOnceTheMainScopeStartedAndClearedWhenItGoes()
+    {
+        var unset = Seams().Where(seam => seam.Value() is null).Select(seam => seam.Name).ToList();
+        Assert.Empty(unset);
+
+        // The restart destroys the scene "Main" at once, before the next pass starts.
+        _host.Do(() => Startup.Load(false));
+        Assert.Null(Contexts.sharedInstance.game.RewardReceivedDialogFactory);
+        Assert.Null(MergeSystems.EventEndDialog);
+        _host.StepUntilMain();
+        Assert.Empty(Seams().Where(seam => seam.Value() is null).Select(seam => seam.Name));
+    }
+
+    // Until these were attached, a pending reward threw and an ended event's transaction stayed open for the run.
+    [Fact]
+    public void APendingRewardAndAnEndedEventOpenTheScopesRealDialogsAndTheBackKeyClosesThem()
+    {
+        var container = Assert.IsType<DialogContainer>(StaticResolver.Resolve<IDialogContainer>());
+        var game = Contexts.sharedInstance.game;
+        Task? shown = null;
+        _host.Do(() =>
+        {
+            game.CreateEntity().AddRewardReceivedResult([new RewardReceiveInfo { RewardType = RewardType.Item, Quantity = 1 }], RewardReceiveType.Default, 0, null);
+            shown = game.ShowRewardReceivedResultAsync(null, CancellationToken.None);
+        });
+        _host.StepUntil(() => container.Presenters.Count == 1 && container.Presenters[0] is RewardReceivedDialogPresenter { View.IsActiveAndEnabled: true });
+        _host.Engine.Step(60);
+        Press();
+        _host.StepUntil(() => shown!.IsCompleted);
+        Assert.True(shown!.IsCompletedSuccessfully);
+        Assert.Empty(game.RewardReceivedResults.GetEntities());
+
+        Task? ended = null;
+        _host.Do(() => ended = MergeSystems.EventEndDialog!("Over", "The event has ended.", CancellationToken.None));
+        _host.StepUntil(() => container.Presenters.Count == 1 && container.Presenters[0] is MessageDialogPresenter { View.IsActiveAndEnabled: true });
+        _host.Engine.Step(60);
+        Press();
+        _host.StepUntil(() => ended!.IsCompleted);
+        Assert.True(ended!.IsCompletedSuccessfully);
+        Assert.Empty(container.Presenters);
+    }
+
+    [Fact]
+    public void ASoftRestartDropsTheInputBlocksTheLastRunLeft()
+    {
+        ViewRootRaycaster.BlockRaycast(ViewRootRaycaster.DefaultLayer);
+        Assert.True(ViewRootRaycaster.IsBlockingRaycast);
+
+        _host.Do(() => Startup.Load(false));
+        _host.StepUntilMain();
+
+        Assert.False(ViewRootRaycaster.IsBlockingRaycast);
+    }
+
+    // Presenters whose views a later feature builds; each leaves this list when its view exists.
+    private static readonly HashSet<string> NotYetBuilt = ["InquiryDialogPresenter"];
+
+    // Seams the board's own screen attaches as it composes, not the scope.
+    private static readonly HashSet<string> BoardScreenSeams = ["OpenStorageDialog", "LevelUpDialog"];
+
+    private static string? PresenterPrefix(Type type)
+    {
+        for (var current = type.BaseType; current is not null; current = current.BaseType)
+        {
+            if (current.IsGenericType && current.GetGenericTypeDefinition() == typeof(Zuzi.UI.Common.Dialog.Presenter.BaseDialogPresenter<,,>))
+            {
+                return "Dialog/";
+            }
+
+            if (current.IsGenericType && current.GetGenericTypeDefinition() == typeof(BaseViewPresenter<>))
+            {
+                return "View/";
+            }
+        }
+
+        return null;
+    }
+
+    // Every delegate a game system or the game context calls through, found by reflection so a new one is checked too.
+    private static IEnumerable<(string Name, Func<object?> Value)> Seams()
+    {
+        var systems = typeof(MainLifetimeScope).Assembly.GetTypes()
+            .Where(type => type.Namespace is "Zuzi.Game.System" or "Zuzi.Merge.System")
+            .SelectMany(type => type.GetProperties(BindingFlags.Static | BindingFlags.Public))
+            .Where(property => typeof(Delegate).IsAssignableFrom(property.PropertyType) && property.CanWrite && !BoardScreenSeams.Contains(property.Name))
+            .Select(property => (property.DeclaringType!.Name + "." + property.Name, (Func<object?>)(() => property.GetValue(null))));
+        var context = typeof(GameContext).GetProperties(BindingFlags.Instance | BindingFlags.Public)
+            .Where(property => typeof(Delegate).IsAssignableFrom(property.PropertyType) && property.CanWrite)
+            .Select(property => ("GameContext." + property.Name, (Func<object?>)(() => property.GetValue(Contexts.sharedInstance.game))));
+        return systems.Concat(context);
     }
 
     private static void ClearToast()

@@ -43,4 +43,26 @@ public sealed class SoundCueGeneratorTests : IDisposable
         Assert.Equal(WavEncoder.Encode16(SoundCueGenerator.Synthesize("CommonOk")), WavEncoder.Encode16(SoundCueGenerator.Synthesize("CommonOk")));
         Assert.InRange(SoundCueGenerator.Synthesize("BgmCommon").Length, 3f, 10f);
     }
+
+    // Every voice a row names must exist, or the title call and the characters' lines stay silent.
+    [Fact]
+    public void EveryVoiceTheActorVoiceRowsNameIsWrittenUnderItsKeyAndTheVoiceLabel()
+    {
+        var source = Path.Combine(_output, "source");
+        Directory.CreateDirectory(Path.Combine(source, "master"));
+        File.WriteAllText(Path.Combine(source, "master", "ActorVoice.json"), """
+            [ { "ActorId": 11, "ActorVoiceType": 0, "VoiceId": 1100 }, { "ActorId": 11, "ActorVoiceType": 1, "VoiceId": 1101 },
+              { "ActorId": 12, "ActorVoiceType": 0, "VoiceId": 1200 }, { "ActorId": 12, "ActorVoiceType": 6, "VoiceId": 1200 } ]
+            """);
+
+        var entries = SoundCueGenerator.WriteVoices(source, Path.Combine(_output, "out"));
+
+        Assert.Equal(["Actor/Voice/1100", "Actor/Voice/1101", "Actor/Voice/1200"], entries.Select(e => e.Address));
+        Assert.All(entries, e => Assert.Equal(["Voice"], e.Labels));
+        var decoder = new WavDecoder();
+        var clips = entries.Select(e => decoder.Decode(File.ReadAllBytes(Path.Combine(_output, "out", e.Path)), e.Address)).ToList();
+        Assert.All(clips, clip => Assert.InRange(clip.Length, 0.2f, 1f));
+        Assert.Equal(3, clips.Select(c => Convert.ToBase64String(WavEncoder.Encode16(c))).Distinct().Count());
+        Assert.Empty(SoundCueGenerator.WriteVoices(Path.Combine(_output, "none"), Path.Combine(_output, "out2")));
+    }
 }

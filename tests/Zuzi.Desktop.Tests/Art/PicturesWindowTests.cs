@@ -50,12 +50,7 @@ public sealed class PicturesWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void EveryPictureTheRunningBoardShowsIsItsArt(string language) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        using var game = Open(out var backend, out var host, out var ui, out var client);
         InLanguage(host, language);
 
         // The header's pictures are there in the very frame the board is.
@@ -71,15 +66,8 @@ public sealed class PicturesWindowTests : IDisposable
         PictureSlots.AssertAllLoaded(screen!.Canvas!.Find("GameHeader")!, "the header in the board's first frame");
         screen = RunningScreen.WaitForBoard(host);
         var canvas = screen.Canvas!;
-        var board = Contexts.sharedInstance.merge;
-        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
-
-        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
-        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
-        RunningScreen.Tap(ui, host, Cell(Target));
+        WalkTheTutorial(ui, host, screen);
+        RunningScreen.Tap(ui, host, BoardScene.Screen(canvas, Contexts.sharedInstance.merge, Target));
         host.Step(30);
         PictureSlots.AssertAllLoaded(MainRoot(host), "the board with a piece chosen");
         Save(backend, Named("pictures-board", language));
@@ -118,21 +106,11 @@ public sealed class PicturesWindowTests : IDisposable
     [Fact]
     public void ACharacterOnTheBoardBlinks() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        using var game = Open(out var backend, out var host, out var ui, out var client);
         var screen = RunningScreen.WaitForBoard(host);
         var canvas = screen.Canvas!;
         var board = Contexts.sharedInstance.merge;
-        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
-        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
-        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+        WalkTheTutorial(ui, host, screen);
 
         var next = canvas.Find("BoardArea/MainBoard/RewardBox/Next")!.Transform;
         RunningScreen.Tap(ui, host, next.TransformPoint(next.Rect.Center));
@@ -158,12 +136,7 @@ public sealed class PicturesWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSplashShowsTheTitlePictureOfTheLanguage(string language) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var client = DesktopClient.Start(host, backend, "Zuzi");
+        using var game = Open(out var backend, out var host, out _, out var client);
         InLanguage(host, language);
         RunningScreen.WaitForBoard(host);
 
@@ -188,6 +161,35 @@ public sealed class PicturesWindowTests : IDisposable
         Save(backend, Named("pictures-splash", language));
     });
 
+    // The program's own client in a hidden window, as ./run.sh starts it.
+    private IDisposable Open(out RaylibBackend backend, out EngineHost host, out UiSystem ui, out Zuzi.Utility.ClientHost client)
+    {
+        DesktopProcess.RequireDisplay();
+        backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        var engine = host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        var started = client = DesktopClient.Start(host, backend, "Zuzi");
+        return new Closing(() =>
+        {
+            started.Dispose();
+            engine.Dispose();
+        });
+    }
+
+    // A fresh save opens on the tutorial: merge the twin seeds, tap the basket twice, close the help.
+    private static void WalkTheTutorial(UiSystem ui, EngineHost host, MainBoardScreen screen)
+    {
+        var canvas = screen.Canvas!;
+        var board = Contexts.sharedInstance.merge;
+        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
+        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
+        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
+        RunningScreen.Tap(ui, host, Cell(Spawner));
+        RunningScreen.Tap(ui, host, Cell(Spawner));
+        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+    }
+
     // The start-up pass opens in Japanese; the language dialog's choice comes before the board builds its views.
     private static void InLanguage(EngineHost host, string language)
     {
@@ -197,6 +199,11 @@ public sealed class PicturesWindowTests : IDisposable
         }
 
         LocalizationService.SetLanguage(language);
+    }
+
+    private sealed class Closing(Action close) : IDisposable
+    {
+        public void Dispose() => close();
     }
 
     private static SceneObject MainRoot(EngineHost host) =>

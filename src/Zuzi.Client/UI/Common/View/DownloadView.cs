@@ -1,10 +1,11 @@
 using System.Globalization;
+using Zuzi.Downloader;
 using Zuzi.Engine.Ui;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>The progress bar of a content download with its percentage; the text is clamped, the bar is not.</summary>
-public sealed class DownloadView : BaseView
+public sealed class DownloadView : BaseView, IDownloadProgressView
 {
     private readonly Text _progress;
     private readonly Image _slider;

@@ -1,3 +1,4 @@
+using Zuzi.Downloader;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
@@ -8,7 +9,7 @@ namespace Zuzi.UI.Common;
 /// The cover over loads. Its hide waits one second, and a new hide within that second restarts the wait, so two
 /// loads in a row keep it on screen instead of flickering.
 /// </summary>
-public sealed class LoadingView : BaseView
+public sealed class LoadingView : BaseView, ILoadingOverlay
 {
     public const double HideDelaySeconds = 1.0;
 

@@ -1,0 +1,45 @@
+using Autofac;
+using Zuzi.Debugging;
+using Zuzi.Game.Context;
+using Zuzi.Game.System;
+using Zuzi.Merge.System;
+using Zuzi.UI.Common;
+
+namespace Zuzi;
+
+/// <summary>
+/// What the game systems call through their static seams (their dialogs, the attribution report), attached to one run's container when its scope
+/// starts and taken away when it goes, so no system ever calls into a disposed scope. An ended event's rewards wait in
+/// an open transaction that only the reward dialog closes, so leaving any of these unset would stall every later save.
+/// </summary>
+public static class SystemSeams
+{
+    public const string TaskAchievedPrefix = "event.task_achieved";
+
+    public static void Attach(ILifetimeScope container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        Contexts.sharedInstance.game.RewardReceivedDialogFactory = container.Resolve<RewardReceivedDialogPresenter>;
+        MissionDestroySystem.TaskAchievedDialog = (_, token) =>
+            ShowAsync(container, new MessageDialogModel(TaskAchievedPrefix, false, MessageDialogButtons.OK), token);
+        MissionDestroySystem.PlayConfirmDialog = async (title, message, caption, token) => await ShowAsync(
+            container, new MessageDialogModel { Title = title, Message = message, Caption = caption, Buttons = MessageDialogButtons.OK_Cancel }, token);
+        MergeSystems.EventEndDialog = (title, message, token) =>
+            ShowAsync(container, new MessageDialogModel { Title = title, Message = message, Buttons = MessageDialogButtons.OK }, token);
+
+        // The desktop has no attribution service; the log keeps the moment a player finished the tutorial.
+        TutorialTriggerSystem.TutorialCleared = static () => Logger.LogInfo("tutorial cleared");
+    }
+
+    public static void Detach()
+    {
+        Contexts.sharedInstance.game.RewardReceivedDialogFactory = null;
+        MissionDestroySystem.TaskAchievedDialog = null;
+        MissionDestroySystem.PlayConfirmDialog = null;
+        MergeSystems.EventEndDialog = null;
+        TutorialTriggerSystem.TutorialCleared = null;
+    }
+
+    private static async Task<bool> ShowAsync(ILifetimeScope container, MessageDialogModel model, CancellationToken token) =>
+        (await container.Resolve<MessageDialogPresenter>().GetResultAsync(model, token)).IsSuccess;
+}

@@ -1,0 +1,29 @@
+using Zuzi.Debugging;
+using Zuzi.Device;
+
+namespace Zuzi.UI.Common;
+
+/// <summary>
+/// Where the settings dialog leads: the game guide, web pages and the soft restart. The account linkage, inquiry and
+/// invitation screens are not in the game yet; their entries say so in the log and leave the dialog open.
+/// </summary>
+public sealed class ConfigNavigation(GameGuideDialogPresenter guide) : IConfigNavigation
+{
+    public Task OpenAccountLinkageAsync(CancellationToken cancellationToken) => Unavailable("account linkage");
+
+    public Task OpenInquiryAsync(CancellationToken cancellationToken) => Unavailable("inquiry");
+
+    public Task OpenHelpAsync(CancellationToken cancellationToken) => guide.GetResultAsync(Nothing.Empty, cancellationToken);
+
+    public Task OpenInviteAsync() => Unavailable("invitation");
+
+    public void OpenUrl(string url) => UrlOpener.Open(url);
+
+    public void Restart(bool isClearCache) => Startup.Load(isClearCache);
+
+    private static Task Unavailable(string screen)
+    {
+        Logger.LogWarn("the " + screen + " screen is not in this build");
+        return Task.CompletedTask;
+    }
+}
