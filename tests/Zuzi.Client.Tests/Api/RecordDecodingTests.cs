@@ -74,6 +74,20 @@ public class RecordDecodingTests
     }
 
     [Fact]
+    public void KeysSplitAcrossBufferSegmentsStillMatch()
+    {
+        var bytes = Convert.FromHexString(Hex(new TermsOfUseResponse { Result = true, AgreeUpdatedAt = 9 }) + Key("Unknown") + "C3");
+        bytes[0] = 0x83;
+        for (var cut = 1; cut < bytes.Length; cut++)
+        {
+            var first = new Segment(bytes[..cut]);
+            var last = first.Append(bytes[cut..]);
+            var response = MessagePackSerializer.Deserialize<TermsOfUseResponse>(new System.Buffers.ReadOnlySequence<byte>(first, 0, last, last.Memory.Length), Options);
+            Assert.Equal((true, 9L), (response.Result, response.AgreeUpdatedAt));
+        }
+    }
+
+    [Fact]
     public void AnEnumerationValueNamingNoMemberIsKeptAsItsNumber()
     {
         Assert.Equal((TransactionRewardType)7, Read<TransactionItem>("81" + Key("RewardType") + "07").RewardType);
@@ -144,5 +158,17 @@ public class RecordDecodingTests
         bytes.AddRange(Enumerable.Repeat((byte)0x91, 1_000_000));
         bytes.Add(0xC3);
         Assert.Throws<MessagePackSerializationException>(() => MessagePackSerializer.Deserialize<SignInResponse>(bytes.ToArray(), Options));
+    }
+
+    private sealed class Segment : System.Buffers.ReadOnlySequenceSegment<byte>
+    {
+        public Segment(byte[] bytes) => Memory = bytes;
+
+        public Segment Append(byte[] bytes)
+        {
+            var next = new Segment(bytes) { RunningIndex = RunningIndex + Memory.Length };
+            Next = next;
+            return next;
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace Zuzi.Api.Formatters;
 /// the constructor's value and of two equal keys the later one wins. Malformed input fails the whole read.
 /// </summary>
 public abstract class ApiRecordFormatter<T> : IMessagePackFormatter<T?>
-    where T : class, new()
+    where T : class
 {
     private readonly ApiRecordLayout<T> layout;
 
@@ -36,11 +36,10 @@ public abstract class ApiRecordFormatter<T> : IMessagePackFormatter<T?>
 
         options.Security.DepthStep(ref reader);
         var count = reader.ReadMapHeader();
-        var record = new T();
-        Span<byte> keyBuffer = stackalloc byte[layout.MaxKeyLength];
+        var record = layout.Create();
         for (var i = 0; i < count; i++)
         {
-            var index = MatchKey(ref reader, keyBuffer);
+            var index = MatchKey(ref reader);
             if (index < 0)
             {
                 ApiWire.Skip(ref reader);
@@ -56,7 +55,7 @@ public abstract class ApiRecordFormatter<T> : IMessagePackFormatter<T?>
     }
 
     /// <summary>Reads one key as raw bytes, without making a text of it, and finds its member.</summary>
-    private int MatchKey(ref MessagePackReader reader, scoped Span<byte> buffer)
+    private int MatchKey(ref MessagePackReader reader)
     {
         if (reader.NextMessagePackType != MessagePackType.String)
         {
@@ -68,18 +67,14 @@ public abstract class ApiRecordFormatter<T> : IMessagePackFormatter<T?>
             return layout.Match(span);
         }
 
+        // A key split across buffer segments: no member's key is longer than the layout's longest.
         var bytes = reader.ReadStringSequence()!.Value;
-        if (bytes.IsSingleSegment)
-        {
-            return layout.Match(bytes.FirstSpan);
-        }
-
-        if (bytes.Length > buffer.Length)
+        if (bytes.Length > layout.MaxKeyLength)
         {
             return -1;
         }
 
-        var copy = buffer[..(int)bytes.Length];
+        Span<byte> copy = stackalloc byte[(int)bytes.Length];
         bytes.CopyTo(copy);
         return layout.Match(copy);
     }

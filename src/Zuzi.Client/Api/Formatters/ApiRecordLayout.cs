@@ -10,13 +10,16 @@ namespace Zuzi.Api.Formatters;
 /// makes a text of a key.
 /// </summary>
 public sealed class ApiRecordLayout<T>
-    where T : class, new()
+    where T : class
 {
     private const int MaxFixStrLength = 31;
     private const int MaxStr8Length = byte.MaxValue;
 
+    private readonly Func<T> create;
     private Member[] members = [];
     private int[][] byLength = [];
+
+    public ApiRecordLayout(Func<T> create) => this.create = create;
 
     internal int Count => members.Length;
 
@@ -47,6 +50,9 @@ public sealed class ApiRecordLayout<T>
             member.Write(ref writer, record, options);
         }
     }
+
+    /// <summary>A new record with every member at its constructor value.</summary>
+    internal T Create() => create();
 
     internal void Read(int index, ref MessagePackReader reader, T record, MessagePackSerializerOptions options) =>
         members[index].Read(ref reader, record, options);

@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Account;
 
 public sealed class SignInRequestFormatter() : ApiRecordFormatter<SignInRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<SignInRequest> Layout = new ApiRecordLayout<SignInRequest>()
+    private static readonly ApiRecordLayout<SignInRequest> Layout = new ApiRecordLayout<SignInRequest>(static () => new SignInRequest())
         .Value("OsType", static r => r.OsType, static (r, v) => r.OsType = v)
         .Value("UserId", static r => r.UserId, static (r, v) => r.UserId = v)
         .Value("TermId", static r => r.TermId, static (r, v) => r.TermId = v)

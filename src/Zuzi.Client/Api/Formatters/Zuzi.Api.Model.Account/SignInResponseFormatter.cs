@@ -6,7 +6,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Account;
 
 public sealed class SignInResponseFormatter() : ApiRecordFormatter<SignInResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<SignInResponse> Layout = new ApiRecordLayout<SignInResponse>()
+    private static readonly ApiRecordLayout<SignInResponse> Layout = new ApiRecordLayout<SignInResponse>(static () => new SignInResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("UserPass", static r => r.UserPass, static (r, v) => r.UserPass = v)
         .Long("AccountDeleteAt", static r => r.AccountDeleteAt, static (r, v) => r.AccountDeleteAt = v)

@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Account;
 
 public sealed class SignUpRequestFormatter() : ApiRecordFormatter<SignUpRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<SignUpRequest> Layout = new ApiRecordLayout<SignUpRequest>()
+    private static readonly ApiRecordLayout<SignUpRequest> Layout = new ApiRecordLayout<SignUpRequest>(static () => new SignUpRequest())
         .Value("OsType", static r => r.OsType, static (r, v) => r.OsType = v)
         .Value("Name", static r => r.Name, static (r, v) => r.Name = v)
         .Value("LangType", static r => r.LangType, static (r, v) => r.LangType = v)

@@ -4,6 +4,6 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Event;
 
 public sealed class SaveBingoResponseFormatter() : ApiRecordFormatter<SaveBingoResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<SaveBingoResponse> Layout = new ApiRecordLayout<SaveBingoResponse>()
+    private static readonly ApiRecordLayout<SaveBingoResponse> Layout = new ApiRecordLayout<SaveBingoResponse>(static () => new SaveBingoResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v);
 }

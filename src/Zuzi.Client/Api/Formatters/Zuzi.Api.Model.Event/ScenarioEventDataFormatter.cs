@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Event;
 
 public sealed class ScenarioEventDataFormatter() : ApiRecordFormatter<ScenarioEventData>(Layout)
 {
-    private static readonly ApiRecordLayout<ScenarioEventData> Layout = new ApiRecordLayout<ScenarioEventData>()
+    private static readonly ApiRecordLayout<ScenarioEventData> Layout = new ApiRecordLayout<ScenarioEventData>(static () => new ScenarioEventData())
         .Int("MasterId", static r => r.MasterId, static (r, v) => r.MasterId = v)
         .Long("OpenAt", static r => r.OpenAt, static (r, v) => r.OpenAt = v)
         .Long("CloseAt", static r => r.CloseAt, static (r, v) => r.CloseAt = v)

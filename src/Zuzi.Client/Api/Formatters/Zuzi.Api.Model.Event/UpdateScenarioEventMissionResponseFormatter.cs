@@ -4,6 +4,6 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Event;
 
 public sealed class UpdateScenarioEventMissionResponseFormatter() : ApiRecordFormatter<UpdateScenarioEventMissionResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<UpdateScenarioEventMissionResponse> Layout = new ApiRecordLayout<UpdateScenarioEventMissionResponse>()
+    private static readonly ApiRecordLayout<UpdateScenarioEventMissionResponse> Layout = new ApiRecordLayout<UpdateScenarioEventMissionResponse>(static () => new UpdateScenarioEventMissionResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v);
 }

@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Gacha;
 
 public sealed class GachaHistoryActorResultFormatter() : ApiRecordFormatter<GachaHistoryActorResult>(Layout)
 {
-    private static readonly ApiRecordLayout<GachaHistoryActorResult> Layout = new ApiRecordLayout<GachaHistoryActorResult>()
+    private static readonly ApiRecordLayout<GachaHistoryActorResult> Layout = new ApiRecordLayout<GachaHistoryActorResult>(static () => new GachaHistoryActorResult())
         .Bool("IsPickup", static r => r.IsPickup, static (r, v) => r.IsPickup = v)
         .Bool("IsNew", static r => r.IsNew, static (r, v) => r.IsNew = v)
         .Bool("IsLimitBreak", static r => r.IsLimitBreak, static (r, v) => r.IsLimitBreak = v)

@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Gacha;
 
 public sealed class RollGachaResponseFormatter() : ApiRecordFormatter<RollGachaResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<RollGachaResponse> Layout = new ApiRecordLayout<RollGachaResponse>()
+    private static readonly ApiRecordLayout<RollGachaResponse> Layout = new ApiRecordLayout<RollGachaResponse>(static () => new RollGachaResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("UpdatedGachaData", static r => r.UpdatedGachaData, static (r, v) => r.UpdatedGachaData = v)
         .Value("UpdatedGachaHandleData", static r => r.UpdatedGachaHandleData, static (r, v) => r.UpdatedGachaHandleData = v)

@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Information;
 
 public sealed class GetInformationResponseFormatter() : ApiRecordFormatter<GetInformationResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<GetInformationResponse> Layout = new ApiRecordLayout<GetInformationResponse>()
+    private static readonly ApiRecordLayout<GetInformationResponse> Layout = new ApiRecordLayout<GetInformationResponse>(static () => new GetInformationResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("InformationInfoList", static r => r.InformationInfoList, static (r, v) => r.InformationInfoList = v)
         .Bool("IsMoreInformation", static r => r.IsMoreInformation, static (r, v) => r.IsMoreInformation = v)

@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Information;
 
 public sealed class InformationInfoFormatter() : ApiRecordFormatter<InformationInfo>(Layout)
 {
-    private static readonly ApiRecordLayout<InformationInfo> Layout = new ApiRecordLayout<InformationInfo>()
+    private static readonly ApiRecordLayout<InformationInfo> Layout = new ApiRecordLayout<InformationInfo>(static () => new InformationInfo())
         .Value("Tag", static r => r.Tag, static (r, v) => r.Tag = v)
         .Int("Id", static r => r.Id, static (r, v) => r.Id = v)
         .Value("Title", static r => r.Title, static (r, v) => r.Title = v)

@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Information;
 
 public sealed class PresentReceiveResultFormatter() : ApiRecordFormatter<PresentReceiveResult>(Layout)
 {
-    private static readonly ApiRecordLayout<PresentReceiveResult> Layout = new ApiRecordLayout<PresentReceiveResult>()
+    private static readonly ApiRecordLayout<PresentReceiveResult> Layout = new ApiRecordLayout<PresentReceiveResult>(static () => new PresentReceiveResult())
         .Int("RewardType", static r => r.RewardType, static (r, v) => r.RewardType = v)
         .Int("MasterId", static r => r.MasterId, static (r, v) => r.MasterId = v)
         .Long("Count", static r => r.Count, static (r, v) => r.Count = v)

@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Information;
 
 public sealed class ReceiveInformationPresentMultiResponseFormatter() : ApiRecordFormatter<ReceiveInformationPresentMultiResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<ReceiveInformationPresentMultiResponse> Layout = new ApiRecordLayout<ReceiveInformationPresentMultiResponse>()
+    private static readonly ApiRecordLayout<ReceiveInformationPresentMultiResponse> Layout = new ApiRecordLayout<ReceiveInformationPresentMultiResponse>(static () => new ReceiveInformationPresentMultiResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("InformationInfoList", static r => r.InformationInfoList, static (r, v) => r.InformationInfoList = v)
         .Value("PresentReceiveResults", static r => r.PresentReceiveResults, static (r, v) => r.PresentReceiveResults = v)

@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Information;
 
 public sealed class ReceiveInformationPresentResponseFormatter() : ApiRecordFormatter<ReceiveInformationPresentResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<ReceiveInformationPresentResponse> Layout = new ApiRecordLayout<ReceiveInformationPresentResponse>()
+    private static readonly ApiRecordLayout<ReceiveInformationPresentResponse> Layout = new ApiRecordLayout<ReceiveInformationPresentResponse>(static () => new ReceiveInformationPresentResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("InformationInfo", static r => r.InformationInfo, static (r, v) => r.InformationInfo = v)
         .Value("PresentReceiveResult", static r => r.PresentReceiveResult, static (r, v) => r.PresentReceiveResult = v)

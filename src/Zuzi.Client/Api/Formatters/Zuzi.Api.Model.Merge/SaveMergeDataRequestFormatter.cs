@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Merge;
 
 public sealed class SaveMergeDataRequestFormatter() : ApiRecordFormatter<SaveMergeDataRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<SaveMergeDataRequest> Layout = new ApiRecordLayout<SaveMergeDataRequest>()
+    private static readonly ApiRecordLayout<SaveMergeDataRequest> Layout = new ApiRecordLayout<SaveMergeDataRequest>(static () => new SaveMergeDataRequest())
         .Value("UserId", static r => r.UserId, static (r, v) => r.UserId = v)
         .Value("Datas", static r => r.Datas, static (r, v) => r.Datas = v)
         .Value("MetaSymbols", static r => r.MetaSymbols, static (r, v) => r.MetaSymbols = v)

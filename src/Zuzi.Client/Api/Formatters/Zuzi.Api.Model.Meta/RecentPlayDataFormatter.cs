@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Meta;
 
 public sealed class RecentPlayDataFormatter() : ApiRecordFormatter<RecentPlayData>(Layout)
 {
-    private static readonly ApiRecordLayout<RecentPlayData> Layout = new ApiRecordLayout<RecentPlayData>()
+    private static readonly ApiRecordLayout<RecentPlayData> Layout = new ApiRecordLayout<RecentPlayData>(static () => new RecentPlayData())
         .Value("OpenedMainScenarioIds", static r => r.OpenedMainScenarioIds, static (r, v) => r.OpenedMainScenarioIds = v)
         .Value("ReadMainScenarioIds", static r => r.ReadMainScenarioIds, static (r, v) => r.ReadMainScenarioIds = v)
         .Value("OpenedActorScenarioIds", static r => r.OpenedActorScenarioIds, static (r, v) => r.OpenedActorScenarioIds = v)

@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Shop;
 
 public sealed class ConfirmReceiptRequestFormatter() : ApiRecordFormatter<ConfirmReceiptRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<ConfirmReceiptRequest> Layout = new ApiRecordLayout<ConfirmReceiptRequest>()
+    private static readonly ApiRecordLayout<ConfirmReceiptRequest> Layout = new ApiRecordLayout<ConfirmReceiptRequest>(static () => new ConfirmReceiptRequest())
         .Int("PurchaseMasterId", static r => r.PurchaseMasterId, static (r, v) => r.PurchaseMasterId = v)
         .Value("PurchaseProductId", static r => r.PurchaseProductId, static (r, v) => r.PurchaseProductId = v)
         .Value("TransactionId", static r => r.TransactionId, static (r, v) => r.TransactionId = v)

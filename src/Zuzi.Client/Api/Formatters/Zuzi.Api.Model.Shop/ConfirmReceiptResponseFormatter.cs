@@ -6,7 +6,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Shop;
 
 public sealed class ConfirmReceiptResponseFormatter() : ApiRecordFormatter<ConfirmReceiptResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<ConfirmReceiptResponse> Layout = new ApiRecordLayout<ConfirmReceiptResponse>()
+    private static readonly ApiRecordLayout<ConfirmReceiptResponse> Layout = new ApiRecordLayout<ConfirmReceiptResponse>(static () => new ConfirmReceiptResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("BillingInfo", static r => r.BillingInfo, static (r, v) => r.BillingInfo = v)
         .Value("ActiveScenarioEvents", static r => r.ActiveScenarioEvents, static (r, v) => r.ActiveScenarioEvents = v)

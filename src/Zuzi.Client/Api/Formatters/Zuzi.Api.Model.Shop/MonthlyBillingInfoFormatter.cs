@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Shop;
 
 public sealed class MonthlyBillingInfoFormatter() : ApiRecordFormatter<MonthlyBillingInfo>(Layout)
 {
-    private static readonly ApiRecordLayout<MonthlyBillingInfo> Layout = new ApiRecordLayout<MonthlyBillingInfo>()
+    private static readonly ApiRecordLayout<MonthlyBillingInfo> Layout = new ApiRecordLayout<MonthlyBillingInfo>(static () => new MonthlyBillingInfo())
         .Long("Limit", static r => r.Limit, static (r, v) => r.Limit = v)
         .Long("CurrentAmount", static r => r.CurrentAmount, static (r, v) => r.CurrentAmount = v)
         .Long("LastBillingAt", static r => r.LastBillingAt, static (r, v) => r.LastBillingAt = v)

@@ -4,6 +4,6 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Shop;
 
 public sealed class TradeItemRequestFormatter() : ApiRecordFormatter<TradeItemRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<TradeItemRequest> Layout = new ApiRecordLayout<TradeItemRequest>()
+    private static readonly ApiRecordLayout<TradeItemRequest> Layout = new ApiRecordLayout<TradeItemRequest>(static () => new TradeItemRequest())
         .Int("GoodsId", static r => r.GoodsId, static (r, v) => r.GoodsId = v);
 }

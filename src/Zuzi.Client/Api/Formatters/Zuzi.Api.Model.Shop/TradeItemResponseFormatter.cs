@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Shop;
 
 public sealed class TradeItemResponseFormatter() : ApiRecordFormatter<TradeItemResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<TradeItemResponse> Layout = new ApiRecordLayout<TradeItemResponse>()
+    private static readonly ApiRecordLayout<TradeItemResponse> Layout = new ApiRecordLayout<TradeItemResponse>(static () => new TradeItemResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v)
         .Value("TransactionId", static r => r.TransactionId, static (r, v) => r.TransactionId = v)
         .Value("TransactionItems", static r => r.TransactionItems, static (r, v) => r.TransactionItems = v);

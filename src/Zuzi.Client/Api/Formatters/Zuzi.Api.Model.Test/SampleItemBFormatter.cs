@@ -4,7 +4,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Test;
 
 public sealed class SampleItemBFormatter() : ApiRecordFormatter<SampleItemB>(Layout)
 {
-    private static readonly ApiRecordLayout<SampleItemB> Layout = new ApiRecordLayout<SampleItemB>()
+    private static readonly ApiRecordLayout<SampleItemB> Layout = new ApiRecordLayout<SampleItemB>(static () => new SampleItemB())
         .Bool("BoolValue", static r => r.BoolValue, static (r, v) => r.BoolValue = v)
         .Int("IntValue", static r => r.IntValue, static (r, v) => r.IntValue = v)
         .Long("LongValue", static r => r.LongValue, static (r, v) => r.LongValue = v)

@@ -4,6 +4,6 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Test;
 
 public sealed class TestExceptionRequestFormatter() : ApiRecordFormatter<TestExceptionRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<TestExceptionRequest> Layout = new ApiRecordLayout<TestExceptionRequest>()
+    private static readonly ApiRecordLayout<TestExceptionRequest> Layout = new ApiRecordLayout<TestExceptionRequest>(static () => new TestExceptionRequest())
         .Int("Type", static r => r.Type, static (r, v) => r.Type = v);
 }

@@ -4,6 +4,6 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Test;
 
 public sealed class TestExceptionResponseFormatter() : ApiRecordFormatter<TestExceptionResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<TestExceptionResponse> Layout = new ApiRecordLayout<TestExceptionResponse>()
+    private static readonly ApiRecordLayout<TestExceptionResponse> Layout = new ApiRecordLayout<TestExceptionResponse>(static () => new TestExceptionResponse())
         .Bool("Result", static r => r.Result, static (r, v) => r.Result = v);
 }

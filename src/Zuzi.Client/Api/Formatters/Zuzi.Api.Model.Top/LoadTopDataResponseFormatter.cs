@@ -8,7 +8,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Top;
 
 public sealed class LoadTopDataResponseFormatter() : ApiRecordFormatter<LoadTopDataResponse>(Layout)
 {
-    private static readonly ApiRecordLayout<LoadTopDataResponse> Layout = new ApiRecordLayout<LoadTopDataResponse>()
+    private static readonly ApiRecordLayout<LoadTopDataResponse> Layout = new ApiRecordLayout<LoadTopDataResponse>(static () => new LoadTopDataResponse())
         .Bool("IsExistUnreadInformation", static r => r.IsExistUnreadInformation, static (r, v) => r.IsExistUnreadInformation = v)
         .Bool("IsExistReceivablePresent", static r => r.IsExistReceivablePresent, static (r, v) => r.IsExistReceivablePresent = v)
         .Bool("IsExistFreeGacha", static r => r.IsExistFreeGacha, static (r, v) => r.IsExistFreeGacha = v)

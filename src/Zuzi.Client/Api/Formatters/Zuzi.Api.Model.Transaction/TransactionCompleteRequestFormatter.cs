@@ -5,7 +5,7 @@ namespace Zuzi.Api.Formatters.Zuzi.Api.Model.Transaction;
 
 public sealed class TransactionCompleteRequestFormatter() : ApiRecordFormatter<TransactionCompleteRequest>(Layout)
 {
-    private static readonly ApiRecordLayout<TransactionCompleteRequest> Layout = new ApiRecordLayout<TransactionCompleteRequest>()
+    private static readonly ApiRecordLayout<TransactionCompleteRequest> Layout = new ApiRecordLayout<TransactionCompleteRequest>(static () => new TransactionCompleteRequest())
         .Value("UserId", static r => r.UserId, static (r, v) => r.UserId = v)
         .Value("TransactionId", static r => r.TransactionId, static (r, v) => r.TransactionId = v)
         .Value("Datas", static r => r.Datas, static (r, v) => r.Datas = v)
