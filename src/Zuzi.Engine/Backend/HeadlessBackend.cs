@@ -68,6 +68,11 @@ public sealed class HeadlessBackend : IEngineBackend
 
     public void Scroll(float delta) => _events.Enqueue(input => input.Scroll(delta));
 
+    /// <summary>Puts a finger other than the mouse down, or moves it (ids from 1 up), for two-finger gestures.</summary>
+    public void HoldTouch(int fingerId, Vector2 position) => _events.Enqueue(input => input.HoldTouch(fingerId, position));
+
+    public void LiftTouch(int fingerId) => _events.Enqueue(input => input.LiftTouch(fingerId));
+
     public void PressKey(Key key) => _events.Enqueue(input => input.PressKey(key));
 
     public void ReleaseKey(Key key) => _events.Enqueue(input => input.ReleaseKey(key));

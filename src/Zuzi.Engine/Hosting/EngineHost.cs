@@ -48,6 +48,9 @@ public sealed class EngineHost : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>The fingers on the screen this frame (the mouse while pressed is one), updated with the input poll.</summary>
+    public TouchList Touches { get; } = new();
+
     public DrawList DrawList { get; } = new();
 
     public SceneManager Scenes { get; }
@@ -110,6 +113,7 @@ public sealed class EngineHost : IDisposable
     {
         Backend.SetTargetFrameRate(Loop.TargetFrameRate);
         Backend.PollInput(Input);
+        Touches.Update(Input);
         Application.ApplyWindowState(Input);
     }
 }

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
     private readonly List<char> _typed = [];
+    private readonly List<HeldTouch> _heldTouches = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -31,6 +32,9 @@ public sealed class InputState
 
     /// <summary>Characters typed this frame, in order.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
+
+    /// <summary>Fingers held down besides the mouse, by finger id; the mouse is finger 0 and never listed here.</summary>
+    public IReadOnlyList<HeldTouch> HeldTouches => _heldTouches;
 
     public bool IsFocused { get; private set; } = true;
 
@@ -78,6 +82,28 @@ public sealed class InputState
     }
 
     public void Scroll(float delta) => ScrollDelta += delta;
+
+    /// <summary>Puts a finger down or moves it; ids from 1 up, as 0 is the mouse.</summary>
+    public void HoldTouch(int fingerId, Vector2 position)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fingerId);
+        var at = 0;
+        while (at < _heldTouches.Count && _heldTouches[at].FingerId < fingerId)
+        {
+            at++;
+        }
+
+        if (at < _heldTouches.Count && _heldTouches[at].FingerId == fingerId)
+        {
+            _heldTouches[at] = new HeldTouch(fingerId, position);
+        }
+        else
+        {
+            _heldTouches.Insert(at, new HeldTouch(fingerId, position));
+        }
+    }
+
+    public void LiftTouch(int fingerId) => _heldTouches.RemoveAll(t => t.FingerId == fingerId);
 
     public void PressKey(Key key)
     {
