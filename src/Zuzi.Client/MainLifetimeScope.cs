@@ -152,6 +152,7 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
                 context.Resolve<EventAssetLoader>(), context.ResolveOptional<IEventEndCommunicator>()))
             .AsSelf().InstancePerDependency().ExternallyOwned();
+        builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

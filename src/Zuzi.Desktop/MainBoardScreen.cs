@@ -15,6 +15,7 @@ using Zuzi.Game.System;
 using Zuzi.Game.UI;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
+using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Player;
@@ -173,9 +174,13 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
         var toast = BuildToast(canvas);
         var transitionObject = UiLayout.Stretch(canvas, "Transition");
+        var eyeCatch = EyeCatchTemplate.Build(scope.Container?.Resolve<IAssetLoader>());
+        transitionObject.Add(eyeCatch);
         var transition = transitionObject.AddComponent(new TransitionView(
             UiLayout.Stretch(transitionObject, "Transparent"),
-            UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black })));
+            UiLayout.Stretch(transitionObject, "Black", new Image { Color = Color.Black }),
+            eyeCatch));
+        transition.PlayEyeCatchAsync = eyeCatch.GetComponent<EyeCatchPlayer>()!.PlayAsync;
         transitionObject.SetActive(false);
         if (_novel is not null)
         {
@@ -200,6 +205,8 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         Canvas = canvas;
         Board = board;
         MissionStrip = strip.GetComponent<MissionListPanel>();
+        MissionStrip!.DataStore = save;
+        MissionStrip.ScenarioEventApi = scope.Container?.ResolveOptional<IScenarioEventMissionApi>();
         Tutorial = tutorial;
     }
 

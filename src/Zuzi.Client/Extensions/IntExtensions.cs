@@ -58,8 +58,8 @@ public static class IntExtensions
     public static Decoration ToDecoration(this int id) =>
         id == 0 ? Decoration.Null : Database.DecorationTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Decoration), id);
 
-    public static Mission ToMission(this int id) =>
-        id == 0 ? Mission.Null : Database.MissionTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Mission), id);
+    public static Master.Mission ToMission(this int id) =>
+        id == 0 ? Master.Mission.Null : Database.MissionTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Master.Mission), id);
 
     public static Scenario ToScenario(this int id) =>
         id == 0 ? Scenario.Null : Database.ScenarioTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Scenario), id);

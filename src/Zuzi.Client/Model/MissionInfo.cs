@@ -19,7 +19,7 @@ public sealed class MissionInfo : IMissionInfo, IComparable, IJsonRecord
     private bool _isActive = true;
     private int _dailyIndex;
     private long _reloadTime;
-    private Mission? _master;
+    private Master.Mission? _master;
 
     public MissionInfo()
     {
@@ -34,7 +34,7 @@ public sealed class MissionInfo : IMissionInfo, IComparable, IJsonRecord
 
     public int MissionId => _missionId;
 
-    public Mission Master => _master ??= _missionId.ToMission();
+    public Master.Mission Master => _master ??= _missionId.ToMission();
 
     public int ActorId => Master.ActorId;
 

@@ -141,6 +141,7 @@ public sealed class ClientHost : IDisposable
         GameGuideDialogTemplate.Register(templates);
         RewardReceivedDialogTemplate.Register(templates);
         UI.Dialog.DownloadConfirmDialogTemplate.Register(templates);
+        Mission.MissionClearConfirmDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

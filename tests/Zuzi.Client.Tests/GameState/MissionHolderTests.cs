@@ -5,6 +5,8 @@ using TutorialRow = Zuzi.Master.Tutorial;
 
 namespace Zuzi.Tests.GameState;
 
+using Mission = Zuzi.Master.Mission;
+
 public sealed class MissionHolderTests : GameStateTest
 {
     private const long Midnight = 1_700_006_400_000;

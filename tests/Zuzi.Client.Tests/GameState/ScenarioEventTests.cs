@@ -5,6 +5,8 @@ using Zuzi.Model;
 
 namespace Zuzi.Tests.GameState;
 
+using Mission = Zuzi.Master.Mission;
+
 public sealed class ScenarioEventTests : GameStateTest
 {
     private const int EventId = 9;

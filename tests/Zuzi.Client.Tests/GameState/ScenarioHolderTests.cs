@@ -4,6 +4,8 @@ using Zuzi.Model;
 
 namespace Zuzi.Tests.GameState;
 
+using Mission = Zuzi.Master.Mission;
+
 public sealed class ScenarioHolderTests : GameStateTest
 {
     public ScenarioHolderTests()

@@ -4,6 +4,8 @@ using Zuzi.Tests.Utility;
 
 namespace Zuzi.Tests.Master;
 
+using Mission = Zuzi.Master.Mission;
+
 /// <summary>Record members and table queries that reach other tables through the master database.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class RecordNavigationTests : IDisposable

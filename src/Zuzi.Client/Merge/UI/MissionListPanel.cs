@@ -25,6 +25,12 @@ public sealed class MissionListPanel : Behaviour, IAnyMissionReloadListener
     /// <summary>Banner template; banners and rows share one parent, banners first.</summary>
     public EventBannerBase? EventBanner { get; set; }
 
+    /// <summary>Given to every row: the save its hand-in counts the board's pieces in.</summary>
+    public DataStore? DataStore { get; set; }
+
+    /// <summary>Given to every row: reports story-event tasks handed in.</summary>
+    public Zuzi.Mission.IScenarioEventMissionApi? ScenarioEventApi { get; set; }
+
     public IReadOnlyList<MissionInfo> Missions => _missions;
 
     public IReadOnlyDictionary<MissionInfo, MissionListItemBase> Rows => _missionsListItems;
@@ -71,6 +77,12 @@ public sealed class MissionListPanel : Behaviour, IAnyMissionReloadListener
             var mission = _missions[i];
             var row = RowFor(mission, used);
             used.Add(row);
+            if (row is Zuzi.Mission.MissionListItem item)
+            {
+                item.DataStore = DataStore;
+                item.ScenarioEventApi = ScenarioEventApi;
+            }
+
             row.Setup(mission, false, true, false);
             row.SceneObject.SiblingIndex = _eventCount + i;
             assigned[mission] = row;

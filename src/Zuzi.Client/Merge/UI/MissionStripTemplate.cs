@@ -3,7 +3,12 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Mission;
+using Zuzi.Shop;
 using Zuzi.UI.Common;
+using Zuzi.Utility;
 
 namespace Zuzi.Merge.UI;
 
@@ -19,6 +24,7 @@ public static class MissionStripTemplate
     public const float RowWidth = 250;
     public const float RowHeight = 170;
     public const float Spacing = 12;
+    public const int MaximumRewards = 2;
 
     public static readonly Color Strip = Color.FromBytes(250, 240, 222, 230);
     public static readonly Color Row = Color.FromBytes(255, 252, 246);
@@ -56,7 +62,7 @@ public static class MissionStripTemplate
         root.AddComponent(new MissionListPanel
         {
             MainBoardButton = back,
-            MissionListItem = row.GetComponent<MissionStripRow>(),
+            MissionListItem = row.GetComponent<MissionListItem>(),
         });
         return root;
     }
@@ -66,15 +72,26 @@ public static class MissionStripTemplate
         var root = new SceneObject("MissionRow");
         root.Transform.SizeDelta = new Vector2(RowWidth, RowHeight);
         root.AddComponent(new Image { Color = Row });
-        var name = UiParts.Label(root, "ActorName", 10, RowHeight - 50, RowWidth - 20, 40, 26, Ink, TextAnchor.MiddleCenter);
+        var canvasGroup = root.AddComponent(new CanvasGroup());
+
+        // The band under the name takes the accent colour of the mission's kind.
+        var band = UiParts.Block(root, "Accent", 0, RowHeight - 44, RowWidth, 44, ColorUtil.NormalMissionAccentColor);
+        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 44, 90, 44, 22, Color.White, TextAnchor.MiddleLeft);
+        var accepting = UiParts.Block(root, "Accepting", 0, RowHeight - 48, RowWidth, 4, Color.White).SceneObject;
+        var rewards = new List<RewardIcon>();
+        for (var i = 0; i < MaximumRewards; i++)
+        {
+            rewards.Add(RewardIcon(root, "Reward" + i, 100 + (i * 40), RowHeight - 40));
+        }
+
         var frames = new List<Image>();
         var icons = new List<SymbolIcon>();
         var counts = new List<BaseText>();
         const float taskSize = 70;
-        var gap = (RowWidth - (MissionStripRow.MaximumTasks * taskSize)) / (MissionStripRow.MaximumTasks + 1);
-        for (var i = 0; i < MissionStripRow.MaximumTasks; i++)
+        var gap = (RowWidth - (MissionListItem.MaximumTasks * taskSize)) / (MissionListItem.MaximumTasks + 1);
+        for (var i = 0; i < MissionListItem.MaximumTasks; i++)
         {
-            var frame = UiParts.Block(root, "Task" + i, gap + (i * (taskSize + gap)), 44, taskSize, taskSize, MissionStripRow.Waiting);
+            var frame = UiParts.Block(root, "Task" + i, gap + (i * (taskSize + gap)), 44, taskSize, taskSize, MissionListItem.Waiting);
             var picture = new Image { RaycastTarget = false };
             var symbol = UiLayout.Place(frame.SceneObject, "Symbol", 8, 8, taskSize - 16, taskSize - 16, picture);
             icons.Add(symbol.AddComponent(new SymbolIcon { Icon = picture, IsEnableTap = false }));
@@ -82,7 +99,58 @@ public static class MissionStripTemplate
             counts.Add(UiParts.Label(root, "Count" + i, gap + (i * (taskSize + gap)) - 10, 8, taskSize + 20, 32, 24, Ink, TextAnchor.MiddleCenter));
         }
 
-        root.AddComponent(new MissionStripRow { ActorName = name, TaskFrames = frames, TaskIcons = icons, TaskCounts = counts });
+        // Over the counts, which are all full once the mission is achieved.
+        var achieved = UiParts.ColorButton<TextButton>(root, "AchievedButton", 10, 4, RowWidth - 20, 38, MissionListItem.Achieved);
+        achieved.SoundType = ButtonSoundType.Positive;
+        achieved.Label = UiParts.Label(achieved.SceneObject, "Label", 0, 0, RowWidth - 20, 38, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
+        achieved.Label.SetEntry("mission.clear_button");
+        achieved.SceneObject.SetActive(false);
+
+        var reload = UiParts.ColorButton<TextButton>(root, "ReloadButton", RowWidth - 60, RowHeight - 40, 54, 36, Back);
+        reload.Label = UiParts.Label(reload.SceneObject, "Label", 0, 0, 54, 36, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
+        reload.Label.SetEntry("mission.reload_button");
+        reload.SceneObject.SetActive(false);
+
+        var reloadTimer = Timer(root, "ReloadTimer", 10, 44, RowWidth - 20, 70, 30, Ink);
+        var dailyTimer = Timer(root, "DailyTimer", RowWidth - 74, RowHeight - 44, 74, 44, 14, Color.White);
+
+        root.AddComponent(new MissionListItem
+        {
+            ActorName = name,
+            TaskFrames = frames,
+            TaskIcons = icons,
+            TaskCounts = counts,
+            ColorImages = [band],
+            RewardIcons = rewards,
+            Accepting = accepting,
+            AchievedButton = achieved,
+            ReloadButton = reload,
+            ReloadTimer = reloadTimer,
+            DailyTimer = dailyTimer,
+            CanvasGroup = canvasGroup,
+        });
         return root;
+    }
+
+    private static RewardIcon RewardIcon(SceneObject parent, string name, float x, float y)
+    {
+        const float size = 36;
+        var node = UiLayout.Place(parent, name, x, y, size, size);
+        var frame = new Image { Color = Row };
+        node.AddComponent(frame);
+        var icon = UiParts.Block(node, "Icon", 3, 3, size - 6, size - 6, Color.White);
+        var reward = UiParts.Button<RewardIcon, IReward>(node, frame);
+        reward.Icon = icon;
+        reward.NumText = UiParts.Label(node, "Num", 0, 0, size - 2, 16, 14, Ink, TextAnchor.LowerRight);
+        node.SetActive(false);
+        return reward;
+    }
+
+    private static CountdownTimer Timer(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color)
+    {
+        var label = UiParts.Label(parent, name, x, y, width, height, size, color, TextAnchor.MiddleCenter);
+        var timer = label.SceneObject.AddComponent(new CountdownTimer { Time = label });
+        label.SceneObject.SetActive(false);
+        return timer;
     }
 }

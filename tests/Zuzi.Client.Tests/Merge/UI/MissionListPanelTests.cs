@@ -11,6 +11,8 @@ using TutorialRow = Zuzi.Master.Tutorial;
 
 namespace Zuzi.Tests.Merge.UI;
 
+using Mission = Zuzi.Master.Mission;
+
 public sealed class MissionListPanelTests : GameStateTest
 {
     private const long Start = 1_800_000_000_000;
@@ -77,7 +79,7 @@ public sealed class MissionListPanelTests : GameStateTest
         Assert.Same(firstRow, _panel.Rows[third]);
         Assert.False(_panel.Rows.ContainsKey(first));
         Assert.Equal(["2", "3"], ShownRows());
-        Assert.Equal("Toru", ((MissionStripRow)_panel.Rows[third]).ActorName!.Shown);
+        Assert.Equal("Toru", ((Zuzi.Mission.MissionListItem)_panel.Rows[third]).ActorName!.Shown);
 
         RemoveMission(second);
         _panel.LoadMissions();

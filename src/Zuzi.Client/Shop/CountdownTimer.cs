@@ -1,0 +1,89 @@
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.UI.Common;
+using Zuzi.Utility;
+
+namespace Zuzi.Shop;
+
+/// <summary>
+/// A label counting down to an end time once a second, hiding itself when the time is up. At most one refresh loop
+/// runs: every start cancels the one before.
+/// </summary>
+public sealed class CountdownTimer : Behaviour
+{
+    private const float RefreshSeconds = 1f;
+
+    private long _endTime;
+    private CancellationTokenSource? _cancellationTokenSource;
+
+    public BaseText? Time { get; set; }
+
+    public long EndTime => _endTime;
+
+    /// <summary>Remaining whole seconds as shown: the milliseconds in single precision, rounded half to even.</summary>
+    public static long RemainSeconds(long remainMilliseconds) => (long)MathF.Round((float)remainMilliseconds / 1000f, MidpointRounding.ToEven);
+
+    /// <summary>Counts down to <paramref name="unixTime"/> (Unix milliseconds), or hides when it has passed.</summary>
+    public void Setup(long unixTime)
+    {
+        if (VirtualClock.Now >= unixTime)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        _endTime = unixTime;
+        SceneObject.SetActive(true);
+        StartTimer();
+    }
+
+    public void StartTimer()
+    {
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = new CancellationTokenSource();
+        UpdateAsync(_cancellationTokenSource.Token).Forget();
+    }
+
+    public async Task UpdateAsync(CancellationToken token)
+    {
+        while (!token.IsCancellationRequested)
+        {
+            UpdateTime();
+            try
+            {
+                await FrameTask.DelayAsync(RefreshSeconds, token);
+            }
+            catch (OperationCanceledException) when (token.IsCancellationRequested)
+            {
+                return;
+            }
+        }
+    }
+
+    public void UpdateTime()
+    {
+        var remain = _endTime - VirtualClock.Now;
+        if (remain < 1)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        Time?.SetText(TimeUtil.GetRemainText(RemainSeconds(remain)));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Setup(_endTime);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = null;
+    }
+}

@@ -1,0 +1,70 @@
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Master;
+using Zuzi.Mission;
+using Zuzi.Model;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Mission;
+
+/// <summary>
+/// A mission of the running program's strip handed in by a synthetic tap: its pieces put on the board, the row's
+/// Deliver button pressed, and the strip before and after.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MissionStripWindowTests
+{
+    [Fact]
+    public void AnAchievedRowIsHandedInByATapAndLeavesTheStrip() => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-mission-strip");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        var board = Contexts.sharedInstance.merge;
+        program.FinishTutorial();
+        host.Step(60);
+
+        // A story mission asking for two of the piece 10102 in the sample content, its pieces on free cells.
+        var strip = program.Screen.MissionStrip!;
+        var free = board.BoardIndices.GetEntities()
+            .Where(cell => !cell.hasSymbol && !cell.isSymbolLock)
+            .Select(cell => cell.boardIndex.Value)
+            .Order()
+            .Take(2)
+            .ToList();
+        MissionInfo? created = null;
+        host.Loop.Start(() =>
+        {
+            foreach (var index in free)
+            {
+                board.GetEntityWithBoardIndex(index)!.AddSymbol(10102.ToSymbol(), false);
+            }
+
+            created = Contexts.sharedInstance.game.missionHolder.Value.CreateMission(311011, MissionType.Main);
+            return Task.CompletedTask;
+        });
+        host.Step(5);
+        var mission = created!;
+        strip.LoadMissions();
+        host.Step(2);
+        var row = (MissionListItem)strip.Rows[mission];
+        host.Step(10);
+        Assert.True(mission.IsAchieved);
+        Assert.True(row.AchievedButton!.SceneObject.ActiveInHierarchy, "the row shows no Deliver button");
+        Save(backend, "mission-strip-before.png");
+
+        var button = row.AchievedButton.Transform;
+        RunningScreen.Tap(ui, host, button.TransformPoint(button.Rect.Center));
+        for (var frame = 0; frame < 300 && row.SceneObject.ActiveSelf; frame++)
+        {
+            host.Step();
+        }
+
+        host.Step(30);
+        Assert.False(row.SceneObject.ActiveSelf, "the handed-in row is still shown");
+        Assert.True(mission.IsCleared);
+        Assert.DoesNotContain(mission, strip.Missions);
+        Save(backend, "mission-strip-after.png");
+    });
+}
