@@ -1,4 +1,5 @@
 using Autofac;
+using Zuzi.Api;
 using Zuzi.AssetLoader;
 using Zuzi.Debugging;
 using Zuzi.Device;
@@ -89,11 +90,18 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Scenes).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Preferences).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
+        builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
-    private static void InstallServices(ContainerBuilder builder) =>
+    private static void InstallServices(ContainerBuilder builder)
+    {
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
+
+        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
+        builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
+    }
 
     private void InstallView(ContainerBuilder builder)
     {

@@ -15,7 +15,8 @@ public static class DesktopClient
 
     private const string UserIdKey = "user_id";
 
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title)
+    /// <param name="signsIn">Whether the scene "Main" signs in to the game server first: the program has one, tests may not.</param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool signsIn = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -25,7 +26,7 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application),
+            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application, signsIn),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

@@ -26,6 +26,9 @@ public sealed record DesktopSettings
     /// <summary>The game's font files: <c>"Fonts": { "GothicPath": "…", "FallbackPath": "…" }</c>; either may be left out.</summary>
     public FontSettings Fonts { get; init; } = new();
 
+    /// <summary>The game server: <c>"Server": { "GatewayUrl": "…", "StatusCheckUrl": "…", "EnvelopeSalt": "…" }</c>.</summary>
+    public ServerSettings Server { get; init; } = new();
+
     /// <summary>Where preferences and the content cache live; the user's data folder when absent.</summary>
     public string? DataFolder { get; init; }
 
@@ -63,6 +66,34 @@ public sealed record DesktopSettings
             throw new InvalidDataException("the settings file '" + path + "' gives a relative data folder '" + folder + "'; it must be absolute");
         }
 
+        CheckServer(settings.Server, path);
         return settings;
     }
+
+    // The salt is checked but never quoted: the message may reach a console or a log.
+    private static void CheckServer(ServerSettings? server, string path)
+    {
+        if (server is null)
+        {
+            throw new InvalidDataException("the settings file '" + path + "' has an empty \"Server\" section; leave it out for the embedded server");
+        }
+
+        if (server.EnvelopeSalt is { } salt && (salt.Length != Zuzi.Api.EnvelopeCipher.SaltLength || !System.Text.Ascii.IsValid(salt)))
+        {
+            throw new InvalidDataException("the settings file '" + path + "' gives an envelope salt that is not " + Zuzi.Api.EnvelopeCipher.SaltLength + " ASCII characters");
+        }
+
+        if (server.UsesEmbeddedServer)
+        {
+            return;
+        }
+
+        if (!IsWebAddress(server.GatewayUrl) || !IsWebAddress(server.StatusCheckUrl) || server.EnvelopeSalt is null)
+        {
+            throw new InvalidDataException("the settings file '" + path + "' names a gateway; it needs http(s) addresses for \"GatewayUrl\" and \"StatusCheckUrl\" and the server's \"EnvelopeSalt\"");
+        }
+    }
+
+    private static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

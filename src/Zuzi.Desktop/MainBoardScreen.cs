@@ -1,5 +1,6 @@
 using System.Numerics;
 using Autofac;
+using Zuzi.Api;
 using Zuzi.AssetLoader;
 using Zuzi.Device;
 using Zuzi.Engine.Application;
@@ -32,7 +33,7 @@ namespace Zuzi.Desktop;
 /// and the game systems that play it on the save the scene's scope restored. The scope builds its container when
 /// the scene's objects awake, so the screen composes itself at start. Every part is built in <see cref="ComposeAsync"/>.
 /// </summary>
-public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application) : Behaviour
+public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application, bool signsIn = false) : Behaviour
 {
     public const float Width = CanvasScaler.ReferenceWidth;
     public const float Height = CanvasScaler.ReferenceHeight;
@@ -104,10 +105,11 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     public SceneObject? Canvas { get; private set; }
 
     /// <summary>Puts the screen under the scene "Main"'s root, as the program does.</summary>
-    public static void Attach(SceneObject root, MainLifetimeScope scope, GameApplication application)
+    /// <remarks>With <paramref name="signsIn"/> the screen first signs in to the game server, as the title does.</remarks>
+    public static void Attach(SceneObject root, MainLifetimeScope scope, GameApplication application, bool signsIn = false)
     {
         ArgumentNullException.ThrowIfNull(root);
-        root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, application) });
+        root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, application, signsIn) });
     }
 
     protected override void Start() => ComposeAsync(DestroyCancellationToken).Forget();
@@ -117,10 +119,20 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     private async Task ComposeAsync(CancellationToken cancellationToken)
     {
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
+
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
         _dialogs = scope.Container?.Resolve<DetailDialogs>();
+
+        // The board's times are server times, so the clock is set by the sign-in before any of it is built; the
+        // background fills the window meanwhile, under the loading view.
+        if (signsIn && scope.Container?.Resolve<ServerCommunicator>() is { } server)
+        {
+            await server.SignInAsync(cancellationToken);
+            await server.SavePlayDataAsync(true, cancellationToken);
+        }
+
         var container = scope.Container;
         var pictures = _pictures = new PictureLoaders(
             container?.Resolve<SymbolAssetLoader>(), container?.Resolve<ActorAssetLoader>(), container?.Resolve<ItemAssetLoader>(),

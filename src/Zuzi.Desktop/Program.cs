@@ -39,6 +39,10 @@ public static class Program
         EngineLog.Sink = new DesktopLogSink(Console.Error);
         var engineOptions = new EngineOptions();
         engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
+
+        // The embedded game server starts while the window opens; the client's first call comes after both.
+        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
+            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
         RaylibBackend backend;
         try
         {
@@ -75,7 +79,18 @@ public static class Program
         using var host = new EngineHost(backend, engineOptions);
         RaylibUi.Attach(host, backend, preparation.Fonts!, preparation.Characters!);
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle);
+        GameServerConnection server;
+        try
+        {
+            server = serverStart.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine("error: the local game server did not start: " + exception.Message);
+            return 5;
+        }
+
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true);
 
         if (options.ScreenshotPath is { } screenshot)
         {
@@ -103,6 +118,7 @@ public static class Program
         }
 
         host.Run();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
     }
 }

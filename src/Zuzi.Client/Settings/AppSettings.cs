@@ -14,6 +14,12 @@ public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
 
     public string StatusCheckUrl { get; init; } = DefaultHost + "/default/test2StatusCheck";
 
+    /// <summary>
+    /// The 17 ASCII characters the envelope's key is derived from, shared with the game server. A secret of the
+    /// deployment: it comes from the program's configuration, never from the code, and is never logged.
+    /// </summary>
+    public string EnvelopeSalt { get; init; } = string.Empty;
+
     public string FacebookRedirectUrl { get; init; } = DefaultHost + "/facebook_auth.php";
 
     public string FacebookClientId { get; init; } = "";

@@ -1,4 +1,5 @@
 using Zuzi.Addressable;
+using Zuzi.Api.Transport;
 using Zuzi.Audio;
 using Zuzi.Engine.Audio;
 using Zuzi.Engine.Content;
@@ -40,6 +41,7 @@ public sealed class ClientHost : IDisposable
             Templates = engine.Scenes.Templates,
             BundleOptionsFactory = static entry => new BundleTypeRequestOptions(entry),
         };
+        ApiTransport = options.ApiTransport ?? new HttpApiTransport(options.Http ?? _ownedHttp!);
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -68,6 +70,9 @@ public sealed class ClientHost : IDisposable
     public AudioMixer Mixer { get; }
 
     public IAudioOutput AudioOutput { get; }
+
+    /// <summary>The game server's HTTP, shared by every run's server client.</summary>
+    public IApiTransport ApiTransport { get; }
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -111,6 +116,7 @@ public sealed class ClientHost : IDisposable
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
             root.Add(BuildDialogLayer(scope));
+            root.Add(BuildLoadingView(scope));
             root.Add(BuildDownloadView(scope));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
@@ -162,6 +168,14 @@ public sealed class ClientHost : IDisposable
         scope.SceneInstances.Add(new SceneInstance(container, typeof(IDialogContainer)));
         scope.SceneInstances.Add(new SceneInstance(backKey));
         return layer;
+    }
+
+    // The cover the server client shows while it talks to the server, over every screen and dialog.
+    private static SceneObject BuildLoadingView(MainLifetimeScope scope)
+    {
+        var loading = LoadingViewTemplate.Build();
+        scope.SceneInstances.Add(new SceneInstance(loading));
+        return loading.SceneObject;
     }
 
     // The content download's progress bar, shown by the downloader over whatever screen started it.

@@ -12,6 +12,9 @@ public sealed record ClientHostOptions
     /// <summary>HTTP for the content server; the host makes and owns one when none is given.</summary>
     public HttpClient? Http { get; init; }
 
+    /// <summary>HTTP for the game server; a transport over <see cref="Http"/> (or the host's own client) when none is given.</summary>
+    public Api.Transport.IApiTransport? ApiTransport { get; init; }
+
     /// <summary>Makes the audio output for the mixer; the silent one when none is given.</summary>
     public Func<AudioMixer, IAudioOutput>? AudioOutput { get; init; }
 

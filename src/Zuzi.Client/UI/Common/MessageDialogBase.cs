@@ -90,7 +90,10 @@ public abstract class MessageDialogBase : BaseDialogView
         ArrangeButtons();
         if (Canvas is not null)
         {
+            // Under the scene's dialog layer a nested canvas keeps that layer unless it sorts on its own: a notice
+            // on the error layer must cover the loading view, which lies above every ordinary dialog.
             Canvas.SortingLayerName = model.SortingLayerName;
+            Canvas.OverrideSorting = model.SortingLayerName != LayerDefault;
         }
     }
 

@@ -20,7 +20,7 @@ public static class UiParts
         string sortingLayer = Dialog.BaseDialogView.LayerDefault)
     {
         ArgumentNullException.ThrowIfNull(view);
-        view.Canvas = new Canvas { SortingLayerName = sortingLayer };
+        view.Canvas = new Canvas { SortingLayerName = sortingLayer, OverrideSorting = sortingLayer != Dialog.BaseDialogView.LayerDefault };
         view.Raycaster = new ViewRootRaycaster();
         var root = new SceneObject(name) { view.Canvas, new CanvasScaler(), view.Raycaster };
 

@@ -171,6 +171,15 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
             }
 
             await onResult(result);
+
+            // A result callback that restarts the client tears the dialog down with its scene: that is a
+            // cancellation, as for any dialog destroyed while open, not a hide of a view that is gone.
+            if (token.IsCancellationRequested || View is { IsDestroyed: true })
+            {
+                _backKeyDetector.RemoveListener(this);
+                throw new OperationCanceledException(token);
+            }
+
             await HideAsync(token);
             return result;
         }

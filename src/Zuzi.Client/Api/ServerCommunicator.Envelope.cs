@@ -1,0 +1,27 @@
+namespace Zuzi.Api;
+
+// The envelope: every request sealed under the IV the last answer named, every answer opened under the same IV.
+public sealed partial class ServerCommunicator
+{
+    /// <summary>The MD5 digest of the UTF-8 text, as 32 lower-case hexadecimal digits.</summary>
+    public static string PhpMd5Hash(string pass) => EnvelopeCipher.Md5Hex(pass);
+
+    /// <summary>The key of the current exchange, derived from the salt and the current IV.</summary>
+    internal byte[] AesKey() => EnvelopeCipher.DeriveKey(Settings.EnvelopeSalt, KeyDataOrNew().IV);
+
+    /// <summary>The request body: the token (or, with none, the IV) followed by the sealed "name,Base64(record)", in Base64.</summary>
+    internal string Encrypt(string apiName, byte[] serializedRequest) =>
+        EnvelopeCipher.SealRequest(KeyDataOrNew(), Settings.EnvelopeSalt, apiName, serializedRequest);
+
+    /// <summary>
+    /// Opens an answer and takes over the token and IV it names. An answer that cannot be opened, or that names an
+    /// IV of the wrong length, is unreadable: flagged as an error with an empty body, the state as it was.
+    /// </summary>
+    /// <exception cref="FormatException">The opened text has too few parts, or a part is not Base64.</exception>
+    internal PackedResponse Decrypt(byte[] cipherBytes) =>
+        EnvelopeCipher.OpenAnswer(KeyDataOrNew(), Settings.EnvelopeSalt, cipherBytes) is { } opened
+            ? new PackedResponse { IsErrorResponse = opened.IsErrorResponse, PackedBody = opened.PackedBody }
+            : new PackedResponse { IsErrorResponse = true, PackedBody = [] };
+
+    private ApiKeyData KeyDataOrNew() => _apiKeyData ??= new ApiKeyData(RandomSource);
+}

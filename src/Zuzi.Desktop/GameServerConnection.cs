@@ -1,0 +1,65 @@
+using System.Security.Cryptography;
+using Zuzi.Api;
+using Zuzi.Engine.Logging;
+using Zuzi.LocalServer;
+using Zuzi.Settings;
+
+namespace Zuzi.Desktop;
+
+/// <summary>
+/// Where the client's server calls go: the configured game server, or the local server started in this process on
+/// a free loopback port, with its database under the data folder's "server" folder. It activates the application
+/// settings that point the client at it, and stops the embedded server on disposal.
+/// </summary>
+public sealed class GameServerConnection : IAsyncDisposable
+{
+    public const string ServerFolderName = "server";
+    public const string DatabaseFileName = "zuzi-server.db";
+
+    private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    private GameServerConnection(AppSettings settings, LocalGameServer? server)
+    {
+        Settings = settings;
+        Server = server;
+    }
+
+    public AppSettings Settings { get; }
+
+    /// <summary>The embedded server; none when a gateway is configured.</summary>
+    public LocalGameServer? Server { get; }
+
+    /// <summary>Starts the embedded server unless a gateway is configured, then activates the settings for the client.</summary>
+    public static async Task<GameServerConnection> OpenAsync(ServerSettings server, string dataFolder, string contentFolder)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        if (!server.UsesEmbeddedServer)
+        {
+            var configured = new AppSettings { ApiUrl = server.GatewayUrl!, StatusCheckUrl = server.StatusCheckUrl!, EnvelopeSalt = server.EnvelopeSalt! };
+            configured.OnActivate();
+            return new GameServerConnection(configured, null);
+        }
+
+        // Both ends live in this process, so a fresh salt each run serves as well as a configured one.
+        var salt = server.EnvelopeSalt ?? RandomNumberGenerator.GetString(SaltAlphabet, EnvelopeCipher.SaltLength);
+        var local = await LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            DatabasePath = Path.Combine(dataFolder, ServerFolderName, DatabaseFileName),
+            Salt = salt,
+            ContentFolder = contentFolder,
+            LogSink = static line => EngineLog.Info("server: " + line),
+        });
+        var settings = new AppSettings { ApiUrl = local.GatewayUrl, StatusCheckUrl = local.StatusCheckUrl, EnvelopeSalt = salt };
+        settings.OnActivate();
+        EngineLog.Info("the local game server listens at " + local.BaseUrl);
+        return new GameServerConnection(settings, local);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Server is not null)
+        {
+            await Server.DisposeAsync();
+        }
+    }
+}

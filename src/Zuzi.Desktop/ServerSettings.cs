@@ -1,0 +1,19 @@
+namespace Zuzi.Desktop;
+
+/// <summary>
+/// The settings file's <c>"Server"</c> section. With no gateway the program runs its own server on 127.0.0.1;
+/// with one, the status URL and the salt shared with that server must be given too. The salt is a secret: keep the
+/// settings file private, and it never goes into a log.
+/// </summary>
+public sealed record ServerSettings
+{
+    /// <summary>The game server's gateway; none runs the embedded local server.</summary>
+    public string? GatewayUrl { get; init; }
+
+    public string? StatusCheckUrl { get; init; }
+
+    /// <summary>The 17 ASCII characters the envelope key is made from; the embedded server makes one per run when none is given.</summary>
+    public string? EnvelopeSalt { get; init; }
+
+    public bool UsesEmbeddedServer => string.IsNullOrEmpty(GatewayUrl);
+}

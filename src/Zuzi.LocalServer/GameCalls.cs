@@ -1,0 +1,87 @@
+using MessagePack;
+using Zuzi.Api;
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model;
+using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Gateway;
+
+namespace Zuzi.LocalServer;
+
+/// <summary>
+/// The calls behind the gateway, by path. Records are read and written with the client's own records and options,
+/// so both ends agree byte for byte. The client never reads a response's Result, so a refusal is always an error
+/// body: Explain for a request the server will not do, Restart for a call that needs a sign-in it has not had.
+/// </summary>
+public sealed class GameCalls : IGatewayCalls
+{
+    /// <summary>Texts of the refusals; the client shows them under its common error title.</summary>
+    public const string BadRequest = "server.bad_request";
+    public const string NotSignedIn = "server.not_signed_in";
+    public const string SignInRefused = "server.signin_refused";
+    public const string UnknownCall = "server.unknown_call";
+    public const string NoConfirmedLink = "server.no_confirmed_link";
+    public const string UnknownTransaction = "server.unknown_transaction";
+
+    private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
+    private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
+
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master)
+    {
+        var account = new AccountCalls(this, store, clock);
+        var play = new PlayDataCalls(this, store, clock, master);
+        _signedOut = new(StringComparer.Ordinal)
+        {
+            ["account/signUp"] = account.SignUp,
+            ["account/signIn"] = account.SignIn,
+        };
+        _signedIn = new(StringComparer.Ordinal)
+        {
+            ["account/termsOfUse"] = account.TermsOfUse,
+            ["account/resetData"] = account.ResetData,
+            ["account/applyDeleteAccount"] = account.ApplyDeleteAccount,
+            ["account/confirmSocialLinkage"] = account.ConfirmSocialLinkage,
+            ["account/setSocialLinkage"] = account.SetSocialLinkage,
+            ["account/changeUserSocialLinkage"] = account.ChangeUserSocialLinkage,
+            ["account/unlinkSocialLinkage"] = account.UnlinkSocialLinkage,
+            ["merge/saveMergeData"] = play.SaveMergeData,
+            ["merge/loadMergeData"] = play.LoadMergeData,
+            ["transaction/transactionComplete"] = play.TransactionComplete,
+            ["top/loadTopData"] = play.LoadTopData,
+        };
+    }
+
+    public static MessagePackSerializerOptions Options => ApiSerializerOptions.Default;
+
+    public GatewayAnswer Handle(GatewayCall call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        try
+        {
+            if (_signedOut.TryGetValue(call.ApiName, out var open))
+            {
+                return open(call);
+            }
+
+            if (_signedIn.TryGetValue(call.ApiName, out var bound))
+            {
+                return call.UserId is { } userId ? bound(call, userId) : Refuse(ErrorType.Restart, NotSignedIn);
+            }
+
+            return Refuse(ErrorType.Explain, UnknownCall);
+        }
+        catch (MessagePackSerializationException)
+        {
+            return Refuse(ErrorType.Explain, BadRequest);
+        }
+    }
+
+    public byte[] ErrorBody(int type, string title, string message) =>
+        MessagePackSerializer.Serialize(new ErrorResponse { Type = (ErrorType)type, IsErrorResponse = true, Title = title, Message = message }, Options);
+
+    internal GatewayAnswer Refuse(ErrorType type, string message) => new(true, ErrorBody((int)type, string.Empty, message));
+
+    internal static T Read<T>(GatewayCall call) =>
+        MessagePackSerializer.Deserialize<T>(call.Record, Options) ?? throw new MessagePackSerializationException("the request holds no record");
+
+    internal static GatewayAnswer Answer<T>(T response, string? bindUserId = null) => new(false, MessagePackSerializer.Serialize(response, Options), bindUserId);
+}

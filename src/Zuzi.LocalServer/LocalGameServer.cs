@@ -1,0 +1,181 @@
+using System.Net;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Zuzi.Api;
+using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Faults;
+using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.Logging;
+
+namespace Zuzi.LocalServer;
+
+/// <summary>
+/// The game server on 127.0.0.1: the gateway, the status endpoint and, for loopback callers only, the fault
+/// switchboard at /dev/*. Its state lives in one SQLite file, so an account and its save survive a restart.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    public const string GatewayPath = "/0000/gateway";
+    public const string StatusPath = "/status";
+    public const string DevPath = "/dev";
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
+
+    // The client reads the status keys case-sensitively, as they are named: no camel case.
+    private static readonly JsonSerializerOptions StatusJson = new() { PropertyNamingPolicy = null };
+
+    private readonly WebApplication _app;
+
+    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl)
+    {
+        _app = app;
+        Database = database;
+        Store = new ServerStore(database);
+        Gateway = gateway;
+        Faults = faults;
+        Log = log;
+        Clock = clock;
+        BaseUrl = baseUrl;
+    }
+
+    /// <summary>"http://127.0.0.1:port", without a trailing slash.</summary>
+    public string BaseUrl { get; }
+
+    public string GatewayUrl => BaseUrl + GatewayPath;
+
+    public string StatusCheckUrl => BaseUrl + StatusPath;
+
+    public ServerDatabase Database { get; }
+
+    public ServerStore Store { get; }
+
+    public GatewayEndpoint Gateway { get; }
+
+    public FaultSwitchboard Faults { get; }
+
+    public RequestLog Log { get; }
+
+    public ServerClock Clock { get; }
+
+    /// <summary>Opens the database and starts listening on the loopback interface.</summary>
+    public static async Task<LocalGameServer> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        EnvelopeCipher.ValidateSalt(options.Salt);
+        var log = new RequestLog(options.LogSink);
+        var database = ServerDatabase.Open(options.DatabasePath, log.Write);
+        try
+        {
+            var clock = new ServerClock();
+            var faults = new FaultSwitchboard();
+            var calls = new GameCalls(new ServerStore(database), clock, MasterIds.Load(options.ContentFolder));
+            var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
+            builder.WebHost.ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port);
+                kestrel.Limits.MaxRequestBodySize = GatewayEndpoint.MaxBodyBytes;
+            });
+            var app = builder.Build();
+            app.MapPost(GatewayPath, gateway.HandleAsync);
+            app.MapGet(StatusPath, context =>
+            {
+                log.Write("status " + context.Request.QueryString.Value);
+                return AnswerStatusAsync(context, faults.Status);
+            });
+            MapDev(app, faults, clock);
+            await app.StartAsync(cancellationToken);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var port = new Uri(address).Port;
+            return new LocalGameServer(app, database, gateway, faults, log, clock, "http://127.0.0.1:" + port);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        Database.Dispose();
+    }
+
+    private static Task AnswerStatusAsync(HttpContext context, StatusAnswer status)
+    {
+        if (status.FailWithStatus > 0)
+        {
+            context.Response.StatusCode = status.FailWithStatus;
+            return Task.CompletedTask;
+        }
+
+        return context.Response.WriteAsJsonAsync(new
+        {
+            status.Result,
+            status.IsMaintenance,
+            status.MaintenanceStartEnd,
+            status.NeedAppUpdate,
+            status.AssetVersion,
+            status.StoreUrl,
+        }, StatusJson);
+    }
+
+    // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock)
+    {
+        var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
+            context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
+                ? await next(context)
+                : Results.StatusCode(StatusCodes.Status403Forbidden));
+        dev.MapPost("/fault", async (HttpContext context) =>
+        {
+            var fault = await context.Request.ReadFromJsonAsync<DevFault>(Json);
+            if (fault is null || !Enum.TryParse<GatewayFaultKind>(fault.Kind, ignoreCase: true, out var kind))
+            {
+                return Results.BadRequest("kind must be one of " + string.Join(", ", Enum.GetNames<GatewayFaultKind>()));
+            }
+
+            for (var i = 0; i < Math.Max(1, fault.Count); i++)
+            {
+                faults.Add(new GatewayFault(kind, TimeSpan.FromMilliseconds(fault.DelayMs), fault.StatusCode ?? 500, fault.Title ?? string.Empty, fault.Message ?? string.Empty));
+            }
+
+            return Results.Ok();
+        });
+        dev.MapPost("/status", async (HttpContext context) =>
+        {
+            faults.Status = await context.Request.ReadFromJsonAsync<StatusAnswer>(Json) ?? new StatusAnswer();
+            return Results.Ok();
+        });
+        dev.MapPost("/clock", async (HttpContext context) =>
+        {
+            var request = await context.Request.ReadFromJsonAsync<DevClock>(Json);
+            if (request is null)
+            {
+                return Results.BadRequest();
+            }
+
+            clock.Set(request.UnixMs);
+            return Results.Ok();
+        });
+        dev.MapPost("/clear", () =>
+        {
+            faults.Clear();
+            return Results.Ok();
+        });
+    }
+
+    private sealed record DevFault(string Kind, int Count = 1, int DelayMs = 0, int? StatusCode = null, string? Title = null, string? Message = null);
+
+    private sealed record DevClock(long UnixMs);
+}

@@ -1,0 +1,20 @@
+namespace Zuzi.LocalServer;
+
+/// <summary>How the local server is started.</summary>
+public sealed record LocalServerOptions
+{
+    /// <summary>The SQLite file; its folder is made when missing.</summary>
+    public required string DatabasePath { get; init; }
+
+    /// <summary>The 17-character salt shared with the client. A secret: never logged.</summary>
+    public required string Salt { get; init; }
+
+    /// <summary>The loopback port; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The folder of the built content, whose "MasterData" the server reads its ids from; none reads no ids.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
+    public Action<string>? LogSink { get; init; }
+}

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using MessagePack;
+
+namespace Zuzi.LocalServer.Logging;
+
+/// <summary>
+/// One line per gateway exchange: the call, the bound user, the outcome and the request's fields. Credentials and
+/// receipts are never written: terminal ids, id tokens, codes, receipts and passwords show as "***", save documents
+/// as their size, and tokens, IVs and keys are not logged at all.
+/// </summary>
+public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
+{
+    public const string Redacted = "***";
+
+    private static readonly HashSet<string> SecretFields = new(StringComparer.Ordinal) { "TermId", "IdToken", "Code", "Receipt", "UserPass" };
+
+    private readonly ConcurrentQueue<string> _lines = new();
+
+    public IReadOnlyList<string> Lines => [.. _lines];
+
+    public void Write(string line)
+    {
+        _lines.Enqueue(line);
+        while (_lines.Count > capacity && _lines.TryDequeue(out _))
+        {
+        }
+
+        sink?.Invoke(line);
+    }
+
+    /// <summary>Logs one exchange; the record is read as a plain map so every call's fields show by name.</summary>
+    public void Exchange(string apiName, string? userId, string outcome, ReadOnlyMemory<byte> record)
+    {
+        var builder = new StringBuilder();
+        builder.Append(CultureInfo.InvariantCulture, $"{apiName} user={userId ?? "-"} {outcome}");
+        if (!record.IsEmpty)
+        {
+            builder.Append(' ').Append(Describe(record));
+        }
+
+        Write(builder.ToString());
+    }
+
+    private static string Describe(ReadOnlyMemory<byte> record)
+    {
+        object? value;
+        try
+        {
+            value = MessagePackSerializer.Deserialize<object>(record, MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData));
+        }
+        catch (MessagePackSerializationException)
+        {
+            return "<unreadable record of " + record.Length + " bytes>";
+        }
+
+        var builder = new StringBuilder();
+        Append(builder, null, value);
+        return builder.ToString();
+    }
+
+    private static void Append(StringBuilder builder, string? field, object? value)
+    {
+        if (field is not null && SecretFields.Contains(field) && value is string { Length: > 0 })
+        {
+            builder.Append(Redacted);
+            return;
+        }
+
+        switch (value)
+        {
+            case null:
+                builder.Append("nil");
+                break;
+            case byte[] bytes:
+                builder.Append('<').Append(bytes.Length.ToString(CultureInfo.InvariantCulture)).Append(" bytes>");
+                break;
+            case string text:
+                builder.Append('"').Append(text).Append('"');
+                break;
+            case IDictionary<object, object> map:
+                builder.Append('{');
+                var first = true;
+                foreach (var (key, item) in map)
+                {
+                    builder.Append(first ? string.Empty : ", ").Append(key).Append('=');
+                    Append(builder, key as string, item);
+                    first = false;
+                }
+
+                builder.Append('}');
+                break;
+            case object[] array:
+                builder.Append('[').Append(array.Length.ToString(CultureInfo.InvariantCulture)).Append(" items]");
+                break;
+            case IFormattable formattable:
+                builder.Append(formattable.ToString(null, CultureInfo.InvariantCulture));
+                break;
+            default:
+                builder.Append(value);
+                break;
+        }
+    }
+}

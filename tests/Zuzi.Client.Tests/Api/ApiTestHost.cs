@@ -1,0 +1,75 @@
+using System.Numerics;
+using Zuzi.Api;
+using Zuzi.Api.Transport;
+using Zuzi.Engine.Tests.Content;
+using Zuzi.Engine.Ui;
+using Zuzi.Inject;
+using Zuzi.Settings;
+using Zuzi.Tests.AppFrame;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+
+namespace Zuzi.Tests.Api;
+
+/// <summary>
+/// The client launched to the scene "Main" through its composition root, with the server settings of a test and a
+/// transport of the test's choosing; the server client is the one the main scope registered.
+/// </summary>
+public sealed class ApiTestHost : IDisposable
+{
+    public const string GatewayUrl = "http://gateway.test/0000/gateway";
+    public const string StatusUrl = "http://gateway.test/status";
+
+    public static readonly Vector2 PositiveButton = new(602, 686);
+    public static readonly Vector2 NegativeButton = new(262, 686);
+    public static readonly Vector2 SingleButton = new(432, 686);
+
+    private readonly ContentFolderBuilder _folder = new();
+
+    /// <param name="transport">The transport; none takes the client's own over HTTP.</param>
+    public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null)
+    {
+        new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
+        content?.Invoke(_folder);
+        _folder.WriteLocalCatalog();
+        Host = new ClientTestHost(_folder, configure: options => options with { ApiTransport = transport });
+        Host.Client.Launch();
+        Host.StepUntilMain();
+    }
+
+    public ClientTestHost Host { get; }
+
+    public ServerCommunicator Communicator => StaticResolver.Resolve<ServerCommunicator>();
+
+    public DialogContainer Dialogs => (DialogContainer)StaticResolver.Resolve<IDialogContainer>();
+
+    public LoadingView Loading => StaticResolver.Resolve<LoadingView>();
+
+    /// <summary>The message dialog on top of the stack, once it is shown.</summary>
+    public MessageDialog? TopMessage =>
+        Dialogs.Presenters.Count > 0 && StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } view ? view : null;
+
+    /// <summary>Taps a point of the reference canvas (y up) and lets a frame pass.</summary>
+    public void Tap(Vector2 point)
+    {
+        var events = UiSystem.For(Host.Engine.Scenes).Events;
+        events.PointerDown(point);
+        events.PointerUp(point);
+        Host.Engine.Step();
+    }
+
+    /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>
+    public MessageDialog WaitForNotice()
+    {
+        Host.StepUntil(() => TopMessage is not null);
+        Host.Engine.Step(40);
+        return TopMessage!;
+    }
+
+    public void Dispose()
+    {
+        ViewRootRaycaster.Clear();
+        Host.Dispose();
+        _folder.Dispose();
+    }
+}
