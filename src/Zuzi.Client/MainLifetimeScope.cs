@@ -126,7 +126,7 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<IDialogContainer>(),
                 context.Resolve<BackKeyDetector>(),
                 context.Resolve<IAssetLoader>(),
-                static _ => Task.CompletedTask,
+                null,
                 ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();

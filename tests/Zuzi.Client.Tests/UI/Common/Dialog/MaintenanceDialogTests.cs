@@ -12,17 +12,19 @@ public sealed class MaintenanceDialogTests : IDisposable
 
     public void Dispose() => _dialogs.Dispose();
 
-    private (Task<DialogResult<Nothing>> Result, MaintenanceDialogPresenter Presenter) Show()
+    private (Task<DialogResult<Nothing>> Result, MaintenanceDialogPresenter Presenter) Show(bool hasInquiryForm = true)
     {
         var presenter = new MaintenanceDialogPresenter(
             _dialogs.Container,
             _dialogs.BackKey,
             new TemplateRegistryLoader(_dialogs.Ui.Host.Scenes.Templates),
-            _ =>
-            {
-                _log.Add("inquiry");
-                return Task.CompletedTask;
-            },
+            hasInquiryForm
+                ? _ =>
+                {
+                    _log.Add("inquiry");
+                    return Task.CompletedTask;
+                }
+                : null,
             () => _log.Add("quit"));
         var result = _dialogs.Ui.Run(() => presenter.GetResultAsync("12:00 - 15:00"));
         _dialogs.Ui.Step(2);
@@ -41,6 +43,19 @@ public sealed class MaintenanceDialogTests : IDisposable
         _dialogs.Ui.Tap(DialogHost.Backdrop);
 
         Assert.Equal(["inquiry", "quit"], _log);
+        Assert.False(result.IsCompleted);
+    }
+
+    [Fact]
+    public void WithoutAContactFormTheInquiryButtonIsHiddenAndCloseStillQuits()
+    {
+        var (result, presenter) = Show(hasInquiryForm: false);
+
+        Assert.False(presenter.View!.InquiryButton!.SceneObject.ActiveSelf);
+        _dialogs.Ui.Tap(DialogHost.NegativeButton);
+        _dialogs.Ui.Tap(DialogHost.PositiveButton);
+
+        Assert.Equal(["quit"], _log);
         Assert.False(result.IsCompleted);
     }
 
