@@ -16,26 +16,16 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 /// game's languages.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ActorDialogWindowTests : IDisposable
+public sealed class ActorDialogWindowTests
 {
     private const int Haru = 1101;
     private const int HaruSpawner = 5111;
-
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-actor-dialog-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheDetailItsLimitBreakAndItsLevelUpShowTheCharacter(string language) => WindowThread.Run(() =>
     {
-        using var window = new DialogWindow(_data, language);
+        using var window = new DialogWindow(language);
         var save = window.Save;
         var record = save.ActorHolder.GetByVariantId(Haru)!;
         record.SpawnerHash = save.SpawnerHolder.Create(HaruSpawner, 0, out _);

@@ -10,23 +10,17 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 [Collection(WindowCollection.Name)]
 public sealed class AlbumWindowTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-album-window", Guid.NewGuid().ToString("N"));
-
     public void Dispose()
     {
         Zuzi.Utility.JudgeUtil.SetDataStore(null);
         ChallengeHolder.IsJudgeCompleted = null;
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
     }
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheTopTheActorsTheChallengesAndASymbolAlbumAreLegible(string language) => WindowThread.Run(() =>
     {
-        using var window = new DialogWindow(_data, language);
+        using var window = new DialogWindow(language);
         var save = window.Save;
         Zuzi.Utility.JudgeUtil.SetDataStore(save);
         ChallengeHolder.IsJudgeCompleted = Zuzi.Utility.JudgeUtil.IsCompleted;

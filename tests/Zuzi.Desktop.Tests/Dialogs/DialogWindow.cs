@@ -31,8 +31,12 @@ public sealed class DialogWindow : IDisposable
     private readonly HttpClient _http = new();
     private readonly List<IAssetLoader> _loaders = [];
 
-    public DialogWindow(string dataFolder, string language)
+    // Each window keeps its engine's data (preferences, content cache) in a folder of its own, gone with the window.
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-dialog-window", Guid.NewGuid().ToString("N"));
+
+    public DialogWindow(string language)
     {
+        var dataFolder = _data;
         DesktopProcess.RequireDisplay();
         var folder = Path.Combine(AppContext.BaseDirectory, "content");
         Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
@@ -158,6 +162,10 @@ public sealed class DialogWindow : IDisposable
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = null;
         LocalizationService.Content = null;
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
     }
 
     private static IEnumerable<int> Codepoints() => Screenshots.Codepoints();

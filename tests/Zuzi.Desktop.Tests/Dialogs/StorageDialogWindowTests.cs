@@ -12,23 +12,13 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 
 /// <summary>The board's storage in a real (hidden) window: stored symbols, the two slots on sale and the locked expansion, in each language.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class StorageDialogWindowTests : IDisposable
+public sealed class StorageDialogWindowTests
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-storage-dialog-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheStorageShowsItsSymbolsTheSlotsOnSaleAndTheExpansion(string language) => WindowThread.Run(() =>
     {
-        using var window = new DialogWindow(_data, language);
+        using var window = new DialogWindow(language);
         var merge = Contexts.sharedInstance.merge;
         int[] stored = [10103, 0, 10201, 10301, 0, 0, 10102];
         for (var i = 0; i < stored.Length; i++)

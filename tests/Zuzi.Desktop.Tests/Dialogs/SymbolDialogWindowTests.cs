@@ -13,26 +13,16 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 /// list of what makes it, the level-up tool's confirmation and an item's detail, in each of the game's languages.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class SymbolDialogWindowTests : IDisposable
+public sealed class SymbolDialogWindowTests
 {
     private const int Flower = 10103;
     private const int LevelUpTool = 21201;
-
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-symbol-dialog-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSymbolDetailItsSpawnersTheToolConfirmationAndTheItemDetailAreLegible(string language) => WindowThread.Run(() =>
     {
-        using var window = new DialogWindow(_data, language);
+        using var window = new DialogWindow(language);
         foreach (var id in new[] { 10101, 10102, Flower, 10104 })
         {
             window.Save.SymbolHolder.TryDiscoverSymbol(id);
