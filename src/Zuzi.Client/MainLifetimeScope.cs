@@ -5,6 +5,7 @@ using Zuzi.Debugging;
 using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
+using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
@@ -39,6 +40,18 @@ public sealed class MainLifetimeScope : LifetimeScope
     {
         StaticResolver.Register(this);
         SystemSeams.Attach(Container!);
+
+        // The root screen takes over from here: splash or title, then the main screen.
+        if (!ClientHost.Instance.Options.ShowsRootScreen)
+        {
+            return;
+        }
+
+        var container = Container!;
+        var root = container.Resolve<UI.RootViewPresenter>();
+        var screens = container.Resolve<ViewContainer>();
+        screens.AddViewPresenter(root, true);
+        screens.SwitchAsync(root.Id, null, null).Forget();
     }
 
     protected override void OnDestroy()
@@ -113,6 +126,12 @@ public sealed class MainLifetimeScope : LifetimeScope
                 registration.As(service);
             }
         }
+
+        builder.RegisterType<ViewNavigator>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.RootViewPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Splash.SplashViewPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.TitleViewPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.MainViewStandInPresenter>().AsSelf().SingleInstance();
     }
 
     // The dialog container comes with the scene instances; each presenter gets a loader of its own, since closing a

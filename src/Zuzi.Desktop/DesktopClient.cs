@@ -15,8 +15,11 @@ public static class DesktopClient
 
     private const string UserIdKey = "user_id";
 
-    /// <param name="signsIn">Whether the scene "Main" signs in to the game server first: the program has one, tests may not.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool signsIn = false)
+    /// <param name="throughTitle">
+    /// Whether the scene "Main" opens on the root screen (splash, title and its start flow against the game server)
+    /// before the board: the program has a server, the board's window tests may not.
+    /// </param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -26,7 +29,8 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application, signsIn),
+            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application, throughTitle),
+            ShowsRootScreen = throughTitle,
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Autofac;
-using Zuzi.Api;
 using Zuzi.AssetLoader;
 using Zuzi.Device;
 using Zuzi.Engine.Application;
@@ -20,6 +19,7 @@ using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Player;
 using Zuzi.Tutorial;
+using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using Image = Zuzi.Engine.Ui.Image;
@@ -33,7 +33,7 @@ namespace Zuzi.Desktop;
 /// and the game systems that play it on the save the scene's scope restored. The scope builds its container when
 /// the scene's objects awake, so the screen composes itself at start. Every part is built in <see cref="ComposeAsync"/>.
 /// </summary>
-public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application, bool signsIn = false) : Behaviour
+public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication application, bool afterTitle = false) : Behaviour
 {
     public const float Width = CanvasScaler.ReferenceWidth;
     public const float Height = CanvasScaler.ReferenceHeight;
@@ -105,11 +105,14 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     public SceneObject? Canvas { get; private set; }
 
     /// <summary>Puts the screen under the scene "Main"'s root, as the program does.</summary>
-    /// <remarks>With <paramref name="signsIn"/> the screen first signs in to the game server, as the title does.</remarks>
-    public static void Attach(SceneObject root, MainLifetimeScope scope, GameApplication application, bool signsIn = false)
+    /// <remarks>
+    /// With <paramref name="afterTitle"/> the screen waits until the title's start flow (sign-in, content, save
+    /// upload) has switched to the main screen; without, it is built at once and the scene shows no title.
+    /// </remarks>
+    public static void Attach(SceneObject root, MainLifetimeScope scope, GameApplication application, bool afterTitle = false)
     {
         ArgumentNullException.ThrowIfNull(root);
-        root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, application, signsIn) });
+        root.Add(new SceneObject(nameof(MainBoardScreen)) { new MainBoardScreen(scope, application, afterTitle) });
     }
 
     protected override void Start() => ComposeAsync(DestroyCancellationToken).Forget();
@@ -118,20 +121,18 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
     // fills the window meanwhile.
     private async Task ComposeAsync(CancellationToken cancellationToken)
     {
+        // The board's times are server times: the title's sign-in sets the clock before any of it is built.
+        if (afterTitle && scope.Container?.Resolve<MainViewStandInPresenter>() is { } main)
+        {
+            await FrameTask.WaitUntilAsync(() => main.IsEntered, cancellationToken);
+        }
+
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");
 
         var canvas = new SceneObject("MainBoardCanvas") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         SceneObject.Add(canvas);
         UiLayout.Stretch(canvas, "Background", new Image { Color = Background, RaycastTarget = false });
         _dialogs = scope.Container?.Resolve<DetailDialogs>();
-
-        // The board's times are server times, so the clock is set by the sign-in before any of it is built; the
-        // background fills the window meanwhile, under the loading view.
-        if (signsIn && scope.Container?.Resolve<ServerCommunicator>() is { } server)
-        {
-            await server.SignInAsync(cancellationToken);
-            await server.SavePlayDataAsync(true, cancellationToken);
-        }
 
         var container = scope.Container;
         var pictures = _pictures = new PictureLoaders(

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Autofac;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Loop;
@@ -90,7 +91,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, throughTitle: true);
 
         if (options.ScreenshotPath is { } screenshot)
         {
@@ -106,10 +107,11 @@ public static class Program
 
         if (options.ReportUsable)
         {
-            // After the render step: the frame that made the screen usable is on screen by now.
+            // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now.
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
-                if (!host.Application.IsQuitRequested && MainBoardScreen.Find(host.Scenes) is { IsUsable: true })
+                if (!host.Application.IsQuitRequested && Inject.StaticResolver.Find(typeof(MainLifetimeScope))?.Container is { } scope
+                    && scope.Resolve<UI.TitleViewPresenter>() is { IsUsable: true })
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();

@@ -2,6 +2,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Inject;
 using Zuzi.Localization.Components;
 using Zuzi.UI.Common;
 using UiText = Zuzi.Engine.Ui.Text;
@@ -39,7 +40,7 @@ public static class SplashViewTemplate
         var logo = new RawImage { RaycastTarget = false };
         var logoAsset = new LocalizeTexture { Key = LogoAsset };
         logoAsset.UpdateAsset += texture => logo.Texture = texture.Handle;
-        UiLayout.Place(root, "Logo", 112, 960, 640, 320, logo, logoAsset);
+        UiLayout.Place(root, "Logo", 112, 960, 640, 320, logo, new AutoInjector { AutoInjectComponents = [logoAsset] }, logoAsset);
         var text = new UiText { FontSize = 56, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
         var localize = new LocalizeText { Element = text };
         UiLayout.Place(root, "Caption", 72, 804, 720, 120, text, localize);

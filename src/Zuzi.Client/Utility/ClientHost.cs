@@ -74,6 +74,9 @@ public sealed class ClientHost : IDisposable
     /// <summary>The game server's HTTP, shared by every run's server client.</summary>
     public IApiTransport ApiTransport { get; }
 
+    /// <summary>True once the title has taken the server's play data in this run; a server that asks again is not obeyed twice.</summary>
+    public bool HasTakenServerPlayData { get; set; }
+
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
     {
@@ -115,9 +118,12 @@ public sealed class ClientHost : IDisposable
         {
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
+            var loading = BuildLoadingView(scope);
+            root.Add(BuildScreens(scope, loading));
             root.Add(BuildDialogLayer(scope));
-            root.Add(BuildLoadingView(scope));
+            root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
+            root.Add(BuildTransitionView(scope));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
@@ -132,6 +138,9 @@ public sealed class ClientHost : IDisposable
         MessageDialogTemplate.Register(templates);
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
+        UI.RootViewTemplate.Register(templates);
+        UI.TitleViewTemplate.Register(templates);
+        UI.MainViewStandInTemplate.Register(templates);
         PlayerInfoDialogTemplate.Register(templates);
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
@@ -171,11 +180,34 @@ public sealed class ClientHost : IDisposable
     }
 
     // The cover the server client shows while it talks to the server, over every screen and dialog.
-    private static SceneObject BuildLoadingView(MainLifetimeScope scope)
+    private static LoadingView BuildLoadingView(MainLifetimeScope scope)
     {
         var loading = LoadingViewTemplate.Build();
-        scope.SceneInstances.Add(new SceneInstance(loading));
-        return loading.SceneObject;
+        scope.SceneInstances.Add(new SceneInstance(loading, typeof(Downloader.ILoadingOverlay)));
+        return loading;
+    }
+
+    // The scene's own view container, under everything else: the root screen is its only screen.
+    private static SceneObject BuildScreens(MainLifetimeScope scope, LoadingView loading)
+    {
+        var screens = new SceneObject("Screens");
+        screens.Transform.StretchToParent();
+        var container = screens.AddComponent(new ViewContainer(loading, screens));
+        scope.SceneInstances.Add(new SceneInstance(container));
+        return screens;
+    }
+
+    // The cover of screen switches, over the screens and dialogs and under the loading view.
+    private static SceneObject BuildTransitionView(MainLifetimeScope scope)
+    {
+        var root = new SceneObject(nameof(TransitionView)) { new Canvas { SortingLayerName = SortingLayers.Transition }, new CanvasScaler() };
+        root.Transform.StretchToParent();
+        var transition = root.AddComponent(new TransitionView(
+            UiLayout.Stretch(root, "Transparent", new NoGraphic()),
+            UiLayout.Stretch(root, "Black", new Image { Color = Zuzi.Engine.Rendering.Color.Black })));
+        root.SetActive(false);
+        scope.SceneInstances.Add(new SceneInstance(transition));
+        return root;
     }
 
     // The content download's progress bar, shown by the downloader over whatever screen started it.
