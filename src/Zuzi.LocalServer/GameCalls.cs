@@ -52,6 +52,9 @@ public sealed class GameCalls : IGatewayCalls
 
     public static MessagePackSerializerOptions Options => ApiSerializerOptions.Default;
 
+    /// <summary>Accounts told at their next sign-in to take the server's save.</summary>
+    public PlayDataTakeover Takeover { get; } = new();
+
     public GatewayAnswer Handle(GatewayCall call)
     {
         ArgumentNullException.ThrowIfNull(call);

@@ -32,9 +32,10 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     private readonly WebApplication _app;
 
-    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl)
+    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl, PlayDataTakeover takeover)
     {
         _app = app;
+        Takeover = takeover;
         Database = database;
         Store = new ServerStore(database);
         Gateway = gateway;
@@ -62,6 +63,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public RequestLog Log { get; }
 
     public ServerClock Clock { get; }
+
+    /// <summary>Accounts told at their next sign-in to take the server's save.</summary>
+    public PlayDataTakeover Takeover { get; }
 
     /// <summary>Opens the database and starts listening on the loopback interface.</summary>
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
@@ -91,11 +95,11 @@ public sealed class LocalGameServer : IAsyncDisposable
                 log.Write("status " + context.Request.QueryString.Value);
                 return AnswerStatusAsync(context, faults.Status);
             });
-            MapDev(app, faults, clock);
+            MapDev(app, faults, clock, calls.Takeover);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var port = new Uri(address).Port;
-            return new LocalGameServer(app, database, gateway, faults, log, clock, "http://127.0.0.1:" + port);
+            return new LocalGameServer(app, database, gateway, faults, log, clock, "http://127.0.0.1:" + port, calls.Takeover);
         }
         catch
         {
@@ -131,7 +135,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock)
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, PlayDataTakeover takeover)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
             context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
@@ -168,6 +172,17 @@ public sealed class LocalGameServer : IAsyncDisposable
             clock.Set(request.UnixMs);
             return Results.Ok();
         });
+        dev.MapPost("/takeover", async (HttpContext context) =>
+        {
+            var request = await context.Request.ReadFromJsonAsync<DevTakeover>(Json);
+            if (request is not { UserId.Length: > 0 })
+            {
+                return Results.BadRequest("UserId is required");
+            }
+
+            takeover.Ask(request.UserId);
+            return Results.Ok();
+        });
         dev.MapPost("/clear", () =>
         {
             faults.Clear();
@@ -178,4 +193,6 @@ public sealed class LocalGameServer : IAsyncDisposable
     private sealed record DevFault(string Kind, int Count = 1, int DelayMs = 0, int? StatusCode = null, string? Title = null, string? Message = null);
 
     private sealed record DevClock(long UnixMs);
+
+    private sealed record DevTakeover(string UserId);
 }
