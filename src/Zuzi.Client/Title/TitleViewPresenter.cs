@@ -34,7 +34,8 @@ public sealed class TitleViewPresenter(
     DataStore dataStore,
     BackKeyDetector backKeyDetector,
     PreferenceStore preferences,
-    GameApplication application)
+    GameApplication application,
+    LoadingView loadingView)
     : BaseViewPresenter<TitleView>(navigator, assetLoader), IBackKeyListener
 {
     public const string TutorialPlayedKey = "TutorialPlayed";
@@ -55,8 +56,12 @@ public sealed class TitleViewPresenter(
 
     public override string ViewAddress => "TitleView";
 
-    /// <summary>True while the title is on screen and takes a tap on Start: shown, its own touches on, nothing blocking.</summary>
-    public bool IsUsable => View is { IsShown: true, EnableRaycast: true, IsActiveAndEnabled: true } && !ViewRootRaycaster.IsBlockingRaycast;
+    /// <summary>
+    /// True while the title is on screen and takes a tap on Start: shown, its own touches on, nothing blocking and the
+    /// loading view (which lingers a moment after the screen's own load) gone.
+    /// </summary>
+    public bool IsUsable =>
+        View is { IsShown: true, EnableRaycast: true, IsActiveAndEnabled: true } && !ViewRootRaycaster.IsBlockingRaycast && !loadingView.IsShown;
 
     /// <summary>Starts the platform's notifications while the title is prepared; set by the composition root.</summary>
     public Func<CancellationToken, Task>? NotificationStart { get; set; }

@@ -119,6 +119,7 @@ public sealed class ClientHost : IDisposable
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
             var loading = BuildLoadingView(scope);
+            root.Add(BuildBackdrop());
             root.Add(BuildScreens(scope, loading));
             root.Add(BuildDialogLayer(scope));
             root.Add(loading.SceneObject);
@@ -185,6 +186,15 @@ public sealed class ClientHost : IDisposable
         var loading = LoadingViewTemplate.Build();
         scope.SceneInstances.Add(new SceneInstance(loading, typeof(Downloader.ILoadingOverlay)));
         return loading;
+    }
+
+    // Behind every screen, so the frames before the first one is up show the splash's colour, not black.
+    private static SceneObject BuildBackdrop()
+    {
+        var backdrop = new SceneObject("Backdrop") { new Canvas(), new CanvasScaler() };
+        backdrop.Transform.StretchToParent();
+        UiLayout.Stretch(backdrop, "Colour", new Image { Color = SplashViewTemplate.Backdrop, RaycastTarget = false });
+        return backdrop;
     }
 
     // The scene's own view container, under everything else: the root screen is its only screen.

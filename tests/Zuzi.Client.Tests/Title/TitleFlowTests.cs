@@ -62,9 +62,9 @@ public sealed class TitleFlowTests : IDisposable
     {
         Assert.Equal(0, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
 
-        var flow = Start();
+        var ended = Start();
         AcceptTerms();
-        _api.Host.StepUntil(() => flow.IsCompleted && OnMainScreen);
+        _api.Host.StepUntil(() => ended() && OnMainScreen);
 
         Assert.Equal(["status", "account/signUp", "account/signIn", "account/termsOfUse"], Calls);
         Assert.Equal(1, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
@@ -84,13 +84,13 @@ public sealed class TitleFlowTests : IDisposable
         var userId = SignUpBeforehand();
         _server.Store.SetAgreedAt(userId, TermsDate + offsetFromTerms);
 
-        var flow = Start();
+        var ended = Start();
         if (asked)
         {
             AcceptTerms();
         }
 
-        _api.Host.StepUntil(() => flow.IsCompleted && OnMainScreen);
+        _api.Host.StepUntil(() => ended() && OnMainScreen);
         Assert.Equal(asked, Calls.Contains("account/termsOfUse"));
         Assert.Equal(asked ? 1 : 0, Calls.Count(static call => call == "account/termsOfUse"));
     }
@@ -98,20 +98,19 @@ public sealed class TitleFlowTests : IDisposable
     [Fact]
     public void ADeclinedAgreementEndsTheFlowOnTheTitleAndTheNextStartRunsItAgainFromTheTop()
     {
-        var flow = Start();
+        var ended = Start();
         var dialog = WaitForTermsDialog();
         _api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
-        _api.Host.StepUntil(() => flow.IsCompleted);
+        _api.Host.StepUntil(() => ended());
 
-        Assert.True(flow.IsCompletedSuccessfully);
         Assert.False(OnMainScreen);
         Assert.True(Title.View!.EnableRaycast);
         Assert.Equal(["status", "account/signUp", "account/signIn"], Calls);
         Assert.Equal(0, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
 
-        flow = Start();
+        ended = Start();
         AcceptTerms();
-        _api.Host.StepUntil(() => flow.IsCompleted && OnMainScreen);
+        _api.Host.StepUntil(() => ended() && OnMainScreen);
         Assert.Equal(["status", "account/signUp", "account/signIn", "account/signIn", "account/termsOfUse"], Calls);
         Assert.NotNull(dialog);
     }
@@ -126,9 +125,9 @@ public sealed class TitleFlowTests : IDisposable
         _server.Takeover.Ask(userId);
         var before = Calls.Count;
 
+        var firstRun = StaticResolver.Find(typeof(MainLifetimeScope));
         Start();
-        _api.Host.StepUntil(() => Calls.Count > before && Calls[^1] == "merge/loadMergeData");
-        _api.Host.StepUntilMain();
+        _api.Host.StepUntil(() => StaticResolver.Find(typeof(MainLifetimeScope)) is { } run && run != firstRun);
         _api.Host.StepUntil(() => Title.IsUsable);
 
         Assert.Equal(["account/signIn", "merge/loadMergeData"], Calls[before..]);
@@ -138,8 +137,8 @@ public sealed class TitleFlowTests : IDisposable
 
         // The next start goes on to the upload; a server that asks again this run is not obeyed a second time.
         _server.Takeover.Ask(userId);
-        var flow = Start();
-        _api.Host.StepUntil(() => flow.IsCompleted && OnMainScreen);
+        var ended = Start();
+        _api.Host.StepUntil(() => ended() && OnMainScreen);
         Assert.Equal(["account/signIn", "merge/loadMergeData", "status", "account/signIn", "merge/saveMergeData"], Calls[before..]);
     }
 
@@ -150,8 +149,8 @@ public sealed class TitleFlowTests : IDisposable
         _server.Store.SetAgreedAt(userId, TermsDate);
         _api.Host.Do(Save.Initialize);
 
-        var flow = Start();
-        _api.Host.StepUntil(() => flow.IsCompleted && OnMainScreen);
+        var ended = Start();
+        _api.Host.StepUntil(() => ended() && OnMainScreen);
 
         Assert.Equal("merge/saveMergeData", Calls[^1]);
         Assert.NotNull(_server.Store.LoadPlayData(userId)!.MetaItems);
@@ -176,7 +175,7 @@ public sealed class TitleFlowTests : IDisposable
             Preferences.Save();
         });
 
-        var flow = Start();
+        var ended = Start();
         var offer = WaitForMessage("title.tutorial_skip_message");
         if (answers == "play")
         {
@@ -189,7 +188,7 @@ public sealed class TitleFlowTests : IDisposable
             TapOn((answers == "skip then OK" ? confirm.PositiveButton : confirm.NegativeButton)!.SceneObject);
         }
 
-        _api.Host.StepUntil(() => flow.IsCompleted && (tutorialAfter is null || OnMainScreen));
+        _api.Host.StepUntil(() => ended() && (tutorialAfter is null || OnMainScreen));
         Assert.Equal(tutorialAfter is not null, OnMainScreen);
         Assert.Equal(tutorialAfter ?? 0, Save.TutorialId);
         Assert.Equal(tutorialAfter == TutorialSkipDone, Save.IsInitialized);
@@ -241,11 +240,13 @@ public sealed class TitleFlowTests : IDisposable
         return Save.PlayerInfo.UserId;
     }
 
-    private Task Start()
+    // A tap on Start as a player makes it; the flow is over once the title takes touches again or has gone.
+    private Func<bool> Start()
     {
-        Task? flow = null;
-        _api.Host.Do(() => flow = Title.OnTapStart());
-        return flow!;
+        _api.Host.StepUntil(() => Title.IsUsable);
+        TapOn(Title.View!.StartButton!.SceneObject);
+        Assert.False(Title.IsUsable, "the tap on Start did not start the flow");
+        return static () => Title.View is not { } view || view.EnableRaycast;
     }
 
     private AgreementConfirmDialog WaitForTermsDialog()

@@ -53,8 +53,11 @@ public static class RunningScreen
         for (var frame = 0; frame < 1200; frame++)
         {
             host.Step();
-            if (Scope()?.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } dialog)
+            // The loading view lingers a moment over the dialog after the sign-in and takes the taps meanwhile.
+            if (Scope() is { } scope && scope.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } dialog
+                && !scope.Resolve<Zuzi.UI.Common.LoadingView>().IsShown)
             {
+                host.Step(20);
                 TapOn(ui, host, dialog.ToggleButton!.SceneObject);
                 TapOn(ui, host, dialog.OkButton!.SceneObject);
                 return;
