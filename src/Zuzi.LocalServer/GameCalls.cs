@@ -25,8 +25,9 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master)
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, string? receiptKey = null)
     {
+        var shop = new ShopCalls(this, store, clock, master, receiptKey);
         var account = new AccountCalls(this, store, clock);
         var play = new PlayDataCalls(this, store, clock, master);
         _signedOut = new(StringComparer.Ordinal)
@@ -47,6 +48,8 @@ public sealed class GameCalls : IGatewayCalls
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,
             ["top/loadTopData"] = play.LoadTopData,
+            ["shop/confirmReceipt"] = shop.ConfirmReceipt,
+            ["shop/saveMonthOfBirth"] = shop.SaveMonthOfBirth,
         };
     }
 

@@ -17,6 +17,9 @@ public static class SampleContent
 
     public static IDataAssetSource Localize => new BytesSource(Built.Value.Localize);
 
+    /// <summary>The built master data file, as a server reads it from a content folder.</summary>
+    public static byte[] MasterBytes => Built.Value.Master;
+
     public static string ContentFolder
     {
         get
