@@ -1,5 +1,7 @@
 using Zuzi.Billing;
 using Zuzi.Extensions;
+using Zuzi.Inject;
+using Zuzi.UI.Dialog;
 using Zuzi.Service;
 
 namespace Zuzi.Tests.Billing;
@@ -104,7 +106,8 @@ public sealed class BillingLoopbackTests : IDisposable
         if (!sold)
         {
             Assert.True(purchase.IsCompletedSuccessfully);
-            Assert.Equal(BillingService.LimitOverToast.Localize(), Zuzi.Game.Context.Contexts.sharedInstance.game.toastShow.Message);
+            _game.Host.Engine.Step(2);
+            Assert.Equal(BillingService.LimitOverToast.Localize(), _game.Toast!.TextGraphic.Value);
         }
     }
 
@@ -132,5 +135,63 @@ public sealed class BillingLoopbackTests : IDisposable
         Assert.Equal(jewels + 60, _game.PaidJewels);
         Assert.Null(_game.Api.TopMessage);
         Assert.Equal(120, _game.Save.BillingInfo!.CurrentAmount);
+    }
+
+    [Fact]
+    public void AFirstPurchaseRegistersTheBirthMonthThroughTheThreeDialogsBeforeTheStoreIsAsked()
+    {
+        _game.SetBilling(0, 0, registered: false);
+        var purchase = _game.Purchase(Jewels60);
+        var entry = StaticResolver.Resolve<AgeVerificationDialogPresenter>();
+        _game.Host.StepUntil(() => entry.View is { IsActiveAndEnabled: true });
+        _game.Host.Engine.Step(40);
+
+        entry.View!.BirthMonthInputField!.Type("20001");
+        _game.TapAt(entry.View.OkButton!.SceneObject);
+        Assert.Equal(AgeVerificationDialogPresenter.InvalidBirthDayToast.Localize(), _game.Toast!.TextGraphic.Value);
+        entry.View.BirthMonthInputField.Type("\b05");
+        Assert.Equal("200005", entry.View.BirthMonthInputField.Text);
+        _game.TapAt(entry.View.OkButton.SceneObject);
+
+        var confirmation = StaticResolver.Resolve<AgeVerificationConfirmationDialogPresenter>();
+        _game.Host.StepUntil(() => confirmation.View is { IsActiveAndEnabled: true });
+        _game.Host.Engine.Step(40);
+        var view = confirmation.View!;
+        Assert.False(view.OkButton!.Interactable);
+        _game.TapAt(view.OkButton.SceneObject);
+        Assert.Null(_game.Server.Gateway.LastRecordOf("shop/saveMonthOfBirth"));
+        _game.TapAt(view.CheckBox!.SceneObject);
+        Assert.True(view.OkButton.Interactable);
+        _game.TapAt(view.OkButton.SceneObject);
+
+        var complete = StaticResolver.Resolve<AgeRegistCompleteDialogPresenter>();
+        _game.Host.StepUntil(() => complete.View is { IsActiveAndEnabled: true } && !_game.Api.Loading.SceneObject.ActiveSelf);
+        _game.Host.Engine.Step(40);
+        Assert.True(_game.Save.BillingInfo!.BirthMonthRegistered);
+        Assert.Equal(0, _game.Save.BillingInfo.Limit);
+        _game.TapAt(complete.View!.CloseButton!.SceneObject);
+
+        _game.Host.StepUntil(() => _game.Sheet.IsAsking);
+        Assert.False(purchase.IsCompleted);
+        Assert.Empty(_game.Api.Dialogs.Presenters);
+        _game.Sheet.Answer(StoreSheetAnswer.Cancel);
+        _game.Host.StepUntil(() => purchase.IsCompleted);
+    }
+
+    [Fact]
+    public void ClosingTheBirthMonthEntryEndsThePurchaseQuietly()
+    {
+        _game.SetBilling(0, 0, registered: false);
+        var purchase = _game.Purchase(Jewels60);
+        var entry = StaticResolver.Resolve<AgeVerificationDialogPresenter>();
+        _game.Host.StepUntil(() => entry.View is { IsActiveAndEnabled: true });
+        _game.Host.Engine.Step(40);
+
+        _game.TapAt(entry.View!.CloseButton!.SceneObject);
+        _game.Host.StepUntil(() => purchase.IsCompleted);
+
+        Assert.True(purchase.IsCompletedSuccessfully);
+        Assert.Empty(_game.Sheet.Asked);
+        Assert.False(_game.Save.BillingInfo!.BirthMonthRegistered);
     }
 }

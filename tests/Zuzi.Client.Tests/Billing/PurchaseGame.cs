@@ -57,6 +57,9 @@ public sealed class PurchaseGame : IDisposable
 
     public LocalGameServer Server { get; }
 
+    /// <summary>The running screen's toast strip; what it last showed stays in its text.</summary>
+    public ToastView? Toast { get; private set; }
+
     public List<string> ServerLog { get; } = [];
 
     public ScriptedStoreSheet Sheet { get; } = new();
@@ -82,7 +85,7 @@ public sealed class PurchaseGame : IDisposable
             var toastObject = new SceneObject("Toast");
             var text = new SceneObject("Text") { new Zuzi.Engine.Ui.Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter } };
             toastObject.Add(text);
-            var toast = toastObject.AddComponent(new ToastView(text.GetComponent<Zuzi.Engine.Ui.Text>()!));
+            var toast = Toast = toastObject.AddComponent(new ToastView(text.GetComponent<Zuzi.Engine.Ui.Text>()!));
             toastObject.SetActive(false);
             var transition = new SceneObject("Transition");
             var navigator = new ViewNavigator(transition.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black"))));
@@ -99,7 +102,7 @@ public sealed class PurchaseGame : IDisposable
             systems.Setup(new object());
             Billing.InitializeAsync().GetAwaiter();
         });
-        Host.StepUntil(() => Billing.IsInitialized);
+        Host.StepUntil(() => Billing.IsInitialized && !_api.Loading.SceneObject.ActiveSelf);
     }
 
     /// <summary>The save's billing state as the server would answer it: registered, with the given limit and spending.</summary>
