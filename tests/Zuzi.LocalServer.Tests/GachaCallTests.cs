@@ -1,0 +1,187 @@
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model.Ad;
+using Zuzi.Api.Model.Gacha;
+using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Gacha;
+
+namespace Zuzi.LocalServer.Tests;
+
+/// <summary>
+/// The gacha calls on the sample content: gacha 1 is open without a limit (jewel single 101 and ten-draw 102 at 30
+/// a draw, ticket 103, ad 104 three a day, free 105 once a day); gacha 2 is open with a limit of 30 draws; gacha 3 has
+/// ended. Jewels are item 1 (free) and 2 (paid).
+/// </summary>
+public sealed class GachaCallTests : IAsyncLifetime
+{
+    private const int FreeJewel = 1;
+    private const int PaidJewel = 2;
+    private const int Ticket = 2001;
+
+    private static readonly int[] NormalActors = [1401, 1501];
+
+    private ServerFixture _fixture = null!;
+    private SignedInPlayer _player = null!;
+
+    public async Task InitializeAsync()
+    {
+        _fixture = await ServerFixture.StartAsync(withSampleContent: true);
+        _player = await SignedInPlayer.SignUpAsync(_fixture);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _player.Dispose();
+        await _fixture.DisposeAsync();
+    }
+
+    private LocalGameServer Server => _fixture.Server;
+
+    [Fact]
+    public async Task TheLoadListsTheOpenGachasAndAllTheirButtonsInOrder()
+    {
+        var load = await _player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
+
+        Assert.Equal([1, 2], load.GachaEnableIds);
+        Assert.Equal([1, 2], load.GachaInfos!.Select(static gacha => gacha.MasterId));
+        Assert.Equal([101, 102, 103, 104, 105, 201, 202], load.GachaHandleInfos!.Select(static handle => handle.HandleId));
+        Assert.All(load.GachaHandleInfos!, static handle => Assert.Equal((0, 0L), (handle.LastCount, handle.LastUpdatedAt)));
+    }
+
+    [Fact]
+    public async Task AJewelRollIsPaidByTheReportedItemsAndGrantsActorLinesAndANegativeItemLine()
+    {
+        await _player.ReportItemsAsync((FreeJewel, 200), (PaidJewel, 99));
+        Assert.Equal(GachaCalls.NotEnoughItems, await _player.RefusedAsync(TenDraw(102)));
+
+        await _player.ReportItemsAsync((FreeJewel, 200), (PaidJewel, 100));
+        var roll = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(TenDraw(102));
+
+        var actors = roll.TransactionItems!.Where(static item => item.RewardType == TransactionRewardType.Actor).ToList();
+        Assert.Equal(10, actors.Count);
+        Assert.All(actors, static item => Assert.Equal(1, item.Quantity));
+        Assert.Equal(actors.Select(static item => item.MasterId), roll.ActorResults!.Select(static result => result.ActorVariantId));
+        var cost = Assert.Single(roll.TransactionItems!, static item => item.RewardType == TransactionRewardType.Item);
+        Assert.Equal((FreeJewel, -300), (cost.MasterId, cost.Quantity));
+
+        // The tenth draw of a ten-draw comes from the better rates: never one of the N actors.
+        Assert.DoesNotContain(roll.ActorResults![9].ActorVariantId, NormalActors);
+        Assert.Equal((10, 10), (roll.UpdatedGachaData!.LastCount, roll.UpdatedGachaHandleData!.LastCount));
+        Assert.Equal(ServerStore.StateOpen, Server.Store.TransactionState(roll.TransactionId!));
+
+        // The charge is the server's own until the next upload: the jewels are spent already.
+        Assert.Equal(GachaCalls.NotEnoughItems, await _player.RefusedAsync(new RollGachaRequest { GachaId = 1, HandleId = 101, Count = 1, AdCustomData = string.Empty }));
+    }
+
+    /// <summary>Buttons rolled until their limit: the rolls granted, then the refusal, then the day after.</summary>
+    public static TheoryData<string, int, int, int, bool> Limits => new()
+    {
+        // why, handle, draws per roll, rolls granted, granted again on the next server day
+        { "the gacha's own limit of 30", 202, 10, 3, false },
+        { "a free button once a day", 105, 1, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limits))]
+    public async Task AButtonIsRefusedAtItsLimitAndADailyLimitStartsAgainTheNextDay(string why, int handleId, int count, int granted, bool nextDay)
+    {
+        await _player.ReportItemsAsync((FreeJewel, 10_000));
+        var gachaId = handleId / 100;
+        var request = new RollGachaRequest { GachaId = gachaId, HandleId = handleId, Count = count, AdCustomData = string.Empty };
+        for (var i = 0; i < granted; i++)
+        {
+            var roll = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
+            await _player.ConfirmAsync(roll.TransactionId);
+        }
+
+        Assert.True(GachaCalls.LimitReached == await _player.RefusedAsync(request), why);
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        if (nextDay)
+        {
+            var load = await _player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
+            Assert.Equal(0, load.GachaHandleInfos!.Single(handle => handle.HandleId == handleId).LastCount);
+            await _player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
+        }
+        else
+        {
+            Assert.Equal(GachaCalls.LimitReached, await _player.RefusedAsync(request));
+        }
+    }
+
+    [Fact]
+    public async Task AnAdRollNeedsANonceReadiedForItsButtonAndEachNonceIsSpentOnce()
+    {
+        var roll = new RollGachaRequest { GachaId = 1, HandleId = 104, Count = 1, AdCustomData = string.Empty };
+        Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
+
+        var forOther = await _player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Gacha, TargetId = "101" });
+        roll.AdCustomData = forOther.AdCustomData;
+        Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
+
+        var ready = await _player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Gacha, TargetId = "104" });
+        Assert.Matches("^[0-9a-f]{32}$", ready.AdCustomData);
+        roll.AdCustomData = ready.AdCustomData;
+        var granted = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(roll);
+        Assert.DoesNotContain(granted.TransactionItems!, static item => item.RewardType == TransactionRewardType.Item);
+
+        Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
+    }
+
+    /// <summary>Rolls the server refuses before anything is spent.</summary>
+    public static TheoryData<string, RollGachaRequest, string> BadRolls => new()
+    {
+        { "an ended gacha", new RollGachaRequest { GachaId = 3, HandleId = 301, Count = 1 }, GachaCalls.GachaClosed },
+        { "a button of another gacha", new RollGachaRequest { GachaId = 2, HandleId = 101, Count = 1 }, GachaCalls.NotFound },
+        { "an unknown button", new RollGachaRequest { GachaId = 1, HandleId = 999, Count = 1 }, GachaCalls.NotFound },
+        { "more draws than the button makes", new RollGachaRequest { GachaId = 1, HandleId = 101, Count = 2 }, GameCalls.BadRequest },
+        { "no draw at all", new RollGachaRequest { GachaId = 1, HandleId = 102, Count = 0 }, GameCalls.BadRequest },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRolls))]
+    public async Task ARefusedRollSpendsNothing(string why, RollGachaRequest request, string refusal)
+    {
+        await _player.ReportItemsAsync((FreeJewel, 1000), (Ticket, 5));
+
+        Assert.True(refusal == await _player.RefusedAsync(request), why);
+
+        var history = await _player.CallAsync<GetGachaHistoriesRequest, GetGachaHistoriesResponse>(new GetGachaHistoriesRequest());
+        Assert.Empty(history.Histories!);
+        var roll = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(TenDraw(102));
+        Assert.Equal(-300, roll.TransactionItems![^1].Quantity);
+    }
+
+    [Fact]
+    public async Task TheHistoryKeepsEveryRollNewestFirstWithWhatPaidForIt()
+    {
+        await _player.ReportItemsAsync((Ticket, 3));
+        await _player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 103, Count = 1 });
+        await _player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 105, Count = 1 });
+
+        var history = (await _player.CallAsync<GetGachaHistoriesRequest, GetGachaHistoriesResponse>(new GetGachaHistoriesRequest())).Histories!;
+
+        Assert.Equal([(0, 0L, false), (Ticket, 1L, false)], history.Select(static entry => (entry.UsedMasterId, entry.UsedAmount, entry.IsAds)));
+        Assert.All(history, static entry => Assert.Single(entry.ActorResults!));
+        Assert.Equal("いつものガチャ", history[0].Name);
+        Assert.InRange(history[0].DateTimeMs, SampleNow, SampleNow + 60_000);
+    }
+
+    [Fact]
+    public async Task TheRateTablesAreBuiltFromTheRateAndLotteryRows()
+    {
+        var rates = await _player.CallAsync<GetGachaRateRequest, GetGachaRateResponse>(new GetGachaRateRequest { GachaId = 2 });
+
+        // Gacha 2: N 60, R 35, SR 3 and the pickup SR 2 of 100.
+        Assert.Equal("レアリティ,提供割合\n3,5.00%\n2,35.00%\n1,60.00%\n", rates.RarityRateCsv);
+        var rows = rates.ActorRateCsv!.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("レアリティ,キャラクター,提供割合", rows[0]);
+        Assert.Equal(15, rows.Length);
+        Assert.StartsWith("3,", rows[1], StringComparison.Ordinal);
+        Assert.EndsWith(",2.00%", rows[1], StringComparison.Ordinal);
+        Assert.NotEmpty(rates.Caution!);
+        Assert.Equal(GachaCalls.NotFound, await _player.RefusedAsync(new GetGachaRateRequest { GachaId = 42 }));
+    }
+
+    private static long SampleNow => Zuzi.Tests.BoardPlay.SampleContent.Now.ToUnixTimeMilliseconds();
+
+    private static RollGachaRequest TenDraw(int handleId) => new() { GachaId = handleId / 100, HandleId = handleId, Count = 10, AdCustomData = string.Empty };
+}
