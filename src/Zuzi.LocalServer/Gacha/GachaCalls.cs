@@ -16,8 +16,9 @@ namespace Zuzi.LocalServer.Gacha;
 /// The gacha calls. The gachas on offer are those whose window holds the server's now; draws come from their
 /// lottery rows (see <see cref="GachaOdds"/>). Draws are counted per gacha and per button; a daily limit's count
 /// starts again on each server day. A gacha with a limit is bounded by it alone, otherwise the button's own limit
-/// bounds it. A roll's grant is a transaction of one Actor line per draw and, when items pay for it, one negative
-/// Item line of the price: the client applies every line itself.
+/// bounds it. A roll's grant is a transaction of one Actor line per draw, one negative Item line of the price when
+/// items pay for it, and the gacha's exchange points when it has an exchange: the client applies every line itself.
+/// Gachas and buttons are listed by descending priority.
 /// </summary>
 public sealed class GachaCalls
 {
@@ -89,7 +90,7 @@ public sealed class GachaCalls
             return _calls.Refuse(ErrorType.Explain, LimitReached);
         }
 
-        if (GachaOdds.Of(database, gacha.Id, gacha.Id) is null)
+        if (GachaOdds.Of(database, gacha.Id, GachaOdds.RateIdOf(database, gacha.Id, 1)) is null)
         {
             return _calls.Refuse(ErrorType.Explain, NotFound);
         }
@@ -126,6 +127,12 @@ public sealed class GachaCalls
             items.Add(new TransactionItem { RewardType = TransactionRewardType.Item, MasterId = handle.ItemId, Quantity = -(int)price });
         }
 
+        if (gacha.LimitedPointItemId >= 1 && gacha.LimitedPointCount > 0)
+        {
+            // The gacha's exchange points, so many a draw, for its exchange shop.
+            items.Add(new TransactionItem { RewardType = TransactionRewardType.Item, MasterId = gacha.LimitedPointItemId, Quantity = gacha.LimitedPointCount * request.Count });
+        }
+
         _gachas.RecordRoll(userId, new GachaRollRecord(
             gacha.Id, handle.Id, gachaCount + request.Count, handleCount + request.Count, now, handle.CurrencyType == CurrencyType.ViewAd,
             paidWithItems ? handle.ItemId : 0, paidWithItems ? handle.Quantity : 0, MessagePackSerializer.Serialize(results, Options)));
@@ -152,7 +159,7 @@ public sealed class GachaCalls
     {
         var request = Read<GetGachaRateRequest>(call);
         if (_master.Database is not { } database || !database.GachaTable.TryFindById(request.GachaId, out var gacha)
-            || GachaOdds.Of(database, gacha.Id, gacha.Id) is not { } odds)
+            || GachaOdds.Of(database, gacha.Id, GachaOdds.RateIdOf(database, gacha.Id, 1)) is not { } odds)
         {
             return _calls.Refuse(ErrorType.Explain, NotFound);
         }
@@ -174,7 +181,7 @@ public sealed class GachaCalls
         }
 
         var caution = _master.Text("server.rate_caution", string.Empty);
-        var hasSequence = database.GachaSequenceTable.All.Any(sequence => sequence.GachaId == gacha.Id && sequence.Sequence >= 1);
+        var hasSequence = database.GachaSequenceTable.All.Any(sequence => sequence.GachaId == gacha.Id && sequence.Sequence > 1);
         return Answer(new GetGachaRateResponse
         {
             Result = true,
@@ -196,7 +203,7 @@ public sealed class GachaCalls
             var id = row.GachaId.ToString(CultureInfo.InvariantCulture);
             histories.Add(new GachaHistory
             {
-                Name = _master.Text("server.gacha_name_" + id, "Gacha " + id),
+                Name = _master.Text("gacha.name_" + id, "Gacha " + id),
                 DateTimeMs = row.RolledAt,
                 IsAds = row.IsAds,
                 UsedMasterId = row.UsedItemId,
@@ -226,11 +233,11 @@ public sealed class GachaCalls
         }
 
         var counters = _gachas.Counters(userId);
-        foreach (var gacha in database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).OrderBy(static gacha => gacha.Priority).ThenBy(static gacha => gacha.Id))
+        foreach (var gacha in database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).OrderByDescending(static gacha => gacha.Priority).ThenBy(static gacha => gacha.Id))
         {
             enableIds.Add(gacha.Id);
             gachas.Add(new GachaData { MasterId = gacha.Id, LastCount = Count(counters, GachaStore.GachaKind, gacha.Id, gacha.LimitType, now), LastUpdatedAt = UpdatedAt(counters, GachaStore.GachaKind, gacha.Id) });
-            foreach (var handle in database.GachaHandleTable.FindByGachaId(gacha.Id).OrderBy(static handle => handle.Priority).ThenBy(static handle => handle.Id))
+            foreach (var handle in database.GachaHandleTable.FindByGachaId(gacha.Id).OrderByDescending(static handle => handle.Priority).ThenBy(static handle => handle.Id))
             {
                 handles.Add(new GachaHandleData { HandleId = handle.Id, LastCount = Count(counters, GachaStore.HandleKind, handle.Id, handle.LimitType, now), LastUpdatedAt = UpdatedAt(counters, GachaStore.HandleKind, handle.Id) });
             }

@@ -4,9 +4,8 @@ using Zuzi.Master.Store;
 namespace Zuzi.LocalServer.Gacha;
 
 /// <summary>
-/// What one draw of a gacha can give and how likely each is. The rate rows whose id is the gacha's own id give its
-/// normal draw; a draw that the gacha's sequence row marks (every n-th draw of a roll) uses that row's rate id
-/// instead. A rate row splits its weight evenly over the gacha's actors of its rarity and pickup flag; a row that
+/// What one draw of a gacha can give and how likely each is, under the rate id its sequence rows name for the draw's
+/// position in the roll (see <see cref="RateIdOf"/>). A rate row splits its weight evenly over the gacha's actors of its rarity and pickup flag; a row that
 /// matches no actor is left out, and a gacha without any usable row draws all its actors alike.
 /// </summary>
 public sealed class GachaOdds
@@ -69,18 +68,25 @@ public sealed class GachaOdds
         return new GachaOdds(entries, entries.Sum(static entry => entry.Weight));
     }
 
-    /// <summary>The rate id of the <paramref name="position"/>-th draw (from 1) of a roll of the gacha.</summary>
+    /// <summary>
+    /// The rate id of the <paramref name="position"/>-th draw (from 1) of a roll: the gacha's sequence row with the
+    /// largest step that divides the position (a step of 1 is every draw, 10 every tenth); without one, the gacha's id.
+    /// </summary>
     public static int RateIdOf(MemoryDatabase database, int gachaId, int position)
     {
+        ArgumentNullException.ThrowIfNull(database);
+        var step = 0;
+        var rateId = gachaId;
         foreach (var sequence in database.GachaSequenceTable.All)
         {
-            if (sequence.GachaId == gachaId && sequence.Sequence >= 1 && position % sequence.Sequence == 0)
+            if (sequence.GachaId == gachaId && sequence.Sequence > step && position % sequence.Sequence == 0)
             {
-                return sequence.GachaRateId;
+                step = sequence.Sequence;
+                rateId = sequence.GachaRateId;
             }
         }
 
-        return gachaId;
+        return rateId;
     }
 
     public Entry Draw(Random random)

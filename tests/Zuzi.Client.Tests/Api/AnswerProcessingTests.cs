@@ -29,7 +29,7 @@ public sealed class AnswerProcessingTests : IDisposable
         Assert.Empty(answer.Gachas[1].GachaHandleInfos);
         Assert.Equal(3, answer.Handles.Count);
         Assert.Equal((0, 0), (answer.Handles[1].RollCount, answer.Handles[1].Price));
-        Assert.Equal((10, 300), (answer.Handles[0].RollCount, answer.Handles[0].Price));
+        Assert.Equal((10, 1500), (answer.Handles[0].RollCount, answer.Handles[0].Price));
     }
 
     [Fact]

@@ -22,25 +22,25 @@ public sealed class GachaLoopbackTests : IDisposable
         Assert.Equal(["MetaPlayer", "MetaActors", "MetaItems"], sent.Keys);
         Assert.Null(sent["MetaPlayer"]);
         Assert.NotEmpty((IDictionary<object, object>)sent["MetaItems"]!);
-        Assert.Equal([[101, 102, 103, 104, 105], [201, 202]], load.GachaInfos!.Select(static gacha => gacha.GachaHandleInfos.Select(static handle => handle.HandleId)));
+        Assert.Equal([[201, 202], [101, 102, 103, 104, 105, 106, 107, 108], [301]], load.GachaInfos!.Select(static gacha => gacha.GachaHandleInfos.Select(static handle => handle.HandleId)));
         Assert.Same(load.GachaHandleInfos![0], load.GachaInfos![0].GachaHandleInfos[0]);
 
-        // Attaching computed the buttons: the ten-draw costs ten draws of 30, the daily free one has its draw left.
-        var tenDraw = load.GachaInfos[0].GachaHandleInfos[1];
-        Assert.Equal((10, 300, true), (tenDraw.RollCount, tenDraw.Price, tenDraw.IsVisible));
-        Assert.Equal((1, true), (load.GachaInfos[0].GachaHandleInfos[4].Remain, load.GachaInfos[0].GachaHandleInfos[4].CanContinue));
+        // Attaching computed the buttons: the ten-draw costs ten draws of 150, the daily free one has its draw left.
+        var garden = load.GachaInfos[1].GachaHandleInfos;
+        Assert.Equal((10, 1500, true), (garden[1].RollCount, garden[1].Price, garden[1].IsVisible));
+        Assert.Equal((1, true), (garden[5].Remain, garden[5].CanContinue));
     }
 
     [Fact]
     public void ARollSendsTheMasterRowsIdsAnEmptyAdTextAndComesBackAttachedAndConfirmable()
     {
-        var free = 105.ToGachaHandle();
+        var free = 106.ToGachaHandle();
 
         var roll = _game.Run(token => _game.Communicator.RollGachaAsync(free, 1, null, token))!;
 
         var sent = _game.LastRecord("gacha/rollGacha");
-        Assert.Equal(new Dictionary<string, object?> { ["GachaId"] = (byte)1, ["HandleId"] = (byte)105, ["Count"] = (byte)1, ["AdCustomData"] = string.Empty }, sent);
-        var attached = roll.GachaInfos![0].GachaHandleInfos.Single(static handle => handle.HandleId == 105);
+        Assert.Equal(new Dictionary<string, object?> { ["GachaId"] = (byte)1, ["HandleId"] = (byte)106, ["Count"] = (byte)1, ["AdCustomData"] = string.Empty }, sent);
+        var attached = roll.GachaInfos![1].GachaHandleInfos.Single(static handle => handle.HandleId == 106);
         Assert.Equal((1, 0, false), (attached.LastCount, attached.Remain, attached.CanContinue));
         Assert.Equal(roll.ActorResults![0].ActorVariantId, Assert.Single(roll.TransactionItems!).MasterId);
 
@@ -51,7 +51,7 @@ public sealed class GachaLoopbackTests : IDisposable
     [Fact]
     public void RatesAndHistoriesAreAskedForAsTheyAre()
     {
-        _game.Run(token => _game.Communicator.RollGachaAsync(105.ToGachaHandle(), 1, null, token));
+        _game.Run(token => _game.Communicator.RollGachaAsync(106.ToGachaHandle(), 1, null, token));
 
         var rates = _game.Run(token => _game.Communicator.GetGachaRateAsync(1, token))!;
         var histories = _game.Run(token => _game.Communicator.GachaHistoriesAsync(token))!;
@@ -65,7 +65,7 @@ public sealed class GachaLoopbackTests : IDisposable
     [Fact]
     public void AnAdRollCarriesTheTextTheServerReadiedAndARollWithoutOneIsRefusedWithANotice()
     {
-        var ad = 104.ToGachaHandle();
+        var ad = 105.ToGachaHandle();
         var ready = _game.Run(token => _game.Communicator.ReadyViewAdAsync(AdRewardType.Gacha, ad.Id, token))!;
 
         var roll = _game.Run(token => _game.Communicator.RollGachaAsync(ad, 1, ready.AdCustomData, token))!;
