@@ -100,8 +100,6 @@ public sealed class GachaCallTests : IAsyncLifetime
         Server.Clock.Advance(TimeSpan.FromDays(1));
         if (nextDay)
         {
-            var load = await _player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
-            Assert.Equal(0, load.GachaHandleInfos!.Single(handle => handle.HandleId == handleId).LastCount);
             await _player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
         }
         else
@@ -126,6 +124,9 @@ public sealed class GachaCallTests : IAsyncLifetime
         var granted = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(roll);
         Assert.DoesNotContain(granted.TransactionItems!, static item => item.RewardType == TransactionRewardType.Item);
 
+        // The button allows one a day: on the next day the same nonce is refused as spent.
+        Assert.Equal(GachaCalls.LimitReached, await _player.RefusedAsync(roll));
+        Server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
     }
 

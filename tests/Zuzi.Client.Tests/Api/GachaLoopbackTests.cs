@@ -72,6 +72,7 @@ public sealed class GachaLoopbackTests : IDisposable
 
         Assert.Equal(ready.AdCustomData, _game.LastRecord("gacha/rollGacha")["AdCustomData"]);
         Assert.Single(roll.TransactionItems!);
+        _game.Server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(LocalizationService.GetText("server.ad_not_viewed"), _game.Refused(token => _game.Communicator.RollGachaAsync(ad, 1, ready.AdCustomData, token)));
     }
 }
