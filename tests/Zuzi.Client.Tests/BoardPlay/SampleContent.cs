@@ -17,8 +17,10 @@ public static class SampleContent
 
     public static IDataAssetSource Localize => new BytesSource(Built.Value.Localize);
 
-    /// <summary>The built master data file, as a server reads it from a content folder.</summary>
+    /// <summary>The built "MasterData" bytes, for a local server that reads the same rows as the game.</summary>
     public static byte[] MasterBytes => Built.Value.Master;
+
+    public static byte[] LocalizeBytes => Built.Value.Localize;
 
     public static string ContentFolder
     {

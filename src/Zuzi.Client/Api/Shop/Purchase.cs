@@ -1,13 +1,10 @@
-using System.Globalization;
 using System.Text.Json;
-using Zuzi.Api.Enum;
-using Zuzi.Api.Model.Ad;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Debugging;
 
 namespace Zuzi.Api;
 
-// The calls behind a purchase and an ad view: the receipt check, the birth month, and the ad's custom data.
+// The calls behind a purchase: the receipt check and the birth month.
 public sealed partial class ServerCommunicator
 {
     public const string BirthMonthCountry = "japan";
@@ -66,9 +63,4 @@ public sealed partial class ServerCommunicator
 
         return response;
     }
-
-    /// <summary>Tells the server an ad view is about to start; its answer carries the custom data the ad is shown with.</summary>
-    public Task<ReadyViewAdResponse?> ReadyViewAdAsync(AdRewardType adRewardType, int id, CancellationToken token) =>
-        RequestApiAsync<ReadyViewAdResponse, ReadyViewAdRequest>(
-            new ReadyViewAdRequest { AdRewardType = adRewardType, TargetId = id.ToString(CultureInfo.InvariantCulture) }, token);
 }
