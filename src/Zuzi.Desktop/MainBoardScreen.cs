@@ -125,6 +125,9 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         if (afterTitle && scope.Container?.Resolve<MainViewStandInPresenter>() is { } main)
         {
             await FrameTask.WaitUntilAsync(() => main.IsEntered, cancellationToken);
+
+            // Not awaited: the store answers later, and hands over what an earlier run left pending.
+            scope.Container.Resolve<Billing.IBillingService>().InitializeAsync().Forget();
         }
 
         var save = scope.DataStore ?? throw new InvalidOperationException("the scene's scope restored no save");

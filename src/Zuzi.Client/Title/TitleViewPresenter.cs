@@ -66,12 +66,6 @@ public sealed class TitleViewPresenter(
     /// <summary>Starts the platform's notifications while the title is prepared; set by the composition root.</summary>
     public Func<CancellationToken, Task>? NotificationStart { get; set; }
 
-    /// <summary>Starts the attribution service once the notifications are up; set by the composition root.</summary>
-    public Action? AttributionStart { get; set; }
-
-    /// <summary>Reports the login to the attribution service as the flow reaches the main screen.</summary>
-    public Action? LoginEvent { get; set; }
-
     public bool OnBackKeyPressed()
     {
         ShowQuitAppConfirmDialog();
@@ -165,7 +159,7 @@ public sealed class TitleViewPresenter(
             Logger.LogWarn("the notifications did not start: " + exception.Message);
         }
 
-        AttributionStart?.Invoke();
+        Service.AttributionService.Initialize();
     }
 
     protected override void OnCreatedView(IViewContainer parent, TitleView view)
@@ -223,7 +217,7 @@ public sealed class TitleViewPresenter(
             return;
         }
 
-        LoginEvent?.Invoke();
+        Service.AttributionService.SendLoginEvent();
         Switch(MainViewId, null, TransitionType.Black);
         preferences.SetInt(TutorialPlayedKey, 1);
         preferences.Save();
