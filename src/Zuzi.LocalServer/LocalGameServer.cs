@@ -52,6 +52,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public string StatusCheckUrl => BaseUrl + StatusPath;
 
+    /// <summary>The asset URL the client's content settings take: its versions lie under it.</summary>
+    public string ContentUrl => BaseUrl + ContentFiles.RoutePrefix;
+
     public ServerDatabase Database { get; }
 
     public ServerStore Store { get; }
@@ -96,6 +99,14 @@ public sealed class LocalGameServer : IAsyncDisposable
                 return AnswerStatusAsync(context, faults.Status);
             });
             MapDev(app, faults, clock, calls.Takeover);
+            var content = new ContentFiles(options.ContentFolder);
+            if (content.NewestVersion is { } newest)
+            {
+                faults.Status = new StatusAnswer { AssetVersion = newest };
+            }
+
+            app.MapGet(ContentFiles.Route, (HttpContext context, string appVersion, string assetVersion, string file) =>
+                content.ServeAsync(context, assetVersion, file, log.Write));
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var port = new Uri(address).Port;

@@ -1,17 +1,8 @@
-using System.Numerics;
 using Zuzi.Device;
-using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Ui;
-using Zuzi.Extensions;
 using Zuzi.Inject;
-using Zuzi.LocalServer;
-using Zuzi.Master;
-using Zuzi.Model;
-using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
-using Zuzi.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;
+using static Zuzi.Tests.Title.TitleHost;
 
 namespace Zuzi.Tests.Title;
 
@@ -23,48 +14,22 @@ namespace Zuzi.Tests.Title;
 [Collection(GlobalStateCollection.Name)]
 public sealed class TitleFlowTests : IDisposable
 {
-    private static readonly DateTimeOffset ServerNow = SampleContent.Now;
+    private const int TutorialSkipDone = Zuzi.ContentBuilder.Build.TutorialSkipData.TutorialDone;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-title-flow-" + Guid.NewGuid().ToString("N"));
-    private readonly LocalGameServer _server;
-    private readonly ApiTestHost _api;
+    private readonly TitleHost _title = new();
 
-    public TitleFlowTests()
-    {
-        _server = LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = Path.Combine(_folder, "server.db"), Salt = TestGateway.Salt })
-            .GetAwaiter().GetResult();
-        _server.Clock.Set(ServerNow.ToUnixTimeMilliseconds());
-        _api = new ApiTestHost(null, _server.GatewayUrl, _server.StatusCheckUrl, SampleFiles);
-        _api.Host.StepUntil(() => Title.IsUsable);
-    }
+    public void Dispose() => _title.Dispose();
 
-    public void Dispose()
-    {
-        _api.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static TitleViewPresenter Title => StaticResolver.Resolve<TitleViewPresenter>();
-
-    private static DataStore Save => StaticResolver.Resolve<DataStore>();
-
-    private static Zuzi.Engine.Prefs.PreferenceStore Preferences => StaticResolver.Resolve<Zuzi.Engine.Prefs.PreferenceStore>();
-
-    private static bool OnMainScreen => StaticResolver.Resolve<MainViewStandInPresenter>().IsEntered;
-
-    private static long TermsDate => GameSettingType.TermsOfServiceUpdateAt.GetDate();
-
-    private List<string> Calls => [.. _server.Log.Lines.Select(static line => line.Split(' ')[0])];
+    private List<string> Calls => _title.Calls;
 
     [Fact]
     public void AFreshDeviceSignsUpAgreesToTheTermsAndReachesTheMainScreenWithoutAnUploadOrASkipOffer()
     {
         Assert.Equal(0, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
 
-        var ended = Start();
-        AcceptTerms();
-        _api.Host.StepUntil(() => ended() && OnMainScreen);
+        var ended = _title.Start();
+        _title.AcceptTerms();
+        _title.Api.Host.StepUntil(() => ended() && OnMainScreen);
 
         Assert.Equal(["status", "account/signUp", "account/signIn", "account/termsOfUse"], Calls);
         Assert.Equal(1, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
@@ -81,79 +46,75 @@ public sealed class TitleFlowTests : IDisposable
     [MemberData(nameof(AgreementTimes))]
     public void TheTermsAreAskedOnlyWhenTheLastAgreementIsOlderThanTheTerms(long offsetFromTerms, bool asked)
     {
-        var userId = SignUpBeforehand();
-        _server.Store.SetAgreedAt(userId, TermsDate + offsetFromTerms);
+        var userId = _title.SignUpBeforehand();
+        _title.Server.Store.SetAgreedAt(userId, TermsDate + offsetFromTerms);
 
-        var ended = Start();
+        var ended = _title.Start();
         if (asked)
         {
-            AcceptTerms();
+            _title.AcceptTerms();
         }
 
-        _api.Host.StepUntil(() => ended() && OnMainScreen);
-        Assert.Equal(asked, Calls.Contains("account/termsOfUse"));
+        _title.Api.Host.StepUntil(() => ended() && OnMainScreen);
         Assert.Equal(asked ? 1 : 0, Calls.Count(static call => call == "account/termsOfUse"));
     }
 
     [Fact]
     public void ADeclinedAgreementEndsTheFlowOnTheTitleAndTheNextStartRunsItAgainFromTheTop()
     {
-        var ended = Start();
-        var dialog = WaitForTermsDialog();
-        _api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
-        _api.Host.StepUntil(() => ended());
+        var ended = _title.Start();
+        _title.WaitForTermsDialog();
+        _title.Api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        _title.Api.Host.StepUntil(() => ended());
 
         Assert.False(OnMainScreen);
-        Assert.True(Title.View!.EnableRaycast);
+        Assert.True(TitleScreen.View!.EnableRaycast);
         Assert.Equal(["status", "account/signUp", "account/signIn"], Calls);
         Assert.Equal(0, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
 
-        ended = Start();
-        AcceptTerms();
-        _api.Host.StepUntil(() => ended() && OnMainScreen);
+        ended = _title.Start();
+        _title.AcceptTerms();
+        _title.Api.Host.StepUntil(() => ended() && OnMainScreen);
         Assert.Equal(["status", "account/signUp", "account/signIn", "account/signIn", "account/termsOfUse"], Calls);
-        Assert.NotNull(dialog);
     }
 
     [Fact]
     public void AServerAskingForItsPlayDataIsObeyedOnceARunWithARestartAndNoUpload()
     {
-        var userId = SignUpBeforehand();
-        _server.Store.SetAgreedAt(userId, TermsDate);
+        var userId = _title.SignUpBeforehand();
         var stored = Save.ToJson();
-        _server.Store.SavePlayData(userId, System.Text.Encoding.UTF8.GetBytes(ServerSave()), null, null, ServerNow.ToUnixTimeMilliseconds());
-        _server.Takeover.Ask(userId);
+        _title.Server.Store.SavePlayData(userId, System.Text.Encoding.UTF8.GetBytes(ServerSave()), null, null, ServerNow.ToUnixTimeMilliseconds());
+        _title.Server.Takeover.Ask(userId);
         var before = Calls.Count;
 
         var firstRun = StaticResolver.Find(typeof(MainLifetimeScope));
-        Start();
-        _api.Host.StepUntil(() => StaticResolver.Find(typeof(MainLifetimeScope)) is { } run && run != firstRun);
-        _api.Host.StepUntil(() => Title.IsUsable);
+        _title.Start();
+        _title.Api.Host.StepUntil(() => StaticResolver.Find(typeof(MainLifetimeScope)) is { } run && run != firstRun);
+        _title.Api.Host.StepUntil(() => TitleScreen.IsUsable);
 
         Assert.Equal(["account/signIn", "merge/loadMergeData"], Calls[before..]);
         Assert.NotEqual(stored, Save.ToJson());
         Assert.Equal(7, Save.PlayerInfo.CurrentLevel);
-        Assert.False(_server.Takeover.IsAsked(userId));
+        Assert.False(_title.Server.Takeover.IsAsked(userId));
 
         // The next start goes on to the upload; a server that asks again this run is not obeyed a second time.
-        _server.Takeover.Ask(userId);
-        var ended = Start();
-        _api.Host.StepUntil(() => ended() && OnMainScreen);
+        _title.Server.Takeover.Ask(userId);
+        var ended = _title.Start();
+        _title.Api.Host.StepUntil(() => ended() && OnMainScreen);
         Assert.Equal(["account/signIn", "merge/loadMergeData", "status", "account/signIn", "merge/saveMergeData"], Calls[before..]);
     }
 
     [Fact]
     public void AnInitialisedSaveIsUploadedWithItsSummariesBeforeTheMainScreen()
     {
-        var userId = SignUpBeforehand();
-        _server.Store.SetAgreedAt(userId, TermsDate);
-        _api.Host.Do(Save.Initialize);
+        var userId = _title.SignUpBeforehand();
+        _title.Api.Host.Do(Save.Initialize);
 
-        var ended = Start();
-        _api.Host.StepUntil(() => ended() && OnMainScreen);
+        var ended = _title.Start();
+        _title.Api.Host.StepUntil(() => ended() && OnMainScreen);
 
         Assert.Equal("merge/saveMergeData", Calls[^1]);
-        Assert.NotNull(_server.Store.LoadPlayData(userId)!.MetaItems);
+        Assert.NotNull(_title.Server.Store.LoadPlayData(userId)!.MetaItems);
     }
 
     public static TheoryData<string, int?> SkipAnswers => new()
@@ -167,119 +128,55 @@ public sealed class TitleFlowTests : IDisposable
     [MemberData(nameof(SkipAnswers))]
     public void AClearedSaveOnADeviceThatPassedTheTitleIsOfferedTheTutorialSkip(string answers, int? tutorialAfter)
     {
-        var userId = SignUpBeforehand();
-        _server.Store.SetAgreedAt(userId, TermsDate);
-        _api.Host.Do(() =>
+        _title.SignUpBeforehand();
+        _title.Api.Host.Do(() =>
         {
             Preferences.SetInt(TitleViewPresenter.TutorialPlayedKey, 1);
             Preferences.Save();
         });
 
-        var ended = Start();
-        var offer = WaitForMessage("title.tutorial_skip_message");
+        var ended = _title.Start();
+        var offer = _title.WaitForMessage("title.tutorial_skip_message");
         if (answers == "play")
         {
-            TapOn(offer.PositiveButton!.SceneObject);
+            _title.TapOn(offer.PositiveButton!.SceneObject);
         }
         else
         {
-            TapOn(offer.NegativeButton!.SceneObject);
-            var confirm = WaitForMessage("title.tutorial_skip_confirm_message");
-            TapOn((answers == "skip then OK" ? confirm.PositiveButton : confirm.NegativeButton)!.SceneObject);
+            _title.TapOn(offer.NegativeButton!.SceneObject);
+            var confirm = _title.WaitForMessage("title.tutorial_skip_confirm_message");
+            _title.TapOn((answers == "skip then OK" ? confirm.PositiveButton : confirm.NegativeButton)!.SceneObject);
         }
 
-        _api.Host.StepUntil(() => ended() && (tutorialAfter is null || OnMainScreen));
+        _title.Api.Host.StepUntil(() => ended() && (tutorialAfter is null || OnMainScreen));
         Assert.Equal(tutorialAfter is not null, OnMainScreen);
         Assert.Equal(tutorialAfter ?? 0, Save.TutorialId);
         Assert.Equal(tutorialAfter == TutorialSkipDone, Save.IsInitialized);
-        Assert.True(Title.View is null || Title.View.EnableRaycast);
+        Assert.True(TitleScreen.View is null || TitleScreen.View.EnableRaycast);
     }
 
     [Fact]
     public void TheTitleShowsItsVersionAndTheBackKeyAsksBeforeQuitting()
     {
-        Assert.Equal("Ver.1.0.0", Title.View!.AppVersion!.Shown);
+        Assert.Equal("Ver.1.0.0", TitleScreen.View!.AppVersion!.Shown);
 
-        _api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
-        var quit = WaitForMessage("common.app_quit_confirm_message");
+        _title.Api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        var quit = _title.WaitForMessage("common.app_quit_confirm_message");
         Assert.False(quit.Caption!.SceneObject.ActiveInHierarchy);
-        TapOn(quit.NegativeButton!.SceneObject);
-        _api.Host.StepUntil(() => StaticResolver.Resolve<MessageDialogPresenter>().View is null);
-        Assert.False(_api.Host.Engine.Application.IsQuitRequested);
+        _title.TapOn(quit.NegativeButton!.SceneObject);
+        _title.Api.Host.StepUntil(() => StaticResolver.Resolve<MessageDialogPresenter>().View is null);
+        Assert.False(_title.Api.Host.Engine.Application.IsQuitRequested);
 
-        _api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
-        TapOn(WaitForMessage("common.app_quit_confirm_message").PositiveButton!.SceneObject);
-        _api.Host.StepUntil(() => _api.Host.Engine.Application.IsQuitRequested);
+        _title.Api.Host.Do(() => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        _title.TapOn(_title.WaitForMessage("common.app_quit_confirm_message").PositiveButton!.SceneObject);
+        _title.Api.Host.StepUntil(() => _title.Api.Host.Engine.Application.IsQuitRequested);
     }
 
-    private const int TutorialSkipDone = Zuzi.ContentBuilder.Build.TutorialSkipData.TutorialDone;
-
-    // The sample world's data and texts, and the skip save the content builder makes from them.
-    private static void SampleFiles(Zuzi.Engine.Tests.Content.ContentFolderBuilder folder)
-    {
-        var master = SampleContent.Master.Load(MasterDataAccessor.MasterDataAddress);
-        folder.AddLooseFile(MasterDataAccessor.MasterDataAddress, "Text", MasterDataAccessor.MasterDataAddress, master);
-        folder.AddLooseFile(Zuzi.Localization.LocalizationService.LocalizeDataAddress, "Text", Zuzi.Localization.LocalizationService.LocalizeDataAddress,
-            SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
-        folder.AddLooseFile(TitleViewPresenter.TutorialSkipDataAddress, "Text", "TutorialSkipData.json",
-            System.Text.Encoding.UTF8.GetBytes(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(master)));
-    }
-
+    // A save the server holds for the account: the skip save at a level the device's own save never had.
     private static string ServerSave()
     {
-        var node = System.Text.Json.Nodes.JsonNode.Parse(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(SampleContent.Master.Load(MasterDataAccessor.MasterDataAddress)))!;
+        var node = System.Text.Json.Nodes.JsonNode.Parse(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(MasterBytes))!;
         node["<PlayerInfo>k__BackingField"]!["_currentLevel"] = 7;
         return node.ToJsonString();
-    }
-
-    // A device that signed up before this start, as one that met the title on an earlier day.
-    private string SignUpBeforehand()
-    {
-        var signIn = _api.Host.Run(() => _api.Communicator.SignInAsync(CancellationToken.None));
-        Assert.True(signIn.IsCompletedSuccessfully);
-        return Save.PlayerInfo.UserId;
-    }
-
-    // A tap on Start as a player makes it; the flow is over once the title takes touches again or has gone.
-    private Func<bool> Start()
-    {
-        _api.Host.StepUntil(() => Title.IsUsable);
-        TapOn(Title.View!.StartButton!.SceneObject);
-        Assert.False(Title.IsUsable, "the tap on Start did not start the flow");
-        return static () => Title.View is not { } view || view.EnableRaycast;
-    }
-
-    private AgreementConfirmDialog WaitForTermsDialog()
-    {
-        var dialog = StaticResolver.Resolve<AgreementConfirmDialogPresenter>();
-        _api.Host.StepUntil(() => dialog.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !_api.Loading.IsShown);
-        _api.Host.Engine.Step(30);
-        return dialog.View!;
-    }
-
-    private void AcceptTerms()
-    {
-        var dialog = WaitForTermsDialog();
-        TapOn(dialog.ToggleButton!.SceneObject);
-        TapOn(dialog.OkButton!.SceneObject);
-    }
-
-    private MessageDialog WaitForMessage(string messageKey)
-    {
-        var text = messageKey.Localize();
-        _api.Host.StepUntil(() => _api.TopMessage is { EnableRaycast: true } view && view.Message?.Shown == text && !_api.Loading.IsShown);
-        _api.Host.Engine.Step(30);
-        return _api.TopMessage!;
-    }
-
-    // A press and its release a frame apart, as a finger makes them.
-    private void TapOn(SceneObject node)
-    {
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(_api.Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        _api.Host.Engine.Step();
-        events.PointerUp(point);
-        _api.Host.Engine.Step(2);
     }
 }
