@@ -376,6 +376,12 @@ public sealed class RaylibBackend : IEngineBackend
             case DrawCommandType.Texture when _renderTextures.TryGetValue(command.Texture.Id, out var target):
                 DrawTexturePro(target.Texture, Flipped(command.Source, target.Texture.Height), CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
+            case DrawCommandType.Quad when _textures.TryGetValue(command.Texture.Id, out var quadTexture):
+                DrawQuad(quadTexture, command.Source, command.Quad, command.Color, flipped: false);
+                break;
+            case DrawCommandType.Quad when _renderTextures.TryGetValue(command.Texture.Id, out var quadTarget):
+                DrawQuad(quadTarget.Texture, command.Source, command.Quad, command.Color, flipped: true);
+                break;
             case DrawCommandType.Text:
                 TextRenderer.Draw(command, _height);
                 break;
@@ -386,6 +392,38 @@ public sealed class RaylibBackend : IEngineBackend
                 _scissors.Pop();
                 break;
         }
+    }
+
+    // raylib draws only upright rectangles from textures; a sheared or turned sprite goes through the batch as one
+    // textured quad, with the corners in the same order as raylib's own texture drawing (counter-clockwise from top-left).
+    private void DrawQuad(Texture2D texture, Rect source, in Quad quad, EngineColor tint, bool flipped)
+    {
+        var width = (float)texture.Width;
+        var height = (float)texture.Height;
+        var left = source.X / width;
+        var right = (source.X + source.Width) / width;
+        var top = source.Y / height;
+        var bottom = (source.Y + source.Height) / height;
+        if (flipped)
+        {
+            (top, bottom) = (1 - top, 1 - bottom);
+        }
+
+        var colour = ToRaylib(tint);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(left, top);
+        Rlgl.Vertex2f(quad.TopLeft.X, _height - quad.TopLeft.Y);
+        Rlgl.TexCoord2f(left, bottom);
+        Rlgl.Vertex2f(quad.BottomLeft.X, _height - quad.BottomLeft.Y);
+        Rlgl.TexCoord2f(right, bottom);
+        Rlgl.Vertex2f(quad.BottomRight.X, _height - quad.BottomRight.Y);
+        Rlgl.TexCoord2f(right, top);
+        Rlgl.Vertex2f(quad.TopRight.X, _height - quad.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>A y-down rectangle placed by its centre, so rotation turns about the centre.</summary>

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Zuzi.Ruvavuva;
+
+/// <summary>A decoration as the content describes it (the file "Decoration/{id}"): its picture, size in map units and exit delay.</summary>
+public sealed class DecorationDescription
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public required string Picture { get; init; }
+
+    public float Width { get; init; } = 1f;
+
+    public float Height { get; init; } = 1f;
+
+    /// <summary>Seconds the next decoration waits before entering when this one leaves.</summary>
+    public float NextEnterDelay { get; init; } = 0.25f;
+
+    /// <summary>A sparkle shown while the decoration enters or leaves; none for a plain one.</summary>
+    public string? Effect { get; init; }
+
+    public static DecorationDescription Read(string file, string json)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(json);
+        DecorationDescription? description;
+        try
+        {
+            description = JsonSerializer.Deserialize<DecorationDescription>(json, Options);
+        }
+        catch (JsonException exception)
+        {
+            throw new RuvavuvaMapFormatException(file, exception.Path ?? "$", exception.Message, exception);
+        }
+
+        if (description is null || string.IsNullOrWhiteSpace(description.Picture))
+        {
+            throw new RuvavuvaMapFormatException(file, "$.picture", "must name a picture.");
+        }
+
+        if (!(description.Width > 0) || !(description.Height > 0))
+        {
+            throw new RuvavuvaMapFormatException(file, description.Width > 0 ? "$.height" : "$.width", "must be a positive number.");
+        }
+
+        if (description.NextEnterDelay < 0 || !float.IsFinite(description.NextEnterDelay))
+        {
+            throw new RuvavuvaMapFormatException(file, "$.nextEnterDelay", "must be zero or more seconds.");
+        }
+
+        return description;
+    }
+}
