@@ -83,7 +83,7 @@ public sealed class GardenGame : IDisposable
 
         foreach (var decorationId in new[] { 211, 212, 213, 231, 232, 233 })
         {
-            Text(DecorationPoint.Address(decorationId), RuvavuvaAssetReaders.DecorationType, """{ "picture": "Decoration/Picture", "nextEnterDelay": 0.5 }""", "RuvavuvaDecoration");
+            Text(DecorationPoint.Address(decorationId), RuvavuvaAssetReaders.DecorationType, """{ "picture": "Decoration/Picture", "nextEnterDelay": 0.5, "effect": "Decoration/Picture" }""", "RuvavuvaDecoration");
         }
 
         foreach (var picture in new[] { "SDActor/Part", "Decoration/Picture", "Ruvavuva/Map/1/Ground", "Ruvavuva/Background/Tile", ScenarioMarker.MainFrameAddress, ScenarioMarker.SideFrameAddress })
