@@ -414,16 +414,34 @@ public sealed class RaylibBackend : IEngineBackend
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(left, top);
-        Rlgl.Vertex2f(quad.TopLeft.X, _height - quad.TopLeft.Y);
-        Rlgl.TexCoord2f(left, bottom);
-        Rlgl.Vertex2f(quad.BottomLeft.X, _height - quad.BottomLeft.Y);
-        Rlgl.TexCoord2f(right, bottom);
-        Rlgl.Vertex2f(quad.BottomRight.X, _height - quad.BottomRight.Y);
-        Rlgl.TexCoord2f(right, top);
-        Rlgl.Vertex2f(quad.TopRight.X, _height - quad.TopRight.Y);
+
+        // raylib culls back faces: a mirrored quad is sent round the other way, each corner keeping its texture point.
+        var up = quad.TopLeft - quad.BottomLeft;
+        var across = quad.BottomRight - quad.BottomLeft;
+        var mirrored = (up.X * across.Y) - (up.Y * across.X) > 0;
+        if (!mirrored)
+        {
+            Corner(left, top, quad.TopLeft);
+            Corner(left, bottom, quad.BottomLeft);
+            Corner(right, bottom, quad.BottomRight);
+            Corner(right, top, quad.TopRight);
+        }
+        else
+        {
+            Corner(left, top, quad.TopLeft);
+            Corner(right, top, quad.TopRight);
+            Corner(right, bottom, quad.BottomRight);
+            Corner(left, bottom, quad.BottomLeft);
+        }
+
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void Corner(float u, float v, Vector2 point)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(point.X, _height - point.Y);
     }
 
     /// <summary>A y-down rectangle placed by its centre, so rotation turns about the centre.</summary>

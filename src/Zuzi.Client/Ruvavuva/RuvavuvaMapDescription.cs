@@ -144,7 +144,7 @@ public sealed class RuvavuvaMapDescription
     public sealed record BackgroundDescription(string Picture, float Speed = 0.5f, float TilingX = 25f, float TilingY = 20f);
 
     /// <summary>An area: the rectangle its cover hides while it is locked, centred on (x, y).</summary>
-    public sealed record AreaDescription(int Id, float X, float Y, float Width, float Height, string Cover, float OutlineWidth = 0.5f);
+    public sealed record AreaDescription(int Id, float X, float Y, float Width, float Height, string Cover, float OutlineWidth = 0.12f);
 
     public sealed record ScenarioMarkerDescription(int Id, float X, float Y, float ZoomSize = 100f);
 

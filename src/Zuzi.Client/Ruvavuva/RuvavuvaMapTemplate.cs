@@ -27,7 +27,7 @@ public static class RuvavuvaMapTemplate
 
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Cream = Color.FromBytes(255, 249, 236);
-    public static readonly Color Outline = Color.FromBytes(255, 236, 170);
+    public static readonly Color Outline = Color.FromBytes(255, 244, 214, 200);
     public static readonly Color BadgeRed = Color.FromBytes(232, 86, 80);
 
     private static readonly SceneTemplate DecorationMarkerTemplate = new("Ruvavuva/DecorationMarker", BuildDecorationMarker);

@@ -15,7 +15,7 @@ namespace Zuzi.Ruvavuva;
 public static class SDActorTemplate
 {
     public const string EmotionAddressFormat = "SDActor/Emotion/{0}";
-    public const float BubbleHeight = 1.35f;
+    public const float BubbleHeight = 1.62f;
     public const float BubbleSize = 0.5f;
     public const float ClickSeconds = 0.35f;
     public const float RigUnit = 0.01f;

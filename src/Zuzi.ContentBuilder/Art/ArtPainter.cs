@@ -295,16 +295,26 @@ public sealed class ArtPainter
             dot.Color = flowers[i % flowers.Length];
             _canvas.DrawCircle(state % (uint)Width, (state >> 11) % (uint)Height, Width * 0.006f, dot);
         }
+
+        // Ponds are holes in the ground: the drifting backdrop shows through them as water.
+        using var bank = new SKPaint { IsAntialias = true, Color = new SKColor(0xC9, 0xB2, 0x84) };
+        using var hole = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        foreach (var (x, y) in new[] { (0.156f, 0.75f), (0.85f, 0.575f), (0.19f, 0.07f) })
+        {
+            var pond = new SKRect((x - 0.075f) * Width, (y - 0.035f) * Height, (x + 0.075f) * Width, (y + 0.035f) * Height);
+            _canvas.DrawOval(pond, bank);
+            pond.Inflate(-Width * 0.012f, -Width * 0.012f);
+            _canvas.DrawOval(pond, hole);
+        }
     }
 
-    /// <summary>The tile of the drifting backdrop behind the maps: sky with a small cloud.</summary>
+    /// <summary>The tile of the drifting backdrop under the maps: water with a ripple.</summary>
     public void Tile()
     {
-        _canvas.Clear(ArtPalette.Lighter(ArtPalette.Sky, 0.55f));
-        using var cloud = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(150) };
-        _canvas.DrawCircle(Width * 0.35f, Height * 0.45f, Width * 0.14f, cloud);
-        _canvas.DrawCircle(Width * 0.52f, Height * 0.4f, Width * 0.18f, cloud);
-        _canvas.DrawCircle(Width * 0.68f, Height * 0.47f, Width * 0.12f, cloud);
+        _canvas.Clear(ArtPalette.Lighter(ArtPalette.Sky, 0.3f));
+        using var ripple = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Width * 0.05f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White.WithAlpha(140) };
+        _canvas.DrawArc(new SKRect(Width * 0.15f, Height * 0.3f, Width * 0.55f, Height * 0.6f), 200, 140, false, ripple);
+        _canvas.DrawArc(new SKRect(Width * 0.5f, Height * 0.6f, Width * 0.85f, Height * 0.85f), 200, 140, false, ripple);
     }
 
     /// <summary>The fog that covers a locked area, with a padlock in the middle.</summary>

@@ -60,7 +60,7 @@ public static class GardenContent
             }
             catch (RuvavuvaMapFormatException exception)
             {
-                errors.Add(name, null, exception.Message);
+                errors.Add(name, null, WithoutFile(exception.Message, exception.File));
             }
         }
 
@@ -94,7 +94,7 @@ public static class GardenContent
         var (actors, rig) = ReadRig(folder);
         foreach (var actorId in actors)
         {
-            Add(SDActorStandMarker.Address(actorId), RuvavuvaAssetReaders.SDActorType, RuvavuvaAssetLoader.SDActorLabel, RigFor(rig, actorId));
+            Add(SDActorStandMarker.Address(actorId), RuvavuvaAssetReaders.SDActorType, RuvavuvaAssetLoader.SDActorLabel, RigFor(rig!, actorId));
         }
 
         foreach (var decoration in master.DecorationTable.All)
@@ -189,7 +189,7 @@ public static class GardenContent
             (actors, var rig) = ReadRig(folder);
             foreach (var actorId in actors)
             {
-                var parsed = RigReader.Read(name, RigFor(rig, actorId));
+                var parsed = RigReader.Read(name, RigFor(rig!, actorId));
                 foreach (var slot in parsed.Slots)
                 {
                     if (slot.Attachment is { } attachment && !pictures.Contains(attachment.Sprite))
@@ -207,9 +207,14 @@ public static class GardenContent
                 }
             }
         }
-        catch (Exception exception) when (exception is RigFormatException or JsonException or IOException or InvalidDataException)
+        catch (RigFormatException exception)
         {
-            errors.Add(name, null, exception.Message);
+            errors.Add(name, null, "rig." + WithoutFile(exception.Message, exception.File));
+            return;
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or InvalidDataException)
+        {
+            errors.Add(name, null, WithoutFile(exception.Message, name));
             return;
         }
 
@@ -234,9 +239,15 @@ public static class GardenContent
         }
     }
 
-    private static (IReadOnlyList<int> Actors, JsonNode Rig) ReadRig(string folder)
+    // A world without characters needs no rig; the pattern check then names any actor that would want one.
+    private static (IReadOnlyList<int> Actors, JsonNode? Rig) ReadRig(string folder)
     {
         var file = Path.Combine(folder, RigFile);
+        if (!File.Exists(file))
+        {
+            return ([], null);
+        }
+
         var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new InvalidDataException(Folder + "/" + RigFile + ": $: must be an object");
         var actors = root["actors"] as JsonArray ?? throw new InvalidDataException(Folder + "/" + RigFile + ": $.actors: must list the actors");
         var rig = root["rig"] ?? throw new InvalidDataException(Folder + "/" + RigFile + ": $.rig: is missing");
@@ -245,6 +256,10 @@ public static class GardenContent
 
     private static string RigFor(JsonNode rig, int actorId) =>
         rig.ToJsonString().Replace(ActorPlaceholder, actorId.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    // The error line names the file already.
+    private static string WithoutFile(string message, string file) =>
+        message.StartsWith(file + ": ", StringComparison.Ordinal) ? message[(file.Length + 2)..] : message;
 
     private static string MapFile(string folder, int mapId) => Path.Combine(folder, MapsFolder, mapId.ToString(CultureInfo.InvariantCulture) + ".json");
 
