@@ -1,17 +1,8 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Zuzi.Ruvavuva;
 
 /// <summary>A decoration as the content describes it (the file "Decoration/{id}"): its picture, size in map units and exit delay.</summary>
 public sealed class DecorationDescription
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public required string Picture { get; init; }
 
     public float Width { get; init; } = 1f;
@@ -26,19 +17,8 @@ public sealed class DecorationDescription
 
     public static DecorationDescription Read(string file, string json)
     {
-        ArgumentNullException.ThrowIfNull(file);
-        ArgumentNullException.ThrowIfNull(json);
-        DecorationDescription? description;
-        try
-        {
-            description = JsonSerializer.Deserialize<DecorationDescription>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new RuvavuvaMapFormatException(file, exception.Path ?? "$", exception.Message, exception);
-        }
-
-        if (description is null || string.IsNullOrWhiteSpace(description.Picture))
+        var description = RuvavuvaJson.Read<DecorationDescription>(file, json);
+        if (string.IsNullOrWhiteSpace(description.Picture))
         {
             throw new RuvavuvaMapFormatException(file, "$.picture", "must name a picture.");
         }

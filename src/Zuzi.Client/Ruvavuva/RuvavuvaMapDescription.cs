@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Zuzi.Ruvavuva;
 
 /// <summary>
@@ -10,13 +7,6 @@ namespace Zuzi.Ruvavuva;
 /// </summary>
 public sealed class RuvavuvaMapDescription
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
-
     public required SurfaceDescription Surface { get; init; }
 
     public required ScrollerDescription Scroller { get; init; }
@@ -49,31 +39,9 @@ public sealed class RuvavuvaMapDescription
     /// <summary>Reads and checks a description; any fault is a <see cref="RuvavuvaMapFormatException"/> naming the field.</summary>
     public static RuvavuvaMapDescription Read(string file, string json)
     {
-        ArgumentNullException.ThrowIfNull(file);
-        ArgumentNullException.ThrowIfNull(json);
-        RuvavuvaMapDescription? description;
-        try
-        {
-            description = JsonSerializer.Deserialize<RuvavuvaMapDescription>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new RuvavuvaMapFormatException(file, exception.Path ?? "$", FirstLine(exception.Message), exception);
-        }
-
-        if (description is null)
-        {
-            throw new RuvavuvaMapFormatException(file, "$", "is null; a map description is an object.");
-        }
-
+        var description = RuvavuvaJson.Read<RuvavuvaMapDescription>(file, json);
         description.Check(file);
         return description;
-    }
-
-    private static string FirstLine(string message)
-    {
-        var end = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return end > 0 ? message[..end] : message;
     }
 
     private static void Positive(string file, string field, float value)
