@@ -69,6 +69,26 @@ public static class RunningScreen
         throw new TimeoutException("the terms dialog never came up");
     }
 
+    /// <summary>Steps until the content download's question is up on a fresh data folder, then agrees to it.</summary>
+    public static void ConfirmDownload(UiSystem ui, EngineHost host)
+    {
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            host.Step();
+            if (Scope() is { } scope && scope.Resolve<Zuzi.UI.Dialog.DownloadConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } dialog
+                && !scope.Resolve<Zuzi.UI.Common.LoadingView>().IsShown)
+            {
+                host.Step(20);
+                TapOn(ui, host, dialog.OkButton!.SceneObject);
+                return;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException("the download's question never came up");
+    }
+
     /// <summary>A tap on the middle of a scene object's rectangle.</summary>
     public static void TapOn(UiSystem ui, EngineHost host, Zuzi.Engine.Scenes.SceneObject node)
     {

@@ -80,6 +80,7 @@ public sealed class ServerNoticeWindowTests : IDisposable
             RunningScreen.Tap(ui, host, SingleButton);
             RunningScreen.TapStart(ui, host);
             RunningScreen.AcceptTerms(ui, host);
+            RunningScreen.ConfirmDownload(ui, host);
             RunningScreen.WaitForBoard(host);
             Assert.Contains(server.Log.Lines, static line => line.StartsWith("account/signIn ", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal));
         }
