@@ -27,6 +27,10 @@ public static class SystemSeams
         MergeSystems.EventEndDialog = (title, message, token) =>
             ShowAsync(container, new MessageDialogModel { Title = title, Message = message, Buttons = MessageDialogButtons.OK }, token);
 
+        // The board's storage and a character's level-up open their dialogs on whichever board is played.
+        var dialogs = container.Resolve<UI.Dialog.DetailDialogs>();
+        dialogs.AttachSystems();
+
         // The desktop has no attribution service; the log keeps the moment a player finished the tutorial.
         TutorialTriggerSystem.TutorialCleared = static () => Logger.LogInfo("tutorial cleared");
     }
@@ -38,6 +42,8 @@ public static class SystemSeams
         MissionDestroySystem.PlayConfirmDialog = null;
         MergeSystems.EventEndDialog = null;
         TutorialTriggerSystem.TutorialCleared = null;
+        ActorLevelUpSystem.LevelUpDialog = null;
+        SymbolTapSystem.OpenStorageDialog = null;
     }
 
     private static async Task<bool> ShowAsync(ILifetimeScope container, MessageDialogModel model, CancellationToken token) =>
