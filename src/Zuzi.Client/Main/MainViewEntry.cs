@@ -37,8 +37,10 @@ public sealed class MainViewEntry(MainLifetimeScope scope) : Behaviour
         if (signsIn)
         {
             var server = container.Resolve<ServerCommunicator>();
+            Service.AttributionService.Initialize();
             await server.SignInAsync(token);
             await server.SavePlayDataAsync(true, token);
+            Service.AttributionService.SendLoginEvent();
         }
 
         var navigator = container.Resolve<ViewNavigator>();

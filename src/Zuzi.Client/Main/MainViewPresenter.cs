@@ -1,5 +1,7 @@
 using Zuzi.AssetLoader;
+using Zuzi.Billing;
 using Zuzi.Debugging;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Scenes;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
@@ -32,6 +34,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
     private readonly UiAssetLoader _uiAssetLoader;
     private readonly NovelPlayer _novelPlayer;
     private readonly PlayerInfoDialogPresenter _playerInfoDialog;
+    private readonly IBillingService _billingService;
     private GameSystems? _gameSystems;
 
     /// <param name="gachaViewPresenter">The gacha screen, once the game has one; its tutorial rows fall back to the garden meanwhile.</param>
@@ -49,6 +52,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         UiAssetLoader uiAssetLoader,
         NovelPlayer novelPlayer,
         PlayerInfoDialogPresenter playerInfoDialog,
+        IBillingService billingService,
         IViewPresenter? gachaViewPresenter = null)
         : base(navigator, assetLoader)
     {
@@ -64,6 +68,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         _uiAssetLoader = uiAssetLoader;
         _novelPlayer = novelPlayer;
         _playerInfoDialog = playerInfoDialog;
+        _billingService = billingService;
     }
 
     public override string ViewAddress => "MainView";
@@ -149,6 +154,9 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         }
 
         Navigator.AddContainer(ContainerId, container, parent);
+
+        // Not awaited: the store answers later, and hands over what an earlier run left pending.
+        _billingService.InitializeAsync().Forget();
     }
 
     protected override void OnDestroyedView() => Navigator.RemoveContainer(ContainerId);
