@@ -92,6 +92,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
