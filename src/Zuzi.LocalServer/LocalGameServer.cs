@@ -76,7 +76,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             var clock = new ServerClock();
             var faults = new FaultSwitchboard();
             var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder),
-                options.GachaSeed is { } seed ? new Random(seed) : new Random(), NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
+                options.GachaSeed is { } seed ? new Random(seed) : new Random(), options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
             var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
             var builder = WebApplication.CreateSlimBuilder();
