@@ -76,9 +76,7 @@ public sealed class NewsLoopbackTests : IDisposable
         File.WriteAllBytes(Path.Combine(_game.ImageFolder, "spring.png"), TestPng.Solid(64, 32));
         var url = _game.Server.BaseUrl + "/img/news/spring.png";
 
-        var first = _game.Start(token => _game.Communicator.LoadSpriteAsync(url, token));
-        var second = _game.Start(token => _game.Communicator.LoadSpriteAsync(url, token));
-        _game.Api.Host.StepUntil(() => first.IsCompleted && second.IsCompleted);
+        var (first, second) = LoadTwiceAtOnce(url);
 
         var sprite = await first;
         Assert.NotNull(sprite);
@@ -108,14 +106,35 @@ public sealed class NewsLoopbackTests : IDisposable
         }
 
         var url = _game.Server.BaseUrl + "/img/news/gift.png";
-        var first = _game.Start(token => _game.Communicator.LoadSpriteAsync(url, token));
-        var second = _game.Start(token => _game.Communicator.LoadSpriteAsync(url, token));
-        _game.Api.Host.StepUntil(() => first.IsCompleted && second.IsCompleted);
+        var (first, second) = LoadTwiceAtOnce(url);
 
         Assert.True(await first is null && await second is null, why);
         Assert.Single(_engineLines.Lines, line => line.Contains(url, StringComparison.Ordinal));
         Assert.Null(_game.Run(token => _game.Communicator.LoadSpriteAsync(url, token)));
         Assert.Equal(gets, _game.LogOf("img").Count);
+    }
+
+    [Fact]
+    public async Task TheFirstCallersCancellationEndsTheSharedDownloadForBothAndTheNextCallFetchesAgain()
+    {
+        File.WriteAllBytes(Path.Combine(_game.ImageFolder, "welcome.png"), TestPng.Solid(8, 8));
+        var url = _game.Server.BaseUrl + "/img/news/welcome.png";
+        using var leaving = new CancellationTokenSource();
+        Task<Zuzi.Engine.Ui.Sprite?>? first = null;
+        Task<Zuzi.Engine.Ui.Sprite?>? second = null;
+
+        _game.Api.Host.Do(() =>
+        {
+            first = _game.Communicator.LoadSpriteAsync(url, leaving.Token);
+            second = _game.Communicator.LoadSpriteAsync(url, CancellationToken.None);
+            leaving.Cancel();
+        });
+        _game.Api.Host.StepUntil(() => first!.IsCompleted && second!.IsCompleted);
+
+        Assert.Null(await first!);
+        Assert.Null(await second!);
+        Assert.Single(_engineLines.Lines, line => line.Contains(url, StringComparison.Ordinal));
+        Assert.NotNull(_game.Run(token => _game.Communicator.LoadSpriteAsync(url, token)));
     }
 
     /// <summary>Addresses the client refuses to fetch at all.</summary>
@@ -128,5 +147,19 @@ public sealed class NewsLoopbackTests : IDisposable
         Assert.Null(_game.Run(token => _game.Communicator.LoadSpriteAsync(url, token)));
         Assert.Empty(_game.LogOf("img"));
         Assert.Single(_engineLines.Lines, line => line.Contains("only http and https", StringComparison.Ordinal));
+    }
+
+    // Both loads are asked for in one frame, before either download can end.
+    private (Task<Zuzi.Engine.Ui.Sprite?> First, Task<Zuzi.Engine.Ui.Sprite?> Second) LoadTwiceAtOnce(string url)
+    {
+        Task<Zuzi.Engine.Ui.Sprite?>? first = null;
+        Task<Zuzi.Engine.Ui.Sprite?>? second = null;
+        _game.Api.Host.Do(() =>
+        {
+            first = _game.Communicator.LoadSpriteAsync(url, CancellationToken.None);
+            second = _game.Communicator.LoadSpriteAsync(url, CancellationToken.None);
+        });
+        _game.Api.Host.StepUntil(() => first!.IsCompleted && second!.IsCompleted);
+        return (first!, second!);
     }
 }
