@@ -42,7 +42,7 @@ public static class ZeriruvaVuduTemplate
         root.Transform.StretchToParent();
         UiLayout.Stretch(root, "Backdrop", new Image { Color = Backdrop, RaycastTarget = false });
         const float width = CanvasScaler.ReferenceWidth;
-        UiLayout.Place(root, "Lawn", 0, 0, width, 700, new Image { Color = Lawn, RaycastTarget = false });
+        UiLayout.Place(root, "Lawn", 0, 0, width, 480, new Image { Color = Lawn, RaycastTarget = false });
 
         var top = CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height;
         UiParts.Label(root, "Title", 40, top - 260, width - 80, 140, 72, Ink, TextAnchor.MiddleCenter, localized: true).SetEntry(TitleEntry);
