@@ -6,6 +6,7 @@ using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Tasks;
+using Zuzi.Game.System;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
@@ -31,6 +32,8 @@ public sealed class MainLifetimeScope : LifetimeScope
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
+    private Action<Engine.Scenes.SceneObject>? _injectionHook;
+
     /// <summary>The player's save restored when the container was built; none before that and after destruction.</summary>
     public DataStore? DataStore { get; private set; }
 
@@ -41,13 +44,24 @@ public sealed class MainLifetimeScope : LifetimeScope
         StaticResolver.Register(this);
         SystemSeams.Attach(Container!);
 
+        // Every view built from a template, and every copy made later (list rows, dialogs), gets the picture
+        // loaders and the detail dialogs its icons open.
+        var container = Container!;
+        var pictures = container.Resolve<PictureLoaders>();
+        var dialogs = container.Resolve<DetailDialogs>();
+        _injectionHook = tree =>
+        {
+            pictures.Give(tree);
+            dialogs.Give(tree);
+        };
+        ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
+
         // The root screen takes over from here: splash or title, then the main screen.
         if (!ClientHost.Instance.Options.ShowsRootScreen)
         {
             return;
         }
 
-        var container = Container!;
         var root = container.Resolve<UI.RootViewPresenter>();
         var screens = container.Resolve<ViewContainer>();
         screens.AddViewPresenter(root, true);
@@ -56,6 +70,11 @@ public sealed class MainLifetimeScope : LifetimeScope
 
     protected override void OnDestroy()
     {
+        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.InjectionHook == _injectionHook)
+        {
+            scenes.InjectionHook = null;
+        }
+
         StaticResolver.UnRegister(this);
         SystemSeams.Detach();
         MasterDataAccessor.Release();
@@ -110,6 +129,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Touches).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
@@ -123,8 +143,27 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
     }
 
+    // The screens: the navigator over the scene's switch cover and back key, the main screen and its inner screens.
+    // The gacha screen joins them once the game has one, registered under its view id.
     private void InstallView(ContainerBuilder builder)
     {
+        builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
+            .AsSelf().SingleInstance();
+        builder.Register(static context => new UI.ZeriruvaVuduPresenter(
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
+                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new UI.MainViewPresenter(
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
+                context.Resolve<UI.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
+                context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
+                context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
+                context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
+                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
+        builder.RegisterInstance(ClientHost.Instance.Options.Notifications ?? new NoGameNotifications()).As<IGameNotifications>().ExternallyOwned();
+
         foreach (var sceneInstance in SceneInstances)
         {
             var registration = builder.RegisterInstance(sceneInstance.Instance).As(sceneInstance.Instance.GetType()).ExternallyOwned();
@@ -134,11 +173,9 @@ public sealed class MainLifetimeScope : LifetimeScope
             }
         }
 
-        builder.RegisterType<ViewNavigator>().AsSelf().SingleInstance();
         builder.RegisterType<UI.RootViewPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Splash.SplashViewPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<UI.TitleViewPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<UI.MainViewStandInPresenter>().AsSelf().SingleInstance();
     }
 
     // The dialog container comes with the scene instances; each presenter gets a loader of its own, since closing a
@@ -202,7 +239,11 @@ public sealed class MainLifetimeScope : LifetimeScope
     // disposed with it, which destroys the story engine.
     private static void InstallNovel(ContainerBuilder builder) =>
         builder.RegisterType<NovelPlayer>().AsSelf().SingleInstance().AutoActivate()
-            .OnActivated(static e => Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync);
+            .OnActivated(static e =>
+            {
+                e.Instance.TransitionView = e.Context.Resolve<TransitionView>();
+                Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync;
+            });
 
     private static void InstallAssetLoader(ContainerBuilder builder)
     {
@@ -214,5 +255,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<DecorationAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<SharedViewAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<UiAssetLoader>().AsSelf().SingleInstance();
+        builder.Register(static context => new PictureLoaders(
+                context.Resolve<SymbolAssetLoader>(), context.Resolve<ActorAssetLoader>(), context.Resolve<ItemAssetLoader>(),
+                context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>()))
+            .AsSelf().SingleInstance();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Autofac;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Loop;
@@ -110,8 +109,7 @@ public static class Program
             // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now.
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
-                if (!host.Application.IsQuitRequested && Inject.StaticResolver.Find(typeof(MainLifetimeScope))?.Container is { } scope
-                    && scope.Resolve<UI.TitleViewPresenter>() is { IsUsable: true })
+                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.TitleViewPresenter>(out var title) && title.IsUsable)
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();

@@ -1,3 +1,4 @@
+using Zuzi.UI;
 using Raylib_cs;
 using static Zuzi.Desktop.Tests.Screenshots;
 
@@ -24,14 +25,15 @@ public sealed class WindowTests : IDisposable
         var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "3", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
-        // The start-up pass may or may not have ended by now: its placeholder or the splash's backdrop fills the
-        // window, the backdrop perhaps under the loading view's dim.
+        // The start-up pass may or may not have ended by now: its placeholder, the screens' backdrop or the splash
+        // fills the window, perhaps under the loading view's dim.
         var dimmed = Dimmed(Zuzi.Splash.SplashViewTemplate.Backdrop);
         WithImage(screenshot, image =>
         {
             var corner = Raylib.GetImageColor(image, 10, 700);
             Assert.True(
-                Near(PlaceholderScreen.Background, corner, 2) || Near(Zuzi.Splash.SplashViewTemplate.Backdrop, corner, 2) || Near(dimmed, corner, 3),
+                Near(PlaceholderScreen.Background, corner, 2) || Near(Zuzi.Splash.SplashViewTemplate.Backdrop, corner, 2) || Near(dimmed, corner, 3)
+                || Near(MergeBoardTemplate.Background, corner, 12) || Near(Dimmed(MergeBoardTemplate.Background), corner, 12),
                 $"the first screen's background is {corner.R},{corner.G},{corner.B}");
         });
     }

@@ -15,7 +15,7 @@ public sealed class RootViewPresenter(
     IAssetLoader assetLoader,
     SplashViewPresenter splashViewPresenter,
     TitleViewPresenter titleViewPresenter,
-    MainViewStandInPresenter mainViewPresenter,
+    MainViewPresenter mainViewPresenter,
     IAssetDownloader downloader,
     PreferenceStore preferences,
     Engine.Application.GameApplication application)

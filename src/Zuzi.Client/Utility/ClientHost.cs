@@ -129,13 +129,11 @@ public sealed class ClientHost : IDisposable
         {
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
-            var loading = BuildLoadingView(scope);
-            root.Add(BuildBackdrop());
-            root.Add(BuildScreens(scope, loading));
             root.Add(BuildDialogLayer(scope));
+            var loading = BuildLoadingView(scope);
             root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
-            root.Add(BuildTransitionView(scope));
+            root.Add(UI.ScreenLayerTemplate.Build(scope, loading));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
@@ -152,7 +150,6 @@ public sealed class ClientHost : IDisposable
         SplashViewTemplate.Register(templates);
         UI.RootViewTemplate.Register(templates);
         UI.TitleViewTemplate.Register(templates);
-        UI.MainViewStandInTemplate.Register(templates);
         PlayerInfoDialogTemplate.Register(templates);
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);
@@ -177,6 +174,11 @@ public sealed class ClientHost : IDisposable
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
+        UI.MainViewTemplate.Register(templates);
+        UI.MergeViewTemplate.Register(templates);
+        UI.ZeriruvaVuduTemplate.Register(templates);
+        UI.GameSystemsTemplate.Register(templates);
+        UI.MergeBoardTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
@@ -194,43 +196,12 @@ public sealed class ClientHost : IDisposable
     }
 
     // The cover the server client shows while it talks to the server, over every screen and dialog.
+    // The content preloads of screen switches show it too.
     private static LoadingView BuildLoadingView(MainLifetimeScope scope)
     {
         var loading = LoadingViewTemplate.Build();
         scope.SceneInstances.Add(new SceneInstance(loading, typeof(Downloader.ILoadingOverlay)));
         return loading;
-    }
-
-    // Behind every screen, so the frames before the first one is up show the splash's colour, not black.
-    private static SceneObject BuildBackdrop()
-    {
-        var backdrop = new SceneObject("Backdrop") { new Canvas(), new CanvasScaler() };
-        backdrop.Transform.StretchToParent();
-        UiLayout.Stretch(backdrop, "Colour", new Image { Color = SplashViewTemplate.Backdrop, RaycastTarget = false });
-        return backdrop;
-    }
-
-    // The scene's own view container, under everything else: the root screen is its only screen.
-    private static SceneObject BuildScreens(MainLifetimeScope scope, LoadingView loading)
-    {
-        var screens = new SceneObject("Screens");
-        screens.Transform.StretchToParent();
-        var container = screens.AddComponent(new ViewContainer(loading, screens));
-        scope.SceneInstances.Add(new SceneInstance(container));
-        return screens;
-    }
-
-    // The cover of screen switches, over the screens and dialogs and under the loading view.
-    private static SceneObject BuildTransitionView(MainLifetimeScope scope)
-    {
-        var root = new SceneObject(nameof(TransitionView)) { new Canvas { SortingLayerName = SortingLayers.Transition }, new CanvasScaler() };
-        root.Transform.StretchToParent();
-        var transition = root.AddComponent(new TransitionView(
-            UiLayout.Stretch(root, "Transparent", new NoGraphic()),
-            UiLayout.Stretch(root, "Black", new Image { Color = Zuzi.Engine.Rendering.Color.Black })));
-        root.SetActive(false);
-        scope.SceneInstances.Add(new SceneInstance(transition));
-        return root;
     }
 
     // The content download's progress bar, shown by the downloader over whatever screen started it.

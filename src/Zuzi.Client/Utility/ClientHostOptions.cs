@@ -36,6 +36,9 @@ public sealed record ClientHostOptions
     /// </summary>
     public bool ShowsRootScreen { get; init; } = true;
 
+    /// <summary>The platform's local notifications; none are scheduled when none is given.</summary>
+    public Game.System.IGameNotifications? Notifications { get; init; }
+
     /// <summary>What happens when the start-up pass fails, after the failure is logged; the default quits.</summary>
     public Action<Exception>? StartupFailed { get; init; }
 }

@@ -59,7 +59,7 @@ public sealed class TitleHost : IDisposable
 
     public static Zuzi.Engine.Prefs.PreferenceStore Preferences => StaticResolver.Resolve<Zuzi.Engine.Prefs.PreferenceStore>();
 
-    public static bool OnMainScreen => StaticResolver.Resolve<MainViewStandInPresenter>().IsEntered;
+    public static bool OnMainScreen => StaticResolver.Resolve<MainViewPresenter>().View is not null;
 
     public static long TermsDate => GameSettingType.TermsOfServiceUpdateAt.GetDate();
 
