@@ -117,12 +117,16 @@ public sealed class TitleFlowTests : IDisposable
         Assert.NotNull(_title.Server.Store.LoadPlayData(userId)!.MetaItems);
     }
 
+    // The tutorial id the save has once the flow is over: the main screen starts a kept fresh save's tutorial at its
+    // first row; none when the flow stayed on the title (the save untouched, still not started).
     public static TheoryData<string, int?> SkipAnswers => new()
     {
-        { "play", 0 },
+        { "play", FirstTutorial },
         { "skip then OK", TutorialSkipDone },
         { "skip then Cancel", null },
     };
+
+    private const int FirstTutorial = 1;
 
     [Theory]
     [MemberData(nameof(SkipAnswers))]
@@ -151,7 +155,7 @@ public sealed class TitleFlowTests : IDisposable
         _title.Api.Host.StepUntil(() => ended() && (tutorialAfter is null || OnMainScreen));
         Assert.Equal(tutorialAfter is not null, OnMainScreen);
         Assert.Equal(tutorialAfter ?? 0, Save.TutorialId);
-        Assert.Equal(tutorialAfter == TutorialSkipDone, Save.IsInitialized);
+        Assert.Equal(tutorialAfter is not null, Save.IsInitialized);
         Assert.True(TitleScreen.View is null || TitleScreen.View.EnableRaycast);
     }
 

@@ -74,9 +74,12 @@ public sealed class TitleHost : IDisposable
         new() { Address = TitleViewPresenter.TutorialSkipDataAddress, Type = "Text", Path = "TutorialSkipData.json" },
     ];
 
+    // The main screen starts the game systems: their run and the game context's state end with the test.
     public void Dispose()
     {
+        Zuzi.Game.System.SystemExecutor.Abort();
         Api.Dispose();
+        Zuzi.Game.Context.Contexts.sharedInstance = new Zuzi.Game.Context.Contexts();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Directory.Delete(_folder, recursive: true);
     }
