@@ -63,9 +63,6 @@ public sealed class TitleViewPresenter(
     public bool IsUsable =>
         View is { IsShown: true, EnableRaycast: true, IsActiveAndEnabled: true } && !ViewRootRaycaster.IsBlockingRaycast && !loadingView.IsShown;
 
-    /// <summary>Starts the platform's notifications while the title is prepared; set by the composition root.</summary>
-    public Func<CancellationToken, Task>? NotificationStart { get; set; }
-
     public bool OnBackKeyPressed()
     {
         ShowQuitAppConfirmDialog();
@@ -147,19 +144,11 @@ public sealed class TitleViewPresenter(
         })).Forget();
     }
 
-    protected override async Task OnPrepareAsync(ISet<IAssetLoader> loaders, CancellationToken token)
+    // The game has no local-notification service to start yet; the attribution service starts with the title.
+    protected override Task OnPrepareAsync(ISet<IAssetLoader> loaders, CancellationToken token)
     {
-        // The title must open even where the platform's notifications refuse to start.
-        try
-        {
-            await (NotificationStart?.Invoke(token) ?? Task.CompletedTask);
-        }
-        catch (Exception exception) when (exception is not OperationCanceledException)
-        {
-            Logger.LogWarn("the notifications did not start: " + exception.Message);
-        }
-
         Service.AttributionService.Initialize();
+        return Task.CompletedTask;
     }
 
     protected override void OnCreatedView(IViewContainer parent, TitleView view)
