@@ -2,8 +2,6 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
-using Zuzi.Inject;
-using Zuzi.Localization.Components;
 using Zuzi.Splash;
 using Zuzi.UI.Common;
 
@@ -50,11 +48,7 @@ public static class TitleViewTemplate
         UiParts.Block(root, "Hill", 0, 0, CanvasScaler.ReferenceWidth, 330, Hill);
 
         var logoGroup = new CanvasGroup();
-        var logoNode = UiLayout.Place(root, "Logo", 112, 1040, 640, 320, logoGroup);
-        var logo = new RawImage { RaycastTarget = false };
-        var logoAsset = new LocalizeTexture { Key = SplashViewTemplate.LogoAsset };
-        logoAsset.UpdateAsset += texture => logo.Texture = texture.Handle;
-        UiLayout.Stretch(logoNode, "Picture", logo, new AutoInjector { AutoInjectComponents = [logoAsset] }, logoAsset);
+        SplashViewTemplate.Logo(UiLayout.Place(root, "Logo", 112, 1040, 640, 320, logoGroup));
 
         var cautionGroup = new CanvasGroup();
         var cautionNode = UiLayout.Place(root, "Caution", 72, 1040, 720, 320, cautionGroup);
