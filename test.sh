@@ -32,7 +32,12 @@ run_tests() {
       status=1
       grep -vE '^(Passed|Failed)!' "$results/$name.log"
     fi
-    { grep -E '^(Passed|Failed)!' "$results/$name.log" || echo "$name: no result (exit $finished)"; } | sed 's/^/  /'
+    # A killed or crashed test host can exit 0 without a result line; that is not a pass.
+    if ! grep -E '^(Passed|Failed)!' "$results/$name.log" | sed 's/^/  /'; then
+      status=1
+      echo "  $name: no result (exit $finished)"
+      tail -n 20 "$results/$name.log"
+    fi
   done
   return "$status"
 }
