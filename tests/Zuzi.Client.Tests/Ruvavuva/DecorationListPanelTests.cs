@@ -55,7 +55,9 @@ public sealed class DecorationListPanelTests : IDisposable
         var other = _panel.UnlockedDecorations[2];
         _garden.Game.OnLoop(() => _panel.OnTapAsync(other));
         Assert.True(shown.IsDestroyed);
-        _garden.Game.StepSeconds(DecorationTemplate.EnterSeconds + 0.2);
+
+        // The new look loads off the loop first, which takes real time on a busy machine.
+        Zuzi.Tests.AppFrame.ClientTestHost.StepUntil(_garden.Game.Host, () => point.DecorationId == 214);
 
         Assert.Equal(214, point.DecorationId);
         Assert.Equal("Painted bench", _panel.DecorationName!.Shown);
