@@ -5,6 +5,7 @@ using Zuzi.Debugging;
 using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
+using Zuzi.Game.System;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
@@ -30,6 +31,8 @@ public sealed class MainLifetimeScope : LifetimeScope
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
+    private Action<Engine.Scenes.SceneObject>? _injectionHook;
+
     /// <summary>The player's save restored when the container was built; none before that and after destruction.</summary>
     public DataStore? DataStore { get; private set; }
 
@@ -39,10 +42,27 @@ public sealed class MainLifetimeScope : LifetimeScope
     {
         StaticResolver.Register(this);
         SystemSeams.Attach(Container!);
+
+        // Every view built from a template, and every copy made later (list rows, dialogs), gets the picture
+        // loaders and the detail dialogs its icons open.
+        var container = Container!;
+        var pictures = container.Resolve<PictureLoaders>();
+        var dialogs = container.Resolve<DetailDialogs>();
+        _injectionHook = tree =>
+        {
+            pictures.Give(tree);
+            dialogs.Give(tree);
+        };
+        ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
     }
 
     protected override void OnDestroy()
     {
+        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.InjectionHook == _injectionHook)
+        {
+            scenes.InjectionHook = null;
+        }
+
         StaticResolver.UnRegister(this);
         SystemSeams.Detach();
         MasterDataAccessor.Release();
@@ -111,8 +131,27 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
     }
 
+    // The screens: the navigator over the scene's switch cover and back key, the main screen and its inner screens.
+    // The gacha screen joins them once the game has one, registered under its view id.
     private void InstallView(ContainerBuilder builder)
     {
+        builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
+            .AsSelf().SingleInstance();
+        builder.Register(static context => new UI.ZeriruvaVuduPresenter(
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
+                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new UI.MainViewPresenter(
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
+                context.Resolve<UI.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
+                context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
+                context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
+                context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
+                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
+        builder.RegisterInstance(ClientHost.Instance.Options.Notifications ?? new NoGameNotifications()).As<IGameNotifications>().ExternallyOwned();
+
         foreach (var sceneInstance in SceneInstances)
         {
             var registration = builder.RegisterInstance(sceneInstance.Instance).As(sceneInstance.Instance.GetType()).ExternallyOwned();
@@ -184,7 +223,11 @@ public sealed class MainLifetimeScope : LifetimeScope
     // disposed with it, which destroys the story engine.
     private static void InstallNovel(ContainerBuilder builder) =>
         builder.RegisterType<NovelPlayer>().AsSelf().SingleInstance().AutoActivate()
-            .OnActivated(static e => Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync);
+            .OnActivated(static e =>
+            {
+                e.Instance.TransitionView = e.Context.Resolve<TransitionView>();
+                Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync;
+            });
 
     private static void InstallAssetLoader(ContainerBuilder builder)
     {
@@ -196,5 +239,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<DecorationAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<SharedViewAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<UiAssetLoader>().AsSelf().SingleInstance();
+        builder.Register(static context => new PictureLoaders(
+                context.Resolve<SymbolAssetLoader>(), context.Resolve<ActorAssetLoader>(), context.Resolve<ItemAssetLoader>(),
+                context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>()))
+            .AsSelf().SingleInstance();
     }
 }

@@ -7,7 +7,7 @@ using Zuzi.Utility;
 
 namespace Zuzi.Desktop;
 
-/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" with the main board.</summary>
+/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" with the main screen.</summary>
 public static class DesktopClient
 {
     /// <summary>The folder under the data folder that holds the crash reporter's rotating log.</summary>
@@ -26,7 +26,8 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application, signsIn),
+            BuildMainScene = (root, scope) => UI.MainViewEntry.Attach(root, scope, signsIn),
+            Notifications = new DesktopNotifications(),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

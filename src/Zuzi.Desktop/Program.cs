@@ -109,7 +109,7 @@ public static class Program
             // After the render step: the frame that made the screen usable is on screen by now.
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
-                if (!host.Application.IsQuitRequested && MainBoardScreen.Find(host.Scenes) is { IsUsable: true })
+                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.MainViewPresenter>(out var main) && main.IsUsable)
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();

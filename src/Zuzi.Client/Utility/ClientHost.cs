@@ -127,8 +127,10 @@ public sealed class ClientHost : IDisposable
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
             root.Add(BuildDialogLayer(scope));
-            root.Add(BuildLoadingView(scope));
+            var loading = BuildLoadingView(scope);
+            root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
+            root.Add(UI.ScreenLayerTemplate.Build(scope, loading));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
@@ -167,6 +169,11 @@ public sealed class ClientHost : IDisposable
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
+        UI.MainViewTemplate.Register(templates);
+        UI.MergeViewTemplate.Register(templates);
+        UI.ZeriruvaVuduTemplate.Register(templates);
+        UI.GameSystemsTemplate.Register(templates);
+        UI.MergeBoardTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
@@ -184,11 +191,12 @@ public sealed class ClientHost : IDisposable
     }
 
     // The cover the server client shows while it talks to the server, over every screen and dialog.
-    private static SceneObject BuildLoadingView(MainLifetimeScope scope)
+    // The content preloads of screen switches show it too.
+    private static LoadingView BuildLoadingView(MainLifetimeScope scope)
     {
         var loading = LoadingViewTemplate.Build();
-        scope.SceneInstances.Add(new SceneInstance(loading));
-        return loading.SceneObject;
+        scope.SceneInstances.Add(new SceneInstance(loading, typeof(Downloader.ILoadingOverlay)));
+        return loading;
     }
 
     // The content download's progress bar, shown by the downloader over whatever screen started it.

@@ -30,6 +30,9 @@ public sealed record ClientHostOptions
     /// <summary>Fills the scene "Main" beside its composition root: overlay views and other scene instances.</summary>
     public Action<SceneObject, MainLifetimeScope>? BuildMainScene { get; init; }
 
+    /// <summary>The platform's local notifications; none are scheduled when none is given.</summary>
+    public Game.System.IGameNotifications? Notifications { get; init; }
+
     /// <summary>What happens when the start-up pass fails, after the failure is logged; the default quits.</summary>
     public Action<Exception>? StartupFailed { get; init; }
 }
