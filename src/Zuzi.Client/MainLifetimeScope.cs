@@ -167,6 +167,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<UI.Album.AlbumSymbolInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Zuzi.Api;
 using Zuzi.Engine.Logging;
 using Zuzi.LocalServer;
+using Zuzi.Service;
 using Zuzi.Settings;
 
 namespace Zuzi.Desktop;
@@ -15,6 +16,8 @@ public sealed class GameServerConnection : IAsyncDisposable
 {
     public const string ServerFolderName = "server";
     public const string DatabaseFileName = "zuzi-server.db";
+
+    private const string DesktopFacebookClientId = "zuzi-desktop";
 
     private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -35,7 +38,13 @@ public sealed class GameServerConnection : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(server);
         if (!server.UsesEmbeddedServer)
         {
-            var configured = new AppSettings { ApiUrl = server.GatewayUrl!, StatusCheckUrl = server.StatusCheckUrl!, EnvelopeSalt = server.EnvelopeSalt! };
+            var configured = new AppSettings
+            {
+                ApiUrl = server.GatewayUrl!,
+                StatusCheckUrl = server.StatusCheckUrl!,
+                EnvelopeSalt = server.EnvelopeSalt!,
+                FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
+            };
             configured.OnActivate();
             return new GameServerConnection(configured, null);
         }
@@ -49,7 +58,16 @@ public sealed class GameServerConnection : IAsyncDisposable
             ContentFolder = contentFolder,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
-        var settings = new AppSettings { ApiUrl = local.GatewayUrl, StatusCheckUrl = local.StatusCheckUrl, EnvelopeSalt = salt };
+        // The browser sign-in goes to the server's development page and comes back to the game on this machine.
+        var settings = new AppSettings
+        {
+            ApiUrl = local.GatewayUrl,
+            StatusCheckUrl = local.StatusCheckUrl,
+            EnvelopeSalt = salt,
+            FacebookAuthUrl = local.DevSignInUrl,
+            FacebookClientId = DesktopFacebookClientId,
+            FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
+        };
         settings.OnActivate();
         EngineLog.Info("the local game server listens at " + local.BaseUrl);
         return new GameServerConnection(settings, local);

@@ -51,6 +51,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public string StatusCheckUrl => BaseUrl + StatusPath;
 
+    /// <summary>The development Facebook login page, which the game opens in the system browser.</summary>
+    public string DevSignInUrl => BaseUrl + DevPath + DevSignInPage.Path;
+
     public ServerDatabase Database { get; }
 
     public ServerStore Store { get; }
@@ -74,7 +77,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             var clock = new ServerClock();
             var faults = new FaultSwitchboard();
-            var calls = new GameCalls(new ServerStore(database), clock, MasterIds.Load(options.ContentFolder));
+            var signInCodes = new DevSignInCodes(clock);
+            var calls = new GameCalls(new ServerStore(database), clock, MasterIds.Load(options.ContentFolder), signInCodes);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
@@ -91,7 +95,7 @@ public sealed class LocalGameServer : IAsyncDisposable
                 log.Write("status " + context.Request.QueryString.Value);
                 return AnswerStatusAsync(context, faults.Status);
             });
-            MapDev(app, faults, clock);
+            MapDev(app, faults, clock, signInCodes);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var port = new Uri(address).Port;
@@ -131,7 +135,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock)
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
             context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
@@ -168,6 +172,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             clock.Set(request.UnixMs);
             return Results.Ok();
         });
+        DevSignInPage.Map(dev, signInCodes);
         dev.MapPost("/clear", () =>
         {
             faults.Clear();

@@ -154,6 +154,9 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
+        UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
+        UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
+        UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
