@@ -47,13 +47,14 @@ public static class DevSignInPage
             var answer = form.ContainsKey("cancel")
                 ? "error=access_denied"
                 : DevAccount.Find(form["subject"]) is { } account
-                    ? "code=" + Uri.EscapeDataString(codes.Issue(account.Subject))
+                    ? "code=" + codes.Issue(account.Subject)
                     : null;
             if (answer is null)
             {
                 return Results.BadRequest("not a development account");
             }
 
+            // Codes are made of characters a query keeps as they are; the client reads the query without decoding it.
             var separator = redirect!.Contains('?', StringComparison.Ordinal) ? "&" : "?";
             return Results.Redirect(redirect + separator + "state=" + Uri.EscapeDataString(state!) + "&" + answer);
         });

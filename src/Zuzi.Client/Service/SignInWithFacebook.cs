@@ -93,8 +93,14 @@ public sealed partial class SignInWithFacebook
     public static Dictionary<string, string> GetQueryFromUrl(string url)
     {
         var uri = new Uri(url, UriKind.Absolute);
+
+        // The query as it was written: the parsed form would already have decoded some escapes.
+        var text = uri.OriginalString;
+        var start = text.IndexOf('?', StringComparison.Ordinal);
+        var end = text.IndexOf('#', StringComparison.Ordinal);
+        var raw = start < 0 || (end >= 0 && end < start) ? string.Empty : text[start..(end < 0 ? text.Length : end)];
         var query = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var piece in uri.Query.TrimStart('?').Split('&'))
+        foreach (var piece in raw.TrimStart('?').Split('&'))
         {
             var parts = piece.Split('=');
             if (parts.Length == 2)
