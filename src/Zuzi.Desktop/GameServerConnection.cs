@@ -17,6 +17,8 @@ public sealed class GameServerConnection : IAsyncDisposable
     public const string ServerFolderName = "server";
     public const string DatabaseFileName = "zuzi-server.db";
 
+    public const int ReceiptKeyLength = 32;
+
     private const string DesktopFacebookClientId = "zuzi-desktop";
 
     private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
@@ -44,6 +46,7 @@ public sealed class GameServerConnection : IAsyncDisposable
                 StatusCheckUrl = server.StatusCheckUrl!,
                 EnvelopeSalt = server.EnvelopeSalt!,
                 FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
+                StoreReceiptKey = server.ReceiptKey ?? string.Empty,
             };
             configured.OnActivate();
             return new GameServerConnection(configured, null);
@@ -51,13 +54,18 @@ public sealed class GameServerConnection : IAsyncDisposable
 
         // Both ends live in this process, so a fresh salt each run serves as well as a configured one.
         var salt = server.EnvelopeSalt ?? RandomNumberGenerator.GetString(SaltAlphabet, EnvelopeCipher.SaltLength);
+
+        // Pending purchases keep no receipt: the store signs one at every delivery, so a fresh key each run serves too.
+        var receiptKey = server.ReceiptKey ?? RandomNumberGenerator.GetString(SaltAlphabet, ReceiptKeyLength);
         var local = await LocalGameServer.StartAsync(new LocalServerOptions
         {
             DatabasePath = Path.Combine(dataFolder, ServerFolderName, DatabaseFileName),
             Salt = salt,
+            ReceiptKey = receiptKey,
             ContentFolder = contentFolder,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
+
         // The browser sign-in goes to the server's development page and comes back to the game on this machine.
         var settings = new AppSettings
         {
@@ -67,6 +75,7 @@ public sealed class GameServerConnection : IAsyncDisposable
             FacebookAuthUrl = local.DevSignInUrl,
             FacebookClientId = DesktopFacebookClientId,
             FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
+            StoreReceiptKey = receiptKey,
         };
         settings.OnActivate();
         EngineLog.Info("the local game server listens at " + local.BaseUrl);

@@ -78,7 +78,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             var clock = new ServerClock();
             var faults = new FaultSwitchboard();
             var signInCodes = new DevSignInCodes(clock);
-            var calls = new GameCalls(new ServerStore(database), clock, MasterIds.Load(options.ContentFolder), signInCodes);
+            var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder), options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();

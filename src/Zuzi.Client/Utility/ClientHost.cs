@@ -42,6 +42,10 @@ public sealed class ClientHost : IDisposable
             BundleOptionsFactory = static entry => new BundleTypeRequestOptions(entry),
         };
         ApiTransport = options.ApiTransport ?? new HttpApiTransport(options.Http ?? _ownedHttp!);
+        PurchaseService = options.PurchaseService ?? new Billing.DesktopStore(
+            Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.DesktopStore.PendingFileName),
+            new Billing.WindowStoreSheet(),
+            static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -73,6 +77,9 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>The game server's HTTP, shared by every run's server client.</summary>
     public IApiTransport ApiTransport { get; }
+
+    /// <summary>The platform store, shared by every run's billing service: its pending purchases outlive a soft restart.</summary>
+    public Billing.IPurchaseService PurchaseService { get; }
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -154,6 +161,8 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
+        UI.Dialog.AgeDialogTemplates.Register(templates);
+        Billing.StoreSheetTemplate.Register(templates);
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
         UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
         UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);

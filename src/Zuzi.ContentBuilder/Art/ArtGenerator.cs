@@ -37,6 +37,12 @@ public static class ArtGenerator
     public const int PortraitWidth = 300;
     public const int PortraitHeight = 480;
 
+    /// <summary>The gacha screen's banners and the show's cut-ins, loaded by the screen's own loader by address.</summary>
+    public const string GachaLabel = "Gacha";
+    public const int GachaBannerWidth = 480;
+    public const int GachaBannerHeight = 200;
+    public const int CutInSize = 480;
+
     public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
     {
         [ActorAssetLoader.ThumbSize.S] = 64,
@@ -182,6 +188,23 @@ public static class ArtGenerator
             {
                 Add(ActorAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Actor/Variant/Thumb/{0}/{1}", size.ToString(), variant.IconId), pixels, pixels, p => p.Portrait(color, initial, type, accent, rarity));
             }
+        }
+
+        foreach (var gacha in master.GachaTable.All)
+        {
+            var color = ArtPalette.HueOf(gacha.Id + 40);
+            var id = gacha.Id;
+            Add(GachaLabel, Format("GachaBanner/{0}", id), GachaBannerWidth, GachaBannerHeight, p => p.Banner(color, id, isStory: false));
+        }
+
+        // Only the top rarity is announced by a cut-in before its scene.
+        foreach (var variant in master.ActorVariantTable.All.Where(static v => v.Rarity == Rarity.Sr))
+        {
+            var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(variant.ActorId));
+            var accent = ArtPalette.HueOf(variant.Id);
+            var initial = Initial(texts, variant.ActorId);
+            var type = variant.VariantType;
+            Add(GachaLabel, Format("Gacha/CutIn/{0}", variant.Id), CutInSize, CutInSize, p => p.Portrait(color, initial, type, accent, Rarity.Sr));
         }
 
         foreach (var decoration in master.DecorationTable.All)
