@@ -27,6 +27,7 @@ public sealed class LoopbackRedirectListener : IDisposable
     private readonly string _state;
     private readonly Action<string> _onReturn;
     private readonly CancellationTokenSource _stop = new();
+    private readonly string _origin;
 
     private LoopbackRedirectListener(TcpListener listener, string path, string state, Action<string> onReturn)
     {
@@ -35,7 +36,8 @@ public sealed class LoopbackRedirectListener : IDisposable
         _state = state;
         _onReturn = onReturn;
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        RedirectUrl = "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture) + path;
+        _origin = "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RedirectUrl = _origin + path;
     }
 
     /// <summary>The address the sign-in page is to send the browser back to, with the port actually listened on.</summary>
@@ -115,7 +117,7 @@ public sealed class LoopbackRedirectListener : IDisposable
             return false;
         }
 
-        var address = target is not null && target.StartsWith('/') ? "http://127.0.0.1" + target : null;
+        var address = target is not null && target.StartsWith('/') ? _origin + target : null;
         if (address is null || !Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.AbsolutePath != _path)
         {
             await RespondAsync(stream, "404 Not Found", "Not found.", limit.Token);
