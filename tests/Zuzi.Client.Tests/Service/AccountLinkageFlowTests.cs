@@ -90,7 +90,7 @@ public sealed partial class AccountLinkageFlowTests : IDisposable
         OpenAccountScreen();
 
         Assert.Equal(["status", "account/signUp", "account/signIn"], Calls());
-        Assert.Equal("Player ID: " + UserId, Screen.PlayerIdLabel!.Shown);
+        Assert.Equal("Player ID\n" + UserId, Screen.PlayerIdLabel!.Shown);
         Assert.False(Screen.SignInWithAppleGroup!.ActiveSelf);
         Assert.True(Screen.SignInWithGoogleGroup!.ActiveSelf);
         Assert.Equal(("Not linked", "Link with Google", true), Row(Screen.SignInWithGoogleStatusLabel, Screen.SignInWithGoogleButton));

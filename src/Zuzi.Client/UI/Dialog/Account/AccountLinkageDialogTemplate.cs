@@ -43,7 +43,7 @@ public static class AccountLinkageDialogTemplate
             .SetEntry("account.title");
 
         var idRow = UiLayout.Place(panel, "PlayerId", 30, PanelHeight - 230, RowWidth, 100, new Image { Color = RowBand, RaycastTarget = false });
-        view.PlayerIdLabel = UiParts.Label(idRow, "Label", 20, 0, RowWidth - 220, 100, 30, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true);
+        view.PlayerIdLabel = UiParts.Label(idRow, "Label", 20, 0, RowWidth - 210, 100, 24, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true);
         var copy = UiParts.ColorButton<TextButton>(idRow, "CopyButton", RowWidth - 180, 14, 160, 72, SignInColor);
         copy.Label = UiParts.Label(copy.SceneObject, "Label", 0, 0, 160, 72, 28, Color.White, TextAnchor.MiddleCenter, localized: true);
         copy.Label.SetEntry("account.copy");
