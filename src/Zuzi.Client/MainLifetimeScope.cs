@@ -95,7 +95,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Preferences).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Touches).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
