@@ -130,11 +130,10 @@ public sealed class GardenGame : IDisposable
     {
         Task? task = null;
         Game.OnLoop(() => task = action());
-        for (var i = 0; i < 600 && !task!.IsCompleted; i++)
-        {
-            Game.Step();
-        }
 
+        // Loading reads files off the loop: a busy machine needs real time as well as frames, and a load that
+        // never ends must fail the test rather than block it.
+        ClientTestHost.StepUntil(Game.Host, () => task!.IsCompleted, 600);
         task!.GetAwaiter().GetResult();
     }
 
