@@ -217,6 +217,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

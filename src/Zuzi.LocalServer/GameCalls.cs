@@ -28,11 +28,12 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, string? receiptKey = null, NewsSeed? news = null)
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         var shop = new ShopCalls(this, store, clock, master, receiptKey);
         var account = new AccountCalls(this, store, clock);
+        var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
         var nonces = new AdNonceStore(store.Database);
@@ -49,10 +50,10 @@ public sealed class GameCalls : IGatewayCalls
             ["account/termsOfUse"] = account.TermsOfUse,
             ["account/resetData"] = account.ResetData,
             ["account/applyDeleteAccount"] = account.ApplyDeleteAccount,
-            ["account/confirmSocialLinkage"] = account.ConfirmSocialLinkage,
-            ["account/setSocialLinkage"] = account.SetSocialLinkage,
-            ["account/changeUserSocialLinkage"] = account.ChangeUserSocialLinkage,
-            ["account/unlinkSocialLinkage"] = account.UnlinkSocialLinkage,
+            ["account/confirmSocialLinkage"] = linkage.ConfirmSocialLinkage,
+            ["account/setSocialLinkage"] = linkage.SetSocialLinkage,
+            ["account/changeUserSocialLinkage"] = linkage.ChangeUserSocialLinkage,
+            ["account/unlinkSocialLinkage"] = linkage.UnlinkSocialLinkage,
             ["merge/saveMergeData"] = play.SaveMergeData,
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,

@@ -174,6 +174,9 @@ public sealed class ClientHost : IDisposable
         UI.ZeriruvaVuduTemplate.Register(templates);
         UI.GameSystemsTemplate.Register(templates);
         UI.MergeBoardTemplate.Register(templates);
+        UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
+        UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
+        UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -60,6 +60,13 @@ public sealed class ApiTestHost : IDisposable
         Host.Engine.Step();
     }
 
+    /// <summary>Taps the middle of a node and lets a frame pass.</summary>
+    public void Tap(Zuzi.Engine.Scenes.SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
+    }
+
     /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>
     public MessageDialog WaitForNotice()
     {
