@@ -6,38 +6,21 @@ using static Zuzi.Tests.Api.EventContent;
 namespace Zuzi.LocalServer.Tests;
 
 /// <summary>The event calls on the tests' events: open point, story and bingo events, and an ended point and story event.</summary>
-public sealed class EventCallTests : IAsyncLifetime
+public sealed class EventCallTests() : PlayerOnServerTest(EventContent.Master)
 {
-    private ServerFixture _fixture = null!;
-    private SignedInPlayer _player = null!;
-
-    public async Task InitializeAsync()
-    {
-        _fixture = await ServerFixture.StartAsync(master: EventContent.Master);
-        _player = await SignedInPlayer.SignUpAsync(_fixture);
-    }
-
-    public async Task DisposeAsync()
-    {
-        _player.Dispose();
-        await _fixture.DisposeAsync();
-    }
-
-    private LocalGameServer Server => _fixture.Server;
-
     [Fact]
     public async Task ARewardClaimedTwiceIsRefusedAndPointsOnlyRise()
     {
         var claim = new PointEventRewardData { EventId = OpenPoint, Sequence = 2, IsPassReward = false, DisplayOrder = 1 };
-        await _player.CallAsync<UpdatePointEventRequest, UpdatePointEventResponse>(new UpdatePointEventRequest { EventId = OpenPoint, PointEventPoint = 500, ReceivePointEventRewards = [claim] });
+        await Player.CallAsync<UpdatePointEventRequest, UpdatePointEventResponse>(new UpdatePointEventRequest { EventId = OpenPoint, PointEventPoint = 500, ReceivePointEventRewards = [claim] });
 
-        Assert.Equal(EventCalls.AlreadyReceived, await _player.RefusedAsync(new UpdatePointEventRequest { EventId = OpenPoint, PointEventPoint = 600, ReceivePointEventRewards = [claim] }));
+        Assert.Equal(EventCalls.AlreadyReceived, await Player.RefusedAsync(new UpdatePointEventRequest { EventId = OpenPoint, PointEventPoint = 600, ReceivePointEventRewards = [claim] }));
         var pass = new PointEventRewardData { EventId = OpenPoint, Sequence = 2, IsPassReward = true, DisplayOrder = 1 };
-        await _player.CallAsync<UpdatePointEventRequest, UpdatePointEventResponse>(new UpdatePointEventRequest { EventId = OpenPoint, PointEventPoint = 100, ReceivePointEventRewards = [pass] });
+        await Player.CallAsync<UpdatePointEventRequest, UpdatePointEventResponse>(new UpdatePointEventRequest { EventId = OpenPoint, PointEventPoint = 100, ReceivePointEventRewards = [pass] });
 
         var store = new Data.EventStore(Server.Database);
-        Assert.Equal(500, store.Progress(_player.UserId, OpenPoint).Points);
-        Assert.Equal(2, store.ClaimCount(_player.UserId, OpenPoint));
+        Assert.Equal(500, store.Progress(Player.UserId, OpenPoint).Points);
+        Assert.Equal(2, store.ClaimCount(Player.UserId, OpenPoint));
     }
 
     /// <summary>Calls on events that are not open, not of the call's kind, or unknown.</summary>
@@ -57,11 +40,11 @@ public sealed class EventCallTests : IAsyncLifetime
     {
         var message = request switch
         {
-            UpdatePointEventRequest point => await _player.RefusedAsync(point),
-            UpdateScenarioEventMissionRequest mission => await _player.RefusedAsync(mission),
-            SaveBingoRequest bingo => await _player.RefusedAsync(bingo),
-            EndPointEventRequest end => await _player.RefusedAsync(end),
-            ReopenScenarioEventRequest reopen => await _player.RefusedAsync(reopen),
+            UpdatePointEventRequest point => await Player.RefusedAsync(point),
+            UpdateScenarioEventMissionRequest mission => await Player.RefusedAsync(mission),
+            SaveBingoRequest bingo => await Player.RefusedAsync(bingo),
+            EndPointEventRequest end => await Player.RefusedAsync(end),
+            ReopenScenarioEventRequest reopen => await Player.RefusedAsync(reopen),
             _ => throw new ArgumentOutOfRangeException(nameof(request)),
         };
 
@@ -71,7 +54,7 @@ public sealed class EventCallTests : IAsyncLifetime
     [Fact]
     public async Task AnEndedPointEventAnswersThePointEventsStillOpen()
     {
-        var end = await _player.CallAsync<EndPointEventRequest, EndPointEventResponse>(new EndPointEventRequest { EventId = EndedPoint, PointEventPoint = 70 });
+        var end = await Player.CallAsync<EndPointEventRequest, EndPointEventResponse>(new EndPointEventRequest { EventId = EndedPoint, PointEventPoint = 70 });
 
         Assert.Equal([OpenPoint], end.ActivePointEvents!.Select(static data => data.MasterId));
     }
@@ -79,11 +62,11 @@ public sealed class EventCallTests : IAsyncLifetime
     [Fact]
     public async Task AStoryEventKeepsItsBestClearAndAReopenedOneRunsForItsReplayDuration()
     {
-        await _player.CallAsync<EndScenarioEventRequest, EndScenarioEventResponse>(new EndScenarioEventRequest { EventId = EndedStory, ClearEventMissionCount = 3 });
-        var lower = await _player.CallAsync<EndScenarioEventRequest, EndScenarioEventResponse>(new EndScenarioEventRequest { EventId = EndedStory, ClearEventMissionCount = 1 });
+        await Player.CallAsync<EndScenarioEventRequest, EndScenarioEventResponse>(new EndScenarioEventRequest { EventId = EndedStory, ClearEventMissionCount = 3 });
+        var lower = await Player.CallAsync<EndScenarioEventRequest, EndScenarioEventResponse>(new EndScenarioEventRequest { EventId = EndedStory, ClearEventMissionCount = 1 });
         Assert.Equal([(EndedStory, 3)], lower.ScenarioEventMissionScores!.Select(static score => (score.MasterId, score.MaxClearCount)));
 
-        var reopen = await _player.CallAsync<ReopenScenarioEventRequest, ReopenScenarioEventResponse>(new ReopenScenarioEventRequest { EventId = EndedStory });
+        var reopen = await Player.CallAsync<ReopenScenarioEventRequest, ReopenScenarioEventResponse>(new ReopenScenarioEventRequest { EventId = EndedStory });
         var reopened = reopen.ActiveScenarioEvents!.Single(data => data.MasterId == EndedStory);
         Assert.Equal(ReplayDuration, reopened.CloseAt - reopened.OpenAt);
         Assert.Equal(3, reopened.MaxClearEventMissionCount);
@@ -96,21 +79,21 @@ public sealed class EventCallTests : IAsyncLifetime
             ClearSequence = 4,
             ReceiveScenarioEventMissionReward = new ScenarioEventMissionRewardData { EventId = EndedStory, Sequence = 4, IsReplayReward = true },
         };
-        await _player.CallAsync<UpdateScenarioEventMissionRequest, UpdateScenarioEventMissionResponse>(task);
-        Assert.Equal(EventCalls.AlreadyReceived, await _player.RefusedAsync(task));
+        await Player.CallAsync<UpdateScenarioEventMissionRequest, UpdateScenarioEventMissionResponse>(task);
+        Assert.Equal(EventCalls.AlreadyReceived, await Player.RefusedAsync(task));
         Server.Clock.Advance(TimeSpan.FromMilliseconds(ReplayDuration));
         task.ReceiveScenarioEventMissionReward = null;
-        Assert.Equal(EventCalls.EventClosed, await _player.RefusedAsync(task));
+        Assert.Equal(EventCalls.EventClosed, await Player.RefusedAsync(task));
     }
 
     [Fact]
     public async Task BingoFlagsAreKeptPerSheetAsSent()
     {
-        await _player.CallAsync<SaveBingoRequest, SaveBingoResponse>(new SaveBingoRequest { EventId = OpenBingo, SheetNumber = 1, BingoOpenFlagList = [true, false, true] });
-        await _player.CallAsync<SaveBingoRequest, SaveBingoResponse>(new SaveBingoRequest { EventId = OpenBingo, SheetNumber = 2, BingoOpenFlagList = [false] });
+        await Player.CallAsync<SaveBingoRequest, SaveBingoResponse>(new SaveBingoRequest { EventId = OpenBingo, SheetNumber = 1, BingoOpenFlagList = [true, false, true] });
+        await Player.CallAsync<SaveBingoRequest, SaveBingoResponse>(new SaveBingoRequest { EventId = OpenBingo, SheetNumber = 2, BingoOpenFlagList = [false] });
 
         var store = new Data.EventStore(Server.Database);
-        Assert.Equal(("101", "0"), (store.Bingo(_player.UserId, OpenBingo, 1), store.Bingo(_player.UserId, OpenBingo, 2)));
-        Assert.Equal(GameCalls.BadRequest, await _player.RefusedAsync(new SaveBingoRequest { EventId = OpenBingo, SheetNumber = 1 }));
+        Assert.Equal(("101", "0"), (store.Bingo(Player.UserId, OpenBingo, 1), store.Bingo(Player.UserId, OpenBingo, 2)));
+        Assert.Equal(GameCalls.BadRequest, await Player.RefusedAsync(new SaveBingoRequest { EventId = OpenBingo, SheetNumber = 1 }));
     }
 }

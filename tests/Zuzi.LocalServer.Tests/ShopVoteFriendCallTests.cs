@@ -16,47 +16,30 @@ namespace Zuzi.LocalServer.Tests;
 /// 80199 (a row of the tests') is an ad-paid one; the vote event costs 10 of item 18 a vote, 3 a day; host rewards 1 (no one joined) and
 /// 2 (one joined).
 /// </summary>
-public sealed class ShopVoteFriendCallTests : IAsyncLifetime
+public sealed class ShopVoteFriendCallTests() : PlayerOnServerTest(EventContent.Master)
 {
-    private ServerFixture _fixture = null!;
-    private SignedInPlayer _player = null!;
-
-    public async Task InitializeAsync()
-    {
-        _fixture = await ServerFixture.StartAsync(master: EventContent.Master);
-        _player = await SignedInPlayer.SignUpAsync(_fixture);
-    }
-
-    public async Task DisposeAsync()
-    {
-        _player.Dispose();
-        await _fixture.DisposeAsync();
-    }
-
-    private LocalGameServer Server => _fixture.Server;
-
     [Fact]
     public async Task ATradeIsChargedAndRefusedOverItsLimit()
     {
-        await _player.ReportItemsAsync((1, 29));
-        Assert.Equal(TradeCalls.NotEnoughItems, await _player.RefusedAsync(new TradeItemRequest { GoodsId = 80101 }));
+        await Player.ReportItemsAsync((1, 29));
+        Assert.Equal(TradeCalls.NotEnoughItems, await Player.RefusedAsync(new TradeItemRequest { GoodsId = 80101 }));
 
-        await _player.ReportItemsAsync((1, 100));
-        var trade = await _player.CallAsync<TradeItemRequest, TradeItemResponse>(new TradeItemRequest { GoodsId = 80101 });
+        await Player.ReportItemsAsync((1, 100));
+        var trade = await Player.CallAsync<TradeItemRequest, TradeItemResponse>(new TradeItemRequest { GoodsId = 80101 });
         Assert.Equal([(TransactionRewardType.Item, 7, 1), (TransactionRewardType.Item, 1, -30)], trade.TransactionItems!.Select(static item => (item.RewardType, item.MasterId, item.Quantity)));
-        await _player.ConfirmAsync(trade.TransactionId);
+        await Player.ConfirmAsync(trade.TransactionId);
 
-        Assert.Equal(TradeCalls.LimitReached, await _player.RefusedAsync(new TradeItemRequest { GoodsId = 80101 }));
-        Assert.Equal(TradeCalls.NotFound, await _player.RefusedAsync(new TradeItemRequest { GoodsId = 42 }));
+        Assert.Equal(TradeCalls.LimitReached, await Player.RefusedAsync(new TradeItemRequest { GoodsId = 80101 }));
+        Assert.Equal(TradeCalls.NotFound, await Player.RefusedAsync(new TradeItemRequest { GoodsId = 42 }));
     }
 
     [Fact]
     public async Task AnAdPaidTradeSpendsANonceReadiedForItsGoods()
     {
-        Assert.Equal(TradeCalls.AdNotViewed, await _player.RefusedAsync(new TradeItemRequest { GoodsId = 80199 }));
+        Assert.Equal(TradeCalls.AdNotViewed, await Player.RefusedAsync(new TradeItemRequest { GoodsId = 80199 }));
 
-        await _player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Shop, TargetId = "80199" });
-        var trade = await _player.CallAsync<TradeItemRequest, TradeItemResponse>(new TradeItemRequest { GoodsId = 80199 });
+        await Player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Shop, TargetId = "80199" });
+        var trade = await Player.CallAsync<TradeItemRequest, TradeItemResponse>(new TradeItemRequest { GoodsId = 80199 });
 
         Assert.Equal([(TransactionRewardType.Item, 12, 1)], trade.TransactionItems!.Select(static item => (item.RewardType, item.MasterId, item.Quantity)));
     }
@@ -64,44 +47,44 @@ public sealed class ShopVoteFriendCallTests : IAsyncLifetime
     [Fact]
     public async Task VotesAreChargedCountedForEveryoneAndLimitedPerDay()
     {
-        await _player.ReportItemsAsync((18, 100));
-        var load = await _player.CallAsync<LoadUserVoteDataRequest, LoadUserVoteDataResponse>(new LoadUserVoteDataRequest { EventId = OpenVote });
+        await Player.ReportItemsAsync((18, 100));
+        var load = await Player.CallAsync<LoadUserVoteDataRequest, LoadUserVoteDataResponse>(new LoadUserVoteDataRequest { EventId = OpenVote });
         Assert.Equal([11, 12, 13], load.VoteData!.Votes!.Select(static vote => vote.MasterId));
 
-        var vote = await _player.CallAsync<SubmitVoteRequest, SubmitVoteResponse>(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 12, VoteCount = 2 });
+        var vote = await Player.CallAsync<SubmitVoteRequest, SubmitVoteResponse>(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 12, VoteCount = 2 });
         Assert.Equal((2, 2), (vote.UpdatedUserVoteData!.SumCount, vote.UpdatedUserVoteData.TodayCount));
         Assert.Equal(2, vote.UpdatedUserVoteData.Votes!.Single(static data => data.MasterId == 12).TotalCount);
         Assert.Equal((18, -20), (vote.TransactionItems![0].MasterId, vote.TransactionItems[0].Quantity));
 
-        Assert.Equal(VoteCalls.LimitReached, await _player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 2 }));
-        await _player.CallAsync<SubmitVoteRequest, SubmitVoteResponse>(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 1 });
-        Assert.Equal(VoteCalls.LimitReached, await _player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 1 }));
+        Assert.Equal(VoteCalls.LimitReached, await Player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 2 }));
+        await Player.CallAsync<SubmitVoteRequest, SubmitVoteResponse>(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 1 });
+        Assert.Equal(VoteCalls.LimitReached, await Player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 1 }));
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        await _player.ReportItemsAsync((18, 25));
-        Assert.Equal(VoteCalls.NotEnoughItems, await _player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 3 }));
-        Assert.Equal(VoteCalls.NotFound, await _player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 99, VoteCount = 1 }));
-        var next = await _player.CallAsync<SubmitVoteRequest, SubmitVoteResponse>(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 13, VoteCount = 2 });
+        await Player.ReportItemsAsync((18, 25));
+        Assert.Equal(VoteCalls.NotEnoughItems, await Player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 11, VoteCount = 3 }));
+        Assert.Equal(VoteCalls.NotFound, await Player.RefusedAsync(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 99, VoteCount = 1 }));
+        var next = await Player.CallAsync<SubmitVoteRequest, SubmitVoteResponse>(new SubmitVoteRequest { EventId = OpenVote, TargetMasterId = 13, VoteCount = 2 });
         Assert.Equal((5, 2), (next.UpdatedUserVoteData!.SumCount, next.UpdatedUserVoteData.TodayCount));
     }
 
     [Fact]
     public async Task AnInvitationRewardIsReceivedOnceItIsAchievedAndOnlyOnce()
     {
-        var data = await _player.CallAsync<LoadFriendCodeDataRequest, LoadFriendCodeDataResponse>(new LoadFriendCodeDataRequest());
+        var data = await Player.CallAsync<LoadFriendCodeDataRequest, LoadFriendCodeDataResponse>(new LoadFriendCodeDataRequest());
         Assert.Matches("^[A-Z2-9]{8}$", data.FriendCode);
         Assert.Equal(Server.BaseUrl + "/invite/" + data.FriendCode, data.WebUrl);
         Assert.Equal([1], data.AchievedRewards);
         Assert.Empty(data.ReceivedRewards!);
 
-        Assert.Equal(FriendCalls.NotAchieved, await _player.RefusedAsync(new ReceiveFriendCodeRewardRequest { RewardId = 2 }));
-        var received = await _player.CallAsync<ReceiveFriendCodeRewardRequest, ReceiveFriendCodeRewardResponse>(new ReceiveFriendCodeRewardRequest { RewardId = 1 });
+        Assert.Equal(FriendCalls.NotAchieved, await Player.RefusedAsync(new ReceiveFriendCodeRewardRequest { RewardId = 2 }));
+        var received = await Player.CallAsync<ReceiveFriendCodeRewardRequest, ReceiveFriendCodeRewardResponse>(new ReceiveFriendCodeRewardRequest { RewardId = 1 });
         Assert.Equal([1], received.ReceivedRewards);
         Assert.Equal((1, 50), (received.TransactionItems![0].MasterId, received.TransactionItems[0].Quantity));
-        Assert.Equal(FriendCalls.AlreadyReceived, await _player.RefusedAsync(new ReceiveFriendCodeRewardRequest { RewardId = 1 }));
+        Assert.Equal(FriendCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveFriendCodeRewardRequest { RewardId = 1 }));
 
         Assert.True(new Data.FriendCodeStore(Server.Database).CountInvitation(data.FriendCode!));
-        var again = await _player.CallAsync<LoadFriendCodeDataRequest, LoadFriendCodeDataResponse>(new LoadFriendCodeDataRequest());
+        var again = await Player.CallAsync<LoadFriendCodeDataRequest, LoadFriendCodeDataResponse>(new LoadFriendCodeDataRequest());
         Assert.Equal(data.FriendCode, again.FriendCode);
         Assert.Equal([1, 2], again.AchievedRewards);
     }
