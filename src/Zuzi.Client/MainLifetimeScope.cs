@@ -126,8 +126,9 @@ public sealed class MainLifetimeScope : LifetimeScope
     {
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
 
-        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
-        builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
+        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state. It is also
+        // the server side of the reward dialog's event ends and of the mission list's story-event hand-ins.
+        builder.RegisterType<ServerCommunicator>().AsSelf().As<IEventEndCommunicator>().As<Zuzi.Mission.IScenarioEventMissionApi>().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
     }
 
@@ -193,11 +194,11 @@ public sealed class MainLifetimeScope : LifetimeScope
             .AsSelf().SingleInstance();
         builder.RegisterType<DownloadPrompts>().As<IDownloadPrompts>().SingleInstance();
 
-        // One per showing: the game context disposes each reward dialog it asked for. No event-end calls exist on the
-        // server client yet, so an ended event's rewards show without settling its scores first.
+        // One per showing: the game context disposes each reward dialog it asked for. An ended event is settled with the
+        // server before its rewards show.
         builder.Register(static context => new RewardReceivedDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
-                context.Resolve<EventAssetLoader>(), context.ResolveOptional<IEventEndCommunicator>()))
+                context.Resolve<EventAssetLoader>(), context.Resolve<IEventEndCommunicator>()))
             .AsSelf().InstancePerDependency().ExternallyOwned();
         builder.RegisterType<ActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ActorLimitBreakDialogPresenter>().AsSelf().SingleInstance();

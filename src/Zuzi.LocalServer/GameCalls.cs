@@ -4,6 +4,10 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model;
 using Zuzi.LocalServer.Ad;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Event;
+using Zuzi.LocalServer.Friend;
+using Zuzi.LocalServer.Shop;
+using Zuzi.LocalServer.Vote;
 using Zuzi.LocalServer.Gacha;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.LocalServer.Information;
@@ -40,6 +44,10 @@ public sealed class GameCalls : IGatewayCalls
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
+        var events = new EventCalls(this, store, clock, master);
+        var votes = new VoteCalls(this, store, clock, master, wallet);
+        var friends = new FriendCalls(this, store, clock, master);
+        var trades = new TradeCalls(this, store, clock, master, wallet, nonces);
         _signedOut = new(StringComparer.Ordinal)
         {
             ["account/signUp"] = account.SignUp,
@@ -69,6 +77,18 @@ public sealed class GameCalls : IGatewayCalls
             ["information/OpenedInformation"] = information.OpenedInformation,
             ["information/receiveInformationPresentMulti"] = information.ReceiveInformationPresentMulti,
             ["information/receiveInformationPresent"] = information.ReceiveInformationPresent,
+            ["event/saveBingo"] = events.SaveBingo,
+            ["event/updatePointEvent"] = events.UpdatePointEvent,
+            ["event/endPointEvent"] = events.EndPointEvent,
+            ["event/reopenScenarioEvent"] = events.ReopenScenarioEvent,
+            ["event/updateScenarioEventMission"] = events.UpdateScenarioEventMission,
+            ["event/endScenarioEvent"] = events.EndScenarioEvent,
+            ["vote/loadUserVoteData"] = votes.LoadUserVoteData,
+            ["vote/submitVote"] = votes.SubmitVote,
+            ["friend/loadFriendCodeData"] = friends.LoadFriendCodeData,
+            ["friend/receiveFriendCodeReward"] = friends.ReceiveFriendCodeReward,
+            ["shop/saveLineup"] = trades.SaveLineup,
+            ["shop/tradeItem"] = trades.TradeItem,
         };
     }
 

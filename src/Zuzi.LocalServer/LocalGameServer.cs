@@ -145,7 +145,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     {
         app.MapGet(InformationCalls.ImagePath + "{name}", (string name) =>
         {
-            var path = folder is not null && ImageName().IsMatch(name) ? Path.Combine(folder, name) : null;
+            var path = folder is not null && ImageName().IsMatch(name) ? Path.GetFullPath(Path.Combine(folder, name)) : null;
             var found = path is not null && File.Exists(path);
             log.Write("img " + InformationCalls.ImagePath + name + (found ? " 200" : " 404"));
             return found ? Results.File(path!, "image/png") : Results.NotFound();
