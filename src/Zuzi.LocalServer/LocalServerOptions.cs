@@ -9,11 +9,20 @@ public sealed record LocalServerOptions
     /// <summary>The 17-character salt shared with the client. A secret: never logged.</summary>
     public required string Salt { get; init; }
 
+    /// <summary>The key store receipts are signed with, shared with the client's store. A secret: never logged. None refuses every receipt.</summary>
+    public string? ReceiptKey { get; init; }
+
     /// <summary>The loopback port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
     /// <summary>The folder of the built content, whose "MasterData" the server reads its ids from; none reads no ids.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>Master rows already read (tests build them in memory); when set, <see cref="ContentFolder"/> is not read.</summary>
+    public MasterIds? Master { get; init; }
+
+    /// <summary>Seeds the gacha draws, so a test can replay a roll; none draws from a fresh seed.</summary>
+    public int? GachaSeed { get; init; }
 
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }

@@ -11,7 +11,15 @@ namespace Zuzi.Engine.Sequencing;
 public sealed class SequenceDirector : Behaviour
 {
     private readonly Dictionary<string, object?> _bindings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _references = new(StringComparer.Ordinal);
+    private readonly List<ISequenceNotificationReceiver> _receivers = [];
     private List<(SequenceTrack Track, SequencePlayable Mixer)>? _graph;
+    private SequenceMarker[] _markers = [];
+    private double _time;
+
+    // Markers at or after this time fire when play passes them; a jump moves it, so the markers leapt over stay silent.
+    private double _markerCursor;
+    private bool _jumped;
     private IDisposable? _tick;
     private Sequence? _sequence;
 
@@ -30,8 +38,20 @@ public sealed class SequenceDirector : Behaviour
 
     public DirectorState State { get; private set; }
 
-    /// <summary>Seconds into the sequence; setting it jumps without evaluating (call <see cref="Evaluate"/> to apply).</summary>
-    public double Time { get; set; }
+    /// <summary>
+    /// Seconds into the sequence; setting it jumps without evaluating (call <see cref="Evaluate"/> to apply). Markers
+    /// between the old and the new time do not fire; one exactly at the new time fires when play goes on.
+    /// </summary>
+    public double Time
+    {
+        get => _time;
+        set
+        {
+            _time = value;
+            _markerCursor = value;
+            _jumped = true;
+        }
+    }
 
     public double Duration => _sequence?.Duration ?? 0;
 
@@ -42,6 +62,30 @@ public sealed class SequenceDirector : Behaviour
     }
 
     public object? GetBinding(string trackName) => _bindings.GetValueOrDefault(trackName);
+
+    /// <summary>Names an object that clips (control clips' sub-directors) refer to.</summary>
+    public void SetReferenceValue(string name, object value)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentNullException.ThrowIfNull(value);
+        _references[name] = value;
+    }
+
+    public object? GetReferenceValue(string name) => _references.GetValueOrDefault(name);
+
+    public void AddNotificationReceiver(ISequenceNotificationReceiver receiver)
+    {
+        ArgumentNullException.ThrowIfNull(receiver);
+        if (!_receivers.Contains(receiver))
+        {
+            _receivers.Add(receiver);
+        }
+    }
+
+    public void RemoveNotificationReceiver(ISequenceNotificationReceiver receiver) => _receivers.Remove(receiver);
+
+    /// <summary>Stops and drops the sequence with its graph; nothing plays until another is given.</summary>
+    public void DestroySequence() => Sequence = null;
 
     /// <summary>Starts from the current time (0 after a stop) and applies that frame at once.</summary>
     public void Play()
@@ -87,6 +131,7 @@ public sealed class SequenceDirector : Behaviour
         State = DirectorState.Stopped;
         Time = 0;
         _graph = null;
+        _markers = [];
         if (wasRunning)
         {
             Stopped?.Invoke(this);
@@ -110,14 +155,55 @@ public sealed class SequenceDirector : Behaviour
             return;
         }
 
-        Time += Loop.Time.DeltaTime;
-        if (Time >= Duration)
+        var to = _time + Loop.Time.DeltaTime;
+        var duration = Duration;
+        _time = to;
+        if (!FireMarkers(to, to >= duration))
+        {
+            return;
+        }
+
+        if (_time >= duration)
         {
             Stop();
             return;
         }
 
-        Apply(Time);
+        Apply(_time);
+    }
+
+    // Tells the receivers of every marker from the cursor up to (before, or at the end, up to and including) the new
+    // time. A receiver that jumps, pauses or stops the director ends the walk; false when the frame is not to be applied.
+    private bool FireMarkers(double to, bool atEnd)
+    {
+        var from = _markerCursor;
+        _markerCursor = to;
+        if (_receivers.Count == 0)
+        {
+            return true;
+        }
+
+        _jumped = false;
+        foreach (var marker in _markers)
+        {
+            if (marker.Time < from || marker.Time > to || (marker.Time == to && !atEnd))
+            {
+                continue;
+            }
+
+            for (var r = 0; r < _receivers.Count; r++)
+            {
+                _receivers[r].OnNotify(this, marker);
+            }
+
+            if (_jumped || State != DirectorState.Playing)
+            {
+                // A jump has already applied its own frame; a pause or stop holds where it was told.
+                return !_jumped && State == DirectorState.Paused;
+            }
+        }
+
+        return true;
     }
 
     private void EnsureGraph(Sequence sequence)
@@ -128,16 +214,28 @@ public sealed class SequenceDirector : Behaviour
         }
 
         _graph = [];
+        var markers = new List<SequenceMarker>();
         foreach (var track in sequence.Tracks)
         {
             var mixer = track.CreateMixer(track.Clips.Count);
+            mixer.Director = this;
             for (var i = 0; i < track.Clips.Count; i++)
             {
-                mixer.SetInput(i, track.Clips[i].Asset.CreatePlayable());
+                var input = track.Clips[i].Asset.CreatePlayable();
+                input.Director = this;
+                mixer.SetInput(i, input);
             }
 
             _graph.Add((track, mixer));
+            if (track is MarkerTrack markerTrack)
+            {
+                markers.AddRange(markerTrack.Markers);
+            }
         }
+
+        // Stable, so markers at one time fire in the order their tracks hold them.
+        _markers = [.. markers.OrderBy(static m => m.Time)];
+        _markerCursor = _time;
 
         foreach (var (_, mixer) in _graph)
         {
@@ -158,6 +256,7 @@ public sealed class SequenceDirector : Behaviour
                 mixer.SetInputWeight(i, track.Clips[i].WeightAt(time));
             }
 
+            mixer.Time = time;
             mixer.Behaviour.ProcessFrame(mixer, GetBinding(track.Name));
         }
     }

@@ -17,6 +17,12 @@ public sealed class SequencePlayable
 
     public SequenceBehaviour Behaviour { get; }
 
+    /// <summary>The director whose graph holds this node; its references resolve the objects clips name.</summary>
+    public SequenceDirector? Director { get; internal set; }
+
+    /// <summary>The director's time at the frame being evaluated.</summary>
+    public double Time { get; internal set; }
+
     public int InputCount => _inputs.Length;
 
     public SequencePlayable GetInput(int index) => _inputs[index];
