@@ -52,6 +52,10 @@ public sealed class GameServerConnection : IAsyncDisposable
             return new GameServerConnection(configured, null);
         }
 
+        // Building the web host and opening the database take a few hundred milliseconds: they run on a pool thread,
+        // so the caller goes on opening the window meanwhile.
+        await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+
         // Both ends live in this process, so a fresh salt each run serves as well as a configured one.
         var salt = server.EnvelopeSalt ?? RandomNumberGenerator.GetString(SaltAlphabet, EnvelopeCipher.SaltLength);
 
