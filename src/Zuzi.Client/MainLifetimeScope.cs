@@ -97,6 +97,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
+        builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -107,6 +108,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
         builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
+        builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
     }
 
     private void InstallView(ContainerBuilder builder)

@@ -136,6 +136,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
             // Not awaited: the store answers later, and hands over what an earlier run left pending.
             scope.Container.Resolve<Billing.IBillingService>().InitializeAsync().Forget();
+            scope.Container.Resolve<Ads.IAdsPlayer>().InitializeAsync(save.PlayerInfo.UserId, cancellationToken).Forget();
         }
 
         var container = scope.Container;

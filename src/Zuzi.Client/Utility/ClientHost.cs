@@ -46,6 +46,7 @@ public sealed class ClientHost : IDisposable
             Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.DesktopStore.PendingFileName),
             new Billing.WindowStoreSheet(),
             static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
+        AdNetwork = options.AdNetwork ?? new Ads.DesktopAdNetwork(new Ads.WindowAdScreen());
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -80,6 +81,9 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>The platform store, shared by every run's billing service: its pending purchases outlive a soft restart.</summary>
     public Billing.IPurchaseService PurchaseService { get; }
+
+    /// <summary>The ad network, shared by every run's ad player.</summary>
+    public Ads.IAdNetwork AdNetwork { get; }
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -163,6 +167,7 @@ public sealed class ClientHost : IDisposable
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
+        Ads.AdOverlayTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

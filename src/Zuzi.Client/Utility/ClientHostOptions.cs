@@ -18,6 +18,9 @@ public sealed record ClientHostOptions
     /// <summary>The platform's purchase service; the desktop store over a file of the data folder when none is given.</summary>
     public Billing.IPurchaseService? PurchaseService { get; init; }
 
+    /// <summary>The ad network; the desktop's, playing its ads in the window, when none is given.</summary>
+    public Ads.IAdNetwork? AdNetwork { get; init; }
+
     /// <summary>Makes the audio output for the mixer; the silent one when none is given.</summary>
     public Func<AudioMixer, IAudioOutput>? AudioOutput { get; init; }
 

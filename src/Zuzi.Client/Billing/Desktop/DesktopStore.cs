@@ -66,7 +66,7 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
             _products.Add(id);
         }
 
-        Post(() =>
+        PlatformCallbacks.Post(() =>
         {
             if (Switch == DesktopStoreSwitch.InitializationFailure)
             {
@@ -96,7 +96,7 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
         };
         if (refusal is { } reason)
         {
-            Post(() => Fail(listener, product, reason));
+            PlatformCallbacks.Post(() => Fail(listener, product, reason));
             return;
         }
 
@@ -130,13 +130,6 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
     private static void Fail(IDetailedStoreListener listener, StoreProduct product, PurchaseFailureReason reason) =>
         listener.OnPurchaseFailed(product, new PurchaseFailureDescription(product.DefinitionId, reason, reason.ToString()));
 
-    private static void Post(Action action)
-    {
-        // Never inside the call that caused it: the frame loop runs it at its next phase boundary.
-        var context = ClientHost.Current?.Engine.Loop.Context ?? throw new InvalidOperationException("the desktop store needs the frame loop");
-        context.Post(static state => ((Action)state!)(), action);
-    }
-
     private async Task SellAsync(IDetailedStoreListener listener, StoreProduct product)
     {
         var answer = await _sheet.AskAsync(product, CancellationToken.None);
@@ -147,18 +140,18 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
                 var pending = LoadPending();
                 pending.Add(bought);
                 SavePending(pending);
-                Post(() => Deliver(listener, bought));
+                PlatformCallbacks.Post(() => Deliver(listener, bought));
                 if (Switch == DesktopStoreSwitch.DeliverTwice)
                 {
-                    Post(() => Deliver(listener, bought));
+                    PlatformCallbacks.Post(() => Deliver(listener, bought));
                 }
 
                 break;
             case StoreSheetAnswer.Cancel:
-                Post(() => Fail(listener, product, PurchaseFailureReason.UserCancelled));
+                PlatformCallbacks.Post(() => Fail(listener, product, PurchaseFailureReason.UserCancelled));
                 break;
             default:
-                Post(() => Fail(listener, product, PurchaseFailureReason.PaymentDeclined));
+                PlatformCallbacks.Post(() => Fail(listener, product, PurchaseFailureReason.PaymentDeclined));
                 break;
         }
     }
