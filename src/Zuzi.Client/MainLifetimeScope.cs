@@ -98,6 +98,8 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
         builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
+        builder.RegisterInstance(host.PushMessaging).ExternallyOwned();
+        builder.RegisterInstance(host.NotificationBanner).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -109,6 +111,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
         builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopNotificationService>().As<Service.NotificationService>().As<Game.System.IGameNotifications>().AsSelf().SingleInstance();
     }
 
     private void InstallView(ContainerBuilder builder)

@@ -129,6 +129,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         // background fills the window meanwhile, under the loading view.
         if (signsIn && scope.Container?.Resolve<ServerCommunicator>() is { } server)
         {
+            await scope.Container.Resolve<Zuzi.Service.NotificationService>().InitializeAsync();
             Zuzi.Service.AttributionService.Initialize();
             await server.SignInAsync(cancellationToken);
             await server.SavePlayDataAsync(true, cancellationToken);
@@ -207,7 +208,7 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
 
         var navigator = _navigator = new ViewNavigator(transition);
         board.Parts.BackButton?.SetOnTapListener(() => navigator.BackAsync(null, DestroyCancellationToken));
-        var systems = new GameSystems(save, toast, navigator, new DesktopNotifications(), application);
+        var systems = new GameSystems(save, toast, navigator, scope.Container?.Resolve<IGameNotifications>() ?? throw new InvalidOperationException("the scene's scope has no notifications"), application);
         SceneObject.Add(new SceneObject(nameof(GameSystems)) { systems });
         _dialogs?.AttachSystems();
         systems.Setup(header, tutorial);

@@ -47,6 +47,7 @@ public sealed class ClientHost : IDisposable
             new Billing.WindowStoreSheet(),
             static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
         AdNetwork = options.AdNetwork ?? new Ads.DesktopAdNetwork(new Ads.WindowAdScreen());
+        PushMessaging = options.PushMessaging ?? new Service.DesktopPushMessaging();
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -84,6 +85,12 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>The ad network, shared by every run's ad player.</summary>
     public Ads.IAdNetwork AdNetwork { get; }
+
+    /// <summary>The push messaging service, shared by every run's notification service.</summary>
+    public Service.IPushMessaging PushMessaging { get; }
+
+    /// <summary>Where desktop notifications show while the game runs.</summary>
+    public Service.INotificationBanner NotificationBanner { get; } = new Service.WindowNotificationBanner();
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -168,6 +175,7 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
         Ads.AdOverlayTemplate.Register(templates);
+        Service.NotificationBannerTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -21,6 +21,9 @@ public sealed record ClientHostOptions
     /// <summary>The ad network; the desktop's, playing its ads in the window, when none is given.</summary>
     public Ads.IAdNetwork? AdNetwork { get; init; }
 
+    /// <summary>The push messaging service; the desktop's, with a random token, when none is given.</summary>
+    public Service.IPushMessaging? PushMessaging { get; init; }
+
     /// <summary>Makes the audio output for the mixer; the silent one when none is given.</summary>
     public Func<AudioMixer, IAudioOutput>? AudioOutput { get; init; }
 

@@ -99,7 +99,7 @@ public sealed class PurchaseGame : IDisposable
             toastObject.SetActive(false);
             var transition = new SceneObject("Transition");
             var navigator = new ViewNavigator(transition.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black"))));
-            var systems = new GameSystems(Save, toast, navigator, new QuietNotifications(), Host.Engine.Application);
+            var systems = new GameSystems(Save, toast, navigator, StaticResolver.Resolve<IGameNotifications>(), Host.Engine.Application);
             var scene = Host.Engine.Scenes.ActiveScene;
             scene.Add(toastObject);
             scene.Add(new SceneObject("GameSystems") { systems });
@@ -154,22 +154,5 @@ public sealed class PurchaseGame : IDisposable
         MasterDataAccessor.Content = null;
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    private sealed class QuietNotifications : IGameNotifications
-    {
-        public bool EnableNotification => false;
-
-        public void CancelAllDisplayedNotifications()
-        {
-        }
-
-        public void CancelAllScheduledNotifications()
-        {
-        }
-
-        public void Schedule(string title, string message, long atUnixMs)
-        {
-        }
     }
 }
