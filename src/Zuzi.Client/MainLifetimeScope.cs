@@ -100,6 +100,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
         builder.RegisterInstance(host.PushMessaging).ExternallyOwned();
         builder.RegisterInstance(host.NotificationBanner).ExternallyOwned();
+        builder.RegisterInstance(host.ReviewStore).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -111,6 +112,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
         builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopStoreReviewService>().As<Service.StoreReviewService>().AsSelf().SingleInstance();
         builder.RegisterType<Service.DesktopNotificationService>().As<Service.NotificationService>().As<Game.System.IGameNotifications>().AsSelf().SingleInstance();
     }
 

@@ -48,6 +48,7 @@ public sealed class ClientHost : IDisposable
             static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
         AdNetwork = options.AdNetwork ?? new Ads.DesktopAdNetwork(new Ads.WindowAdScreen());
         PushMessaging = options.PushMessaging ?? new Service.DesktopPushMessaging();
+        ReviewStore = options.ReviewStore ?? new Service.DesktopReviewStore(ReviewPrompt);
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -88,6 +89,12 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>The push messaging service, shared by every run's notification service.</summary>
     public Service.IPushMessaging PushMessaging { get; }
+
+    /// <summary>The store's review prompt in the window.</summary>
+    public Service.IReviewPrompt ReviewPrompt { get; } = new Service.WindowReviewPrompt();
+
+    /// <summary>The store's review service, shared by every run's review requests.</summary>
+    public Service.IReviewStore ReviewStore { get; private set; } = null!;
 
     /// <summary>Where desktop notifications show while the game runs.</summary>
     public Service.INotificationBanner NotificationBanner { get; } = new Service.WindowNotificationBanner();
@@ -176,6 +183,7 @@ public sealed class ClientHost : IDisposable
         Billing.StoreSheetTemplate.Register(templates);
         Ads.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
+        Service.ReviewPromptTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

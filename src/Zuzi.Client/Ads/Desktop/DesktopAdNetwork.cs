@@ -40,6 +40,9 @@ public sealed class DesktopAdNetwork(IAdScreen screen) : IAdNetwork
 
     public DesktopAdSwitch Switch { get; set; }
 
+    /// <summary>Where the ads play.</summary>
+    public IAdScreen Screen => _screen;
+
     public double LoadSeconds { get; set; } = DefaultLoadSeconds;
 
     public double AdSeconds { get; set; } = DefaultAdSeconds;

@@ -46,6 +46,9 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
 
     public DesktopStoreSwitch Switch { get; set; }
 
+    /// <summary>Where the store asks the player.</summary>
+    public IStoreSheet Sheet => _sheet;
+
     /// <summary>The purchases bought and not yet confirmed, oldest first.</summary>
     public IReadOnlyList<PendingPurchase> Pending => LoadPending();
 
