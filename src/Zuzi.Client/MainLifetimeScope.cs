@@ -95,6 +95,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Preferences).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Touches).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
         builder.RegisterInstance(host.AdNetwork).ExternallyOwned();

@@ -59,6 +59,10 @@ public sealed class ClientHost : IDisposable
         Content.RegisterReader(new SpriteAssetReader(engine.Backend));
         Content.RegisterReader(new TextureAssetReader(engine.Backend));
         Content.RegisterReader(new Merge.SymbolBlinkReader(engine.Backend));
+        foreach (var reader in Ruvavuva.RuvavuvaAssetReaders.All)
+        {
+            Content.RegisterReader(reader);
+        }
         Mixer = new AudioMixer();
         AudioOutput = options.AudioOutput?.Invoke(Mixer) ?? new SilentAudioOutput(Mixer);
         _audioPump = engine.Loop.Register(FrameStep.LastPostLateUpdate, () => AudioOutput.Update(engine.Time.UnscaledDeltaTime));
