@@ -97,6 +97,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Touches).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
         builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
         builder.RegisterInstance(host.PushMessaging).ExternallyOwned();

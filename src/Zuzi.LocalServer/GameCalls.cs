@@ -6,6 +6,7 @@ using Zuzi.LocalServer.Ad;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gacha;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.Information;
 
 namespace Zuzi.LocalServer;
 
@@ -27,7 +28,7 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, string? receiptKey = null)
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         var shop = new ShopCalls(this, store, clock, master, receiptKey);
@@ -37,6 +38,7 @@ public sealed class GameCalls : IGatewayCalls
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
+        var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
         _signedOut = new(StringComparer.Ordinal)
         {
             ["account/signUp"] = account.SignUp,
@@ -62,10 +64,17 @@ public sealed class GameCalls : IGatewayCalls
             ["gacha/getGachaRate"] = gacha.GetGachaRate,
             ["gacha/getGachaHistories"] = gacha.GetGachaHistories,
             ["ad/readyViewAd"] = ad.ReadyViewAd,
+            ["information/getInformation"] = information.GetInformation,
+            ["information/OpenedInformation"] = information.OpenedInformation,
+            ["information/receiveInformationPresentMulti"] = information.ReceiveInformationPresentMulti,
+            ["information/receiveInformationPresent"] = information.ReceiveInformationPresent,
         };
     }
 
     public static MessagePackSerializerOptions Options => ApiSerializerOptions.Default;
+
+    /// <summary>"http://127.0.0.1:port" once the server listens: the addresses it names (news thumbnails) start with it.</summary>
+    public string BaseUrl { get; set; } = string.Empty;
 
     public GatewayAnswer Handle(GatewayCall call)
     {

@@ -38,7 +38,14 @@ public sealed class ServerFixture : IAsyncDisposable
             await Server.DisposeAsync();
         }
 
-        Server = await LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = DatabasePath, Salt = Salt, Master = Master, GachaSeed = 7 });
+        Server = await LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            DatabasePath = DatabasePath,
+            Salt = Salt,
+            Master = Master,
+            GachaSeed = 7,
+            NewsSeedPath = Master is null ? string.Empty : Path.Combine(Zuzi.Tests.BoardPlay.SampleContent.ContentFolder, "server", "news.json"),
+        });
     }
 
     public EnvelopeClient NewClient() => new(new HttpClient(), Server.GatewayUrl, Salt);

@@ -24,12 +24,15 @@ public sealed class LoopbackGame : IDisposable
 
     public LoopbackGame(int gachaSeed = 7)
     {
+        Directory.CreateDirectory(ImageFolder);
         Server = LocalGameServer.StartAsync(new LocalServerOptions
         {
             DatabasePath = Path.Combine(_folder, "server.db"),
             Salt = TestGateway.Salt,
             Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
             GachaSeed = gachaSeed,
+            NewsSeedPath = Path.Combine(SampleContent.ContentFolder, "server", "news.json"),
+            ImageFolder = ImageFolder,
         }).GetAwaiter().GetResult();
         Server.Clock.Set(Now);
         Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl);
@@ -41,6 +44,9 @@ public sealed class LoopbackGame : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    /// <summary>Where the server finds the news thumbnails it serves; empty until a test writes some.</summary>
+    public string ImageFolder => Path.Combine(_folder, "img");
 
     public ApiTestHost Api { get; }
 

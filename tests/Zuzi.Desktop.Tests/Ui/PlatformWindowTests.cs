@@ -77,6 +77,7 @@ public sealed class PlatformWindowTests : IDisposable
         // Each language registers its birth month again, so the whole chain shows in both.
         var save = StaticResolver.Resolve<DataStore>();
         save.BillingInfo!.BirthMonthRegistered = false;
+        var jewels = save.PlayerInfo.PaidJewel;
         var purchase = host.Loop.Start(() => StaticResolver.Resolve<IBillingService>().PurchaseAsync("zuzi.jewel_60"));
 
         var entry = Shown(host, () => StaticResolver.Resolve<AgeVerificationDialogPresenter>().View);
@@ -105,6 +106,7 @@ public sealed class PlatformWindowTests : IDisposable
         Until(host, () => notices.View is { IsActiveAndEnabled: true } && !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
         host.Step(40);
         Assert.True(purchase.IsCompletedSuccessfully);
+        Assert.Equal(jewels + 60, save.PlayerInfo.PaidJewel);
         Shoot(backend, "purchase-complete", language);
         Tap(host, ui, notices.View!.NegativeButton!.SceneObject);
         Until(host, () => notices.View is not { IsActiveAndEnabled: true });

@@ -3,6 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
+using Zuzi.Utility;
 
 namespace Zuzi.Ads;
 
@@ -13,7 +14,6 @@ namespace Zuzi.Ads;
 public static class AdOverlayTemplate
 {
     public const string Address = "View/AdOverlay";
-    public const int RaycastLayer = 1000;
 
     private static readonly Color Screen = Color.FromBytes(18, 20, 28);
     private static readonly Color Picture = Color.FromBytes(64, 92, 150);
@@ -27,14 +27,7 @@ public static class AdOverlayTemplate
 
     private static SceneObject Build()
     {
-        var root = new SceneObject("AdOverlay")
-        {
-            new Canvas { SortingLayerName = SortingLayers.ErrorDialog, SortingOrder = RaycastLayer },
-            new CanvasScaler(),
-            new ViewRootRaycaster { RaycastLayer = RaycastLayer },
-        };
-        root.Transform.StretchToParent();
-        UiLayout.Stretch(root, "Screen", new Image { Color = Screen });
+        var root = PlatformOverlay.Root("AdOverlay", Screen);
         var width = CanvasScaler.ReferenceWidth;
         var height = CanvasScaler.ReferenceHeight;
         var pictureImage = new Image { Color = Picture };

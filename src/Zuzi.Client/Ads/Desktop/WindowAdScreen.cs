@@ -17,29 +17,16 @@ public sealed class WindowAdScreen : IAdScreen
     public async Task ShowAsync(double seconds, Action rewarded, Action clicked, CancellationToken token)
     {
         ArgumentNullException.ThrowIfNull(rewarded);
-        var root = ClientHost.Instance.Engine.Scenes.Instantiate(AdOverlayTemplate.Address);
-        var view = root.GetComponent<AdOverlayView>() ?? throw new InvalidOperationException("the ad template has no view");
-        var closed = new TaskCompletionSource();
-        view.CloseButton?.SetOnTapListener(() => closed.TrySetResult());
-        view.PictureButton?.SetOnTapListener(clicked);
-        Current = view;
-        using var gone = CancellationTokenSource.CreateLinkedTokenSource(token, root.DestroyCancellationToken);
-        using var registration = gone.Token.Register(() => closed.TrySetResult());
-        try
+        using var running = CancellationTokenSource.CreateLinkedTokenSource(token);
+        Task countdown = Task.CompletedTask;
+        await PlatformOverlay.AskAsync<AdOverlayView, bool>(AdOverlayTemplate.Address, (view, closed) =>
         {
-            var countdown = CountDownAsync(view, seconds, rewarded, gone.Token);
-            await closed.Task;
-            gone.Cancel();
-            await countdown;
-        }
-        finally
-        {
-            Current = null;
-            if (!root.IsDestroyed)
-            {
-                root.Destroy();
-            }
-        }
+            view.CloseButton?.SetOnTapListener(() => closed(true));
+            view.PictureButton?.SetOnTapListener(clicked);
+            countdown = CountDownAsync(view, seconds, rewarded, running.Token);
+        }, true, view => Current = view, token);
+        running.Cancel();
+        await countdown;
     }
 
     private static async Task CountDownAsync(AdOverlayView view, double seconds, Action rewarded, CancellationToken token)

@@ -3,6 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
+using Zuzi.Utility;
 
 namespace Zuzi.Service;
 
@@ -10,7 +11,6 @@ namespace Zuzi.Service;
 public static class ReviewPromptTemplate
 {
     public const string Address = "View/ReviewPrompt";
-    public const int RaycastLayer = 1000;
     public const float CardWidth = 700;
     public const float CardHeight = 520;
 
@@ -26,14 +26,7 @@ public static class ReviewPromptTemplate
 
     private static SceneObject Build()
     {
-        var root = new SceneObject("ReviewPrompt")
-        {
-            new Canvas { SortingLayerName = SortingLayers.ErrorDialog, SortingOrder = RaycastLayer },
-            new CanvasScaler(),
-            new ViewRootRaycaster { RaycastLayer = RaycastLayer },
-        };
-        root.Transform.StretchToParent();
-        UiLayout.Stretch(root, "Shade", new Image { Color = new Color(0f, 0f, 0f, 0.45f) });
+        var root = PlatformOverlay.Root("ReviewPrompt", new Color(0f, 0f, 0f, 0.45f));
         var card = UiLayout.Place(root, "Card", (CanvasScaler.ReferenceWidth - CardWidth) / 2f, (CanvasScaler.ReferenceHeight - CardHeight) / 2f, CardWidth, CardHeight,
             new Image { Color = Card });
         UiParts.Label(card, "Title", 30, CardHeight - 100, CardWidth - 60, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true).SetEntry("review.title");

@@ -7,27 +7,10 @@ public sealed class WindowReviewPrompt : IReviewPrompt
 {
     public ReviewPromptView? Current { get; private set; }
 
-    public async Task<bool> AskAsync(CancellationToken token)
-    {
-        var root = ClientHost.Instance.Engine.Scenes.Instantiate(ReviewPromptTemplate.Address);
-        var view = root.GetComponent<ReviewPromptView>() ?? throw new InvalidOperationException("the review prompt template has no view");
-        var answer = new TaskCompletionSource<bool>();
-        view.RateButton?.SetOnTapListener(() => answer.TrySetResult(true));
-        view.NotNowButton?.SetOnTapListener(() => answer.TrySetResult(false));
-        Current = view;
-        using var gone = CancellationTokenSource.CreateLinkedTokenSource(token, root.DestroyCancellationToken);
-        using var registration = gone.Token.Register(() => answer.TrySetResult(false));
-        try
+    public Task<bool> AskAsync(CancellationToken token) =>
+        PlatformOverlay.AskAsync<ReviewPromptView, bool>(ReviewPromptTemplate.Address, static (view, answer) =>
         {
-            return await answer.Task;
-        }
-        finally
-        {
-            Current = null;
-            if (!root.IsDestroyed)
-            {
-                root.Destroy();
-            }
-        }
-    }
+            view.RateButton?.SetOnTapListener(() => answer(true));
+            view.NotNowButton?.SetOnTapListener(() => answer(false));
+        }, false, view => Current = view, token);
 }
