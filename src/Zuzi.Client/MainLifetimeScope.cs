@@ -119,6 +119,10 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
+        builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
+        builder.RegisterInstance(host.PushMessaging).ExternallyOwned();
+        builder.RegisterInstance(host.NotificationBanner).ExternallyOwned();
+        builder.RegisterInstance(host.ReviewStore).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -130,6 +134,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         // the server side of the reward dialog's event ends and of the mission list's story-event hand-ins.
         builder.RegisterType<ServerCommunicator>().AsSelf().As<IEventEndCommunicator>().As<Zuzi.Mission.IScenarioEventMissionApi>().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
+        builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopStoreReviewService>().As<Service.StoreReviewService>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopNotificationService>().As<Service.NotificationService>().As<Game.System.IGameNotifications>().AsSelf().SingleInstance();
     }
 
     // The screens: the navigator over the scene's switch cover and back key, the main screen and its inner screens.
@@ -151,7 +158,6 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
                 context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
             .AsSelf().SingleInstance();
-        builder.RegisterInstance(ClientHost.Instance.Options.Notifications ?? new NoGameNotifications()).As<IGameNotifications>().ExternallyOwned();
 
         foreach (var sceneInstance in SceneInstances)
         {

@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true, platform: settings.Platform);
 
         if (options.ScreenshotPath is { } screenshot)
         {
