@@ -131,6 +131,10 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
+        builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
+        builder.RegisterInstance(host.PushMessaging).ExternallyOwned();
+        builder.RegisterInstance(host.NotificationBanner).ExternallyOwned();
+        builder.RegisterInstance(host.ReviewStore).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -138,9 +142,13 @@ public sealed class MainLifetimeScope : LifetimeScope
     {
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
 
-        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
-        builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
+        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state. It is also
+        // the server side of the reward dialog's event ends and of the mission list's story-event hand-ins.
+        builder.RegisterType<ServerCommunicator>().AsSelf().As<IEventEndCommunicator>().As<Zuzi.Mission.IScenarioEventMissionApi>().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
+        builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopStoreReviewService>().As<Service.StoreReviewService>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopNotificationService>().As<Service.NotificationService>().As<Game.System.IGameNotifications>().AsSelf().SingleInstance();
     }
 
     // The screens: the navigator over the scene's switch cover and back key, the main screen and its inner screens.
@@ -151,7 +159,8 @@ public sealed class MainLifetimeScope : LifetimeScope
             .AsSelf().SingleInstance();
         builder.Register(static context => new UI.ZeriruvaVuduPresenter(
                 context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
-                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView),
+                context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>()))
             .AsSelf().SingleInstance();
         builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new UI.MainViewPresenter(
@@ -162,7 +171,6 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
                 context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
             .AsSelf().SingleInstance();
-        builder.RegisterInstance(ClientHost.Instance.Options.Notifications ?? new NoGameNotifications()).As<IGameNotifications>().ExternallyOwned();
 
         foreach (var sceneInstance in SceneInstances)
         {
@@ -209,11 +217,11 @@ public sealed class MainLifetimeScope : LifetimeScope
             .AsSelf().SingleInstance();
         builder.RegisterType<DownloadPrompts>().As<IDownloadPrompts>().SingleInstance();
 
-        // One per showing: the game context disposes each reward dialog it asked for. No event-end calls exist on the
-        // server client yet, so an ended event's rewards show without settling its scores first.
+        // One per showing: the game context disposes each reward dialog it asked for. An ended event is settled with the
+        // server before its rewards show.
         builder.Register(static context => new RewardReceivedDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
-                context.Resolve<EventAssetLoader>(), context.ResolveOptional<IEventEndCommunicator>()))
+                context.Resolve<EventAssetLoader>(), context.Resolve<IEventEndCommunicator>()))
             .AsSelf().InstancePerDependency().ExternallyOwned();
         builder.RegisterType<ActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ActorLimitBreakDialogPresenter>().AsSelf().SingleInstance();
@@ -233,6 +241,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

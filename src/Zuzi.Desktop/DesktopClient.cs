@@ -19,7 +19,8 @@ public static class DesktopClient
     /// Whether the scene "Main" opens on the root screen (splash, title and its start flow against the game server)
     /// before the board: the program has a server, the board's window tests may not.
     /// </param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false)
+    /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false, PlatformSettings? platform = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -31,12 +32,21 @@ public static class DesktopClient
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
             BuildMainScene = throughTitle ? null : (root, scope) => UI.MainViewEntry.Attach(root, scope),
             ShowsRootScreen = throughTitle,
-            Notifications = new DesktopNotifications(),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);
         PushPluginService.Configure(new DesktopCrashReporter(logFolder), () => preferences.GetString(UserIdKey));
         Zuzi.Service.AttributionService.Sdk = new Zuzi.Service.AttributionRecorder(Path.Combine(logFolder, Zuzi.Service.AttributionRecorder.FileName));
+        if (client.PurchaseService is Billing.DesktopStore store)
+        {
+            store.Switch = platform?.Store ?? default;
+        }
+
+        if (client.AdNetwork is Ads.DesktopAdNetwork ads)
+        {
+            ads.Switch = platform?.Ads ?? default;
+        }
+
         client.Launch();
         return client;
     }

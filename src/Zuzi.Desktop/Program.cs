@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, throughTitle: true);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, throughTitle: true, platform: settings.Platform);
 
         if (options.ScreenshotPath is { } screenshot)
         {
@@ -106,9 +106,15 @@ public static class Program
 
         if (options.ReportUsable)
         {
-            // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now.
+            // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
+            // reported too, so a start-up's time to a window with something in it shows beside its time to play.
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
+                if (host.Time.FrameCount == 1)
+                {
+                    Console.Out.WriteLine("first frame on screen");
+                }
+
                 if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.TitleViewPresenter>(out var title) && title.IsUsable)
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));

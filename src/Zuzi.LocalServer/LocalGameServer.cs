@@ -56,6 +56,9 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     /// <summary>The asset URL the client's content settings take: its versions lie under it.</summary>
     public string ContentUrl => BaseUrl + ContentFiles.RoutePrefix;
 
+    /// <summary>The development Facebook login page, which the game opens in the system browser.</summary>
+    public string DevSignInUrl => BaseUrl + DevPath + DevSignInPage.Path;
+
     public ServerDatabase Database { get; }
 
     public ServerStore Store { get; }
@@ -82,8 +85,9 @@ public sealed partial class LocalGameServer : IAsyncDisposable
         {
             var clock = new ServerClock();
             var faults = new FaultSwitchboard();
+            var signInCodes = new DevSignInCodes(clock);
             var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder),
-                options.GachaSeed is { } seed ? new Random(seed) : new Random(), options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
+                options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
             var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
             var builder = WebApplication.CreateSlimBuilder();
@@ -102,7 +106,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
                 return AnswerStatusAsync(context, faults.Status);
             });
             MapImages(app, images, log);
-            MapDev(app, faults, clock, calls.Takeover);
+            MapDev(app, faults, clock, signInCodes, calls.Takeover);
             var contentFiles = new ContentFiles(options.ContentFolder);
             if (contentFiles.NewestVersion is { } newest)
             {
@@ -156,7 +160,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     {
         app.MapGet(InformationCalls.ImagePath + "{name}", (string name) =>
         {
-            var path = folder is not null && ImageName().IsMatch(name) ? Path.Combine(folder, name) : null;
+            var path = folder is not null && ImageName().IsMatch(name) ? Path.GetFullPath(Path.Combine(folder, name)) : null;
             var found = path is not null && File.Exists(path);
             log.Write("img " + InformationCalls.ImagePath + name + (found ? " 200" : " 404"));
             return found ? Results.File(path!, "image/png") : Results.NotFound();
@@ -167,7 +171,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     private static partial System.Text.RegularExpressions.Regex ImageName();
 
     // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, PlayDataTakeover takeover)
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes, PlayDataTakeover takeover)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
             context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
@@ -215,6 +219,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             takeover.Ask(request.UserId);
             return Results.Ok();
         });
+        DevSignInPage.Map(dev, signInCodes);
         dev.MapPost("/clear", () =>
         {
             faults.Clear();

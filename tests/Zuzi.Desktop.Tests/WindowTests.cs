@@ -90,7 +90,7 @@ public sealed class WindowTests : IDisposable
         var (exitCode, output, error) = DesktopProcess.Run(["--report-usable", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
-        Assert.Matches("^usable at frame [0-9]+\n$", output);
+        Assert.Matches("^first frame on screen\nusable at frame [0-9]+\n$", output);
     }
 
     public static TheoryData<string[], int, string> BadStarts => new()

@@ -4,23 +4,8 @@ using Zuzi.LocalServer.Information;
 namespace Zuzi.LocalServer.Tests;
 
 /// <summary>The news calls on the sample seed: entries 5, 4, 3, 2, 1 newest first; entry 2 holds presents 1 and 2.</summary>
-public sealed class NewsCallTests : IAsyncLifetime
+public sealed class NewsCallTests() : PlayerOnServerTest()
 {
-    private ServerFixture _fixture = null!;
-    private SignedInPlayer _player = null!;
-
-    public async Task InitializeAsync()
-    {
-        _fixture = await ServerFixture.StartAsync(withSampleContent: true);
-        _player = await SignedInPlayer.SignUpAsync(_fixture);
-    }
-
-    public async Task DisposeAsync()
-    {
-        _player.Dispose();
-        await _fixture.DisposeAsync();
-    }
-
     /// <summary>Pages asked for: offset and limit, and the entries and more-flag they give.</summary>
     public static TheoryData<int, int, int[], bool> Pages => new()
     {
@@ -35,7 +20,7 @@ public sealed class NewsCallTests : IAsyncLifetime
     [MemberData(nameof(Pages))]
     public async Task APageStartsAtTheOffsetAndSaysWhetherMoreFollow(int offset, int limit, int[] ids, bool more)
     {
-        var page = await _player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Offset = offset, Limit = limit });
+        var page = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Offset = offset, Limit = limit });
 
         Assert.Equal(ids, page.InformationInfoList!.Select(static entry => entry.Id));
         Assert.Equal(more, page.IsMoreInformation);
@@ -44,15 +29,15 @@ public sealed class NewsCallTests : IAsyncLifetime
     [Fact]
     public async Task APresentIsGrantedOnceAndAnEntryWithoutPresentsOrUnknownIsRefused()
     {
-        var all = await _player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 2 });
+        var all = await Player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 2 });
         Assert.Equal([1, 2], all.PresentReceiveResults!.Select(static result => result.MasterId == 1 ? 1 : 2));
 
-        Assert.Equal(InformationCalls.AlreadyReceived, await _player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 2 }));
-        Assert.Equal(InformationCalls.AlreadyReceived, await _player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 }));
-        Assert.Equal(InformationCalls.NotFound, await _player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 3 }));
-        Assert.Equal(InformationCalls.NotFound, await _player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 1 }));
-        Assert.Equal(InformationCalls.NotFound, await _player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 99 }));
-        await _player.ConfirmAsync(all.TransactionId);
+        Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 2 }));
+        Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 }));
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 3 }));
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 1 }));
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 99 }));
+        await Player.ConfirmAsync(all.TransactionId);
     }
 
     /// <summary>Seed texts the server refuses to start with.</summary>
@@ -68,8 +53,8 @@ public sealed class NewsCallTests : IAsyncLifetime
     [MemberData(nameof(BadSeeds))]
     public void ABrokenSeedIsAClearError(string text)
     {
-        var path = Path.Combine(_fixture.Folder, "news.json");
-        Directory.CreateDirectory(_fixture.Folder);
+        var path = Path.Combine(Fixture.Folder, "news.json");
+        Directory.CreateDirectory(Fixture.Folder);
         File.WriteAllText(path, text);
 
         var failure = Assert.Throws<InvalidDataException>(() => NewsSeed.Load(path));

@@ -37,10 +37,14 @@ public sealed class MainViewEntry(MainLifetimeScope scope) : Behaviour
         if (signsIn)
         {
             var server = container.Resolve<ServerCommunicator>();
+            await container.Resolve<Service.NotificationService>().InitializeAsync();
             Service.AttributionService.Initialize();
             await server.SignInAsync(token);
             await server.SavePlayDataAsync(true, token);
             Service.AttributionService.SendLoginEvent();
+
+            // Not awaited: the ad network answers later.
+            container.Resolve<Ads.IAdsPlayer>().InitializeAsync(container.Resolve<Model.DataStore>().PlayerInfo.UserId, token).Forget();
         }
 
         var navigator = container.Resolve<ViewNavigator>();

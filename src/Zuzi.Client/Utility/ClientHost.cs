@@ -46,6 +46,9 @@ public sealed class ClientHost : IDisposable
             Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.DesktopStore.PendingFileName),
             new Billing.WindowStoreSheet(),
             static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
+        AdNetwork = options.AdNetwork ?? new Ads.DesktopAdNetwork(new Ads.WindowAdScreen());
+        PushMessaging = options.PushMessaging ?? new Service.DesktopPushMessaging();
+        ReviewStore = options.ReviewStore ?? new Service.DesktopReviewStore(ReviewPrompt);
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -87,6 +90,21 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>True once the title has taken the server's play data in this run; a server that asks again is not obeyed twice.</summary>
     public bool HasTakenServerPlayData { get; set; }
+
+    /// <summary>The ad network, shared by every run's ad player.</summary>
+    public Ads.IAdNetwork AdNetwork { get; }
+
+    /// <summary>The push messaging service, shared by every run's notification service.</summary>
+    public Service.IPushMessaging PushMessaging { get; }
+
+    /// <summary>The store's review prompt in the window.</summary>
+    public Service.IReviewPrompt ReviewPrompt { get; } = new Service.WindowReviewPrompt();
+
+    /// <summary>The store's review service, shared by every run's review requests.</summary>
+    public Service.IReviewStore ReviewStore { get; private set; } = null!;
+
+    /// <summary>Where desktop notifications show while the game runs.</summary>
+    public Service.INotificationBanner NotificationBanner { get; } = new Service.WindowNotificationBanner();
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -179,6 +197,12 @@ public sealed class ClientHost : IDisposable
         UI.ZeriruvaVuduTemplate.Register(templates);
         UI.GameSystemsTemplate.Register(templates);
         UI.MergeBoardTemplate.Register(templates);
+        UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
+        UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
+        UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
+        Ads.AdOverlayTemplate.Register(templates);
+        Service.NotificationBannerTemplate.Register(templates);
+        Service.ReviewPromptTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
