@@ -35,7 +35,9 @@ public sealed class TitleViewPresenter(
     BackKeyDetector backKeyDetector,
     PreferenceStore preferences,
     GameApplication application,
-    LoadingView loadingView)
+    LoadingView loadingView,
+    Service.NotificationService notificationService,
+    Ads.IAdsPlayer adsPlayer)
     : BaseViewPresenter<TitleView>(navigator, assetLoader), IBackKeyListener
 {
     public const string TutorialPlayedKey = "TutorialPlayed";
@@ -144,11 +146,19 @@ public sealed class TitleViewPresenter(
         })).Forget();
     }
 
-    // The game has no local-notification service to start yet; the attribution service starts with the title.
-    protected override Task OnPrepareAsync(ISet<IAssetLoader> loaders, CancellationToken token)
+    // The title must open even where the platform's notifications refuse to start.
+    protected override async Task OnPrepareAsync(ISet<IAssetLoader> loaders, CancellationToken token)
     {
+        try
+        {
+            await notificationService.InitializeAsync();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Logger.LogWarn("the notifications did not start: " + exception.Message);
+        }
+
         Service.AttributionService.Initialize();
-        return Task.CompletedTask;
     }
 
     protected override void OnCreatedView(IViewContainer parent, TitleView view)
@@ -207,6 +217,9 @@ public sealed class TitleViewPresenter(
         }
 
         Service.AttributionService.SendLoginEvent();
+
+        // Not awaited: the ad network answers later, by the time a screen offers an ad.
+        adsPlayer.InitializeAsync(dataStore.PlayerInfo.UserId, token).Forget();
         Switch(MainViewId, null, TransitionType.Black);
         preferences.SetInt(TutorialPlayedKey, 1);
         preferences.Save();

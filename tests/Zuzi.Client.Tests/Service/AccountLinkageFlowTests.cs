@@ -62,6 +62,9 @@ public sealed partial class AccountLinkageFlowTests : IDisposable
         GoogleSignInPlugin.DefaultInstance = new DevGoogleSignIn();
         UrlOpener.Opener = uri => _browsing = SignInInBrowserAsync(uri, "alice");
         _api.Host.Do(Save.Initialize);
+
+        // The scene opens on the root screen: its switches and first loads block touches until the title is up.
+        _api.Host.StepUntil(() => StaticResolver.Resolve<Zuzi.UI.TitleViewPresenter>().IsUsable);
     }
 
     public void Dispose()

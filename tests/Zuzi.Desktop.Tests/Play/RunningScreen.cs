@@ -47,6 +47,15 @@ public static class RunningScreen
         throw new TimeoutException("the title never took a tap on Start");
     }
 
+    /// <summary>A fresh data folder's way from the title to the board: Start, the terms and the download.</summary>
+    public static RunningBoard PassTitle(UiSystem ui, EngineHost host)
+    {
+        TapStart(ui, host);
+        AcceptTerms(ui, host);
+        ConfirmDownload(ui, host);
+        return WaitForBoard(host);
+    }
+
     /// <summary>Steps until the terms dialog is up, then ticks its toggle and taps OK, as a player accepts them.</summary>
     public static void AcceptTerms(UiSystem ui, EngineHost host)
     {
