@@ -44,7 +44,7 @@ public sealed partial class AccountLinkageFlowTests : IDisposable
         _server = LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = Path.Combine(_folder, "server.db"), Salt = TestGateway.Salt })
             .GetAwaiter().GetResult();
         _server.Clock.Set(ServerNow);
-        _api = new ApiTestHost(null, _server.GatewayUrl, _server.StatusCheckUrl);
+        _api = new ApiTestHost(null, _server.GatewayUrl, _server.StatusCheckUrl, Zuzi.Tests.Title.TitleHost.SampleFiles);
         new Zuzi.Settings.AppSettings
         {
             ApiUrl = _server.GatewayUrl,

@@ -144,8 +144,8 @@ public sealed class TitleHost : IDisposable
         Api.Host.Engine.Step(2);
     }
 
-    // The sample world's data and texts, and the skip save the content builder makes from them.
-    private static void SampleFiles(Zuzi.Engine.Tests.Content.ContentFolderBuilder folder)
+    /// <summary>The sample world's data and texts, and the skip save the content builder makes from them: what the title needs to open.</summary>
+    public static void SampleFiles(Zuzi.Engine.Tests.Content.ContentFolderBuilder folder)
     {
         var master = MasterBytes;
         folder.AddLooseFile(MasterDataAccessor.MasterDataAddress, "Text", MasterDataAccessor.MasterDataAddress, master);
