@@ -44,7 +44,7 @@ public sealed partial class AccountLinkageFlowTests : IDisposable
         _server = LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = Path.Combine(_folder, "server.db"), Salt = TestGateway.Salt })
             .GetAwaiter().GetResult();
         _server.Clock.Set(ServerNow);
-        _api = new ApiTestHost(null, _server.GatewayUrl, _server.StatusCheckUrl, Zuzi.Tests.Title.TitleHost.SampleFiles);
+        _api = new ApiTestHost(null, _server.GatewayUrl, _server.StatusCheckUrl);
         new Zuzi.Settings.AppSettings
         {
             ApiUrl = _server.GatewayUrl,
@@ -62,9 +62,6 @@ public sealed partial class AccountLinkageFlowTests : IDisposable
         GoogleSignInPlugin.DefaultInstance = new DevGoogleSignIn();
         UrlOpener.Opener = uri => _browsing = SignInInBrowserAsync(uri, "alice");
         _api.Host.Do(Save.Initialize);
-
-        // The scene opens on the root screen: its switches and first loads block touches until the title is up.
-        _api.Host.StepUntil(() => StaticResolver.Resolve<Zuzi.UI.TitleViewPresenter>().IsUsable);
     }
 
     public void Dispose()

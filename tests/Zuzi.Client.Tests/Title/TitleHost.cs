@@ -24,7 +24,8 @@ public sealed class TitleHost : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-title-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="serverContent">Fills the server's content folder (its remote versions) before it starts; none serves no content.</param>
-    public TitleHost(Action<string>? serverContent = null)
+    /// <param name="configure">Changes the client's options, after the process-wide state is reset and before the launch.</param>
+    public TitleHost(Action<string>? serverContent = null, Func<Zuzi.Utility.ClientHostOptions, Zuzi.Utility.ClientHostOptions>? configure = null)
     {
         string? content = null;
         if (serverContent is not null)
@@ -38,7 +39,7 @@ public sealed class TitleHost : IDisposable
         Server = LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = Path.Combine(_folder, "server.db"), Salt = TestGateway.Salt, ContentFolder = content })
             .GetAwaiter().GetResult();
         Server.Clock.Set(ServerNow.ToUnixTimeMilliseconds());
-        Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, SampleFiles);
+        Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, configure: configure);
         if (content is not null)
         {
             Zuzi.Addressable.AddressableSettings.Instance!.AssetUrl = Server.ContentUrl;
@@ -66,7 +67,7 @@ public sealed class TitleHost : IDisposable
     /// <summary>The paths of the calls the server saw, in order ("status" for the status check).</summary>
     public List<string> Calls => [.. Server.Log.Lines.Select(static line => line.Split(' ')[0])];
 
-    /// <summary>The shipped catalogue's assets, as <see cref="SampleFiles"/> lays them out.</summary>
+    /// <summary>The shipped catalogue's assets, as <see cref="ApiTestHost.SampleFiles"/> lays them out.</summary>
     public static IReadOnlyList<Engine.Content.CatalogAssetEntry> ShippedAssets =>
     [
         new() { Address = MasterDataAccessor.MasterDataAddress, Type = "Text", Path = MasterDataAccessor.MasterDataAddress },
@@ -142,16 +143,5 @@ public sealed class TitleHost : IDisposable
         Api.Host.Engine.Step();
         events.PointerUp(point);
         Api.Host.Engine.Step(2);
-    }
-
-    /// <summary>The sample world's data and texts, and the skip save the content builder makes from them: what the title needs to open.</summary>
-    public static void SampleFiles(Zuzi.Engine.Tests.Content.ContentFolderBuilder folder)
-    {
-        var master = MasterBytes;
-        folder.AddLooseFile(MasterDataAccessor.MasterDataAddress, "Text", MasterDataAccessor.MasterDataAddress, master);
-        folder.AddLooseFile(Zuzi.Localization.LocalizationService.LocalizeDataAddress, "Text", Zuzi.Localization.LocalizationService.LocalizeDataAddress,
-            SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
-        folder.AddLooseFile(TitleViewPresenter.TutorialSkipDataAddress, "Text", "TutorialSkipData.json",
-            System.Text.Encoding.UTF8.GetBytes(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(master)));
     }
 }
