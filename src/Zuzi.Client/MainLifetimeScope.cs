@@ -167,6 +167,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<UI.Album.AlbumSymbolInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaOfferRateDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaHistoryDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

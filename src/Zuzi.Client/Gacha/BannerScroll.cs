@@ -159,7 +159,8 @@ public sealed class BannerScroll : Behaviour
         {
             item.SceneObject.SetActive(true);
             item.Viewport = Viewport;
-            item.Transform.AnchoredPosition = new Vector2(i * CellLength, 0);
+            // Banners hang from their middle, one cell apart from the strip's left edge.
+            item.Transform.AnchoredPosition = new Vector2((i * CellLength) + (CellLength / 2), Content.Rect.Height / 2);
             var gacha = _data[i].Master;
             var address = string.Format(CultureInfo.InvariantCulture, BannerAddress, gacha.Id);
             item.Setup(gacha, _assetLoader?.Get<Sprite>(address));

@@ -154,6 +154,8 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
+        Gacha.GachaViewTemplate.Register(templates);
+        Gacha.GachaDialogTemplates.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
