@@ -22,6 +22,12 @@ public static class GachaDialogTemplates
     public static readonly Color RowColor = Color.FromBytes(246, 238, 224);
     public static readonly Color HeaderColor = Color.FromBytes(226, 214, 196);
 
+    /// <summary>What a history row is made from.</summary>
+    public static readonly SceneTemplate HistoryRowTemplate = new("Gacha/HistoryRow", () => HistoryRow(true).SceneObject);
+
+    /// <summary>What an exchange row is made from.</summary>
+    public static readonly SceneTemplate ExchangeRowTemplate = new("Gacha/ExchangeRow", BuildExchangeRow);
+
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -115,7 +121,7 @@ public static class GachaDialogTemplates
         var view = new GachaHistoryDialog();
         var root = Panel(view, "GachaHistoryDialog", "gacha.history_title", out var panel);
         view.List = UiParts.ScrollColumn(panel, 30, 170, RowWidth, PanelHeight - 300, 12);
-        view.ListItem = new SceneTemplate("Gacha/HistoryRow", () => HistoryRow(true).SceneObject);
+        view.ListItem = HistoryRowTemplate;
         view.EmptyText = UiParts.Label(panel, "EmptyText", 40, PanelHeight / 2, PanelWidth - 80, 100, 32, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleCenter, localized: true).SceneObject;
         view.EmptyText.GetComponent<BaseText>()!.SetEntry("gacha.history_empty");
         view.CloseButton = UiParts.CloseButton(panel, PanelWidth, 40);
@@ -206,7 +212,7 @@ public static class GachaDialogTemplates
         UiParts.Label(panel, "PointsTitle", 40, PanelHeight - 190, 360, 70, 30, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft, localized: true).SetEntry("gacha.exchange_points");
         view.GachaPoint = UiParts.Label(panel, "GachaPoint", 400, PanelHeight - 190, PanelWidth - 440, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
         view.List = UiParts.ScrollColumn(panel, 30, 170, RowWidth, PanelHeight - 380, 12);
-        view.ListItem = new SceneTemplate("Gacha/ExchangeRow", BuildExchangeRow);
+        view.ListItem = ExchangeRowTemplate;
         view.CloseButton = UiParts.CloseButton(panel, PanelWidth, 40);
         root.AddComponent(view);
         return root;

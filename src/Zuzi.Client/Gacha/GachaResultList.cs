@@ -137,6 +137,7 @@ public sealed class GachaResultList : Behaviour
             return cells;
         }
 
+        // Every cell takes its place in the grid first; each then shows when its turn to open comes.
         CellTemplate.InstantiateTemplate<GachaResultListItem>(Cells.SceneObject, count, (_, cell) => cells.Add(cell));
         foreach (var cell in cells)
         {
@@ -144,6 +145,11 @@ public sealed class GachaResultList : Behaviour
         }
 
         Cells.Rebuild();
+        foreach (var cell in cells)
+        {
+            cell.SceneObject.SetActive(false);
+        }
+
         return cells;
     }
 }
