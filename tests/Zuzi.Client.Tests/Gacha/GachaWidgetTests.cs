@@ -34,9 +34,11 @@ public sealed class GachaWidgetTests : IDisposable
     private readonly DialogContainer _container;
     private readonly BackKeyDetector _backKey;
     private readonly TemplateAssetLoader _loader;
+    private readonly List<string> _dialogCues = [];
 
     public GachaWidgetTests()
     {
+        UiSounds.Player = _dialogCues.Add;
         var templates = _game.Host.Scenes.Templates;
         ActorLimitBreakDialogTemplate.Register(templates);
         MessageDialogTemplate.Register(templates);
@@ -48,7 +50,11 @@ public sealed class GachaWidgetTests : IDisposable
         _game.Step();
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        UiSounds.Player = null;
+        _game.Dispose();
+    }
 
     private ItemHolder Items => _game.Save.PlayerInfo.ItemHolder;
 
@@ -431,7 +437,7 @@ public sealed class GachaWidgetTests : IDisposable
         Assert.EndsWith(capBefore, view.BeforeLevel!.Shown, StringComparison.Ordinal);
         Assert.EndsWith(capAfter, view.AfterLevel!.Shown, StringComparison.Ordinal);
         Assert.Contains(("LimitBreak", voice), _game.Voices);
-        Assert.Contains("CommonCharacterUpperLimit", _game.Cues);
+        Assert.Contains("CommonCharacterUpperLimit", _dialogCues);
 
         // Taps on the background within the first second do not close it.
         TapBackground(view);
@@ -440,7 +446,7 @@ public sealed class GachaWidgetTests : IDisposable
         TapBackground(view);
         _game.StepSeconds(0.5);
         Assert.True(shown.IsCompletedSuccessfully);
-        Assert.DoesNotContain("CommonWindowClose", _game.Cues);
+        Assert.DoesNotContain("CommonWindowClose", _dialogCues);
     }
 
     private List<int> PickupVariants(int gachaId)
