@@ -2,7 +2,9 @@ using MessagePack;
 using Zuzi.Api;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model;
+using Zuzi.LocalServer.Ad;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Gacha;
 using Zuzi.LocalServer.Gateway;
 
 namespace Zuzi.LocalServer;
@@ -25,10 +27,15 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master)
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random)
     {
+        ArgumentNullException.ThrowIfNull(store);
         var account = new AccountCalls(this, store, clock);
         var play = new PlayDataCalls(this, store, clock, master);
+        var wallet = new ItemWallet(store, clock, master);
+        var nonces = new AdNonceStore(store.Database);
+        var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
+        var ad = new AdCalls(this, nonces, clock);
         _signedOut = new(StringComparer.Ordinal)
         {
             ["account/signUp"] = account.SignUp,
@@ -47,6 +54,11 @@ public sealed class GameCalls : IGatewayCalls
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,
             ["top/loadTopData"] = play.LoadTopData,
+            ["gacha/loadGachaData"] = gacha.LoadGachaData,
+            ["gacha/rollGacha"] = gacha.RollGacha,
+            ["gacha/getGachaRate"] = gacha.GetGachaRate,
+            ["gacha/getGachaHistories"] = gacha.GetGachaHistories,
+            ["ad/readyViewAd"] = ad.ReadyViewAd,
         };
     }
 

@@ -15,6 +15,12 @@ public sealed record LocalServerOptions
     /// <summary>The folder of the built content, whose "MasterData" the server reads its ids from; none reads no ids.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>Master rows already read (tests build them in memory); when set, <see cref="ContentFolder"/> is not read.</summary>
+    public MasterIds? Master { get; init; }
+
+    /// <summary>Seeds the gacha draws, so a test can replay a roll; none draws from a fresh seed.</summary>
+    public int? GachaSeed { get; init; }
+
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }
 }

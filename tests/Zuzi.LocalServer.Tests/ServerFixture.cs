@@ -13,10 +13,21 @@ public sealed class ServerFixture : IAsyncDisposable
 
     public LocalGameServer Server { get; private set; } = null!;
 
-    public static async Task<ServerFixture> StartAsync()
+    /// <summary>The sample content's rows, for calls that grant from them; none reads no rows.</summary>
+    public MasterIds? Master { get; private init; }
+
+    public static async Task<ServerFixture> StartAsync(bool withSampleContent = false)
     {
-        var fixture = new ServerFixture();
+        var fixture = new ServerFixture
+        {
+            Master = withSampleContent ? MasterIds.FromBytes(Zuzi.Tests.BoardPlay.SampleContent.MasterBytes, Zuzi.Tests.BoardPlay.SampleContent.LocalizeBytes) : null,
+        };
         await fixture.RestartAsync();
+        if (withSampleContent)
+        {
+            fixture.Server.Clock.Set(Zuzi.Tests.BoardPlay.SampleContent.Now.ToUnixTimeMilliseconds());
+        }
+
         return fixture;
     }
 
@@ -27,7 +38,7 @@ public sealed class ServerFixture : IAsyncDisposable
             await Server.DisposeAsync();
         }
 
-        Server = await LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = DatabasePath, Salt = Salt });
+        Server = await LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = DatabasePath, Salt = Salt, Master = Master, GachaSeed = 7 });
     }
 
     public EnvelopeClient NewClient() => new(new HttpClient(), Server.GatewayUrl, Salt);

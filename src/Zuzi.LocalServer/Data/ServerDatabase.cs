@@ -59,6 +59,7 @@ public sealed class ServerDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly Lock _lock = new();
+    private readonly List<string> _playTables = ["play_data", "transactions", "login_bonus"];
 
     private ServerDatabase(SqliteConnection connection, string path)
     {
@@ -153,6 +154,39 @@ public sealed class ServerDatabase : IDisposable
             var result = work(_connection, transaction);
             transaction.Commit();
             return result;
+        }
+    }
+
+    /// <summary>
+    /// Makes an area's tables where they are missing ("CREATE TABLE IF NOT EXISTS"): each area of calls keeps its own
+    /// tables beside the core schema, so adding an area needs no new schema version.
+    /// </summary>
+    /// <param name="playTables">The tables of per-user play state, which a data reset empties for the user.</param>
+    public void EnsureTables(string createStatements, params string[] playTables)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(createStatements);
+        lock (_lock)
+        {
+            Execute(_connection, createStatements);
+            foreach (var table in playTables)
+            {
+                if (!_playTables.Contains(table))
+                {
+                    _playTables.Add(table);
+                }
+            }
+        }
+    }
+
+    /// <summary>The tables of per-user play state: a data reset empties each of them for the user.</summary>
+    public IReadOnlyList<string> PlayTables
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return [.. _playTables];
+            }
         }
     }
 

@@ -51,16 +51,20 @@ public sealed class ServerStore(ServerDatabase database)
     public void SetDeleteAppliedAt(string userId, long now) => Database.Run((connection, transaction) =>
         Execute(connection, transaction, "UPDATE users SET delete_applied_at = $now WHERE user_id = $user", ("$user", userId), ("$now", now)));
 
-    /// <summary>Drops the user's play data, open transactions and stamps; the account itself stays.</summary>
-    public void ResetData(string userId) => Database.Run((connection, transaction) =>
+    /// <summary>Drops the user's play data, transactions, stamps and every area's play state; the account itself stays.</summary>
+    public void ResetData(string userId)
     {
-        foreach (var table in new[] { "play_data", "transactions", "login_bonus" })
+        var tables = Database.PlayTables;
+        Database.Run((connection, transaction) =>
         {
-            Execute(connection, transaction, "DELETE FROM " + table + " WHERE user_id = $user", ("$user", userId));
-        }
+            foreach (var table in tables)
+            {
+                Execute(connection, transaction, "DELETE FROM " + table + " WHERE user_id = $user", ("$user", userId));
+            }
 
-        return 0;
-    });
+            return 0;
+        });
+    }
 
     /// <summary>Stores the uploaded save; meta maps are replaced only when the upload carries them.</summary>
     public void SavePlayData(string userId, byte[]? dataStore, byte[]? metaActors, byte[]? metaItems, long now) => Database.Run((connection, transaction) =>
@@ -181,7 +185,7 @@ public sealed class ServerStore(ServerDatabase database)
         return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     });
 
-    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
+    internal static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
@@ -194,11 +198,11 @@ public sealed class ServerStore(ServerDatabase database)
         return command;
     }
 
-    private static int Execute(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
+    internal static int Execute(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         using var command = Command(connection, transaction, sql, parameters);
         return command.ExecuteNonQuery();
     }
 
-    private static byte[]? Blob(SqliteDataReader reader, int column) => reader.IsDBNull(column) ? null : (byte[])reader.GetValue(column);
+    internal static byte[]? Blob(SqliteDataReader reader, int column) => reader.IsDBNull(column) ? null : (byte[])reader.GetValue(column);
 }

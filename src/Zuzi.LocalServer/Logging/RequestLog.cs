@@ -14,6 +14,9 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
 {
     public const string Redacted = "***";
 
+    /// <summary>Lists of plain values up to this length are written out; longer ones show their length.</summary>
+    public const int MaxListedItems = 32;
+
     private static readonly HashSet<string> SecretFields = new(StringComparer.Ordinal) { "TermId", "IdToken", "Code", "Receipt", "UserPass" };
 
     private readonly ConcurrentQueue<string> _lines = new();
@@ -90,6 +93,17 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
                 }
 
                 builder.Append('}');
+                break;
+            case object[] array when array.Length <= MaxListedItems && Array.TrueForAll(array, static item => item is null or bool or IFormattable):
+                // Short lists of flags or ids show whole: the call's meaning is in them.
+                builder.Append('[');
+                for (var i = 0; i < array.Length; i++)
+                {
+                    builder.Append(i == 0 ? string.Empty : ", ");
+                    Append(builder, null, array[i]);
+                }
+
+                builder.Append(']');
                 break;
             case object[] array:
                 builder.Append('[').Append(array.Length.ToString(CultureInfo.InvariantCulture)).Append(" items]");

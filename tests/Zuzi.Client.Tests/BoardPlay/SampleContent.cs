@@ -17,6 +17,11 @@ public static class SampleContent
 
     public static IDataAssetSource Localize => new BytesSource(Built.Value.Localize);
 
+    /// <summary>The built "MasterData" bytes, for a local server that reads the same rows as the game.</summary>
+    public static byte[] MasterBytes => Built.Value.Master;
+
+    public static byte[] LocalizeBytes => Built.Value.Localize;
+
     public static string ContentFolder
     {
         get

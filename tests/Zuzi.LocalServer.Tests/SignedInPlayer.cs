@@ -1,0 +1,68 @@
+using MessagePack;
+using Zuzi.Api;
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model;
+using Zuzi.Api.Model.Account;
+using Zuzi.Api.Model.Meta;
+using Zuzi.Api.Model.Merge;
+using Zuzi.Api.Model.Transaction;
+
+namespace Zuzi.LocalServer.Tests;
+
+/// <summary>A new account signed in over the envelope, with helpers for calls that must succeed or be refused.</summary>
+public sealed class SignedInPlayer : IDisposable
+{
+    private readonly EnvelopeClient _client;
+
+    private SignedInPlayer(EnvelopeClient client, string userId)
+    {
+        _client = client;
+        UserId = userId;
+    }
+
+    public string UserId { get; }
+
+    public static async Task<SignedInPlayer> SignUpAsync(ServerFixture fixture)
+    {
+        var client = fixture.NewClient();
+        var termId = Guid.NewGuid().ToString("D");
+        var (_, body) = await client.CallAsync("account/signUp", new SignUpRequest { OsType = OsType.Android, TermId = termId });
+        var userId = EnvelopeClient.Read<SignUpResponse>(body).UserId!;
+        var signIn = await client.CallAsync("account/signIn", new SignInRequest { OsType = OsType.Android, UserId = userId, TermId = termId });
+        Assert.False(signIn.IsError);
+        return new SignedInPlayer(client, userId);
+    }
+
+    /// <summary>Sends a call the server must answer; returns its answer.</summary>
+    public async Task<TResponse> CallAsync<TRequest, TResponse>(TRequest request)
+        where TRequest : IRequest
+    {
+        var (isError, body) = await _client.CallAsync(request.GetPath(), request);
+        Assert.False(isError, isError ? EnvelopeClient.Read<ErrorResponse>(body).Message : null);
+        return EnvelopeClient.Read<TResponse>(body);
+    }
+
+    /// <summary>Sends a call the server must refuse; returns the refusal's text key.</summary>
+    public async Task<string?> RefusedAsync<TRequest>(TRequest request)
+        where TRequest : IRequest
+    {
+        var (isError, body) = await _client.CallAsync(request.GetPath(), request);
+        Assert.True(isError, "the server granted " + request.GetPath());
+        var error = EnvelopeClient.Read<ErrorResponse>(body);
+        Assert.Equal(ErrorType.Explain, error.Type);
+        return error.Message;
+    }
+
+    /// <summary>Reports the items the player holds, as the game's save upload does.</summary>
+    public Task ReportItemsAsync(params (int ItemId, long Count)[] items) =>
+        CallAsync<SaveMergeDataRequest, SaveMergeDataResponse>(new SaveMergeDataRequest
+        {
+            Datas = new() { [PlayDataCalls.DataKey] = "{}"u8.ToArray() },
+            MetaItems = items.ToDictionary(static item => item.ItemId.ToString(System.Globalization.CultureInfo.InvariantCulture), static item => new ItemData { MasterId = item.ItemId, Count = item.Count }),
+        });
+
+    public Task ConfirmAsync(string? transactionId) =>
+        CallAsync<TransactionCompleteRequest, TransactionCompleteResponse>(new TransactionCompleteRequest { UserId = UserId, TransactionId = transactionId });
+
+    public void Dispose() => _client.Dispose();
+}
