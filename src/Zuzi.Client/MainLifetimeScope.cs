@@ -100,7 +100,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
 
         // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
-        builder.RegisterType<ServerCommunicator>().AsSelf().SingleInstance();
+        builder.RegisterType<ServerCommunicator>().AsSelf().As<Gacha.IGachaApi>().SingleInstance();
     }
 
     private void InstallView(ContainerBuilder builder)

@@ -194,7 +194,7 @@ public sealed class GachaViewPresenter(
         var token = view.DestroyCancellationToken;
         try
         {
-            var response = await api.RollGachaAsync(handleData, handleData.RollCount, adCustomData, token)
+            var response = await api.RollGachaAsync(handleData.Master, handleData.RollCount, adCustomData, token)
                 ?? throw new InvalidDataException("the server answered the roll with nothing");
             if (response.UpdatedGachaData is { } gacha && response.UpdatedGachaHandleData is { } handle)
             {

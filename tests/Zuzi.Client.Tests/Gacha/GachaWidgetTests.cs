@@ -260,7 +260,7 @@ public sealed class GachaWidgetTests : IDisposable
     [Fact]
     public void TheRateTablesLayTheServersTextsOutAndAnEmptyTextHidesItsTable()
     {
-        var rates = new GachaOfferRateDialogPresenter(_container, _backKey, _loader, new RateAnswer(new GetGachaRateResponse
+        var rates = new GachaOfferRateDialogPresenter(_container, _backKey, _loader, new ScriptedAnswers(new GetGachaRateResponse
         {
             RarityRateCsv = "Rarity,Rate\r\n3,\"5,0%\"\r\n2,35%\r\n1,60%",
             RarityRateCaution = "Rates are rounded.",
@@ -291,7 +291,7 @@ public sealed class GachaWidgetTests : IDisposable
     [InlineData("Rarity,Rate\n3,5%", 1)]
     public void ATitleRowAloneShowsNoRows(string csv, int rows)
     {
-        var rates = new GachaOfferRateDialogPresenter(_container, _backKey, _loader, new RateAnswer(new GetGachaRateResponse { RarityRateCsv = csv }));
+        var rates = new GachaOfferRateDialogPresenter(_container, _backKey, _loader, new ScriptedAnswers(new GetGachaRateResponse { RarityRateCsv = csv }));
         var shown = Open(rates, 1);
 
         Assert.Equal(rows, rates.View!.RarityRateTable!.Rows!.Children.Count(c => c.ActiveSelf && c.GetComponent<GachaRateTableRow>() is not null));
@@ -301,7 +301,7 @@ public sealed class GachaWidgetTests : IDisposable
     [Fact]
     public async Task ARateRowWithoutARarityNumberClosesTheDialogNamingTheRow()
     {
-        var rates = new GachaOfferRateDialogPresenter(_container, _backKey, _loader, new RateAnswer(new GetGachaRateResponse { RarityRateCsv = "Rarity,Rate\nSR,5%" }));
+        var rates = new GachaOfferRateDialogPresenter(_container, _backKey, _loader, new ScriptedAnswers(new GetGachaRateResponse { RarityRateCsv = "Rarity,Rate\nSR,5%" }));
         Task<DialogResult<Nothing>> shown = null!;
         _game.OnLoop(() => shown = rates.GetResultAsync(1, CancellationToken.None));
         _game.StepSeconds(1);
@@ -352,7 +352,7 @@ public sealed class GachaWidgetTests : IDisposable
     [Fact]
     public void AnEmptyHistoryShowsOnlyItsNote()
     {
-        var history = new GachaHistoryDialogPresenter(_container, _backKey, _loader, new RateAnswer(new GetGachaRateResponse()), new GachaHistoryDetailDialogPresenter(_container, _backKey, _loader));
+        var history = new GachaHistoryDialogPresenter(_container, _backKey, _loader, new ScriptedAnswers(new GetGachaRateResponse()), new GachaHistoryDetailDialogPresenter(_container, _backKey, _loader));
         var shown = Open(history, Nothing.Empty);
 
         Assert.True(history.View!.EmptyText!.ActiveSelf);
@@ -549,17 +549,18 @@ public sealed class GachaWidgetTests : IDisposable
         columns.Children.Where(c => c.ActiveSelf && c.GetComponent<BaseText>() is not null).Select(c => c.GetComponent<BaseText>()!.Shown).ToList();
 
     /// <summary>The rate and history answers of the server, as the dialogs read them.</summary>
-    private sealed class RateAnswer(GetGachaRateResponse rates) : IGachaApi
+    private sealed class ScriptedAnswers(GetGachaRateResponse rates) : IGachaApi
     {
         public Task<LoadGachaDataResponse?> LoadGachaDataAsync(CancellationToken token) => Task.FromResult<LoadGachaDataResponse?>(new LoadGachaDataResponse());
 
-        public Task<RollGachaResponse?> RollGachaAsync(GachaHandleData handle, int count, string adCustomData, CancellationToken token) =>
+        public Task<RollGachaResponse?> RollGachaAsync(Zuzi.Master.GachaHandle gachaHandle, int count, string? adCustomData, CancellationToken token) =>
             throw new InvalidOperationException("no rolls here");
 
         public Task<GetGachaRateResponse?> GetGachaRateAsync(int gachaId, CancellationToken token) => Task.FromResult<GetGachaRateResponse?>(rates);
 
         public Task<GetGachaHistoriesResponse?> GachaHistoriesAsync(CancellationToken token) => Task.FromResult<GetGachaHistoriesResponse?>(new GetGachaHistoriesResponse { Histories = [] });
 
-        public Task TransactionCompleteAsync(string? transactionId, CancellationToken token) => Task.CompletedTask;
+        public Task<Zuzi.Api.Model.Transaction.TransactionCompleteResponse?> TransactionCompleteAsync(string? transactionId, CancellationToken token) =>
+            Task.FromResult<Zuzi.Api.Model.Transaction.TransactionCompleteResponse?>(null);
     }
 }
