@@ -172,6 +172,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
+
+        // The main screen finds its gacha screen under the screen's view id.
+        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

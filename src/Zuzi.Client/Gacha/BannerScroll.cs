@@ -26,6 +26,7 @@ public sealed class BannerScroll : Behaviour
     private Action<int>? _onSelected;
     private float _position;
     private float _velocity;
+    private float? _origin;
 
     /// <summary>The strip the banners are laid out on; its x is the scroll position.</summary>
     public RectTransform? Content { get; set; }
@@ -170,11 +171,13 @@ public sealed class BannerScroll : Behaviour
         Place();
     }
 
+    // The strip's own place, where the first banner sits in the middle, is kept from before it first moved.
     private void Place()
     {
         if (Content is not null)
         {
-            Content.AnchoredPosition = new Vector2(_position, Content.AnchoredPosition.Y);
+            _origin ??= Content.AnchoredPosition.X;
+            Content.AnchoredPosition = new Vector2(_origin.Value + _position, Content.AnchoredPosition.Y);
         }
     }
 }

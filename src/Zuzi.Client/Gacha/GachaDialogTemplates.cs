@@ -141,7 +141,7 @@ public static class GachaDialogTemplates
         var iconImage = new Image { RaycastTarget = false };
         item.ItemIcon = UiLayout.Place(root, "ItemIcon", RowWidth - 250, 12, 48, 48, iconImage).AddComponent(new ItemIcon { Icon = iconImage });
         item.AdIcon = UiParts.Label(root, "AdIcon", RowWidth - 250, 12, 48, 48, 32, MessageDialogTemplate.PositiveColor, TextAnchor.MiddleCenter).SceneObject;
-        item.AdIcon.GetComponent<BaseText>()!.SetText("▶");
+        item.AdIcon.GetComponent<BaseText>()!.SetText(">");
         item.Price = UiParts.Label(root, "Price", RowWidth - 196, 10, 172, 52, 32, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
         return item;
     }

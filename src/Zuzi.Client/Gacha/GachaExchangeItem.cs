@@ -10,7 +10,8 @@ namespace Zuzi.Gacha;
 /// <summary>One exchange row: the goods' first reward, its name, its price in points and the stock left.</summary>
 public sealed class GachaExchangeItem : Behaviour
 {
-    public const string Unlimited = "∞";
+    /// <summary>The text of an unlimited stock: "∞" in every language, kept among the texts so its glyph ships with them.</summary>
+    public const string UnlimitedText = "gacha.exchange_unlimited";
 
     public RewardIcon? RewardIcon { get; set; }
 
@@ -42,7 +43,7 @@ public sealed class GachaExchangeItem : Behaviour
         Price?.SetNum(master.PaymentQuantity);
         if (goods.StockCount < 1)
         {
-            Remain?.SetText(Unlimited);
+            Remain?.SetText(LocalizationService.GetText(UnlimitedText));
         }
         else
         {

@@ -33,7 +33,7 @@ public static class GachaResultCellTemplate
         root.Transform.Pivot = new Vector2(0.5f, 0.5f);
         var item = root.AddComponent(new GachaResultListItem());
         item.ActorVariantThumb = Thumb(root, width, height - width);
-        item.NewMark = UiParts.Label(root, "NewMark", 0, height - (width * 0.22f), width * 0.5f, width * 0.2f, width * 0.14f, NewInk, TextAnchor.MiddleLeft, localized: true).SceneObject;
+        item.NewMark = UiParts.Label(root, "NewMark", width * 0.5f, height - (width * 0.2f), width * 0.48f, width * 0.2f, width * 0.14f, NewInk, TextAnchor.MiddleRight, localized: true).SceneObject;
         item.NewMark.GetComponent<BaseText>()!.SetEntry("gacha.new");
         var bonus = UiLayout.Place(root, "BonusItems", width * 0.45f, height - width + 4, width * 0.55f, width * 0.22f, new Image { Color = BonusPlate, RaycastTarget = false });
         item.BonusItems = bonus;
@@ -65,7 +65,8 @@ public static class GachaResultCellTemplate
         }
 
         var icon = UiParts.Block(node, "Icon", size * 0.06f, size * 0.06f, size * 0.88f, size * 0.88f, Color.White);
-        var stars = ActorDetailDialogTemplate.Stars(node, "Stars", size * 0.05f, size * 0.02f, size * 0.16f);
+        var starSize = ((size - 4) / 5) - 8;
+        var stars = ActorDetailDialogTemplate.Stars(node, "Stars", 2, size * 0.02f, starSize);
         var thumb = UiParts.Button<ActorVariantThumb, ActorVariant>(node, frame);
         thumb.Icon = icon;
         thumb.Colors = colors;

@@ -45,7 +45,7 @@ public static class GachaViewTemplate
         view.BackButton = Button(top, "BackButton", 20, TopBarY + 15, 180, 80, ButtonColor, "gacha.button_back");
         UiParts.Label(top, "Title", 220, TopBarY, Width - 440, 110, 52, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("gacha.title");
         view.BannerScroll = Banners(top);
-        view.Pages = UiLayout.Place(top, "Pages", 0, 240, Width, GachaPageTemplate.Height);
+        view.Pages = UiLayout.Place(top, "Pages", 0, 460, Width, GachaPageTemplate.Height);
 
         const float buttonWidth = 156;
         const float gap = (Width - (5 * buttonWidth)) / 6;
@@ -55,8 +55,6 @@ public static class GachaViewTemplate
         view.ShopButton = Button(top, "ShopButton", gap + (3 * (buttonWidth + gap)), 80, buttonWidth, 110, ButtonColor, "gacha.button_shop");
         view.ExchangeButton = Exchange(top, gap + (4 * (buttonWidth + gap)), 80, buttonWidth, 110);
 
-        view.GachaPlayer = GachaShowTemplate.Build(root);
-        view.GachaPlayer.SceneObject.SetActive(false);
         view.GachaResultList = Results(root);
         view.GachaResultList.SceneObject.SetActive(false);
 
@@ -75,6 +73,10 @@ public static class GachaViewTemplate
         // The finish button sits in the middle; with the continue button beside it, it moves to the left.
         Pin(view.FinishButton.SceneObject, 60, 120);
         view.Cover = UiLayout.Stretch(root, "Cover", new Image { Color = new Color(0, 0, 0, 0), RaycastTarget = false }).GetComponent<Image>();
+
+        // The show plays over the cover, which hides the top as it starts and the results until they open.
+        view.GachaPlayer = GachaShowTemplate.Build(root);
+        view.GachaPlayer.SceneObject.SetActive(false);
         root.AddComponent(view);
         return root;
     }
