@@ -75,7 +75,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         var host = new ClientDataStoreHost(new PreferenceStoreAdapter(engine.Preferences), engine.Application.Version)
         {
             // A crash report names the player the server knows, from the sign-in that first told the client.
-            UserIdChanged = static userId => PushPluginService.Reporter?.SetUserId(userId),
+            UserIdChanged = static userId =>
+            {
+                PushPluginService.Reporter?.SetUserId(userId);
+                Service.AttributionService.SetUserId(userId);
+            },
         };
         DataStore = DataStore.Restore(host);
         builder.RegisterInstance(host).As<IDataStoreHost>().AsSelf().ExternallyOwned();
@@ -91,7 +95,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Preferences).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Application).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Touches).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
+        builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -101,6 +107,7 @@ public sealed class MainLifetimeScope : LifetimeScope
 
         // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
         builder.RegisterType<ServerCommunicator>().AsSelf().As<Gacha.IGachaApi>().SingleInstance();
+        builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
     }
 
     private void InstallView(ContainerBuilder builder)
@@ -172,6 +179,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();

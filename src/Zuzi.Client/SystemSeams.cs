@@ -1,5 +1,4 @@
 using Autofac;
-using Zuzi.Debugging;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Merge.System;
@@ -27,8 +26,7 @@ public static class SystemSeams
         MergeSystems.EventEndDialog = (title, message, token) =>
             ShowAsync(container, new MessageDialogModel { Title = title, Message = message, Buttons = MessageDialogButtons.OK }, token);
 
-        // The desktop has no attribution service; the log keeps the moment a player finished the tutorial.
-        TutorialTriggerSystem.TutorialCleared = static () => Logger.LogInfo("tutorial cleared");
+        TutorialTriggerSystem.TutorialCleared = Service.AttributionService.SendTutorialClearEvent;
     }
 
     public static void Detach()

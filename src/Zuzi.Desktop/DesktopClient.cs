@@ -31,6 +31,7 @@ public static class DesktopClient
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);
         PushPluginService.Configure(new DesktopCrashReporter(logFolder), () => preferences.GetString(UserIdKey));
+        Zuzi.Service.AttributionService.Sdk = new Zuzi.Service.AttributionRecorder(Path.Combine(logFolder, Zuzi.Service.AttributionRecorder.FileName));
         client.Launch();
         return client;
     }

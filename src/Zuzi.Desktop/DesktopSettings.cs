@@ -83,6 +83,11 @@ public sealed record DesktopSettings
             throw new InvalidDataException("the settings file '" + path + "' gives an envelope salt that is not " + Zuzi.Api.EnvelopeCipher.SaltLength + " ASCII characters");
         }
 
+        if (server.ReceiptKey is { } key && key.Length < Zuzi.Billing.StoreReceipt.MinimumKeyLength)
+        {
+            throw new InvalidDataException("the settings file '" + path + "' gives a receipt key shorter than " + Zuzi.Billing.StoreReceipt.MinimumKeyLength + " characters");
+        }
+
         if (server.UsesEmbeddedServer)
         {
             return;

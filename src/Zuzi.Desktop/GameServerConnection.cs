@@ -16,6 +16,8 @@ public sealed class GameServerConnection : IAsyncDisposable
     public const string ServerFolderName = "server";
     public const string DatabaseFileName = "zuzi-server.db";
 
+    public const int ReceiptKeyLength = 32;
+
     private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private GameServerConnection(AppSettings settings, LocalGameServer? server)
@@ -35,21 +37,28 @@ public sealed class GameServerConnection : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(server);
         if (!server.UsesEmbeddedServer)
         {
-            var configured = new AppSettings { ApiUrl = server.GatewayUrl!, StatusCheckUrl = server.StatusCheckUrl!, EnvelopeSalt = server.EnvelopeSalt! };
+            var configured = new AppSettings
+            {
+                ApiUrl = server.GatewayUrl!, StatusCheckUrl = server.StatusCheckUrl!, EnvelopeSalt = server.EnvelopeSalt!, StoreReceiptKey = server.ReceiptKey ?? string.Empty,
+            };
             configured.OnActivate();
             return new GameServerConnection(configured, null);
         }
 
         // Both ends live in this process, so a fresh salt each run serves as well as a configured one.
         var salt = server.EnvelopeSalt ?? RandomNumberGenerator.GetString(SaltAlphabet, EnvelopeCipher.SaltLength);
+
+        // Pending purchases keep no receipt: the store signs one at every delivery, so a fresh key each run serves too.
+        var receiptKey = server.ReceiptKey ?? RandomNumberGenerator.GetString(SaltAlphabet, ReceiptKeyLength);
         var local = await LocalGameServer.StartAsync(new LocalServerOptions
         {
             DatabasePath = Path.Combine(dataFolder, ServerFolderName, DatabaseFileName),
             Salt = salt,
+            ReceiptKey = receiptKey,
             ContentFolder = contentFolder,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
-        var settings = new AppSettings { ApiUrl = local.GatewayUrl, StatusCheckUrl = local.StatusCheckUrl, EnvelopeSalt = salt };
+        var settings = new AppSettings { ApiUrl = local.GatewayUrl, StatusCheckUrl = local.StatusCheckUrl, EnvelopeSalt = salt, StoreReceiptKey = receiptKey };
         settings.OnActivate();
         EngineLog.Info("the local game server listens at " + local.BaseUrl);
         return new GameServerConnection(settings, local);

@@ -129,8 +129,13 @@ public sealed class MainBoardScreen(MainLifetimeScope scope, GameApplication app
         // background fills the window meanwhile, under the loading view.
         if (signsIn && scope.Container?.Resolve<ServerCommunicator>() is { } server)
         {
+            Zuzi.Service.AttributionService.Initialize();
             await server.SignInAsync(cancellationToken);
             await server.SavePlayDataAsync(true, cancellationToken);
+            Zuzi.Service.AttributionService.SendLoginEvent();
+
+            // Not awaited: the store answers later, and hands over what an earlier run left pending.
+            scope.Container.Resolve<Billing.IBillingService>().InitializeAsync().Forget();
         }
 
         var container = scope.Container;

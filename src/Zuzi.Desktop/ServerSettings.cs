@@ -15,5 +15,8 @@ public sealed record ServerSettings
     /// <summary>The 17 ASCII characters the envelope key is made from; the embedded server makes one per run when none is given.</summary>
     public string? EnvelopeSalt { get; init; }
 
+    /// <summary>The key the desktop store signs receipts with, shared with that server; the embedded server makes one per run when none is given.</summary>
+    public string? ReceiptKey { get; init; }
+
     public bool UsesEmbeddedServer => string.IsNullOrEmpty(GatewayUrl);
 }

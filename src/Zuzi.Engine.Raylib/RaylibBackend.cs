@@ -376,6 +376,12 @@ public sealed class RaylibBackend : IEngineBackend
             case DrawCommandType.Texture when _renderTextures.TryGetValue(command.Texture.Id, out var target):
                 DrawTexturePro(target.Texture, Flipped(command.Source, target.Texture.Height), CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
+            case DrawCommandType.Quad when _textures.TryGetValue(command.Texture.Id, out var quadTexture):
+                DrawQuad(quadTexture, command.Source, command.Quad, command.Color, flipped: false);
+                break;
+            case DrawCommandType.Quad when _renderTextures.TryGetValue(command.Texture.Id, out var quadTarget):
+                DrawQuad(quadTarget.Texture, command.Source, command.Quad, command.Color, flipped: true);
+                break;
             case DrawCommandType.Text:
                 TextRenderer.Draw(command, _height);
                 break;
@@ -386,6 +392,56 @@ public sealed class RaylibBackend : IEngineBackend
                 _scissors.Pop();
                 break;
         }
+    }
+
+    // raylib draws only upright rectangles from textures; a sheared or turned sprite goes through the batch as one
+    // textured quad, with the corners in the same order as raylib's own texture drawing (counter-clockwise from top-left).
+    private void DrawQuad(Texture2D texture, Rect source, in Quad quad, EngineColor tint, bool flipped)
+    {
+        var width = (float)texture.Width;
+        var height = (float)texture.Height;
+        var left = source.X / width;
+        var right = (source.X + source.Width) / width;
+        var top = source.Y / height;
+        var bottom = (source.Y + source.Height) / height;
+        if (flipped)
+        {
+            (top, bottom) = (1 - top, 1 - bottom);
+        }
+
+        var colour = ToRaylib(tint);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Normal3f(0, 0, 1);
+
+        // raylib culls back faces: a mirrored quad is sent round the other way, each corner keeping its texture point.
+        var up = quad.TopLeft - quad.BottomLeft;
+        var across = quad.BottomRight - quad.BottomLeft;
+        var mirrored = (up.X * across.Y) - (up.Y * across.X) > 0;
+        if (!mirrored)
+        {
+            Corner(left, top, quad.TopLeft);
+            Corner(left, bottom, quad.BottomLeft);
+            Corner(right, bottom, quad.BottomRight);
+            Corner(right, top, quad.TopRight);
+        }
+        else
+        {
+            Corner(left, top, quad.TopLeft);
+            Corner(right, top, quad.TopRight);
+            Corner(right, bottom, quad.BottomRight);
+            Corner(left, bottom, quad.BottomLeft);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Corner(float u, float v, Vector2 point)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(point.X, _height - point.Y);
     }
 
     /// <summary>A y-down rectangle placed by its centre, so rotation turns about the centre.</summary>

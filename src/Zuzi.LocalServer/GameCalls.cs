@@ -27,9 +27,10 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random)
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, string? receiptKey = null)
     {
         ArgumentNullException.ThrowIfNull(store);
+        var shop = new ShopCalls(this, store, clock, master, receiptKey);
         var account = new AccountCalls(this, store, clock);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
@@ -54,6 +55,8 @@ public sealed class GameCalls : IGatewayCalls
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,
             ["top/loadTopData"] = play.LoadTopData,
+            ["shop/confirmReceipt"] = shop.ConfirmReceipt,
+            ["shop/saveMonthOfBirth"] = shop.SaveMonthOfBirth,
             ["gacha/loadGachaData"] = gacha.LoadGachaData,
             ["gacha/rollGacha"] = gacha.RollGacha,
             ["gacha/getGachaRate"] = gacha.GetGachaRate,

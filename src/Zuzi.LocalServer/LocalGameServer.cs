@@ -74,7 +74,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             var clock = new ServerClock();
             var faults = new FaultSwitchboard();
-            var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder), options.GachaSeed is { } seed ? new Random(seed) : new Random());
+            var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder), options.GachaSeed is { } seed ? new Random(seed) : new Random(), options.ReceiptKey);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();

@@ -9,6 +9,9 @@ public sealed record LocalServerOptions
     /// <summary>The 17-character salt shared with the client. A secret: never logged.</summary>
     public required string Salt { get; init; }
 
+    /// <summary>The key store receipts are signed with, shared with the client's store. A secret: never logged. None refuses every receipt.</summary>
+    public string? ReceiptKey { get; init; }
+
     /// <summary>The loopback port; 0 takes a free one.</summary>
     public int Port { get; init; }
 

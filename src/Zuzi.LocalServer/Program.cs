@@ -11,7 +11,8 @@ namespace Zuzi.LocalServer;
 public static class Program
 {
     public const string SaltVariable = "ZUZI_ENVELOPE_SALT";
-    public const string Usage = "usage: Zuzi.LocalServer --database FILE [--port N] [--content DIR]   (salt in " + SaltVariable + ")";
+    public const string ReceiptKeyVariable = "ZUZI_RECEIPT_KEY";
+    public const string Usage = "usage: Zuzi.LocalServer --database FILE [--port N] [--content DIR]   (salt in " + SaltVariable + ", receipt key in " + ReceiptKeyVariable + ")";
 
     public static async Task<int> Main(string[] args)
     {
@@ -60,6 +61,7 @@ public static class Program
             {
                 DatabasePath = database,
                 Salt = salt ?? string.Empty,
+                ReceiptKey = Environment.GetEnvironmentVariable(ReceiptKeyVariable),
                 Port = port,
                 ContentFolder = content,
                 LogSink = Console.WriteLine,

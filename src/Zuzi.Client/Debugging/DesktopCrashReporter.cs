@@ -4,7 +4,7 @@ using System.Text;
 namespace Zuzi.Debugging;
 
 /// <summary>
-/// The crash reporter of the desktop build: always available. Routine log lines go to the game's log and
+/// The crash reporter of the desktop build: available unless the program was told otherwise. Routine log lines go to the game's log and
 /// exceptions to the crash report, both in the user's data folder and written as they come (so a crash loses
 /// nothing); each file keeps one older file when it grows too big.
 /// </summary>
@@ -22,8 +22,10 @@ public sealed class DesktopCrashReporter : ICrashReporter
     public const long DefaultMaximumBytes = 1024 * 1024;
 
     private readonly long _maximumBytes;
+    private readonly DependencyStatus _status;
 
-    public DesktopCrashReporter(string logFolder, long maximumBytes = DefaultMaximumBytes)
+    /// <param name="status">What the dependency check reports; anything but available keeps the game's log silent.</param>
+    public DesktopCrashReporter(string logFolder, long maximumBytes = DefaultMaximumBytes, DependencyStatus status = DependencyStatus.Available)
     {
         if (string.IsNullOrWhiteSpace(logFolder) || !Path.IsPathFullyQualified(logFolder))
         {
@@ -33,6 +35,7 @@ public sealed class DesktopCrashReporter : ICrashReporter
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maximumBytes);
         LogFolder = logFolder;
         _maximumBytes = maximumBytes;
+        _status = status;
     }
 
     public string LogFolder { get; }
@@ -45,10 +48,10 @@ public sealed class DesktopCrashReporter : ICrashReporter
 
     public string? UserId { get; private set; }
 
-    public Task<bool> CheckDependenciesAsync(CancellationToken cancellationToken)
+    public Task<DependencyStatus> CheckDependenciesAsync(CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        return Task.FromResult(true);
+        return Task.FromResult(_status);
     }
 
     public void SetUserId(string userId) => UserId = userId;

@@ -3,8 +3,8 @@ namespace Zuzi.Debugging;
 /// <summary>The push and crash-reporting platform as the game uses it: a dependency check, a breadcrumb log, non-fatal reports.</summary>
 public interface ICrashReporter
 {
-    /// <summary>Runs the platform's dependency check; true when the platform is available.</summary>
-    Task<bool> CheckDependenciesAsync(CancellationToken cancellationToken);
+    /// <summary>Runs the platform's dependency check and says what it found.</summary>
+    Task<DependencyStatus> CheckDependenciesAsync(CancellationToken cancellationToken);
 
     void SetUserId(string userId);
 

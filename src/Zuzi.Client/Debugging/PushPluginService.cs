@@ -1,17 +1,22 @@
 namespace Zuzi.Debugging;
 
 /// <summary>
-/// The push and crash-reporting platform's process-wide state: its one dependency check and whether it passed.
-/// The program names the platform's reporter before start-up; the logger writes through it from then on.
+/// The push and crash-reporting platform's process-wide state: its one dependency check and what it found.
+/// The program names the platform's reporter before start-up; the logger writes through it once the check has
+/// found the platform available. Both outlive soft restarts: the check runs once per process.
 /// </summary>
 public static class PushPluginService
 {
     private static ICrashReporter? _reporter;
     private static Func<string> _userId = static () => string.Empty;
-    private static Task? _check;
+    private static Task? _completionSource;
+    private static DependencyStatus? _status;
 
     /// <summary>True once the dependency check has finished with the platform available.</summary>
-    public static bool IsAvailable { get; private set; }
+    public static bool IsAvailable => _status == DependencyStatus.Available;
+
+    /// <summary>What the check found; none before it has finished, and for good when it failed.</summary>
+    public static DependencyStatus? Status => _status;
 
     public static ICrashReporter? Reporter => _reporter;
 
@@ -24,15 +29,15 @@ public static class PushPluginService
     }
 
     /// <summary>The first call runs the check and hands the reporter the user id; every later call shares that run.</summary>
-    public static Task CheckAndFixDependenciesAsync() => _check ??= CheckAsync();
+    public static Task CheckAndFixDependenciesAsync() => _completionSource ??= CheckAsync();
 
     /// <summary>Back to the state of a fresh process; for tests.</summary>
     internal static void Reset()
     {
         _reporter = null;
         _userId = static () => string.Empty;
-        _check = null;
-        IsAvailable = false;
+        _completionSource = null;
+        _status = null;
         Logger.Sink = null;
     }
 
@@ -43,7 +48,8 @@ public static class PushPluginService
             return;
         }
 
-        IsAvailable = await _reporter.CheckDependenciesAsync(CancellationToken.None);
+        // A check that throws leaves the status unknown, so the platform stays unavailable for the process.
+        _status = await _reporter.CheckDependenciesAsync(CancellationToken.None);
         _reporter.SetUserId(_userId());
     }
 }

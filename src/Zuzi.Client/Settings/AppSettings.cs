@@ -31,6 +31,18 @@ public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
 
     public string IOsAdUnitId { get; init; } = "";
 
+    /// <summary>The key the attribution service issued for the app. A secret of the deployment: never in code, never logged.</summary>
+    public string AttributionDevKey { get; init; } = "";
+
+    /// <summary>
+    /// The key the desktop store signs its receipts with, shared with the game server that checks them. A secret of
+    /// the deployment: never in code, never logged.
+    /// </summary>
+    public string StoreReceiptKey { get; init; } = "";
+
+    /// <summary>The ad network's SDK key. A secret of the deployment: never in code, never logged.</summary>
+    public string AdSdkKey { get; init; } = "";
+
     /// <summary>Always empty on this platform.</summary>
     public string AppleAppId => string.Empty;
 }

@@ -42,6 +42,10 @@ public sealed class ClientHost : IDisposable
             BundleOptionsFactory = static entry => new BundleTypeRequestOptions(entry),
         };
         ApiTransport = options.ApiTransport ?? new HttpApiTransport(options.Http ?? _ownedHttp!);
+        PurchaseService = options.PurchaseService ?? new Billing.DesktopStore(
+            Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.DesktopStore.PendingFileName),
+            new Billing.WindowStoreSheet(),
+            static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -52,6 +56,10 @@ public sealed class ClientHost : IDisposable
         Content.RegisterReader(new SpriteAssetReader(engine.Backend));
         Content.RegisterReader(new TextureAssetReader(engine.Backend));
         Content.RegisterReader(new Merge.SymbolBlinkReader(engine.Backend));
+        foreach (var reader in Ruvavuva.RuvavuvaAssetReaders.All)
+        {
+            Content.RegisterReader(reader);
+        }
         Mixer = new AudioMixer();
         AudioOutput = options.AudioOutput?.Invoke(Mixer) ?? new SilentAudioOutput(Mixer);
         _audioPump = engine.Loop.Register(FrameStep.LastPostLateUpdate, () => AudioOutput.Update(engine.Time.UnscaledDeltaTime));
@@ -73,6 +81,9 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>The game server's HTTP, shared by every run's server client.</summary>
     public IApiTransport ApiTransport { get; }
+
+    /// <summary>The platform store, shared by every run's billing service: its pending purchases outlive a soft restart.</summary>
+    public Billing.IPurchaseService PurchaseService { get; }
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -156,6 +167,8 @@ public sealed class ClientHost : IDisposable
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
         Gacha.GachaViewTemplate.Register(templates);
         Gacha.GachaDialogTemplates.Register(templates);
+        UI.Dialog.AgeDialogTemplates.Register(templates);
+        Billing.StoreSheetTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -15,6 +15,9 @@ public sealed record ClientHostOptions
     /// <summary>HTTP for the game server; a transport over <see cref="Http"/> (or the host's own client) when none is given.</summary>
     public Api.Transport.IApiTransport? ApiTransport { get; init; }
 
+    /// <summary>The platform's purchase service; the desktop store over a file of the data folder when none is given.</summary>
+    public Billing.IPurchaseService? PurchaseService { get; init; }
+
     /// <summary>Makes the audio output for the mixer; the silent one when none is given.</summary>
     public Func<AudioMixer, IAudioOutput>? AudioOutput { get; init; }
 

@@ -214,6 +214,8 @@ public static class ArtGenerator
             Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", decoration.Id), IconSize, IconSize, p => p.Decoration(color, level));
         }
 
+        AddGarden(master, texts, actorIndex, Add);
+
         foreach (var row in master.EventTable.All)
         {
             var color = ArtPalette.HueOf(row.Id);
@@ -245,6 +247,65 @@ public static class ArtGenerator
         }
 
         return pictures;
+    }
+
+    /// <summary>Every address the garden's pictures are painted under.</summary>
+    public static IReadOnlySet<string> GardenAddresses(MemoryDatabase master, LocalizeDatabase texts)
+    {
+        var addresses = new HashSet<string>(StringComparer.Ordinal);
+        var actorIndex = master.ActorTable.All.Select((actor, index) => (actor.Id, index)).ToDictionary(a => a.Id, a => a.index);
+        AddGarden(master, texts, actorIndex, (_, address, _, _, _, _) => addresses.Add(address));
+        return addresses;
+    }
+
+    // The maps' grounds, area covers, markers and backdrop, the decorations' pictures and the characters' parts and
+    // emotions; all loaded by the garden's labels.
+    private static void AddGarden(MemoryDatabase master, LocalizeDatabase texts, Dictionary<int, int> actorIndex, Action<string, string, int, int, Action<ArtPainter>, string> add)
+    {
+        const string picture = Zuzi.Ruvavuva.RuvavuvaAssetLoader.PictureLabel;
+        const string sprite = Build.ContentCatalogWriter.SpriteType;
+        foreach (var map in master.RuvavuvaMapTable.All)
+        {
+            var id = map.Id;
+            add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Ground(id), sprite);
+        }
+
+        foreach (var area in master.RuvavuvaAreaTable.All)
+        {
+            add(picture, Garden.GardenContent.CoverAddress(area.Id), 512, 320, p => p.Cover(), sprite);
+        }
+
+        add(picture, Garden.GardenContent.TileAddress, 64, 64, p => p.Tile(), sprite);
+        add(picture, Garden.GardenContent.SparkleAddress, IconSize, IconSize, p => p.Sparkles(), sprite);
+        add(picture, Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
+        add(picture, Zuzi.Ruvavuva.ScenarioMarker.SideFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: false), sprite);
+        add(picture, "Ruvavuva/Marker/Done", IconSize, IconSize, p => p.MarkerDone(), sprite);
+        add(picture, "Ruvavuva/Marker/Badge", 64, 64, p => p.MarkerBadge(), sprite);
+        add(picture, "Ruvavuva/Marker/Warp", IconSize, IconSize, p => p.Gate(), sprite);
+        add(picture, "Ruvavuva/Marker/Move", IconSize, IconSize, p => p.MoveArrow(), sprite);
+        add(picture, "Ruvavuva/Marker/Decoration", IconSize, IconSize, p => p.DecorationPin(), sprite);
+        foreach (var decoration in master.DecorationTable.All)
+        {
+            var color = ArtPalette.HueOf(decoration.Id / 10);
+            var level = decoration.Id % 10;
+            add(picture, Garden.GardenContent.DecorationPictureAddress(decoration.Id), 192, 192, p => p.Decoration(color, level), sprite);
+        }
+
+        foreach (var actor in master.ActorTable.All)
+        {
+            var color = ArtPalette.ActorColor(actorIndex[actor.Id]);
+            var initial = Initial(texts, actor.Id);
+            foreach (var part in Garden.GardenContent.CharacterParts)
+            {
+                var (width, height) = part switch { "Head" => (96, 96), "Body" => (84, 104), _ => (32, 72) };
+                add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, p => p.CharacterPart(part, color, initial), sprite);
+            }
+        }
+
+        foreach (var emotion in Enum.GetValues<EmotionType>())
+        {
+            add(picture, Zuzi.Ruvavuva.SDActorTemplate.EmotionAddress(emotion), 96, 96, p => p.Emotion(emotion), sprite);
+        }
     }
 
     /// <summary>The PNG bytes of one picture.</summary>

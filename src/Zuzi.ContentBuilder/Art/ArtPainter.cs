@@ -262,6 +262,233 @@ public sealed class ArtPainter
         FillAndOutline(pot, new SKColor(0xD9, 0x7B, 0x5A), stroke);
     }
 
+    /// <summary>A garden map's ground: a meadow with soft hills, a winding path and flower dots, the same for the same seed.</summary>
+    public void Ground(int seed)
+    {
+        using (var grass = new SKPaint { IsAntialias = true })
+        {
+            grass.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [ArtPalette.Lighter(ArtPalette.Leaf, 0.35f), ArtPalette.Leaf], SKShaderTileMode.Clamp);
+            _canvas.DrawRect(0, 0, Width, Height, grass);
+        }
+
+        var state = (uint)seed * 2654435761u;
+        using var hill = new SKPaint { IsAntialias = true, Color = ArtPalette.Lighter(ArtPalette.Leaf, 0.2f) };
+        for (var i = 0; i < 9; i++)
+        {
+            state = (state * 1664525u) + 1013904223u;
+            _canvas.DrawOval(state % (uint)Width, (state >> 9) % (uint)Height, Width * 0.22f, Height * 0.08f, hill);
+        }
+
+        using var path = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Width * 0.05f, StrokeCap = SKStrokeCap.Round, Color = new SKColor(0xE9, 0xD3, 0xA4) };
+        using (var road = new SKPath())
+        {
+            road.MoveTo(Width * 0.5f, Height);
+            road.CubicTo(Width * 0.1f, Height * 0.7f, Width * 0.9f, Height * 0.45f, Width * 0.45f, Height * 0.05f);
+            _canvas.DrawPath(road, path);
+        }
+
+        using var dot = new SKPaint { IsAntialias = true };
+        SKColor[] flowers = [ArtPalette.Coral, ArtPalette.Honey, ArtPalette.Cream, ArtPalette.Sky];
+        for (var i = 0; i < 80; i++)
+        {
+            state = (state * 1664525u) + 1013904223u;
+            dot.Color = flowers[i % flowers.Length];
+            _canvas.DrawCircle(state % (uint)Width, (state >> 11) % (uint)Height, Width * 0.006f, dot);
+        }
+
+        // Ponds are holes in the ground: the drifting backdrop shows through them as water.
+        using var bank = new SKPaint { IsAntialias = true, Color = new SKColor(0xC9, 0xB2, 0x84) };
+        using var hole = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        foreach (var (x, y) in new[] { (0.156f, 0.75f), (0.85f, 0.575f), (0.19f, 0.07f) })
+        {
+            var pond = new SKRect((x - 0.075f) * Width, (y - 0.035f) * Height, (x + 0.075f) * Width, (y + 0.035f) * Height);
+            _canvas.DrawOval(pond, bank);
+            pond.Inflate(-Width * 0.012f, -Width * 0.012f);
+            _canvas.DrawOval(pond, hole);
+        }
+    }
+
+    /// <summary>The tile of the drifting backdrop under the maps: water with a ripple.</summary>
+    public void Tile()
+    {
+        _canvas.Clear(ArtPalette.Lighter(ArtPalette.Sky, 0.3f));
+        using var ripple = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Width * 0.05f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White.WithAlpha(140) };
+        _canvas.DrawArc(new SKRect(Width * 0.15f, Height * 0.3f, Width * 0.55f, Height * 0.6f), 200, 140, false, ripple);
+        _canvas.DrawArc(new SKRect(Width * 0.5f, Height * 0.6f, Width * 0.85f, Height * 0.85f), 200, 140, false, ripple);
+    }
+
+    /// <summary>The fog that covers a locked area, with a padlock in the middle.</summary>
+    public void Cover()
+    {
+        var card = new SKRect(Width * 0.02f, Height * 0.02f, Width * 0.98f, Height * 0.98f);
+        using (var fog = new SKPaint { IsAntialias = true })
+        {
+            fog.Shader = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Math.Max(Width, Height) * 0.6f, [new SKColor(0xF4, 0xF1, 0xEC, 250), new SKColor(0xD8, 0xD4, 0xCE, 235)], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(card, Width * 0.08f, Height * 0.08f, fog);
+        }
+
+        using var puff = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(120) };
+        for (var i = 0; i < 6; i++)
+        {
+            _canvas.DrawCircle(Width * (0.15f + (0.14f * i)), Height * (0.25f + (0.5f * (i % 2))), Math.Min(Width, Height) * 0.12f, puff);
+        }
+
+        var size = Math.Min(Width, Height);
+        Shape(ArtShape.Padlock, new SKPoint(Width / 2f, Height / 2f), size * 0.16f, ArtPalette.Neutral, 1);
+    }
+
+    /// <summary>A story marker's frame: a round badge, honey for main stories, sky for side ones.</summary>
+    public void MarkerFrame(bool main)
+    {
+        using var ring = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.46f));
+        FillAndOutline(ring, main ? ArtPalette.Honey : ArtPalette.Sky, Width * 0.05f);
+        using var inner = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.37f));
+        FillAndOutline(inner, ArtPalette.Cream, Width * 0.02f);
+    }
+
+    /// <summary>The mark of a story marker whose stories are all read: a green check on a cream disc.</summary>
+    public void MarkerDone()
+    {
+        using var disc = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.44f));
+        FillAndOutline(disc, ArtPalette.Cream, Width * 0.05f);
+        Check(new SKPoint(Width / 2f, Height / 2f), Width * 0.3f);
+    }
+
+    /// <summary>The badge of an achieved mission: a coral dot with "!".</summary>
+    public void MarkerBadge()
+    {
+        using var dot = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.44f));
+        FillAndOutline(dot, ArtPalette.Coral, Width * 0.08f);
+        Text("!", new SKPoint(Width / 2f, Height * 0.53f), Width * 0.6f, ArtPalette.Cream);
+    }
+
+    /// <summary>A warp marker: an arched garden gate.</summary>
+    public void Gate()
+    {
+        var stroke = Width * 0.05f;
+        using var arch = new SKPath();
+        arch.MoveTo(Width * 0.18f, Height * 0.92f);
+        arch.LineTo(Width * 0.18f, Height * 0.45f);
+        arch.ArcTo(new SKRect(Width * 0.18f, Height * 0.1f, Width * 0.82f, Height * 0.8f), 180, 180, false);
+        arch.LineTo(Width * 0.82f, Height * 0.92f);
+        arch.Close();
+        FillAndOutline(arch, ArtPalette.Sky, stroke);
+        using var door = Path(p => p.AddRoundRect(new SKRect(Width * 0.32f, Height * 0.4f, Width * 0.68f, Height * 0.92f), Width * 0.08f, Width * 0.08f));
+        FillAndOutline(door, ArtPalette.Cream, stroke * 0.6f);
+    }
+
+    /// <summary>A move marker: a fat arrow pointing right (the marker turns it).</summary>
+    public void MoveArrow()
+    {
+        using var arrow = new SKPath();
+        arrow.MoveTo(Width * 0.12f, Height * 0.38f);
+        arrow.LineTo(Width * 0.55f, Height * 0.38f);
+        arrow.LineTo(Width * 0.55f, Height * 0.18f);
+        arrow.LineTo(Width * 0.9f, Height * 0.5f);
+        arrow.LineTo(Width * 0.55f, Height * 0.82f);
+        arrow.LineTo(Width * 0.55f, Height * 0.62f);
+        arrow.LineTo(Width * 0.12f, Height * 0.62f);
+        arrow.Close();
+        FillAndOutline(arrow, ArtPalette.Honey, Width * 0.05f);
+    }
+
+    /// <summary>A decoration marker: a honey pin with a star.</summary>
+    public void DecorationPin()
+    {
+        using var pin = new SKPath();
+        pin.AddCircle(Width / 2f, Height * 0.4f, Width * 0.34f);
+        pin.MoveTo(Width * 0.3f, Height * 0.6f);
+        pin.LineTo(Width * 0.5f, Height * 0.95f);
+        pin.LineTo(Width * 0.7f, Height * 0.6f);
+        pin.Close();
+        FillAndOutline(pin, ArtPalette.Honey, Width * 0.04f);
+        Shape(ArtShape.Star, new SKPoint(Width / 2f, Height * 0.4f), Width * 0.2f, ArtPalette.Cream, 1);
+    }
+
+    /// <summary>The sparkle a decoration shows while it enters or leaves.</summary>
+    public void Sparkles()
+    {
+        Sparkle(new SKPoint(Width * 0.25f, Height * 0.3f), Width * 0.1f);
+        Sparkle(new SKPoint(Width * 0.75f, Height * 0.25f), Width * 0.08f);
+        Sparkle(new SKPoint(Width * 0.7f, Height * 0.7f), Width * 0.11f);
+        Sparkle(new SKPoint(Width * 0.3f, Height * 0.75f), Width * 0.07f);
+    }
+
+    /// <summary>One part of a garden character, in the character's colour: body, head (looking left), or an arm.</summary>
+    public void CharacterPart(string part, SKColor color, string initial)
+    {
+        var stroke = Width * 0.06f;
+        switch (part)
+        {
+            case "Head":
+                using (var head = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.44f)))
+                {
+                    FillAndOutline(head, new SKColor(0xF6, 0xD5, 0xB8), stroke);
+                }
+
+                using (var hair = new SKPath())
+                {
+                    hair.AddArc(new SKRect(Width * 0.06f, Height * 0.06f, Width * 0.94f, Height * 0.94f), 180, 180);
+                    hair.Close();
+                    FillAndOutline(hair, ArtPalette.Darker(color, 0.2f), stroke);
+                }
+
+                using (var eye = new SKPaint { IsAntialias = true, Color = ArtPalette.Ink })
+                {
+                    _canvas.DrawCircle(Width * 0.3f, Height * 0.62f, Width * 0.06f, eye);
+                    _canvas.DrawCircle(Width * 0.55f, Height * 0.62f, Width * 0.06f, eye);
+                }
+
+                break;
+            case "Body":
+                using (var body = Path(p => p.AddRoundRect(new SKRect(Width * 0.08f, Height * 0.05f, Width * 0.92f, Height * 0.95f), Width * 0.3f, Width * 0.3f)))
+                {
+                    FillAndOutline(body, color, stroke * 0.7f);
+                }
+
+                Text(initial, new SKPoint(Width / 2f, Height * 0.5f), Width * 0.45f, ArtPalette.Cream);
+                break;
+            default:
+                using (var arm = Path(p => p.AddRoundRect(new SKRect(Width * 0.12f, Height * 0.04f, Width * 0.88f, Height * 0.96f), Width * 0.38f, Width * 0.38f)))
+                {
+                    FillAndOutline(arm, ArtPalette.Darker(color, 0.1f), stroke * 0.7f);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>An emotion bubble's picture: the bubble itself, or a face of the emotion.</summary>
+    public void Emotion(Zuzi.Master.EmotionType emotion)
+    {
+        var centre = new SKPoint(Width / 2f, Height / 2f);
+        switch (emotion)
+        {
+            case Zuzi.Master.EmotionType.Default:
+                using (var bubble = Path(p => p.AddCircle(centre.X, centre.Y * 0.92f, Width * 0.42f)))
+                {
+                    FillAndOutline(bubble, SKColors.White, Width * 0.04f);
+                }
+
+                break;
+            case Zuzi.Master.EmotionType.Joy:
+                Shape(ArtShape.Flower, centre, Width * 0.4f, ArtPalette.Coral, 3);
+                break;
+            case Zuzi.Master.EmotionType.Anger:
+                Shape(ArtShape.Bolt, centre, Width * 0.4f, ArtPalette.Coral, 3);
+                break;
+            case Zuzi.Master.EmotionType.Sadness:
+                Shape(ArtShape.Bubble, centre, Width * 0.36f, ArtPalette.Sky, 3);
+                break;
+            case Zuzi.Master.EmotionType.Amusement:
+                Shape(ArtShape.Star, centre, Width * 0.4f, ArtPalette.Honey, 3);
+                break;
+            default:
+                Text("?", centre, Width * 0.7f, ArtPalette.Ink);
+                break;
+        }
+    }
+
     /// <summary>An event banner: a gentle gradient with soft round shapes, a book for a story event.</summary>
     public void Banner(SKColor color, int seed, bool isStory)
     {

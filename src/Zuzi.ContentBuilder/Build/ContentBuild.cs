@@ -57,8 +57,9 @@ public static class ContentBuild
 
         // Read back as the game will, so a file the game cannot load, or search, is never written.
         var database = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
-        _ = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
         LookupCheck.Check(database, master, errors);
+        var localize = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
+        Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize), errors);
         if (errors.Any)
         {
             throw new ContentBuildException(errors.All);

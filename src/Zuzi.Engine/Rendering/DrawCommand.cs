@@ -20,8 +20,10 @@ public readonly struct DrawCommand
         int textLength = 0,
         FontHandle font = default,
         float fontSize = 0f,
-        float spacing = 0f)
+        float spacing = 0f,
+        Quad quad = default)
     {
+        Quad = quad;
         Type = type;
         Bounds = bounds;
         Color = color;
@@ -51,6 +53,9 @@ public readonly struct DrawCommand
 
     /// <summary>Degrees counter-clockwise about the centre of <see cref="Bounds"/> (rectangles and textures).</summary>
     public float Rotation { get; }
+
+    /// <summary>For <see cref="DrawCommandType.Quad"/>: where the source's corners land; <see cref="Bounds"/> is their bounding box.</summary>
+    public Quad Quad { get; }
 
     public string? Text { get; }
 

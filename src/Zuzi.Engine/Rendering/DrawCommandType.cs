@@ -9,6 +9,9 @@ public enum DrawCommandType : byte
     /// <summary>A part of a texture stretched over a rectangle, tinted.</summary>
     Texture,
 
+    /// <summary>A part of a texture mapped onto any four corners (a turned, scaled or sheared sprite), tinted.</summary>
+    Quad,
+
     /// <summary>A run of text from a string.</summary>
     Text,
 

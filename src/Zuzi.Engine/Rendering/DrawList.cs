@@ -69,6 +69,13 @@ public sealed class DrawList
         Add(new DrawCommand(DrawCommandType.Texture, bounds, tint, texture, area, rotation));
     }
 
+    /// <summary>Draws <paramref name="source"/> of the texture onto four corners; a default source means the whole texture.</summary>
+    public void AddQuad(TextureHandle texture, in Quad quad, Color tint, Rect source = default)
+    {
+        var area = source == default ? new Rect(0, 0, texture.Width, texture.Height) : source;
+        Add(new DrawCommand(DrawCommandType.Quad, quad.Bounds, tint, texture, area, quad: quad));
+    }
+
     public void AddText(string text, Rect bounds, FontHandle font, float fontSize, Color color, float spacing = 0f) =>
         AddText(text, 0, text.Length, bounds, font, fontSize, color, spacing);
 

@@ -56,6 +56,14 @@ public abstract class Graphic : Behaviour
         }
 
         var matrix = Transform.LocalToWorldMatrix;
+
+        // A mirrored picture cannot be told as a turned rectangle; its corners go to the backend as they are.
+        if (texture.IsValid && matrix.GetDeterminant() < 0)
+        {
+            list.AddQuad(texture, Quad.FromRect(local, matrix), colour, source);
+            return;
+        }
+
         var centre = Vector2.Transform(local.Center, matrix);
         var scaleX = new Vector2(matrix.M11, matrix.M12).Length();
         var scaleY = new Vector2(matrix.M21, matrix.M22).Length();

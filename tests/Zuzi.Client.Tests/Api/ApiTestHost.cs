@@ -27,12 +27,14 @@ public sealed class ApiTestHost : IDisposable
     private readonly ContentFolderBuilder _folder = new();
 
     /// <param name="transport">The transport; none takes the client's own over HTTP.</param>
-    public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null)
+    /// <param name="purchases">The platform store; none takes the client's own desktop store.</param>
+    public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null,
+        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "")
     {
-        new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
+        new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt, StoreReceiptKey = receiptKey }.OnActivate();
         content?.Invoke(_folder);
         _folder.WriteLocalCatalog();
-        Host = new ClientTestHost(_folder, configure: options => options with { ApiTransport = transport });
+        Host = new ClientTestHost(_folder, configure: options => options with { ApiTransport = transport, PurchaseService = purchases });
         Host.Client.Launch();
         Host.StepUntilMain();
     }

@@ -90,4 +90,23 @@ public sealed class DesktopCrashReporterTests : IDisposable
         Assert.Equal(new string('b', 40) + "\n", File.ReadAllText(reporter.GameLogPath));
         Assert.Equal(new string('a', 40) + "\n", File.ReadAllText(Path.Combine(_folder, DesktopCrashReporter.PreviousGameLogFileName)));
     }
+
+    [Theory]
+    [InlineData(DependencyStatus.Available, true)]
+    [InlineData(DependencyStatus.UnavailableMissing, false)]
+    [InlineData(DependencyStatus.UnavailableOther, false)]
+    public async Task OnlyAnAvailablePlatformLetsTheLoggerWriteAndTheUserIdIsHandedOverEitherWay(DependencyStatus status, bool writes)
+    {
+        var reporter = new DesktopCrashReporter(_folder, status: status);
+        PushPluginService.Configure(reporter, () => "user-7");
+
+        Assert.False(PushPluginService.IsAvailable);
+        await PushPluginService.CheckAndFixDependenciesAsync();
+        Logger.LogInfo("after");
+
+        Assert.Equal(status, PushPluginService.Status);
+        Assert.Equal(writes, PushPluginService.IsAvailable);
+        Assert.Equal(writes, File.Exists(reporter.GameLogPath));
+        Assert.Equal("user-7", reporter.UserId);
+    }
 }

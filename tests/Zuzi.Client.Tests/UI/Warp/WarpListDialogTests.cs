@@ -1,6 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Ruvavuva;
+using RuvavuvaMap = Zuzi.Master.RuvavuvaMap;
 using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.UI.Widgets;

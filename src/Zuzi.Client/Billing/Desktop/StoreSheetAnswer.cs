@@ -1,0 +1,9 @@
+namespace Zuzi.Billing;
+
+/// <summary>What the player answered on the desktop store's purchase sheet.</summary>
+public enum StoreSheetAnswer
+{
+    Buy,
+    Cancel,
+    Decline,
+}

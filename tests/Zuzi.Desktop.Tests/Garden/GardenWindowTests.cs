@@ -1,0 +1,101 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Model.Json;
+using Zuzi.Ruvavuva;
+using EngineColor = Zuzi.Engine.Rendering.Color;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Garden;
+
+/// <summary>
+/// The main garden map in a real window on a save with the first area open, its first two decorations placed, the
+/// second story open with a mission left, and a pair of characters standing on the first stand: panned, zoomed with
+/// the wheel and a character tapped, shot at both zoom limits.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GardenWindowTests
+{
+    [Fact]
+    public void TheMainMapPansZoomsAndAnswersATapOnACharacter() => WindowThread.Run(() =>
+    {
+        using var garden = new GardenWindow(save =>
+        {
+            save.UnlockArea(11);
+            foreach (var point in new[] { 21, 22 })
+            {
+                Assert.True(MasterDataAccessor.Database.DecorationPointLevelTable.TryFindByPointIdAndLevel((point, 1), out var level));
+                save.DecorationHolder.AddDecoration(level, isNew: false, variationId: 0);
+            }
+        });
+        JsonRecord.FromJson(
+            """{"_scenarios":[{"_scenarioId":1000,"_status":3,"_scenarioLock":0,"_missions":[]},{"_scenarioId":1001,"_status":0,"_scenarioLock":0,"_missions":[{"_missionId":311001,"_eventId":0,"_missionType":1,"_isActive":true,"_dailyIndex":0,"_reloadTime":0}]}]}""",
+            garden.Save.ScenarioHolder);
+        garden.Run(() => garden.Loader.PreloadAsync(null, CancellationToken.None));
+        var stand = garden.Map.SDActorStandMarkers.First(m => m.Id == 1);
+        var pair = MasterDataAccessor.Database.RuvavuvaSdActorStandPatternTable.All.First(p => p.ActorId1 == 11 && p.ActorId2 == 12);
+        garden.Run(() =>
+        {
+            stand.SceneObject.SetActive(true);
+            stand.Spawn(garden.Loader, pair, garden.Map.CharacterScale);
+            stand.Actors[0]!.Emotion = EmotionType.Joy;
+            stand.Actors[1]!.Emotion = EmotionType.Joy;
+            garden.Scroller.SetPosition(new Vector3(-1.5f, -8.6f, 0));
+            return Task.CompletedTask;
+        });
+        garden.Host.Step(10);
+        Assert.Equal(Zuzi.Ruvavuva.ScenarioMarker.Status.Active, garden.Map.ScenarioMarkers.First(m => m.MarkerId == 102).CurrentStatus);
+
+        var near = Save(garden.Backend, "garden-max-zoom.png");
+        WithImage(near, image =>
+        {
+            // The meadow fills the view at the highest zoom, and the pair's bodies stand on it.
+            Assert.True(Count(image, EngineColor.FromBytes(124, 184, 106), 0, 0, Width, Height, tolerance: 60) > 20000, "the ground does not fill the view");
+        });
+
+        // The character under the finger plays its reaction.
+        var first = stand.Actors[0]!;
+        var point = garden.ScreenOf(stand.Transform.LocalPosition + new Vector3(first.Transform.LocalPosition.X, 0.5f, 0));
+        garden.Ui.Events.PointerDown(point);
+        garden.Host.Step();
+        garden.Ui.Events.PointerUp(point);
+        garden.Host.Step(3);
+        Assert.Equal("Click", first.Animator!.GetCurrentStateName(1));
+        Save(garden.Backend, "garden-pair-emotion.png");
+
+        // A drag to the left moves the map with the finger, and the fling carries it on a little.
+        var before = garden.Scroller.Position;
+        Play.RunningScreen.Drag(garden.Ui, garden.Host, new Vector2(600, 700), new Vector2(300, 700));
+        var released = garden.Scroller.Position;
+        garden.Host.Step(30);
+        Assert.True(released.X < before.X, "the drag did not pan the map");
+        Assert.True(garden.Scroller.Position.X <= released.X, "the fling went back");
+
+        // The wheel towards the player zooms out to the lowest zoom, where the locked areas' covers show.
+        garden.Wheel(new Vector2(432, 864), -30);
+        garden.Host.Step(10);
+        Assert.Equal(garden.Scroller.ZoomMin, garden.Scroller.Zoom);
+        var far = Save(garden.Backend, "garden-min-zoom.png");
+        WithImage(far, image =>
+        {
+            // The upper areas are still under their pale covers.
+            Assert.True(Count(image, EngineColor.FromBytes(236, 233, 228), 0, 0, Width, Height / 2, tolerance: 30) > 20000, "the locked covers are missing");
+        });
+
+        // The second area's unlock plays and the next set-up leaves it open.
+        Assert.True(garden.Map.TryGetArea(12, out var area));
+        Task? unlock = null;
+        garden.Run(() =>
+        {
+            unlock = area!.UnlockAsync();
+            return Task.CompletedTask;
+        });
+        garden.Host.Step((int)(RuvavuvaMapTemplate.UnlockSeconds * 60) + 5);
+        Assert.True(unlock!.IsCompletedSuccessfully);
+        garden.Save.UnlockArea(12);
+        garden.Run(() => garden.Loader.PreloadAsync(null, CancellationToken.None));
+        Assert.False(area!.SceneObject.ActiveSelf);
+        Save(garden.Backend, "garden-unlocked-area.png");
+    });
+}
