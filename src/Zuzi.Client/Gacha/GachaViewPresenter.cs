@@ -231,6 +231,12 @@ public sealed class GachaViewPresenter(
             // The server has told the player why already; back to the top.
             await OnTapFinishedAsync();
         }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // The roll is over: the back key goes back to the screen's navigation rather than only refusing.
+            backKeyDetector.RemoveListener(this);
+            throw;
+        }
         finally
         {
             if (!token.IsCancellationRequested)
