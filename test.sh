@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test project side by side, printing each project's result as it ends;
-# window tests run under Xvfb.
+# window tests run under Xvfb. A test that hangs is named and its project fails after 8 minutes, rather
+# than holding the run (and every landing behind it) for good.
 set -euo pipefail
 cd "$(dirname "$0")"
 . eng/prerequisites.sh
@@ -16,7 +17,8 @@ run_tests() {
   declare -A names=()
   for project in tests/*/*.Tests.csproj; do
     name=$(basename "$project" .csproj)
-    dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" >"$results/$name.log" 2>&1 &
+    dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
+      --blame-hang-timeout 8m --blame-hang-dump-type none >"$results/$name.log" 2>&1 &
     names[$!]=$name
     projects+=("$name")
   done
@@ -30,7 +32,12 @@ run_tests() {
       status=1
       grep -vE '^(Passed|Failed)!' "$results/$name.log"
     fi
-    { grep -E '^(Passed|Failed)!' "$results/$name.log" || echo "$name: no result (exit $finished)"; } | sed 's/^/  /'
+    # A killed or crashed test host can exit 0 without a result line; that is not a pass.
+    if ! grep -E '^(Passed|Failed)!' "$results/$name.log" | sed 's/^/  /'; then
+      status=1
+      echo "  $name: no result (exit $finished)"
+      tail -n 20 "$results/$name.log"
+    fi
   done
   return "$status"
 }

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Times the real program from process start to its first usable frame (the board drawn and taking touches),
-# whole-process, a few times over a fresh data folder each; prints each run and the median, in milliseconds.
+# Times the real program from process start to its first usable frame (the board drawn and taking touches) and to
+# its first frame on screen, whole-process, a few times over a fresh data folder each; prints each run and the
+# medians, in milliseconds.
 # Usage: bench/startup-time.sh [runs]   (the program ./run.sh starts, built by it when a source changed; under
 # Xvfb when there is no display)
 set -euo pipefail
@@ -15,13 +16,15 @@ program=artifacts/run/app/Zuzi.Desktop.dll
 [ -f "$program" ] || { echo "error: ./run.sh did not build $program (see artifacts/run/build.log)" >&2; exit 1; }
 
 time_runs() {
-  local data times=() start line now
+  local data times=() firsts=() start line first now shown
   for run in $(seq 1 "$runs"); do
     data=$(mktemp -d "${TMPDIR:-/tmp}/zuzi-startup.XXXXXX")
     start=$(date +%s%N)
-    # The program prints one line once the first usable frame is on screen, then quits; the clock stops at the
-    # line, so shutting down is not counted.
+    # The program prints a line once its first frame is on screen and one once the first usable frame is, then
+    # quits; the clock stops at each line, so shutting down is not counted.
     exec 3< <(dotnet "$program" --data-folder "$data" --report-usable 2>/dev/null)
+    read -r first <&3 || first=
+    shown=$(date +%s%N)
     read -r line <&3 || line=
     now=$(date +%s%N)
     cat <&3 >/dev/null
@@ -29,9 +32,11 @@ time_runs() {
     rm -rf "$data"
     [ -n "$line" ] || { echo "run $run: the program never reported a usable frame" >&2; return 1; }
     times+=($(( (now - start) / 1000000 )))
-    echo "run $run: $(( (now - start) / 1000000 )) ms ($line)"
+    firsts+=($(( (shown - start) / 1000000 )))
+    echo "run $run: $(( (now - start) / 1000000 )) ms ($line; first frame on screen at $(( (shown - start) / 1000000 )) ms)"
   done
-  printf '%s\n' "${times[@]}" | sort -n | awk '{a[NR]=$1} END {print "median: " a[int((NR+1)/2)] " ms"}'
+  median() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+  echo "median: $(median "${times[@]}") ms to the first usable frame, $(median "${firsts[@]}") ms to the first frame on screen"
 }
 
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then

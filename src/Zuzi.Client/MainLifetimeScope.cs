@@ -5,6 +5,7 @@ using Zuzi.Debugging;
 using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
+using Zuzi.Game.System;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
@@ -30,6 +31,8 @@ public sealed class MainLifetimeScope : LifetimeScope
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
+    private Action<Engine.Scenes.SceneObject>? _injectionHook;
+
     /// <summary>The player's save restored when the container was built; none before that and after destruction.</summary>
     public DataStore? DataStore { get; private set; }
 
@@ -39,10 +42,27 @@ public sealed class MainLifetimeScope : LifetimeScope
     {
         StaticResolver.Register(this);
         SystemSeams.Attach(Container!);
+
+        // Every view built from a template, and every copy made later (list rows, dialogs), gets the picture
+        // loaders and the detail dialogs its icons open.
+        var container = Container!;
+        var pictures = container.Resolve<PictureLoaders>();
+        var dialogs = container.Resolve<DetailDialogs>();
+        _injectionHook = tree =>
+        {
+            pictures.Give(tree);
+            dialogs.Give(tree);
+        };
+        ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
     }
 
     protected override void OnDestroy()
     {
+        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.InjectionHook == _injectionHook)
+        {
+            scenes.InjectionHook = null;
+        }
+
         StaticResolver.UnRegister(this);
         SystemSeams.Detach();
         MasterDataAccessor.Release();
@@ -97,7 +117,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterInstance(host.Engine.Time).ExternallyOwned();
         builder.RegisterInstance(host.Engine.Touches).ExternallyOwned();
         builder.RegisterInstance(host.ApiTransport).ExternallyOwned();
+        builder.RegisterInstance(host.Engine.Backend).As<Zuzi.Engine.Backend.IEngineBackend>().ExternallyOwned();
         builder.RegisterInstance(host.PurchaseService).ExternallyOwned();
+        builder.RegisterInstance(host.AdNetwork).ExternallyOwned();
+        builder.RegisterInstance(host.PushMessaging).ExternallyOwned();
+        builder.RegisterInstance(host.NotificationBanner).ExternallyOwned();
+        builder.RegisterInstance(host.ReviewStore).ExternallyOwned();
         builder.RegisterInstance(host.Mixer).ExternallyOwned();
     }
 
@@ -105,13 +130,35 @@ public sealed class MainLifetimeScope : LifetimeScope
     {
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
 
-        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state.
-        builder.RegisterType<ServerCommunicator>().AsSelf().As<Gacha.IGachaApi>().SingleInstance();
+        // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state. It is also
+        // the server side of the reward dialog's event ends, the mission list's story-event hand-ins and the gacha screen.
+        builder.RegisterType<ServerCommunicator>().AsSelf().As<IEventEndCommunicator>().As<Zuzi.Mission.IScenarioEventMissionApi>().As<Gacha.IGachaApi>().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
+        builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopStoreReviewService>().As<Service.StoreReviewService>().AsSelf().SingleInstance();
+        builder.RegisterType<Service.DesktopNotificationService>().As<Service.NotificationService>().As<Game.System.IGameNotifications>().AsSelf().SingleInstance();
     }
 
+    // The screens: the navigator over the scene's switch cover and back key, the main screen and its inner screens.
+    // The gacha screen joins them once the game has one, registered under its view id.
     private void InstallView(ContainerBuilder builder)
     {
+        builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
+            .AsSelf().SingleInstance();
+        builder.Register(static context => new UI.ZeriruvaVuduPresenter(
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
+                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
+        builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new UI.MainViewPresenter(
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
+                context.Resolve<UI.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
+                context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
+                context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
+                context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
+                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
+
         foreach (var sceneInstance in SceneInstances)
         {
             var registration = builder.RegisterInstance(sceneInstance.Instance).As(sceneInstance.Instance.GetType()).ExternallyOwned();
@@ -153,11 +200,11 @@ public sealed class MainLifetimeScope : LifetimeScope
             .AsSelf().SingleInstance();
         builder.RegisterType<DownloadPrompts>().As<IDownloadPrompts>().SingleInstance();
 
-        // One per showing: the game context disposes each reward dialog it asked for. No event-end calls exist on the
-        // server client yet, so an ended event's rewards show without settling its scores first.
+        // One per showing: the game context disposes each reward dialog it asked for. An ended event is settled with the
+        // server before its rewards show.
         builder.Register(static context => new RewardReceivedDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
-                context.Resolve<EventAssetLoader>(), context.ResolveOptional<IEventEndCommunicator>()))
+                context.Resolve<EventAssetLoader>(), context.Resolve<IEventEndCommunicator>()))
             .AsSelf().InstancePerDependency().ExternallyOwned();
         builder.RegisterType<ActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ActorLimitBreakDialogPresenter>().AsSelf().SingleInstance();
@@ -182,16 +229,24 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
 
         // The main screen finds its gacha screen under the screen's view id.
-        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();
+        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()
+            .OnActivated(static e => Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>()));
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and
     // disposed with it, which destroys the story engine.
     private static void InstallNovel(ContainerBuilder builder) =>
         builder.RegisterType<NovelPlayer>().AsSelf().SingleInstance().AutoActivate()
-            .OnActivated(static e => Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync);
+            .OnActivated(static e =>
+            {
+                e.Instance.TransitionView = e.Context.Resolve<TransitionView>();
+                Contexts.sharedInstance.game.PlayNovelAsync = e.Instance.PlayAsync;
+            });
 
     private static void InstallAssetLoader(ContainerBuilder builder)
     {
@@ -203,5 +258,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<DecorationAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<SharedViewAssetLoader>().AsSelf().SingleInstance();
         builder.RegisterType<UiAssetLoader>().AsSelf().SingleInstance();
+        builder.Register(static context => new PictureLoaders(
+                context.Resolve<SymbolAssetLoader>(), context.Resolve<ActorAssetLoader>(), context.Resolve<ItemAssetLoader>(),
+                context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>()))
+            .AsSelf().SingleInstance();
     }
 }

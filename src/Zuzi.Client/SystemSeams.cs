@@ -26,6 +26,10 @@ public static class SystemSeams
         MergeSystems.EventEndDialog = (title, message, token) =>
             ShowAsync(container, new MessageDialogModel { Title = title, Message = message, Buttons = MessageDialogButtons.OK }, token);
 
+        // The board's storage and a character's level-up open their dialogs on whichever board is played.
+        var dialogs = container.Resolve<UI.Dialog.DetailDialogs>();
+        dialogs.AttachSystems();
+
         TutorialTriggerSystem.TutorialCleared = Service.AttributionService.SendTutorialClearEvent;
     }
 
@@ -36,6 +40,8 @@ public static class SystemSeams
         MissionDestroySystem.PlayConfirmDialog = null;
         MergeSystems.EventEndDialog = null;
         TutorialTriggerSystem.TutorialCleared = null;
+        ActorLevelUpSystem.LevelUpDialog = null;
+        SymbolTapSystem.OpenStorageDialog = null;
     }
 
     private static async Task<bool> ShowAsync(ILifetimeScope container, MessageDialogModel model, CancellationToken token) =>

@@ -7,7 +7,7 @@ using Zuzi.Utility;
 
 namespace Zuzi.Desktop;
 
-/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" with the main board.</summary>
+/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" with the main screen.</summary>
 public static class DesktopClient
 {
     /// <summary>The folder under the data folder that holds the crash reporter's rotating log.</summary>
@@ -16,7 +16,8 @@ public static class DesktopClient
     private const string UserIdKey = "user_id";
 
     /// <param name="signsIn">Whether the scene "Main" signs in to the game server first: the program has one, tests may not.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool signsIn = false)
+    /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool signsIn = false, PlatformSettings? platform = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -26,12 +27,22 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application, signsIn),
+            BuildMainScene = (root, scope) => UI.MainViewEntry.Attach(root, scope, signsIn),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);
         PushPluginService.Configure(new DesktopCrashReporter(logFolder), () => preferences.GetString(UserIdKey));
         Zuzi.Service.AttributionService.Sdk = new Zuzi.Service.AttributionRecorder(Path.Combine(logFolder, Zuzi.Service.AttributionRecorder.FileName));
+        if (client.PurchaseService is Billing.DesktopStore store)
+        {
+            store.Switch = platform?.Store ?? default;
+        }
+
+        if (client.AdNetwork is Ads.DesktopAdNetwork ads)
+        {
+            ads.Switch = platform?.Ads ?? default;
+        }
+
         client.Launch();
         return client;
     }

@@ -29,6 +29,9 @@ public sealed record DesktopSettings
     /// <summary>The game server: <c>"Server": { "GatewayUrl": "…", "StatusCheckUrl": "…", "EnvelopeSalt": "…" }</c>.</summary>
     public ServerSettings Server { get; init; } = new();
 
+    /// <summary>The platform stand-ins' developer switches: <c>"Platform": { "Store": "…", "Ads": "…" }</c>.</summary>
+    public PlatformSettings Platform { get; init; } = new();
+
     /// <summary>Where preferences and the content cache live; the user's data folder when absent.</summary>
     public string? DataFolder { get; init; }
 
@@ -64,6 +67,11 @@ public sealed record DesktopSettings
         if (settings.DataFolder is { } folder && !Path.IsPathFullyQualified(folder))
         {
             throw new InvalidDataException("the settings file '" + path + "' gives a relative data folder '" + folder + "'; it must be absolute");
+        }
+
+        if (settings.Platform is null)
+        {
+            throw new InvalidDataException("the settings file '" + path + "' has an empty \"Platform\" section; leave it out for stand-ins that behave");
         }
 
         CheckServer(settings.Server, path);

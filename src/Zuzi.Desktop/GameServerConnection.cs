@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Zuzi.Api;
 using Zuzi.Engine.Logging;
 using Zuzi.LocalServer;
+using Zuzi.Service;
 using Zuzi.Settings;
 
 namespace Zuzi.Desktop;
@@ -17,6 +18,8 @@ public sealed class GameServerConnection : IAsyncDisposable
     public const string DatabaseFileName = "zuzi-server.db";
 
     public const int ReceiptKeyLength = 32;
+
+    private const string DesktopFacebookClientId = "zuzi-desktop";
 
     private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -39,11 +42,19 @@ public sealed class GameServerConnection : IAsyncDisposable
         {
             var configured = new AppSettings
             {
-                ApiUrl = server.GatewayUrl!, StatusCheckUrl = server.StatusCheckUrl!, EnvelopeSalt = server.EnvelopeSalt!, StoreReceiptKey = server.ReceiptKey ?? string.Empty,
+                ApiUrl = server.GatewayUrl!,
+                StatusCheckUrl = server.StatusCheckUrl!,
+                EnvelopeSalt = server.EnvelopeSalt!,
+                FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
+                StoreReceiptKey = server.ReceiptKey ?? string.Empty,
             };
             configured.OnActivate();
             return new GameServerConnection(configured, null);
         }
+
+        // Building the web host and opening the database take a few hundred milliseconds: they run on a pool thread,
+        // so the caller goes on opening the window meanwhile.
+        await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
 
         // Both ends live in this process, so a fresh salt each run serves as well as a configured one.
         var salt = server.EnvelopeSalt ?? RandomNumberGenerator.GetString(SaltAlphabet, EnvelopeCipher.SaltLength);
@@ -58,7 +69,18 @@ public sealed class GameServerConnection : IAsyncDisposable
             ContentFolder = contentFolder,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
-        var settings = new AppSettings { ApiUrl = local.GatewayUrl, StatusCheckUrl = local.StatusCheckUrl, EnvelopeSalt = salt, StoreReceiptKey = receiptKey };
+
+        // The browser sign-in goes to the server's development page and comes back to the game on this machine.
+        var settings = new AppSettings
+        {
+            ApiUrl = local.GatewayUrl,
+            StatusCheckUrl = local.StatusCheckUrl,
+            EnvelopeSalt = salt,
+            FacebookAuthUrl = local.DevSignInUrl,
+            FacebookClientId = DesktopFacebookClientId,
+            FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
+            StoreReceiptKey = receiptKey,
+        };
         settings.OnActivate();
         EngineLog.Info("the local game server listens at " + local.BaseUrl);
         return new GameServerConnection(settings, local);

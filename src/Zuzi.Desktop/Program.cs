@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true, platform: settings.Platform);
 
         if (options.ScreenshotPath is { } screenshot)
         {
@@ -106,10 +106,16 @@ public static class Program
 
         if (options.ReportUsable)
         {
-            // After the render step: the frame that made the screen usable is on screen by now.
+            // After the render step: the frame that made the screen usable is on screen by now. The first frame is
+            // reported too, so a start-up's time to a window with something in it shows beside its time to play.
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
-                if (!host.Application.IsQuitRequested && MainBoardScreen.Find(host.Scenes) is { IsUsable: true })
+                if (host.Time.FrameCount == 1)
+                {
+                    Console.Out.WriteLine("first frame on screen");
+                }
+
+                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.MainViewPresenter>(out var main) && main.IsUsable)
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();

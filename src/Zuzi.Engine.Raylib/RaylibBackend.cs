@@ -77,6 +77,8 @@ public sealed class RaylibBackend : IEngineBackend
 
     public bool IsCloseRequested => WindowShouldClose();
 
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
     /// <summary>
     /// Draws the text commands; replace it with a fuller renderer once one is available (the old one is disposed).
     /// The simple renderer is made on first use only, so a window that is given a fuller one never rasterises its font.

@@ -4,8 +4,13 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model;
 using Zuzi.LocalServer.Ad;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Event;
+using Zuzi.LocalServer.Friend;
+using Zuzi.LocalServer.Shop;
+using Zuzi.LocalServer.Vote;
 using Zuzi.LocalServer.Gacha;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.Information;
 
 namespace Zuzi.LocalServer;
 
@@ -27,16 +32,22 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, string? receiptKey = null)
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         var shop = new ShopCalls(this, store, clock, master, receiptKey);
         var account = new AccountCalls(this, store, clock);
+        var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
+        var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
+        var events = new EventCalls(this, store, clock, master);
+        var votes = new VoteCalls(this, store, clock, master, wallet);
+        var friends = new FriendCalls(this, store, clock, master);
+        var trades = new TradeCalls(this, store, clock, master, wallet, nonces);
         _signedOut = new(StringComparer.Ordinal)
         {
             ["account/signUp"] = account.SignUp,
@@ -47,10 +58,10 @@ public sealed class GameCalls : IGatewayCalls
             ["account/termsOfUse"] = account.TermsOfUse,
             ["account/resetData"] = account.ResetData,
             ["account/applyDeleteAccount"] = account.ApplyDeleteAccount,
-            ["account/confirmSocialLinkage"] = account.ConfirmSocialLinkage,
-            ["account/setSocialLinkage"] = account.SetSocialLinkage,
-            ["account/changeUserSocialLinkage"] = account.ChangeUserSocialLinkage,
-            ["account/unlinkSocialLinkage"] = account.UnlinkSocialLinkage,
+            ["account/confirmSocialLinkage"] = linkage.ConfirmSocialLinkage,
+            ["account/setSocialLinkage"] = linkage.SetSocialLinkage,
+            ["account/changeUserSocialLinkage"] = linkage.ChangeUserSocialLinkage,
+            ["account/unlinkSocialLinkage"] = linkage.UnlinkSocialLinkage,
             ["merge/saveMergeData"] = play.SaveMergeData,
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,
@@ -62,10 +73,29 @@ public sealed class GameCalls : IGatewayCalls
             ["gacha/getGachaRate"] = gacha.GetGachaRate,
             ["gacha/getGachaHistories"] = gacha.GetGachaHistories,
             ["ad/readyViewAd"] = ad.ReadyViewAd,
+            ["information/getInformation"] = information.GetInformation,
+            ["information/OpenedInformation"] = information.OpenedInformation,
+            ["information/receiveInformationPresentMulti"] = information.ReceiveInformationPresentMulti,
+            ["information/receiveInformationPresent"] = information.ReceiveInformationPresent,
+            ["event/saveBingo"] = events.SaveBingo,
+            ["event/updatePointEvent"] = events.UpdatePointEvent,
+            ["event/endPointEvent"] = events.EndPointEvent,
+            ["event/reopenScenarioEvent"] = events.ReopenScenarioEvent,
+            ["event/updateScenarioEventMission"] = events.UpdateScenarioEventMission,
+            ["event/endScenarioEvent"] = events.EndScenarioEvent,
+            ["vote/loadUserVoteData"] = votes.LoadUserVoteData,
+            ["vote/submitVote"] = votes.SubmitVote,
+            ["friend/loadFriendCodeData"] = friends.LoadFriendCodeData,
+            ["friend/receiveFriendCodeReward"] = friends.ReceiveFriendCodeReward,
+            ["shop/saveLineup"] = trades.SaveLineup,
+            ["shop/tradeItem"] = trades.TradeItem,
         };
     }
 
     public static MessagePackSerializerOptions Options => ApiSerializerOptions.Default;
+
+    /// <summary>"http://127.0.0.1:port" once the server listens: the addresses it names (news thumbnails) start with it.</summary>
+    public string BaseUrl { get; set; } = string.Empty;
 
     public GatewayAnswer Handle(GatewayCall call)
     {

@@ -11,6 +11,7 @@ using Zuzi.Api;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Faults;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.Information;
 using Zuzi.LocalServer.Logging;
 
 namespace Zuzi.LocalServer;
@@ -19,7 +20,7 @@ namespace Zuzi.LocalServer;
 /// The game server on 127.0.0.1: the gateway, the status endpoint and, for loopback callers only, the fault
 /// switchboard at /dev/*. Its state lives in one SQLite file, so an account and its save survive a restart.
 /// </summary>
-public sealed class LocalGameServer : IAsyncDisposable
+public sealed partial class LocalGameServer : IAsyncDisposable
 {
     public const string GatewayPath = "/0000/gateway";
     public const string StatusPath = "/status";
@@ -51,6 +52,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public string StatusCheckUrl => BaseUrl + StatusPath;
 
+    /// <summary>The development Facebook login page, which the game opens in the system browser.</summary>
+    public string DevSignInUrl => BaseUrl + DevPath + DevSignInPage.Path;
+
     public ServerDatabase Database { get; }
 
     public ServerStore Store { get; }
@@ -74,7 +78,10 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             var clock = new ServerClock();
             var faults = new FaultSwitchboard();
-            var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder), options.GachaSeed is { } seed ? new Random(seed) : new Random(), options.ReceiptKey);
+            var signInCodes = new DevSignInCodes(clock);
+            var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder),
+                options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
+            var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
@@ -91,11 +98,14 @@ public sealed class LocalGameServer : IAsyncDisposable
                 log.Write("status " + context.Request.QueryString.Value);
                 return AnswerStatusAsync(context, faults.Status);
             });
-            MapDev(app, faults, clock);
+            MapImages(app, images, log);
+            MapDev(app, faults, clock, signInCodes);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var port = new Uri(address).Port;
-            return new LocalGameServer(app, database, gateway, faults, log, clock, "http://127.0.0.1:" + port);
+            var baseUrl = "http://127.0.0.1:" + port;
+            calls.BaseUrl = baseUrl;
+            return new LocalGameServer(app, database, gateway, faults, log, clock, baseUrl);
         }
         catch
         {
@@ -130,8 +140,23 @@ public sealed class LocalGameServer : IAsyncDisposable
         }, StatusJson);
     }
 
+    // The news thumbnails: plain PNG files of one folder, by a name that can only be a file name there.
+    private static void MapImages(WebApplication app, string? folder, RequestLog log)
+    {
+        app.MapGet(InformationCalls.ImagePath + "{name}", (string name) =>
+        {
+            var path = folder is not null && ImageName().IsMatch(name) ? Path.GetFullPath(Path.Combine(folder, name)) : null;
+            var found = path is not null && File.Exists(path);
+            log.Write("img " + InformationCalls.ImagePath + name + (found ? " 200" : " 404"));
+            return found ? Results.File(path!, "image/png") : Results.NotFound();
+        });
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("^[A-Za-z0-9_-]{1,64}\\.png$", System.Text.RegularExpressions.RegexOptions.CultureInvariant)]
+    private static partial System.Text.RegularExpressions.Regex ImageName();
+
     // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock)
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
             context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
@@ -168,6 +193,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             clock.Set(request.UnixMs);
             return Results.Ok();
         });
+        DevSignInPage.Map(dev, signInCodes);
         dev.MapPost("/clear", () =>
         {
             faults.Clear();

@@ -21,6 +21,12 @@ public sealed record LocalServerOptions
     /// <summary>Master rows already read (tests build them in memory); when set, <see cref="ContentFolder"/> is not read.</summary>
     public MasterIds? Master { get; init; }
 
+    /// <summary>The news seed; none takes "server/news.json" beside the server, when there is one.</summary>
+    public string? NewsSeedPath { get; init; }
+
+    /// <summary>The folder of the news thumbnails served at /img/news/; none takes the content folder's "Art/News".</summary>
+    public string? ImageFolder { get; init; }
+
     /// <summary>Seeds the gacha draws, so a test can replay a roll; none draws from a fresh seed.</summary>
     public int? GachaSeed { get; init; }
 

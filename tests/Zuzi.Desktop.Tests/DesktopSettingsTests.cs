@@ -34,6 +34,18 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Contains(expected, error.Message);
     }
 
+    [Fact]
+    public void ThePlatformSwitchesAreReadByNameAndDefaultToBehaving()
+    {
+        Assert.Equal(new PlatformSettings(), Load("{ }").Platform);
+
+        var platform = Load("{ \"Platform\": { \"Store\": \"LeavePending\", \"Ads\": \"NoFill\" } }").Platform;
+
+        Assert.Equal((Zuzi.Billing.DesktopStoreSwitch.LeavePending, Zuzi.Ads.DesktopAdSwitch.NoFill), (platform.Store, platform.Ads));
+        Assert.Contains("Platform", Assert.Throws<InvalidDataException>(() => Load("{ \"Platform\": null }")).Message);
+        Assert.Throws<InvalidDataException>(() => Load("{ \"Platform\": { \"Store\": \"Sometimes\" } }"));
+    }
+
     private DesktopSettings Load(string json)
     {
         var path = Path.Combine(_folder, "settings.json");

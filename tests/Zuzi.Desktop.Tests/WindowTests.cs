@@ -1,3 +1,4 @@
+using Zuzi.UI;
 using Raylib_cs;
 using static Zuzi.Desktop.Tests.Screenshots;
 
@@ -30,7 +31,7 @@ public sealed class WindowTests : IDisposable
             // Beside the board, above the panel band at the bottom; the tutorial's cover may have begun to fade in.
             var corner = Raylib.GetImageColor(image, 10, 700);
             Assert.True(
-                Near(PlaceholderScreen.Background, corner, 2) || Near(MainBoardScreen.Background, corner, 12),
+                Near(PlaceholderScreen.Background, corner, 2) || Near(MergeBoardTemplate.Background, corner, 12),
                 $"the first screen's background is {corner.R},{corner.G},{corner.B}");
         });
     }
@@ -74,7 +75,7 @@ public sealed class WindowTests : IDisposable
         var (exitCode, output, error) = DesktopProcess.Run(["--report-usable", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
-        Assert.Matches("^usable at frame [0-9]+\n$", output);
+        Assert.Matches("^first frame on screen\nusable at frame [0-9]+\n$", output);
     }
 
     public static TheoryData<string[], int, string> BadStarts => new()

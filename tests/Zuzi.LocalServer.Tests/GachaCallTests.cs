@@ -12,7 +12,7 @@ namespace Zuzi.LocalServer.Tests;
 /// exchange points (item 3001); the daily gacha 3 allows 3 draws a day and closes in 7 days. Jewels are item 1
 /// (free) and 2 (paid); the tenth draw of a ten-draw uses rates without N actors.
 /// </summary>
-public sealed class GachaCallTests : IAsyncLifetime
+public sealed class GachaCallTests() : PlayerOnServerTest()
 {
     private const int FreeJewel = 1;
     private const int PaidJewel = 2;
@@ -20,27 +20,11 @@ public sealed class GachaCallTests : IAsyncLifetime
 
     private static readonly int[] NormalActors = [1401, 1501];
 
-    private ServerFixture _fixture = null!;
-    private SignedInPlayer _player = null!;
-
-    public async Task InitializeAsync()
-    {
-        _fixture = await ServerFixture.StartAsync(withSampleContent: true);
-        _player = await SignedInPlayer.SignUpAsync(_fixture);
-    }
-
-    public async Task DisposeAsync()
-    {
-        _player.Dispose();
-        await _fixture.DisposeAsync();
-    }
-
-    private LocalGameServer Server => _fixture.Server;
 
     [Fact]
     public async Task TheLoadListsTheOpenGachasAndAllTheirButtonsInOrder()
     {
-        var load = await _player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
+        var load = await Player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
 
         Assert.Equal([2, 1, 3], load.GachaEnableIds);
         Assert.Equal([2, 1, 3], load.GachaInfos!.Select(static gacha => gacha.MasterId));
@@ -51,11 +35,11 @@ public sealed class GachaCallTests : IAsyncLifetime
     [Fact]
     public async Task AJewelRollIsPaidByTheReportedItemsAndGrantsActorLinesAndANegativeItemLine()
     {
-        await _player.ReportItemsAsync((FreeJewel, 1000), (PaidJewel, 499));
-        Assert.Equal(GachaCalls.NotEnoughItems, await _player.RefusedAsync(TenDraw(102)));
+        await Player.ReportItemsAsync((FreeJewel, 1000), (PaidJewel, 499));
+        Assert.Equal(GachaCalls.NotEnoughItems, await Player.RefusedAsync(TenDraw(102)));
 
-        await _player.ReportItemsAsync((FreeJewel, 1000), (PaidJewel, 500));
-        var roll = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(TenDraw(102));
+        await Player.ReportItemsAsync((FreeJewel, 1000), (PaidJewel, 500));
+        var roll = await Player.CallAsync<RollGachaRequest, RollGachaResponse>(TenDraw(102));
 
         Assert.Equal(10, roll.ActorResults!.Count);
         var actors = roll.TransactionItems!.Where(static item => item.RewardType == TransactionRewardType.Actor).ToList();
@@ -71,7 +55,7 @@ public sealed class GachaCallTests : IAsyncLifetime
         Assert.Equal(ServerStore.StateOpen, Server.Store.TransactionState(roll.TransactionId!));
 
         // The charge is the server's own until the next upload: the jewels are spent already.
-        Assert.Equal(GachaCalls.NotEnoughItems, await _player.RefusedAsync(new RollGachaRequest { GachaId = 1, HandleId = 101, Count = 1, AdCustomData = string.Empty }));
+        Assert.Equal(GachaCalls.NotEnoughItems, await Player.RefusedAsync(new RollGachaRequest { GachaId = 1, HandleId = 101, Count = 1, AdCustomData = string.Empty }));
     }
 
     /// <summary>Buttons rolled until their limit: the rolls granted, then the refusal, then the day after.</summary>
@@ -87,24 +71,24 @@ public sealed class GachaCallTests : IAsyncLifetime
     [MemberData(nameof(Limits))]
     public async Task AButtonIsRefusedAtItsLimitAndADailyLimitStartsAgainTheNextDay(string why, int handleId, int count, int granted, bool nextDay)
     {
-        await _player.ReportItemsAsync((FreeJewel, 100_000));
+        await Player.ReportItemsAsync((FreeJewel, 100_000));
         var gachaId = handleId / 100;
         var request = new RollGachaRequest { GachaId = gachaId, HandleId = handleId, Count = count, AdCustomData = string.Empty };
         for (var i = 0; i < granted; i++)
         {
-            var roll = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
-            await _player.ConfirmAsync(roll.TransactionId);
+            var roll = await Player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
+            await Player.ConfirmAsync(roll.TransactionId);
         }
 
-        Assert.True(GachaCalls.LimitReached == await _player.RefusedAsync(request), why);
+        Assert.True(GachaCalls.LimitReached == await Player.RefusedAsync(request), why);
         Server.Clock.Advance(TimeSpan.FromDays(1));
         if (nextDay)
         {
-            await _player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
+            await Player.CallAsync<RollGachaRequest, RollGachaResponse>(request);
         }
         else
         {
-            Assert.Equal(GachaCalls.LimitReached, await _player.RefusedAsync(request));
+            Assert.Equal(GachaCalls.LimitReached, await Player.RefusedAsync(request));
         }
     }
 
@@ -112,22 +96,22 @@ public sealed class GachaCallTests : IAsyncLifetime
     public async Task AnAdRollNeedsANonceReadiedForItsButtonAndEachNonceIsSpentOnce()
     {
         var roll = new RollGachaRequest { GachaId = 1, HandleId = 105, Count = 1, AdCustomData = string.Empty };
-        Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
+        Assert.Equal(GachaCalls.AdNotViewed, await Player.RefusedAsync(roll));
 
-        var forOther = await _player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Gacha, TargetId = "101" });
+        var forOther = await Player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Gacha, TargetId = "101" });
         roll.AdCustomData = forOther.AdCustomData;
-        Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
+        Assert.Equal(GachaCalls.AdNotViewed, await Player.RefusedAsync(roll));
 
-        var ready = await _player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Gacha, TargetId = "105" });
+        var ready = await Player.CallAsync<ReadyViewAdRequest, ReadyViewAdResponse>(new ReadyViewAdRequest { AdRewardType = AdRewardType.Gacha, TargetId = "105" });
         Assert.Matches("^[0-9a-f]{32}$", ready.AdCustomData);
         roll.AdCustomData = ready.AdCustomData;
-        var granted = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(roll);
+        var granted = await Player.CallAsync<RollGachaRequest, RollGachaResponse>(roll);
         Assert.DoesNotContain(granted.TransactionItems!, static item => item.RewardType == TransactionRewardType.Item);
 
         // The button allows one a day: on the next day the same nonce is refused as spent.
-        Assert.Equal(GachaCalls.LimitReached, await _player.RefusedAsync(roll));
+        Assert.Equal(GachaCalls.LimitReached, await Player.RefusedAsync(roll));
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(GachaCalls.AdNotViewed, await _player.RefusedAsync(roll));
+        Assert.Equal(GachaCalls.AdNotViewed, await Player.RefusedAsync(roll));
     }
 
     /// <summary>Rolls the server refuses before anything is spent.</summary>
@@ -143,24 +127,24 @@ public sealed class GachaCallTests : IAsyncLifetime
     [MemberData(nameof(BadRolls))]
     public async Task ARefusedRollSpendsNothing(string why, RollGachaRequest request, string refusal)
     {
-        await _player.ReportItemsAsync((FreeJewel, 1500), (Ticket, 5));
+        await Player.ReportItemsAsync((FreeJewel, 1500), (Ticket, 5));
 
-        Assert.True(refusal == await _player.RefusedAsync(request), why);
+        Assert.True(refusal == await Player.RefusedAsync(request), why);
 
-        var history = await _player.CallAsync<GetGachaHistoriesRequest, GetGachaHistoriesResponse>(new GetGachaHistoriesRequest());
+        var history = await Player.CallAsync<GetGachaHistoriesRequest, GetGachaHistoriesResponse>(new GetGachaHistoriesRequest());
         Assert.Empty(history.Histories!);
-        var roll = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(TenDraw(102));
+        var roll = await Player.CallAsync<RollGachaRequest, RollGachaResponse>(TenDraw(102));
         Assert.Equal(-1500, roll.TransactionItems![^1].Quantity);
     }
 
     [Fact]
     public async Task TheHistoryKeepsEveryRollNewestFirstWithWhatPaidForIt()
     {
-        await _player.ReportItemsAsync((Ticket, 3));
-        await _player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 107, Count = 1 });
-        await _player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 106, Count = 1 });
+        await Player.ReportItemsAsync((Ticket, 3));
+        await Player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 107, Count = 1 });
+        await Player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 106, Count = 1 });
 
-        var history = (await _player.CallAsync<GetGachaHistoriesRequest, GetGachaHistoriesResponse>(new GetGachaHistoriesRequest())).Histories!;
+        var history = (await Player.CallAsync<GetGachaHistoriesRequest, GetGachaHistoriesResponse>(new GetGachaHistoriesRequest())).Histories!;
 
         Assert.Equal([(0, 0L, false), (Ticket, 1L, false)], history.Select(static entry => (entry.UsedMasterId, entry.UsedAmount, entry.IsAds)));
         Assert.All(history, static entry => Assert.Single(entry.ActorResults!));
@@ -171,7 +155,7 @@ public sealed class GachaCallTests : IAsyncLifetime
     [Fact]
     public async Task TheRateTablesAreBuiltFromTheRateAndLotteryRows()
     {
-        var rates = await _player.CallAsync<GetGachaRateRequest, GetGachaRateResponse>(new GetGachaRateRequest { GachaId = 2 });
+        var rates = await Player.CallAsync<GetGachaRateRequest, GetGachaRateResponse>(new GetGachaRateRequest { GachaId = 2 });
 
         // Gacha 2 of 1000: N 550, R 350 and pickup R 40, SR 30 and pickup SR 30, each split over its actors.
         Assert.Equal("レアリティ,提供割合\n3,6.00%\n2,39.00%\n1,55.00%\n", rates.RarityRateCsv);
@@ -180,20 +164,20 @@ public sealed class GachaCallTests : IAsyncLifetime
         Assert.Equal(["3.00%", "3.00%", "4.00%", "17.50%", "17.50%", "27.50%", "27.50%"], rows.Skip(1).Select(static row => row.Split(',')[^1]));
         Assert.Equal(["3", "3", "2", "2", "2", "1", "1"], rows.Skip(1).Select(static row => row.Split(',')[0]));
         Assert.NotEmpty(rates.Caution!);
-        Assert.Equal(GachaCalls.NotFound, await _player.RefusedAsync(new GetGachaRateRequest { GachaId = 42 }));
+        Assert.Equal(GachaCalls.NotFound, await Player.RefusedAsync(new GetGachaRateRequest { GachaId = 42 }));
     }
 
     [Fact]
     public async Task APickupRollGrantsItsExchangePointsAndAGachaPastItsWindowIsNeitherOfferedNorRolled()
     {
-        await _player.ReportItemsAsync((FreeJewel, 150));
-        var pickup = await _player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 2, HandleId = 201, Count = 1 });
+        await Player.ReportItemsAsync((FreeJewel, 150));
+        var pickup = await Player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 2, HandleId = 201, Count = 1 });
         Assert.Contains(pickup.TransactionItems!, static item => (item.RewardType, item.MasterId, item.Quantity) == (TransactionRewardType.Item, 3001, 1));
 
         Server.Clock.Advance(TimeSpan.FromDays(8));
-        var load = await _player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
+        var load = await Player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
         Assert.Equal([2, 1], load.GachaEnableIds);
-        Assert.Equal(GachaCalls.GachaClosed, await _player.RefusedAsync(new RollGachaRequest { GachaId = 3, HandleId = 301, Count = 1 }));
+        Assert.Equal(GachaCalls.GachaClosed, await Player.RefusedAsync(new RollGachaRequest { GachaId = 3, HandleId = 301, Count = 1 }));
     }
 
     private static long SampleNow => Zuzi.Tests.BoardPlay.SampleContent.Now.ToUnixTimeMilliseconds();

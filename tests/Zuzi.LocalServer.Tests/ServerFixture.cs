@@ -16,11 +16,13 @@ public sealed class ServerFixture : IAsyncDisposable
     /// <summary>The sample content's rows, for calls that grant from them; none reads no rows.</summary>
     public MasterIds? Master { get; private init; }
 
-    public static async Task<ServerFixture> StartAsync(bool withSampleContent = false)
+    /// <param name="master">Rows other than the sample content's own (the tests' events).</param>
+    public static async Task<ServerFixture> StartAsync(bool withSampleContent = false, MasterIds? master = null)
     {
+        withSampleContent |= master is not null;
         var fixture = new ServerFixture
         {
-            Master = withSampleContent ? MasterIds.FromBytes(Zuzi.Tests.BoardPlay.SampleContent.MasterBytes, Zuzi.Tests.BoardPlay.SampleContent.LocalizeBytes) : null,
+            Master = master ?? (withSampleContent ? MasterIds.FromBytes(Zuzi.Tests.BoardPlay.SampleContent.MasterBytes, Zuzi.Tests.BoardPlay.SampleContent.LocalizeBytes) : null),
         };
         await fixture.RestartAsync();
         if (withSampleContent)
@@ -38,7 +40,14 @@ public sealed class ServerFixture : IAsyncDisposable
             await Server.DisposeAsync();
         }
 
-        Server = await LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = DatabasePath, Salt = Salt, Master = Master, GachaSeed = 7 });
+        Server = await LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            DatabasePath = DatabasePath,
+            Salt = Salt,
+            Master = Master,
+            GachaSeed = 7,
+            NewsSeedPath = Master is null ? string.Empty : Path.Combine(Zuzi.Tests.BoardPlay.SampleContent.ContentFolder, "server", "news.json"),
+        });
     }
 
     public EnvelopeClient NewClient() => new(new HttpClient(), Server.GatewayUrl, Salt);

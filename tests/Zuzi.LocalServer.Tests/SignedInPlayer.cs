@@ -42,12 +42,13 @@ public sealed class SignedInPlayer : IDisposable
         return EnvelopeClient.Read<TResponse>(body);
     }
 
-    /// <summary>Sends a call the server must refuse; returns the refusal's text key.</summary>
-    public async Task<string?> RefusedAsync<TRequest>(TRequest request)
+    /// <summary>Sends a call the server must refuse (under the record's path, or another); returns the refusal's text key.</summary>
+    public async Task<string?> RefusedAsync<TRequest>(TRequest request, string? path = null)
         where TRequest : IRequest
     {
-        var (isError, body) = await _client.CallAsync(request.GetPath(), request);
-        Assert.True(isError, "the server granted " + request.GetPath());
+        path ??= request.GetPath();
+        var (isError, body) = await _client.CallAsync(path, request);
+        Assert.True(isError, "the server granted " + path);
         var error = EnvelopeClient.Read<ErrorResponse>(body);
         Assert.Equal(ErrorType.Explain, error.Type);
         return error.Message;

@@ -4,6 +4,8 @@ using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Inject;
+using Zuzi.UI;
 using Zuzi.Utility;
 
 namespace Zuzi.Bench.Startup;
@@ -44,11 +46,11 @@ public class HeadlessStartupBenchmark
             using var client = ClientHost.Install(host, new ClientHostOptions
             {
                 ContentFolder = _content,
-                BuildMainScene = (root, scope) => MainBoardScreen.Attach(root, scope, host.Application),
+                BuildMainScene = static (root, scope) => MainViewEntry.Attach(root, scope),
             });
             client.Launch();
             var frames = 0;
-            while (frames < MaximumFrames && MainBoardScreen.Find(host.Scenes) is not { IsUsable: true })
+            while (frames < MaximumFrames && !(StaticResolver.TryResolve<MainViewPresenter>(out var main) && main.IsUsable))
             {
                 host.Step();
                 frames++;

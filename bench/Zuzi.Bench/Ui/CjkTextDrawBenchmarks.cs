@@ -13,7 +13,8 @@ namespace Zuzi.Bench.Ui;
 /// 2,000 Chinese and Japanese characters drawn into a render texture in a real (hidden) window, by our text
 /// renderer and by raylib's DrawTextEx, both from the Japanese font rasterised with every kana and ideograph
 /// it has (the glyph count the four languages' texts need). Ours keeps each line's laid-out quads between frames,
-/// as it does in the game. Needs an X display: ./bench.sh runs under Xvfb.
+/// as it does in the game. Needs an X display: ./bench.sh runs under Xvfb. The two floor rows show what no text
+/// renderer can go below on this GL: the same quads without the renderer, and a frame of one glyph.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -57,6 +58,9 @@ public class CjkTextDrawBenchmarks
 
             _lines[line] = text.ToString();
         }
+
+        // One frame of ours first, so the floor row has its quads to draw again.
+        OurTextRenderer();
     }
 
     [GlobalCleanup]
@@ -94,6 +98,34 @@ public class CjkTextDrawBenchmarks
         // As the window does at the end of every frame: the batched runs are drawn.
         _renderer.EndFrame();
 
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// What ours costs below the renderer, which raylib's row pays for its own batch too: the same clear, then the
+    /// quads of ours' last frame uploaded and drawn again as that frame did (nothing laid out, looked up or copied).
+    /// </summary>
+    [Benchmark(Description = "floor: the same quads uploaded and drawn, no renderer")]
+    public void SameQuadsWithoutRenderer()
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        _renderer.DrawLastFlushAgain();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The floor of any text frame on this target: one glyph, so what is left is binding, clearing and flushing the
+    /// 864 × 1728 render target. Under Xvfb the GL is a software rasteriser, and this alone costs more than a 40th
+    /// of raylib's row.
+    /// </summary>
+    [Benchmark(Description = "floor: one glyph (target clear + flush)")]
+    public void OneGlyph()
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        _renderer.DrawRun(_chain, _lines[0], 0, 1, PixelSize, Vector2.Zero, _ink);
+        _renderer.EndFrame();
         Raylib.EndTextureMode();
     }
 }

@@ -3,6 +3,7 @@ using Zuzi.Addressable;
 using Zuzi.Api.Transport;
 using Zuzi.Debugging;
 using Zuzi.Engine.Application;
+using Zuzi.Engine.Backend;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Tasks;
@@ -41,6 +42,7 @@ public sealed partial class ServerCommunicator : IDisposable
     private readonly MaintenanceDialogPresenter _maintenanceDialog;
     private readonly LoadingView _loadingView;
     private readonly IApiTransport _transport;
+    private readonly IEngineBackend _backend;
     private readonly FrameTime _time;
     private readonly string _appVersion;
     private readonly LinkedList<RequestQueueItem> _requestQueue = new();
@@ -58,7 +60,8 @@ public sealed partial class ServerCommunicator : IDisposable
         LoadingView loadingView,
         IApiTransport transport,
         FrameTime time,
-        GameApplication application)
+        GameApplication application,
+        IEngineBackend backend)
     {
         _dataStore = dataStore ?? throw new ArgumentNullException(nameof(dataStore));
         _dataStoreHost = dataStoreHost ?? throw new ArgumentNullException(nameof(dataStoreHost));
@@ -66,6 +69,7 @@ public sealed partial class ServerCommunicator : IDisposable
         _loadingView = loadingView ?? throw new ArgumentNullException(nameof(loadingView));
         _transport = transport ?? throw new ArgumentNullException(nameof(transport));
         _time = time ?? throw new ArgumentNullException(nameof(time));
+        _backend = backend ?? throw new ArgumentNullException(nameof(backend));
         ArgumentNullException.ThrowIfNull(application);
         _appVersion = application.Version;
         _options = ApiSerializerOptions.Default;
@@ -111,6 +115,7 @@ public sealed partial class ServerCommunicator : IDisposable
         }
 
         _apiKeyData = null;
+        ClearSpriteCache();
     }
 
     /// <summary>

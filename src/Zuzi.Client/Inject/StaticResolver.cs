@@ -46,6 +46,16 @@ public static class StaticResolver
         return scope.Container.Resolve<T>();
     }
 
+    /// <summary>Resolves from the main scope when one is registered and built; false before and between scenes.</summary>
+    public static bool TryResolve<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? resolved)
+        where T : class
+    {
+        resolved = LifetimeScopes.TryGetValue(typeof(MainLifetimeScope), out var scope) && scope.Container is { } container
+            ? container.ResolveOptional<T>()
+            : null;
+        return resolved is not null;
+    }
+
     internal static LifetimeScope? Find(Type type) => LifetimeScopes.GetValueOrDefault(type);
 
     /// <summary>Forgets every scope; for tests.</summary>

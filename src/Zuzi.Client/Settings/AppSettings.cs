@@ -20,7 +20,14 @@ public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
     /// </summary>
     public string EnvelopeSalt { get; init; } = string.Empty;
 
+    /// <summary>
+    /// Where the Facebook login sends the browser back. An http address on 127.0.0.1 is answered by the game itself,
+    /// on a free port when it names port 0.
+    /// </summary>
     public string FacebookRedirectUrl { get; init; } = DefaultHost + "/facebook_auth.php";
+
+    /// <summary>The Facebook login dialog the browser opens.</summary>
+    public string FacebookAuthUrl { get; init; } = DefaultHost + "/v11.0/dialog/oauth";
 
     public string FacebookClientId { get; init; } = "";
 

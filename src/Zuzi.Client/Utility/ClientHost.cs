@@ -46,6 +46,9 @@ public sealed class ClientHost : IDisposable
             Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.DesktopStore.PendingFileName),
             new Billing.WindowStoreSheet(),
             static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
+        AdNetwork = options.AdNetwork ?? new Ads.DesktopAdNetwork(new Ads.WindowAdScreen());
+        PushMessaging = options.PushMessaging ?? new Service.DesktopPushMessaging();
+        ReviewStore = options.ReviewStore ?? new Service.DesktopReviewStore(ReviewPrompt);
         var audioClips = new AudioClipReader();
         foreach (var decoder in options.AudioDecoders)
         {
@@ -84,6 +87,21 @@ public sealed class ClientHost : IDisposable
 
     /// <summary>The platform store, shared by every run's billing service: its pending purchases outlive a soft restart.</summary>
     public Billing.IPurchaseService PurchaseService { get; }
+
+    /// <summary>The ad network, shared by every run's ad player.</summary>
+    public Ads.IAdNetwork AdNetwork { get; }
+
+    /// <summary>The push messaging service, shared by every run's notification service.</summary>
+    public Service.IPushMessaging PushMessaging { get; }
+
+    /// <summary>The store's review prompt in the window.</summary>
+    public Service.IReviewPrompt ReviewPrompt { get; } = new Service.WindowReviewPrompt();
+
+    /// <summary>The store's review service, shared by every run's review requests.</summary>
+    public Service.IReviewStore ReviewStore { get; private set; } = null!;
+
+    /// <summary>Where desktop notifications show while the game runs.</summary>
+    public Service.INotificationBanner NotificationBanner { get; } = new Service.WindowNotificationBanner();
 
     /// <summary>Puts the client on an engine: content, audio, data sources and the scenes "Startup" and "Main".</summary>
     public static ClientHost Install(EngineHost engine, ClientHostOptions options)
@@ -127,8 +145,10 @@ public sealed class ClientHost : IDisposable
             var root = new SceneObject(Startup.MainSceneName);
             var scope = new MainLifetimeScope();
             root.Add(BuildDialogLayer(scope));
-            root.Add(BuildLoadingView(scope));
+            var loading = BuildLoadingView(scope);
+            root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
+            root.Add(UI.ScreenLayerTemplate.Build(scope, loading));
             options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
@@ -169,6 +189,17 @@ public sealed class ClientHost : IDisposable
         Gacha.GachaDialogTemplates.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
+        UI.MainViewTemplate.Register(templates);
+        UI.MergeViewTemplate.Register(templates);
+        UI.ZeriruvaVuduTemplate.Register(templates);
+        UI.GameSystemsTemplate.Register(templates);
+        UI.MergeBoardTemplate.Register(templates);
+        UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
+        UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
+        UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
+        Ads.AdOverlayTemplate.Register(templates);
+        Service.NotificationBannerTemplate.Register(templates);
+        Service.ReviewPromptTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
@@ -186,11 +217,12 @@ public sealed class ClientHost : IDisposable
     }
 
     // The cover the server client shows while it talks to the server, over every screen and dialog.
-    private static SceneObject BuildLoadingView(MainLifetimeScope scope)
+    // The content preloads of screen switches show it too.
+    private static LoadingView BuildLoadingView(MainLifetimeScope scope)
     {
         var loading = LoadingViewTemplate.Build();
-        scope.SceneInstances.Add(new SceneInstance(loading));
-        return loading.SceneObject;
+        scope.SceneInstances.Add(new SceneInstance(loading, typeof(Downloader.ILoadingOverlay)));
+        return loading;
     }
 
     // The content download's progress bar, shown by the downloader over whatever screen started it.

@@ -214,6 +214,14 @@ public static class ArtGenerator
             Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", decoration.Id), IconSize, IconSize, p => p.Decoration(color, level));
         }
 
+        // The choice list shows each look by its own icon id, in its decoration's colours.
+        foreach (var variation in master.DecorationVariationTable.All.Where(v => v.IconId != 0))
+        {
+            var color = ArtPalette.HueOf(variation.DecorationId / 10);
+            var level = variation.DecorationId % 10;
+            Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", variation.IconId), IconSize, IconSize, p => p.Decoration(color, level));
+        }
+
         AddGarden(master, texts, actorIndex, Add);
 
         foreach (var row in master.EventTable.All)

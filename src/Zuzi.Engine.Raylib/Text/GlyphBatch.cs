@@ -20,9 +20,11 @@ internal sealed unsafe class GlyphBatch : IDisposable
     // Indices are 16-bit: one draw reaches at most this many quads past its first vertex.
     private const int QuadsPerDraw = 16384;
 
-    private readonly List<Segment> _segments = [];
+    private List<Segment> _segments = [];
+    private List<Segment> _drawn = [];
     private GlyphVertex[] _vertices = new GlyphVertex[4096 * 4];
     private int _vertexCount;
+    private int _drawnVertexCount;
     private uint _vao;
     private uint _vbo;
     private uint _ebo;
@@ -62,9 +64,35 @@ internal sealed unsafe class GlyphBatch : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         EnsureIndices();
+        Upload(_vertexCount);
+        DrawSegments(_segments);
 
-        // New storage every flush: writing into the buffer the last flush drew from would wait for the GPU to finish
-        // with it, and a software rasteriser finishes late.
+        // Kept for DrawLastAgain; the list of the flush before is reused for the next one.
+        (_drawn, _segments) = (_segments, _drawn);
+        _segments.Clear();
+        _drawnVertexCount = _vertexCount;
+        _vertexCount = 0;
+    }
+
+    /// <summary>
+    /// Uploads and draws the quads of the last flush again, exactly as that flush did, with nothing laid out,
+    /// looked up or copied: what drawing text costs below the renderer (the GL driver and the GPU), for the text
+    /// benchmark. Valid until the atlases change.
+    /// </summary>
+    internal void DrawLastAgain()
+    {
+        if (_drawnVertexCount > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Upload(_drawnVertexCount);
+            DrawSegments(_drawn);
+        }
+    }
+
+    // New storage every time: writing into the buffer the last flush drew from would wait for the GPU to finish
+    // with it, and a software rasteriser finishes late. Leaves the vertex array enabled.
+    private void Upload(int vertexCount)
+    {
         Rlgl.EnableVertexArray(_vao);
         if (_vbo != 0)
         {
@@ -73,9 +101,13 @@ internal sealed unsafe class GlyphBatch : IDisposable
 
         fixed (GlyphVertex* data = _vertices)
         {
-            _vbo = Rlgl.LoadVertexBuffer(data, _vertexCount * sizeof(GlyphVertex), true);
+            _vbo = Rlgl.LoadVertexBuffer(data, vertexCount * sizeof(GlyphVertex), true);
         }
+    }
 
+    // Draws from the vertex buffer bound to the vertex array, which must be enabled.
+    private static void DrawSegments(List<Segment> segments)
+    {
         var locations = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
@@ -84,7 +116,7 @@ internal sealed unsafe class GlyphBatch : IDisposable
         var unit = 0;
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
-        foreach (var segment in _segments)
+        foreach (var segment in segments)
         {
             Rlgl.EnableTexture(segment.Texture);
             for (var first = 0; first < segment.VertexCount; first += QuadsPerDraw * 4)
@@ -98,14 +130,14 @@ internal sealed unsafe class GlyphBatch : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        _segments.Clear();
-        _vertexCount = 0;
     }
 
     public void Dispose()
     {
         Release();
         _segments.Clear();
+        _drawn.Clear();
+        _drawnVertexCount = 0;
         _vertexCount = 0;
     }
 

@@ -133,6 +133,9 @@ public sealed class RaylibTextRenderer : ITextRenderer
     /// <summary>Draws the runs added since the last flush; call it before anything else is drawn over them.</summary>
     public void Flush() => _batch.Flush();
 
+    /// <summary>Draws the last flush's quads again straight from the GPU's buffer, until the atlases change; for the text benchmark.</summary>
+    internal void DrawLastFlushAgain() => _batch.DrawLastAgain();
+
     /// <summary>The same run drawn glyph by glyph through raylib, the way the quads are meant to look.</summary>
     internal void DrawRunGlyphByGlyph(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, Raylib_cs.Color colour, float spacing = 0f)
     {

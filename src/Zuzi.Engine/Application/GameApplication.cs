@@ -24,6 +24,12 @@ public sealed class GameApplication
     /// <summary>Raised with true when the window is minimised and false when it comes back.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>
+    /// Raised on the main thread with the address through which the program was called back while it runs (a
+    /// sign-in page handing back its answer). It comes before the focus returns to the window.
+    /// </summary>
+    public event Action<string>? DeepLinkActivated;
+
     /// <summary>Raised once before the program ends, while every object still exists.</summary>
     public event Action? Quitting;
 
@@ -64,6 +70,13 @@ public sealed class GameApplication
     }
 
     internal void RaiseQuitting() => Quitting?.Invoke();
+
+    /// <summary>Hands an address that called the program back to the deep-link listeners; main thread only.</summary>
+    public void ActivateDeepLink(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        DeepLinkActivated?.Invoke(url);
+    }
 
     /// <summary>The entry assembly's version without the build metadata after '+', or "0.0.0".</summary>
     public static string DefaultVersion()

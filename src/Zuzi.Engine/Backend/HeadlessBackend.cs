@@ -91,6 +91,11 @@ public sealed class HeadlessBackend : IEngineBackend
 
     public void RequestClose() => IsCloseRequested = true;
 
+    /// <summary>What the game last put into the clipboard; headless runs have no system clipboard.</summary>
+    public string? ClipboardText { get; private set; }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
+
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 
     public void PollInput(InputState input)

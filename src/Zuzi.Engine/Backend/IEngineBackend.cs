@@ -19,6 +19,9 @@ public interface IEngineBackend : IDisposable
 
     void SetTargetFrameRate(int framesPerSecond);
 
+    /// <summary>Puts a text into the system clipboard.</summary>
+    void SetClipboardText(string text);
+
     /// <summary>Writes this frame's input and window state.</summary>
     void PollInput(InputState input);
 

@@ -20,7 +20,7 @@ public sealed class SpriteAssetReader : IAssetReader
     public object Read(byte[] bytes, string address) => Sprite.FromTexture(address, _backend.LoadTexture(bytes, ExtensionOf(bytes)));
 
     // The backend picks its image decoder by extension; the catalogue only says "Sprite", so look at the bytes.
-    internal static string ExtensionOf(byte[] bytes) => bytes switch
+    public static string ExtensionOf(byte[] bytes) => bytes switch
     {
         [0xFF, 0xD8, ..] => ".jpg",
         [(byte)'B', (byte)'M', ..] => ".bmp",

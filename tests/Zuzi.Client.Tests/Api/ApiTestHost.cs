@@ -29,12 +29,12 @@ public sealed class ApiTestHost : IDisposable
     /// <param name="transport">The transport; none takes the client's own over HTTP.</param>
     /// <param name="purchases">The platform store; none takes the client's own desktop store.</param>
     public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null,
-        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "")
+        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null)
     {
         new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt, StoreReceiptKey = receiptKey }.OnActivate();
         content?.Invoke(_folder);
         _folder.WriteLocalCatalog();
-        Host = new ClientTestHost(_folder, configure: options => options with { ApiTransport = transport, PurchaseService = purchases });
+        Host = new ClientTestHost(_folder, configure: options => options with { ApiTransport = transport, PurchaseService = purchases, AdNetwork = ads });
         Host.Client.Launch();
         Host.StepUntilMain();
     }
@@ -58,6 +58,13 @@ public sealed class ApiTestHost : IDisposable
         events.PointerDown(point);
         events.PointerUp(point);
         Host.Engine.Step();
+    }
+
+    /// <summary>Taps the middle of a node and lets a frame pass.</summary>
+    public void Tap(Zuzi.Engine.Scenes.SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
     }
 
     /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>

@@ -22,14 +22,18 @@ public sealed class LoopbackGame : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-loopback-" + Guid.NewGuid().ToString("N"));
     private readonly Func<long> _deviceClock = DeviceInfo.DeviceUnixMs;
 
-    public LoopbackGame(int gachaSeed = 7)
+    /// <param name="serverMaster">The server's rows when they differ from the client's (the tests' events).</param>
+    public LoopbackGame(int gachaSeed = 7, MasterIds? serverMaster = null)
     {
+        Directory.CreateDirectory(ImageFolder);
         Server = LocalGameServer.StartAsync(new LocalServerOptions
         {
             DatabasePath = Path.Combine(_folder, "server.db"),
             Salt = TestGateway.Salt,
-            Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
+            Master = serverMaster ?? MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
             GachaSeed = gachaSeed,
+            NewsSeedPath = Path.Combine(SampleContent.ContentFolder, "server", "news.json"),
+            ImageFolder = ImageFolder,
         }).GetAwaiter().GetResult();
         Server.Clock.Set(Now);
         Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl);
@@ -41,6 +45,9 @@ public sealed class LoopbackGame : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    /// <summary>Where the server finds the news thumbnails it serves; empty until a test writes some.</summary>
+    public string ImageFolder => Path.Combine(_folder, "img");
 
     public ApiTestHost Api { get; }
 

@@ -31,7 +31,7 @@ public sealed class ScriptedTransport : IApiTransport
         return source.Task;
     }
 
-    public Task<ApiTransportResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancellationToken)
+    public Task<ApiTransportResult> GetAsync(string url, TimeSpan timeout, long maxBytes, CancellationToken cancellationToken)
     {
         Gets.Add(url);
         return Task.FromResult(cancellationToken.IsCancellationRequested ? ApiTransportResult.Cancelled() : Status(url));

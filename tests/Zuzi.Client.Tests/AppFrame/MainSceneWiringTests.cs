@@ -124,6 +124,15 @@ public sealed class MainSceneWiringTests : IDisposable
         Assert.Empty(missing);
     }
 
+    // The content downloader needs the loading cover, the progress bar and the prompts, all of them scene parts.
+    [Fact]
+    public void TheMainScopeResolvesTheContentDownloaderOnTheScenesOwnViews()
+    {
+        var downloader = Assert.IsType<Zuzi.Downloader.AddressableDownloader>(StaticResolver.Resolve<Zuzi.Downloader.IAssetDownloader>());
+        Assert.Same(StaticResolver.Resolve<LoadingView>(), StaticResolver.Resolve<Zuzi.Downloader.ILoadingOverlay>());
+        Assert.NotNull(downloader);
+    }
+
     [Fact]
     public void EverySeamTheGameSystemsCallThroughIsSetOnceTheMainScopeStartedAndClearedWhenItGoes()
     {
@@ -182,9 +191,6 @@ public sealed class MainSceneWiringTests : IDisposable
     // Presenters whose views a later feature builds; each leaves this list when its view exists.
     private static readonly HashSet<string> NotYetBuilt = ["InquiryDialogPresenter"];
 
-    // Seams the board's own screen attaches as it composes, not the scope.
-    private static readonly HashSet<string> BoardScreenSeams = ["OpenStorageDialog", "LevelUpDialog"];
-
     private static string? PresenterPrefix(Type type)
     {
         for (var current = type.BaseType; current is not null; current = current.BaseType)
@@ -209,7 +215,7 @@ public sealed class MainSceneWiringTests : IDisposable
         var systems = typeof(MainLifetimeScope).Assembly.GetTypes()
             .Where(type => type.Namespace is "Zuzi.Game.System" or "Zuzi.Merge.System")
             .SelectMany(type => type.GetProperties(BindingFlags.Static | BindingFlags.Public))
-            .Where(property => typeof(Delegate).IsAssignableFrom(property.PropertyType) && property.CanWrite && !BoardScreenSeams.Contains(property.Name))
+            .Where(property => typeof(Delegate).IsAssignableFrom(property.PropertyType) && property.CanWrite)
             .Select(property => (property.DeclaringType!.Name + "." + property.Name, (Func<object?>)(() => property.GetValue(null))));
         var context = typeof(GameContext).GetProperties(BindingFlags.Instance | BindingFlags.Public)
             .Where(property => typeof(Delegate).IsAssignableFrom(property.PropertyType) && property.CanWrite)

@@ -1,6 +1,7 @@
 using Zuzi.Billing;
 using Zuzi.Extensions;
 using Zuzi.Inject;
+using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using Zuzi.Service;
 
@@ -107,7 +108,8 @@ public sealed class BillingLoopbackTests : IDisposable
         {
             Assert.True(purchase.IsCompletedSuccessfully);
             _game.Host.Engine.Step(2);
-            Assert.Equal(BillingService.LimitOverToast.Localize(), _game.Toast!.TextGraphic.Value);
+            // The scene's own toast, which the store is given.
+            Assert.Equal(BillingService.LimitOverToast.Localize(), StaticResolver.Resolve<ToastView>().TextGraphic.Value);
         }
     }
 

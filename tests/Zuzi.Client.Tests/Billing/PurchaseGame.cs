@@ -1,5 +1,7 @@
 using System.Numerics;
+using Zuzi.Ads;
 using Zuzi.Api;
+using Zuzi.Engine.Tasks;
 using Zuzi.Billing;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
@@ -21,7 +23,8 @@ namespace Zuzi.Tests.Billing;
 
 /// <summary>
 /// The client through its composition root against the real local server over loopback, with the desktop store
-/// over a pending file of the test and a sheet the test answers, and the game systems running so grants apply.
+/// over a pending file of the test and a sheet the test answers, the desktop ad network on a screen the test
+/// drives, and the game systems running so grants apply.
 /// </summary>
 public sealed class PurchaseGame : IDisposable
 {
@@ -46,7 +49,8 @@ public sealed class PurchaseGame : IDisposable
         Server.Clock.Set(ServerNow);
         Store = new DesktopStore(Path.Combine(_folder, DesktopStore.PendingFileName), Sheet, static () => ReceiptKey);
         Attribution = new AttributionRecorder();
-        _api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, purchases: Store, receiptKey: ReceiptKey);
+        Ads = new DesktopAdNetwork(AdScreen) { LoadSeconds = 0.1 };
+        _api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, purchases: Store, receiptKey: ReceiptKey, ads: Ads);
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;
         LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, SampleContent.Localize);
@@ -67,6 +71,12 @@ public sealed class PurchaseGame : IDisposable
     public DesktopStore Store { get; }
 
     public AttributionRecorder Attribution { get; }
+
+    public ScriptedAdScreen AdScreen { get; } = new();
+
+    public DesktopAdNetwork Ads { get; }
+
+    public RewardedAdsPlayer AdsPlayer => StaticResolver.Resolve<RewardedAdsPlayer>();
 
     public ApiTestHost Api => _api;
 
@@ -89,7 +99,7 @@ public sealed class PurchaseGame : IDisposable
             toastObject.SetActive(false);
             var transition = new SceneObject("Transition");
             var navigator = new ViewNavigator(transition.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black"))));
-            var systems = new GameSystems(Save, toast, navigator, new QuietNotifications(), Host.Engine.Application);
+            var systems = new GameSystems(Save, toast, navigator, StaticResolver.Resolve<IGameNotifications>(), Host.Engine.Application);
             var scene = Host.Engine.Scenes.ActiveScene;
             scene.Add(toastObject);
             scene.Add(new SceneObject("GameSystems") { systems });
@@ -101,8 +111,9 @@ public sealed class PurchaseGame : IDisposable
             Save.TutorialId = -1;
             systems.Setup(new object());
             Billing.InitializeAsync().GetAwaiter();
+            AdsPlayer.InitializeAsync(Save.PlayerInfo.UserId, CancellationToken.None).Forget();
         });
-        Host.StepUntil(() => Billing.IsInitialized && !_api.Loading.SceneObject.ActiveSelf);
+        Host.StepUntil(() => Billing.IsInitialized && AdsPlayer.PlayerStatus != PlayerStatus.Initializing && !_api.Loading.SceneObject.ActiveSelf);
     }
 
     /// <summary>The save's billing state as the server would answer it: registered, with the given limit and spending.</summary>
@@ -143,22 +154,5 @@ public sealed class PurchaseGame : IDisposable
         MasterDataAccessor.Content = null;
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    private sealed class QuietNotifications : IGameNotifications
-    {
-        public bool EnableNotification => false;
-
-        public void CancelAllDisplayedNotifications()
-        {
-        }
-
-        public void CancelAllScheduledNotifications()
-        {
-        }
-
-        public void Schedule(string title, string message, long atUnixMs)
-        {
-        }
     }
 }

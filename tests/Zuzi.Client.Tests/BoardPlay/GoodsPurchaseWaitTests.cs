@@ -1,3 +1,4 @@
+using Zuzi.Engine.Loop;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
 
@@ -32,6 +33,29 @@ public sealed class GoodsPurchaseWaitTests : IDisposable
         Assert.True(purchase!.IsCompletedSuccessfully);
         Assert.Equal(jewels + 30, _game.Save.PlayerInfo.FreeJewel);
         Assert.Equal(1, _game.Game.Transactions.Count);
+        Assert.Empty(_game.ErrorDialogs);
+    }
+
+    public static TheoryData<FramePhase> Phases => new() { FramePhase.Update, FramePhase.LastUpdate, FramePhase.PostLateUpdate, FramePhase.LastPostLateUpdate };
+
+    // A server answer resumes its caller at whatever phase boundary it arrives, also after the game's late systems have
+    // run in that frame: the request must then wait for the next frame rather than be swept up unprocessed.
+    [Theory]
+    [MemberData(nameof(Phases))]
+    public void APurchaseStartedAtAnyPhaseIsGrantedOnce(FramePhase phase)
+    {
+        var jewels = _game.Save.PlayerInfo.FreeJewel;
+        Task? purchase = null;
+        _game.Host.Loop.Start(async () =>
+        {
+            await Zuzi.Engine.Tasks.FrameTask.NextPhaseAsync(phase, CancellationToken.None);
+            purchase = _game.Game.GoodsPurchaseAsync(JewelPack, CancellationToken.None);
+        });
+
+        _game.Step(6);
+
+        Assert.True(purchase!.IsCompletedSuccessfully);
+        Assert.Equal(jewels + 30, _game.Save.PlayerInfo.FreeJewel);
         Assert.Empty(_game.ErrorDialogs);
     }
 }

@@ -1,6 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Ruvavuva;
+using Zuzi.Tests.AppFrame;
 using Decoration = Zuzi.Ruvavuva.Decoration;
 using DecorationPoint = Zuzi.Ruvavuva.DecorationPoint;
 
@@ -97,9 +98,13 @@ public sealed class DecorationPointTests : IDisposable
 
         Task? swap = null;
         _garden.Game.OnLoop(() => swap = point.ReplaceAsync(212, CancellationToken.None));
+
+        // The new look loads off the loop first, taking real time on a busy machine; its entrance is timed from
+        // its arrival.
+        Decoration? entering = null;
+        ClientTestHost.StepUntil(_garden.Game.Host, () => (entering = point.Root!.Children.Select(c => c.GetComponent<Decoration>()).SingleOrDefault(d => d is not null && d != old)) is not null);
         _garden.Game.StepSeconds(0.45);
-        var entering = point.Root!.Children.Select(c => c.GetComponent<Decoration>()).Single(d => d is not null && d != old)!;
-        Assert.False(entering.SceneObject.ActiveSelf);
+        Assert.False(entering!.SceneObject.ActiveSelf);
         Assert.False(old.IsDestroyed);
 
         _garden.Game.StepSeconds(0.1);

@@ -81,7 +81,7 @@ public sealed class GardenGame : IDisposable
             Text(SDActorStandMarker.Address(actorId), RuvavuvaAssetReaders.SDActorType, RigJson, RuvavuvaAssetLoader.SDActorLabel);
         }
 
-        foreach (var decorationId in new[] { 211, 212, 213, 231, 232, 233 })
+        foreach (var decorationId in new[] { 211, 212, 213, 214, 231, 232, 233 })
         {
             Text(DecorationPoint.Address(decorationId), RuvavuvaAssetReaders.DecorationType, """{ "picture": "Decoration/Picture", "nextEnterDelay": 0.5, "effect": "Decoration/Picture" }""", "RuvavuvaDecoration");
         }
@@ -103,6 +103,7 @@ public sealed class GardenGame : IDisposable
         builder.RegisterInstance(Game.Save).ExternallyOwned();
         builder.RegisterInstance(Game.Host.Touches).As<TouchList>().ExternallyOwned();
         builder.RegisterInstance(new ActorAssetLoader(Content)).ExternallyOwned();
+        builder.RegisterInstance(new DecorationAssetLoader(Content)).ExternallyOwned();
         _container = builder.Build();
         Loader = new RuvavuvaAssetLoader(Content, Game.Host.Scenes, mapId, OnLoadedMap, Game.Canvas);
         Run(() => Content.InitializeAsync(CancellationToken.None));
@@ -126,15 +127,22 @@ public sealed class GardenGame : IDisposable
     /// <summary>Loads what is pending and sets the map up, as the garden screen's preparation does.</summary>
     public void Preload() => Run(() => Loader.PreloadAsync(OnTapMarker, CancellationToken.None));
 
+    /// <summary>Injects every waiting component of a tree from the garden's container, as the main scope would.</summary>
+    public void Inject(Zuzi.Engine.Scenes.SceneObject root)
+    {
+        var injectors = new List<AutoInjector>();
+        root.GetComponentsInChildren(injectors, includeInactive: true);
+        injectors.ForEach(injector => injector.Inject(_container));
+    }
+
     public void Run(Func<Task> action)
     {
         Task? task = null;
         Game.OnLoop(() => task = action());
-        for (var i = 0; i < 600 && !task!.IsCompleted; i++)
-        {
-            Game.Step();
-        }
 
+        // Loading reads files off the loop: a busy machine needs real time as well as frames, and a load that
+        // never ends must fail the test rather than block it.
+        ClientTestHost.StepUntil(Game.Host, () => task!.IsCompleted, 600);
         task!.GetAwaiter().GetResult();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.UI;
 using Zuzi.Extensions;
 using Raylib_cs;
 using Zuzi.Engine.Hosting;
@@ -359,7 +360,7 @@ public sealed class AroundBoardWindowTests : IDisposable
 
         // The board itself is drawn by the board view; here a 7 × 9 grid with a few pieces stands where it sits,
         // clear of the band at the bottom where the program shows the panels.
-        var board = UiLayout.Place(screen, "Board", 47, MainBoardScreen.PanelHeight + 30, 770, 990, new Image { Color = CellLine, RaycastTarget = false });
+        var board = UiLayout.Place(screen, "Board", 47, MergeBoardTemplate.PanelHeight + 30, 770, 990, new Image { Color = CellLine, RaycastTarget = false });
         for (var row = 0; row < 9; row++)
         {
             for (var column = 0; column < 7; column++)

@@ -1,3 +1,4 @@
+using Zuzi.UI;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;
 using Zuzi.Desktop.Tests.Play;
@@ -54,22 +55,22 @@ public sealed class PicturesWindowTests : IDisposable
         InLanguage(host, language);
 
         // The header's pictures are there in the very frame the board is.
-        MainBoardScreen? screen = null;
-        for (var frame = 0; frame < 600 && screen?.Board is null; frame++)
+        RunningBoard? screen = null;
+        for (var frame = 0; frame < 600 && screen is null; frame++)
         {
             host.Step();
-            screen = host.Scenes.ActiveScene.RootObjects.FirstOrDefault(static r => r.Name == Startup.MainSceneName)
-                ?.Find(nameof(MainBoardScreen))?.GetComponent<MainBoardScreen>();
+            screen = RunningBoard.Find();
         }
 
-        Assert.NotNull(screen?.Board);
-        PictureSlots.AssertAllLoaded(screen!.Canvas!.Find("GameHeader")!, "the header in the board's first frame");
+        Assert.NotNull(screen);
+        PictureSlots.AssertAllLoaded(StaticResolver.Resolve<MainViewPresenter>().View!.GameHeader.SceneObject, "the header in the board's first frame");
         screen = RunningScreen.WaitForBoard(host);
         var canvas = screen.Canvas!;
         WalkTheTutorial(ui, host, screen);
         RunningScreen.Tap(ui, host, BoardScene.Screen(canvas, Contexts.sharedInstance.merge, Target));
         host.Step(30);
-        PictureSlots.AssertAllLoaded(MainRoot(host), "the board with a piece chosen");
+        PictureSlots.AssertAllLoaded(MainRoot(host), "the main screen with a piece chosen");
+        PictureSlots.AssertAllLoaded(canvas, "the board with a piece chosen");
         Save(backend, Named("pictures-board", language));
 
         var actorButton = canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!.Transform;
@@ -79,7 +80,7 @@ public sealed class PicturesWindowTests : IDisposable
         PictureSlots.AssertAllLoaded(canvas.Find("ActorListPanel")!, "the characters' list");
         Save(backend, Named("pictures-actor-list", language));
 
-        var level = canvas.Find("GameHeader/PlayerLevel")!.Transform;
+        var level = StaticResolver.Resolve<MainViewPresenter>().View!.GameHeader.SceneObject.Find("PlayerLevel")!.Transform;
         RunningScreen.Tap(ui, host, level.TransformPoint(level.Rect.Center));
         host.Step(60);
         PictureSlots.AssertAllLoaded(MainRoot(host), "the player's info over the list");
@@ -178,7 +179,7 @@ public sealed class PicturesWindowTests : IDisposable
     }
 
     // A fresh save opens on the tutorial: merge the twin seeds, tap the basket twice, close the help.
-    private static void WalkTheTutorial(UiSystem ui, EngineHost host, MainBoardScreen screen)
+    private static void WalkTheTutorial(UiSystem ui, EngineHost host, RunningBoard screen)
     {
         var canvas = screen.Canvas!;
         var board = Contexts.sharedInstance.merge;

@@ -96,11 +96,16 @@ public sealed class GardenWindow : IDisposable
     public void Run(Func<Task> action)
     {
         var task = Host.Loop.Start(action);
-        for (var i = 0; i < 600 && !task.IsCompleted; i++)
+
+        // Loading reads files off the loop: a busy machine needs real time as well as frames, and a load that
+        // never ends must fail the test rather than block it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; (i < 600 || waited.Elapsed < TimeSpan.FromSeconds(20)) && !task.IsCompleted; i++)
         {
             Host.Step();
         }
 
+        Assert.True(task.IsCompleted, "the garden's load did not end within 600 frames and 20 s");
         task.GetAwaiter().GetResult();
     }
 

@@ -1,3 +1,5 @@
+using Zuzi.Inject;
+using Zuzi.UI;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Scenes;
@@ -16,7 +18,7 @@ public sealed class EyeCatchWindowTests
     {
         using var program = new RunningProgram("zuzi-eye-catch");
         var host = program.Host;
-        var transition = program.Screen.Canvas!.Find("Transition")!.GetComponent<TransitionView>()!;
+        var transition = StaticResolver.Resolve<TransitionView>();
         var player = transition.SceneObject.Find("EyeCatch")!.GetComponent<EyeCatchPlayer>()!;
 
         var show = host.Loop.Start(() => transition.ShowAsync(TransitionType.EyeCache, CancellationToken.None));

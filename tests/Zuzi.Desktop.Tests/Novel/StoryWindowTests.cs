@@ -9,6 +9,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
+using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Novel;
 using Zuzi.UI.Common;
@@ -80,7 +81,8 @@ public sealed class StoryWindowTests : IDisposable
             Assert.Equal("true", NovelEngine.GetService<ICustomVariableManager>().GetVariableValue("helped"));
 
             // The rest of the story by taps, until the cover has gone.
-            var novel = RunningScreen.WaitForBoard(host).Novel!;
+            // The story plays where its marker is, on the garden screen the board has switched to.
+            var novel = StaticResolver.Resolve<NovelPlayer>();
             for (var tap = 0; tap < 30 && novel.IsPlaying; tap++)
             {
                 RunningScreen.Tap(ui, host, Middle);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Zuzi.Inject;
+using Zuzi.UI;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;
 using Zuzi.Engine.Hosting;
@@ -69,7 +71,7 @@ public sealed class DesktopBoardWindowTests : IDisposable
             // The toast stays up for a span of real time, which a loaded machine may spend in a handful of frames:
             // the picture is taken as soon as it shows, not after a count of frames.
             Contexts.sharedInstance.game.ReplaceToastShow(Zuzi.Merge.MergeContext.NoBoardSpaceToast.Localize(), string.Empty);
-            var toast = canvas.Find("Toast")!.GetComponent<ToastView>()!;
+            var toast = StaticResolver.Resolve<ToastView>();
             for (var frame = 0; frame < 120 && !toast.IsShown; frame++)
             {
                 host.Step();
@@ -98,12 +100,12 @@ public sealed class DesktopBoardWindowTests : IDisposable
 
     private static void AssertToastLegible(string path) => WithImage(path, image =>
     {
-        var top = image.Height - (int)((MainBoardScreen.BoardAreaHeight / 2) + MainBoardScreen.ToastHeight);
-        var left = (int)((MainBoardScreen.Width - MainBoardScreen.ToastWidth) / 2);
+        var top = image.Height - (int)(ScreenLayerTemplate.ToastY + ScreenLayerTemplate.ToastHeight);
+        var left = (int)((MergeBoardTemplate.Width - ScreenLayerTemplate.ToastWidth) / 2);
         int plate = 0, ink = 0;
-        for (var y = top + 4; y < top + (int)MainBoardScreen.ToastHeight - 4; y += 2)
+        for (var y = top + 4; y < top + (int)ScreenLayerTemplate.ToastHeight - 4; y += 2)
         {
-            for (var x = left + 4; x < left + (int)MainBoardScreen.ToastWidth - 4; x += 2)
+            for (var x = left + 4; x < left + (int)ScreenLayerTemplate.ToastWidth - 4; x += 2)
             {
                 var pixel = Raylib.GetImageColor(image, x, y);
                 plate += pixel.R < 90 && pixel.G < 80 ? 1 : 0;

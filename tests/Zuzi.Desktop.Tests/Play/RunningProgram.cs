@@ -45,10 +45,10 @@ public sealed class RunningProgram : IDisposable
 
     public UiSystem Ui { get; }
 
-    public MainBoardScreen Screen { get; }
+    public RunningBoard Screen { get; }
 
     /// <summary>The screen point of a board cell's centre.</summary>
-    public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas!, Contexts.sharedInstance.merge, index);
+    public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas, Contexts.sharedInstance.merge, index);
 
     /// <summary>On a fresh save, plays the sample tutorial's first two steps: the twin seeds merged, the basket tapped.</summary>
     public void PlayToTheHelpStep()

@@ -13,12 +13,12 @@ public static class RunningScreen
     /// Steps until the screen has composed itself and, on a save in the tutorial, its step takes touches (a fresh
     /// save opens on the tutorial, which takes no touch before its first step is shown).
     /// </summary>
-    public static MainBoardScreen WaitForBoard(EngineHost host)
+    public static RunningBoard WaitForBoard(EngineHost host)
     {
         for (var frame = 0; frame < 600; frame++)
         {
             host.Step();
-            if (MainBoardScreen.Find(host.Scenes) is { IsUsable: true } screen)
+            if (RunningBoard.Find() is { IsUsable: true } screen)
             {
                 host.Step(3);
                 return screen;
@@ -29,7 +29,7 @@ public static class RunningScreen
     }
 
     /// <summary>Steps until the tutorial shows the step <paramref name="tutorialId"/> and lets touches through it.</summary>
-    public static void WaitForStep(EngineHost host, MainBoardScreen screen, int tutorialId)
+    public static void WaitForStep(EngineHost host, RunningBoard screen, int tutorialId)
     {
         for (var frame = 0; frame < 300; frame++)
         {

@@ -16,6 +16,9 @@ public sealed partial class ServerCommunicator
     /// <summary>The language the status service is always asked in, whatever the player chose.</summary>
     public const string StatusLanguage = "ja";
 
+    /// <summary>The longest status answer read; a few hundred bytes is usual.</summary>
+    public const long StatusAnswerMaxBytes = 64 * 1024;
+
     private static readonly JsonSerializerOptions StatusJson = new() { PropertyNameCaseInsensitive = false };
 
     /// <summary>One check, with its dialogs; true when it failed.</summary>
@@ -64,7 +67,7 @@ public sealed partial class ServerCommunicator
             };
             var url = Settings.StatusCheckUrl + "?" + request.toParam();
             Logger.LogInfo("StatusCheck url:" + url);
-            var result = await _transport.GetAsync(url, TimeSpan.FromSeconds(RequestTimeout), token);
+            var result = await _transport.GetAsync(url, TimeSpan.FromSeconds(RequestTimeout), StatusAnswerMaxBytes, token);
             token.ThrowIfCancellationRequested();
             if (!result.IsSuccess)
             {

@@ -30,13 +30,13 @@ public sealed class HttpApiTransport(HttpClient http) : IApiTransport
             }
 
             return request;
-        }, post.Timeout, cancellationToken);
+        }, post.Timeout, long.MaxValue, cancellationToken);
     }
 
-    public Task<ApiTransportResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancellationToken) =>
-        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), timeout, cancellationToken);
+    public Task<ApiTransportResult> GetAsync(string url, TimeSpan timeout, long maxBytes, CancellationToken cancellationToken) =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), timeout, maxBytes, cancellationToken);
 
-    private async Task<ApiTransportResult> SendAsync(Func<HttpRequestMessage> build, TimeSpan timeout, CancellationToken cancellationToken)
+    private async Task<ApiTransportResult> SendAsync(Func<HttpRequestMessage> build, TimeSpan timeout, long maxBytes, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested)
         {
@@ -48,14 +48,16 @@ public sealed class HttpApiTransport(HttpClient http) : IApiTransport
         using var request = build();
         try
         {
-            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 return ApiTransportResult.HttpError((int)response.StatusCode);
             }
 
-            var body = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
-            return ApiTransportResult.Success((int)response.StatusCode, body);
+            var body = await ReadCappedAsync(response.Content, maxBytes, limit.Token).ConfigureAwait(false);
+            return body is null
+                ? ApiTransportResult.ConnectionFailed(new InvalidDataException("the answer from " + request.RequestUri + " is longer than " + maxBytes + " bytes"))
+                : ApiTransportResult.Success((int)response.StatusCode, body);
         }
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {
@@ -73,5 +75,30 @@ public sealed class HttpApiTransport(HttpClient http) : IApiTransport
         {
             return ApiTransportResult.ConnectionFailed(exception);
         }
+    }
+
+    // Reads at most maxBytes; none when the answer says or turns out to be longer.
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, long maxBytes, CancellationToken cancellationToken)
+    {
+        if (content.Headers.ContentLength > maxBytes)
+        {
+            return null;
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancellationToken).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
     }
 }

@@ -46,6 +46,9 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
 
     public DesktopStoreSwitch Switch { get; set; }
 
+    /// <summary>Where the store asks the player.</summary>
+    public IStoreSheet Sheet => _sheet;
+
     /// <summary>The purchases bought and not yet confirmed, oldest first.</summary>
     public IReadOnlyList<PendingPurchase> Pending => LoadPending();
 
@@ -66,7 +69,7 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
             _products.Add(id);
         }
 
-        Post(() =>
+        PlatformCallbacks.Post(() =>
         {
             if (Switch == DesktopStoreSwitch.InitializationFailure)
             {
@@ -96,7 +99,7 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
         };
         if (refusal is { } reason)
         {
-            Post(() => Fail(listener, product, reason));
+            PlatformCallbacks.Post(() => Fail(listener, product, reason));
             return;
         }
 
@@ -130,13 +133,6 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
     private static void Fail(IDetailedStoreListener listener, StoreProduct product, PurchaseFailureReason reason) =>
         listener.OnPurchaseFailed(product, new PurchaseFailureDescription(product.DefinitionId, reason, reason.ToString()));
 
-    private static void Post(Action action)
-    {
-        // Never inside the call that caused it: the frame loop runs it at its next phase boundary.
-        var context = ClientHost.Current?.Engine.Loop.Context ?? throw new InvalidOperationException("the desktop store needs the frame loop");
-        context.Post(static state => ((Action)state!)(), action);
-    }
-
     private async Task SellAsync(IDetailedStoreListener listener, StoreProduct product)
     {
         var answer = await _sheet.AskAsync(product, CancellationToken.None);
@@ -147,18 +143,18 @@ public sealed class DesktopStore : IPurchaseService, IStoreController
                 var pending = LoadPending();
                 pending.Add(bought);
                 SavePending(pending);
-                Post(() => Deliver(listener, bought));
+                PlatformCallbacks.Post(() => Deliver(listener, bought));
                 if (Switch == DesktopStoreSwitch.DeliverTwice)
                 {
-                    Post(() => Deliver(listener, bought));
+                    PlatformCallbacks.Post(() => Deliver(listener, bought));
                 }
 
                 break;
             case StoreSheetAnswer.Cancel:
-                Post(() => Fail(listener, product, PurchaseFailureReason.UserCancelled));
+                PlatformCallbacks.Post(() => Fail(listener, product, PurchaseFailureReason.UserCancelled));
                 break;
             default:
-                Post(() => Fail(listener, product, PurchaseFailureReason.PaymentDeclined));
+                PlatformCallbacks.Post(() => Fail(listener, product, PurchaseFailureReason.PaymentDeclined));
                 break;
         }
     }

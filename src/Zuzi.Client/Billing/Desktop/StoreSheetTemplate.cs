@@ -3,6 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
+using Zuzi.Utility;
 
 namespace Zuzi.Billing;
 
@@ -13,7 +14,6 @@ namespace Zuzi.Billing;
 public static class StoreSheetTemplate
 {
     public const string Address = "View/StoreSheet";
-    public const int RaycastLayer = 1000;
     public const float SheetHeight = 620;
 
     private static readonly Color Sheet = Color.FromBytes(248, 248, 250);
@@ -29,14 +29,7 @@ public static class StoreSheetTemplate
 
     private static SceneObject Build()
     {
-        var root = new SceneObject("StoreSheet")
-        {
-            new Canvas { SortingLayerName = SortingLayers.ErrorDialog, SortingOrder = RaycastLayer },
-            new CanvasScaler(),
-            new ViewRootRaycaster { RaycastLayer = RaycastLayer },
-        };
-        root.Transform.StretchToParent();
-        UiLayout.Stretch(root, "Shade", new Image { Color = new Color(0f, 0f, 0f, 0.25f) });
+        var root = PlatformOverlay.Root("StoreSheet", new Color(0f, 0f, 0f, 0.25f));
         var width = CanvasScaler.ReferenceWidth;
         var sheet = UiLayout.Place(root, "Sheet", 0, 0, width, SheetHeight, new Image { Color = Sheet });
         var band = UiLayout.Place(sheet, "Band", 0, SheetHeight - 90, width, 90, new Image { Color = Band, RaycastTarget = false });

@@ -14,22 +14,28 @@ namespace Zuzi.Game.System;
 public sealed class GoodsPurchaseSystem : BaseReactiveSystem<GameContext, GameEntity>, ICleanupSystem
 {
     private readonly ShopHolder _shopHolder;
-    private readonly IGroup<GameEntity> _entities;
     private readonly List<IReward> _rewards = new(3);
+    private readonly List<GameEntity> _processed = [];
 
     public GoodsPurchaseSystem(Contexts contexts, ShopHolder shopHolder)
         : base(contexts.game)
     {
         _shopHolder = shopHolder;
-        _entities = contexts.game.GetGroup(GameMatcher.GoodsPurchase);
     }
 
+    // Only what this frame processed goes: a request made after the late systems ran (a server answer resumes its
+    // caller at any phase) waits in the collector for the next frame instead of being swept up ungranted.
     public void Cleanup()
     {
-        foreach (var entity in _entities.GetEntities())
+        foreach (var entity in _processed)
         {
-            entity.Destroy();
+            if (entity.IsEnabled)
+            {
+                entity.Destroy();
+            }
         }
+
+        _processed.Clear();
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.GoodsPurchase);
@@ -40,6 +46,7 @@ public sealed class GoodsPurchaseSystem : BaseReactiveSystem<GameContext, GameEn
     {
         foreach (var entity in entities)
         {
+            _processed.Add(entity);
             var goods = entity.goodsPurchase.Goods;
             var eventId = MasterDataAccessor.Database.GoodsGroupTable.TryFindById(goods.GoodsGroupId, out var group) ? group.EventId : 0;
             var boardId = eventId == 0 ? 0 : eventId.ToEvent().BoardId;

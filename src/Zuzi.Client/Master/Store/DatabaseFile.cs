@@ -35,7 +35,9 @@ public sealed class DatabaseFile
     /// <summary>The decoded rows of a table, or none when the header does not list it.</summary>
     public T[] ReadTable<T>(string name, MessagePackSerializerOptions options)
     {
-        if (!TryGetPlainBody(name, out var plain))
+        // The plain bytes live only while the rows are read (texts are copied out), so a decompressed body is
+        // decoded into a pooled buffer.
+        if (!TryGetPlainBody(name, pooled: true, out var plain, out var rented))
         {
             return [];
         }
@@ -61,11 +63,19 @@ public sealed class DatabaseFile
         {
             throw new DatabaseFormatException($"Table \"{name}\": {exception.Message}", exception);
         }
+        finally
+        {
+            Release(ref rented);
+        }
     }
 
     /// <summary>The plain record array of a table, decompressed when stored as LZ4; false when the header lacks it.</summary>
-    public bool TryGetPlainBody(string name, out ReadOnlyMemory<byte> plain)
+    public bool TryGetPlainBody(string name, out ReadOnlyMemory<byte> plain) => TryGetPlainBody(name, pooled: false, out plain, out _);
+
+    // With pooled, a decompressed body lands in a buffer rented from the shared pool, handed out to be returned.
+    private bool TryGetPlainBody(string name, bool pooled, out ReadOnlyMemory<byte> plain, out byte[]? rented)
     {
+        rented = null;
         if (!Header.TryGetValue(name, out var range))
         {
             plain = default;
@@ -74,7 +84,7 @@ public sealed class DatabaseFile
 
         try
         {
-            plain = Decode(Slice(range));
+            plain = Decode(Slice(range), pooled, out rented);
             return true;
         }
         catch (Exception exception) when (exception is MessagePackSerializationException or EndOfStreamException or OverflowException)
@@ -156,8 +166,9 @@ public sealed class DatabaseFile
         return Bodies.Slice(range.Offset, range.Length);
     }
 
-    private static ReadOnlyMemory<byte> Decode(ReadOnlyMemory<byte> body)
+    private static ReadOnlyMemory<byte> Decode(ReadOnlyMemory<byte> body, bool pooled, out byte[]? rented)
     {
+        rented = null;
         if (body.IsEmpty)
         {
             throw new DatabaseFormatException("the body is empty.");
@@ -173,7 +184,7 @@ public sealed class DatabaseFile
             {
                 var peek = reader.CreatePeekReader();
                 var extension = peek.ReadExtensionFormatHeader();
-                return extension.TypeCode == Lz4BlockType ? DecodeBlock(ref peek, extension.Length) : body;
+                return extension.TypeCode == Lz4BlockType ? DecodeBlock(ref peek, extension.Length, pooled, out rented) : body;
             }
 
             case MessagePackType.Array:
@@ -185,7 +196,7 @@ public sealed class DatabaseFile
                     var extension = peek.CreatePeekReader().ReadExtensionFormatHeader();
                     if (extension.TypeCode == Lz4BlockArrayType)
                     {
-                        return DecodeBlockArray(ref peek, count);
+                        return DecodeBlockArray(ref peek, count, pooled, out rented);
                     }
                 }
 
@@ -197,7 +208,7 @@ public sealed class DatabaseFile
         }
     }
 
-    private static byte[] DecodeBlock(ref MessagePackReader reader, uint payloadLength)
+    private static ReadOnlyMemory<byte> DecodeBlock(ref MessagePackReader reader, uint payloadLength, bool pooled, out byte[]? rented)
     {
         var payload = reader.ReadRaw(payloadLength);
         var payloadReader = new MessagePackReader(payload);
@@ -206,13 +217,23 @@ public sealed class DatabaseFile
         var blockBytes = block.IsSingleSegment ? block.FirstSpan : block.ToArray();
         Lz4Block.CheckDeclaredLength(declared, blockBytes.Length);
 
-        var plain = new byte[declared];
-        Lz4Block.Decode(blockBytes, plain);
+        var plain = Allocate(declared, pooled, out rented);
+        try
+        {
+            Lz4Block.Decode(blockBytes, plain.Span);
+        }
+        catch
+        {
+            Release(ref rented);
+            throw;
+        }
+
         return plain;
     }
 
-    private static byte[] DecodeBlockArray(ref MessagePackReader reader, int count)
+    private static ReadOnlyMemory<byte> DecodeBlockArray(ref MessagePackReader reader, int count, bool pooled, out byte[]? rented)
     {
+        rented = null;
         var extension = reader.ReadExtensionFormatHeader();
         var lengthsReader = new MessagePackReader(reader.ReadRaw(extension.Length));
         var lengths = new int[count - 1];
@@ -250,16 +271,39 @@ public sealed class DatabaseFile
             throw new DatabaseFormatException($"the LZ4 blocks declare {total} bytes in all, more than one body can hold.");
         }
 
-        var plain = new byte[total];
+        var plain = Allocate((int)total, pooled, out rented);
         var offset = 0;
-        for (var i = 0; i < blocks.Length; i++)
+        try
         {
-            var block = blocks[i];
-            Lz4Block.Decode(block.IsSingleSegment ? block.FirstSpan : block.ToArray(), plain.AsSpan(offset, lengths[i]));
-            offset += lengths[i];
+            for (var i = 0; i < blocks.Length; i++)
+            {
+                var block = blocks[i];
+                Lz4Block.Decode(block.IsSingleSegment ? block.FirstSpan : block.ToArray(), plain.Span.Slice(offset, lengths[i]));
+                offset += lengths[i];
+            }
+        }
+        catch
+        {
+            Release(ref rented);
+            throw;
         }
 
         return plain;
+    }
+
+    private static Memory<byte> Allocate(int length, bool pooled, out byte[]? rented)
+    {
+        rented = pooled ? ArrayPool<byte>.Shared.Rent(length) : null;
+        return (rented ?? new byte[length]).AsMemory(0, length);
+    }
+
+    private static void Release(ref byte[]? rented)
+    {
+        if (rented is not null)
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+            rented = null;
+        }
     }
 
     private static int ReadLength(ref MessagePackReader reader)

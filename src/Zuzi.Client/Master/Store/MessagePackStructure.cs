@@ -14,38 +14,58 @@ public static class MessagePackStructure
     /// <summary>The length in bytes of the first value of <paramref name="data"/>; a format error when it is not whole.</summary>
     public static int MeasureValue(ReadOnlySpan<byte> data)
     {
+        // The elements still to walk of each open container; the innermost one's count is kept in a local.
         Span<long> remaining = stackalloc long[MaxDepth + 1];
+        ReadOnlySpan<byte> fixedSizes = FixedSizes;
         var level = 0;
-        remaining[0] = 1;
+        long left = 1;
         long position = 0;
+        long length = data.Length;
 
         while (true)
         {
-            if (remaining[level] == 0)
+            if (left == 0)
             {
                 if (level == 0)
                 {
                     return (int)position;
                 }
 
-                level--;
+                left = remaining[--level];
                 continue;
             }
 
-            remaining[level]--;
+            left--;
+
+            // Records are mostly numbers, flags and short texts, whose first byte alone gives their length.
+            if (position < length)
+            {
+                var size = fixedSizes[data[(int)position]];
+                if (size != 0)
+                {
+                    position += size;
+                    if (position > length)
+                    {
+                        throw RunsPastTheEnd(position - size);
+                    }
+
+                    continue;
+                }
+            }
+
             var (headerLength, payloadLength, items) = ReadHeader(data, position);
             position += headerLength + payloadLength;
-            if (position > data.Length)
+            if (position > length)
             {
-                throw new DatabaseFormatException($"A value at byte {position - headerLength - payloadLength} runs past the end of its data.");
+                throw RunsPastTheEnd(position - headerLength - payloadLength);
             }
 
             if (items > 0)
             {
                 // Every element takes at least one byte, so a count larger than what is left is a lie.
-                if (items > data.Length - position)
+                if (items > length - position)
                 {
-                    throw new DatabaseFormatException($"A container at byte {position - headerLength} declares {items} elements but only {data.Length - position} bytes follow.");
+                    throw new DatabaseFormatException($"A container at byte {position - headerLength} declares {items} elements but only {length - position} bytes follow.");
                 }
 
                 if (level == MaxDepth)
@@ -53,10 +73,40 @@ public static class MessagePackStructure
                     throw new DatabaseFormatException($"Values nest deeper than {MaxDepth} levels.");
                 }
 
-                remaining[++level] = items;
+                remaining[level++] = left;
+                left = items;
             }
         }
     }
+
+    // The whole length of every value whose header alone fixes it and that holds no elements; 0 for the others.
+    private static readonly byte[] FixedSizes = BuildFixedSizes();
+
+    private static byte[] BuildFixedSizes()
+    {
+        var sizes = new byte[256];
+        for (var code = 0; code < 256; code++)
+        {
+            if (code is < 0x80 or >= 0xE0 or 0xC0 or 0xC2 or 0xC3)
+            {
+                sizes[code] = 1;
+            }
+            else if (code is >= 0xA0 and <= 0xBF)
+            {
+                sizes[code] = (byte)(1 + (code & 0x1F));
+            }
+            else if (code is >= 0xCA and <= 0xD8)
+            {
+                var (header, payload, _) = ReadHeader([(byte)code], 0);
+                sizes[code] = (byte)(header + payload);
+            }
+        }
+
+        return sizes;
+    }
+
+    private static DatabaseFormatException RunsPastTheEnd(long start) =>
+        new($"A value at byte {start} runs past the end of its data.");
 
     // Header length, payload length (str, bin, ext) and element count (array, map: keys and values) of the value at position.
     private static (long Header, long Payload, long Items) ReadHeader(ReadOnlySpan<byte> data, long position)

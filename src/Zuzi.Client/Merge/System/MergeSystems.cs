@@ -38,6 +38,9 @@ public sealed class MergeSystems : SystemExecutor, IAnyEventEndListener
     /// <summary>Shows the end-of-event message (title, message) and completes when it closes; attached by the composition root.</summary>
     public static Func<string, string, CancellationToken, Task>? EventEndDialog { get; set; }
 
+    /// <summary>The raycaster of the board's canvas; while it takes no touches, the merge screen refuses the back key.</summary>
+    public ViewRootRaycaster? Raycaster { get; set; }
+
     /// <summary>What the board is made of; the screen attaches its panels here before <see cref="Setup"/>.</summary>
     public MergeBoardParts Parts => _parts;
 

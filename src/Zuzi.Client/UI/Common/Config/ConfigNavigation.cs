@@ -1,15 +1,23 @@
+using Zuzi.Api;
 using Zuzi.Debugging;
 using Zuzi.Device;
+using Zuzi.UI.Dialog;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// Where the settings dialog leads: the game guide, web pages and the soft restart. The account linkage, inquiry and
-/// invitation screens are not in the game yet; their entries say so in the log and leave the dialog open.
+/// Where the settings dialog leads: the account screen, the game guide, web pages and the soft restart. The inquiry
+/// and invitation screens are not in the game yet; their entries say so in the log and leave the dialog open.
 /// </summary>
-public sealed class ConfigNavigation(GameGuideDialogPresenter guide) : IConfigNavigation
+public sealed class ConfigNavigation(GameGuideDialogPresenter guide, ServerCommunicator communicator, AccountLinkageDialogPresenter accountLinkage)
+    : IConfigNavigation
 {
-    public Task OpenAccountLinkageAsync(CancellationToken cancellationToken) => Unavailable("account linkage");
+    /// <summary>Signs in first, so the account screen shows the links the server knows now.</summary>
+    public async Task OpenAccountLinkageAsync(CancellationToken cancellationToken)
+    {
+        await communicator.SignInAsync(cancellationToken);
+        await accountLinkage.GetResultAsync(Nothing.Empty, cancellationToken);
+    }
 
     public Task OpenInquiryAsync(CancellationToken cancellationToken) => Unavailable("inquiry");
 

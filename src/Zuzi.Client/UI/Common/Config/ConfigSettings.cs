@@ -1,22 +1,19 @@
 using Zuzi.Audio;
 using Zuzi.Device;
-using Zuzi.Engine.Prefs;
+using Zuzi.Service;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>
 /// The settings dialog's switches over the running game: the audio player's volume steps, vibration, and the
-/// player's notification choice. The desktop schedules no notifications, so the choice is only stored and the
-/// permission is always there.
+/// notification service's consent and permission.
 /// </summary>
-public sealed class ConfigSettings(PreferenceStore preferences) : IConfigSettings
+public sealed class ConfigSettings(NotificationService notifications) : IConfigSettings
 {
-    public const string NotificationEnabledKey = "NotificationEnabled";
-
     public event Action? NotificationDisabled
     {
-        add { }
-        remove { }
+        add => notifications.OnDisableNotification += value;
+        remove => notifications.OnDisableNotification -= value;
     }
 
     public int MusicVolume
@@ -45,17 +42,17 @@ public sealed class ConfigSettings(PreferenceStore preferences) : IConfigSetting
 
     public bool NotificationEnabled
     {
-        get => preferences.GetInt(NotificationEnabledKey, 1) > 0;
-        set => preferences.SetInt(NotificationEnabledKey, value ? 1 : 0);
+        get => notifications.EnableNotification;
+        set => notifications.EnableNotification = value;
     }
 
     private static AudioPlayer Player => AudioPlayer.Instance ?? throw new InvalidOperationException("no audio player is running");
 
-    public bool HasNotificationPermission() => true;
+    public bool HasNotificationPermission() => notifications.HasAuthorized();
 
-    public Task StartReceiveAsync() => Task.CompletedTask;
+    public Task StartReceiveAsync() => notifications.StartReceiveAsync();
 
-    public Task StopReceiveAsync() => Task.CompletedTask;
+    public Task StopReceiveAsync() => notifications.StopReceiveAsync();
 
-    public Task<bool> OpenNotificationSettingAsync() => Task.FromResult(true);
+    public Task<bool> OpenNotificationSettingAsync() => notifications.OpenSettingAsync();
 }

@@ -35,6 +35,9 @@ public sealed class ViewContainer : Behaviour, IViewContainer
 
     public SceneObject Parent => _parent;
 
+    /// <summary>True while a switch runs, from its preload until the new screen has entered.</summary>
+    public bool IsSwitching => _isRunning;
+
     public void AddViewPresenter(IViewPresenter presenter, bool isPrimary)
     {
         ArgumentNullException.ThrowIfNull(presenter);
@@ -149,13 +152,21 @@ public sealed class ViewContainer : Behaviour, IViewContainer
         }
 
         _preloads.Clear();
-        _preloads.Add(_loadingView.ShowAsync(token));
         foreach (var loader in _loaders)
         {
             _preloads.Add(loader.PreloadAsync(token));
         }
 
-        await Task.WhenAll(_preloads);
+        // What is in memory already (code-built views, loaded pictures) needs no cover: shown for it, the cover's
+        // late hide would keep the new screen from taking touches for a second.
+        var preload = Task.WhenAll(_preloads);
+        if (preload.IsCompleted)
+        {
+            await preload;
+            return;
+        }
+
+        await Task.WhenAll(preload, _loadingView.ShowAsync(token));
         await _loadingView.HideAsync(token);
     }
 }

@@ -1,9 +1,7 @@
-using Zuzi.Game.System;
+namespace Zuzi.Game.System;
 
-namespace Zuzi.Desktop;
-
-/// <summary>The desktop has no local notifications: nothing is scheduled, so there is nothing to cancel.</summary>
-public sealed class DesktopNotifications : IGameNotifications
+/// <summary>A platform without local notifications: nothing is scheduled, so nothing is cancelled either.</summary>
+public sealed class NoGameNotifications : IGameNotifications
 {
     public bool EnableNotification => false;
 

@@ -1,0 +1,78 @@
+using MessagePack;
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model.Friend;
+using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Gateway;
+using Zuzi.Master;
+using static Zuzi.LocalServer.GameCalls;
+
+namespace Zuzi.LocalServer.Friend;
+
+/// <summary>
+/// The invitation calls. Each player has a friend code; a host reward is achieved once as many players have joined
+/// with the code as its InviteValue, and each achieved reward is received once, in a transaction. The game offers
+/// no way to enter a code, so guest rewards are never achieved here.
+/// </summary>
+public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master)
+{
+    public const string InvitePath = "/invite/";
+    public const string NotAchieved = "server.not_achieved";
+    public const string AlreadyReceived = "server.already_received";
+    public const string NotFound = "server.not_found";
+
+    private readonly FriendCodeStore _codes = new(store.Database);
+    private readonly CounterStore _counts = new(store.Database);
+
+    public FriendCodeStore Codes => _codes;
+
+    public GatewayAnswer LoadFriendCodeData(GatewayCall call, string userId)
+    {
+        Read<LoadFriendCodeDataRequest>(call);
+        var (code, invited) = _codes.CodeOf(userId);
+        return Answer(new LoadFriendCodeDataResponse
+        {
+            Result = true,
+            WebUrl = calls.BaseUrl + InvitePath + code,
+            FriendCode = code,
+            AchievedRewards = [.. Achieved(invited).Select(static reward => reward.Id)],
+            ReceivedRewards = Received(userId),
+        });
+    }
+
+    public GatewayAnswer ReceiveFriendCodeReward(GatewayCall call, string userId)
+    {
+        var request = Read<ReceiveFriendCodeRewardRequest>(call);
+        if (master.Database is not { } database || !database.InviteRewardTable.All.Any(reward => reward.Id == request.RewardId))
+        {
+            return calls.Refuse(ErrorType.Explain, NotFound);
+        }
+
+        var (_, invited) = _codes.CodeOf(userId);
+        if (Achieved(invited).FirstOrDefault(reward => reward.Id == request.RewardId) is not { } achieved)
+        {
+            return calls.Refuse(ErrorType.Explain, NotAchieved);
+        }
+
+        if (_counts.Count(userId, CounterStore.InviteRewards, 0, achieved.Id) > 0)
+        {
+            return calls.Refuse(ErrorType.Explain, AlreadyReceived);
+        }
+
+        var now = clock.NowUnixMs;
+        _counts.Add(userId, now, (CounterStore.InviteRewards, 0, achieved.Id, 0, 1));
+        List<TransactionItem> items = [new TransactionItem { RewardType = (TransactionRewardType)achieved.RewardType, MasterId = achieved.RewardValue, Quantity = achieved.Quantity }];
+        return Answer(new ReceiveFriendCodeRewardResponse
+        {
+            Result = true,
+            ReceivedRewards = Received(userId),
+            TransactionId = store.OpenTransaction(userId, MessagePackSerializer.Serialize(items, Options), now),
+            TransactionItems = items,
+        });
+    }
+
+    private IEnumerable<InviteReward> Achieved(int invited) =>
+        (master.Database?.InviteRewardTable.All ?? []).Where(reward => reward.InviteType == InviteType.Host && reward.InviteValue <= invited);
+
+    private List<int> Received(string userId) => [.. _counts.Totals(CounterStore.InviteRewards, 0, userId).Keys];
+}

@@ -1,0 +1,155 @@
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model.Information;
+using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Gateway;
+using static Zuzi.LocalServer.GameCalls;
+
+namespace Zuzi.LocalServer.Information;
+
+/// <summary>
+/// The news calls over the seed's entries, newest first, in pages of <see cref="PageSize"/> (a request's own Limit,
+/// when it names one, up to <see cref="MaxPageSize"/>). An entry shows once its send time has come. Opened and
+/// received marks are kept per player; opening an empty list of ids opens every entry. A present is granted once,
+/// in a transaction the client confirms.
+/// </summary>
+public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerClock clock, NewsSeed seed)
+{
+    public const int PageSize = 10;
+    public const int MaxPageSize = 50;
+
+    /// <summary>The most ids one open request may name.</summary>
+    public const int MaxOpenedIds = 500;
+
+    public const string ImagePath = "/img/news/";
+
+    public const string NotFound = "server.not_found";
+    public const string AlreadyReceived = "server.already_received";
+
+    private readonly InformationStore _marks = new(store.Database);
+
+    public GatewayAnswer GetInformation(GatewayCall call, string userId)
+    {
+        var request = Read<GetInformationRequest>(call);
+        var now = clock.NowUnixMs;
+        var visible = Visible(now);
+        var offset = Math.Clamp(request.Offset, 0, visible.Count);
+        var size = request.Limit > 0 ? Math.Min(request.Limit, MaxPageSize) : PageSize;
+        var opened = _marks.Opened(userId);
+        var received = _marks.Received(userId);
+        var page = visible.Skip(offset).Take(size).Select(entry => Info(entry, now, opened, received)).ToList();
+        var (unread, receivable) = Flags(visible, opened, received);
+        return Answer(new GetInformationResponse
+        {
+            Result = true,
+            InformationInfoList = page,
+            IsMoreInformation = offset + page.Count < visible.Count,
+            IsExistUnreadInformation = unread,
+            IsExistReceivablePresent = receivable,
+            InformationBadgeEnable = unread || receivable,
+        });
+    }
+
+    public GatewayAnswer OpenedInformation(GatewayCall call, string userId)
+    {
+        var request = Read<OpenedInformationRequest>(call);
+        var now = clock.NowUnixMs;
+        var visible = Visible(now);
+        var ids = request.InformationIds is { Count: > 0 } named ? named.Take(MaxOpenedIds).ToHashSet() : visible.Select(static entry => entry.Id).ToHashSet();
+        _marks.Open(userId, visible.Where(entry => ids.Contains(entry.Id)).Select(static entry => entry.Id), now);
+        var (unread, receivable) = Flags(visible, _marks.Opened(userId), _marks.Received(userId));
+        return Answer(new OpenedInformationResponse { Result = true, IsExistUnreadInformation = unread, InformationBadgeEnable = unread || receivable });
+    }
+
+    public GatewayAnswer ReceiveInformationPresentMulti(GatewayCall call, string userId)
+    {
+        var request = Read<ReceiveInformationPresentMultiRequest>(call);
+        return Receive(userId, request.InformationId, null, static (info, results, receivable, id, items) => new ReceiveInformationPresentMultiResponse
+        {
+            Result = true,
+            InformationInfoList = [info],
+            PresentReceiveResults = results,
+            IsExistReceivablePresent = receivable,
+            InformationBadgeEnable = receivable,
+            TransactionId = id,
+            TransactionItems = items,
+        });
+    }
+
+    public GatewayAnswer ReceiveInformationPresent(GatewayCall call, string userId)
+    {
+        var request = Read<ReceiveInformationPresentRequest>(call);
+        return Receive(userId, request.InformationId, request.PresentNo, static (info, results, receivable, id, items) => new ReceiveInformationPresentResponse
+        {
+            Result = true,
+            InformationInfo = info,
+            PresentReceiveResult = results[0],
+            IsExistReceivablePresent = receivable,
+            InformationBadgeEnable = receivable,
+            TransactionId = id,
+            TransactionItems = items,
+        });
+    }
+
+    // Grants the entry's presents not yet received (or the one numbered), all in one transaction.
+    private GatewayAnswer Receive<T>(string userId, int informationId, int? frameNo, Func<InformationInfo, List<PresentReceiveResult>, bool, string, List<TransactionItem>, T> respond)
+    {
+        var now = clock.NowUnixMs;
+        var visible = Visible(now);
+        var entry = visible.Find(entry => entry.Id == informationId);
+        var presents = entry?.Presents.Where(present => frameNo is null || present.FrameNo == frameNo).ToList() ?? [];
+        if (entry is null || presents.Count == 0)
+        {
+            return calls.Refuse(ErrorType.Explain, NotFound);
+        }
+
+        var taken = _marks.Receive(userId, entry.Id, presents.Select(static present => present.FrameNo), now).ToHashSet();
+        presents.RemoveAll(present => !taken.Contains(present.FrameNo));
+        if (presents.Count == 0)
+        {
+            return calls.Refuse(ErrorType.Explain, AlreadyReceived);
+        }
+
+        var items = presents.Select(static present => new TransactionItem
+        {
+            RewardType = (TransactionRewardType)present.RewardType,
+            MasterId = present.MasterId,
+            Quantity = (int)Math.Clamp(present.Count, int.MinValue, int.MaxValue),
+        }).ToList();
+        var results = presents.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count }).ToList();
+        var transactionId = store.OpenTransaction(userId, MessagePack.MessagePackSerializer.Serialize(items, Options), now);
+        var opened = _marks.Opened(userId);
+        var received = _marks.Received(userId);
+        var (_, receivable) = Flags(visible, opened, received);
+        return Answer(respond(Info(entry, now, opened, received), results, receivable, transactionId, items));
+    }
+
+    // The entries whose send time has come, newest first.
+    private List<NewsSeed.Entry> Visible(long now) => Visible();
+
+    private List<NewsSeed.Entry> Visible() =>
+        [.. seed.Entries.Where(static entry => entry.SentOffsetMs <= 0).OrderByDescending(static entry => entry.SentOffsetMs).ThenByDescending(static entry => entry.Id)];
+
+    private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) =>
+        (visible.Exists(entry => !opened.Contains(entry.Id)),
+         visible.Exists(entry => entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
+
+    private InformationInfo Info(NewsSeed.Entry entry, long now, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) => new()
+    {
+        Tag = entry.Tag,
+        Id = entry.Id,
+        Title = entry.Title,
+        Text = entry.Text,
+        ThumbnailUrl = entry.Thumbnail.Length == 0 ? string.Empty : calls.BaseUrl + ImagePath + Uri.EscapeDataString(entry.Thumbnail) + ".png",
+        Presents = [.. entry.Presents.Select(present => new InformationPresentInfo
+        {
+            FrameNo = present.FrameNo,
+            RewardType = present.RewardType,
+            MasterId = present.MasterId,
+            Count = present.Count,
+            Received = received.Contains((entry.Id, present.FrameNo)),
+        })],
+        SentAt = now + entry.SentOffsetMs,
+        Opened = opened.Contains(entry.Id),
+    };
+}

@@ -1,0 +1,154 @@
+using Autofac;
+using Zuzi.Engine.Input;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Tests.Novel;
+using Zuzi.Tutorial;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog;
+
+namespace Zuzi.Tests.Main;
+
+/// <summary>The main screen entered on the client's real scene "Main", over the sample content and its stories.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class MainScreenTests : IDisposable
+{
+    private StoryGame? _game;
+
+    public void Dispose()
+    {
+        ViewRootRaycaster.Clear();
+        _game?.Dispose();
+    }
+
+    public static TheoryData<string, Action<DataStore>, string> Saves => new()
+    {
+        { "a fresh save starts the tutorial on the board", static _ => { }, GameContext.MergeView },
+        { "a save in a board step of the tutorial", static save => { save.Initialize(); save.TutorialId = 3; }, GameContext.MergeView },
+        { "a save past the tutorial", static save => { save.Initialize(); save.TutorialId = -1; }, GameContext.GardenView },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void TheFirstInnerScreenComesFromTheSavedTutorialStep(string because, Action<DataStore> prepare, string expected)
+    {
+        var main = Enter(prepare);
+
+        Assert.True(expected == main.View!.ViewContainer.Current, because);
+        Assert.NotNull(main.GameSystems);
+        Assert.Equal(expected == GameContext.MergeView, main.Merge.MergeSystems is not null);
+    }
+
+    // The sample content's tutorial rows all open on the board; the other values stand in rows of their own here.
+    public static TheoryData<RestoreViewType, bool, bool, RestoreViewType> Rows => new()
+    {
+        { RestoreViewType.None, true, true, RestoreViewType.None },
+        { RestoreViewType.Ruvavuva, true, true, RestoreViewType.Ruvavuva },
+        { RestoreViewType.Merge, true, true, RestoreViewType.Merge },
+        { RestoreViewType.Gacha, true, true, RestoreViewType.Gacha },
+        { RestoreViewType.Merge, false, true, RestoreViewType.None },
+        { RestoreViewType.Gacha, false, true, RestoreViewType.None },
+        { RestoreViewType.Gacha, true, false, RestoreViewType.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void OutsideATutorialTheGardenComesFirstWhateverTheSavedRowSays(RestoreViewType saved, bool duringTutorial, bool hasGacha, RestoreViewType expected)
+    {
+        var row = new Zuzi.Master.Tutorial(9, saved, 0, 0, 0, true, true, true, 0);
+        Assert.Equal(expected, MainViewPresenter.FirstInnerScreen(row, duringTutorial, hasGacha));
+    }
+
+    [Fact]
+    public async Task EnteringTheBoardClosesTheOpenDialogsBuildsTheMainBoardAndItsExitDestroysIt()
+    {
+        var main = Enter(static save => { save.Initialize(); save.TutorialId = -1; });
+        var host = _game!.Host;
+        var merge = main.Merge;
+        Assert.False(merge.CanBack);
+
+        Task<DialogResult<Nothing>>? open = null;
+        host.Do(() => open = StaticResolver.Resolve<MessageDialogPresenter>().GetResultAsync(new MessageDialogModel { Title = "Title", Message = "Open" }));
+        host.StepUntil(() => StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true });
+
+        host.Do(() => Contexts.sharedInstance.game.SwitchBoard(0));
+        host.StepUntil(() => main.IsUsable && main.View!.ViewContainer.Current == GameContext.MergeView);
+
+        // Its caller sees a cancellation.
+        Assert.True(open!.IsCanceled);
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => open);
+        var board = merge.Board!.SceneObject;
+        Assert.Equal(MergeBoardTemplate.MainBoardAddress, board.SourceTemplate!.Address);
+        Assert.Equal(0, Contexts.sharedInstance.merge.boardId.Value);
+        Assert.True(merge.CanBack);
+
+        // The board's raycaster switched off refuses the back key, and so does a screen without a board.
+        merge.MergeSystems!.Raycaster!.EnableRaycast = false;
+        Assert.False(merge.CanBack);
+        Press(host);
+        Assert.Equal(GameContext.MergeView, main.View!.ViewContainer.Current);
+        merge.MergeSystems.Raycaster.EnableRaycast = true;
+
+        Press(host);
+        host.StepUntil(() => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView);
+        Assert.True(board.IsDestroyed);
+        Assert.Null(merge.MergeSystems);
+        Assert.False(merge.CanBack);
+    }
+
+    [Fact]
+    public void AnEventsBoardIsBuiltFromItsOwnAddressEvenForBoardZero()
+    {
+        var main = Enter(static save => { save.Initialize(); save.TutorialId = -1; });
+        var host = _game!.Host;
+        host.Do(static () =>
+        {
+            var game = Contexts.sharedInstance.game;
+            game.ReplaceEventInfo(new VoteEventInfo(0));
+            game.SwitchView(GameContext.MergeView, new object());
+        });
+        host.StepUntil(() => main.IsUsable && main.View!.ViewContainer.Current == GameContext.MergeView);
+
+        Assert.Equal("Merge/0", main.Merge.Board!.SceneObject.SourceTemplate!.Address);
+        Assert.Equal(0, Contexts.sharedInstance.merge.boardId.Value);
+    }
+
+    [Fact]
+    public void EnteringTheBoardDuringATutorialSendsItsTrigger()
+    {
+        var sent = new List<TriggerType>();
+        var main = Enter(static _ => { }, () =>
+            Contexts.sharedInstance.game.GetGroup(GameMatcher.TutorialTrigger).OnEntityAdded += (_, entity, _, _) => sent.Add(entity.tutorialTrigger.TriggerType));
+
+        Assert.Equal(GameContext.MergeView, main.View!.ViewContainer.Current);
+        Assert.Contains(TriggerType.MergeActive, sent);
+    }
+
+    private MainViewPresenter Enter(Action<DataStore> prepare, Action? beforeEntering = null)
+    {
+        // A tutorial left in the game context by an earlier game would decide for this one.
+        Contexts.sharedInstance = new Contexts();
+        _game = new StoryGame(initialize: false);
+        var host = _game.Host;
+        prepare(StaticResolver.Resolve<DataStore>());
+        beforeEntering?.Invoke();
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        var scope = StaticResolver.Resolve<ILifetimeScope>();
+        host.Run(() => MainViewEntry.EnterAsync(scope, false, CancellationToken.None)).GetAwaiter().GetResult();
+
+        // A step resumed past the first shows only at its own trigger, so the screen is waited for, not its tutorial.
+        host.StepUntil(() => main.View?.ViewContainer is { Current: not null, IsSwitching: false });
+        return main;
+    }
+
+    private static void Press(Zuzi.Tests.AppFrame.ClientTestHost host)
+    {
+        host.Backend.PressKey(Key.Escape);
+        host.Engine.Step();
+        host.Backend.ReleaseKey(Key.Escape);
+        host.Engine.Step(2);
+    }
+}

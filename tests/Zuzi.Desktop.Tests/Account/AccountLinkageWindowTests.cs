@@ -1,0 +1,179 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Device;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Model;
+using Zuzi.Service;
+using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Account;
+
+/// <summary>
+/// The account screen in the real window, reached as a player reaches it: the program's own start signing in to the
+/// embedded local server, the settings' account entry, the Google chooser, a linked row, and the play-data choice
+/// that a Facebook login of another account brings up through the local server's page. Shot in Japanese and English.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class AccountLinkageWindowTests : IDisposable
+{
+    private const int OtherLevel = 12;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-account-window", Guid.NewGuid().ToString("N"));
+    private readonly Action<Uri> _opener = UrlOpener.Opener;
+    private readonly HttpClient _browser = new();
+
+    public void Dispose()
+    {
+        UrlOpener.Opener = _opener;
+        _browser.Dispose();
+        ViewRootRaycaster.Clear();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheAccountScreenTheChooserAndThePlayDataChoiceInBothLanguages() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
+        try
+        {
+            var server = connection.Server!;
+            using var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
+            RunningScreen.WaitForBoard(host);
+
+            // Another device's account, further on, already linked to the Facebook login of "bruno".
+            var other = server.Store.CreateUser("other-terminal", "os", "device", server.Clock.NowUnixMs);
+            var save = StaticResolver.Resolve<DataStore>();
+            server.Store.SavePlayData(other, Encoding.UTF8.GetBytes(Level().Replace(save.ToJson(), "\"_currentLevel\":" + OtherLevel)), null, null, server.Clock.NowUnixMs);
+            server.Store.Link(other, 2, "bruno");
+            Task? browsing = null;
+            UrlOpener.Opener = page => browsing = ChooseInBrowserAsync(page, "bruno");
+
+            var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
+            host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false))).Forget();
+            var account = StaticResolver.Resolve<AccountLinkageDialogPresenter>();
+            Tap(ui, host, WaitFor(host, () => settings.View)!.AccountButton!.SceneObject);
+            var screen = WaitFor(host, () => account.View)!;
+
+            Tap(ui, host, screen.SignInWithGoogleButton!.SceneObject);
+            var chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
+            Shoot(backend, "account-google-chooser", "ja", GoogleAccountChooserDialogTemplate.AccountColor);
+            Tap(ui, host, chooser.AccountButtons[0].SceneObject);
+            var linked = WaitForNotice(host, "連携完了");
+            Tap(ui, host, linked.PositiveButton!.SceneObject);
+            WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is null ? screen : null);
+            Assert.Equal("Googleと連携済み", screen.SignInWithGoogleButton.Label!.Shown);
+            Shoot(backend, "account-linkage", "ja", AccountLinkageDialogTemplate.SignInColor);
+
+            Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
+            var choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
+            Assert.True(browsing is { IsCompletedSuccessfully: true }, browsing?.Exception?.ToString());
+            Assert.Equal("Lv." + OtherLevel, choice.ServerDataButton!.Label!.Shown);
+            Shoot(backend, "account-play-data-choice", "ja", PlayDataSelectDialogTemplate.ServerColor);
+            Tap(ui, host, choice.CloseButton!.SceneObject);
+            WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
+
+            // The language is chosen in the settings, so the screen is opened again in English.
+            Tap(ui, host, screen.CloseButton!.SceneObject);
+            WaitFor(host, () => account.View is null ? settings.View : null);
+            LocalizationService.SetLanguage("en");
+            Tap(ui, host, settings.View!.AccountButton!.SceneObject);
+            screen = WaitFor(host, () => account.View)!;
+            Assert.Equal("Linked with Google", screen.SignInWithGoogleButton!.Label!.Shown);
+            Shoot(backend, "account-linkage", "en", AccountLinkageDialogTemplate.SignInColor);
+            Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
+            choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
+            Shoot(backend, "account-play-data-choice", "en", PlayDataSelectDialogTemplate.ServerColor);
+            Tap(ui, host, choice.CloseButton!.SceneObject);
+            WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
+
+            // The Google row is linked now, so the English chooser is shown as the sign-in shows it.
+            Zuzi.UI.Common.Dialog.DialogResult<DevAccount?>? answer = null;
+            var shown = host.Loop.Start(async () => answer = await StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().GetResultAsync(DevAccount.All));
+            chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
+            Assert.Equal("Alice Green\nalice@dev.zuzi.test", chooser.AccountButtons[0].Label!.Shown);
+            Shoot(backend, "account-google-chooser", "en", GoogleAccountChooserDialogTemplate.AccountColor);
+            Tap(ui, host, chooser.CloseButton!.SceneObject);
+            WaitFor(host, () => shown.IsCompleted ? screen : null);
+            Assert.False(answer!.IsSuccess);
+        }
+        finally
+        {
+            connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    });
+
+    private static void Tap(UiSystem ui, EngineHost host, SceneObject node) =>
+        RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
+
+    // The view once it is up, its show played out and the server's cover gone.
+    private static T? WaitFor<T>(EngineHost host, Func<T?> view)
+        where T : class
+    {
+        for (var frame = 0; frame < 1500; frame++)
+        {
+            host.Step();
+            if (view() is { } shown && !StaticResolver.Resolve<LoadingView>().IsShown)
+            {
+                host.Step(60);
+                return shown;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException("the view did not come up");
+    }
+
+    private static MessageDialog WaitForNotice(EngineHost host, string title) =>
+        WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } view && view.Title?.Shown == title ? view : null)!;
+
+    // The dialog on top is drawn in full over the dimmed screen: its panel and its coloured buttons.
+    private static void Shoot(RaylibBackend backend, string stem, string language, Zuzi.Engine.Rendering.Color buttons)
+    {
+        var path = Save(backend, Named(stem, language));
+        WithImage(path, image =>
+        {
+            Assert.True(Count(image, MessageDialogTemplate.PanelColor, 100, 500, 660, 700, tolerance: 6) > 20000, "the dialog's panel is dimmed or missing");
+            Assert.True(Count(image, buttons, 60, 300, 744, 1100) > 3000, "the dialog's buttons are missing");
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 300, 744, 1100) > 300, "the dialog's texts are missing");
+        });
+    }
+
+    // The browser: the page lists the account, whose button posts back and is sent on to the game.
+    private async Task ChooseInBrowserAsync(Uri page, string subject)
+    {
+        var query = SignInWithFacebook.GetQueryFromUrl(page.OriginalString);
+        Assert.Contains(subject, await _browser.GetStringAsync(page).ConfigureAwait(false), StringComparison.Ordinal);
+        using var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["redirect_uri"] = Uri.UnescapeDataString(query["redirect_uri"]),
+            ["state"] = query["state"],
+            ["subject"] = subject,
+        });
+        using var answer = await _browser.PostAsync(new Uri(page, "/dev/oauth/approve"), form).ConfigureAwait(false);
+        answer.EnsureSuccessStatusCode();
+    }
+
+    [GeneratedRegex("\"_currentLevel\":\\d+")]
+    private static partial Regex Level();
+}

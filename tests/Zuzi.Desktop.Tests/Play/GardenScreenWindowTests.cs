@@ -1,0 +1,78 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Engine.Tasks;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Play;
+
+/// <summary>
+/// The garden screen of the running program, reached as an ended event sends the player there, in every language:
+/// its way to the board (whose back button returns) and the gacha's notice while the build has no gacha screen.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GardenScreenWindowTests
+{
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheGardenLeadsToTheBoardAndBackAndNamesTheMissingGacha(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-garden-screen");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        program.FinishTutorial();
+        LocalizationService.SetLanguage(language);
+        UseGameFonts(ui);
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+
+        Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
+        host.Step(10);
+        WithImage(Save(backend, Named("garden", language)), image =>
+        {
+            // The board's button stands on the garden's backdrop (a count samples every other pixel of each other row).
+            Assert.True(Count(image, ZeriruvaVuduTemplate.MergeColor, 192, 1728 - 900, 480, 130, 12) > 12000, "the board's button is missing");
+            Assert.True(Count(image, ZeriruvaVuduTemplate.Backdrop, 20, 1728 - 900, 120, 130, 12) > 3000, "the garden's backdrop is missing");
+        });
+
+        RunningScreen.Tap(ui, host, Centre(garden.View!.MergeButton.SceneObject));
+        WaitFor(host, () => RunningBoard.Find() is { IsUsable: true }, "the board");
+        var back = RunningBoard.Find()!.Board.Parts.BackButton!;
+        WaitFor(host, () => back.SceneObject.ActiveInHierarchy, "the board's back button");
+        host.Step(10);
+        Save(backend, Named("garden-board", language));
+
+        RunningScreen.Tap(ui, host, Centre(back.SceneObject));
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
+        Assert.Null(main.Merge.MergeSystems);
+
+        RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
+        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
+        WaitFor(host, () => notice.View is { IsActiveAndEnabled: true }, "the gacha's notice");
+        host.Step(40);
+        Assert.Equal(LocalizationService.GetText(ZeriruvaVuduPresenter.GachaMissingPrefix + "_message"), notice.View!.Message!.Shown);
+        Save(backend, Named("garden-gacha-notice", language));
+    });
+
+    private static Vector2 Centre(Zuzi.Engine.Scenes.SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
+
+    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).Forget();
+
+    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 600 && !condition(); frame++)
+        {
+            host.Step();
+        }
+
+        Assert.True(condition(), what + " did not show");
+    }
+}

@@ -1,0 +1,63 @@
+using Zuzi.Api.Model.Information;
+using Zuzi.LocalServer.Information;
+
+namespace Zuzi.LocalServer.Tests;
+
+/// <summary>The news calls on the sample seed: entries 5, 4, 3, 2, 1 newest first; entry 2 holds presents 1 and 2.</summary>
+public sealed class NewsCallTests() : PlayerOnServerTest()
+{
+    /// <summary>Pages asked for: offset and limit, and the entries and more-flag they give.</summary>
+    public static TheoryData<int, int, int[], bool> Pages => new()
+    {
+        { 0, 0, [5, 4, 3, 2, 1], false },
+        { 0, 2, [5, 4], true },
+        { 4, 2, [1], false },
+        { 9, 0, [], false },
+        { -3, 1, [5], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public async Task APageStartsAtTheOffsetAndSaysWhetherMoreFollow(int offset, int limit, int[] ids, bool more)
+    {
+        var page = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Offset = offset, Limit = limit });
+
+        Assert.Equal(ids, page.InformationInfoList!.Select(static entry => entry.Id));
+        Assert.Equal(more, page.IsMoreInformation);
+    }
+
+    [Fact]
+    public async Task APresentIsGrantedOnceAndAnEntryWithoutPresentsOrUnknownIsRefused()
+    {
+        var all = await Player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 2 });
+        Assert.Equal([1, 2], all.PresentReceiveResults!.Select(static result => result.MasterId == 1 ? 1 : 2));
+
+        Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 2 }));
+        Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 }));
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 3 }));
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 1 }));
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 99 }));
+        await Player.ConfirmAsync(all.TransactionId);
+    }
+
+    /// <summary>Seed texts the server refuses to start with.</summary>
+    public static TheoryData<string> BadSeeds => new()
+    {
+        """{"entries": [{"Id": 1, "SentAt": "now"}, {"Id": 1, "SentAt": "now"}]}""",
+        """{"entries": [{"Id": 1, "SentAt": "yesterday"}]}""",
+        """{"entries": [{"Id": 0, "SentAt": "now"}]}""",
+        """{"entries": [""",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSeeds))]
+    public void ABrokenSeedIsAClearError(string text)
+    {
+        var path = Path.Combine(Fixture.Folder, "news.json");
+        Directory.CreateDirectory(Fixture.Folder);
+        File.WriteAllText(path, text);
+
+        var failure = Assert.Throws<InvalidDataException>(() => NewsSeed.Load(path));
+        Assert.Contains(path, failure.Message, StringComparison.Ordinal);
+    }
+}
