@@ -70,10 +70,13 @@ public sealed class GardenCharacterTests : IDisposable
     {
         Prepare(7, "11 12", released: true);
         _garden.Preload();
-        var first = Placement();
 
+        // Drawn again straight from the seed: the load's frames take a machine-dependent count of draws of their own.
         Seed(7);
-        _garden.Preload();
+        _garden.Game.OnLoop(() => _garden.Map.SDActorManager!.Spawn());
+        var first = Placement();
+        Seed(7);
+        _garden.Game.OnLoop(() => _garden.Map.SDActorManager!.Spawn());
 
         Assert.Equal(first, Placement());
     }
