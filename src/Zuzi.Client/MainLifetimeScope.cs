@@ -147,7 +147,8 @@ public sealed class MainLifetimeScope : LifetimeScope
             .AsSelf().SingleInstance();
         builder.Register(static context => new UI.ZeriruvaVuduPresenter(
                 context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
-                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView),
+                context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>()))
             .AsSelf().SingleInstance();
         builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new UI.MainViewPresenter(

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Content;
+using Zuzi.Engine.Logging;
 using Zuzi.Engine.Scenes;
 
 namespace Zuzi.Ruvavuva;
@@ -78,7 +79,14 @@ public sealed class RuvavuvaAssetLoader : AddressableLoader
         AddAssetKey(SDActorLabel);
         AddAssetKey(PictureLabel);
         await PreloadAsync(token);
-        var map = Map ?? throw new InvalidOperationException("the garden map " + MapId + " did not load");
+
+        // The load has logged why it failed; the garden screen goes on without a map rather than failing its entering.
+        if (Map is not { } map)
+        {
+            EngineLog.Error("the garden map " + MapId + " did not load");
+            return;
+        }
+
         map.Setup(MapId, this, onTapMarker);
         await PreloadAsync(token);
     }

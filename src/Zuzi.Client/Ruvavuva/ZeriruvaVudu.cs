@@ -1,10 +1,14 @@
+using Zuzi.Engine.Scenes;
 using Zuzi.UI.Common;
 
 namespace Zuzi.UI;
 
-/// <summary>The garden screen's view; until the garden's maps come, a plain screen with the way to the board and the gacha.</summary>
+/// <summary>The garden screen's view: the main map with the way to the board and the gacha over it.</summary>
 public sealed class ZeriruvaVudu : BaseParentView
 {
+    /// <summary>Where the garden's map is built, under the buttons.</summary>
+    public SceneObject? MapParent { get; init; }
+
     public required TextButton MergeButton { get; init; }
 
     public required TextButton GachaButton { get; init; }

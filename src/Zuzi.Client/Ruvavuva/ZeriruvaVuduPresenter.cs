@@ -1,4 +1,8 @@
 using Zuzi.AssetLoader;
+using Zuzi.Engine.Content;
+using Zuzi.Engine.Scenes;
+using Zuzi.Master;
+using Zuzi.Ruvavuva;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Novel;
@@ -18,13 +22,18 @@ public sealed class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVudu>
     private readonly NovelPlayer _novelPlayer;
     private readonly Func<MessageDialogPresenter> _messageDialog;
     private readonly bool _hasGacha;
+    private readonly ContentSystem? _content;
+    private readonly SceneManager? _scenes;
     private CancellationTokenSource? _visit;
+    private RuvavuvaAssetLoader? _mapLoader;
 
     /// <param name="gachaViewPresenter">The gacha screen, once the game has one.</param>
     public ZeriruvaVuduPresenter(ViewNavigator navigator, IAssetLoader assetLoader, NovelPlayer novelPlayer, Func<MessageDialogPresenter> messageDialog,
-        IViewPresenter? gachaViewPresenter = null)
+        IViewPresenter? gachaViewPresenter = null, ContentSystem? content = null, SceneManager? scenes = null)
         : base(navigator, assetLoader)
     {
+        _content = content;
+        _scenes = scenes;
         _novelPlayer = novelPlayer;
         _messageDialog = messageDialog;
         _hasGacha = gachaViewPresenter is not null;
@@ -38,9 +47,14 @@ public sealed class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVudu>
     {
         view.MergeButton.SetOnTapListener(static () => Contexts.sharedInstance.game.SwitchBoard(0));
         view.GachaButton.SetOnTapListener(OnTapGachaAsync);
+        if (_content is not null && _scenes is not null && view.MapParent is { } mapParent)
+        {
+            // The main map, kept with the view; what a marker's tap does comes with the garden screen's own steps.
+            _mapLoader = new RuvavuvaAssetLoader(_content, _scenes, MasterDataAccessor.Database.RuvavuvaMapTable.GetMainMap().Id, static _ => { }, mapParent);
+        }
     }
 
-    protected override Task OnEnterAsync(CancellationToken token)
+    protected override async Task OnEnterAsync(CancellationToken token)
     {
         _visit?.Dispose();
         _visit = new CancellationTokenSource();
@@ -49,7 +63,13 @@ public sealed class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVudu>
             view.Tick = PlayRequestedScenario;
         }
 
-        return base.OnEnterAsync(token);
+        // Every visit sets the map up from the save again: areas opened meanwhile, new decorations, a new draw of characters.
+        if (_mapLoader is not null)
+        {
+            await _mapLoader.PreloadAsync(null, token);
+        }
+
+        await base.OnEnterAsync(token);
     }
 
     protected override Task OnExitAsync(CancellationToken token)
@@ -65,6 +85,8 @@ public sealed class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVudu>
 
     public override void Dispose()
     {
+        _mapLoader?.Release();
+        _mapLoader = null;
         _visit?.Cancel();
         _visit?.Dispose();
         _visit = null;
@@ -83,7 +105,7 @@ public sealed class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVudu>
         await _messageDialog().GetResultAsync(new MessageDialogModel(GachaMissingPrefix, false, MessageDialogButtons.OK), _visit?.Token ?? CancellationToken.None);
     }
 
-    // Until the garden's maps and markers come, a story asked for at its marker plays over the plain screen.
+    // Until the garden's own story steps come, a story asked for at its marker plays over the map as it stands.
     private void PlayRequestedScenario()
     {
         var game = Contexts.sharedInstance.game;

@@ -8,7 +8,7 @@ using Zuzi.UI.Common;
 namespace Zuzi.UI;
 
 /// <summary>
-/// The code-built "View/ZeriruvaVudu" until the garden's maps exist: a garden-green backdrop under the header, the
+/// The code-built "View/ZeriruvaVudu": the garden's main map over a garden-green backdrop under the header, the
 /// garden's name, and two large buttons, to the merge board and to the gacha.
 /// </summary>
 public static class ZeriruvaVuduTemplate
@@ -23,7 +23,6 @@ public static class ZeriruvaVuduTemplate
     public const float ButtonHeight = 150;
 
     public static readonly Color Backdrop = Color.FromBytes(150, 196, 132);
-    public static readonly Color Lawn = Color.FromBytes(124, 176, 110);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color MergeColor = Color.FromBytes(110, 178, 96);
     public static readonly Color GachaColor = Color.FromBytes(214, 92, 160);
@@ -41,8 +40,8 @@ public static class ZeriruvaVuduTemplate
         var root = new SceneObject("ZeriruvaVudu") { canvas, new CanvasScaler(), raycaster };
         root.Transform.StretchToParent();
         UiLayout.Stretch(root, "Backdrop", new Image { Color = Backdrop, RaycastTarget = false });
+        var map = UiLayout.Stretch(root, "Map");
         const float width = CanvasScaler.ReferenceWidth;
-        UiLayout.Place(root, "Lawn", 0, 0, width, 480, new Image { Color = Lawn, RaycastTarget = false });
 
         var top = CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height;
         UiParts.Label(root, "Title", 40, top - 260, width - 80, 140, 72, Ink, TextAnchor.MiddleCenter, localized: true).SetEntry(TitleEntry);
@@ -50,7 +49,7 @@ public static class ZeriruvaVuduTemplate
 
         var merge = Button(root, "MergeButton", 760, MergeColor, MergeEntry);
         var gacha = Button(root, "GachaButton", 560, GachaColor, GachaEntry);
-        root.AddComponent(new ZeriruvaVudu { Canvas = canvas, Raycaster = raycaster, MergeButton = merge, GachaButton = gacha });
+        root.AddComponent(new ZeriruvaVudu { MapParent = map, Canvas = canvas, Raycaster = raycaster, MergeButton = merge, GachaButton = gacha });
         return root;
     }
 

@@ -211,6 +211,19 @@ public sealed class RuvavuvaMapTests : IDisposable
         Assert.False(area.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void AMapMissingFromTheContentIsLoggedAndLeavesTheScreenWithoutAMap()
+    {
+        using var log = new Zuzi.Engine.Tests.Support.LogCapture();
+        using var garden = new GardenGame(mapId: 9);
+
+        garden.Preload();
+
+        Assert.Null(garden.Loader.Map);
+        Assert.Empty(garden.LoadedMaps);
+        Assert.Contains(log.Errors, line => line.Message == "the garden map 9 did not load");
+    }
+
     private static DecorationPointLevel Level(int pointId, int level)
     {
         Assert.True(MasterDataAccessor.Database.DecorationPointLevelTable.TryFindByPointIdAndLevel((pointId, level), out var row));

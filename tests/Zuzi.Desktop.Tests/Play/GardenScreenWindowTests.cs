@@ -31,12 +31,14 @@ public sealed class GardenScreenWindowTests
 
         Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
+        WaitFor(host, () => garden.View!.MapParent!.GetComponentInChildren<Zuzi.Ruvavuva.RuvavuvaMap>() is { MapId: 1 }, "the garden's main map");
         host.Step(10);
         WithImage(Save(backend, Named("garden", language)), image =>
         {
-            // The board's button stands on the garden's backdrop (a count samples every other pixel of each other row).
+            // The board's button stands on the garden's main map, whose first area still lies under its pale cover on
+            // this save (a count samples every other pixel of each other row).
             Assert.True(Count(image, ZeriruvaVuduTemplate.MergeColor, 192, 1728 - 900, 480, 130, 12) > 12000, "the board's button is missing");
-            Assert.True(Count(image, ZeriruvaVuduTemplate.Backdrop, 20, 1728 - 900, 120, 130, 12) > 3000, "the garden's backdrop is missing");
+            Assert.True(Count(image, Zuzi.Engine.Rendering.Color.FromBytes(236, 233, 228), 0, 1728 - 480, 864, 480, 30) > 20000, "the garden's map is missing");
         });
 
         RunningScreen.Tap(ui, host, Centre(garden.View!.MergeButton.SceneObject));
