@@ -21,7 +21,7 @@ public sealed class GardenScreenWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheGardenLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-screen");
+        using var program = new RunningProgram("zuzi-garden-screen", withServer: true);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
@@ -55,6 +55,7 @@ public sealed class GardenScreenWindowTests
         RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
         var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
         WaitFor(host, () => main.View!.ViewContainer.Current == GameContext.GachaView && gacha.View is { EnableRaycast: true } && gacha.Pages.Count > 0, "the gacha screen");
+        program.WaitForServer();
         host.Step(40);
         Assert.True(gacha.View!.GachaTop!.ActiveSelf);
         Save(backend, Named("garden-gacha", language));
@@ -70,9 +71,11 @@ public sealed class GardenScreenWindowTests
 
     private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
     {
+        // Real time as well as frames: the gacha screen loads from the server before it shows.
         for (var frame = 0; frame < 600 && !condition(); frame++)
         {
             host.Step();
+            Thread.Sleep(1);
         }
 
         Assert.True(condition(), what + " did not show");
