@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, throughTitle: true, platform: settings.Platform);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform);
 
         if (options.ScreenshotPath is { } screenshot)
         {

@@ -11,16 +11,18 @@ using Zuzi.Utility;
 namespace Zuzi.Bench.Startup;
 
 /// <summary>
-/// The game's start-up on the headless backend, as the program composes it: the engine and its fonts, the client
-/// over the program's built content, the start-up pass (catalog, sounds, texts), the scene "Main" with its master
-/// data and save, and frames until the board of a fresh save takes touches (the title is left out: see
-/// <see cref="HeadlessTitleBenchmark"/>). Every iteration is a fresh start.
+/// The game's start-up on the headless backend, as the program composes it: the engine and its fonts, the program's
+/// embedded game server over a fresh data folder, the client over the program's built content, the start-up pass
+/// (catalog, sounds, texts), the scene "Main", the root screen (splash, title), a tap on Start and the start flow's
+/// answers (the terms, the content download) as a player gives them, then frames until the board of a fresh save
+/// takes touches. The server's calls answer in real time. Every iteration is a fresh start.
 /// </summary>
 [MemoryDiagnoser]
 [BenchmarkCategory("Startup")]
 public class HeadlessStartupBenchmark
 {
-    private const int MaximumFrames = 5000;
+    // The server answers in real time while frames run as fast as they can: the bound is generous.
+    private const int MaximumFrames = 2_000_000;
 
     private string _content = null!;
 
@@ -40,20 +42,19 @@ public class HeadlessStartupBenchmark
     public int ToFirstUsableFrame()
     {
         var data = Path.Combine(Path.GetTempPath(), "zuzi-bench-startup", Guid.NewGuid().ToString("N"));
+        var server = GameServerConnection.OpenAsync(new ServerSettings(), data, _content).GetAwaiter().GetResult();
         try
         {
             using var host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = data });
-            UiSystem.Attach(host).Fonts = FontLibrary.Load(new FontSettings());
-            using var client = ClientHost.Install(host, new ClientHostOptions
-            {
-                ContentFolder = _content,
-                BuildMainScene = static (root, scope) => MainViewEntry.Attach(root, scope),
-                ShowsRootScreen = false,
-            });
+            var ui = UiSystem.Attach(host);
+            ui.Fonts = FontLibrary.Load(new FontSettings());
+            using var client = ClientHost.Install(host, new ClientHostOptions { ContentFolder = _content });
             client.Launch();
+            var player = new StartFlowPlayer(ui, host);
             var frames = 0;
             while (frames < MaximumFrames && !(StaticResolver.TryResolve<MainViewPresenter>(out var main) && main.IsUsable))
             {
+                player.Answer();
                 host.Step();
                 frames++;
             }
@@ -63,6 +64,7 @@ public class HeadlessStartupBenchmark
         }
         finally
         {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);
