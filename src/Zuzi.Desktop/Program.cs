@@ -77,7 +77,7 @@ public static class Program
         }
 
         using var host = new EngineHost(backend, engineOptions);
-        RaylibUi.Attach(host, backend, preparation.Fonts!, preparation.Characters!);
+        RaylibUi.Attach(host, backend, preparation.Atlases!);
 
         GameServerConnection server;
         try
