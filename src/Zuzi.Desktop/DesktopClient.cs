@@ -19,8 +19,9 @@ public static class DesktopClient
     /// Whether the scene "Main" opens on the root screen (splash, title and its start flow against the game server)
     /// before the board: the program has a server, the board's window tests may not.
     /// </param>
+    /// <param name="signsIn">Without the title, whether the scene "Main" signs in to the game server first.</param>
     /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false, PlatformSettings? platform = null)
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false, PlatformSettings? platform = null, bool signsIn = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -30,7 +31,7 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = throughTitle ? null : (root, scope) => UI.MainViewEntry.Attach(root, scope),
+            BuildMainScene = throughTitle ? null : (root, scope) => UI.MainViewEntry.Attach(root, scope, signsIn),
             ShowsRootScreen = throughTitle,
         });
         var preferences = host.Preferences;
