@@ -26,20 +26,18 @@ public sealed class GachaScreenGame : IDisposable
 {
     private readonly LoopbackGame _loopback;
 
-    public GachaScreenGame(Action<DataStore>? prepare = null)
+    /// <param name="ads">The platform's ad network for ad rolls; none leaves the client's default.</param>
+    public GachaScreenGame(Action<DataStore>? prepare = null, Zuzi.Ads.IAdNetwork? ads = null)
     {
-        _loopback = new LoopbackGame();
+        _loopback = new LoopbackGame(ads: ads);
         var host = _loopback.Api.Host;
         var save = _loopback.Save;
         host.Do(() => prepare?.Invoke(save));
         var canvas = new SceneObject("GachaScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
-        var transitionObject = UiLayout.Stretch(canvas, "Transition");
-        var transition = transitionObject.AddComponent(new TransitionView(UiLayout.Stretch(transitionObject, "Transparent"), UiLayout.Stretch(transitionObject, "Black")));
-        transitionObject.SetActive(false);
         var toastObject = UiLayout.Place(canvas, "Toast", 0, 800, 864, 80);
         var toast = toastObject.AddComponent(new ToastView(toastObject.AddComponent(new Text())));
         toastObject.SetActive(false);
-        Navigator = new ViewNavigator(transition, StaticResolver.Resolve<BackKeyDetector>());
+        Navigator = StaticResolver.Resolve<ViewNavigator>();
         var headerObject = GameHeaderTemplate.Build();
         Header = headerObject.GetComponent<GameHeader>()!;
         Header.DataStore = save;
@@ -48,21 +46,9 @@ public sealed class GachaScreenGame : IDisposable
         var containerObject = new SceneObject(GameContext.MainViewContainer) { screens };
         containerObject.Transform.StretchToParent();
         var container = containerObject.AddComponent(new ViewContainer(StaticResolver.Resolve<LoadingView>(), screens));
-        Presenter = new GachaViewPresenter(
-            Navigator,
-            StaticResolver.Resolve<IAssetLoader>(),
-            StaticResolver.Resolve<IGachaApi>(),
-            save,
-            StaticResolver.Resolve<BackKeyDetector>(),
-            host.Engine.Scenes,
-            StaticResolver.Resolve<GachaPickupActorDialogPresenter>(),
-            StaticResolver.Resolve<GachaOfferRateDialogPresenter>(),
-            StaticResolver.Resolve<GachaHistoryDialogPresenter>(),
-            StaticResolver.Resolve<GachaExchangeDialogPresenter>(),
-            StaticResolver.Resolve<MessageDialogPresenter>(),
-            StaticResolver.Resolve<ItemUseConfirmDialogPresenter>(),
-            StaticResolver.Resolve<ActorLimitBreakDialogPresenter>(),
-            StaticResolver.Resolve<IAssetLoader>());
+
+        // The scope's own presenter, so the platform's ads and store review come as the composition root gives them.
+        Presenter = StaticResolver.Resolve<GachaViewPresenter>();
         container.AddViewPresenter(Presenter, true);
         Navigator.AddContainer(GameContext.MainViewContainer, container, null);
         var systems = new GameSystems(save, toast, Navigator, new RecordingNotifications(), host.Engine.Application);
