@@ -76,6 +76,9 @@ public sealed class GachaScreenGame : IDisposable
 
     public DataStore Save => _loopback.Save;
 
+    /// <summary>How many rolls the server has answered.</summary>
+    public int LoopbackRolls() => _loopback.LogOf("gacha/rollGacha").Count;
+
     public void Step(int frames = 1) => _loopback.Api.Host.Engine.Step(frames);
 
     public void StepUntil(Func<bool> condition, int maximumFrames = 4000) => _loopback.Api.Host.StepUntil(condition, maximumFrames);
@@ -104,6 +107,15 @@ public sealed class GachaScreenGame : IDisposable
             .Select(c => c.GetComponent<GachaButton>()!)
             .Single(b => b.SceneObject.ActiveSelf && b.Value.HandleId == handleId);
         Tap(button.SceneObject);
+    }
+
+    /// <summary>Accepts the item-use confirmation an item-paid roll button asks first.</summary>
+    public void ConfirmItemUse()
+    {
+        var confirmation = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+        StepUntil(() => confirmation.View is { IsActiveAndEnabled: true });
+        Step(40);
+        Tap(confirmation.View!.PositiveButton!.SceneObject);
     }
 
     /// <summary>Skips through the show to its end and waits for the results to open.</summary>
