@@ -25,6 +25,7 @@ namespace Zuzi.Tests.Gacha;
 public sealed class GachaScreenGame : IDisposable
 {
     private readonly LoopbackGame _loopback;
+    private SceneObject? _systems;
 
     /// <param name="ads">The platform's ad network for ad rolls; none leaves the client's default.</param>
     public GachaScreenGame(Action<DataStore>? prepare = null, Zuzi.Ads.IAdNetwork? ads = null)
@@ -58,7 +59,7 @@ public sealed class GachaScreenGame : IDisposable
             canvas.Add(containerObject);
             canvas.Add(headerObject);
             canvas.Add(toastObject);
-            host.Engine.Scenes.ActiveScene.Add(new SceneObject(nameof(GameSystems)) { systems });
+            host.Engine.Scenes.ActiveScene.Add(_systems = new SceneObject(nameof(GameSystems)) { systems });
             systems.Setup(Header);
         });
         host.Engine.Step(3);
@@ -145,5 +146,11 @@ public sealed class GachaScreenGame : IDisposable
         Step();
     }
 
-    public void Dispose() => _loopback.Dispose();
+    // The game systems clear the shared game context a frame after they go, so no tutorial step or badge outlives the test.
+    public void Dispose()
+    {
+        Do(() => _systems?.Destroy());
+        Step(2);
+        _loopback.Dispose();
+    }
 }
