@@ -3,16 +3,20 @@ using Zuzi.LocalServer.Information;
 
 namespace Zuzi.LocalServer.Tests;
 
-/// <summary>The news calls on the sample seed: entries 5, 4, 3, 2, 1 newest first; entry 2 holds presents 1 and 2.</summary>
+/// <summary>
+/// The news calls on the sample seed: entries 5, 4, 3, 2, 1, then 6 to 13, newest first; entry 2 holds presents 1 and 2.
+/// </summary>
 public sealed class NewsCallTests() : PlayerOnServerTest()
 {
     /// <summary>Pages asked for: offset and limit, and the entries and more-flag they give.</summary>
     public static TheoryData<int, int, int[], bool> Pages => new()
     {
-        { 0, 0, [5, 4, 3, 2, 1], false },
+        { 0, 0, [5, 4, 3, 2, 1, 6, 7, 8, 9, 10], true },
+        { 10, 0, [11, 12, 13], false },
         { 0, 2, [5, 4], true },
-        { 4, 2, [1], false },
-        { 9, 0, [], false },
+        { 4, 2, [1, 6], true },
+        { 12, 0, [13], false },
+        { 20, 0, [], false },
         { -3, 1, [5], true },
     };
 
