@@ -97,6 +97,15 @@ public static class HelpDialogTemplate
         return root;
     }
 
+    /// <summary>The arrow picture, turning about its own centre.</summary>
+    public static SceneObject TurningPicture(SceneObject parent, float x, float y, float size)
+    {
+        var arrow = UiParts.Picture(parent, "Arrow", x, y, size, size, "UI/Icon/Arrow").SceneObject;
+        arrow.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        arrow.Transform.AnchoredPosition = new Vector2(x + (size / 2f), y + (size / 2f));
+        return arrow;
+    }
+
     // A column that takes the height of what it shows, so opening a header pushes the ones below down.
     private static SceneObject Unfolding(string name, float spacing)
     {
@@ -113,9 +122,7 @@ public static class HelpDialogTemplate
         root.Add(header);
         var detector = header.AddComponent(new TapDetector());
         var title = UiParts.Label(header, "Title", 24, 0, ColumnWidth - 110, height, size, ink, TextAnchor.MiddleLeft);
-
-        // Pictures turn about their centre, so the arrow needs no pivot of its own.
-        var arrow = UiParts.Picture(header, "Arrow", ColumnWidth - 100, (height - 44) / 2f, 44, 44, "UI/Icon/Arrow").SceneObject;
+        var arrow = TurningPicture(header, ColumnWidth - 100, (height - 44) / 2f, 44);
         return (image, detector, title, arrow);
     }
 }

@@ -15,8 +15,7 @@ public static class InformationDetailDialogTemplate
     public const string Address = "Dialog/InformationDetailDialog";
     public const float PanelWidth = 800;
     public const float PanelHeight = 1480;
-    public const float BannerWidth = 480;
-    public const float BannerHeight = 240;
+    public const float BannerSize = 240;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -33,10 +32,12 @@ public static class InformationDetailDialogTemplate
         var ink = MessageDialogTemplate.Ink;
         view.Category = InformationParts.Category(panel, 40, PanelHeight - 90);
         view.Time = UiParts.Label(panel, "Time", 230, PanelHeight - 90, 320, 44, 26, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
-        view.Title = UiParts.Label(panel, "Title", 40, PanelHeight - 190, PanelWidth - 80, 84, 36, ink, TextAnchor.MiddleLeft);
-        var bannerTop = PanelHeight - 210;
-        view.Banner = UiParts.Block(panel, "Banner", (PanelWidth - BannerWidth) / 2f, bannerTop - BannerHeight, BannerWidth, BannerHeight, Color.White);
-        view.Body = UiParts.Label(panel, "Body", 40, 520, PanelWidth - 80, bannerTop - BannerHeight - 540, 30, ink, TextAnchor.UpperLeft);
+
+        // Title, banner and body follow each other, so an item without a banner shows its body under the title.
+        var column = UiLayout.Place(panel, "Column", 40, 500, PanelWidth - 80, PanelHeight - 620, new LinearLayout { Spacing = 24, StretchAcross = false });
+        view.Title = UiParts.Label(column, "Title", 0, 0, PanelWidth - 80, 84, 36, ink, TextAnchor.MiddleLeft);
+        view.Banner = UiParts.Block(column, "Banner", (PanelWidth - 80 - BannerSize) / 2f, 0, BannerSize, BannerSize, Color.White);
+        view.Body = UiParts.Label(column, "Body", 0, 0, PanelWidth - 80, 60, 30, ink, TextAnchor.UpperLeft);
 
         var rewards = UiLayout.Place(panel, "RewardScrollView", 40, 300, PanelWidth - 80, PresentIconTemplate.Size + PresentIconTemplate.PillHeight + 8, new LinearLayout
         {

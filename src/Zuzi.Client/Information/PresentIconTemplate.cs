@@ -18,7 +18,7 @@ public static class PresentIconTemplate
     public const float PillHeight = 40;
 
     public static readonly Color Frame = Color.FromBytes(255, 236, 200);
-    public static readonly Color Ribbon = Color.FromBytes(236, 120, 96);
+    public static readonly Color Ribbon = Color.FromBytes(242, 193, 78);
 
     public static readonly SceneTemplate Template = new("Information/PresentIcon", Build);
 
@@ -43,7 +43,10 @@ public static class PresentIconTemplate
         reward.Icon = UiParts.Block(iconNode, "Icon", 14, 14, Size - 28, Size - 28, Color.White);
         reward.NumText = UiParts.Label(iconNode, "Num", 0, 0, Size - 8, 40, 30, MessageDialogTemplate.Ink, TextAnchor.LowerRight);
 
-        var kazari = UiParts.Block(iconNode, "Kazari", Size - 34, Size - 34, 30, 30, Ribbon).SceneObject;
+        var kazari = UiParts.Block(iconNode, "Kazari", 8, Size - 32, 24, 24, Ribbon).SceneObject;
+        kazari.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        kazari.Transform.AnchoredPosition = new Vector2(20, Size - 20);
+        kazari.Transform.LocalRotation = 45;
 
         var received = UiLayout.Stretch(iconNode, "Received", new Image { Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false });
         UiParts.Picture(received, "Check", (Size - 72) / 2f, (Size - 72) / 2f, 72, 72, "UI/Icon/Achieved");

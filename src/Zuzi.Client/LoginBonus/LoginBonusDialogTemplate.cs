@@ -46,8 +46,7 @@ public static class LoginBonusDialogTemplate
     {
         var hit = new Image { Color = new Color(1, 1, 1, 0.8f) };
         var node = UiLayout.Place(panel, name, x, y, ArrowSize, ArrowSize, hit);
-        var picture = UiParts.Picture(node, "Arrow", 10, 10, ArrowSize - 20, ArrowSize - 20, "UI/Icon/Arrow").SceneObject;
-        picture.Transform.LocalRotation = rotation;
+        Help.HelpDialogTemplate.TurningPicture(node, 10, 10, ArrowSize - 20).Transform.LocalRotation = rotation;
         return UiParts.Button<BaseButton>(node, hit);
     }
 }

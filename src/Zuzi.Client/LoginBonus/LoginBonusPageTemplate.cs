@@ -51,7 +51,7 @@ public static class LoginBonusPageTemplate
         var root = new SceneObject("LoginBonusPage");
         root.Transform.StretchToParent();
         var ink = MessageDialogTemplate.Ink;
-        UiParts.Picture(root, "Header", (Width - 640) / 2f, Height - 230, 640, 220, PictureAddressOf(id));
+        UiParts.Picture(root, "Header", (Width - 220) / 2f, Height - 230, 220, 220, PictureAddressOf(id));
         var title = UiParts.Label(root, "Title", 20, Height - 300, Width - 40, 64, 40, ink, TextAnchor.MiddleCenter);
         var timerLabel = UiParts.Label(root, "Timer", 20, Height - 350, Width - 40, 44, 26, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleCenter);
         var timer = timerLabel.SceneObject.AddComponent(new CountdownTimer { Time = timerLabel });
@@ -91,8 +91,12 @@ public static class LoginBonusPageTemplate
         reward.Icon = UiParts.Block(iconNode, "Icon", 8, 8, iconSize - 16, iconSize - 16, Color.White);
         reward.NumText = UiParts.Label(root, "Num", 0, 0, CellSize.X - 10, 34, 26, MessageDialogTemplate.Ink, TextAnchor.LowerRight);
 
-        var stamp = UiLayout.Place(root, "Stamp", (CellSize.X - 130) / 2f, 20, 130, 130, new CanvasGroup());
-        UiParts.Picture(stamp, "Mark", 0, 0, 130, 130, "UI/Icon/Stamp");
+        // The stamp sits over the icon's corner, so the day's reward stays readable under it.
+        const float stampSize = 92;
+        var stamp = UiLayout.Place(root, "Stamp", CellSize.X - stampSize - 2, 52, stampSize, stampSize, new CanvasGroup());
+        stamp.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        stamp.Transform.AnchoredPosition = new Vector2(CellSize.X - (stampSize / 2f) - 2, 52 + (stampSize / 2f));
+        UiParts.Picture(stamp, "Mark", 0, 0, stampSize, stampSize, "UI/Icon/Stamp");
         stamp.SetActive(false);
 
         var animator = root.AddComponent(new Animator());
