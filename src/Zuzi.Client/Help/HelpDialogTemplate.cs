@@ -100,7 +100,7 @@ public static class HelpDialogTemplate
     /// <summary>The arrow picture, turning about its own centre.</summary>
     public static SceneObject TurningPicture(SceneObject parent, float x, float y, float size)
     {
-        var arrow = UiParts.Picture(parent, "Arrow", x, y, size, size, "UI/Icon/Arrow").SceneObject;
+        var arrow = UiParts.Picture(parent, "Arrow", x, y, size, size, UiPictures.Arrow).SceneObject;
         arrow.Transform.Pivot = new Vector2(0.5f, 0.5f);
         arrow.Transform.AnchoredPosition = new Vector2(x + (size / 2f), y + (size / 2f));
         return arrow;

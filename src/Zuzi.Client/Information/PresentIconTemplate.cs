@@ -49,11 +49,11 @@ public static class PresentIconTemplate
         kazari.Transform.LocalRotation = 45;
 
         var received = UiLayout.Stretch(iconNode, "Received", new Image { Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false });
-        UiParts.Picture(received, "Check", (Size - 72) / 2f, (Size - 72) / 2f, 72, 72, "UI/Icon/Achieved");
+        UiParts.Picture(received, "Check", (Size - 72) / 2f, (Size - 72) / 2f, 72, 72, UiPictures.Achieved);
 
         var lockGroup = new CanvasGroup { Alpha = 0 };
         var lockNode = UiLayout.Stretch(iconNode, "Lock", lockGroup, new Image { Color = new Color(0, 0, 0, 0.45f), RaycastTarget = false });
-        UiParts.Picture(lockNode, "Padlock", (Size - 64) / 2f, (Size - 64) / 2f, 64, 64, "UI/Icon/Lock");
+        UiParts.Picture(lockNode, "Padlock", (Size - 64) / 2f, (Size - 64) / 2f, 64, 64, UiPictures.Lock);
 
         var pill = new Image { Color = MessageDialogTemplate.PositiveColor };
         var pillNode = UiLayout.Place(root, "ReceiveButton", 0, 0, Size, PillHeight, pill);

@@ -96,7 +96,7 @@ public static class LoginBonusPageTemplate
         var stamp = UiLayout.Place(root, "Stamp", CellSize.X - stampSize - 2, 52, stampSize, stampSize, new CanvasGroup());
         stamp.Transform.Pivot = new Vector2(0.5f, 0.5f);
         stamp.Transform.AnchoredPosition = new Vector2(CellSize.X - (stampSize / 2f) - 2, 52 + (stampSize / 2f));
-        UiParts.Picture(stamp, "Mark", 0, 0, stampSize, stampSize, "UI/Icon/Stamp");
+        UiParts.Picture(stamp, "Mark", 0, 0, stampSize, stampSize, UiPictures.Stamp);
         stamp.SetActive(false);
 
         var animator = root.AddComponent(new Animator());
