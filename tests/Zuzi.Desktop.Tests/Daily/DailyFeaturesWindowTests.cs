@@ -16,6 +16,7 @@ using Zuzi.Localization;
 using Zuzi.LoginBonus;
 using Zuzi.UI.Common;
 using EngineColor = Zuzi.Engine.Rendering.Color;
+using static Zuzi.Desktop.Tests.Play.RunningDialogs;
 using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Daily;
@@ -153,28 +154,6 @@ public sealed class DailyFeaturesWindowTests : IDisposable
         var scroll = view.ScrollView!.GetComponent<ScrollRect>()!;
         scroll.VerticalNormalizedPosition = rows <= 1 ? 1 : 1 - ((float)row.SceneObject.SiblingIndex / (rows - 1));
         host.Step(5);
-    }
-
-    private static void Tap(UiSystem ui, EngineHost host, SceneObject node) =>
-        RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
-
-    // The view once it is up, its show played out and the server's cover gone.
-    private static T? WaitFor<T>(EngineHost host, Func<T?> view)
-        where T : class
-    {
-        for (var frame = 0; frame < 1500; frame++)
-        {
-            host.Step();
-            if (view() is { } shown && !StaticResolver.Resolve<LoadingView>().IsShown)
-            {
-                host.Step(60);
-                return shown;
-            }
-
-            Thread.Sleep(1);
-        }
-
-        throw new TimeoutException("the view did not come up");
     }
 
     // The dialog on top is drawn in full over the dimmed screen: its panel and its texts.
