@@ -44,6 +44,27 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         await Player.ConfirmAsync(all.TransactionId);
     }
 
+    [Fact]
+    public async Task EntryZeroReceivesEveryOpenPresentOnceAndTheTopDataTellsWhatIsLeft()
+    {
+        var top = await Player.CallAsync<Zuzi.Api.Model.Top.LoadTopDataRequest, Zuzi.Api.Model.Top.LoadTopDataResponse>(new Zuzi.Api.Model.Top.LoadTopDataRequest());
+        Assert.Equal((true, true), (top.IsExistUnreadInformation, top.IsExistReceivablePresent));
+        await Player.CallAsync<ReceiveInformationPresentRequest, ReceiveInformationPresentResponse>(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 });
+
+        var all = await Player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 0 });
+
+        Assert.Equal([5, 4, 2, 7, 9, 11], all.InformationInfoList!.Select(static entry => entry.Id));
+        Assert.All(all.InformationInfoList!.SelectMany(static entry => entry.Presents!), static present => Assert.True(present.Received));
+        Assert.Equal(7, all.TransactionItems!.Count);
+        Assert.False(all.IsExistReceivablePresent);
+        Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 0 }));
+        await Player.ConfirmAsync(all.TransactionId);
+
+        await Player.CallAsync<OpenedInformationRequest, OpenedInformationResponse>(new OpenedInformationRequest { InformationIds = [] });
+        top = await Player.CallAsync<Zuzi.Api.Model.Top.LoadTopDataRequest, Zuzi.Api.Model.Top.LoadTopDataResponse>(new Zuzi.Api.Model.Top.LoadTopDataRequest());
+        Assert.Equal((false, false), (top.IsExistUnreadInformation, top.IsExistReceivablePresent));
+    }
+
     /// <summary>Seed texts the server refuses to start with.</summary>
     public static TheoryData<string> BadSeeds => new()
     {

@@ -31,6 +31,9 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
 
     private readonly InformationStore _marks = new(store.Database);
 
+    /// <summary>Whether the player has unread news and presents to receive, for the garden's news badge.</summary>
+    public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId));
+
     public GatewayAnswer GetInformation(GatewayCall call, string userId)
     {
         var request = Read<GetInformationRequest>(call);
