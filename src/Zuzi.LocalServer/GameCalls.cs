@@ -38,12 +38,12 @@ public sealed class GameCalls : IGatewayCalls
         var shop = new ShopCalls(this, store, clock, master, receiptKey);
         var account = new AccountCalls(this, store, clock);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
-        var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
-        var play = new PlayDataCalls(this, store, clock, master, information);
+        var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
+        var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
         var events = new EventCalls(this, store, clock, master);
         var votes = new VoteCalls(this, store, clock, master, wallet);
         var friends = new FriendCalls(this, store, clock, master);

@@ -13,7 +13,7 @@ using static Zuzi.LocalServer.GameCalls;
 namespace Zuzi.LocalServer;
 
 /// <summary>The play-data, transaction and top-data calls: the save kept per account, and grants by transaction.</summary>
-public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, Information.InformationCalls news)
+public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master)
 {
     public const string DataKey = Zuzi.Api.ServerCommunicator.DataKey;
 
@@ -94,11 +94,8 @@ public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerCloc
             }
         }
 
-        var (unread, receivable) = news.Flags(userId);
         var response = new LoadTopDataResponse
         {
-            IsExistUnreadInformation = unread,
-            IsExistReceivablePresent = receivable,
             GachaPointConvertResults = new List<PresentReceiveResult>(),
             PresentReceiveResults = new List<PresentReceiveResult>(),
             LoginBonusInfos = infos,

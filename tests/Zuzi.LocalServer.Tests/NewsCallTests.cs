@@ -45,10 +45,9 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
     }
 
     [Fact]
-    public async Task EntryZeroReceivesEveryOpenPresentOnceAndTheTopDataTellsWhatIsLeft()
+    public async Task EntryZeroReceivesEveryOpenPresentOnceAndTheFlagsTellWhatIsLeft()
     {
-        var top = await Player.CallAsync<Zuzi.Api.Model.Top.LoadTopDataRequest, Zuzi.Api.Model.Top.LoadTopDataResponse>(new Zuzi.Api.Model.Top.LoadTopDataRequest());
-        Assert.Equal((true, true), (top.IsExistUnreadInformation, top.IsExistReceivablePresent));
+        Assert.Equal((true, true), await FlagsAsync());
         await Player.CallAsync<ReceiveInformationPresentRequest, ReceiveInformationPresentResponse>(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 });
 
         var all = await Player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 0 });
@@ -60,9 +59,15 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 0 }));
         await Player.ConfirmAsync(all.TransactionId);
 
+        Assert.Equal((true, false), await FlagsAsync());
         await Player.CallAsync<OpenedInformationRequest, OpenedInformationResponse>(new OpenedInformationRequest { InformationIds = [] });
-        top = await Player.CallAsync<Zuzi.Api.Model.Top.LoadTopDataRequest, Zuzi.Api.Model.Top.LoadTopDataResponse>(new Zuzi.Api.Model.Top.LoadTopDataRequest());
-        Assert.Equal((false, false), (top.IsExistUnreadInformation, top.IsExistReceivablePresent));
+        Assert.Equal((false, false), await FlagsAsync());
+    }
+
+    private async Task<(bool Unread, bool Receivable)> FlagsAsync()
+    {
+        var page = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest());
+        return (page.IsExistUnreadInformation, page.IsExistReceivablePresent);
     }
 
     /// <summary>Seed texts the server refuses to start with.</summary>
