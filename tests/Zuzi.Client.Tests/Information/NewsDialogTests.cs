@@ -171,6 +171,25 @@ public sealed class NewsDialogTests : IDisposable
         Assert.False((await result).IsSuccess);
     }
 
+    [Fact]
+    public void ABannerThatFailsToDownloadLeavesTheRowsBannerHiddenAndTheDetailsEmpty()
+    {
+        // The server has no pictures in its folder, so every thumbnail answers 404.
+        _ = _game.Open(News, Nothing.Empty);
+        var spring = Rows()[1];
+        _game.WaitFor(() => _game.Calls("img").Count >= 3);
+
+        Assert.True(spring.BannerWithReward!.ActiveSelf);
+        Assert.False(spring.Banner!.SceneObject.ActiveSelf);
+        Assert.True(spring.RewardIcon!.SceneObject.ActiveSelf);
+        Assert.False(Rows()[2].BannerWithReward!.ActiveSelf);
+
+        _game.Tap(spring.SceneObject);
+        _game.WaitFor(() => Detail.View is { IsActiveAndEnabled: true });
+        Assert.True(Detail.View!.Banner!.SceneObject.ActiveSelf);
+        Assert.Null(Detail.View.Banner.Sprite);
+    }
+
     private static string LocalizationText(string key) => Zuzi.Localization.LocalizationService.GetText(key);
 
     private static List<InformationListItem> Rows() =>
