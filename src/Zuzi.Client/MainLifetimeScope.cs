@@ -236,6 +236,9 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<Event.Bingo.BingoFillConfirmDialogPresenter>(), context.Resolve<Mission.MissionClearConfirmDialogPresenter>(),
                 context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.ResolveOptional<Merge.UI.IItemLackDialog>()))
             .AsSelf().SingleInstance();
+
+        // The vote event's entry; its other dialogs live in the vote scope its view carries.
+        builder.RegisterType<Event.Vote.VoteTopDialogPresenter>().AsSelf().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

@@ -65,6 +65,9 @@ public sealed class EventBanner : EventBannerBase
             case EventType.Bingo:
                 StaticResolver.Resolve<BingoEventDialogPresenter>().GetResultAsync(row.Id).Forget();
                 break;
+            case EventType.Vote:
+                StaticResolver.Resolve<Vote.VoteTopDialogPresenter>().GetResultAsync(row.Id).Forget();
+                break;
             case EventType.Scenario:
                 Contexts.sharedInstance.game.SwitchBoard(row.Id, TransitionType.Black);
                 break;
