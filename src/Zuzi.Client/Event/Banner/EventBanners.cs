@@ -1,0 +1,60 @@
+using Zuzi.Engine.Scenes;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Model;
+
+namespace Zuzi.Event;
+
+/// <summary>One banner per event the player holds, the last vote event first and the first bingo event last; rebuilt when an event ends.</summary>
+public sealed class EventBanners : Behaviour, IAnyEventEndListener
+{
+    private GameEntity? _entity;
+
+    /// <summary>The template banner, a child of the list's container.</summary>
+    public EventBanner? EventBanner { get; set; }
+
+    public void Reload()
+    {
+        var game = Contexts.sharedInstance.game;
+        var events = game.hasEventHolder ? game.eventHolder.Value.Events : [];
+        EventBanner?.Instantiate(events.Count, (index, banner) =>
+        {
+            banner.SceneObject.SetActive(true);
+            banner.Setup(events[index]);
+            banner.SceneObject.SiblingIndex = 0;
+        });
+    }
+
+    public void OnAnyEventEnd(GameEntity entity, int eventId, IEventInfo eventInfo) => Reload();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Release();
+        var game = Contexts.sharedInstance.game;
+        _entity = game.CreateEntity();
+        _entity.AddAnyEventEndListener(this);
+        _entity.Retain(this);
+        Reload();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Release();
+    }
+
+    private void Release()
+    {
+        if (_entity is null)
+        {
+            return;
+        }
+
+        var entity = _entity;
+        _entity = null;
+        entity.RemoveAnyEventEndListener(this, true);
+        entity.Release(this);
+        entity.Destroy();
+    }
+}
