@@ -5,7 +5,7 @@ using Zuzi.Model;
 
 namespace Zuzi.Tests.Event;
 
-/// <summary>Event badges and banners on the running game, over the sample bingo (401) and vote (403) events.</summary>
+/// <summary>Event badges and banners on the running game, over the sample bingo (401), point (402) and vote (403) events.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class EventBannerTests : IDisposable
 {
@@ -64,7 +64,7 @@ public sealed class EventBannerTests : IDisposable
     {
         var banners = List();
         var shown = Shown(banners);
-        Assert.Equal([403, 401], shown);
+        Assert.Equal([403, 402, 401], shown);
 
         _game.Host.Do(() =>
         {
@@ -73,7 +73,7 @@ public sealed class EventBannerTests : IDisposable
             _game.Game.CreateEntity().AddEventEnd(403, vote);
         });
         _game.Step(2);
-        Assert.Equal([401], Shown(banners));
+        Assert.Equal([402, 401], Shown(banners));
 
         _game.Host.Do(() =>
         {
@@ -82,7 +82,7 @@ public sealed class EventBannerTests : IDisposable
             _game.Game.CreateEntity().AddEventEnd(401, bingo);
         });
         _game.Step(2);
-        Assert.Empty(Shown(banners));
+        Assert.Equal([402], Shown(banners));
     }
 
     [Fact]
