@@ -22,6 +22,7 @@ public static class ContentBuild
         new SpawnerWeightCheck(),
         new GameSettingCheck(),
         new CollectionCheck(),
+        new TutorialRestoreViewCheck(),
         new BingoSheetCheck(),
     ];
 
