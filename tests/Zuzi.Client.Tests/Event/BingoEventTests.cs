@@ -175,8 +175,11 @@ public sealed class BingoEventTests : IDisposable
         {
             save.EventHolder.CreateBingoEvent(EventId, out var bingo);
             bingo.Setup(sheet);
-            save.PlayerInfo.ItemHolder.AddItem(1, jewels - save.PlayerInfo.ItemHolder.Jewel);
         });
+
+        // Set once the game is in: the day's login bonus may have paid jewels on the way.
+        _game.Host.Do(() => Items.TryUseJewel(Items.Jewel));
+        _game.Host.Do(() => Items.AddItem(1, jewels));
         var dialog = Open();
         var unlock = dialog.View!.UnlockButton!;
         Assert.True(unlocks == unlock.Interactable, because + ": the price");
@@ -303,6 +306,6 @@ public sealed class BingoEventTests : IDisposable
             root.GetComponentsInChildren(banners);
         }
 
-        return banners.Single(banner => banner.Value?.Id == eventId);
+        return banners.Single(banner => banner.Value?.Id == eventId && banner.SceneObject.ActiveInHierarchy);
     }
 }

@@ -17,8 +17,8 @@ using Zuzi.UI.Common.Dialog.Container;
 namespace Zuzi.Tests.Event;
 
 /// <summary>
-/// The game through its composition root, signed in to the real local server over loopback, both on the sample
-/// content; a save past the tutorial is prepared by the test and the main screen is entered on it (the garden).
+/// The game through its composition root and its title, signed in to the real local server over loopback, both on
+/// the sample content; a save past the tutorial is prepared by the test and the title leads into the main screen on it.
 /// </summary>
 public sealed class EventGame : IDisposable
 {
@@ -40,7 +40,6 @@ public sealed class EventGame : IDisposable
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;
         LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, SampleContent.Localize);
-        Host.Run(() => Api.Communicator.SignInAsync(CancellationToken.None)).GetAwaiter().GetResult();
         Host.Do(() =>
         {
             if (!Save.IsInitialized)
@@ -52,7 +51,7 @@ public sealed class EventGame : IDisposable
             prepare?.Invoke(Save);
         });
         Main = StaticResolver.Resolve<MainViewPresenter>();
-        Host.Run(() => MainViewEntry.EnterAsync(StaticResolver.Resolve<ILifetimeScope>(), false, CancellationToken.None)).GetAwaiter().GetResult();
+        PassTheTitle();
         Host.StepUntil(() => Main.IsUsable);
     }
 
@@ -109,6 +108,35 @@ public sealed class EventGame : IDisposable
         Task? task = null;
         Host.Do(() => task = flow());
         return task!;
+    }
+
+    // As a player does: Start on the title, then the terms when they are asked.
+    private void PassTheTitle()
+    {
+        var title = StaticResolver.Resolve<TitleViewPresenter>();
+        var terms = StaticResolver.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>();
+        bool Entered() => Main.View?.ViewContainer is { Current: not null, IsSwitching: false };
+        Host.StepUntil(() => title.IsUsable);
+        Press(title.View!.StartButton!.SceneObject);
+        Host.StepUntil(() => Entered() || (terms.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !Api.Loading.IsShown));
+        if (!Entered())
+        {
+            Step(30);
+            Press(terms.View!.ToggleButton!.SceneObject);
+            Press(terms.View!.OkButton!.SceneObject);
+            Host.StepUntil(Entered);
+        }
+    }
+
+    // A press and its release a frame apart.
+    private void Press(SceneObject node)
+    {
+        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
+        var events = UiSystem.For(Host.Engine.Scenes).Events;
+        events.PointerDown(point);
+        Step();
+        events.PointerUp(point);
+        Step(2);
     }
 
     /// <summary>The dialog view of a kind that is up and has finished its show, or none.</summary>

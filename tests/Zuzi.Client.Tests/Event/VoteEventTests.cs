@@ -59,6 +59,7 @@ public sealed class VoteEventTests : IDisposable
         _game.Tap(vote.MinusButton!);
         Assert.Equal(("10", "8", "5", "3"), (vote.VoteRemain!.Before!.Shown, vote.VoteRemain.After!.Shown, vote.VoteTicket!.Before!.Shown, vote.VoteTicket.After!.Shown));
 
+        var confirmations = _game.LogOf("transaction/transactionComplete").Count;
         _game.Tap(vote.OkButton);
         var confirm = _game.WaitFor<MessageDialog>();
         Assert.Equal("Give Mina 2 votes?", confirm.Message!.Shown);
@@ -78,7 +79,7 @@ public sealed class VoteEventTests : IDisposable
         Assert.Equal(("3", "8/10", "2"), (list.TicketCount!.Shown, list.VoteRemain!.Shown, Rows(list)[1].VoteCount!.Shown));
         Assert.Equal(35, StaticResolver.Resolve<DataStore>().PlayerInfo.ItemHolder.GetItemCount(Bookmark, false));
         Assert.Single(_game.LogOf("vote/submitVote"));
-        Assert.Single(_game.LogOf("transaction/transactionComplete"));
+        Assert.Equal(confirmations + 1, _game.LogOf("transaction/transactionComplete").Count);
 
         _game.Tap(list.CloseButton!);
         _game.StepUntil(() => _game.Shown<VoteListDialog>() is null);
