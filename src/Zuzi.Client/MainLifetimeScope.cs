@@ -253,6 +253,17 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LoginBonus.LoginBonusDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Invite.InviteDialogPresenter>().AsSelf().SingleInstance();
 
+        // The events' dialogs. The item-lack notice is the shop's; without it an unaffordable sheet simply stays disabled.
+        builder.RegisterType<Event.Bingo.BingoFillConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new Event.Bingo.BingoEventDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
+                context.Resolve<Event.Bingo.BingoFillConfirmDialogPresenter>(), context.Resolve<Mission.MissionClearConfirmDialogPresenter>(),
+                context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.ResolveOptional<Merge.UI.IItemLackDialog>()))
+            .AsSelf().SingleInstance();
+
+        // The vote event's entry; its other dialogs live in the vote scope its view carries.
+        builder.RegisterType<Event.Vote.VoteTopDialogPresenter>().AsSelf().SingleInstance();
+
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()
             .OnActivated(static e => Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>()));

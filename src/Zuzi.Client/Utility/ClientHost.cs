@@ -209,6 +209,9 @@ public sealed class ClientHost : IDisposable
         Ads.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
         Service.ReviewPromptTemplate.Register(templates);
+        Event.Bingo.BingoFillConfirmDialogTemplate.Register(templates);
+        Event.Bingo.BingoEventDialogTemplate.Register(templates);
+        Event.Vote.VoteDialogTemplates.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

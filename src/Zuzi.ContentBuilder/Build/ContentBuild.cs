@@ -24,6 +24,7 @@ public static class ContentBuild
         new CollectionCheck(),
         new DailyFeatureCheck(),
         new TutorialRestoreViewCheck(),
+        new BingoSheetCheck(),
     ];
 
     /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>
