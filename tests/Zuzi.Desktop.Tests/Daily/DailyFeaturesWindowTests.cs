@@ -52,8 +52,8 @@ public sealed class DailyFeaturesWindowTests : IDisposable
         try
         {
             var server = connection.Server!;
-            using var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
-            RunningScreen.WaitForBoard(host);
+            using var client = DesktopClient.Start(host, backend, "Zuzi");
+            RunningScreen.PassTitle(ui, host);
             foreach (var language in new[] { "ja", "en", "zh-Hans", "zh-Hant" })
             {
                 LocalizationService.SetLanguage(language);
