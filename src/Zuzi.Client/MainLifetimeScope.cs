@@ -48,10 +48,13 @@ public sealed class MainLifetimeScope : LifetimeScope
         var container = Container!;
         var pictures = container.Resolve<PictureLoaders>();
         var dialogs = container.Resolve<DetailDialogs>();
+        var shop = container.Resolve<Shop.ShopDialogs>();
+        shop.AttachDialogs(container.Resolve<StorageDialogPresenter>(), container.Resolve<SymbolDetailDialogPresenter>());
         _injectionHook = tree =>
         {
             pictures.Give(tree);
             dialogs.Give(tree);
+            shop.Give(tree);
         };
         ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
     }
@@ -158,7 +161,8 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
                 context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
-            .AsSelf().SingleInstance();
+            .AsSelf().SingleInstance()
+            .OnActivated(static e => e.Instance.HeaderDialogs = e.Context.Resolve<Game.UI.IHeaderDialogs>());
 
         foreach (var sceneInstance in SceneInstances)
         {
@@ -228,6 +232,17 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
+
+        // The shop: its tabs and dialogs, and the openers the header, the board and its dialogs take them from. The
+        // item-lack notice is one per scope, like the notices.
+        builder.RegisterType<Shop.ShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.PointShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.StaminaShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.PickupShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.TicketListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.PurchaseConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

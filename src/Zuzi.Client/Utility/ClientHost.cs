@@ -198,6 +198,11 @@ public sealed class ClientHost : IDisposable
         Ads.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
         Service.ReviewPromptTemplate.Register(templates);
+        Shop.ShopDialogTemplates.Register(templates);
+        Shop.PurchaseConfirmDialogTemplate.Register(templates);
+        Shop.ItemLackDialogTemplate.Register(templates);
+        Shop.TicketListDialogTemplate.Register(templates);
+        Shop.PickupShopDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

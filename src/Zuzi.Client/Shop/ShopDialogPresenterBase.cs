@@ -1,0 +1,116 @@
+using Zuzi.AssetLoader;
+using Zuzi.Device;
+using Zuzi.Engine.Tasks;
+using Zuzi.Game.Context;
+using Zuzi.Game.UI;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Common.Dialog.Presenter;
+
+namespace Zuzi.Shop;
+
+/// <summary>
+/// The base of the shop tabs: while a tab is the front dialog it holds the header in the tab's mode above itself and
+/// reloads on every goods-reload notice; a dialog opened over it releases both, and its closing resumes and reloads
+/// the tab. Each tab chooses and orders its lineups in <see cref="ReloadGoods"/>.
+/// </summary>
+public abstract class ShopDialogPresenterBase<TView, TParam, TResult>(
+    IDialogContainer container,
+    BackKeyDetector backKeyDetector,
+    IAssetLoader assetLoader,
+    LongMessageDialogPresenter longMessageDialog,
+    DataStore dataStore)
+    : BaseDialogPresenter<TView, TParam, TResult>(container, backKeyDetector, assetLoader), IAnyGoodsReloadListener
+    where TView : ShopDialogBase
+{
+    private IDisposable? _disposable;
+    private GameEntity? _entity;
+
+    /// <summary>The save's lineups; the main shop sorts this very list.</summary>
+    public List<GoodsGroupInfo> GoodsGroups => dataStore.ShopHolder.GoodsGroups;
+
+    /// <summary>Whether the tab listens for reloads now, which it does only while in front.</summary>
+    public bool IsListening => _entity is not null;
+
+    protected DataStore DataStore => dataStore;
+
+    public void OnAnyGoodsReload(GameEntity entity) => ReloadGoods();
+
+    public abstract void ReloadGoods();
+
+    public Task OnTapSpecialTradeLawAsync() => LegalNotices.ShowAsync(longMessageDialog, LegalNotices.SpecificTradeLaw, View?.DestroyCancellationToken ?? ContainerToken);
+
+    public Task OnTapPaymentServiceAsync() => LegalNotices.ShowAsync(longMessageDialog, LegalNotices.PaymentService, View?.DestroyCancellationToken ?? ContainerToken);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+
+        // The header's restorer is dropped, not run: a disposal is no closing.
+        _disposable = null;
+        Release();
+    }
+
+    protected void OnResumeView(HeaderMode headerMode)
+    {
+        Release();
+        if (View is not { } view)
+        {
+            return;
+        }
+
+        view.CloseButton?.SetOnTapListener(Cancel);
+        view.BackgroundDetector?.SetOnTapListener(Cancel);
+        view.SpecialTradeLawButton?.SetOnTapListener(() => OnTapSpecialTradeLawAsync().Forget());
+        view.PaymentServiceButton?.SetOnTapListener(() => OnTapPaymentServiceAsync().Forget());
+        var game = Contexts.sharedInstance.game;
+        if (game.hasGameHeader && game.gameHeader.Value is GameHeader header)
+        {
+            _disposable = header.SetHeaderMode(headerMode, view.Canvas);
+        }
+
+        _entity = game.CreateEntity();
+        _entity.Retain(this);
+        _entity.AddAnyGoodsReloadListener(this);
+        ReloadGoods();
+    }
+
+    protected override void OnPauseView(TView view)
+    {
+        Release();
+        base.OnPauseView(view);
+    }
+
+    /// <summary>Clears the new mark of the shop badge, keeping its free mark.</summary>
+    protected static void ClearBadgeNew()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (game.hasShopBadge)
+        {
+            game.ReplaceShopBadge(false, game.shopBadge.HasFree);
+        }
+    }
+
+    private void Release()
+    {
+        if (_disposable is not null)
+        {
+            var restore = _disposable;
+            _disposable = null;
+            restore.Dispose();
+        }
+
+        if (_entity is { } entity)
+        {
+            _entity = null;
+            if (entity.hasAnyGoodsReloadListener)
+            {
+                entity.RemoveAnyGoodsReloadListener(this, true);
+            }
+
+            entity.Release(this);
+            entity.Destroy();
+        }
+    }
+}
