@@ -21,6 +21,9 @@ public sealed class RecommendBanner : BaseButton<RecommendInfo?>
 
     public CountdownTimer? Timer { get; set; }
 
+    /// <summary>The lineup's name over its art.</summary>
+    public BaseText? Name { get; set; }
+
     public ItemAssetLoader? AssetLoader { get; set; }
 
     /// <summary>The last tap's flow, for whoever needs to wait on it.</summary>
@@ -31,6 +34,7 @@ public sealed class RecommendBanner : BaseButton<RecommendInfo?>
         ArgumentNullException.ThrowIfNull(info);
         Value = info;
         Timer?.Setup(info.EndTime);
+        Name?.SetText(LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, PurchaseButton.GoodsGroupName, info.Id)));
         if (Banner is not null)
         {
             Banner.Sprite = AssetLoader?.GetRecommendBanner(info.Id, info.Variant);

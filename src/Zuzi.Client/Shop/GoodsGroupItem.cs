@@ -26,6 +26,9 @@ public sealed class GoodsGroupItem : RecyclingCell
 
     public TextButton? ResetButton { get; set; }
 
+    /// <summary>The jewel beside the reset price.</summary>
+    public ItemIcon? ResetIcon { get; set; }
+
     public ItemUseConfirmDialogPresenter? ConfirmDialog { get; set; }
 
     public ItemLackDialogPresenter? ItemLackDialog { get; set; }
@@ -47,6 +50,10 @@ public sealed class GoodsGroupItem : RecyclingCell
         var price = goodsGroupInfo.Master.ResetJewelQuantity;
         ResetButton.SetActive(price > 0);
         ResetButton?.SetText(price.ToString(CultureInfo.InvariantCulture));
+        if (price > 0)
+        {
+            ResetIcon?.Setup(ItemType.FreeJewel.ToItem());
+        }
     }
 
     /// <summary>

@@ -95,6 +95,9 @@ public sealed class RecommendGroupItem : Behaviour, IRecyclingListDataSource
             }
 
             Scroller.ReloadData(factor);
+
+            // The list does not report a position it was set to; reporting it here makes its page current.
+            OnScrollerScrolled(Scroller, Scroller.NormalizedScrollPosition);
         }
 
         OnSelected(_selected, true);

@@ -129,7 +129,7 @@ public static class ShopCellTemplates
         reset.SoundType = ButtonSoundType.Positive;
         var jewel = new Image { RaycastTarget = false };
         UiLayout.Place(reset.SceneObject, "Jewel", 8, 9, 36, 36, jewel);
-        jewel.SceneObject.AddComponent(new ItemIcon { Icon = jewel });
+        var jewelIcon = jewel.SceneObject.AddComponent(new ItemIcon { Icon = jewel });
         UiParts.Label(reset.SceneObject, "Mark", 44, 0, 40, 54, 28, Color.White, TextAnchor.MiddleCenter).SetText("↻");
         reset.Label = UiParts.Label(reset.SceneObject, "Label", 80, 0, 64, 54, 28, Color.White, TextAnchor.MiddleCenter);
         reset.SceneObject.SetActive(false);
@@ -138,7 +138,7 @@ public static class ShopCellTemplates
         var first = RewardItem.Build();
         row.Add(first);
         var list = row.AddComponent(new SingleRewardList { GoodsItem = first.GetComponent<RewardItem>() });
-        root.AddComponent(new GoodsGroupItem { Title = title, SingleGoodsItem = list, Timer = timer, ResetButton = reset });
+        root.AddComponent(new GoodsGroupItem { Title = title, SingleGoodsItem = list, Timer = timer, ResetButton = reset, ResetIcon = jewelIcon });
         return root;
     }
 
@@ -169,14 +169,15 @@ public static class ShopCellTemplates
         UiParts.Label(isNew, "Label", 0, 0, 100, 40, 26, Color.White, TextAnchor.MiddleCenter).SetText("NEW");
         isNew.SetActive(false);
         var timer = TimerAt(root, 430, PagerHeight - 62, 240, 52, 24, TextAnchor.MiddleRight);
-        var appeal = new Image { RaycastTarget = false };
-        UiLayout.Place(root, "AppealIcon", GroupWidth - 84, PagerHeight - 140, 64, 64, appeal);
-        appeal.SceneObject.SetActive(false);
-
         var viewport = UiLayout.Place(root, "Scroller", (GroupWidth - PageWidth) / 2, 64, PageWidth, PageHeight, new RectMask(), new NoGraphic());
         var content = UiLayout.Place(viewport, "Content", 0, 0, PageWidth, PageHeight);
         viewport.AddComponent(new ScrollRect { Content = content.Transform, Vertical = false });
         var scroller = viewport.AddComponent(new RecyclingList { Vertical = false, Snapping = true, SnapVelocityThreshold = 200 });
+
+        // Over the pages' corner, so it is made after them.
+        var appeal = new Image { RaycastTarget = false };
+        UiLayout.Place(root, "AppealIcon", GroupWidth - 96, 64 + PageHeight - 48, 72, 72, appeal);
+        appeal.SceneObject.SetActive(false);
         var toggles = UiLayout.Place(root, "Toggles", 0, 16, GroupWidth, 32,
             new LinearLayout { Axis = LayoutAxis.Horizontal, Spacing = 12, StretchAcross = false, Padding = new Vector4(360, 0, 0, 0) });
         var toggle = PageToggle.Build();

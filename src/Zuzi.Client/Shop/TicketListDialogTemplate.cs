@@ -48,13 +48,17 @@ public static class TicketListDialogTemplate
         root.Transform.SizeDelta = new Vector2(BannerWidth, BannerHeight);
         var image = new Image { Color = Color.White };
         root.AddComponent(image);
+        var name = UiParts.Label(root, "Name", 30, BannerHeight - 90, BannerWidth - 260, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft);
+
+        // The plate goes with its countdown.
         var plate = UiParts.Block(root, "TimerPlate", BannerWidth - 300, 10, 290, 46, new Color(0, 0, 0, 0.45f));
         var label = UiParts.Label(plate.SceneObject, "Timer", 0, 0, 290, 46, 26, Color.White, TextAnchor.MiddleCenter);
-        var timer = label.SceneObject.AddComponent(new CountdownTimer { Time = label });
-        label.SceneObject.SetActive(false);
+        var timer = plate.SceneObject.AddComponent(new CountdownTimer { Time = label });
+        plate.SceneObject.SetActive(false);
         var banner = UiParts.Button<RecommendBanner, RecommendInfo?>(root, image);
         banner.Banner = image;
         banner.Timer = timer;
+        banner.Name = name;
         return root;
     }
 }
