@@ -228,9 +228,8 @@ public sealed class PurchaseRoadTests : IDisposable
 
     private static T Run<T>(ShopGame game, Func<CancellationToken, Task<T>> call)
     {
-        Task<T>? task = null;
-        game.Do(() => task = call(CancellationToken.None));
-        game.StepUntil(() => task!.IsCompleted);
-        return task!.GetAwaiter().GetResult();
+        var result = default(T);
+        game.Run(async token => result = await call(token));
+        return result!;
     }
 }

@@ -121,6 +121,15 @@ public sealed class ShopGame : IDisposable
 
     public void Do(Action action) => Host.Do(action);
 
+    /// <summary>Runs a flow on the frame loop and steps until it ends.</summary>
+    public void Run(Func<CancellationToken, Task> flow)
+    {
+        Task? task = null;
+        Do(() => task = flow(CancellationToken.None));
+        StepUntil(() => task!.IsCompleted);
+        task!.GetAwaiter().GetResult();
+    }
+
     /// <summary>Starts a dialog's showing on the frame loop and steps until its view is shown and takes touches.</summary>
     public Task<T> Open<T>(Func<Task<T>> open, Func<Zuzi.UI.Common.Dialog.BaseDialogView?> view)
     {

@@ -118,15 +118,10 @@ public sealed class GameHeader : Behaviour
     /// </summary>
     public IDisposable SetHeaderMode(HeaderMode mode, Canvas? canvas)
     {
-        var layout = new Layout(this, _headerMode, Ticket?.SceneObject.ActiveSelf ?? false, Canvas?.SortingOrder ?? 0, Canvas?.SortingLayerName);
+        var layout = new Layout(this, _headerMode, Ticket?.SceneObject.ActiveSelf ?? false, Canvas?.SortingOrder ?? 0, Canvas?.SortingLayerName) { Over = canvas };
         SetHeaderMode(mode);
-        if (canvas is not null && Canvas is not null)
-        {
-            Canvas.SortingOrder = canvas.SortingOrder + 1;
-            Canvas.SortingLayerName = canvas.SortingLayerName;
-        }
-
         _layouts.Add(layout);
+        Lift();
         return layout;
     }
 
@@ -265,6 +260,7 @@ public sealed class GameHeader : Behaviour
             SetCounter(StaminaValue, stamina.Value);
         }
 
+        Lift();
         CoolTime.SetActive(!stamina.IsMax && !infinite);
         CoolTime?.SetText(stamina.GetChargeTimerText());
         SetCounter(Point, player.Point);
@@ -305,6 +301,18 @@ public sealed class GameHeader : Behaviour
         StaminaPlus.SetActive(!infinite && _headerMode != HeaderMode.StaminaShop);
     }
 
+    // Over the dialog of the layout in force; a dialog stack that renumbers its dialogs after a layout was set (a
+    // shop that takes the header as its view is made, before it is pushed) still finds the header above it.
+    private void Lift()
+    {
+        if (_layouts.Count > 0 && _layouts[^1].Over is { } over && Canvas is not null
+            && (Canvas.SortingOrder != over.SortingOrder + 1 || Canvas.SortingLayerName != over.SortingLayerName))
+        {
+            Canvas.SortingOrder = over.SortingOrder + 1;
+            Canvas.SortingLayerName = over.SortingLayerName;
+        }
+    }
+
     private void Release(Layout layout)
     {
         var index = _layouts.IndexOf(layout);
@@ -313,6 +321,7 @@ public sealed class GameHeader : Behaviour
             // A later layout is in force: it keeps the screen and inherits what this one found.
             _layouts[index + 1].Previous = layout.Previous;
             _layouts.RemoveAt(index);
+            Lift();
             return;
         }
 
@@ -335,6 +344,8 @@ public sealed class GameHeader : Behaviour
     private sealed class Layout(GameHeader header, HeaderMode mode, bool ticket, int order, string? layer) : IDisposable
     {
         public (HeaderMode Mode, bool Ticket, int Order, string? Layer) Previous { get; set; } = (mode, ticket, order, layer);
+
+        public Canvas? Over { get; init; }
 
         public void Dispose() => header.Release(this);
     }
