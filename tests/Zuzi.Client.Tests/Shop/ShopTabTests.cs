@@ -289,6 +289,36 @@ public sealed class ShopTabTests : IDisposable
         Assert.Equal([false, true], banners.OrderBy(static banner => banner.Value!.Id).Select(static banner => banner.Timer!.SceneObject.ActiveSelf));
     }
 
+    // The board, its panel and its dialogs, the header and the gacha screen all reach the shop through the root.
+    [Fact]
+    public void TheBoardsShopButtonOpensTheEverydayLineupsAndMarksFreeGoods()
+    {
+        var main = StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        _game.Do(() => _game.Game.SwitchView(GameContext.MergeView));
+        _game.StepUntil(() => main.IsUsable && main.Merge.MergeSystems is not null);
+        var parts = main.Merge.MergeSystems!.Parts;
+        var button = parts.ShopButton!;
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(parts.StaminaShopDialog);
+        Assert.NotNull(main.Merge.Board!.SymbolPanel.ShopDialog);
+        Assert.NotNull(main.Merge.Board.SymbolPanel.ItemLackDialog);
+        Assert.NotNull(_game.Header.Dialogs);
+        var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
+        Assert.NotNull(gacha.PointShopDialog);
+        Assert.NotNull(gacha.ItemLackDialog);
+        Assert.NotNull(StaticResolver.Resolve<Zuzi.Gacha.GachaExchangeDialogPresenter>().PurchaseConfirmDialog);
+
+        var badge = button.SceneObject.GetComponent<ShopBadge>()!;
+        _game.Do(() => _game.Game.ReplaceShopBadge(false, true));
+        _game.Step();
+        Assert.True(badge.HasFree!.ActiveSelf);
+
+        var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+        _game.Tap(button.SceneObject);
+        _game.StepUntil(() => shop.IsListening);
+        Assert.Equal([501, 401, 1, 801], shop.Others.Select(static group => group.GoodsGroupId));
+    }
+
     private ShopDialogPresenter OpenShop(GoodsGroupType type)
     {
         var shop = StaticResolver.Resolve<ShopDialogPresenter>();
