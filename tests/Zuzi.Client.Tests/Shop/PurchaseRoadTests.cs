@@ -137,6 +137,33 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal((jewels, stamina, remain), Holdings(restored));
     }
 
+    // A store price hands the product to the store; the receipt the server credits is granted here once, and a pass
+    // bought this way is the server's to keep: the next sign-in's billing state lists it.
+    [Fact]
+    public void AStorePriceBuysThroughTheStoreAndGrantsOnce()
+    {
+        var game = _game = new ShopGame();
+        game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo { BirthMonthRegistered = true, PassInfos = [] });
+        game.StepUntil(() => StaticResolver.Resolve<Zuzi.Billing.BillingService>().IsInitialized);
+        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        game.Open(() => pickup.GetResultAsync(1101), () => pickup.View);
+        var price = ShopGame.PriceOf(pickup.View!.SceneObject, 110101);
+        Assert.Equal("¥980", price.Text!.Shown);
+
+        game.Tap(price.SceneObject);
+        game.StepUntil(() => game.Sheet.IsAsking);
+        game.Sheet.Answer(Zuzi.Billing.StoreSheetAnswer.Buy);
+        game.Api.WaitForNotice();
+
+        Assert.Equal(1, game.Held(JewelPass));
+        Assert.Equal(1, game.Calls.Count(static call => call == "shop/confirmReceipt"));
+        Assert.Single(game.Sheet.Asked);
+        var pass = Assert.Single(new ShopStore(game.Server.Database).Passes(game.UserId));
+        Assert.Equal(JewelPass, pass.ItemId);
+        Assert.InRange(pass.ExpiredAt, ShopGame.Now + ShopStore.PassMilliseconds, ShopGame.Now + ShopStore.PassMilliseconds + 120_000);
+        Assert.True(game.Save.BillingInfo!.IsEnablePass(JewelPass));
+    }
+
     [Fact]
     public void ASecondConfirmationOfATradeIsAnsweredAndChargesNothingMore()
     {
