@@ -30,8 +30,7 @@ public sealed class PickupShopDialogPresenter(
 {
     public const string AddressFormat = "Pickup/{0}";
 
-    private GameEntity? _entity;
-    private IDisposable? _disposable;
+    private readonly ShopHold _hold = new();
     private string _address = string.Format(CultureInfo.InvariantCulture, AddressFormat, 0);
     private GoodsGroupInfo? _goodsGroupInfo;
 
@@ -94,8 +93,7 @@ public sealed class PickupShopDialogPresenter(
     public override void Dispose()
     {
         base.Dispose();
-        _disposable = null;
-        Release();
+        _hold.Drop();
     }
 
     protected override Task OnPrepareAsync(int param, CancellationToken cancellationToken)
@@ -108,21 +106,13 @@ public sealed class PickupShopDialogPresenter(
     protected override void OnCreatedView(int param, PickupShopDialog view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        Release();
         view.Title?.SetText(LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, PurchaseButton.GoodsGroupName, param)));
         view.CloseButton?.SetOnTapListener(Cancel);
         view.BackgroundDetector?.SetOnTapListener(Cancel);
         view.SpecialTradeLawButton?.SetOnTapListener(() => OnTapSpecialTradeLawAsync().Forget());
         view.PaymentServiceButton?.SetOnTapListener(() => OnTapPaymentServiceAsync().Forget());
-        var game = Contexts.sharedInstance.game;
-        if (game.hasGameHeader && game.gameHeader.Value is GameHeader header)
-        {
-            _disposable = header.SetHeaderMode(HeaderMode.Shop, view.Canvas);
-        }
-
-        _entity = game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyGoodsPurchaseListener(this);
+        _hold.Take(HeaderMode.Shop, view.Canvas, this, entity => entity.AddAnyGoodsPurchaseListener(this), static entity => entity.hasAnyGoodsPurchaseListener,
+            entity => entity.RemoveAnyGoodsPurchaseListener(this, true));
         _goodsGroupInfo = null;
         if (dataStore.ShopHolder.TryGetGoodsGroupInfoById(param, out var group))
         {
@@ -134,29 +124,7 @@ public sealed class PickupShopDialogPresenter(
 
     protected override void OnDestroyView(PickupShopDialog? view)
     {
-        Release();
+        _hold.Release();
         base.OnDestroyView(view);
-    }
-
-    private void Release()
-    {
-        if (_disposable is not null)
-        {
-            var restore = _disposable;
-            _disposable = null;
-            restore.Dispose();
-        }
-
-        if (_entity is { } entity)
-        {
-            _entity = null;
-            if (entity.hasAnyGoodsPurchaseListener)
-            {
-                entity.RemoveAnyGoodsPurchaseListener(this, true);
-            }
-
-            entity.Release(this);
-            entity.Destroy();
-        }
     }
 }

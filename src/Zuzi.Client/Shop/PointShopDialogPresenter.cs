@@ -1,6 +1,5 @@
 using Zuzi.AssetLoader;
 using Zuzi.Device;
-using Zuzi.Extensions;
 using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Model;
@@ -40,11 +39,7 @@ public sealed class PointShopDialogPresenter(
             ? static (a, b) => a.GoodsGroupType.CompareTo(b.GoodsGroupType)
             : static (a, b) => b.GoodsGroupType.CompareTo(a.GoodsGroupType));
         Shown = groups;
-        View?.GoodsGroupItem?.Instantiate(groups.Count, (index, item) =>
-        {
-            item.SceneObject.SetActive(true);
-            item.Setup(groups[index]);
-        });
+        ShowGroups(groups);
         ClearBadgeNew();
     }
 

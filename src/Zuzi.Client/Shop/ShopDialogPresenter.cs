@@ -88,11 +88,7 @@ public sealed class ShopDialogPresenter(
                 item.SceneObject.SetActive(true);
                 item.Setup(recommended[index]);
             });
-            view.GoodsGroupItem?.Instantiate(others.Count, (index, item) =>
-            {
-                item.SceneObject.SetActive(true);
-                item.Setup(others[index]);
-            });
+            ShowGroups(others);
         }
 
         ClearBadgeNew();

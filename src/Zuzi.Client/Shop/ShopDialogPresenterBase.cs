@@ -2,6 +2,7 @@ using Zuzi.AssetLoader;
 using Zuzi.Device;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
+using Zuzi.Extensions;
 using Zuzi.Game.UI;
 using Zuzi.Model;
 using Zuzi.UI.Common;
@@ -24,14 +25,13 @@ public abstract class ShopDialogPresenterBase<TView, TParam, TResult>(
     : BaseDialogPresenter<TView, TParam, TResult>(container, backKeyDetector, assetLoader), IAnyGoodsReloadListener
     where TView : ShopDialogBase
 {
-    private IDisposable? _disposable;
-    private GameEntity? _entity;
+    private readonly ShopHold _hold = new();
 
     /// <summary>The save's lineups; the main shop sorts this very list.</summary>
     public List<GoodsGroupInfo> GoodsGroups => dataStore.ShopHolder.GoodsGroups;
 
     /// <summary>Whether the tab listens for reloads now, which it does only while in front.</summary>
-    public bool IsListening => _entity is not null;
+    public bool IsListening => _hold.IsHeld;
 
     protected DataStore DataStore => dataStore;
 
@@ -48,13 +48,12 @@ public abstract class ShopDialogPresenterBase<TView, TParam, TResult>(
         base.Dispose();
 
         // The header's restorer is dropped, not run: a disposal is no closing.
-        _disposable = null;
-        Release();
+        _hold.Drop();
     }
 
     protected void OnResumeView(HeaderMode headerMode)
     {
-        Release();
+        _hold.Release();
         if (View is not { } view)
         {
             return;
@@ -64,22 +63,26 @@ public abstract class ShopDialogPresenterBase<TView, TParam, TResult>(
         view.BackgroundDetector?.SetOnTapListener(Cancel);
         view.SpecialTradeLawButton?.SetOnTapListener(() => OnTapSpecialTradeLawAsync().Forget());
         view.PaymentServiceButton?.SetOnTapListener(() => OnTapPaymentServiceAsync().Forget());
-        var game = Contexts.sharedInstance.game;
-        if (game.hasGameHeader && game.gameHeader.Value is GameHeader header)
-        {
-            _disposable = header.SetHeaderMode(headerMode, view.Canvas);
-        }
-
-        _entity = game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyGoodsReloadListener(this);
+        _hold.Take(headerMode, view.Canvas, this, entity => entity.AddAnyGoodsReloadListener(this), static entity => entity.hasAnyGoodsReloadListener,
+            entity => entity.RemoveAnyGoodsReloadListener(this, true));
         ReloadGoods();
     }
 
     protected override void OnPauseView(TView view)
     {
-        Release();
+        _hold.Release();
         base.OnPauseView(view);
+    }
+
+    /// <summary>One cell per lineup, in order, from the view's cell template.</summary>
+    protected void ShowGroups(IReadOnlyList<GoodsGroupInfo> groups)
+    {
+        ArgumentNullException.ThrowIfNull(groups);
+        View?.GoodsGroupItem?.Instantiate(groups.Count, (index, item) =>
+        {
+            item.SceneObject.SetActive(true);
+            item.Setup(groups[index]);
+        });
     }
 
     /// <summary>Clears the new mark of the shop badge, keeping its free mark.</summary>
@@ -89,28 +92,6 @@ public abstract class ShopDialogPresenterBase<TView, TParam, TResult>(
         if (game.hasShopBadge)
         {
             game.ReplaceShopBadge(false, game.shopBadge.HasFree);
-        }
-    }
-
-    private void Release()
-    {
-        if (_disposable is not null)
-        {
-            var restore = _disposable;
-            _disposable = null;
-            restore.Dispose();
-        }
-
-        if (_entity is { } entity)
-        {
-            _entity = null;
-            if (entity.hasAnyGoodsReloadListener)
-            {
-                entity.RemoveAnyGoodsReloadListener(this, true);
-            }
-
-            entity.Release(this);
-            entity.Destroy();
         }
     }
 }

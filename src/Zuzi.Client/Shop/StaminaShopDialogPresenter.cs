@@ -1,6 +1,5 @@
 using Zuzi.AssetLoader;
 using Zuzi.Device;
-using Zuzi.Extensions;
 using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Model;
@@ -28,11 +27,7 @@ public sealed class StaminaShopDialogPresenter(
     {
         var groups = GoodsGroups.Where(static group => group.IsSelling && group.GoodsGroupType == GoodsGroupType.Stamina).ToList();
         Shown = groups;
-        View?.GoodsGroupItem?.Instantiate(groups.Count, (index, item) =>
-        {
-            item.SceneObject.SetActive(true);
-            item.Setup(groups[index]);
-        });
+        ShowGroups(groups);
         ClearBadgeNew();
     }
 
