@@ -137,7 +137,7 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
         if (Store.BillingInfo?.IsEnablePass(goods.PaymentId) ?? false)
         {
             Text?.SetText(LocalizationService.GetText(FreeText));
-            ShowItemIcon(goods.PaymentId.ToItem().IconId);
+            ShowItemIcon(goods.PaymentId);
             Badge?.SetActive(true);
         }
         else
