@@ -23,6 +23,7 @@ public static class ContentBuild
         new GameSettingCheck(),
         new CollectionCheck(),
         new ShopCheck(),
+        new TutorialRestoreViewCheck(),
     ];
 
     /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>
