@@ -169,6 +169,7 @@ public sealed class PurchaseRoadTests : IDisposable
     {
         var game = _game = new ShopGame(save => save.PlayerInfo.ItemHolder.AddItem(FreeJewel, 50));
         var communicator = StaticResolver.Resolve<ServerCommunicator>();
+        var before = game.Calls.Count;
         var trade = Run(game, token => communicator.TradeItemAsync(PointGoods, token))!;
         Assert.Equal(30, game.ServerCount(FreeJewel));
         Run(game, token => communicator.TransactionCompleteAsync(trade.TransactionId, token));
@@ -176,7 +177,7 @@ public sealed class PurchaseRoadTests : IDisposable
 
         Assert.Null(game.Api.TopMessage);
         Assert.Equal(ServerStore.StateConfirmed, game.Server.Store.TransactionState(trade.TransactionId!));
-        Assert.Equal(2, game.Calls.Count(call => call == Confirm));
+        Assert.Equal([Trade, Confirm, Confirm], game.Calls.Skip(before).ToList());
 
         // The uploads carry what the client holds; the server charged once and grants nothing itself.
         Assert.Equal(game.Held(FreeJewel), game.ServerCount(FreeJewel));

@@ -5,6 +5,7 @@ using Zuzi.Device;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.UI;
 using Zuzi.Inject;
@@ -17,6 +18,7 @@ using Zuzi.Tests.Api;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Tests.Billing;
 using Zuzi.Tests.BoardPlay;
+using Zuzi.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
@@ -24,10 +26,10 @@ using Zuzi.Utility;
 namespace Zuzi.Tests.Shop;
 
 /// <summary>
-/// The running client past its tutorial on the main screen, entered through the composition root with a sign-in
-/// to the real local server over loopback (both on the sample content, the server's clock at the content's now),
-/// the desktop store over a pending file of the test with a sheet the test answers. The save is prepared before
-/// the sign-in uploads it, so the server knows the same items and lineups.
+/// The running client past its tutorial and opening story on the garden, entered through the title with a sign-in to
+/// the real local server over loopback (both on the sample content, the server's clock at the content's now), the
+/// desktop store over a pending file of the test with a sheet the test answers. The save is prepared once the garden
+/// has arrived (without the login bonuses' pay) and uploaded, so the server knows the same items and lineups.
 /// </summary>
 public sealed class ShopGame : IDisposable
 {
@@ -54,6 +56,7 @@ public sealed class ShopGame : IDisposable
         Contexts.sharedInstance = new Contexts();
         Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, content: static folder =>
         {
+            ApiTestHost.SampleFiles(folder);
             foreach (var entry in StoryContent.Write(SampleContent.ContentFolder, folder.ContentFolder))
             {
                 folder.AddAsset(entry.Address, entry.Type, null, entry.Path, [.. entry.Labels]);
@@ -67,15 +70,27 @@ public sealed class ShopGame : IDisposable
         VirtualClock.Update();
         Host.Do(() =>
         {
+            // Past the tutorial and the opening story, so the garden opens straight on its map.
             Save.Initialize();
             Save.TutorialId = -1;
-            prepare?.Invoke(Save);
+            var opening = MasterDataAccessor.Database.ScenarioTable.GetOpeningScenario().Id;
+            Save.ScenarioHolder.Read(opening);
+            Save.ScenarioHolder.Complete(opening);
         });
 
-        var main = StaticResolver.Resolve<MainViewPresenter>();
-        var scope = StaticResolver.Resolve<ILifetimeScope>();
-        Host.Run(() => MainViewEntry.EnterAsync(scope, true, CancellationToken.None)).GetAwaiter().GetResult();
-        Host.StepUntil(() => main.IsUsable);
+        PassTitle();
+        WaitForServer();
+
+        // The day's login bonuses paid some on the way in: the holdings start from none of them, as prepared, and the
+        // server is told so.
+        Do(() =>
+        {
+            var items = Save.PlayerInfo.ItemHolder;
+            Assert.True(items.TryUseJewel(items.Jewel));
+            items.AddItem(ItemType.Point.ToItem().Id, -items.Point);
+            prepare?.Invoke(Save);
+        });
+        Run(token => StaticResolver.Resolve<Zuzi.Api.ServerCommunicator>().SavePlayDataAsync(true, token));
         WaitForServer();
     }
 
@@ -138,6 +153,60 @@ public sealed class ShopGame : IDisposable
         StepUntil(() => task!.IsCompleted || view() is { IsShown: true, EnableRaycast: true });
         Step(3);
         return task!;
+    }
+
+    /// <summary>
+    /// Taps Start on the title (and agrees to the terms when asked) and waits for the garden, closing what it announces
+    /// on the way in (the day's login bonuses, the new lineups' own shops).
+    /// </summary>
+    public void PassTitle()
+    {
+        var title = StaticResolver.Resolve<TitleViewPresenter>();
+        var terms = StaticResolver.Resolve<AgreementConfirmDialogPresenter>();
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        StepUntil(() => title.IsUsable);
+        Tap(title.View!.StartButton!.SceneObject);
+        Paced(() => main.IsUsable || terms.View is { IsActiveAndEnabled: true, EnableRaycast: true });
+        if (!main.IsUsable)
+        {
+            Tap(terms.View!.ToggleButton!.SceneObject);
+            Tap(terms.View!.OkButton!.SceneObject);
+            Paced(() => main.IsUsable);
+        }
+
+        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
+        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        for (var frame = 0; frame < 4000 && !(garden.View is { EnableRaycast: true } && Api.Dialogs.Presenters.Count == 0); frame++)
+        {
+            if (notice.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } message && !Api.Loading.SceneObject.ActiveSelf)
+            {
+                Api.Tap(message.PositiveButton!.SceneObject);
+            }
+            else if (pickup.View is { IsShown: true, EnableRaycast: true, IsFront: true } shop && !Api.Loading.SceneObject.ActiveSelf)
+            {
+                Api.Tap(shop.CloseButton!.SceneObject);
+            }
+
+            Step();
+        }
+
+        Assert.True(garden.View is { EnableRaycast: true }, "the garden did not take touches after its arrival");
+    }
+
+    // The title's calls answer in real time and the client takes a late answer for a lost one: a wait for them runs at
+    // about the frame rate of a window rather than as fast as frames can be stepped.
+    private void Paced(Func<bool> condition)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Step();
+            Thread.Sleep(8);
+        }
+
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        Assert.True(condition(), $"the title did not lead into the game: view={main.View is not null} current={main.View?.ViewContainer.Current} switching={main.View?.ViewContainer.IsSwitching} tutorial={Game.IsDuringTutorial()} dialogs={string.Join(",", Api.Dialogs.Presenters)} tutorialId={Save.TutorialId}");
     }
 
     /// <summary>Writes the save now, as the save system does when asked.</summary>
