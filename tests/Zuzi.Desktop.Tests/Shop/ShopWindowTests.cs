@@ -115,7 +115,8 @@ public sealed class ShopWindowTests
         Do(host, () => StaticResolver.Resolve<ShopDialogs>().OpenTicketListAsync(CancellationToken.None).Forget());
         WaitFor(host, () => tickets.View is { IsShown: true }, "the pass list");
         host.Step(30);
-        Assert.Equal(2, tickets.Shown.Count);
+        Assert.Contains(tickets.Shown, static info => info.Id == 1001);
+        Assert.Contains(tickets.Shown, static info => info.Id == JewelPassGroup);
         Save(backend, Named("shop-ticket-list", language));
     });
 
