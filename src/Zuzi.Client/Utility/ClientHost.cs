@@ -152,7 +152,6 @@ public sealed class ClientHost : IDisposable
             root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
             root.Add(UI.ScreenLayerTemplate.Build(scope, loading));
-            options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
         });
@@ -202,9 +201,17 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
         UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
         UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
+        Help.HelpDialogTemplate.Register(templates);
+        Information.InformationDialogTemplate.Register(templates);
+        Information.InformationDetailDialogTemplate.Register(templates);
+        LoginBonus.LoginBonusDialogTemplate.Register(templates);
+        Invite.InviteDialogTemplate.Register(templates);
         Ads.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
         Service.ReviewPromptTemplate.Register(templates);
+        Event.Bingo.BingoFillConfirmDialogTemplate.Register(templates);
+        Event.Bingo.BingoEventDialogTemplate.Register(templates);
+        Event.Vote.VoteDialogTemplates.Register(templates);
         Shop.ShopDialogTemplates.Register(templates);
         Shop.PurchaseConfirmDialogTemplate.Register(templates);
         Shop.ItemLackDialogTemplate.Register(templates);
