@@ -11,7 +11,7 @@ namespace Zuzi.LocalServer;
 /// <summary>
 /// Sign-up, sign-in and the account calls; linking social logins is <see cref="SocialLinkageCalls"/>.
 /// </summary>
-public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock)
+public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock, ShopStore shop)
 {
     /// <summary>The login types the sign-in answer reports, by type number: Apple, Google, Facebook, DummyId.</summary>
     public const int SocialTypeCount = 4;
@@ -57,7 +57,7 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
                 BirthMonthRegistered = billing.BirthMonthRegistered,
                 IsAdSkipFlag = billing.IsAdSkipFlag,
                 AdSkipPassExpiredAt = billing.AdSkipPassExpiredAt,
-                PassInfos = [],
+                PassInfos = shop.Passes(user.UserId),
             },
             AgreeUpdatedAt = user.AgreeUpdatedAt,
             LoadDataFlg = calls.Takeover.IsAsked(user.UserId),

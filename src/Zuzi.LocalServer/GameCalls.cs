@@ -35,8 +35,9 @@ public sealed class GameCalls : IGatewayCalls
     public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var shop = new ShopCalls(this, store, clock, master, receiptKey);
-        var account = new AccountCalls(this, store, clock);
+        var shopStore = new ShopStore(store.Database);
+        var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore);
+        var account = new AccountCalls(this, store, clock, shopStore);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
@@ -47,7 +48,7 @@ public sealed class GameCalls : IGatewayCalls
         var events = new EventCalls(this, store, clock, master);
         var votes = new VoteCalls(this, store, clock, master, wallet);
         var friends = new FriendCalls(this, store, clock, master);
-        var trades = new TradeCalls(this, store, clock, master, wallet, nonces);
+        var trades = new TradeCalls(this, store, clock, master, wallet, nonces, shopStore);
         _signedOut = new(StringComparer.Ordinal)
         {
             ["account/signUp"] = account.SignUp,
