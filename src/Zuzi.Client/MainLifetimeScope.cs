@@ -146,9 +146,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
             .AsSelf().SingleInstance();
         builder.Register(static context => new UI.ZeriruvaVuduPresenter(
-                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
-                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView),
-                context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>()))
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), UI.GardenSeams.ResolveDialogs(context),
+                context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>(), context.Resolve<IDialogContainer>(),
+                context.Resolve<DataStore>(), context.Resolve<NovelPlayer>(), context.Resolve<ServerCommunicator>(),
+                context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
+                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
         builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new UI.MainViewPresenter(
@@ -228,6 +230,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
+        UI.GardenSeams.RegisterStandIns(builder);
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

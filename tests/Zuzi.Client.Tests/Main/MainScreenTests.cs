@@ -16,19 +16,21 @@ namespace Zuzi.Tests.Main;
 [Collection(GlobalStateCollection.Name)]
 public sealed class MainScreenTests : IDisposable
 {
+    private readonly LocalServerForScreens _server = new();
     private StoryGame? _game;
 
     public void Dispose()
     {
         ViewRootRaycaster.Clear();
         _game?.Dispose();
+        _server.Dispose();
     }
 
     public static TheoryData<string, Action<DataStore>, string> Saves => new()
     {
         { "a fresh save starts the tutorial on the board", static _ => { }, GameContext.MergeView },
         { "a save in a board step of the tutorial", static save => { save.Initialize(); save.TutorialId = 3; }, GameContext.MergeView },
-        { "a save past the tutorial", static save => { save.Initialize(); save.TutorialId = -1; }, GameContext.GardenView },
+        { "a save past the tutorial", LocalServerForScreens.PastTheOpening, GameContext.GardenView },
     };
 
     [Theory]
@@ -65,7 +67,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public async Task EnteringTheBoardClosesTheOpenDialogsBuildsTheMainBoardAndItsExitDestroysIt()
     {
-        var main = Enter(static save => { save.Initialize(); save.TutorialId = -1; });
+        var main = Enter(LocalServerForScreens.PastTheOpening);
         var host = _game!.Host;
         var merge = main.Merge;
         Assert.False(merge.CanBack);
@@ -102,7 +104,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void AnEventsBoardIsBuiltFromItsOwnAddressEvenForBoardZero()
     {
-        var main = Enter(static save => { save.Initialize(); save.TutorialId = -1; });
+        var main = Enter(LocalServerForScreens.PastTheOpening);
         var host = _game!.Host;
         host.Do(static () =>
         {
@@ -129,7 +131,8 @@ public sealed class MainScreenTests : IDisposable
 
     private MainViewPresenter Enter(Action<DataStore> prepare, Action? beforeEntering = null)
     {
-        // A tutorial left in the game context by an earlier game would decide for this one.
+        // A tutorial left in the game context by an earlier game would decide for this one. The garden asks the
+        // server for its top data on every entering, so the game signs in first.
         Contexts.sharedInstance = new Contexts();
         _game = new StoryGame(initialize: false);
         var host = _game.Host;
@@ -137,7 +140,7 @@ public sealed class MainScreenTests : IDisposable
         beforeEntering?.Invoke();
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var scope = StaticResolver.Resolve<ILifetimeScope>();
-        host.Run(() => MainViewEntry.EnterAsync(scope, false, CancellationToken.None)).GetAwaiter().GetResult();
+        host.Run(() => MainViewEntry.EnterAsync(scope, true, CancellationToken.None)).GetAwaiter().GetResult();
 
         // A step resumed past the first shows only at its own trigger, so the screen is waited for, not its tutorial.
         host.StepUntil(() => main.View?.ViewContainer is { Current: not null, IsSwitching: false });
