@@ -7,6 +7,7 @@ using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
+using Zuzi.Inject;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
@@ -25,9 +26,12 @@ public sealed class RunningProgram : IDisposable
 
     private readonly ClientHost _client;
     private readonly string _data;
+    private readonly GameServerConnection? _connection;
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
-    public RunningProgram(string name)
+    /// <param name="withServer">Runs the local game server in the process, as the program does, and signs in to it
+    /// first: the garden screen loads its top data from it on every visit.</param>
+    public RunningProgram(string name, bool withServer = false)
     {
         DesktopProcess.RequireDisplay();
         _data = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
@@ -35,8 +39,19 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        _client = DesktopClient.Start(Host, Backend, "Zuzi");
+        if (withServer)
+        {
+            _connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
+        }
+
+        _client = DesktopClient.Start(Host, Backend, "Zuzi", signsIn: withServer);
         Screen = RunningScreen.WaitForBoard(Host);
+
+        // The server's cover stays a moment after each exchange and takes the touches meanwhile.
+        for (var frame = 0; withServer && frame < 600 && StaticResolver.Resolve<LoadingView>().IsShown; frame++)
+        {
+            Host.Step();
+        }
     }
 
     public RaylibBackend Backend { get; }
@@ -46,6 +61,9 @@ public sealed class RunningProgram : IDisposable
     public UiSystem Ui { get; }
 
     public RunningBoard Screen { get; }
+
+    /// <summary>The local game server, when the program runs one.</summary>
+    public Zuzi.LocalServer.LocalGameServer? Server => _connection?.Server;
 
     /// <summary>The screen point of a board cell's centre.</summary>
     public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas, Contexts.sharedInstance.merge, index);
@@ -70,6 +88,7 @@ public sealed class RunningProgram : IDisposable
     {
         _client.Dispose();
         Host.Dispose();
+        _connection?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
         if (Directory.Exists(_data))
