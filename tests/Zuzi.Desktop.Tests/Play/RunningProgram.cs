@@ -7,7 +7,6 @@ using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
-using Zuzi.Inject;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
@@ -16,7 +15,8 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The program started in this process on a hidden phone-sized window over a data folder of its own, as far as its
-/// board screen; disposing it closes the client and the engine, puts the process-wide state back and deletes the folder.
+/// board screen, with or without the program's own embedded game server; disposing it closes the client, the server
+/// and the engine, puts the process-wide state back and deletes the folder.
 /// </summary>
 public sealed class RunningProgram : IDisposable
 {
@@ -25,12 +25,12 @@ public sealed class RunningProgram : IDisposable
     public const int Spawner = 24;
 
     private readonly ClientHost _client;
+    private readonly GameServerConnection? _server;
     private readonly string _data;
-    private readonly GameServerConnection? _connection;
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
-    /// <param name="withServer">Runs the local game server in the process, as the program does, and signs in to it
-    /// first: the garden screen loads its top data from it on every visit.</param>
+    /// <param name="withServer">Whether the program signs in to its embedded server first, as it does when run; screens
+    /// that load from the server (the gacha) need it.</param>
     public RunningProgram(string name, bool withServer = false)
     {
         DesktopProcess.RequireDisplay();
@@ -41,16 +41,15 @@ public sealed class RunningProgram : IDisposable
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
         if (withServer)
         {
-            _connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
+            _server = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
         }
 
         _client = DesktopClient.Start(Host, Backend, "Zuzi", signsIn: withServer);
         Screen = RunningScreen.WaitForBoard(Host);
-
-        // The server's cover stays a moment after each exchange and takes the touches meanwhile.
-        for (var frame = 0; withServer && frame < 600 && StaticResolver.Resolve<LoadingView>().IsShown; frame++)
+        if (withServer)
         {
-            Host.Step();
+            // The first save upload may still hold the board under its communicating cover; it answers in real time.
+            WaitForServer();
         }
     }
 
@@ -61,9 +60,6 @@ public sealed class RunningProgram : IDisposable
     public UiSystem Ui { get; }
 
     public RunningBoard Screen { get; }
-
-    /// <summary>The local game server, when the program runs one.</summary>
-    public Zuzi.LocalServer.LocalGameServer? Server => _connection?.Server;
 
     /// <summary>The screen point of a board cell's centre.</summary>
     public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas, Contexts.sharedInstance.merge, index);
@@ -84,11 +80,24 @@ public sealed class RunningProgram : IDisposable
         TutorialHelpOnScreen.Close(Ui, Host, TutorialHelpOnScreen.WaitForDialog(Host));
     }
 
+    /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
+    public void WaitForServer()
+    {
+        var loading = Inject.StaticResolver.Resolve<LoadingView>();
+        for (var frame = 0; frame < 1800 && loading.SceneObject.ActiveSelf; frame++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.False(loading.SceneObject.ActiveSelf, "a server call still holds the screen");
+    }
+
     public void Dispose()
     {
         _client.Dispose();
         Host.Dispose();
-        _connection?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
         if (Directory.Exists(_data))
