@@ -61,8 +61,7 @@ public sealed class ServerTimeTests : IDisposable
         var save = StaticResolver.Resolve<DataStore>();
         VirtualClock.Reset(ServerNow - 3_600_000);
         VirtualClock.Update();
-        save.Initialize();
-        save.TutorialId = -1;
+        LocalServerForScreens.PastTheOpening(save);
         Assert.True(save.PlayerInfo.Stamina.TryUse(25));
         VirtualClock.Reset(0);
         VirtualClock.Update();
