@@ -189,6 +189,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Ruvavuva.ScenarioListPopupPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<LanguageDialogPresenter>().AsSelf().SingleInstance();

@@ -37,4 +37,6 @@ public sealed class GardenDialogs
     public required MessageDialogPresenter Message { get; init; }
 
     public required WarpListDialogPresenter WarpList { get; init; }
+
+    public required Ruvavuva.ScenarioListPopupPresenter ScenarioListPopup { get; init; }
 }

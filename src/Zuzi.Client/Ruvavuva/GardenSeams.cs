@@ -54,6 +54,7 @@ public static class GardenSeams
             TutorialHelp = context.Resolve<Tutorial.TutorialHelpDialogPresenter>(),
             Message = context.Resolve<MessageDialogPresenter>(),
             WarpList = context.Resolve<WarpListDialogPresenter>(),
+            ScenarioListPopup = context.Resolve<Ruvavuva.ScenarioListPopupPresenter>(),
         };
     }
 

@@ -20,9 +20,6 @@ public sealed partial class ZeriruvaVuduPresenter
     public const float NormalMissionToastSeconds = 2.0f;
     public const string NormalMissionUnlockEntry = "mission.unlock_normal_mission";
 
-    /// <summary>Shows the list of a story marker's open stories; set by the composition root.</summary>
-    public Common.Dialog.Presenter.IResultDialog<List<Model.ScenarioInfo>, Model.ScenarioInfo>? ScenarioListPopup { get; set; }
-
     /// <summary>The maps the last unlock process visited, in order.</summary>
     public IReadOnlyList<int> LastUnlockMaps => _lastUnlockMaps;
 
@@ -73,10 +70,7 @@ public sealed partial class ZeriruvaVuduPresenter
         await map.ZoomAsync(marker.Position, ScenarioListOffsetY, marker.ZoomSize, _cancellationToken);
         map.HideScenarioMarkerThumbAsync(_cancellationToken).Forget();
         SetUIFlagsAsync(WordScenarioList).Forget();
-        if (ScenarioListPopup is { } popup)
-        {
-            await popup.GetResultAsync(marker.ActiveScenarios.ToList(), _cancellationToken);
-        }
+        await _dialogs.ScenarioListPopup.GetResultAsync(marker.ActiveScenarios.ToList(), _cancellationToken);
 
         await Task.WhenAll(map.ShowScenarioMarkerThumbAsync(_cancellationToken), SetUIFlagsAsync(WordNormal));
     }

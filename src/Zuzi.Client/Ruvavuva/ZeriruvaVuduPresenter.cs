@@ -395,6 +395,12 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         ArgumentNullException.ThrowIfNull(marker);
         var list = marker.ActiveWarpInfos;
         int target;
+        if (list.Count == 0)
+        {
+            // The warp list refuses an empty list: a marker with no open destination leads nowhere.
+            return;
+        }
+
         if (list.Count == 1)
         {
             target = list[0].MapId;
