@@ -20,7 +20,7 @@ public sealed partial class ZeriruvaVuduPresenter
     public const float NormalMissionToastSeconds = 2.0f;
     public const string NormalMissionUnlockEntry = "mission.unlock_normal_mission";
 
-    /// <summary>The maps the last unlock process visited, in order.</summary>
+    /// <summary>The maps the unlock process of the last story played here visited, in order; none when it had no unlocks.</summary>
     public IReadOnlyList<int> LastUnlockMaps => _lastUnlockMaps;
 
     private readonly List<int> _lastUnlockMaps = [];
@@ -87,6 +87,7 @@ public sealed partial class ZeriruvaVuduPresenter
             return;
         }
 
+        _lastUnlockMaps.Clear();
         await _dialogContainer.HideAllDialogAsync(_cancellationToken);
         var isFirst = _dataStore.ScenarioHolder.Read(scenarioId);
         _dataStore.DecorationHolder.AddDecorationsByScenarioId(scenarioId, true);
@@ -202,7 +203,6 @@ public sealed partial class ZeriruvaVuduPresenter
             _dataStore.UnlockArea(area.Id);
         }
 
-        _lastUnlockMaps.Clear();
         _lastUnlockMaps.AddRange(maps);
         foreach (var mapId in maps)
         {

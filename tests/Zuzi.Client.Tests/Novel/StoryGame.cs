@@ -25,7 +25,8 @@ public sealed class StoryGame : IDisposable
     private readonly ContentFolderBuilder _folder = new();
     private readonly string _source = Path.Combine(Path.GetTempPath(), "zuzi-story-game", Guid.NewGuid().ToString("N"));
 
-    public StoryGame(Action<string>? editStories = null, bool initialize = true)
+    /// <param name="addContent">Adds further assets to the content before its catalogue is written (a garden's maps).</param>
+    public StoryGame(Action<string>? editStories = null, bool initialize = true, Action<ContentFolderBuilder>? addContent = null)
     {
         CopyStories(Path.Combine(SampleContent.ContentFolder, StoryContent.Folder), Path.Combine(_source, StoryContent.Folder));
         editStories?.Invoke(Path.Combine(_source, StoryContent.Folder));
@@ -34,6 +35,7 @@ public sealed class StoryGame : IDisposable
             _folder.AddAsset(entry.Address, entry.Type, null, entry.Path, [.. entry.Labels]);
         }
 
+        addContent?.Invoke(_folder);
         _folder.WriteLocalCatalog();
         Log = new LogCapture();
         Host = new ClientTestHost(_folder);
