@@ -25,6 +25,8 @@ public sealed class GardenScreenTests : IDisposable
         _screen?.Dispose();
     }
 
+    private static Task FrameTaskWait(Func<bool> condition) => Zuzi.Engine.Tasks.FrameTask.WaitUntilAsync(condition, CancellationToken.None);
+
     private ScenarioStatus Status(int scenarioId) =>
         Screen.Save.ScenarioHolder.TryGet(scenarioId, out var info) ? info!.Status : ScenarioStatus.None;
 
@@ -82,9 +84,10 @@ public sealed class GardenScreenTests : IDisposable
             save.TutorialId = 3;
             Contexts.sharedInstance.game.GetGroup(GameMatcher.TutorialTrigger).OnEntityAdded += (_, entity, _, _) => sent.Add(entity.tutorialTrigger.TriggerType);
         });
-        Screen.Host.StepUntil(() => !Screen.Loading.IsShown);
+        Screen.Host.StepUntil(() => !Screen.Loading.IsShown && Screen.Main.Merge.MergeSystems is not null && Screen.Main.View!.ViewContainer.IsSwitching == false);
+        Screen.Host.Engine.Step(10);
         Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
-        Screen.Host.StepUntil(() => Screen.Garden.IsEntered && Screen.Garden.View!.EnableRaycast, 4000);
+        Screen.Host.StepUntil(() => Screen.Garden.IsEntered && sent.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive), 4000);
 
         Assert.True(Screen.Garden.IsStartUp);
         Assert.Equal(0, Screen.StandIn<(List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(GardenDialogKeys.LoginBonus).Count);
@@ -103,6 +106,13 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Settle();
         var garden = Screen.Garden;
         var view = garden.View!;
+        // A story asked for while the garden is shown plays here first.
+        Screen.PlayThrough(() =>
+        {
+            Contexts.sharedInstance.game.PlayScenario(1002);
+            return Screen.Host.Engine.Loop.Start(() => FrameTaskWait(() => !Contexts.sharedInstance.game.hasScenarioPlay));
+        });
+        Screen.Settle();
         var words = new List<int> { garden.UIFlags };
         Assert.True(view.CustomizeButton.SceneObject.ActiveSelf);
 
@@ -110,6 +120,8 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Host.Engine.Step(20);
         words.Add(garden.UIFlags);
         Assert.True(view.EditModeCanvasGroup.SceneObject.ActiveSelf);
+        Assert.True(garden.Map!.DecorationMarkerCanvasGroup!.SceneObject.ActiveSelf);
+        Assert.False(view.MainCanvasGroup.SceneObject.ActiveSelf);
 
         var marker = garden.Map!.DecorationMarkers[21];
         Screen.Run(() => garden.OnTapCustomAsync(marker));
