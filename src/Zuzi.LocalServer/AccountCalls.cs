@@ -60,7 +60,7 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
                 PassInfos = [],
             },
             AgreeUpdatedAt = user.AgreeUpdatedAt,
-            LoadDataFlg = false,
+            LoadDataFlg = calls.Takeover.IsAsked(user.UserId),
             ActiveScenarioEvents = new List<ScenarioEventData>(),
             ScenarioEventMissionScores = new List<ScenarioEventMissionScore>(),
             ActivePointEvents = new List<PointEventData>(),
