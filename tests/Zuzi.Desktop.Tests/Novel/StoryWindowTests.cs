@@ -27,9 +27,11 @@ public sealed class StoryWindowTests : IDisposable
     private static readonly Vector2 Middle = new(432, 1000);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-story-window", Guid.NewGuid().ToString("N"));
+    private GameServerConnection? _server;
 
     public void Dispose()
     {
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
         if (Directory.Exists(_data))
@@ -130,8 +132,23 @@ public sealed class StoryWindowTests : IDisposable
         var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var client = DesktopClient.Start(host, backend, "Zuzi");
+        // A story with a garden marker plays on the garden, which loads its top data from the server on every visit.
+        _server = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
+        var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
         var screen = RunningScreen.WaitForBoard(host);
+        for (var frame = 0; frame < 1800 && StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf; frame++)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        // The opening story has been read, so the garden plays the story asked for at once.
+        Do(host, static () =>
+        {
+            var stories = StaticResolver.Resolve<Zuzi.Model.DataStore>().ScenarioHolder;
+            stories.Read(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+            stories.Complete(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+        });
 
         // A fresh save opens on the tutorial, whose cover would hide the story.
         screen.Tutorial?.SceneObject.SetActive(false);
