@@ -68,15 +68,16 @@ public sealed class GardenWalkWindowTests
         Tap(program, view.CustomizeButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit && garden.Map!.DecorationMarkers.Count > 0, "the edit mode");
         host.Step(60);
-        var marker = garden.Map!.DecorationMarkers.Values.FirstOrDefault(static candidate => candidate.SceneObject.ActiveInHierarchy);
-        Assert.True(marker is not null, string.Join("; ", garden.Map.DecorationMarkers.Select(pair => pair.Key + ":" + pair.Value.SceneObject.ActiveSelf + "/" + pair.Value.SceneObject.ActiveInHierarchy + " level " + pair.Value.DecorationParent?.PointLevel))
-            + " group " + garden.Map.DecorationMarkerCanvasGroup?.SceneObject.ActiveInHierarchy + " word " + garden.UIFlags + " " + Registered(garden));
+        var marker = garden.Map!.DecorationMarkers.Values.First(static candidate => candidate.SceneObject.ActiveInHierarchy);
         Tap(program, marker.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordDecorationChoice && view.DecorationListPanel.SceneObject.ActiveInHierarchy, "the choice panel");
         host.Step(60);
         Save(backend, Named("garden-edit-panel", language));
         Tap(program, view.SelectButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit, "the edit mode again");
+
+        // The panel's backdrop fades out for a moment after the choice.
+        host.Step(20);
         Tap(program, view.CancelEditButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordNormal, "the normal garden");
 
@@ -93,21 +94,6 @@ public sealed class GardenWalkWindowTests
         Assert.True(view.BackButton.SceneObject.ActiveInHierarchy);
         Save(backend, Named("garden-facility", language));
     });
-
-    private static string Registered(ZeriruvaVuduPresenter garden)
-    {
-        var switcher = typeof(ZeriruvaVuduPresenter).GetField("_canvasSwitcher", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(garden)!;
-        var list = (System.Collections.IList)switcher.GetType().GetField("_showables", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(switcher)!;
-        var parts = new List<string>();
-        foreach (var item in list)
-        {
-            var (flag, showable) = ((int, IShowable))item!;
-            var group = showable.GetType().GetField("<canvasGroup>P", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(showable) as Zuzi.Engine.Ui.CanvasGroup;
-            parts.Add(flag + "=" + (group is null ? showable.GetType().Name : (ReferenceEquals(group, garden.Map!.DecorationMarkerCanvasGroup) + "/" + group.IsDestroyed + "/" + group.SceneObject.ActiveSelf)));
-        }
-
-        return string.Join(",", parts);
-    }
 
     private static void TapThroughStory(RunningProgram program)
     {
