@@ -6,13 +6,14 @@ using Zuzi.LocalServer.Data;
 namespace Zuzi.LocalServer.Tests;
 
 /// <summary>
-/// The garden's top data on the sample content: two login bonuses run (1 for seven days, 2 for five; day 1 gives 10
-/// and 30 free jewels), and the pickup gacha 2, whose points are item 3001 at 100 %, ends in 14 days.
+/// The garden's top data on the sample content: two login bonuses run (1 for seven days, 2 for five; day 1 gives 20
+/// stamina and 30 free jewels), and the pickup gacha 2, whose points are item 3001 at 100 %, ends in 14 days.
 /// </summary>
 public sealed class TopDataCallTests() : PlayerOnServerTest()
 {
     private const int FreeJewel = 1;
     private const int GachaPoint = 3001;
+    private const int Stamina = 5;
 
     private Task<LoadTopDataResponse> LoadAsync(bool isStartUp) =>
         Player.CallAsync<LoadTopDataRequest, LoadTopDataResponse>(new LoadTopDataRequest { IsStartUp = isStartUp, OvernightFlag = true });
@@ -22,7 +23,7 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
     {
         var first = await LoadAsync(true);
         Assert.Equal([(1, 1), (2, 1)], first.LoginBonusReceiveInfos!.Select(static info => (info.Id, info.Sequence)));
-        Assert.Equal([(FreeJewel, 10), (FreeJewel, 30)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
+        Assert.Equal([(Stamina, 20), (FreeJewel, 30)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
         Assert.Equal(ServerStore.StateOpen, Server.Store.TransactionState(first.TransactionId!));
 
         // Later loads list the running bonuses for the button but stamp nothing: not again that day, never without the run's first load.

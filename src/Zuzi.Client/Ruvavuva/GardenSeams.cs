@@ -1,4 +1,3 @@
-using System.Globalization;
 using Autofac;
 using Zuzi.Api.Model.Event;
 using Zuzi.Extensions;
@@ -15,22 +14,19 @@ namespace Zuzi.UI;
 /// </summary>
 public static class GardenSeams
 {
-    public const string LoginBonusLineEntry = "garden.login_bonus_line";
-
     public static void RegisterStandIns(ContainerBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
         StandIn<GoodsGroupType, int>(builder, GardenDialogKeys.Shop, "garden.feature_shop");
         StandIn<int, int>(builder, GardenDialogKeys.PickupShop, "garden.feature_pickup_shop");
         StandIn<int, int>(builder, GardenDialogKeys.TicketList, "garden.feature_ticket_list");
-        StandIn<int, int>(builder, GardenDialogKeys.BingoEvent, "garden.feature_bingo_event");
+        Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
         StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");
         StandIn<int, int>(builder, GardenDialogKeys.PointEventTask, "garden.feature_point_event");
         StandIn<Nothing, int>(builder, GardenDialogKeys.ScenarioMenu, "garden.feature_scenario_menu");
-        StandIn<Nothing, Nothing>(builder, GardenDialogKeys.Information, "garden.feature_information");
+        Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
         StandIn<Nothing, int>(builder, GardenDialogKeys.MissionList, "garden.feature_mission_list");
-        StandIn<(List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus, "garden.feature_login_bonus",
-            static param => DescribeLoginBonus(param.Infos));
+        Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);
     }
 
     /// <summary>The garden's dialogs from the container: the features' own where registered, else their stand-ins.</summary>
@@ -58,10 +54,10 @@ public static class GardenSeams
         };
     }
 
-    /// <summary>One line per bonus: its number and the day stamped.</summary>
-    public static string DescribeLoginBonus(IReadOnlyList<LoginBonusInfo>? infos) =>
-        string.Join("\n", (infos ?? []).Select(static info => LoginBonusLineEntry.Localize(
-            ("id", info.Id.ToString(CultureInfo.InvariantCulture)), ("day", info.Sequence.ToString(CultureInfo.InvariantCulture)))));
+    // The feature's single presenter, registered under its own type, also under the key; the scope disposes it once.
+    private static void Forward<TPresenter, TParam, TResult>(ContainerBuilder builder, string key)
+        where TPresenter : IResultDialog<TParam, TResult> =>
+        builder.Register(static context => context.Resolve<TPresenter>()).Keyed<IResultDialog<TParam, TResult>>(key).ExternallyOwned();
 
     private static void StandIn<TParam, TResult>(ContainerBuilder builder, string key, string feature, Func<TParam, string?>? describe = null) =>
         builder.Register(context => new FeatureNoticeDialog<TParam, TResult>(context.Resolve<MessageDialogPresenter>(), feature, describe))

@@ -20,17 +20,15 @@ namespace Zuzi.Tests.Ruvavuva;
 public sealed class GardenScreen : IDisposable
 {
     private readonly LocalServerForScreens _server = new();
+    private Zuzi.LoginBonus.LoginBonusDialog? _lastBonus;
 
     public GardenScreen(Action<DataStore>? prepare = null)
     {
         Contexts.sharedInstance = new Contexts();
-        Game = new StoryGame(initialize: false, addContent: GardenGame.AddTo);
+        Game = new StoryGame(initialize: false, withTitle: true, addContent: GardenGame.AddTo);
         (prepare ?? LocalServerForScreens.PastTheOpening)(Save);
-        Main = StaticResolver.Resolve<MainViewPresenter>();
         Garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
-        var scope = StaticResolver.Resolve<ILifetimeScope>();
-        Host.Run(() => MainViewEntry.EnterAsync(scope, true, CancellationToken.None)).GetAwaiter().GetResult();
-        Host.StepUntil(() => Main.View?.ViewContainer is { Current: not null, IsSwitching: false });
+        Main = Zuzi.Tests.Title.TitleRoad.Pass(Host);
     }
 
     public StoryGame Game { get; }
@@ -49,6 +47,11 @@ public sealed class GardenScreen : IDisposable
 
     public LoadingView Loading => StaticResolver.Resolve<LoadingView>();
 
+    /// <summary>The login-bonus calendars <see cref="Settle"/> has seen open.</summary>
+    public int LoginBonusShowings { get; private set; }
+
+    public Zuzi.LoginBonus.LoginBonusDialogPresenter LoginBonus => StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
+
     /// <summary>The stand-in behind a dialog key, which counts its showings.</summary>
     public FeatureNoticeDialog<TParam, TResult> StandIn<TParam, TResult>(string key) =>
         (FeatureNoticeDialog<TParam, TResult>)StaticResolver.Resolve<ILifetimeScope>().ResolveKeyed<IResultDialog<TParam, TResult>>(key);
@@ -58,7 +61,8 @@ public sealed class GardenScreen : IDisposable
     {
         for (var frame = 0; frame < 3000; frame++)
         {
-            if (Garden.IsEntered && Garden.View is { EnableRaycast: true } && !Loading.IsShown && Messages.View is not { IsActiveAndEnabled: true })
+            if (Garden.IsEntered && Garden.View is { EnableRaycast: true } && !Loading.IsShown && Messages.View is not { IsActiveAndEnabled: true }
+                && LoginBonus.View is not { IsActiveAndEnabled: true })
             {
                 return;
             }
@@ -68,17 +72,64 @@ public sealed class GardenScreen : IDisposable
                 Tap(notice.PositiveButton!.SceneObject);
             }
 
+            if (LoginBonus.View is { IsActiveAndEnabled: true } shown && !ReferenceEquals(shown, _lastBonus))
+            {
+                _lastBonus = shown;
+                LoginBonusShowings++;
+            }
+
+            if (LoginBonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } bonus && !Loading.IsShown)
+            {
+                var closer = LoginBonusCloser(bonus);
+                if (ReferenceEquals(closer, bonus.BackgroundDetector))
+                {
+                    TapAt(new System.Numerics.Vector2(30, 30));
+                }
+                else
+                {
+                    Tap(closer.SceneObject);
+                }
+
+                Host.Engine.Step(30);
+            }
+
+            // Any other notice of the arrival (a new event's sheet) is closed as a player closes it, by the back key.
+            if (frame % 60 == 59 && Messages.View is not { IsActiveAndEnabled: true } && LoginBonus.View is not { IsActiveAndEnabled: true }
+                && ((Zuzi.UI.Common.Dialog.Container.DialogContainer)StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>()).Presenters.Count > 0)
+            {
+                PressBack();
+            }
+
             Host.Engine.Step();
         }
 
-        Assert.Fail("the garden did not settle");
+        Assert.Fail("the garden did not settle: entered " + Garden.IsEntered + ", raycast " + Garden.View?.EnableRaycast + ", loading " + Loading.IsShown
+            + ", message " + (Messages.View?.IsActiveAndEnabled) + ", bonus " + (LoginBonus.View?.IsActiveAndEnabled) + "/" + LoginBonus.View?.EnableRaycast + "/" + LoginBonus.View?.IsFront
+            + " receive " + LoginBonus.View?.ReceiveButton?.SceneObject.ActiveSelf + " close " + LoginBonus.View?.CloseButton?.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>What a player taps on a login-bonus calendar: the stamp first, then the close button or, after a stamp, the backdrop.</summary>
+    public static BaseButton LoginBonusCloser(Zuzi.LoginBonus.LoginBonusDialog dialog)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        if (dialog.ReceiveButton is { SceneObject.ActiveSelf: true } receive)
+        {
+            return receive;
+        }
+
+        return dialog.CloseButton is { SceneObject.ActiveSelf: true } close ? close : dialog.BackgroundDetector!;
     }
 
     /// <summary>A press and its release a frame apart at the middle of a node.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
+        TapAt(node.Transform.TransformPoint(node.Transform.Rect.Center));
+    }
+
+    /// <summary>A press and its release a frame apart at a point of the reference canvas (y up).</summary>
+    public void TapAt(System.Numerics.Vector2 point)
+    {
         var events = Zuzi.Engine.Ui.UiSystem.For(Host.Engine.Scenes).Events;
         events.PointerDown(point);
         Host.Engine.Step();

@@ -31,7 +31,7 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Save.ScenarioHolder.TryGet(scenarioId, out var info) ? info!.Status : ScenarioStatus.None;
 
     [Fact]
-    public void TheDaysFirstVisitStampsEachBonusOnAPageOfItsOwnAfterHalfASecondAndConfirmsWhatTheyGrant()
+    public void TheDaysFirstVisitShowsEachStampedBonusWithItsStampAfterHalfASecondAndConfirmsWhatTheyGrant()
     {
         var jewels = 0;
         _screen = new GardenScreen(save =>
@@ -40,23 +40,21 @@ public sealed class GardenScreenTests : IDisposable
             jewels = save.PlayerInfo.ItemHolder.FreeJewel;
         });
         var garden = Screen.Garden;
-        var bonus = Screen.StandIn<(List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(GardenDialogKeys.LoginBonus);
         Screen.Host.StepUntil(() => garden.IsEntered);
         var entered = Screen.Host.Engine.Time.Time;
-        Screen.Host.StepUntil(() => bonus.Count == 1);
+        Screen.Host.StepUntil(() => Screen.LoginBonus.View is { IsActiveAndEnabled: true });
         Assert.True(Screen.Host.Engine.Time.Time - entered >= ZeriruvaVuduPresenter.ArrivalDelaySeconds - 0.02);
+        Assert.True(Screen.LoginBonus.View!.ReceiveButton!.SceneObject.ActiveSelf);
         Screen.Settle();
 
-        // One page each, with the stamp; the run's first load is spent.
-        Assert.Equal(2, bonus.Count);
-        Assert.Equal((1, true), (bonus.LastParam.Infos.Count, bonus.LastParam.IsAnimation));
-        Assert.Equal(2, bonus.LastParam.Infos[0].Id);
+        // One showing per stamped bonus; the run's first load is spent.
+        Assert.Equal(2, Screen.LoginBonusShowings);
         Assert.False(garden.IsStartUp);
         Assert.True(garden.View!.LoginBonusButton.SceneObject.ActiveSelf);
 
         // The granted jewels are applied and the server's transaction is confirmed.
         var top = garden.LoadTopDataResponse!;
-        Assert.Equal(jewels + 40, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
+        Assert.Equal(jewels + 30, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
         Assert.NotEqual(ServerStore.StateOpen, Screen.Server.Store.TransactionState(top.TransactionId!));
 
         // The badges take the answer's flags, the gacha's as (new, free).
@@ -71,7 +69,7 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Settle();
         Assert.NotSame(top, garden.LoadTopDataResponse);
         Assert.Empty(garden.LoadTopDataResponse!.LoginBonusReceiveInfos!);
-        Assert.Equal(2, bonus.Count);
+        Assert.Equal(2, Screen.LoginBonusShowings);
     }
 
     [Fact]
@@ -90,7 +88,7 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Host.StepUntil(() => Screen.Garden.IsEntered && sent.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive), 4000);
 
         Assert.True(Screen.Garden.IsStartUp);
-        Assert.Equal(0, Screen.StandIn<(List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(GardenDialogKeys.LoginBonus).Count);
+        Assert.Null(Screen.LoginBonus.View);
         Assert.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive, sent);
     }
 

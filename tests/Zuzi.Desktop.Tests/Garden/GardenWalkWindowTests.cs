@@ -29,22 +29,21 @@ public sealed class GardenWalkWindowTests
     [MemberData(nameof(TwoLanguages))]
     public void TheGardenOpensItsAreasShowsItsNoticesChangesADecorationAndWarps(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-walk", withServer: true);
+        using var program = new RunningProgram("zuzi-garden-walk");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
         UseGameFonts(ui);
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
-        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
+        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
 
         // The first visit plays the opening story, whose reading opens the main map's first area.
         Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
         TapThroughStory(program);
-        WaitFor(host, () => save.UnlockedAreaIds.Contains(11) && notice.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
-        host.Step(20);
-        WithImage(Save(backend, Named("garden-arrival", language)), image =>
-            Assert.True(Count(image, MessageDialogTemplate.PanelColor, 100, 600, 660, 400, 20) > 5000, "the login bonus notice is missing"));
+        WaitFor(host, () => save.UnlockedAreaIds.Contains(11) && bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
+        host.Step(30);
+        Save(backend, Named("garden-arrival", language));
         CloseNotices(program, garden);
 
         // The next story (its first one, with a choice, read already) opens area 12 as it is read.
@@ -115,17 +114,7 @@ public sealed class GardenWalkWindowTests
 
     private static void CloseNotices(RunningProgram program, ZeriruvaVuduPresenter garden)
     {
-        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
-        for (var frame = 0; frame < 1800 && !(garden.View!.EnableRaycast && notice.View is not { IsActiveAndEnabled: true }); frame++)
-        {
-            if (notice.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } shown)
-            {
-                Tap(program, shown.PositiveButton!.SceneObject);
-            }
-
-            program.Host.Step();
-        }
-
+        GardenNotices.CloseAll(program, garden);
         program.WaitForServer();
     }
 

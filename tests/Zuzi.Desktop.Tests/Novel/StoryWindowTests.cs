@@ -27,11 +27,9 @@ public sealed class StoryWindowTests : IDisposable
     private static readonly Vector2 Middle = new(432, 1000);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-story-window", Guid.NewGuid().ToString("N"));
-    private GameServerConnection? _server;
 
     public void Dispose()
     {
-        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
         if (Directory.Exists(_data))
@@ -44,9 +42,9 @@ public sealed class StoryWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void AStoryPlaysByTapsWithTwoCharactersItsCaptionAndAChoice(string language) => WindowThread.Run(() =>
     {
-        var (backend, host, ui, client) = Open(language);
+        var (backend, host, ui, program) = Open(language);
         using (host)
-        using (client)
+        using (program)
         {
             // The caption stays up for the screenshots, however slowly the machine steps.
             NovelEngine.FindObject(NovelUiTemplate.SituationName)!.GetComponent<SituationUI>()!.WaitTime = 60;
@@ -100,9 +98,9 @@ public sealed class StoryWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheChatStoryShowsItsBubblesAndReplies(string language) => WindowThread.Run(() =>
     {
-        var (backend, host, ui, client) = Open(language);
+        var (backend, host, ui, program) = Open(language);
         using (host)
-        using (client)
+        using (program)
         {
             Do(host, () => Contexts.sharedInstance.game.PlayScenario(1102));
             var chat = Printer<ChatPrinterPanel>(NovelProject.ChatPrinterId);
@@ -125,22 +123,15 @@ public sealed class StoryWindowTests : IDisposable
         }
     });
 
-    private (RaylibBackend Backend, EngineHost Host, UiSystem Ui, Zuzi.Utility.ClientHost Client) Open(string language)
+    private (RaylibBackend Backend, EngineHost Host, UiSystem Ui, ProgramStart Program) Open(string language)
     {
         DesktopProcess.RequireDisplay();
         var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
         var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        // A story with a garden marker plays on the garden, which loads its top data from the server on every visit.
-        _server = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
-        var screen = RunningScreen.WaitForBoard(host);
-        for (var frame = 0; frame < 1800 && StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf; frame++)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
+        var program = ProgramStart.Open(host, backend, _data);
+        var screen = RunningScreen.PassTitle(ui, host);
 
         // The opening story has been read, so the garden plays the story asked for at once.
         Do(host, static () =>
@@ -164,7 +155,7 @@ public sealed class StoryWindowTests : IDisposable
             novel.InitializeAsync().Forget();
         });
         StepUntil(host, () => novel.IsInitialized, "the restarted story player");
-        return (backend, host, ui, client);
+        return (backend, host, ui, program);
     }
 
     private static T Printer<T>(string id)

@@ -21,7 +21,7 @@ public sealed class GardenScreenWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheGardenLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-screen", withServer: true);
+        using var program = new RunningProgram("zuzi-garden-screen");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
@@ -40,19 +40,10 @@ public sealed class GardenScreenWindowTests
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
         WaitFor(host, () => garden.View!.MapParent!.GetComponentInChildren<Zuzi.Ruvavuva.RuvavuvaMap>() is { MapId: 1 }, "the garden's main map");
 
-        // The day's first visit stamps the login bonuses, whose notices come first, one for each.
-        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
-        WaitFor(host, () => notice.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
-        for (var frame = 0; frame < 1200 && !garden.View!.EnableRaycast; frame++)
-        {
-            if (notice.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } shown)
-            {
-                RunningScreen.Tap(ui, host, Centre(shown.PositiveButton!.SceneObject));
-            }
-
-            host.Step();
-        }
-
+        // The day's first visit stamps the login bonuses, whose calendars come first, one for each.
+        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
+        WaitFor(host, () => bonus.View is { IsActiveAndEnabled: true }, "the login bonus");
+        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
         WaitFor(host, () => garden.View!.EnableRaycast, "the garden after its notices");
         host.Step(10);
         WithImage(Save(backend, Named("garden", language)), image =>
@@ -73,7 +64,7 @@ public sealed class GardenScreenWindowTests
         RunningScreen.Tap(ui, host, Centre(back.SceneObject));
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
         Assert.Null(main.Merge.MergeSystems);
-        WaitFor(host, () => garden.View!.EnableRaycast && !StaticResolver.Resolve<LoadingView>().IsShown, "the garden's arrival");
+        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
 
         RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
         var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
