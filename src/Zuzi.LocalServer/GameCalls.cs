@@ -39,8 +39,9 @@ public sealed class GameCalls : IGatewayCalls
         var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore);
         var account = new AccountCalls(this, store, clock, shopStore);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
-        var play = new PlayDataCalls(this, store, clock, master);
+        var play = new PlayDataCalls(this, store, clock);
         var wallet = new ItemWallet(store, clock, master);
+        var top = new TopDataCalls(store, clock, master, wallet);
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
@@ -66,7 +67,7 @@ public sealed class GameCalls : IGatewayCalls
             ["merge/saveMergeData"] = play.SaveMergeData,
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,
-            ["top/loadTopData"] = play.LoadTopData,
+            ["top/loadTopData"] = top.LoadTopData,
             ["shop/confirmReceipt"] = shop.ConfirmReceipt,
             ["shop/saveMonthOfBirth"] = shop.SaveMonthOfBirth,
             ["gacha/loadGachaData"] = gacha.LoadGachaData,

@@ -196,6 +196,7 @@ public sealed class ClientHost : IDisposable
         UI.MainViewTemplate.Register(templates);
         UI.MergeViewTemplate.Register(templates);
         UI.ZeriruvaVuduTemplate.Register(templates);
+        Ruvavuva.ScenarioListPopupTemplate.Register(templates);
         UI.GameSystemsTemplate.Register(templates);
         UI.MergeBoardTemplate.Register(templates);
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
