@@ -41,9 +41,9 @@ public sealed class GameCalls : IGatewayCalls
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock);
         var wallet = new ItemWallet(store, clock, master);
-        var top = new TopDataCalls(store, clock, master, wallet);
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
+        var top = new TopDataCalls(store, clock, master, wallet) { HasFreeRoll = gacha.HasFreeRoll };
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
         var events = new EventCalls(this, store, clock, master);

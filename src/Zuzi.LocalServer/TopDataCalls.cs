@@ -22,6 +22,9 @@ public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds
     /// <summary>What ended gachas' points turn into.</summary>
     public const int ConvertedItemId = 1;
 
+    /// <summary>Whether the player has a free gacha roll waiting (the gacha badge's free mark); none answers no.</summary>
+    public Func<string, long, bool>? HasFreeRoll { get; init; }
+
     public GatewayAnswer LoadTopData(GatewayCall call, string userId)
     {
         var request = Read<LoadTopDataRequest>(call);
@@ -51,6 +54,7 @@ public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds
         var converted = ConvertEndedGachaPoints(userId, now, items);
         var response = new LoadTopDataResponse
         {
+            IsExistFreeGacha = HasFreeRoll?.Invoke(userId, now) ?? false,
             IsGachaPointConvert = converted.Count > 0,
             GachaPointConvertResults = converted,
             PresentReceiveResults = new List<PresentReceiveResult>(),

@@ -61,8 +61,8 @@ public sealed class ZeriruvaVudu : BaseParentView
     /// <summary>The news badge: unread news or presents waiting.</summary>
     public SceneObject? InformationBadge { get; init; }
 
-    /// <summary>The gacha badge: a new gacha or a free roll.</summary>
-    public SceneObject? GachaBadge { get; init; }
+    /// <summary>The gacha badge's marks: a new gacha, a free roll.</summary>
+    public Gacha.GachaBadge? GachaBadge { get; init; }
 
     public Mission.MissionBadge? MissionBadge { get; init; }
 

@@ -446,7 +446,7 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         await _dialogs.Message.GetResultAsync(new MessageDialogModel(GachaMissingPrefix, false, MessageDialogButtons.OK), _cancellationToken);
     }
 
-    // The news and gacha badges follow the game context's badge components.
+    // The news badge follows the game context's badge component; the gacha badge listens for its own.
     private void UpdateBadges()
     {
         if (View is not { } view)
@@ -456,6 +456,5 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
 
         var game = Contexts.sharedInstance.game;
         view.InformationBadge?.SetActive(game.hasInformationBadge && (game.informationBadge.HasUnRead || game.informationBadge.HasUnReceived));
-        view.GachaBadge?.SetActive(game.hasGachaBadge && (game.gachaBadge.HasNew || game.gachaBadge.HasFree));
     }
 }

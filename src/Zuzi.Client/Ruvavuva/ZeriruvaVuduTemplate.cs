@@ -19,6 +19,7 @@ public static class ZeriruvaVuduTemplate
     public const string Address = "View/ZeriruvaVudu";
     public const string MergeEntry = "garden.button_merge";
     public const string GachaEntry = "garden.button_gacha";
+    public const string GachaFreeEntry = "shop.free";
     public const string ShopEntry = "garden.button_shop";
     public const string ConfigEntry = "garden.button_config";
     public const string InformationEntry = "garden.button_information";
@@ -127,7 +128,7 @@ public static class ZeriruvaVuduTemplate
             SelectBackground = selectBackground,
             DecorationListPanel = panelNode.GetComponent<DecorationListPanel>()!,
             InformationBadge = Badge(information.SceneObject, MenuSize),
-            GachaBadge = Badge(gacha.SceneObject, FootHeight),
+            GachaBadge = GachaBadgeOf(gacha.SceneObject),
             MissionBadge = MissionBadgeOf(mission.SceneObject),
         });
         return root;
@@ -151,6 +152,15 @@ public static class ZeriruvaVuduTemplate
         var badge = UiParts.Block(button, "Badge", size - 34, size - 34, 30, 30, BadgeColor).SceneObject;
         badge.SetActive(false);
         return badge;
+    }
+
+    // The gacha's marks: the red dot for a new gacha, a tag along the button's foot while a free roll waits.
+    private static Gacha.GachaBadge GachaBadgeOf(SceneObject button)
+    {
+        var free = UiParts.Block(button, "FreeMark", 12, 10, FootHeight - 24, 38, BadgeColor).SceneObject;
+        UiParts.Label(free, "Label", 0, 0, FootHeight - 24, 38, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry(GachaFreeEntry);
+        free.SetActive(false);
+        return button.AddComponent(new Gacha.GachaBadge { NewMark = Badge(button, FootHeight), FreeMark = free });
     }
 
     private static Mission.MissionBadge MissionBadgeOf(SceneObject button)

@@ -46,6 +46,10 @@ public sealed class GardenScreenWindowTests
         Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
         WaitFor(host, () => garden.View!.EnableRaycast, "the garden after its notices");
         host.Step(10);
+
+        // The day's free roll waits, and the server says so: the gacha button wears its free tag.
+        var badge = garden.View!.GachaBadge!;
+        Assert.Equal((false, true), (badge.NewMark!.ActiveSelf, badge.FreeMark!.ActiveSelf));
         WithImage(Save(backend, Named("garden", language)), image =>
         {
             // The board's button stands at the foot of the garden's main map, whose first area still lies under its pale
