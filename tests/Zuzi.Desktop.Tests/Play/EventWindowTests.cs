@@ -31,7 +31,7 @@ public sealed class EventWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheBannersOpenTheBingoSheetAndTheVote(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-events", withServer: true);
+        using var program = new RunningProgram("zuzi-events");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
