@@ -49,10 +49,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         var container = Container!;
         var pictures = container.Resolve<PictureLoaders>();
         var dialogs = container.Resolve<DetailDialogs>();
+        var features = container.Resolve<Information.DailyFeatureParts>();
         _injectionHook = tree =>
         {
             pictures.Give(tree);
             dialogs.Give(tree);
+            features.Give(tree);
         };
         ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
 
@@ -244,6 +246,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Help.HelpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Information.InformationDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Information.InformationDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Information.DailyFeatureParts>().AsSelf().SingleInstance();
+        builder.RegisterType<LoginBonus.LoginBonusDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Invite.InviteDialogPresenter>().AsSelf().SingleInstance();
 
         // The events' dialogs. The item-lack notice is the shop's; without it an unaffordable sheet simply stays disabled.
         builder.RegisterType<Event.Bingo.BingoFillConfirmDialogPresenter>().AsSelf().SingleInstance();

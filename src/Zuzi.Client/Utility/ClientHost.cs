@@ -201,6 +201,11 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
         UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
         UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
+        Help.HelpDialogTemplate.Register(templates);
+        Information.InformationDialogTemplate.Register(templates);
+        Information.InformationDetailDialogTemplate.Register(templates);
+        LoginBonus.LoginBonusDialogTemplate.Register(templates);
+        Invite.InviteDialogTemplate.Register(templates);
         Ads.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
         Service.ReviewPromptTemplate.Register(templates);
