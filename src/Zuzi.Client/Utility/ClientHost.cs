@@ -212,6 +212,7 @@ public sealed class ClientHost : IDisposable
         Event.Bingo.BingoFillConfirmDialogTemplate.Register(templates);
         Event.Bingo.BingoEventDialogTemplate.Register(templates);
         Event.Vote.VoteDialogTemplates.Register(templates);
+        Event.Point.PointEventTaskDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

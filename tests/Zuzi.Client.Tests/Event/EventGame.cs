@@ -101,6 +101,24 @@ public sealed class EventGame : IDisposable
 
     public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => Host.StepUntil(condition, maximumFrames);
 
+    /// <summary>Runs a call on the frame loop and steps until it has answered.</summary>
+    public T Run<T>(Func<CancellationToken, Task<T>> call)
+    {
+        Task<T>? task = null;
+        Host.Do(() => task = call(CancellationToken.None));
+        Host.StepUntil(() => task!.IsCompleted);
+        return task!.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs a call the server refuses and returns the refusal's text as its notice shows it.</summary>
+    public string Refused(Func<CancellationToken, Task> call)
+    {
+        Task? task = null;
+        Host.Do(() => task = call(CancellationToken.None));
+        var notice = WaitFor<MessageDialog>();
+        return notice.Message!.Shown;
+    }
+
     /// <summary>Runs a flow on the frame loop to its end and returns its task.</summary>
     public Task Start(Func<Task> flow)
     {

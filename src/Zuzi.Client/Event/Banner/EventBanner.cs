@@ -69,6 +69,9 @@ public sealed class EventBanner : EventBannerBase
             case EventType.Bingo:
                 StaticResolver.Resolve<BingoEventDialogPresenter>().GetResultAsync(row.Id).Forget();
                 break;
+            case EventType.Point:
+                StaticResolver.Resolve<Point.PointEventTaskDialogPresenter>().GetResultAsync(row.Id).Forget();
+                break;
             case EventType.Vote:
                 StaticResolver.Resolve<Vote.VoteTopDialogPresenter>().GetResultAsync(row.Id).Forget();
                 break;
