@@ -4,6 +4,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Event;
 using Zuzi.Event.Bingo;
+using Zuzi.Event.Point;
 using Zuzi.Event.Vote;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
@@ -18,18 +19,20 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The sample events in the running program with its embedded server, in every language: the banners on the board's
-/// strip, a bingo sheet before and after a row is completed, and the vote's top, list, profile, vote and thanks.
+/// strip, a bingo sheet before and after a row is completed, the point ladder, and the vote's top, list, profile,
+/// vote and thanks.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class EventWindowTests
 {
     private const int Bingo = 401;
+    private const int Point = 402;
     private const int Vote = 403;
     private const int Herb = 10201;
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
-    public void TheBannersOpenTheBingoSheetAndTheVote(string language) => WindowThread.Run(() =>
+    public void TheBannersOpenTheBingoSheetThePointLadderAndTheVote(string language) => WindowThread.Run(() =>
     {
         using var program = new RunningProgram("zuzi-events");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
@@ -52,6 +55,10 @@ public sealed class EventWindowTests
             var board = save.GetBoardInfo(0)!;
             var free = Array.FindIndex(board.Symbols, static symbol => symbol is null);
             board.SetSymbol(free, new SymbolInfo(Herb, 0));
+            save.PlayerInfo.ItemHolder.AddItem(18, 35);
+            var point = save.EventHolder.GetOrCreatePoint(Point);
+            point.UpdateTask(35);
+            point.IsNew = false;
             save.PlayerInfo.ItemHolder.AddItem(19, 45);
             Contexts.sharedInstance.game.SwitchBoard(0);
         });
@@ -83,6 +90,15 @@ public sealed class EventWindowTests
         Save(backend, Named("bingo-after-line", language));
         RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.CloseButton!.SceneObject));
         WaitFor(host, () => bingoDialog.View is not { IsShown: true }, "the board again");
+
+        // The point ladder with its first two tasks cleared.
+        RunningScreen.Tap(ui, host, Centre(Banner(Point).SceneObject));
+        var ladder = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
+        WaitFor(host, () => ladder.View is { IsShown: true, EnableRaycast: true }, "the point ladder");
+        host.Step(40);
+        Save(backend, Named("point-ladder", language));
+        RunningScreen.Tap(ui, host, Centre(ladder.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => ladder.View is not { IsShown: true }, "the board after the ladder");
 
         // The vote: top, candidates, a profile, the vote and its thanks.
         RunningScreen.Tap(ui, host, Centre(Banner(Vote).SceneObject));
