@@ -269,6 +269,8 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.ResolveOptional<Merge.UI.IItemLackDialog>()))
             .AsSelf().SingleInstance();
 
+        builder.RegisterType<Event.Point.PointEventTaskDialogPresenter>().AsSelf().SingleInstance();
+
         // The vote event's entry; its other dialogs live in the vote scope its view carries.
         builder.RegisterType<Event.Vote.VoteTopDialogPresenter>().AsSelf().SingleInstance();
 

@@ -218,6 +218,7 @@ public sealed class ClientHost : IDisposable
         Shop.ItemLackDialogTemplate.Register(templates);
         Shop.TicketListDialogTemplate.Register(templates);
         Shop.PickupShopDialogTemplate.Register(templates);
+        Event.Point.PointEventTaskDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses
