@@ -18,11 +18,11 @@ public static class GardenSeams
     {
         ArgumentNullException.ThrowIfNull(builder);
         Forward<Shop.ShopDialogPresenter, GoodsGroupType, int>(builder, GardenDialogKeys.Shop);
-        Forward<Shop.PickupShopDialogPresenter, int, int>(builder, GardenDialogKeys.PickupShop);
+        StandIn<int, int>(builder, GardenDialogKeys.PickupShop, "garden.feature_pickup_shop");
         Forward<Shop.TicketListDialogPresenter, int, int>(builder, GardenDialogKeys.TicketList);
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
         StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");
-        Forward<Event.Point.PointEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.PointEventTask);
+        StandIn<int, int>(builder, GardenDialogKeys.PointEventTask, "garden.feature_point_event");
         StandIn<Nothing, int>(builder, GardenDialogKeys.ScenarioMenu, "garden.feature_scenario_menu");
         Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
         StandIn<Nothing, int>(builder, GardenDialogKeys.MissionList, "garden.feature_mission_list");
