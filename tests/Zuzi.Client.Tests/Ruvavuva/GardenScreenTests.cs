@@ -124,6 +124,9 @@ public sealed class GardenScreenTests : IDisposable
         var marker = garden.Map!.DecorationMarkers[21];
         Screen.Run(() => garden.OnTapCustomAsync(marker));
         words.Add(garden.UIFlags);
+
+        // Besides the point's default look, the look that story 1002 opens is offered: the panel reads the player's stories.
+        Assert.Equal([2131], view.DecorationListPanel.UnlockedDecorations.OfType<DecorationVariationInfo>().Select(static look => look.Id));
         Assert.False(garden.Map.EnableTouch);
         Screen.PressBack();
         Assert.Equal(ZeriruvaVuduPresenter.WordDecorationChoice, garden.UIFlags);
