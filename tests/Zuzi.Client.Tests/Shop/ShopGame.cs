@@ -40,6 +40,7 @@ public sealed class ShopGame : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-shop-" + Guid.NewGuid().ToString("N"));
     private readonly Func<long> _deviceClock = DeviceInfo.DeviceUnixMs;
+    private readonly List<int> _arrivalPickups = [];
 
     public ShopGame(Action<DataStore>? prepare = null)
     {
@@ -95,6 +96,9 @@ public sealed class ShopGame : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    /// <summary>The lineups whose own shops the garden's arrival showed, in order.</summary>
+    public IReadOnlyList<int> ArrivalPickups => _arrivalPickups;
 
     public DesktopStore Store { get; }
 
@@ -186,6 +190,7 @@ public sealed class ShopGame : IDisposable
             }
             else if (pickup.View is { IsShown: true, EnableRaycast: true, IsFront: true } shop && !Api.Loading.SceneObject.ActiveSelf)
             {
+                _arrivalPickups.Add(pickup.GoodsGroupId);
                 Api.Tap(shop.CloseButton!.SceneObject);
             }
             else if (bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } calendar && !Api.Loading.SceneObject.ActiveSelf)
