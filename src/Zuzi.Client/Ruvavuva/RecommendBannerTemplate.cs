@@ -30,13 +30,14 @@ public static class RecommendBannerTemplate
         var image = new Image { Color = Color.White };
         root.AddComponent(image);
 
-        // Sizes follow the card's height, so the small card reads as the wide one does.
-        var unit = height / WideHeight;
-        var name = UiParts.Label(root, "Name", 30 * unit, height - (90 * unit), width - (260 * unit), 70 * unit, MathF.Max(20, 40 * unit), MessageDialogTemplate.Ink, TextAnchor.MiddleLeft);
-        var plateWidth = MathF.Min(width * 0.6f, 290 * MathF.Max(unit, 0.62f));
-        var plateHeight = MathF.Max(26, 46 * unit);
-        var plate = UiParts.Block(root, "TimerPlate", width - plateWidth - (10 * unit), 10 * unit, plateWidth, plateHeight, new Color(0, 0, 0, 0.45f));
-        var label = UiParts.Label(plate.SceneObject, "Timer", 0, 0, plateWidth, plateHeight, MathF.Max(18, 26 * unit), Color.White, TextAnchor.MiddleCenter);
+        // The art's emblem sits at the right: the wide card keeps its countdown beside it, the small one under the name.
+        var wide = height >= WideHeight;
+        var name = wide
+            ? UiParts.Label(root, "Name", 30, height - 90, width - 260, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft)
+            : UiParts.Label(root, "Name", 10, height - 40, width - 90, 34, 22, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft);
+        var (plateX, plateY, plateWidth, plateHeight, timerSize) = wide ? (width - 300, 10f, 290f, 46f, 26f) : (8f, 8f, 172f, 30f, 20f);
+        var plate = UiParts.Block(root, "TimerPlate", plateX, plateY, plateWidth, plateHeight, new Color(0, 0, 0, 0.45f));
+        var label = UiParts.Label(plate.SceneObject, "Timer", 0, 0, plateWidth, plateHeight, timerSize, Color.White, TextAnchor.MiddleCenter);
         var timer = plate.SceneObject.AddComponent(new CountdownTimer { Time = label });
         plate.SceneObject.SetActive(false);
         var banner = UiParts.Button<RecommendBanner, RecommendInfo?>(root, image);
