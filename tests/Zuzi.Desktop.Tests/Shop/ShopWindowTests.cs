@@ -144,10 +144,7 @@ public sealed class ShopWindowTests
             save.UnlockArea(11);
             Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
         });
-        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
-        WaitFor(host, () => bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the day's login bonus");
-        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
-        program.WaitForServer();
+        program.SettleGarden();
         var view = garden.View!;
         var (tickets, strip) = (view.TicketBanners!, view.RecommendBanners!);
         WaitFor(host, () => tickets.IsShown && strip.Shown.Count >= 2, "the garden's banners");
