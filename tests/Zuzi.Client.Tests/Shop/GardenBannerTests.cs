@@ -37,7 +37,7 @@ public sealed class GardenBannerTests : IDisposable
         // its new mark, and nothing else was.
         var announced = _game.ArrivalPickups;
         Assert.Equal(announced.Distinct(), announced);
-        Assert.Subset(announced.ToHashSet(), Passes.Append(701).ToHashSet());
+        Assert.Superset(Passes.Append(701).ToHashSet(), announced.ToHashSet());
         Assert.All(announced, id =>
         {
             var group = _game.Save.ShopHolder.GetGoodsGroupInfoById(id);
