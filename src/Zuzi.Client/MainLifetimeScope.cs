@@ -261,7 +261,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LoginBonus.LoginBonusDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Invite.InviteDialogPresenter>().AsSelf().SingleInstance();
 
-        // The events' dialogs. The item-lack notice is the shop's; without it an unaffordable sheet simply stays disabled.
+        // The events' dialogs; a sheet short of its price offers the shop's item-lack notice.
         builder.RegisterType<Event.Bingo.BingoFillConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new Event.Bingo.BingoEventDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
@@ -282,7 +282,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.PickupShopDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.TicketListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.PurchaseConfirmDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().As<Merge.UI.IItemLackDialog>().InstancePerLifetimeScope();
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
 
         // The garden's dialogs of other features: their own presenters where the game has them, stand-ins for the rest.

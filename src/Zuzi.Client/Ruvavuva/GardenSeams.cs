@@ -18,7 +18,7 @@ public static class GardenSeams
     {
         ArgumentNullException.ThrowIfNull(builder);
         Forward<Shop.ShopDialogPresenter, GoodsGroupType, int>(builder, GardenDialogKeys.Shop);
-        StandIn<int, int>(builder, GardenDialogKeys.PickupShop, "garden.feature_pickup_shop");
+        Forward<Shop.PickupShopDialogPresenter, int, int>(builder, GardenDialogKeys.PickupShop);
         Forward<Shop.TicketListDialogPresenter, int, int>(builder, GardenDialogKeys.TicketList);
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
         StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");

@@ -83,6 +83,10 @@ public static class ZeriruvaVuduTemplate
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
         var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
         var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
+        const float bannerX = width - MenuGap - RecommendBannerTemplate.SmallWidth;
+        const float ticketY = menuTop - (2 * (MenuSize + MenuGap)) - MenuGap - RecommendBannerTemplate.SmallHeight;
+        var tickets = GardenBannersTemplate.Tickets(hud, bannerX, ticketY);
+        var recommends = GardenBannersTemplate.Strip(hud, bannerX, ticketY - MenuGap, 3);
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);
@@ -139,6 +143,8 @@ public static class ZeriruvaVuduTemplate
             InformationBadge = Badge(information.SceneObject, MenuSize),
             GachaBadge = GachaBadgeOf(gacha.SceneObject),
             MissionBadge = MissionBadgeOf(mission.SceneObject),
+            TicketBanners = tickets,
+            RecommendBanners = recommends,
         });
         return root;
     }
