@@ -222,6 +222,14 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<UI.Album.AlbumSymbolInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
+
+        // The story events: their hub, its side dialogs and the story list they open.
+        builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.ScenarioEventTaskAchievedDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.ScenarioEventRewardDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.EventReplayConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.AdvancedActorDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();

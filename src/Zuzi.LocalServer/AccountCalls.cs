@@ -3,6 +3,7 @@ using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Event;
 using Zuzi.Api.Model.Shop;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Event;
 using Zuzi.LocalServer.Gateway;
 using static Zuzi.LocalServer.GameCalls;
 
@@ -11,7 +12,7 @@ namespace Zuzi.LocalServer;
 /// <summary>
 /// Sign-up, sign-in and the account calls; linking social logins is <see cref="SocialLinkageCalls"/>.
 /// </summary>
-public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock)
+public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock, EventCalls events)
 {
     /// <summary>The login types the sign-in answer reports, by type number: Apple, Google, Facebook, DummyId.</summary>
     public const int SocialTypeCount = 4;
@@ -61,8 +62,8 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
             },
             AgreeUpdatedAt = user.AgreeUpdatedAt,
             LoadDataFlg = false,
-            ActiveScenarioEvents = new List<ScenarioEventData>(),
-            ScenarioEventMissionScores = new List<ScenarioEventMissionScore>(),
+            ActiveScenarioEvents = events.ActiveScenarioEvents(user.UserId, clock.NowUnixMs),
+            ScenarioEventMissionScores = events.Scores(user.UserId),
             ActivePointEvents = new List<PointEventData>(),
             AccountCreatedAt = user.CreatedAt,
         };

@@ -36,7 +36,8 @@ public sealed class GameCalls : IGatewayCalls
     {
         ArgumentNullException.ThrowIfNull(store);
         var shop = new ShopCalls(this, store, clock, master, receiptKey);
-        var account = new AccountCalls(this, store, clock);
+        var events = new EventCalls(this, store, clock, master);
+        var account = new AccountCalls(this, store, clock, events);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
@@ -44,7 +45,6 @@ public sealed class GameCalls : IGatewayCalls
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
-        var events = new EventCalls(this, store, clock, master);
         var votes = new VoteCalls(this, store, clock, master, wallet);
         var friends = new FriendCalls(this, store, clock, master);
         var trades = new TradeCalls(this, store, clock, master, wallet, nonces);

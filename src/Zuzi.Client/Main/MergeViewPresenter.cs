@@ -21,13 +21,21 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
     private readonly IDialogContainer _dialogContainer;
     private readonly ContentSystem _content;
     private readonly SceneManager _scenes;
+    private readonly Event.Scenario.ScenarioEventTaskDialogPresenter _scenarioEventTaskDialog;
     private MergeSystems? _mergeSystems;
     private SceneTemplate? _boardTemplate;
     private SceneObject? _boardObject;
 
-    public MergeViewPresenter(ViewNavigator navigator, IAssetLoader assetLoader, IDialogContainer dialogContainer, ContentSystem content, SceneManager scenes)
+    public MergeViewPresenter(
+        ViewNavigator navigator,
+        IAssetLoader assetLoader,
+        IDialogContainer dialogContainer,
+        ContentSystem content,
+        SceneManager scenes,
+        Event.Scenario.ScenarioEventTaskDialogPresenter scenarioEventTaskDialog)
         : base(navigator, assetLoader)
     {
+        _scenarioEventTaskDialog = scenarioEventTaskDialog;
         _dialogContainer = dialogContainer;
         _content = content;
         _scenes = scenes;
@@ -70,6 +78,8 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
             panels.Navigator = Navigator;
         }
 
+        // The board's mission button: on an event's board the event's hub.
+        _mergeSystems.Parts.ScenarioEventTaskDialog = async (eventId, token) => await _scenarioEventTaskDialog.GetResultAsync(eventId, token);
         _mergeSystems.Setup(boardId);
         board.SetActive(true);
         game.SendTutorialTrigger(TriggerType.MergeActive);

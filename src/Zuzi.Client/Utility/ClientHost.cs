@@ -185,6 +185,10 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
+        Event.Scenario.AdvancedActorDialogTemplate.Register(templates);
+        Event.Scenario.ScenarioEventTaskAchievedDialogTemplate.Register(templates);
+        Event.Scenario.EventReplayConfirmDialogTemplate.Register(templates);
+        ScenarioList.ScenarioListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
         UI.MainViewTemplate.Register(templates);

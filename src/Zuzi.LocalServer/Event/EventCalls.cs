@@ -138,9 +138,13 @@ public sealed class EventCalls(GameCalls calls, ServerStore store, ServerClock c
         return Answer(new EndScenarioEventResponse
         {
             Result = true,
-            ScenarioEventMissionScores = [.. _events.Scores(userId).Select(static score => new ScenarioEventMissionScore { MasterId = score.EventId, MaxClearCount = score.BestClearCount })],
+            ScenarioEventMissionScores = Scores(userId),
         });
     }
+
+    /// <summary>The best clear count of every story event the player has ended.</summary>
+    public List<ScenarioEventMissionScore> Scores(string userId) =>
+        [.. _events.Scores(userId).Select(static score => new ScenarioEventMissionScore { MasterId = score.EventId, MaxClearCount = score.BestClearCount })];
 
     /// <summary>The story events open for the player at a time: by their master windows, or reopened by the player.</summary>
     public List<ScenarioEventData> ActiveScenarioEvents(string userId, long now)
