@@ -186,6 +186,8 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
         Event.Scenario.AdvancedActorDialogTemplate.Register(templates);
+        Event.Scenario.ScenarioEventTaskDialogTemplate.Register(templates);
+        Event.Scenario.ScenarioEventRewardDialogTemplate.Register(templates);
         Event.Scenario.ScenarioEventTaskAchievedDialogTemplate.Register(templates);
         Event.Scenario.EventReplayConfirmDialogTemplate.Register(templates);
         ScenarioList.ScenarioListDialogTemplate.Register(templates);

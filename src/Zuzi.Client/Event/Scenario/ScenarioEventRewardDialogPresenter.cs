@@ -21,7 +21,7 @@ public sealed class ScenarioEventRewardDialogPresenter(IDialogContainer containe
     public const string ViewAddressFormat = "Event/Scenario/Reward/{0}";
 
     private readonly List<ScenarioEventTask> _tasks = [];
-    private string _viewAddress = string.Empty;
+    private string _viewAddress = ScenarioEventRewardDialogTemplate.LayoutAddress;
     private bool _isReplay;
     private int _clearedSequence;
 

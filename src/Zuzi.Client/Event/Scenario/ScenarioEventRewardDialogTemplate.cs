@@ -16,6 +16,15 @@ public static class ScenarioEventRewardDialogTemplate
     public static readonly Color TabOff = Color.FromBytes(235, 226, 214);
     public static readonly Color TabOn = Color.FromBytes(236, 150, 120);
 
+    /// <summary>The layout every event's view shares, before an event's own address is asked for.</summary>
+    public const string LayoutAddress = "Event/Scenario/Reward";
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register("Dialog/" + LayoutAddress, Build);
+    }
+
     public static void EnsureRegistered(TemplateRegistry templates, string address)
     {
         ArgumentNullException.ThrowIfNull(templates);

@@ -37,7 +37,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
     private readonly ActorAssetLoader _actorAssetLoader;
     private readonly SceneManager _scenes;
     private readonly HashSet<ScenarioEventTaskItem> _cellViews = [];
-    private string _viewAddress = string.Empty;
+    private string _viewAddress = ScenarioEventTaskDialogTemplate.LayoutAddress;
     private ScenarioEventInfo? _scenarioEvent;
     private GameEntity? _entity;
     private bool _isOverlay;
@@ -152,7 +152,15 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         Reload();
     }
 
-    protected override async Task OnPrepareAsync(int param, CancellationToken cancellationToken)
+    /// <summary>Whether the event's first-time help shows before its hub: a help id, a new event, not a replay.</summary>
+    public static bool ShowsHelp(ScenarioEventInfo scenarioEvent)
+    {
+        ArgumentNullException.ThrowIfNull(scenarioEvent);
+        return scenarioEvent.Master.TutorialHelpId != 0 && scenarioEvent.IsNew && !scenarioEvent.IsReplay;
+    }
+
+    // The help is the player's to close, so it opens before the hub's showing blocks input.
+    protected override async Task OnBeforeShowAsync(int param, CancellationToken cancellationToken)
     {
         // An event the save does not hold has no tasks to show: refuse before anything opens.
         if (!_dataStore.EventHolder.TryGetScenario(param, out var scenarioEvent))
@@ -160,15 +168,19 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "the save holds no story event {0}", param));
         }
 
+        if (ShowsHelp(scenarioEvent!))
+        {
+            await _helpDialog.GetResultAsync(scenarioEvent!.Master.TutorialHelpId, cancellationToken);
+        }
+    }
+
+    protected override Task OnPrepareAsync(int param, CancellationToken cancellationToken)
+    {
         _viewAddress = string.Format(CultureInfo.InvariantCulture, ViewAddressFormat, param);
         AssetLoader.AddAssetKey(_viewAddress);
         ScenarioEventTaskDialogTemplate.EnsureRegistered(_scenes.Templates, DialogAddressPrefix + _viewAddress);
-        _scenarioEvent = scenarioEvent;
-        var master = scenarioEvent!.Master;
-        if (master.TutorialHelpId != 0 && scenarioEvent.IsNew && !scenarioEvent.IsReplay)
-        {
-            await _helpDialog.GetResultAsync(master.TutorialHelpId, cancellationToken);
-        }
+        _dataStore.EventHolder.TryGetScenario(param, out _scenarioEvent);
+        return Task.CompletedTask;
     }
 
     protected override void OnCreatedView(int param, ScenarioEventTaskDialog view)

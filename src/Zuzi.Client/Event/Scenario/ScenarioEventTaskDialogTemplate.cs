@@ -28,6 +28,15 @@ public static class ScenarioEventTaskDialogTemplate
     public static AnimationCurve EaseInOutQuad() => new(new CurveKey(0, 0, 0, 0), new CurveKey(0.5f, 0.5f, 2, 2), new CurveKey(1, 1, 0, 0));
 
     /// <summary>Every event's hub has this layout; an event's address is registered when its hub first opens.</summary>
+    /// <summary>The layout every event's view shares, before an event's own address is asked for.</summary>
+    public const string LayoutAddress = "Event/Scenario/Task";
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register("Dialog/" + LayoutAddress, Build);
+    }
+
     public static void EnsureRegistered(TemplateRegistry templates, string address)
     {
         ArgumentNullException.ThrowIfNull(templates);
