@@ -131,8 +131,8 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AddressableDownloader>().As<IAssetDownloader>().SingleInstance();
 
         // Disposed with the scope: the next scene's client starts with an empty queue and no envelope state. It is also
-        // the server side of the reward dialog's event ends and of the mission list's story-event hand-ins.
-        builder.RegisterType<ServerCommunicator>().AsSelf().As<IEventEndCommunicator>().As<Zuzi.Mission.IScenarioEventMissionApi>().SingleInstance();
+        // the server side of the reward dialog's event ends, the mission list's story-event hand-ins and the gacha screen.
+        builder.RegisterType<ServerCommunicator>().AsSelf().As<IEventEndCommunicator>().As<Zuzi.Mission.IScenarioEventMissionApi>().As<Gacha.IGachaApi>().SingleInstance();
         builder.RegisterType<Billing.BillingService>().As<Billing.IBillingService>().AsSelf().SingleInstance();
         builder.RegisterType<Ads.RewardedAdsPlayer>().As<Ads.IAdsPlayer>().AsSelf().SingleInstance();
         builder.RegisterType<Service.DesktopStoreReviewService>().As<Service.StoreReviewService>().AsSelf().SingleInstance();
@@ -222,6 +222,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<UI.Album.AlbumSymbolInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<DetailDialogs>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionClearConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaOfferRateDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaHistoryDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
 
         // The story events: their hub, its side dialogs and the story list they open.
         builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
@@ -236,6 +241,10 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
+
+        // The main screen finds its gacha screen under the screen's view id.
+        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()
+            .OnActivated(static e => Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>()));
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

@@ -29,8 +29,8 @@ public static class IntExtensions
     public static Symbol ToSymbol(this int id) =>
         id == 0 ? Symbol.Null : Database.SymbolTable.TryFindById(id, out var row) ? row : throw NotFound("{0}(ID:{1})は登録されていません", nameof(Symbol), id);
 
-    public static Gacha ToGacha(this int id) =>
-        id == 0 ? Gacha.Null : Database.GachaTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Gacha), id);
+    public static Master.Gacha ToGacha(this int id) =>
+        id == 0 ? Master.Gacha.Null : Database.GachaTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Master.Gacha), id);
 
     public static GachaHandle ToGachaHandle(this int id) =>
         id == 0 ? GachaHandle.Null : Database.GachaHandleTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(GachaHandle), id);

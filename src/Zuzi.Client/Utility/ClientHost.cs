@@ -185,6 +185,8 @@ public sealed class ClientHost : IDisposable
         UI.Album.AlbumActorInfoDialogTemplate.Register(templates);
         UI.Album.AlbumSymbolInfoDialogTemplate.Register(templates);
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
+        Gacha.GachaViewTemplate.Register(templates);
+        Gacha.GachaDialogTemplates.Register(templates);
         Event.Scenario.AdvancedActorDialogTemplate.Register(templates);
         Event.Scenario.ScenarioEventTaskDialogTemplate.Register(templates);
         Event.Scenario.ScenarioEventRewardDialogTemplate.Register(templates);

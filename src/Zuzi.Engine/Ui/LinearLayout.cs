@@ -33,6 +33,7 @@ public sealed class LinearLayout : Behaviour
         var at = vertical ? padding.W : padding.X;
         var placed = 0;
         var children = SceneObject.Children;
+        var (flexibleShare, flexibleTotal) = vertical ? (0f, 0f) : FlexibleSpace(children, padding);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -56,6 +57,11 @@ public sealed class LinearLayout : Behaviour
             }
 
             var length = Length(child, vertical);
+            if (flexibleTotal > 0 && child.GetComponent<LayoutElement>() is { FlexibleWidth: > 0 } flexible)
+            {
+                length += flexibleShare * flexible.FlexibleWidth / flexibleTotal;
+            }
+
             if (vertical)
             {
                 transform.AnchorMin = new Vector2(StretchAcross ? 0 : transform.AnchorMin.X, 1);
@@ -85,15 +91,49 @@ public sealed class LinearLayout : Behaviour
 
     protected override void LateUpdate() => Rebuild();
 
+    // The row's width not taken by the children's own lengths and the spacing, and the sum of the flexible weights.
+    private (float Share, float Total) FlexibleSpace(IReadOnlyList<SceneObject> children, System.Numerics.Vector4 padding)
+    {
+        var used = padding.X + padding.Z;
+        var total = 0f;
+        var placed = 0;
+        foreach (var child in children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            used += Length(child, vertical: false) + (placed++ > 0 ? Spacing : 0);
+            if (child.GetComponent<LayoutElement>() is { FlexibleWidth: > 0 } flexible)
+            {
+                total += flexible.FlexibleWidth;
+            }
+        }
+
+        return (Math.Max(0, Transform.Rect.Width - used), total);
+    }
+
     private static float Length(SceneObject child, bool vertical)
     {
         var components = child.Components;
+        ILayoutElement? chosen = null;
+        var priority = int.MinValue;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ILayoutElement element && components[i].IsActiveAndEnabled)
             {
-                return vertical ? element.PreferredHeight : element.PreferredWidth;
+                var own = element is LayoutElement layout ? layout.LayoutPriority : 0;
+                if (chosen is null || own > priority || (own == priority && element is LayoutElement))
+                {
+                    (chosen, priority) = (element, own);
+                }
             }
+        }
+
+        if (chosen is not null)
+        {
+            return vertical ? chosen.PreferredHeight : chosen.PreferredWidth;
         }
 
         var size = child.Transform.Rect.Size;

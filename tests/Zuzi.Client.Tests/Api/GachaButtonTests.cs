@@ -132,7 +132,7 @@ public sealed class GachaButtonTests : GameStateTest
     public void AnUnknownButtonFailsTheAttachingWithTheMasterDataError() =>
         Assert.Throws<DataNotFoundException>(() => GachaData.AttachHandles([new GachaData { MasterId = Unlimited }], [new GachaHandleData { HandleId = 999 }]));
 
-    private static Gacha Gacha(int id, int limit) =>
+    private static Zuzi.Master.Gacha Gacha(int id, int limit) =>
         new(id, 0, false, false, limit > 0 ? GachaLimitType.ByPermanent : GachaLimitType.None, limit, 0, 0, 0, 0, 0, 0);
 
     private static GachaHandle Handle(int id, int gachaId, int rollCount, int limit, CurrencyType currency, int quantity = 100) =>

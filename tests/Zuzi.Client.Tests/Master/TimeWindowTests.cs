@@ -39,5 +39,5 @@ public sealed class TimeWindowTests : IDisposable
     [InlineData(-1, 0, true)]
     [InlineData(0, -1, false)]
     public void GachasTreatOnlyZeroAsAbsent(long start, long end, bool active) =>
-        Assert.Equal(active, new Gacha(1, 0, false, false, GachaLimitType.None, 0, 0, 0, 0, 0, start, end).IsActive);
+        Assert.Equal(active, new Zuzi.Master.Gacha(1, 0, false, false, GachaLimitType.None, 0, 0, 0, 0, 0, start, end).IsActive);
 }

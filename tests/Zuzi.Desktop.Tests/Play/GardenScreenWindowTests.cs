@@ -12,16 +12,16 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The garden screen of the running program, reached as an ended event sends the player there, in every language:
-/// its way to the board (whose back button returns) and the gacha's notice while the build has no gacha screen.
+/// its way to the board (whose back button returns) and to the gacha screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GardenScreenWindowTests
 {
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
-    public void TheGardenLeadsToTheBoardAndBackAndNamesTheMissingGacha(string language) => WindowThread.Run(() =>
+    public void TheGardenLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-screen");
+        using var program = new RunningProgram("zuzi-garden-screen", withServer: true);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
@@ -53,11 +53,12 @@ public sealed class GardenScreenWindowTests
         Assert.Null(main.Merge.MergeSystems);
 
         RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
-        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
-        WaitFor(host, () => notice.View is { IsActiveAndEnabled: true }, "the gacha's notice");
+        var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
+        WaitFor(host, () => main.View!.ViewContainer.Current == GameContext.GachaView && gacha.View is { EnableRaycast: true } && gacha.Pages.Count > 0, "the gacha screen");
+        program.WaitForServer();
         host.Step(40);
-        Assert.Equal(LocalizationService.GetText(ZeriruvaVuduPresenter.GachaMissingPrefix + "_message"), notice.View!.Message!.Shown);
-        Save(backend, Named("garden-gacha-notice", language));
+        Assert.True(gacha.View!.GachaTop!.ActiveSelf);
+        Save(backend, Named("garden-gacha", language));
     });
 
     private static Vector2 Centre(Zuzi.Engine.Scenes.SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
@@ -70,9 +71,11 @@ public sealed class GardenScreenWindowTests
 
     private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
     {
+        // Real time as well as frames: the gacha screen loads from the server before it shows.
         for (var frame = 0; frame < 600 && !condition(); frame++)
         {
             host.Step();
+            Thread.Sleep(1);
         }
 
         Assert.True(condition(), what + " did not show");

@@ -15,7 +15,8 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The program started in this process on a hidden phone-sized window over a data folder of its own, as far as its
-/// board screen; disposing it closes the client and the engine, puts the process-wide state back and deletes the folder.
+/// board screen, with or without the program's own embedded game server; disposing it closes the client, the server
+/// and the engine, puts the process-wide state back and deletes the folder.
 /// </summary>
 public sealed class RunningProgram : IDisposable
 {
@@ -24,10 +25,13 @@ public sealed class RunningProgram : IDisposable
     public const int Spawner = 24;
 
     private readonly ClientHost _client;
+    private readonly GameServerConnection? _server;
     private readonly string _data;
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
-    public RunningProgram(string name)
+    /// <param name="withServer">Whether the program signs in to its embedded server first, as it does when run; screens
+    /// that load from the server (the gacha) need it.</param>
+    public RunningProgram(string name, bool withServer = false)
     {
         DesktopProcess.RequireDisplay();
         _data = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
@@ -35,8 +39,18 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        _client = DesktopClient.Start(Host, Backend, "Zuzi");
+        if (withServer)
+        {
+            _server = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
+        }
+
+        _client = DesktopClient.Start(Host, Backend, "Zuzi", signsIn: withServer);
         Screen = RunningScreen.WaitForBoard(Host);
+        if (withServer)
+        {
+            // The first save upload may still hold the board under its communicating cover; it answers in real time.
+            WaitForServer();
+        }
     }
 
     public RaylibBackend Backend { get; }
@@ -66,10 +80,24 @@ public sealed class RunningProgram : IDisposable
         TutorialHelpOnScreen.Close(Ui, Host, TutorialHelpOnScreen.WaitForDialog(Host));
     }
 
+    /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
+    public void WaitForServer()
+    {
+        var loading = Inject.StaticResolver.Resolve<LoadingView>();
+        for (var frame = 0; frame < 1800 && loading.SceneObject.ActiveSelf; frame++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.False(loading.SceneObject.ActiveSelf, "a server call still holds the screen");
+    }
+
     public void Dispose()
     {
         _client.Dispose();
         Host.Dispose();
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
         if (Directory.Exists(_data))

@@ -153,7 +153,7 @@ public static class ActorDetailDialogTemplate
         return label.SceneObject;
     }
 
-    private static LimitBreakGauge Gauge(SceneObject parent, float x, float y, float width)
+    internal static LimitBreakGauge Gauge(SceneObject parent, float x, float y, float width)
     {
         var node = UiLayout.Place(parent, "LimitBreakGauge", x, y, width, 36);
         var back = UiParts.Block(node, "GaugeBase", 0, 0, width - 90, 36, GaugeBack);

@@ -1,0 +1,101 @@
+using Zuzi.AssetLoader;
+using Zuzi.Device;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Common.Dialog.Presenter;
+
+namespace Zuzi.Gacha;
+
+/// <summary>
+/// The goods a gacha's points buy, with the points held. It listens for goods changes only while it is the top
+/// dialog, so a purchase made from it rebuilds the rows and the points while it stays open.
+/// </summary>
+public sealed class GachaExchangeDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore)
+    : BaseDialogPresenter<GachaExchangeDialog, Master.Gacha, Nothing>(container, backKeyDetector, assetLoader), IAnyGoodsReloadListener
+{
+    public const string Address = "GachaExchangeDialog";
+
+    private GameEntity? _entity;
+    private Master.Gacha _gacha = Master.Gacha.Null;
+
+    /// <summary>The shop's purchase confirmation, handed to every row.</summary>
+    public Func<Goods, CancellationToken, Task>? PurchaseConfirmDialog { get; set; }
+
+    protected override string ViewAddress => Address;
+
+    public void OnAnyGoodsReload(GameEntity entity) => ReloadGoods();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Release();
+    }
+
+    protected override void OnCreatedView(Master.Gacha param, GachaExchangeDialog view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        _gacha = param;
+        view.CloseButton?.SetOnTapListener(Cancel);
+        view.BackgroundDetector?.SetOnTapListener(Cancel);
+    }
+
+    protected override void OnResumeView(GachaExchangeDialog view)
+    {
+        Release();
+        _entity = Contexts.sharedInstance.game.CreateEntity();
+        _entity.Retain(this);
+        _entity.AddAnyGoodsReloadListener(this);
+        ReloadGoods();
+    }
+
+    protected override void OnPauseView(GachaExchangeDialog view) => Release();
+
+    private void ReloadGoods()
+    {
+        if (View is not { } view)
+        {
+            return;
+        }
+
+        var shop = dataStore.ShopHolder;
+        var group = shop.TryGetGoodsGroupInfoById(_gacha.LimitedGoodsGroupId, out var held)
+            ? held!
+            : shop.GetOrCreateGoodsGroupInfo(_gacha.LimitedGoodsGroupId.ToGoodsGroup());
+        var points = dataStore.PlayerInfo.ItemHolder.GetItemCount(_gacha.LimitedPointItemId, false);
+        view.GachaPoint?.SetNum(points);
+        if (view.ListItem is null || view.List is null)
+        {
+            return;
+        }
+
+        var goods = group.GoodsInfos;
+        view.ListItem.InstantiateTemplate<GachaExchangeItem>(view.List, goods.Count, (i, row) =>
+        {
+            row.SceneObject.SetActive(true);
+            row.PurchaseConfirmDialog = PurchaseConfirmDialog;
+            row.Setup(goods[i], points);
+        });
+    }
+
+    private void Release()
+    {
+        if (_entity is null)
+        {
+            return;
+        }
+
+        var entity = _entity;
+        _entity = null;
+        if (entity.hasAnyGoodsReloadListener)
+        {
+            entity.RemoveAnyGoodsReloadListener(this, true);
+        }
+
+        entity.Release(this);
+        entity.Destroy();
+    }
+}

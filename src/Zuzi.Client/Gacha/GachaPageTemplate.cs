@@ -1,0 +1,95 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Shop;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Gacha;
+
+/// <summary>
+/// The code-built page of a gacha ("GachaPage/{id}"), one look for every gacha, and its roll button. A page is
+/// registered under its gacha's address the first time the screen asks for it.
+/// </summary>
+public static class GachaPageTemplate
+{
+    public const float Width = 864;
+    public const float Height = 560;
+    public const float ButtonWidth = 390;
+    public const float ButtonHeight = 150;
+
+    public static readonly Color Plate = Color.FromBytes(255, 250, 240, 235);
+    public static readonly Color ButtonFace = Color.FromBytes(236, 132, 60);
+    public static readonly Color FreeFace = Color.FromBytes(120, 190, 110);
+    public static readonly Color Ink = Color.FromBytes(60, 46, 40);
+    public static readonly Color PaidInk = Color.FromBytes(253, 47, 158);
+
+    /// <summary>What a roll button is made from; the continue button of the results is one too.</summary>
+    public static readonly SceneTemplate Button = new("Gacha/RollButton", () => BuildButton(ButtonWidth, ButtonHeight).SceneObject);
+
+    public static void EnsureRegistered(TemplateRegistry templates, string address)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        if (!templates.Contains(address))
+        {
+            templates.Register(address, BuildPage);
+        }
+    }
+
+    /// <summary>A roll button: the draws on top, the price with its item (or free, or an ad) under them.</summary>
+    public static GachaButton BuildButton(float width, float height)
+    {
+        var face = new Image { Color = ButtonFace };
+        var node = new SceneObject("GachaButton") { face };
+        node.Transform.SizeDelta = new Vector2(width, height);
+        var button = UiParts.Button<GachaButton, Api.Model.Gacha.GachaHandleData>(node, face);
+        button.SoundType = ButtonSoundType.Positive;
+        button.RollCountText = UiParts.Label(node, "RollCount", 10, height - 64, width - 20, 56, 34, Color.White, TextAnchor.MiddleCenter);
+        button.RemainText = UiParts.Label(node, "Remain", 10, height - 96, width - 20, 30, 22, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.RemainText.SetEntry("gacha.remain_count");
+        var priceRow = UiLayout.Place(node, "PriceRow", 0, 12, width, 64);
+        var plate = UiParts.Block(priceRow, "Plate", 20, 0, width - 40, 60, Color.FromBytes(255, 255, 255, 60));
+        plate.RaycastTarget = false;
+        var iconImage = new Image { RaycastTarget = false };
+        var icon = UiLayout.Place(priceRow, "ItemIcon", 40, 4, 52, 52, iconImage);
+        button.ItemIcon = icon.AddComponent(new ItemIcon { Icon = iconImage });
+        button.PriceText = UiParts.Label(priceRow, "Price", 100, 0, width - 220, 60, 36, Color.White, TextAnchor.MiddleLeft);
+        var paid = UiParts.Label(priceRow, "Paid", width - 130, 0, 100, 60, 24, PaidInk, TextAnchor.MiddleCenter, localized: true);
+        paid.SetEntry("gacha.paid_mark");
+        button.PaidMark = paid.SceneObject;
+        button.FreeText = Localized(priceRow, "Free", width, "gacha.free_roll");
+        button.AdText = Localized(priceRow, "Ad", width, "gacha.ad_roll");
+        button.ViewAdIcon = UiParts.Label(priceRow, "ViewAdIcon", 30, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SceneObject;
+        button.ViewAdIcon.GetComponent<BaseText>()!.SetText(">");
+        button.SkipAdIcon = UiParts.Label(priceRow, "SkipAdIcon", 30, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SceneObject;
+        button.SkipAdIcon.GetComponent<BaseText>()!.SetText(">>");
+        var timerText = UiParts.Label(node, "Countdown", width - 170, height - 30, 160, 26, 20, Color.White, TextAnchor.MiddleRight);
+        button.CountdownTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
+        return button;
+    }
+
+    private static SceneObject Localized(SceneObject row, string name, float width, string entry)
+    {
+        var label = UiParts.Label(row, name, 20, 0, width - 40, 60, 34, Color.White, TextAnchor.MiddleCenter, localized: true);
+        label.SetEntry(entry);
+        return label.SceneObject;
+    }
+
+    private static SceneObject BuildPage()
+    {
+        var root = new SceneObject("GachaPage");
+        root.Transform.StretchToParent();
+        var page = root.AddComponent(new GachaPage { ButtonTemplate = Button });
+        var remain = UiLayout.Place(root, "RemainCount", (Width - 420) / 2, Height - 70, 420, 60, new Image { Color = Plate, RaycastTarget = false });
+        page.RemainCount = remain;
+        page.RemainPrefix = UiParts.Label(remain, "Prefix", 20, 0, 200, 60, 28, Ink, TextAnchor.MiddleLeft);
+        page.RemainCountText = UiParts.Label(remain, "Count", 220, 0, 180, 60, 36, Ink, TextAnchor.MiddleRight);
+        var timerText = UiParts.Label(root, "Countdown", (Width - 420) / 2, Height - 110, 420, 36, 24, Color.White, TextAnchor.MiddleCenter);
+        page.CountdownTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
+        var buttons = UiLayout.Place(root, "Buttons", 24, 0, Width - 48, Height - 130);
+        buttons.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(ButtonWidth, ButtonHeight), Spacing = new Vector2(36, 20), KeepChildSize = false });
+        page.Buttons = buttons;
+        return root;
+    }
+}

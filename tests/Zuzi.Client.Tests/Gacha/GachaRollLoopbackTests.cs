@@ -1,0 +1,98 @@
+using Zuzi.Engine.Tasks;
+using Zuzi.Extensions;
+using Zuzi.Inject;
+using Zuzi.UI.Common;
+using Zuzi.Gacha;
+using Zuzi.LocalServer.Data;
+using Zuzi.Master;
+
+namespace Zuzi.Tests.Gacha;
+
+/// <summary>Rolls on the gacha screen against the real local server: grants, confirmations and refusals.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class GachaRollLoopbackTests : IDisposable
+{
+    private const int FreeDaily = 106;
+    private const int JewelSingle = 101;
+    private const int AdDaily = 105;
+
+    private GachaScreenGame? _game;
+
+    public void Dispose() => _game?.Dispose();
+
+    [Fact]
+    public void ARollGrantsOnceAndIsConfirmedBeforeTheShowThenReturnsToTheTop()
+    {
+        var game = _game = new GachaScreenGame();
+        game.Open(1);
+        var held = game.Save.ActorHolder.GetPossessionCount();
+        var units = MasterDataAccessor.Database.ActorVariantTable.All.ToDictionary(v => v.Id, v => Units(game, v.Id));
+
+        game.Roll(FreeDaily);
+        game.StepUntil(() => game.View.GachaPlayer!.SceneObject.ActiveInHierarchy);
+
+        var id = game.Loopback.Server.Gateway.LastRecordOf("transaction/transactionComplete");
+        Assert.NotNull(id);
+        Assert.False(game.View.EnableRaycast);
+        Assert.False(game.Presenter.CanBack);
+        var transactions = game.Loopback.LogOf("transaction/transactionComplete");
+        Assert.Single(transactions);
+
+        game.SkipShow();
+        Assert.True(game.View.FinishButton!.SceneObject.ActiveSelf);
+        Assert.False(game.View.RollBackButton!.SceneObject.ActiveSelf);
+        Assert.True(game.View.GachaResultList!.SingleCell!.SceneObject.ActiveSelf);
+
+        game.Tap(game.View.FinishButton.SceneObject);
+        game.StepUntil(() => game.View.GachaTop!.ActiveSelf && game.View.EnableRaycast);
+
+        Assert.Single(game.Loopback.LogOf("transaction/transactionComplete"));
+        // The drawn character arrives once: a new one joins, one already held gains a stack.
+        var drawn = game.View.GachaResultList.SingleCell.ActorVariantThumb!.Value.Id;
+        Assert.Equal(units[drawn] + 1, Units(game, drawn));
+        Assert.InRange(game.Save.ActorHolder.GetPossessionCount() - held, 0, 1);
+        Assert.False(game.View.GachaResultList.SceneObject.ActiveSelf);
+
+        // The daily free draw is spent: its button is now disabled on the rebuilt page.
+        var button = game.Presenter.CurrentPage!.Buttons!.Children.Select(c => c.GetComponent<GachaButton>()!).Single(b => b.SceneObject.ActiveSelf && b.Value.HandleId == FreeDaily);
+        Assert.False(button.Interactable);
+    }
+
+    [Fact]
+    public void ARollTheServerRefusesGrantsNothingAndConfirmsNothing()
+    {
+        var game = _game = new GachaScreenGame();
+        game.Open(1);
+        var held = game.Save.ActorHolder.GetPossessionCount();
+
+        // An ad roll whose ad text the server never readied is refused with its explanation.
+        game.Do(() => game.Presenter.PlayAdsAsync = static (_, _) => Task.FromResult("not-a-readied-ad"));
+        game.Roll(AdDaily);
+        game.StepUntil(() => StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } || Zuzi.Inject.StaticResolver.Find(typeof(MainLifetimeScope)) is null, 600);
+
+        Assert.Empty(game.Loopback.LogOf("transaction/transactionComplete"));
+        Assert.Equal(held, game.Save.ActorHolder.GetPossessionCount());
+    }
+
+    [Fact]
+    public void TooFewJewelsShowTheLackNoticeAndSendNothing()
+    {
+        var game = _game = new GachaScreenGame();
+        game.Open(1);
+        var jewels = game.Save.PlayerInfo.ItemHolder.Jewel;
+        Assert.True(jewels < JewelSingle.ToGachaHandle().Quantity, "the fresh save has " + jewels + " jewels");
+
+        game.Do(() => game.Presenter.RollRequestAsync(game.Presenter.CurrentGacha!.GachaHandleInfos.Single(h => h.HandleId == JewelSingle)).Forget());
+        game.Step(30);
+
+        Assert.Null(game.Loopback.Server.Gateway.LastRecordOf("gacha/rollGacha"));
+        var message = StaticResolverMessage();
+        Assert.Contains("Not enough jewels", message, StringComparison.Ordinal);
+    }
+
+    private static int Units(GachaScreenGame game, int variantId) =>
+        game.Save.ActorHolder.GetByVariantId(variantId) is { } info ? 1 + info.StackCount : 0;
+
+    private static string StaticResolverMessage() =>
+        StaticResolver.Resolve<MessageDialogPresenter>().View!.Message!.Shown;
+}

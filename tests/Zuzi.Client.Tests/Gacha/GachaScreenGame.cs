@@ -1,0 +1,151 @@
+using Zuzi.Api;
+using Zuzi.AssetLoader;
+using Zuzi.Device;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Game.System;
+using Zuzi.Game.UI;
+using Zuzi.Gacha;
+using Zuzi.Inject;
+using Zuzi.Model;
+using Zuzi.Tests.Api;
+using Zuzi.Tests.BoardPlay;
+using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
+
+namespace Zuzi.Tests.Gacha;
+
+/// <summary>
+/// The gacha screen in the running client, signed in to the real local server: the scope's presenters, the game
+/// systems on the scope's save, the header, and the screen in a main-view container of its own.
+/// </summary>
+public sealed class GachaScreenGame : IDisposable
+{
+    private readonly LoopbackGame _loopback;
+
+    public GachaScreenGame(Action<DataStore>? prepare = null)
+    {
+        _loopback = new LoopbackGame();
+        var host = _loopback.Api.Host;
+        var save = _loopback.Save;
+        host.Do(() => prepare?.Invoke(save));
+        var canvas = new SceneObject("GachaScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
+        var transitionObject = UiLayout.Stretch(canvas, "Transition");
+        var transition = transitionObject.AddComponent(new TransitionView(UiLayout.Stretch(transitionObject, "Transparent"), UiLayout.Stretch(transitionObject, "Black")));
+        transitionObject.SetActive(false);
+        var toastObject = UiLayout.Place(canvas, "Toast", 0, 800, 864, 80);
+        var toast = toastObject.AddComponent(new ToastView(toastObject.AddComponent(new Text())));
+        toastObject.SetActive(false);
+        Navigator = new ViewNavigator(transition, StaticResolver.Resolve<BackKeyDetector>());
+        var headerObject = GameHeaderTemplate.Build();
+        Header = headerObject.GetComponent<GameHeader>()!;
+        Header.DataStore = save;
+        var screens = new SceneObject("Screens");
+        screens.Transform.StretchToParent();
+        var containerObject = new SceneObject(GameContext.MainViewContainer) { screens };
+        containerObject.Transform.StretchToParent();
+        var container = containerObject.AddComponent(new ViewContainer(StaticResolver.Resolve<LoadingView>(), screens));
+        Presenter = new GachaViewPresenter(
+            Navigator,
+            StaticResolver.Resolve<IAssetLoader>(),
+            StaticResolver.Resolve<IGachaApi>(),
+            save,
+            StaticResolver.Resolve<BackKeyDetector>(),
+            host.Engine.Scenes,
+            StaticResolver.Resolve<GachaPickupActorDialogPresenter>(),
+            StaticResolver.Resolve<GachaOfferRateDialogPresenter>(),
+            StaticResolver.Resolve<GachaHistoryDialogPresenter>(),
+            StaticResolver.Resolve<GachaExchangeDialogPresenter>(),
+            StaticResolver.Resolve<MessageDialogPresenter>(),
+            StaticResolver.Resolve<ItemUseConfirmDialogPresenter>(),
+            StaticResolver.Resolve<ActorLimitBreakDialogPresenter>(),
+            StaticResolver.Resolve<IAssetLoader>());
+        container.AddViewPresenter(Presenter, true);
+        Navigator.AddContainer(GameContext.MainViewContainer, container, null);
+        var systems = new GameSystems(save, toast, Navigator, new RecordingNotifications(), host.Engine.Application);
+        host.Do(() =>
+        {
+            host.Engine.Scenes.ActiveScene.Add(canvas);
+            canvas.Add(containerObject);
+            canvas.Add(headerObject);
+            canvas.Add(toastObject);
+            host.Engine.Scenes.ActiveScene.Add(new SceneObject(nameof(GameSystems)) { systems });
+            systems.Setup(Header);
+        });
+        host.Engine.Step(3);
+    }
+
+    public LoopbackGame Loopback => _loopback;
+
+    public ViewNavigator Navigator { get; }
+
+    public GameHeader Header { get; }
+
+    public GachaViewPresenter Presenter { get; }
+
+    public GachaView View => Presenter.View!;
+
+    public DataStore Save => _loopback.Save;
+
+    public void Step(int frames = 1) => _loopback.Api.Host.Engine.Step(frames);
+
+    public void StepUntil(Func<bool> condition, int maximumFrames = 4000) => _loopback.Api.Host.StepUntil(condition, maximumFrames);
+
+    public void Do(Action action) => _loopback.Api.Host.Do(action);
+
+    /// <summary>Opens the gacha screen, optionally on one gacha, and waits until it takes touches.</summary>
+    public void Open(int defaultGachaId = 0)
+    {
+        Do(() =>
+        {
+            Presenter.DefaultGachaId = defaultGachaId;
+            Navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None).Forget();
+        });
+        StepUntil(() => Presenter.View is { EnableRaycast: true, IsShown: true } && Presenter.Pages.Count > 0);
+        WaitForServer();
+    }
+
+    /// <summary>Steps until the server client's loading cover has gone again.</summary>
+    public void WaitForServer() => StepUntil(() => !StaticResolver.Resolve<LoadingView>().IsShown);
+
+    /// <summary>Taps the roll button of a handle on the shown page and waits until the server has answered.</summary>
+    public void Roll(int handleId)
+    {
+        var button = Presenter.CurrentPage!.Buttons!.Children
+            .Select(c => c.GetComponent<GachaButton>()!)
+            .Single(b => b.SceneObject.ActiveSelf && b.Value.HandleId == handleId);
+        Tap(button.SceneObject);
+    }
+
+    /// <summary>Skips through the show to its end and waits for the results to open.</summary>
+    public void SkipShow()
+    {
+        var player = View.GachaPlayer!;
+        for (var i = 0; i < 400 && !View.FinishButton!.SceneObject.ActiveSelf; i++)
+        {
+            if (player.SceneObject.ActiveInHierarchy)
+            {
+                Do(player.OnTapAllSkip);
+            }
+
+            Step(5);
+        }
+
+        StepUntil(() => View.EnableRaycast);
+        WaitForServer();
+    }
+
+    public void Tap(SceneObject node)
+    {
+        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
+        var events = UiSystem.For(_loopback.Api.Host.Engine.Scenes).Events;
+        events.PointerDown(point);
+        events.PointerUp(point);
+        Step();
+    }
+
+    public void Dispose() => _loopback.Dispose();
+}

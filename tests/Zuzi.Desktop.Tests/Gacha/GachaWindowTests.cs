@@ -1,0 +1,208 @@
+using Zuzi.Api.Model.Gacha;
+using Zuzi.Api.Model.Transaction;
+using Zuzi.AssetLoader;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Dialogs;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Gacha;
+using Zuzi.Master;
+using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
+using static Zuzi.Desktop.Tests.Screenshots;
+using UiText = Zuzi.Engine.Ui.Text;
+
+namespace Zuzi.Desktop.Tests.Gacha;
+
+/// <summary>
+/// The gacha screen in a real (hidden) window over the built sample content, with the server's answers scripted:
+/// the top, a ten-draw's show (an Sr cut-in and a result scene), the result grid, and the rate and history dialogs.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GachaWindowTests
+{
+    private const int TenDraw = 202;
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheTopTheShowTheResultsAndTheDialogsShowTheRoll(string language) => WindowThread.Run(() =>
+    {
+        using var window = new DialogWindow(language);
+        window.Save.PlayerInfo.ItemHolder.AddItem(1, 3000);
+        GachaViewTemplate.Register(window.Templates);
+        GachaDialogTemplates.Register(window.Templates);
+        ActorLimitBreakDialogTemplate.Register(window.Templates);
+        MessageDialogTemplate.Register(window.Templates);
+        window.Start();
+
+        var api = new ScriptedServer();
+        var (navigator, presenter) = Compose(window, api);
+        Step(window, () => navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None), 60);
+        var view = presenter.View!;
+        Assert.True(view.GachaTop!.ActiveSelf);
+        Assert.NotNull(view.BannerScroll!.Content!.SceneObject.Children[0].GetComponent<BannerItem>()!.Banner!.Sprite);
+        WithImage(Save(window.Backend, Named("gacha-top", language)), image =>
+            Assert.True(Count(image, GachaPageTemplate.ButtonFace, 0, 700, 864, 560) > 2000, "the roll buttons are missing"));
+
+        var handle = presenter.CurrentGacha!.GachaHandleInfos.Single(h => h.HandleId == TenDraw);
+        Task roll = Task.CompletedTask;
+        window.Host.Loop.Start(() =>
+        {
+            roll = presenter.RollGachaAsync(handle, string.Empty);
+            return Task.CompletedTask;
+        });
+        var player = view.GachaPlayer!;
+        StepUntil(window, () => player.SrTimelines[0].SceneObject.ActiveSelf);
+        window.Host.Step(45);
+        Assert.NotNull(player.SrTimelines[0].SrCutIn!.Sprite);
+        Save(window.Backend, Named("gacha-sr-cutin", language));
+
+        StepUntil(window, () => player.SkipButton!.SceneObject.ActiveSelf);
+        window.Host.Loop.Start(() =>
+        {
+            player.OnTapSkip();
+            return Task.CompletedTask;
+        });
+        window.Host.Step(50);
+        Assert.True(player.ResultTimelines[2].SceneObject.ActiveSelf);
+        Assert.NotNull(player.ResultTimelines[2].Portraits[0].Sprite);
+        Save(window.Backend, Named("gacha-result-scene", language));
+
+        window.Host.Loop.Start(() =>
+        {
+            player.OnTapAllSkip();
+            return Task.CompletedTask;
+        });
+        StepUntil(window, () => view.FinishButton!.SceneObject.ActiveSelf && roll.IsCompleted);
+        window.Host.Step(30);
+        Assert.True(roll.IsCompletedSuccessfully, roll.Exception?.ToString());
+        Assert.Equal(10, view.GachaResultList!.Cells!.SceneObject.Children.Count(c => c.ActiveSelf));
+        Save(window.Backend, Named("gacha-results", language));
+
+        var rates = new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api);
+        window.Show(() => rates.GetResultAsync(1));
+        Assert.True(rates.View!.RarityRateTable!.SceneObject.ActiveSelf);
+        Save(window.Backend, Named("gacha-rates", language));
+        window.Tap(rates.View.CloseButton!.SceneObject);
+        window.Host.Step(30);
+
+        var history = new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
+            new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)));
+        window.Show(() => history.GetResultAsync(Nothing.Empty));
+        Assert.False(history.View!.EmptyText!.ActiveSelf);
+        Save(window.Backend, Named("gacha-history", language));
+    });
+
+    private static (ViewNavigator Navigator, GachaViewPresenter Presenter) Compose(DialogWindow window, ScriptedServer api)
+    {
+        var loadingObject = new SceneObject("Loading");
+        var loading = loadingObject.AddComponent(new LoadingView(new UiText(), new SceneObject("Message")));
+        var transitionObject = new SceneObject("Transition");
+        var transition = transitionObject.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black")));
+        transitionObject.SetActive(false);
+        var navigator = new ViewNavigator(transition, window.BackKey);
+        var screens = new SceneObject("Screens");
+        screens.Transform.StretchToParent();
+        var containerObject = new SceneObject(GameContext.MainViewContainer) { new Canvas(), new CanvasScaler(), screens };
+        var container = containerObject.AddComponent(new ViewContainer(loading, screens));
+        var presenter = new GachaViewPresenter(
+            navigator, new AddressableLoader(window.Content), api, window.Save, window.BackKey, window.Host.Scenes,
+            new GachaPickupActorDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), null!),
+            new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api),
+            new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
+                new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content))),
+            new GachaExchangeDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), window.Save),
+            new MessageDialogPresenter(window.Container, window.BackKey, window.Loader),
+            new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save),
+            new ActorLimitBreakDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)),
+            new AddressableLoader(window.Content));
+        container.AddViewPresenter(presenter, true);
+        navigator.AddContainer(GameContext.MainViewContainer, container, null);
+        window.Host.Loop.Start(() =>
+        {
+            window.Host.Scenes.ActiveScene.Add(containerObject);
+            window.Host.Scenes.ActiveScene.Add(loadingObject);
+            window.Host.Scenes.ActiveScene.Add(transitionObject);
+            return Task.CompletedTask;
+        });
+        window.Host.Step();
+        return (navigator, presenter);
+    }
+
+    private static void Step(DialogWindow window, Func<Task> flow, int frames)
+    {
+        window.Host.Loop.Start(() =>
+        {
+            flow().Forget();
+            return Task.CompletedTask;
+        });
+        window.Host.Step(frames);
+    }
+
+    private static void StepUntil(DialogWindow window, Func<bool> condition, int maximumFrames = 3000)
+    {
+        for (var frame = 0; frame < maximumFrames && !condition(); frame++)
+        {
+            window.Host.Step();
+        }
+
+        Assert.True(condition(), "the screen did not get there");
+    }
+
+    /// <summary>The local server's answers for the sample gachas, fixed so the screenshots stay the same.</summary>
+    private sealed class ScriptedServer : IGachaApi
+    {
+        private static readonly int[] Drawn = [1601, 1201, 1401, 1501, 1301, 1103, 1401, 1603, 1201, 1501];
+
+        public Task<LoadGachaDataResponse?> LoadGachaDataAsync(CancellationToken token)
+        {
+            var gachas = new[] { 2, 1, 3 }.Select(id => new GachaData { MasterId = id }).ToList();
+            var handles = MasterDataAccessor.Database.GachaHandleTable.All.Select(h => new GachaHandleData { HandleId = h.Id }).ToList();
+            GachaData.AttachHandles(gachas, handles);
+            return Task.FromResult<LoadGachaDataResponse?>(new LoadGachaDataResponse { Result = true, GachaInfos = gachas, GachaHandleInfos = handles, GachaEnableIds = [2, 1, 3] });
+        }
+
+        public async Task<RollGachaResponse?> RollGachaAsync(GachaHandle gachaHandle, int count, string? adCustomData, CancellationToken token)
+        {
+            var load = (await LoadGachaDataAsync(token))!;
+            return new RollGachaResponse
+            {
+                Result = true,
+                GachaInfos = load.GachaInfos,
+                GachaHandleInfos = load.GachaHandleInfos,
+                GachaEnableIds = load.GachaEnableIds,
+                ActorResults = [.. Drawn.Take(count).Select((v, i) => new GachaHistoryActorResult { ActorVariantId = v, IsNew = i % 3 == 0, IsPickup = v == 1601, BonusCount = i == 5 ? 2 : 0 })],
+                TransactionId = "scripted",
+                TransactionItems = [],
+            };
+        }
+
+        public Task<GetGachaRateResponse?> GetGachaRateAsync(int gachaId, CancellationToken token) =>
+            Task.FromResult<GetGachaRateResponse?>(new GetGachaRateResponse
+            {
+                Result = true,
+                RarityRateCsv = "Rarity,Rate\n3,5.000%\n2,35.000%\n1,60.000%",
+                RarityRateCaution = "* 0.001% steps",
+                ActorRateCsv = "Rarity,Character,Rate\n3,Kai,2.500%\n3,Haru,2.500%\n2,Mina,5.000%",
+                ActorRateCaution = "* Each character's own rate.",
+                Caution = "Rates are the same for every roll.",
+            });
+
+        public Task<GetGachaHistoriesResponse?> GachaHistoriesAsync(CancellationToken token) =>
+            Task.FromResult<GetGachaHistoriesResponse?>(new GetGachaHistoriesResponse
+            {
+                Result = true,
+                Histories =
+                [
+                    new GachaHistory { Name = "Garden Gacha", DateTimeMs = 1_800_000_000_000, UsedMasterId = 1, UsedAmount = 150, ActorResults = [.. Drawn.Select(v => new GachaHistoryActorResult { ActorVariantId = v })] },
+                    new GachaHistory { Name = "Garden Gacha", DateTimeMs = 1_799_990_000_000, IsAds = true, ActorResults = [new GachaHistoryActorResult { ActorVariantId = 1201 }] },
+                ],
+            });
+
+        public Task<TransactionCompleteResponse?> TransactionCompleteAsync(string? transactionId, CancellationToken token) =>
+            Task.FromResult<TransactionCompleteResponse?>(new TransactionCompleteResponse());
+    }
+}
