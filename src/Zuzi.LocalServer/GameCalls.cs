@@ -35,9 +35,9 @@ public sealed class GameCalls : IGatewayCalls
     public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var shop = new ShopCalls(this, store, clock, master, receiptKey);
         var events = new EventCalls(this, store, clock, master);
         var account = new AccountCalls(this, store, clock, events);
+        var shop = new ShopCalls(this, store, clock, master, receiptKey, events);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);

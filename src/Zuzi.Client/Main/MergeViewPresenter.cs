@@ -22,6 +22,7 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
     private readonly ContentSystem _content;
     private readonly SceneManager _scenes;
     private readonly Event.Scenario.ScenarioEventTaskDialogPresenter _scenarioEventTaskDialog;
+    private readonly Mission.MissionListDialogPresenter _missionListDialog;
     private MergeSystems? _mergeSystems;
     private SceneTemplate? _boardTemplate;
     private SceneObject? _boardObject;
@@ -32,9 +33,11 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
         IDialogContainer dialogContainer,
         ContentSystem content,
         SceneManager scenes,
-        Event.Scenario.ScenarioEventTaskDialogPresenter scenarioEventTaskDialog)
+        Event.Scenario.ScenarioEventTaskDialogPresenter scenarioEventTaskDialog,
+        Mission.MissionListDialogPresenter missionListDialog)
         : base(navigator, assetLoader)
     {
+        _missionListDialog = missionListDialog;
         _scenarioEventTaskDialog = scenarioEventTaskDialog;
         _dialogContainer = dialogContainer;
         _content = content;
@@ -78,7 +81,8 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
             panels.Navigator = Navigator;
         }
 
-        // The board's mission button: on an event's board the event's hub.
+        // The board's mission button: the mission dialog, on an event's board the event's hub.
+        _mergeSystems.Parts.MissionListDialog = async token => await _missionListDialog.GetResultAsync(Nothing.Empty, token);
         _mergeSystems.Parts.ScenarioEventTaskDialog = async (eventId, token) => await _scenarioEventTaskDialog.GetResultAsync(eventId, token);
         _mergeSystems.Setup(boardId);
         board.SetActive(true);

@@ -4,6 +4,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
+using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;
@@ -30,9 +31,6 @@ public sealed class EventListItem : BaseButton<Zuzi.Master.Event>
     public DataStore? DataStore { get; set; }
 
     public EventAssetLoader? AssetLoader { get; set; }
-
-    /// <summary>Opens the story list of a model; set by whoever lays the row out.</summary>
-    public Func<ScenarioListDialogModel, CancellationToken, Task>? ScenarioListDialog { get; set; }
 
     /// <summary>The held stories of the event that can be read, and all its stories.</summary>
     public static (int Open, int Total) CountScenarios(ScenarioHolder holder, int eventId)
@@ -94,9 +92,9 @@ public sealed class EventListItem : BaseButton<Zuzi.Master.Event>
     protected override void OnTap()
     {
         base.OnTap();
-        if (Value is { } row && ScenarioListDialog is { } open)
+        if (Value is { } row)
         {
-            open(new ScenarioListDialogModel(ScenarioType.Event, row.Id), DestroyCancellationToken).Forget();
+            StaticResolver.Resolve<ScenarioListDialogPresenter>().GetResultAsync(new ScenarioListDialogModel(ScenarioType.Event, row.Id), DestroyCancellationToken).Forget();
         }
     }
 }

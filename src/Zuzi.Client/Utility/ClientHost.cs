@@ -193,6 +193,7 @@ public sealed class ClientHost : IDisposable
         Event.Scenario.ScenarioEventTaskAchievedDialogTemplate.Register(templates);
         Event.Scenario.EventReplayConfirmDialogTemplate.Register(templates);
         ScenarioList.ScenarioListDialogTemplate.Register(templates);
+        Mission.MissionListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
         UI.MainViewTemplate.Register(templates);

@@ -96,6 +96,14 @@ public sealed class StoryEventGame : IDisposable
         return opened!;
     }
 
+    /// <summary>Steps until the communicating cover, which hides a moment after a screen or a call, takes no touches.</summary>
+    public void WaitUntilTouchable()
+    {
+        var loading = StaticResolver.Resolve<LoadingView>();
+        Host.StepUntil(() => !loading.SceneObject.ActiveSelf);
+        Host.Engine.Step(2);
+    }
+
     /// <summary>The server client's notice (a refusal) is up.</summary>
     public bool NoticeShown => StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true };
 
