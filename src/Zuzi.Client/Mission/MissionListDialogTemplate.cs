@@ -119,8 +119,10 @@ public static class MissionListDialogTemplate
         var scenarioName = UiParts.Label(header, "ScenarioName", 130, 0, ContentWidth - 200, 56, 28, Ink, TextAnchor.MiddleLeft);
         var headerPart = header.AddComponent(new MissionListHeader { Main = main, Side = side, ScenarioName = scenarioName });
 
+        // The rows lie in a column of their own, so copies made later stay between the title and the footer.
+        var rows = UiLayout.Place(root, "Rows", 0, 0, ContentWidth - 60, 10, new LinearLayout { Spacing = 22, FitContent = true, StretchAcross = false });
         var row = MissionStripTemplate.RowTemplate.Build();
-        root.Add(row);
+        rows.Add(row);
 
         var footer = UiLayout.Place(root, "MissionListFooter", 0, 0, ContentWidth - 60, 48, new Image { Color = Color.FromBytes(255, 255, 255, 160), RaycastTarget = false });
         var area = UiParts.Label(footer, "AreaName", 20, 0, ContentWidth - 100, 48, 24, Ink, TextAnchor.MiddleLeft);

@@ -15,7 +15,7 @@ namespace Zuzi.Event.Scenario;
 /// Lists a story event's regular tasks with the rewards of the chosen tab; tasks up to the best cleared one show as
 /// passed, the next one as reached.
 /// </summary>
-public sealed class ScenarioEventRewardDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore, SceneManager scenes)
+public sealed class ScenarioEventRewardDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore, SceneManager scenes, ActorAssetLoader actorAssetLoader)
     : BaseDialogPresenter<ScenarioEventRewardDialog, int, int>(container, backKeyDetector, assetLoader), IRecyclingListDataSource
 {
     public const string ViewAddressFormat = "Event/Scenario/Reward/{0}";
@@ -49,6 +49,7 @@ public sealed class ScenarioEventRewardDialogPresenter(IDialogContainer containe
             if (item.ScenarioItem is { } scenario)
             {
                 scenario.DataStore = dataStore;
+                scenario.AssetLoader = actorAssetLoader;
             }
 
             item.Setup(task, dataIndex, _isReplay, _clearedSequence + 1);

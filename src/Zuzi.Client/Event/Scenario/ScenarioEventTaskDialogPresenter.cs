@@ -247,6 +247,8 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             scroller.SetScrollPositionImmediately(position);
         }
 
+        // The pass can also arrive with a later server answer (another device's purchase): the button follows it too.
+        ShowTicket(view, scenarioEvent);
         view.Message?.SetText((scenarioEvent.HasTicket ? "event.event_pass_purchased" : "event.event_pass_not_purchased").Localize());
     }
 
