@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Times the real program from process start to its first usable frame (the board drawn and taking touches) and to
+# Times the real program from process start to its first usable frame (the title drawn and taking a tap on Start) and to
 # its first frame on screen, whole-process, a few times over a fresh data folder each; prints each run and the
 # medians, in milliseconds.
 # Usage: bench/startup-time.sh [runs]   (the program ./run.sh starts, built by it when a source changed; under

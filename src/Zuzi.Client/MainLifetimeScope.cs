@@ -5,6 +5,7 @@ using Zuzi.Debugging;
 using Zuzi.Device;
 using Zuzi.Downloader;
 using Zuzi.Engine.Logging;
+using Zuzi.Engine.Tasks;
 using Zuzi.Game.System;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
@@ -54,6 +55,17 @@ public sealed class MainLifetimeScope : LifetimeScope
             dialogs.Give(tree);
         };
         ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
+
+        // The root screen takes over from here: splash or title, then the main screen.
+        if (!ClientHost.Instance.Options.ShowsRootScreen)
+        {
+            return;
+        }
+
+        var root = container.Resolve<UI.RootViewPresenter>();
+        var screens = container.Resolve<ViewContainer>();
+        screens.AddViewPresenter(root, true);
+        screens.SwitchAsync(root.Id, null, null).Forget();
     }
 
     protected override void OnDestroy()
@@ -168,6 +180,10 @@ public sealed class MainLifetimeScope : LifetimeScope
                 registration.As(service);
             }
         }
+
+        builder.RegisterType<UI.RootViewPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Splash.SplashViewPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<UI.TitleViewPresenter>().AsSelf().SingleInstance();
     }
 
     // The dialog container comes with the scene instances; each presenter gets a loader of its own, since closing a

@@ -15,9 +15,13 @@ public static class DesktopClient
 
     private const string UserIdKey = "user_id";
 
-    /// <param name="signsIn">Whether the scene "Main" signs in to the game server first: the program has one, tests may not.</param>
+    /// <param name="throughTitle">
+    /// Whether the scene "Main" opens on the root screen (splash, title and its start flow against the game server)
+    /// before the board: the program has a server, the board's window tests may not.
+    /// </param>
+    /// <param name="signsIn">Without the title, whether the scene "Main" signs in to the game server first.</param>
     /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool signsIn = false, PlatformSettings? platform = null)
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false, PlatformSettings? platform = null, bool signsIn = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -27,7 +31,8 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = (root, scope) => UI.MainViewEntry.Attach(root, scope, signsIn),
+            BuildMainScene = throughTitle ? null : (root, scope) => UI.MainViewEntry.Attach(root, scope, signsIn),
+            ShowsRootScreen = throughTitle,
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

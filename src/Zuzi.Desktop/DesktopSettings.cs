@@ -96,6 +96,11 @@ public sealed record DesktopSettings
             throw new InvalidDataException("the settings file '" + path + "' gives a receipt key shorter than " + Zuzi.Billing.StoreReceipt.MinimumKeyLength + " characters");
         }
 
+        if (server.ContentUrl is not null && !IsWebAddress(server.ContentUrl))
+        {
+            throw new InvalidDataException("the settings file '" + path + "' gives a \"ContentUrl\" that is not an http(s) address");
+        }
+
         if (server.UsesEmbeddedServer)
         {
             return;

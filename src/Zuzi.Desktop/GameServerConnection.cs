@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Zuzi.Addressable;
 using Zuzi.Api;
 using Zuzi.Engine.Logging;
 using Zuzi.LocalServer;
@@ -49,6 +50,7 @@ public sealed class GameServerConnection : IAsyncDisposable
                 StoreReceiptKey = server.ReceiptKey ?? string.Empty,
             };
             configured.OnActivate();
+            PointContentAt(server.ContentUrl);
             return new GameServerConnection(configured, null);
         }
 
@@ -82,9 +84,13 @@ public sealed class GameServerConnection : IAsyncDisposable
             StoreReceiptKey = receiptKey,
         };
         settings.OnActivate();
+        PointContentAt(server.ContentUrl ?? local.ContentUrl);
         EngineLog.Info("the local game server listens at " + local.BaseUrl);
         return new GameServerConnection(settings, local);
     }
+
+    // The title's content check asks the status answer's version of this server; the client keeps these settings.
+    private static void PointContentAt(string? assetUrl) => new AddressableSettings { AssetUrl = assetUrl }.OnActivate();
 
     public async ValueTask DisposeAsync()
     {

@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, signsIn: true, platform: settings.Platform);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, throughTitle: true, platform: settings.Platform);
 
         if (options.ScreenshotPath is { } screenshot)
         {
@@ -106,7 +106,7 @@ public static class Program
 
         if (options.ReportUsable)
         {
-            // After the render step: the frame that made the screen usable is on screen by now. The first frame is
+            // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
             // reported too, so a start-up's time to a window with something in it shows beside its time to play.
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
@@ -115,7 +115,7 @@ public static class Program
                     Console.Out.WriteLine("first frame on screen");
                 }
 
-                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.MainViewPresenter>(out var main) && main.IsUsable)
+                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.TitleViewPresenter>(out var title) && title.IsUsable)
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();

@@ -18,5 +18,8 @@ public sealed record ServerSettings
     /// <summary>The key the desktop store signs receipts with, shared with that server; the embedded server makes one per run when none is given.</summary>
     public string? ReceiptKey { get; init; }
 
+    /// <summary>The content server's asset URL, under which its versions lie; none checks no content at the title. The embedded server serves its own.</summary>
+    public string? ContentUrl { get; init; }
+
     public bool UsesEmbeddedServer => string.IsNullOrEmpty(GatewayUrl);
 }

@@ -61,7 +61,7 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
                 PassInfos = [],
             },
             AgreeUpdatedAt = user.AgreeUpdatedAt,
-            LoadDataFlg = false,
+            LoadDataFlg = calls.Takeover.IsAsked(user.UserId),
             ActiveScenarioEvents = events.ActiveScenarioEvents(user.UserId, clock.NowUnixMs),
             ScenarioEventMissionScores = events.Scores(user.UserId),
             ActivePointEvents = new List<PointEventData>(),

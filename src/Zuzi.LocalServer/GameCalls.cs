@@ -94,6 +94,9 @@ public sealed class GameCalls : IGatewayCalls
 
     public static MessagePackSerializerOptions Options => ApiSerializerOptions.Default;
 
+    /// <summary>Accounts told at their next sign-in to take the server's save.</summary>
+    public PlayDataTakeover Takeover { get; } = new();
+
     /// <summary>"http://127.0.0.1:port" once the server listens: the addresses it names (news thumbnails) start with it.</summary>
     public string BaseUrl { get; set; } = string.Empty;
 

@@ -33,9 +33,10 @@ public sealed partial class LocalGameServer : IAsyncDisposable
 
     private readonly WebApplication _app;
 
-    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl)
+    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl, PlayDataTakeover takeover)
     {
         _app = app;
+        Takeover = takeover;
         Database = database;
         Store = new ServerStore(database);
         Gateway = gateway;
@@ -52,6 +53,9 @@ public sealed partial class LocalGameServer : IAsyncDisposable
 
     public string StatusCheckUrl => BaseUrl + StatusPath;
 
+    /// <summary>The asset URL the client's content settings take: its versions lie under it.</summary>
+    public string ContentUrl => BaseUrl + ContentFiles.RoutePrefix;
+
     /// <summary>The development Facebook login page, which the game opens in the system browser.</summary>
     public string DevSignInUrl => BaseUrl + DevPath + DevSignInPage.Path;
 
@@ -66,6 +70,9 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     public RequestLog Log { get; }
 
     public ServerClock Clock { get; }
+
+    /// <summary>Accounts told at their next sign-in to take the server's save.</summary>
+    public PlayDataTakeover Takeover { get; }
 
     /// <summary>Opens the database and starts listening on the loopback interface.</summary>
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions options, CancellationToken cancellationToken = default)
@@ -99,13 +106,21 @@ public sealed partial class LocalGameServer : IAsyncDisposable
                 return AnswerStatusAsync(context, faults.Status);
             });
             MapImages(app, images, log);
-            MapDev(app, faults, clock, signInCodes);
+            MapDev(app, faults, clock, signInCodes, calls.Takeover);
+            var contentFiles = new ContentFiles(options.ContentFolder);
+            if (contentFiles.NewestVersion is { } newest)
+            {
+                faults.Status = new StatusAnswer { AssetVersion = newest };
+            }
+
+            app.MapGet(ContentFiles.Route, (HttpContext context, string appVersion, string assetVersion, string file) =>
+                contentFiles.ServeAsync(context, assetVersion, file, log.Write));
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var port = new Uri(address).Port;
             var baseUrl = "http://127.0.0.1:" + port;
             calls.BaseUrl = baseUrl;
-            return new LocalGameServer(app, database, gateway, faults, log, clock, baseUrl);
+            return new LocalGameServer(app, database, gateway, faults, log, clock, baseUrl, calls.Takeover);
         }
         catch
         {
@@ -156,7 +171,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     private static partial System.Text.RegularExpressions.Regex ImageName();
 
     // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes)
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes, PlayDataTakeover takeover)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
             context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
@@ -193,6 +208,17 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             clock.Set(request.UnixMs);
             return Results.Ok();
         });
+        dev.MapPost("/takeover", async (HttpContext context) =>
+        {
+            var request = await context.Request.ReadFromJsonAsync<DevTakeover>(Json);
+            if (request is not { UserId.Length: > 0 })
+            {
+                return Results.BadRequest("UserId is required");
+            }
+
+            takeover.Ask(request.UserId);
+            return Results.Ok();
+        });
         DevSignInPage.Map(dev, signInCodes);
         dev.MapPost("/clear", () =>
         {
@@ -204,4 +230,6 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     private sealed record DevFault(string Kind, int Count = 1, int DelayMs = 0, int? StatusCode = null, string? Title = null, string? Message = null);
 
     private sealed record DevClock(long UnixMs);
+
+    private sealed record DevTakeover(string UserId);
 }

@@ -39,6 +39,8 @@ public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerCloc
             datas[DataKey] = document;
         }
 
+        calls.Takeover.Served(userId);
+
         return Answer(new LoadMergeDataResponse { Result = true, Datas = datas });
     }
 

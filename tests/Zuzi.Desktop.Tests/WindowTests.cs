@@ -25,24 +25,26 @@ public sealed class WindowTests : IDisposable
         var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "3", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
-        // The start-up pass may or may not have ended by now: the splash or the board, either fills the window.
+        // The start-up pass may or may not have ended by now: its placeholder, the screens' backdrop or the splash
+        // fills the window, perhaps under the loading view's dim.
+        var dimmed = Dimmed(Zuzi.Splash.SplashViewTemplate.Backdrop);
         WithImage(screenshot, image =>
         {
-            // Beside the board, above the panel band at the bottom; the tutorial's cover may have begun to fade in.
             var corner = Raylib.GetImageColor(image, 10, 700);
             Assert.True(
-                Near(PlaceholderScreen.Background, corner, 2) || Near(MergeBoardTemplate.Background, corner, 12),
+                Near(PlaceholderScreen.Background, corner, 2) || Near(Zuzi.Splash.SplashViewTemplate.Backdrop, corner, 2) || Near(dimmed, corner, 3)
+                || Near(MergeBoardTemplate.Background, corner, 12) || Near(Dimmed(MergeBoardTemplate.Background), corner, 12),
                 $"the first screen's background is {corner.R},{corner.G},{corner.B}");
         });
     }
 
     [Fact]
-    public void TheProgramStartsTheClientAndLandsOnTheBoardOfAFreshSave()
+    public void TheProgramOpensAFreshDataFolderOnTheSplashAndThenOnTheTitle()
     {
         DesktopProcess.RequireDisplay();
-        var screenshot = PathOf("desktop-main.png");
+        var splash = PathOf("desktop-splash.png");
 
-        var (exitCode, output, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
+        var (exitCode, output, error) = DesktopProcess.Run(["--screenshot", splash, "--frames", "40", "--data-folder", _data]);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
 
@@ -52,18 +54,31 @@ public sealed class WindowTests : IDisposable
         var logs = Path.Combine(_data, DesktopClient.LogFolderName);
         Assert.StartsWith("Info [Zuzi] Start\nStartup.cs:", File.ReadAllText(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.GameLogFileName)));
         Assert.False(File.Exists(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.FileName)), "a crash report without a crash");
-
-        // The quit wrote the save the first run made: the main board as it starts, twins side by side.
-        var board = Play.StoredSave.Read(_data).GetBoardInfo(0)!;
-        Assert.Equal(10101, board.Symbols[15]!.SymbolId);
-        Assert.Equal(10101, board.Symbols[16]!.SymbolId);
-        WithImage(screenshot, image =>
+        // Counts sample every other pixel of every other row. The splash's title picture fills its place, perhaps under the loading view's dim; the backdrop shows around it.
+        WithImage(splash, image =>
         {
-            // A fresh save opens on the tutorial's first step: its message over the dimmed board, and the twins'
-            // cells uncovered at full brightness while the row under them stays dimmed.
-            Assert.True(Count(image, Zuzi.Tutorial.TutorialStepTemplate.MessagePanel, 40, 1728 - 1020, 784, 220, tolerance: 24) > 20000, "the step's message is missing");
-            Assert.True(CountBright(image, 150, 1045, 210, 105) > 1500, "the twins are not uncovered");
-            Assert.True(CountBright(image, 150, 1165, 210, 105) < 100, "the board around the twins is not dimmed");
+            var picture = 0;
+            for (var y = 1728 - 1280; y < 1728 - 960; y += 4)
+            {
+                for (var x = 112; x < 752; x += 4)
+                {
+                    var pixel = Raylib.GetImageColor(image, x, y);
+                    picture += Near(Zuzi.Splash.SplashViewTemplate.Backdrop, pixel, 8) || Near(Dimmed(Zuzi.Splash.SplashViewTemplate.Backdrop), pixel, 8) ? 0 : 1;
+                }
+            }
+
+            Assert.True(picture > 160 * 80 / 2, "the splash's title picture is missing");
+            Assert.True(Count(image, Zuzi.Splash.SplashViewTemplate.Backdrop, 0, 0, 864, 300) + Count(image, Dimmed(Zuzi.Splash.SplashViewTemplate.Backdrop), 0, 0, 864, 300) > 864 * 300 / 4 * 9 / 10, "the splash's backdrop is missing");
+        });
+
+        // The version's first start is behind this folder now: the next start opens on the title at once.
+        var title = PathOf("desktop-title.png");
+        (exitCode, _, error) = DesktopProcess.Run(["--screenshot", title, "--frames", "150", "--data-folder", _data]);
+        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
+        WithImage(title, image =>
+        {
+            var start = Zuzi.UI.TitleViewTemplate.StartCentre;
+            Assert.True(Count(image, Zuzi.UI.TitleViewTemplate.StartColor, (int)start.X - 150, 1728 - (int)start.Y - 40, 300, 80) > 300 * 80 / 4 / 2, "the Start button is missing");
         });
     }
 
@@ -144,5 +159,12 @@ public sealed class WindowTests : IDisposable
         }
 
         return count;
+    }
+
+    // A colour under the loading view's dim cover.
+    private static Zuzi.Engine.Rendering.Color Dimmed(Zuzi.Engine.Rendering.Color colour)
+    {
+        var shade = 1 - Zuzi.UI.Common.LoadingViewTemplate.Cover.A;
+        return colour * new Zuzi.Engine.Rendering.Color(shade, shade, shade);
     }
 }

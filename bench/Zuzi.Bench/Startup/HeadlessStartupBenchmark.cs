@@ -13,7 +13,8 @@ namespace Zuzi.Bench.Startup;
 /// <summary>
 /// The game's start-up on the headless backend, as the program composes it: the engine and its fonts, the client
 /// over the program's built content, the start-up pass (catalog, sounds, texts), the scene "Main" with its master
-/// data and save, and frames until the board of a fresh save takes touches. Every iteration is a fresh start.
+/// data and save, and frames until the board of a fresh save takes touches (the title is left out: see
+/// <see cref="HeadlessTitleBenchmark"/>). Every iteration is a fresh start.
 /// </summary>
 [MemoryDiagnoser]
 [BenchmarkCategory("Startup")]
@@ -47,6 +48,7 @@ public class HeadlessStartupBenchmark
             {
                 ContentFolder = _content,
                 BuildMainScene = static (root, scope) => MainViewEntry.Attach(root, scope),
+                ShowsRootScreen = false,
             });
             client.Launch();
             var frames = 0;
@@ -68,8 +70,8 @@ public class HeadlessStartupBenchmark
         }
     }
 
-    // The content folder the build of the program writes beside it (the benchmark runs from a copy of its own).
-    private static string BuiltContentFolder()
+    /// <summary>The content folder the build of the program writes beside it (the benchmark runs from a copy of its own).</summary>
+    internal static string BuiltContentFolder()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, "Zuzi.slnx")))

@@ -158,6 +158,8 @@ public sealed partial class AddressableDownloader : IAssetDownloader, IDisposabl
             await _downloadView.ShowAsync(token);
             if (await HandleDownloadDependenciesAsync(locations) == DownloadStatus.Succeeded)
             {
+                // A small download ends between two polls; the bar shows it complete for its last half second.
+                _downloadView.SetProgress(1);
                 break;
             }
 

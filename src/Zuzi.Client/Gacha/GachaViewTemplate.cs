@@ -59,7 +59,8 @@ public static class GachaViewTemplate
         view.GachaResultList.SceneObject.SetActive(false);
 
         view.FinishButton = Button(root, "FinishButton", (Width - 300) / 2, 120, 300, 110, Positive, "gacha.finish");
-        view.RollBackButton = Button(root, "RollBackButton", 60, 120, 300, 110, ButtonColor, "gacha.roll_back");
+        // The tutorial's roll back takes the continue button's side, which it never shows beside.
+        view.RollBackButton = Button(root, "RollBackButton", Width - 300 - 60, 120, 300, 110, ButtonColor, "gacha.roll_back");
         var continueButton = GachaPageTemplate.BuildButton(GachaPageTemplate.ButtonWidth, GachaPageTemplate.ButtonHeight);
         continueButton.SceneObject.Name = "ContinueButton";
         Pin(continueButton.SceneObject, Width - GachaPageTemplate.ButtonWidth - 30, 100);

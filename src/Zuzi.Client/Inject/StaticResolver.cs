@@ -56,7 +56,8 @@ public static class StaticResolver
         return resolved is not null;
     }
 
-    internal static LifetimeScope? Find(Type type) => LifetimeScopes.GetValueOrDefault(type);
+    /// <summary>The scope registered for <paramref name="type"/>, or none while no such scope lives.</summary>
+    public static LifetimeScope? Find(Type type) => LifetimeScopes.GetValueOrDefault(type);
 
     /// <summary>Forgets every scope; for tests.</summary>
     internal static void Clear() => LifetimeScopes.Clear();

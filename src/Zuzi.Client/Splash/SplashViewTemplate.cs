@@ -2,6 +2,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Inject;
 using Zuzi.Localization.Components;
 using Zuzi.UI.Common;
 using UiText = Zuzi.Engine.Ui.Text;
@@ -29,6 +30,19 @@ public static class SplashViewTemplate
         templates.Register(Address, Build);
     }
 
+    /// <summary>
+    /// The title picture of the player's language over the whole of <paramref name="node"/>; its loader gets the
+    /// content system from the scene's scope when the view is made.
+    /// </summary>
+    public static void Logo(SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var logo = new RawImage { RaycastTarget = false };
+        var logoAsset = new LocalizeTexture { Key = LogoAsset };
+        logoAsset.UpdateAsset += texture => logo.Texture = texture.Handle;
+        UiLayout.Stretch(node, "Picture", logo, new AutoInjector { AutoInjectComponents = [logoAsset] }, logoAsset);
+    }
+
     private static SceneObject Build()
     {
         var canvas = new Canvas();
@@ -36,10 +50,7 @@ public static class SplashViewTemplate
         var root = new SceneObject("SplashView") { canvas, new CanvasScaler(), raycaster };
         root.Transform.StretchToParent();
         UiLayout.Stretch(root, "Background", new Image { Color = Backdrop });
-        var logo = new RawImage { RaycastTarget = false };
-        var logoAsset = new LocalizeTexture { Key = LogoAsset };
-        logoAsset.UpdateAsset += texture => logo.Texture = texture.Handle;
-        UiLayout.Place(root, "Logo", 112, 960, 640, 320, logo, logoAsset);
+        Logo(UiLayout.Place(root, "Logo", 112, 960, 640, 320));
         var text = new UiText { FontSize = 56, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
         var localize = new LocalizeText { Element = text };
         UiLayout.Place(root, "Caption", 72, 804, 720, 120, text, localize);

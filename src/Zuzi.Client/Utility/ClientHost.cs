@@ -88,6 +88,9 @@ public sealed class ClientHost : IDisposable
     /// <summary>The platform store, shared by every run's billing service: its pending purchases outlive a soft restart.</summary>
     public Billing.IPurchaseService PurchaseService { get; }
 
+    /// <summary>True once the title has taken the server's play data in this run; a server that asks again is not obeyed twice.</summary>
+    public bool HasTakenServerPlayData { get; set; }
+
     /// <summary>The ad network, shared by every run's ad player.</summary>
     public Ads.IAdNetwork AdNetwork { get; }
 
@@ -163,6 +166,8 @@ public sealed class ClientHost : IDisposable
         MessageDialogTemplate.Register(templates);
         AgreementConfirmDialogTemplate.Register(templates);
         SplashViewTemplate.Register(templates);
+        UI.RootViewTemplate.Register(templates);
+        UI.TitleViewTemplate.Register(templates);
         PlayerInfoDialogTemplate.Register(templates);
         GachaPickupActorDetailDialogTemplate.Register(templates, Merge.UI.LevelUpRewardItemTemplate.Template);
         WarpListDialogTemplate.Register(templates);

@@ -43,6 +43,10 @@ public static class ArtGenerator
     public const int GachaBannerHeight = 200;
     public const int CutInSize = 480;
 
+    /// <summary>The story card's background, half the canvas in each direction: it is drawn stretched over the screen.</summary>
+    public const int StoryCardWidth = 432;
+    public const int StoryCardHeight = 864;
+
     public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
     {
         [ActorAssetLoader.ThumbSize.S] = 64,
@@ -254,6 +258,8 @@ public static class ArtGenerator
             Add(HelpLabel, Format("Help/Page/{0}", page.ResId), HelpPageWidth, HelpPageHeight, diagram);
         }
 
+        // First needed after the title, so it comes from the content server rather than with the game.
+        Add(Build.RemoteContent.Label, Build.RemoteContent.StoryCardBackground, StoryCardWidth, StoryCardHeight, static p => p.StoryCard());
         return pictures;
     }
 

@@ -513,6 +513,37 @@ public sealed class ArtPainter
         Shape(isStory ? ArtShape.Envelope : ArtShape.Star, centre, Height * 0.34f, ArtPalette.Honey, 5);
     }
 
+    /// <summary>The story card's backdrop: a dusk sky over the garden's hills, a few soft lights and a book in the middle.</summary>
+    public void StoryCard()
+    {
+        using (var sky = new SKPaint { IsAntialias = true })
+        {
+            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [ArtPalette.Lighter(ArtPalette.Sky, 0.2f), ArtPalette.Cream], SKShaderTileMode.Clamp);
+            _canvas.DrawRect(new SKRect(0, 0, Width, Height), sky);
+        }
+
+        using var soft = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(60) };
+        for (var i = 0; i < 9; i++)
+        {
+            _canvas.DrawCircle(Width * ((i * 0.37f) % 1f), Height * (0.08f + (i * 0.05f)), Width * (0.04f + (i % 3 * 0.03f)), soft);
+        }
+
+        foreach (var (top, color) in new[] { (0.72f, ArtPalette.Lighter(ArtPalette.Leaf, 0.35f)), (0.8f, ArtPalette.Leaf) })
+        {
+            using var hill = Path(p =>
+            {
+                p.MoveTo(0, Height * top);
+                p.CubicTo(Width * 0.35f, Height * (top - 0.08f), Width * 0.65f, Height * (top + 0.06f), Width, Height * (top - 0.03f));
+                p.LineTo(Width, Height);
+                p.LineTo(0, Height);
+                p.Close();
+            });
+            Fill(hill, color, Math.Max(2f, Width * 0.006f));
+        }
+
+        Shape(ArtShape.Envelope, new SKPoint(Width / 2f, Height * 0.42f), Width * 0.22f, ArtPalette.Honey, 6);
+    }
+
     /// <summary>A shop appeal mark: a coral burst.</summary>
     public void Appeal()
     {

@@ -22,6 +22,7 @@ public static class ContentBuild
         new SpawnerWeightCheck(),
         new GameSettingCheck(),
         new CollectionCheck(),
+        new TutorialRestoreViewCheck(),
     ];
 
     /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>

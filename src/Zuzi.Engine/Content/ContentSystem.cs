@@ -579,10 +579,12 @@ public sealed class ContentSystem
         return map;
     }
 
+    // A loose file is always one of the shipped content folder's, also when a downloaded catalogue names it (so a
+    // content update keeps listing what shipped); no catalogue may point outside that folder.
     private string LooseFilePath(string catalogPath, CatalogAssetEntry entry)
     {
         var path = Path.GetFullPath(Path.Combine(_contentRoot, entry.Path));
-        if (IsRemote(catalogPath) || !path.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!path.StartsWith(_contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             throw new ContentException("the asset '" + entry.Address + "' of " + catalogPath + " points outside the content folder: '" + entry.Path + "'");
         }

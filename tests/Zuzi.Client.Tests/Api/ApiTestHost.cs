@@ -26,17 +26,38 @@ public sealed class ApiTestHost : IDisposable
 
     private readonly ContentFolderBuilder _folder = new();
 
+    /// <param name="content">Fills the shipped content folder; none ships the sample world's data and texts.</param>
     /// <param name="transport">The transport; none takes the client's own over HTTP.</param>
     /// <param name="purchases">The platform store; none takes the client's own desktop store.</param>
+    /// <param name="configure">Changes the host's options further, after the process-wide state is reset and before the launch.</param>
     public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null,
-        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null)
+        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null, Func<Zuzi.Utility.ClientHostOptions, Zuzi.Utility.ClientHostOptions>? configure = null)
     {
         new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt, StoreReceiptKey = receiptKey }.OnActivate();
-        content?.Invoke(_folder);
+        (content ?? SampleFiles)(_folder);
         _folder.WriteLocalCatalog();
-        Host = new ClientTestHost(_folder, configure: options => options with { ApiTransport = transport, PurchaseService = purchases, AdNetwork = ads });
+        Host = new ClientTestHost(_folder, configure: options =>
+        {
+            options = options with { ApiTransport = transport, PurchaseService = purchases, AdNetwork = ads };
+            return configure?.Invoke(options) ?? options;
+        });
         Host.Client.Launch();
         Host.StepUntilMain();
+
+        // The scene opens on the root screen, as the program's does: its switches block touches until the title is up.
+        Host.StepUntil(static () => StaticResolver.Resolve<Zuzi.UI.TitleViewPresenter>().IsUsable);
+    }
+
+    /// <summary>The sample world's data and texts, and the skip save the content builder makes from them: what the title needs to open.</summary>
+    public static void SampleFiles(ContentFolderBuilder folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var master = Zuzi.Tests.BoardPlay.SampleContent.Master.Load(Zuzi.Master.MasterDataAccessor.MasterDataAddress);
+        folder.AddLooseFile(Zuzi.Master.MasterDataAccessor.MasterDataAddress, "Text", Zuzi.Master.MasterDataAccessor.MasterDataAddress, master);
+        folder.AddLooseFile(Zuzi.Localization.LocalizationService.LocalizeDataAddress, "Text", Zuzi.Localization.LocalizationService.LocalizeDataAddress,
+            Zuzi.Tests.BoardPlay.SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
+        folder.AddLooseFile(Zuzi.UI.TitleViewPresenter.TutorialSkipDataAddress, "Text", "TutorialSkipData.json",
+            System.Text.Encoding.UTF8.GetBytes(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(master)));
     }
 
     public ClientTestHost Host { get; }

@@ -23,7 +23,8 @@ public sealed class LoopbackGame : IDisposable
     private readonly Func<long> _deviceClock = DeviceInfo.DeviceUnixMs;
 
     /// <param name="serverMaster">The server's rows when they differ from the client's (the tests' events).</param>
-    public LoopbackGame(int gachaSeed = 7, MasterIds? serverMaster = null)
+    /// <param name="ads">The platform's ad network; none leaves the client's default.</param>
+    public LoopbackGame(int gachaSeed = 7, MasterIds? serverMaster = null, Zuzi.Ads.IAdNetwork? ads = null)
     {
         Directory.CreateDirectory(ImageFolder);
         Server = LocalGameServer.StartAsync(new LocalServerOptions
@@ -36,7 +37,7 @@ public sealed class LoopbackGame : IDisposable
             ImageFolder = ImageFolder,
         }).GetAwaiter().GetResult();
         Server.Clock.Set(Now);
-        Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl);
+        Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, ads: ads);
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;
         LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, SampleContent.Localize);

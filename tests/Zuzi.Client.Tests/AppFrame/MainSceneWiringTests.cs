@@ -185,7 +185,8 @@ public sealed class MainSceneWiringTests : IDisposable
         _host.Do(() => Startup.Load(false));
         _host.StepUntilMain();
 
-        Assert.False(ViewRootRaycaster.IsBlockingRaycast);
+        // The new run's own screen switches block while they run; a block left by the last run never ends.
+        _host.StepUntil(() => !ViewRootRaycaster.IsBlockingRaycast, 600);
     }
 
     // Presenters whose views a later feature builds; each leaves this list when its view exists.

@@ -15,6 +15,8 @@ public sealed class GachaRollLoopbackTests : IDisposable
     private const int FreeDaily = 106;
     private const int JewelSingle = 101;
     private const int AdDaily = 105;
+    private const int TicketSingle = 107;
+    private const int Ticket = 2001;
 
     private GachaScreenGame? _game;
 
@@ -56,6 +58,42 @@ public sealed class GachaRollLoopbackTests : IDisposable
         // The daily free draw is spent: its button is now disabled on the rebuilt page.
         var button = game.Presenter.CurrentPage!.Buttons!.Children.Select(c => c.GetComponent<GachaButton>()!).Single(b => b.SceneObject.ActiveSelf && b.Value.HandleId == FreeDaily);
         Assert.False(button.Interactable);
+    }
+
+    [Fact]
+    public void InTheTutorialARolledBackRollIsNeverConfirmedAndTheAcceptedOneIsAppliedThenConfirmed()
+    {
+        var game = _game = new GachaScreenGame(static save =>
+        {
+            save.TutorialId = MasterDataAccessor.Database.TutorialTable.All[^1].Id;
+            save.PlayerInfo.ItemHolder.AddItem(Ticket, 2);
+        });
+        Assert.True(Zuzi.Game.Context.Contexts.sharedInstance.game.IsDuringTutorial());
+        game.Open(1);
+        var units = MasterDataAccessor.Database.ActorVariantTable.All.ToDictionary(v => v.Id, v => Units(game, v.Id));
+
+        game.Roll(TicketSingle);
+        game.ConfirmItemUse();
+        game.StepUntil(() => game.View.GachaPlayer!.SceneObject.ActiveInHierarchy);
+        game.SkipShow();
+        Assert.True(game.View.RollBackButton!.SceneObject.ActiveSelf);
+        Assert.False(game.View.ContinueButton!.SceneObject.ActiveSelf);
+        Assert.Equal(2, game.Save.PlayerInfo.ItemHolder.GetItemCount(Ticket, false));
+
+        game.Tap(game.View.RollBackButton.SceneObject);
+        game.StepUntil(() => game.LoopbackRolls() == 2 && game.View.GachaPlayer!.SceneObject.ActiveInHierarchy);
+        game.SkipShow();
+        Assert.Empty(game.Loopback.LogOf("transaction/transactionComplete"));
+        Assert.True(units.All(pair => Units(game, pair.Key) == pair.Value), "a result was granted before it was accepted");
+
+        var accepted = game.View.GachaResultList!.SingleCell!.ActorVariantThumb!.Value.Id;
+        game.Tap(game.View.FinishButton!.SceneObject);
+        game.StepUntil(() => game.View.GachaTop!.ActiveSelf && game.View.EnableRaycast);
+
+        Assert.Single(game.Loopback.LogOf("transaction/transactionComplete"));
+        Assert.Equal(units[accepted] + 1, Units(game, accepted));
+        Assert.True(units.All(pair => pair.Key == accepted || Units(game, pair.Key) == pair.Value), "the rolled-back result was granted");
+        Assert.Equal(1, game.Save.PlayerInfo.ItemHolder.GetItemCount(Ticket, false));
     }
 
     [Fact]

@@ -25,21 +25,20 @@ namespace Zuzi.Tests.Gacha;
 public sealed class GachaScreenGame : IDisposable
 {
     private readonly LoopbackGame _loopback;
+    private SceneObject? _systems;
 
-    public GachaScreenGame(Action<DataStore>? prepare = null)
+    /// <param name="ads">The platform's ad network for ad rolls; none leaves the client's default.</param>
+    public GachaScreenGame(Action<DataStore>? prepare = null, Zuzi.Ads.IAdNetwork? ads = null)
     {
-        _loopback = new LoopbackGame();
+        _loopback = new LoopbackGame(ads: ads);
         var host = _loopback.Api.Host;
         var save = _loopback.Save;
         host.Do(() => prepare?.Invoke(save));
         var canvas = new SceneObject("GachaScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
-        var transitionObject = UiLayout.Stretch(canvas, "Transition");
-        var transition = transitionObject.AddComponent(new TransitionView(UiLayout.Stretch(transitionObject, "Transparent"), UiLayout.Stretch(transitionObject, "Black")));
-        transitionObject.SetActive(false);
         var toastObject = UiLayout.Place(canvas, "Toast", 0, 800, 864, 80);
         var toast = toastObject.AddComponent(new ToastView(toastObject.AddComponent(new Text())));
         toastObject.SetActive(false);
-        Navigator = new ViewNavigator(transition, StaticResolver.Resolve<BackKeyDetector>());
+        Navigator = StaticResolver.Resolve<ViewNavigator>();
         var headerObject = GameHeaderTemplate.Build();
         Header = headerObject.GetComponent<GameHeader>()!;
         Header.DataStore = save;
@@ -48,21 +47,9 @@ public sealed class GachaScreenGame : IDisposable
         var containerObject = new SceneObject(GameContext.MainViewContainer) { screens };
         containerObject.Transform.StretchToParent();
         var container = containerObject.AddComponent(new ViewContainer(StaticResolver.Resolve<LoadingView>(), screens));
-        Presenter = new GachaViewPresenter(
-            Navigator,
-            StaticResolver.Resolve<IAssetLoader>(),
-            StaticResolver.Resolve<IGachaApi>(),
-            save,
-            StaticResolver.Resolve<BackKeyDetector>(),
-            host.Engine.Scenes,
-            StaticResolver.Resolve<GachaPickupActorDialogPresenter>(),
-            StaticResolver.Resolve<GachaOfferRateDialogPresenter>(),
-            StaticResolver.Resolve<GachaHistoryDialogPresenter>(),
-            StaticResolver.Resolve<GachaExchangeDialogPresenter>(),
-            StaticResolver.Resolve<MessageDialogPresenter>(),
-            StaticResolver.Resolve<ItemUseConfirmDialogPresenter>(),
-            StaticResolver.Resolve<ActorLimitBreakDialogPresenter>(),
-            StaticResolver.Resolve<IAssetLoader>());
+
+        // The scope's own presenter, so the platform's ads and store review come as the composition root gives them.
+        Presenter = StaticResolver.Resolve<GachaViewPresenter>();
         container.AddViewPresenter(Presenter, true);
         Navigator.AddContainer(GameContext.MainViewContainer, container, null);
         var systems = new GameSystems(save, toast, Navigator, new RecordingNotifications(), host.Engine.Application);
@@ -72,7 +59,7 @@ public sealed class GachaScreenGame : IDisposable
             canvas.Add(containerObject);
             canvas.Add(headerObject);
             canvas.Add(toastObject);
-            host.Engine.Scenes.ActiveScene.Add(new SceneObject(nameof(GameSystems)) { systems });
+            host.Engine.Scenes.ActiveScene.Add(_systems = new SceneObject(nameof(GameSystems)) { systems });
             systems.Setup(Header);
         });
         host.Engine.Step(3);
@@ -89,6 +76,9 @@ public sealed class GachaScreenGame : IDisposable
     public GachaView View => Presenter.View!;
 
     public DataStore Save => _loopback.Save;
+
+    /// <summary>How many rolls the server has answered.</summary>
+    public int LoopbackRolls() => _loopback.LogOf("gacha/rollGacha").Count;
 
     public void Step(int frames = 1) => _loopback.Api.Host.Engine.Step(frames);
 
@@ -120,6 +110,15 @@ public sealed class GachaScreenGame : IDisposable
         Tap(button.SceneObject);
     }
 
+    /// <summary>Accepts the item-use confirmation an item-paid roll button asks first.</summary>
+    public void ConfirmItemUse()
+    {
+        var confirmation = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+        StepUntil(() => confirmation.View is { IsActiveAndEnabled: true });
+        Step(40);
+        Tap(confirmation.View!.PositiveButton!.SceneObject);
+    }
+
     /// <summary>Skips through the show to its end and waits for the results to open.</summary>
     public void SkipShow()
     {
@@ -147,5 +146,11 @@ public sealed class GachaScreenGame : IDisposable
         Step();
     }
 
-    public void Dispose() => _loopback.Dispose();
+    // The game systems clear the shared game context a frame after they go, so no tutorial step or badge outlives the test.
+    public void Dispose()
+    {
+        Do(() => _systems?.Destroy());
+        Step(2);
+        _loopback.Dispose();
+    }
 }

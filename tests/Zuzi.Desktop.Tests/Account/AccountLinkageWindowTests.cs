@@ -57,8 +57,8 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
         try
         {
             var server = connection.Server!;
-            using var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
-            RunningScreen.WaitForBoard(host);
+            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            RunningScreen.PassTitle(ui, host);
 
             // Another device's account, further on, already linked to the Facebook login of "bruno".
             var other = server.Store.CreateUser("other-terminal", "os", "device", server.Clock.NowUnixMs);

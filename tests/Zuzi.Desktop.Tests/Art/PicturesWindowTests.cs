@@ -148,7 +148,8 @@ public sealed class PicturesWindowTests : IDisposable
 
         // A view waits hidden until its screen is entered.
         splash.SetActive(true);
-        var logo = splash.Find("Logo")!.GetComponent<LocalizeTexture>()!;
+        var picture = splash.Find("Logo")!.Find("Picture")!;
+        var logo = picture.GetComponent<LocalizeTexture>()!;
         logo.Content = client.Content;
         var load = host.Loop.Start(logo.ReplaceAssetAsync);
         for (var frame = 0; frame < 120 && !load.IsCompleted; frame++)
@@ -158,7 +159,7 @@ public sealed class PicturesWindowTests : IDisposable
 
         host.Step(3);
         Assert.Equal(LocalizationService.TryFindAssetById(SplashViewTemplate.LogoAsset, out var row) ? row.Value : null, logo.Asset?.Name);
-        Assert.True(splash.Find("Logo")!.GetComponent<RawImage>()!.Texture.IsValid);
+        Assert.True(picture.GetComponent<RawImage>()!.Texture.IsValid);
         Save(backend, Named("pictures-splash", language));
     });
 

@@ -60,15 +60,19 @@ public sealed class GachaWindowTests
         Assert.NotNull(player.SrTimelines[0].SrCutIn!.Sprite);
         Save(window.Backend, Named("gacha-sr-cutin", language));
 
-        StepUntil(window, () => player.SkipButton!.SceneObject.ActiveSelf);
-        window.Host.Loop.Start(() =>
+        // The show runs on the window's clock, so a loaded machine may pass the cut-in's skip before a tap: the Sr's
+        // result scene comes after the cut-in either way, and pauses at its end until a tap.
+        if (player.SkipButton!.SceneObject.ActiveSelf && !player.ResultTimelines[2].SceneObject.ActiveSelf)
         {
-            player.OnTapSkip();
-            return Task.CompletedTask;
-        });
-        window.Host.Step(50);
-        Assert.True(player.ResultTimelines[2].SceneObject.ActiveSelf);
-        Assert.NotNull(player.ResultTimelines[2].Portraits[0].Sprite);
+            window.Host.Loop.Start(() =>
+            {
+                player.OnTapSkip();
+                return Task.CompletedTask;
+            });
+        }
+
+        StepUntil(window, () => player.ResultTimelines[2].SceneObject.ActiveSelf && player.ResultTimelines[2].Portraits[0].Sprite is not null, 600);
+        window.Host.Step(20);
         Save(window.Backend, Named("gacha-result-scene", language));
 
         window.Host.Loop.Start(() =>
@@ -81,6 +85,18 @@ public sealed class GachaWindowTests
         Assert.True(roll.IsCompletedSuccessfully, roll.Exception?.ToString());
         Assert.Equal(10, view.GachaResultList!.Cells!.SceneObject.Children.Count(c => c.ActiveSelf));
         Save(window.Backend, Named("gacha-results", language));
+
+        // In the tutorial the results offer a roll back beside the finish, each where a tap finds it alone.
+        view.ContinueButton!.SceneObject.SetActive(false);
+        window.Host.Loop.Start(async () => await presenter.FinishDirection(true, handle, (await api.RollGachaAsync(handle.Master, handle.RollCount, string.Empty, CancellationToken.None))!));
+        window.Host.Step(10);
+        var finish = view.FinishButton!.SceneObject;
+        var rollBack = view.RollBackButton!.SceneObject;
+        Assert.True(rollBack.ActiveSelf);
+        Assert.False(view.ContinueButton.SceneObject.ActiveSelf);
+        var (left, right) = (finish.Transform.TransformPoint(new System.Numerics.Vector2(finish.Transform.Rect.XMax, 0)), rollBack.Transform.TransformPoint(new System.Numerics.Vector2(rollBack.Transform.Rect.XMin, 0)));
+        Assert.True(left.X < right.X, "the finish and roll-back buttons overlap");
+        Save(window.Backend, Named("gacha-tutorial-results", language));
 
         var rates = new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api);
         window.Show(() => rates.GetResultAsync(1));

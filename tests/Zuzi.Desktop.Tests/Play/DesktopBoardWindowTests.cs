@@ -86,10 +86,20 @@ public sealed class DesktopBoardWindowTests : IDisposable
             AssertSavedBoard();
         }
 
-        var screenshot = PathOf("desktop-board-restarted.png");
-        var (exitCode, _, error) = DesktopProcess.Run(["--screenshot", screenshot, "--frames", "120", "--data-folder", _data]);
+        // The next start, in a window of its own, shows the saved board.
+        BoardScene.Uninstall();
+        string screenshot;
+        var restarted = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using (var host = new EngineHost(restarted, new EngineOptions { DataFolder = _data }))
+        {
+            var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+            RaylibUi.Attach(host, restarted, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+            using var client = DesktopClient.Start(host, restarted, "Zuzi");
+            RunningScreen.WaitForBoard(host);
+            screenshot = Save(restarted, "desktop-board-restarted.png");
+            host.Shutdown();
+        }
 
-        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + error);
         AssertSavedBoard();
         WithImage(screenshot, image =>
         {

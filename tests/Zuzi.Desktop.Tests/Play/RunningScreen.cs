@@ -1,3 +1,4 @@
+using Autofac;
 using System.Numerics;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Ui;
@@ -27,6 +28,90 @@ public static class RunningScreen
 
         throw new TimeoutException("the client did not reach the main board");
     }
+
+    /// <summary>Steps until the title takes a tap on Start, then taps it: the start flow runs from there.</summary>
+    public static void TapStart(UiSystem ui, EngineHost host)
+    {
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            host.Step();
+            if (Title() is { IsUsable: true })
+            {
+                Tap(ui, host, Zuzi.UI.TitleViewTemplate.StartCentre);
+                return;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException("the title never took a tap on Start");
+    }
+
+    /// <summary>A fresh data folder's way from the title to the board: Start, the terms and the download.</summary>
+    public static RunningBoard PassTitle(UiSystem ui, EngineHost host)
+    {
+        TapStart(ui, host);
+        AcceptTerms(ui, host);
+        ConfirmDownload(ui, host);
+        return WaitForBoard(host);
+    }
+
+    /// <summary>Steps until the terms dialog is up, then ticks its toggle and taps OK, as a player accepts them.</summary>
+    public static void AcceptTerms(UiSystem ui, EngineHost host)
+    {
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            host.Step();
+            // The loading view lingers a moment over the dialog after the sign-in and takes the taps meanwhile.
+            if (Scope() is { } scope && scope.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } dialog
+                && !scope.Resolve<Zuzi.UI.Common.LoadingView>().IsShown)
+            {
+                host.Step(20);
+                TapOn(ui, host, dialog.ToggleButton!.SceneObject);
+                TapOn(ui, host, dialog.OkButton!.SceneObject);
+                return;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException("the terms dialog never came up");
+    }
+
+    /// <summary>Steps until the content download's question is up on a fresh data folder, then agrees to it.</summary>
+    public static void ConfirmDownload(UiSystem ui, EngineHost host)
+    {
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            host.Step();
+            if (Scope() is { } scope && scope.Resolve<Zuzi.UI.Dialog.DownloadConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } dialog
+                && !scope.Resolve<Zuzi.UI.Common.LoadingView>().IsShown)
+            {
+                host.Step(20);
+                TapOn(ui, host, dialog.OkButton!.SceneObject);
+                return;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException("the download's question never came up");
+    }
+
+    /// <summary>A tap on the middle of a scene object's rectangle.</summary>
+    public static void TapOn(UiSystem ui, EngineHost host, Zuzi.Engine.Scenes.SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        node.Transform.GetWorldCorners(corners);
+        Tap(ui, host, (corners[0] + corners[2]) / 2);
+    }
+
+    /// <summary>The container of the running main scope; none between two scopes.</summary>
+    public static Autofac.ILifetimeScope? Scope() => Zuzi.Inject.StaticResolver.Find(typeof(MainLifetimeScope))?.Container;
+
+    /// <summary>The title of the running main scope; none between two scopes.</summary>
+    public static Zuzi.UI.TitleViewPresenter? Title() => Scope()?.Resolve<Zuzi.UI.TitleViewPresenter>();
 
     /// <summary>Steps until the tutorial shows the step <paramref name="tutorialId"/> and lets touches through it.</summary>
     public static void WaitForStep(EngineHost host, RunningBoard screen, int tutorialId)

@@ -51,8 +51,8 @@ public sealed class PlatformWindowTests : IDisposable
         var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
         try
         {
-            using var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
-            RunningScreen.WaitForBoard(host);
+            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            RunningScreen.PassTitle(ui, host);
             Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
             foreach (var language in new[] { "ja", "en" })
             {

@@ -50,7 +50,8 @@ public sealed class ServerNoticeWindowTests : IDisposable
         {
             var server = connection.Server!;
             server.Faults.Status = new StatusAnswer { Result = false };
-            using var client = DesktopClient.Start(host, backend, "Zuzi", signsIn: true);
+            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            RunningScreen.TapStart(ui, host);
 
             var retry = WaitForNotice(host);
             Assert.Equal("通信エラー", retry.Title!.Shown);
@@ -72,10 +73,14 @@ public sealed class ServerNoticeWindowTests : IDisposable
             // Closing the error notice restarts the client, which starts again in Japanese and signs up anew.
             server.Faults.Add(new GatewayFault(GatewayFaultKind.ExplainBody, Message: GameCalls.SignInRefused));
             RunningScreen.Tap(ui, host, SingleButton);
+            RunningScreen.TapStart(ui, host);
             error = WaitForNotice(host, "通信エラー", "このアカウントではログインできません。");
             Shoot(backend, "server-error-notice", "ja", error);
 
             RunningScreen.Tap(ui, host, SingleButton);
+            RunningScreen.TapStart(ui, host);
+            RunningScreen.AcceptTerms(ui, host);
+            RunningScreen.ConfirmDownload(ui, host);
             RunningScreen.WaitForBoard(host);
             Assert.Contains(server.Log.Lines, static line => line.StartsWith("account/signIn ", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal));
         }
