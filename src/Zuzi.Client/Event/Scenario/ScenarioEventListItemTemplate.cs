@@ -45,7 +45,7 @@ public static class ScenarioEventListItemTemplate
         present.Transform.AnchorMin = Vector2.Zero;
         present.Transform.AnchorMax = Vector2.Zero;
         present.Transform.Pivot = Vector2.Zero;
-        present.Transform.AnchoredPosition = new Vector2(300, 90);
+        present.Transform.AnchoredPosition = new Vector2(300, 30);
         var play = UiParts.ColorButton<TextButton>(root, "PlayButton", Width - 260, 40, 230, 90, ScenarioEventTaskDialogTemplate.Play);
         play.SoundType = ButtonSoundType.Positive;
         play.Label = UiParts.Label(play.SceneObject, "Label", 0, 0, 230, 90, 34, Color.White, TextAnchor.MiddleCenter, localized: true);

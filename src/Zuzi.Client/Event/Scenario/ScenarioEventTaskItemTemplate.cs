@@ -19,10 +19,9 @@ public static class ScenarioEventTaskItemTemplate
 {
     public const string Address = "Event/Scenario/TaskItem";
     public const float Width = 760;
-    public const float RewardRowHeight = 150;
+    public const float IconSpacing = 10;
     public const float MissionHeight = MissionStripTemplate.RowHeight + 16;
     public const float ChapterHeight = 84;
-    public const int MaximumRewards = 3;
 
     public static readonly Color Cell = Color.FromBytes(255, 250, 240);
     public static readonly Color Rail = Color.FromBytes(235, 226, 214);
@@ -30,6 +29,14 @@ public static class ScenarioEventTaskItemTemplate
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Pass = Color.FromBytes(196, 150, 60);
     public static readonly Color Chapter = Color.FromBytes(110, 96, 150);
+
+    /// <summary>The present icon's own size, which the reward row is laid out around.</summary>
+    public static readonly Vector2 IconFootprint = PresentIconTemplate.Template.Build().Transform.SizeDelta;
+
+    public static readonly float RewardRowHeight = 56 + IconFootprint.Y + 12;
+
+    /// <summary>Where the pass rewards start: after room for two normal rewards.</summary>
+    public static readonly float PassX = 116 + (2 * (IconFootprint.X + IconSpacing)) + 20;
 
     public static readonly CellViewSelector Selector = new(
     [
@@ -70,10 +77,10 @@ public static class ScenarioEventTaskItemTemplate
         var top = height - RewardRowHeight;
         UiParts.Label(root, "NormalTitle", 116, top + RewardRowHeight - 44, 200, 32, 24, Ink, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_normal_reward");
         item.FirstNormalReward = Tag(root, "FirstNormalReward", 240, top + RewardRowHeight - 42, 80, "1st", Color.FromBytes(236, 112, 92));
-        item.NormalReward = Icons(root, "NormalRewards", 116, top + 12, 3);
-        UiParts.Label(root, "PassTitle", 452, top + RewardRowHeight - 44, 160, 32, 24, Pass, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_pass_reward");
-        item.FirstPassReward = Tag(root, "FirstPassReward", 560, top + RewardRowHeight - 42, 80, "1st", Color.FromBytes(236, 112, 92));
-        item.PassReward = Icons(root, "PassRewards", 452, top + 12, 2);
+        item.NormalReward = Icons(root, "NormalRewards", 116, top + 12, 2);
+        UiParts.Label(root, "PassTitle", PassX, top + RewardRowHeight - 44, 160, 32, 24, Pass, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_pass_reward");
+        item.FirstPassReward = Tag(root, "FirstPassReward", PassX + 108, top + RewardRowHeight - 42, 80, "1st", Color.FromBytes(236, 112, 92));
+        item.PassReward = Icons(root, "PassRewards", PassX, top + 12, 2);
 
         var y = top;
         if (hasMission)
@@ -99,10 +106,10 @@ public static class ScenarioEventTaskItemTemplate
 
     private static PresentIcon Icons(SceneObject root, string name, float x, float y, int capacity)
     {
-        var row = UiLayout.Place(root, name, x, y, capacity * (PresentIconTemplate.Size + 10), PresentIconTemplate.Size, new LinearLayout
+        var row = UiLayout.Place(root, name, x, y, capacity * (IconFootprint.X + IconSpacing), IconFootprint.Y, new LinearLayout
         {
             Axis = LayoutAxis.Horizontal,
-            Spacing = 10,
+            Spacing = IconSpacing,
             StretchAcross = false,
         });
         var first = PresentIconTemplate.Template.Build();
