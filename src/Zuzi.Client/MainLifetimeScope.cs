@@ -57,11 +57,6 @@ public sealed class MainLifetimeScope : LifetimeScope
         ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
 
         // The root screen takes over from here: splash or title, then the main screen.
-        if (!ClientHost.Instance.Options.ShowsRootScreen)
-        {
-            return;
-        }
-
         var root = container.Resolve<UI.RootViewPresenter>();
         var screens = container.Resolve<ViewContainer>();
         screens.AddViewPresenter(root, true);

@@ -80,6 +80,20 @@ public sealed class Startup : Behaviour
     /// <summary>Back to a fresh process; for tests.</summary>
     internal static void ResetState() => _isClearCache = false;
 
+    // A game without its sounds still plays: a failed load is logged, and the next start-up pass tries again.
+    private static async Task LoadBanksLoggedAsync(AudioPlayer player)
+    {
+        try
+        {
+            await player.LoadBanksAsync();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Logger.LogException(exception);
+            EngineLog.Error("the sound banks did not load", exception);
+        }
+    }
+
     protected override void Start() => RunAsync(DestroyCancellationToken).Forget();
 
     private static async Task RunAsync(CancellationToken token)
@@ -108,9 +122,11 @@ public sealed class Startup : Behaviour
             ResetAddressable();
             GC.Collect();
             await host.Content.InitializeAsync(token);
+
+            // The banks load while the first screen opens: nothing plays before it but its music, which waits for them.
             if (AudioPlayer.Instance is { HasBanks: false } player)
             {
-                await player.LoadBanksAsync(token);
+                LoadBanksLoggedAsync(player).Forget();
             }
 
             LocalizationService.SetLanguage("ja");

@@ -7,7 +7,7 @@ using Zuzi.Utility;
 
 namespace Zuzi.Desktop;
 
-/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" with the main screen.</summary>
+/// <summary>Puts the game client on the window's engine and starts it: start-up pass, then the scene "Main" on the root screen (splash or title, then the main screen).</summary>
 public static class DesktopClient
 {
     /// <summary>The folder under the data folder that holds the crash reporter's rotating log.</summary>
@@ -15,13 +15,8 @@ public static class DesktopClient
 
     private const string UserIdKey = "user_id";
 
-    /// <param name="throughTitle">
-    /// Whether the scene "Main" opens on the root screen (splash, title and its start flow against the game server)
-    /// before the board: the program has a server, the board's window tests may not.
-    /// </param>
-    /// <param name="signsIn">Without the title, whether the scene "Main" signs in to the game server first.</param>
     /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, bool throughTitle = false, PlatformSettings? platform = null, bool signsIn = false)
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -31,8 +26,6 @@ public static class DesktopClient
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
-            BuildMainScene = throughTitle ? null : (root, scope) => UI.MainViewEntry.Attach(root, scope, signsIn),
-            ShowsRootScreen = throughTitle,
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

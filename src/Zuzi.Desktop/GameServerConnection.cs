@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Zuzi.Addressable;
 using Zuzi.Api;
 using Zuzi.Engine.Logging;
+using Zuzi.Engine.Tasks;
 using Zuzi.LocalServer;
 using Zuzi.Service;
 using Zuzi.Settings;
@@ -86,7 +87,26 @@ public sealed class GameServerConnection : IAsyncDisposable
         settings.OnActivate();
         PointContentAt(server.ContentUrl ?? local.ContentUrl);
         EngineLog.Info("the local game server listens at " + local.BaseUrl);
+        WarmUpAsync(local).Forget();
         return new GameServerConnection(settings, local);
+    }
+
+    // A server's first answers cost a few hundred milliseconds of one-time work (the HTTP stack on both ends, the
+    // gateway's pipeline); asked now, while the title waits for a tap, they are paid before the sign-in needs them.
+    // Nothing depends on these answers: a failure here only leaves that work to the first real call.
+    private static async Task WarmUpAsync(LocalGameServer local)
+    {
+        try
+        {
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            using var status = await http.GetAsync(new Uri(local.StatusCheckUrl));
+            using var empty = new ByteArrayContent([]);
+            using var gateway = await http.PostAsync(new Uri(local.GatewayUrl), empty);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or ObjectDisposedException)
+        {
+            EngineLog.Info("the local game server's warm-up was cut short: " + exception.Message);
+        }
     }
 
     // The title's content check asks the status answer's version of this server; the client keeps these settings.

@@ -77,7 +77,7 @@ public static class Program
         }
 
         using var host = new EngineHost(backend, engineOptions);
-        RaylibUi.Attach(host, backend, preparation.Fonts!, preparation.Characters!);
+        RaylibUi.Attach(host, backend, preparation.Atlases!);
 
         GameServerConnection server;
         try
@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, throughTitle: true, platform: settings.Platform);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform);
 
         if (options.ScreenshotPath is { } screenshot)
         {

@@ -3,8 +3,9 @@ using Zuzi.Engine.Text;
 namespace Zuzi.Desktop;
 
 /// <summary>
-/// What the first frame needs from disk, read on a worker thread while the window opens: the characters of the
-/// game's texts (for the glyph atlases) and the fonts. Neither touches the window or the engine.
+/// What the first frame needs, made on a worker thread while the window opens: the characters of the game's texts,
+/// the fonts, and their glyph atlases rasterised and packed (only their upload is left for the window's thread).
+/// None of it touches the window or the engine.
 /// </summary>
 public sealed class StartupPreparation
 {
@@ -31,6 +32,11 @@ public sealed class StartupPreparation
             {
                 FontsFailure = exception;
             }
+
+            if (Fonts is { } loaded && Characters is { } characters)
+            {
+                Atlases = Zuzi.Engine.Raylib.Text.RaylibTextRenderer.Prepare(loaded, characters);
+            }
         })
         {
             IsBackground = true,
@@ -45,6 +51,9 @@ public sealed class StartupPreparation
     public FontLibrary? Fonts { get; private set; }
 
     public Exception? FontsFailure { get; private set; }
+
+    /// <summary>The fonts' first atlases, ready to upload; none when the fonts or the characters failed.</summary>
+    public Zuzi.Engine.Raylib.Text.PreparedAtlases? Atlases { get; private set; }
 
     public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts)
     {

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Zuzi.Desktop;
 using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Inject;
@@ -11,16 +13,23 @@ using Zuzi.Utility;
 namespace Zuzi.Bench.Startup;
 
 /// <summary>
-/// The game's start-up on the headless backend, as the program composes it: the engine and its fonts, the client
-/// over the program's built content, the start-up pass (catalog, sounds, texts), the scene "Main" with its master
-/// data and save, and frames until the board of a fresh save takes touches (the title is left out: see
-/// <see cref="HeadlessTitleBenchmark"/>). Every iteration is a fresh start.
+/// The game's start-up on the headless backend, as the program composes it: the engine and its fonts, the program's
+/// embedded game server over a fresh data folder, the client over the program's built content, the start-up pass
+/// (catalog, sounds, texts), the scene "Main", the root screen and the title (a start of a version seen before, so
+/// without the splash: <see cref="HeadlessTitleBenchmark"/> has it), a tap on Start and the start flow's answers (the
+/// terms, the content download) as a player gives them, then frames until the board of a fresh save takes touches.
+/// The server answers in real time, so the game's clock follows the real one here, as the window's does; the title's
+/// designed waits (the loading cover's late hide) count in full. Every iteration is a fresh start.
 /// </summary>
 [MemoryDiagnoser]
 [BenchmarkCategory("Startup")]
 public class HeadlessStartupBenchmark
 {
-    private const int MaximumFrames = 5000;
+    // Frames run as fast as they can while the clock follows real time: the bound is generous.
+    private const int MaximumFrames = 2_000_000;
+
+    // A frame's game time is the real time since the last one, but never nothing: a timer needs time to pass.
+    private const double MinimumFrameSeconds = 1e-4;
 
     private string _content = null!;
 
@@ -40,20 +49,29 @@ public class HeadlessStartupBenchmark
     public int ToFirstUsableFrame()
     {
         var data = Path.Combine(Path.GetTempPath(), "zuzi-bench-startup", Guid.NewGuid().ToString("N"));
+        var server = GameServerConnection.OpenAsync(new ServerSettings(), data, _content).GetAwaiter().GetResult();
         try
         {
-            using var host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = data });
-            UiSystem.Attach(host).Fonts = FontLibrary.Load(new FontSettings());
-            using var client = ClientHost.Install(host, new ClientHostOptions
-            {
-                ContentFolder = _content,
-                BuildMainScene = static (root, scope) => MainViewEntry.Attach(root, scope),
-                ShowsRootScreen = false,
-            });
+            var options = new EngineOptions { DataFolder = data };
+            var preferences = new PreferenceStore(data);
+            preferences.SetString(RootViewPresenter.BootVersionKey, options.Version);
+            preferences.Save();
+            var backend = new HeadlessBackend();
+            using var host = new EngineHost(backend, options);
+            var ui = UiSystem.Attach(host);
+            ui.Fonts = FontLibrary.Load(new FontSettings());
+            using var client = ClientHost.Install(host, new ClientHostOptions { ContentFolder = _content });
             client.Launch();
+            var player = new StartFlowPlayer(ui, host);
+            var real = Stopwatch.StartNew();
+            var last = TimeSpan.Zero;
             var frames = 0;
             while (frames < MaximumFrames && !(StaticResolver.TryResolve<MainViewPresenter>(out var main) && main.IsUsable))
             {
+                var now = real.Elapsed;
+                backend.Clock.Step = Math.Max((now - last).TotalSeconds, MinimumFrameSeconds);
+                last = now;
+                player.Answer();
                 host.Step();
                 frames++;
             }
@@ -63,6 +81,7 @@ public class HeadlessStartupBenchmark
         }
         finally
         {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);

@@ -47,6 +47,8 @@ public sealed class AudioPlayer : Behaviour
     private AudioCategory _sound = null!;
     private AudioCategory _voice = null!;
     private bool _isSubInstance;
+    private Task? _bankLoad;
+    private string? _musicAwaitingBanks;
 
     /// <summary>The shared player; none until the first player wakes.</summary>
     public static AudioPlayer? Instance { get; private set; }
@@ -108,9 +110,18 @@ public sealed class AudioPlayer : Behaviour
 
     public void PlayVoice(AudioCue cue) => _voice.Play(cue, -1, 0);
 
-    /// <summary>Plays music on the one music track; nothing happens while that name is already recorded as playing.</summary>
+    /// <summary>
+    /// Plays music on the one music track; nothing happens while that name is already recorded as playing. Asked
+    /// before the banks are in, the last music asked for starts once they are.
+    /// </summary>
     public void PlayMusic(string cueName)
     {
+        if (!HasBanks)
+        {
+            _musicAwaitingBanks = cueName;
+            return;
+        }
+
         if (_music.IsPlaying(cueName))
         {
             return;
@@ -125,7 +136,11 @@ public sealed class AudioPlayer : Behaviour
 
     public void UnPauseMusic() => _music.UnPause();
 
-    public void StopMusic(float fadeDuration) => _music.Stop(fadeDuration);
+    public void StopMusic(float fadeDuration)
+    {
+        _musicAwaitingBanks = null;
+        _music.Stop(fadeDuration);
+    }
 
     /// <summary>Loads the clip at <paramref name="key"/> and plays it once as a sound under the channel name <paramref name="trackName"/>.</summary>
     public async Task PlaySoundAsync(string trackName, string key) => await PlayLoadedAsync(_sound, trackName, key);
@@ -180,8 +195,22 @@ public sealed class AudioPlayer : Behaviour
         VoiceVolume = _preferences.GetInt(VoiceVolumeKey, DefaultVolume);
     }
 
-    /// <summary>Makes the music, sound and voice banks from the clips of the content's "Music", "Sound" and "Voice" labels.</summary>
-    public async Task LoadBanksAsync(CancellationToken token)
+    /// <summary>
+    /// Makes the music, sound and voice banks from the clips of the content's "Music", "Sound" and "Voice" labels,
+    /// then starts the music asked for meanwhile. One load at a time: a call while one runs shares it, and a call
+    /// after a failed or cut-short load starts a new one.
+    /// </summary>
+    public Task LoadBanksAsync()
+    {
+        if (_bankLoad is null || _bankLoad.IsFaulted || _bankLoad.IsCanceled)
+        {
+            _bankLoad = LoadBanksOnceAsync(DestroyCancellationToken);
+        }
+
+        return _bankLoad;
+    }
+
+    private async Task LoadBanksOnceAsync(CancellationToken token)
     {
         var loader = _assetLoader ?? throw new InvalidOperationException("a duplicate audio player has no banks");
         loader.AddAssetKey(MusicLabel);
@@ -192,6 +221,11 @@ public sealed class AudioPlayer : Behaviour
         AddSoundBank(BankOf(SoundLabel, CueType.OneShot));
         AddVoiceBank(BankOf(VoiceLabel, CueType.OneShot));
         HasBanks = true;
+        if (_musicAwaitingBanks is { } music)
+        {
+            _musicAwaitingBanks = null;
+            PlayMusic(music);
+        }
     }
 
     protected override void OnDestroy()

@@ -152,7 +152,6 @@ public sealed class ClientHost : IDisposable
             root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
             root.Add(UI.ScreenLayerTemplate.Build(scope, loading));
-            options.BuildMainScene?.Invoke(root, scope);
             root.Add(scope);
             scene.Add(root);
         });

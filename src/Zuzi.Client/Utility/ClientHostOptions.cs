@@ -36,15 +36,6 @@ public sealed record ClientHostOptions
     /// <summary>Adds what the scene "Startup" shows while the start-up pass runs (the program's splash).</summary>
     public Action<SceneObject>? BuildStartupScene { get; init; }
 
-    /// <summary>Fills the scene "Main" beside its composition root: overlay views and other scene instances.</summary>
-    public Action<SceneObject, MainLifetimeScope>? BuildMainScene { get; init; }
-
-    /// <summary>
-    /// Whether the scene "Main" opens on the root screen (splash, title, main screen); off only for a host that
-    /// composes its own board screen without the title.
-    /// </summary>
-    public bool ShowsRootScreen { get; init; } = true;
-
     /// <summary>What happens when the start-up pass fails, after the failure is logged; the default quits.</summary>
     public Action<Exception>? StartupFailed { get; init; }
 }

@@ -23,17 +23,21 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly TrueTypeFont _font;
 
     public FontAtlas(TrueTypeFont font, int baseSize, IReadOnlyCollection<int> codepoints)
+        : this(Rasterise(font, baseSize, codepoints))
     {
-        _font = font;
-        BaseSize = baseSize;
-        var wanted = codepoints.Where(font.HasGlyph).Distinct().Order().ToArray();
-        var cell = (baseSize + 2 * GlyphPadding) * (baseSize + 2 * GlyphPadding);
-        var perChunk = Math.Max(1, (int)(MaxAtlasSize * (MaxAtlasSize / 2) * PackingHeadroom / cell));
+    }
+
+    /// <summary>Uploads glyphs rasterised beforehand (<see cref="Rasterise"/>, on any thread); the window's thread only.</summary>
+    public FontAtlas(FontAtlasPixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        _font = pixels.Font;
+        BaseSize = pixels.BaseSize;
         try
         {
-            for (var start = 0; start < wanted.Length; start += perChunk)
+            foreach (var chunk in pixels.TakeChunks())
             {
-                LoadChunk(wanted.AsSpan(start, Math.Min(perChunk, wanted.Length - start)));
+                Upload(chunk);
             }
         }
         catch
@@ -42,7 +46,36 @@ internal sealed unsafe class FontAtlas : IDisposable
             throw;
         }
 
-        Codepoints = wanted;
+        Codepoints = pixels.Codepoints;
+    }
+
+    /// <summary>
+    /// The CPU half of an atlas: every wanted glyph the font has, rasterised and packed into pixel pages. Touches no
+    /// window or GPU state, so it may run on a worker while the window opens.
+    /// </summary>
+    public static FontAtlasPixels Rasterise(TrueTypeFont font, int baseSize, IReadOnlyCollection<int> codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(codepoints);
+        RaylibFontLog.Install();
+        var wanted = codepoints.Where(font.HasGlyph).Distinct().Order().ToArray();
+        var cell = (baseSize + 2 * GlyphPadding) * (baseSize + 2 * GlyphPadding);
+        var perChunk = Math.Max(1, (int)(MaxAtlasSize * (MaxAtlasSize / 2) * PackingHeadroom / cell));
+        var pixels = new FontAtlasPixels(font, baseSize, wanted);
+        try
+        {
+            for (var start = 0; start < wanted.Length; start += perChunk)
+            {
+                pixels.Add(RasteriseChunk(font, baseSize, wanted.AsSpan(start, Math.Min(perChunk, wanted.Length - start))));
+            }
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+
+        return pixels;
     }
 
     public int BaseSize { get; }
@@ -108,41 +141,56 @@ internal sealed unsafe class FontAtlas : IDisposable
         _glyphs.Clear();
     }
 
-    private void LoadChunk(ReadOnlySpan<int> codepoints)
+    private void Upload(FontAtlasPixels.Chunk chunk)
     {
-        RaylibFontLog.Install();
-        var font = Rasterise(codepoints);
-        if (font.GlyphCount == 0)
+        Texture2D texture;
+        fixed (byte* data = chunk.Pixels)
         {
-            throw new InvalidOperationException(
-                $"Font \"{_font.Name}\" at {BaseSize} px could not be rasterised ({codepoints.Length} glyphs): raylib loaded no glyphs.");
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = chunk.Width,
+                Height = chunk.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            });
         }
 
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = chunk.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = chunk.Recs,
+            Glyphs = chunk.Glyphs,
+        };
         _chunks.Add(font);
-        var chunk = _chunks.Count - 1;
+        var index = _chunks.Count - 1;
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            _glyphs[font.Glyphs[i].Value] = (chunk, i);
+            _glyphs[font.Glyphs[i].Value] = (index, i);
         }
     }
 
     // Raylib rasterises the glyphs; we pack them. Its own packer lays rows of the full line height into an atlas
     // sized for the glyphs' widths, which overflows for small sets at large sizes and leaves the last glyph
     // without a place (and without a warning).
-    private Font Rasterise(ReadOnlySpan<int> codepoints)
+    private static FontAtlasPixels.Chunk RasteriseChunk(TrueTypeFont font, int baseSize, ReadOnlySpan<int> codepoints)
     {
         var wanted = codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* data = _font.Data)
+        fixed (byte* data = font.Data)
         fixed (int* points = wanted)
         {
-            glyphs = Raylib_cs.Raylib.LoadFontData(data, _font.Data.Length, BaseSize, points, wanted.Length, FontType.Default);
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, font.Data.Length, baseSize, points, wanted.Length, FontType.Default);
         }
 
         if (glyphs == null)
         {
-            return default;
+            throw new InvalidOperationException(
+                $"Font \"{font.Name}\" at {baseSize} px could not be rasterised ({wanted.Length} glyphs): raylib loaded no glyphs.");
         }
 
         var cells = new (int Width, int Height)[wanted.Length];
@@ -154,7 +202,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (GlyphPacker.Pack(cells, MaxAtlasSize) is not { } packed)
         {
             Raylib_cs.Raylib.UnloadFontData(glyphs, wanted.Length);
-            throw new InvalidOperationException($"Font \"{_font.Name}\" at {BaseSize} px needs an atlas over {MaxAtlasSize} px.");
+            throw new InvalidOperationException($"Font \"{font.Name}\" at {baseSize} px needs an atlas over {MaxAtlasSize} px.");
         }
 
         var (width, height, positions) = packed;
@@ -187,27 +235,6 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i].Image = default;
         }
 
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            });
-        }
-
-        return new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = wanted.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        return new FontAtlasPixels.Chunk(glyphs, recs, wanted.Length, pixels, width, height);
     }
 }

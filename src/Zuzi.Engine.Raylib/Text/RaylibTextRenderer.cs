@@ -30,13 +30,61 @@ public sealed class RaylibTextRenderer : ITextRenderer
 
     /// <summary>Rasterises every font of <paramref name="fonts"/> for <paramref name="codepoints"/> in the small band.</summary>
     public RaylibTextRenderer(FontLibrary fonts, IEnumerable<int> codepoints)
+        : this(Prepare(fonts, codepoints))
     {
-        _fonts = fonts;
-        var wanted = codepoints.ToHashSet();
-        foreach (var font in fonts.AllFonts)
+    }
+
+    /// <summary>Starts with atlases rasterised beforehand, uploading their pages; the window's thread only.</summary>
+    public RaylibTextRenderer(PreparedAtlases prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        _fonts = prepared.Fonts;
+        var pixels = prepared.Take();
+        try
         {
-            _atlases[(font, SmallBandSize)] = new FontAtlas(font, SmallBandSize, wanted);
+            foreach (var font in pixels)
+            {
+                _atlases[(font.Font, font.BaseSize)] = new FontAtlas(font);
+            }
         }
+        finally
+        {
+            // Pages an upload failure left behind; those uploaded belong to their atlases.
+            foreach (var font in pixels)
+            {
+                font.Dispose();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The CPU half of the start: every font of <paramref name="fonts"/> rasterised and packed for
+    /// <paramref name="codepoints"/> in the small band. Touches no window or GPU state, so it may run on any thread.
+    /// </summary>
+    public static PreparedAtlases Prepare(FontLibrary fonts, IEnumerable<int> codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        ArgumentNullException.ThrowIfNull(codepoints);
+        var wanted = codepoints.ToHashSet();
+        var pixels = new List<FontAtlasPixels>();
+        try
+        {
+            foreach (var font in fonts.AllFonts)
+            {
+                pixels.Add(FontAtlas.Rasterise(font, SmallBandSize, wanted));
+            }
+        }
+        catch
+        {
+            foreach (var font in pixels)
+            {
+                font.Dispose();
+            }
+
+            throw;
+        }
+
+        return new PreparedAtlases(fonts, pixels);
     }
 
     /// <summary>

@@ -24,4 +24,14 @@ public static class RaylibUi
         backend.TextRenderer = new RaylibTextRenderer(fonts, codepoints);
         return ui;
     }
+
+    /// <summary>The same with the fonts' atlases rasterised beforehand (the program does it while its window opens).</summary>
+    public static UiSystem Attach(EngineHost host, RaylibBackend backend, PreparedAtlases atlases)
+    {
+        ArgumentNullException.ThrowIfNull(atlases);
+        var ui = UiSystem.Attach(host);
+        ui.Fonts = atlases.Fonts;
+        backend.TextRenderer = new RaylibTextRenderer(atlases);
+        return ui;
+    }
 }

@@ -227,6 +227,32 @@ public sealed class AudioPlayerTests : IDisposable
         new SEPlayer().Play(clip);
     }
 
+    // The banks load while the first screen opens; that screen asks for its music before they are in.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void MusicAskedForBeforeTheBanksAreInStartsOnceTheyAreUnlessStoppedMeanwhile(bool stoppedMeanwhile, bool plays)
+    {
+        _host = new ClientTestHost(_folder, configure: o => o with { AudioOutput = _ => new HeldAudioOutput() });
+        _host.Client.Launch();
+        _host.StepUntil(static () => AudioPlayer.Instance is not null);
+        Assert.False(Player.HasBanks);
+
+        _host.Do(() =>
+        {
+            Player.PlayMusic("BgmCommon");
+            if (stoppedMeanwhile)
+            {
+                Player.StopMusic(0);
+            }
+        });
+        _host.StepUntil(() => Player.HasBanks);
+        _host.Engine.Step(2);
+
+        Assert.Equal(plays, Player.Music.IsPlaying("BgmCommon"));
+        Assert.Equal(plays, Player.Music.Tracks[0].IsPlaying);
+    }
+
     [Fact]
     public void TheFirstPlayerStaysInChargeAcrossSoftRestarts()
     {
@@ -245,7 +271,7 @@ public sealed class AudioPlayerTests : IDisposable
         _host = new ClientTestHost(_folder, configure: o => o with { AudioOutput = _ => new HeldAudioOutput() });
         _host.Client.Launch();
         _host.StepUntilMain();
-        Assert.True(Player.HasBanks);
+        _host.StepUntil(static () => AudioPlayer.Instance!.HasBanks);
         return _host;
     }
 

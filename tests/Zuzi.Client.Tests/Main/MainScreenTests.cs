@@ -4,7 +4,12 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
+using Zuzi.LocalServer;
+using Zuzi.Settings;
+using Zuzi.Tests.Api;
+using Zuzi.Tests.BoardPlay;
 using Zuzi.Tests.Novel;
+using Zuzi.Tests.Title;
 using Zuzi.Tutorial;
 using Zuzi.UI;
 using Zuzi.UI.Common;
@@ -12,16 +17,38 @@ using Zuzi.UI.Common.Dialog;
 
 namespace Zuzi.Tests.Main;
 
-/// <summary>The main screen entered on the client's real scene "Main", over the sample content and its stories.</summary>
+/// <summary>
+/// The main screen entered through the title on the client's real scene "Main", over the sample content and its
+/// stories, the title's start signing in to the real local server.
+/// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class MainScreenTests : IDisposable
 {
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-main-screen-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalGameServer _server;
     private StoryGame? _game;
+
+    public MainScreenTests()
+    {
+        _server = LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            DatabasePath = Path.Combine(_folder, "server.db"),
+            Salt = TestGateway.Salt,
+            Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
+        }).GetAwaiter().GetResult();
+        _server.Clock.Set(SampleContent.Now.ToUnixTimeMilliseconds());
+        new AppSettings { ApiUrl = _server.GatewayUrl, StatusCheckUrl = _server.StatusCheckUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
+    }
 
     public void Dispose()
     {
         ViewRootRaycaster.Clear();
         _game?.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 
     public static TheoryData<string, Action<DataStore>, string> Saves => new()
@@ -131,17 +158,12 @@ public sealed class MainScreenTests : IDisposable
     {
         // A tutorial left in the game context by an earlier game would decide for this one.
         Contexts.sharedInstance = new Contexts();
-        _game = new StoryGame(initialize: false);
-        var host = _game.Host;
+        _game = new StoryGame(initialize: false, withTitle: true);
         prepare(StaticResolver.Resolve<DataStore>());
         beforeEntering?.Invoke();
-        var main = StaticResolver.Resolve<MainViewPresenter>();
-        var scope = StaticResolver.Resolve<ILifetimeScope>();
-        host.Run(() => MainViewEntry.EnterAsync(scope, false, CancellationToken.None)).GetAwaiter().GetResult();
 
         // A step resumed past the first shows only at its own trigger, so the screen is waited for, not its tutorial.
-        host.StepUntil(() => main.View?.ViewContainer is { Current: not null, IsSwitching: false });
-        return main;
+        return TitleRoad.Pass(_game.Host);
     }
 
     private static void Press(Zuzi.Tests.AppFrame.ClientTestHost host)

@@ -9,13 +9,14 @@ using Zuzi.Tests.Api;
 using Zuzi.Tests.BoardPlay;
 using Zuzi.Tests.GameState;
 using Zuzi.Tests.Novel;
+using Zuzi.Tests.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.Main;
 
-/// <summary>The main screen entered after a sign-in to the real local server, with a save the last run left.</summary>
+/// <summary>The main screen entered through the title, whose start signs in to the real local server, with a save the last run left.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class ServerTimeTests : IDisposable
 {
@@ -56,7 +57,7 @@ public sealed class ServerTimeTests : IDisposable
     public void StaminaChargedWhileTheGameWasClosedIsThereWhenTheScreenOpens()
     {
         Contexts.sharedInstance = new Contexts();
-        _game = new StoryGame(initialize: false);
+        _game = new StoryGame(initialize: false, withTitle: true);
         var host = _game.Host;
         var save = StaticResolver.Resolve<DataStore>();
         VirtualClock.Reset(ServerNow - 3_600_000);
@@ -68,13 +69,9 @@ public sealed class ServerTimeTests : IDisposable
         VirtualClock.Update();
         Zuzi.Debugging.Logger.Sink = _log;
 
-        var main = StaticResolver.Resolve<MainViewPresenter>();
-        var scope = StaticResolver.Resolve<ILifetimeScope>();
-        var entered = host.Run(() => MainViewEntry.EnterAsync(scope, true, CancellationToken.None));
-        host.StepUntil(() => main.View?.ViewContainer is { Current: not null, IsSwitching: false });
+        TitleRoad.Pass(host);
         host.Engine.Step(3);
 
-        Assert.True(entered.IsCompletedSuccessfully);
         Assert.InRange(VirtualClock.Now, ServerNow, ServerNow + 60_000);
         Assert.Equal(Zuzi.Merge.Model.Stamina.DefaultCapacity, save.PlayerInfo.Stamina.Value);
         Assert.False(_log.Contains("Invalid endTime"), string.Join("\n", _log.Lines));

@@ -25,13 +25,20 @@ public sealed class StoryGame : IDisposable
     private readonly ContentFolderBuilder _folder = new();
     private readonly string _source = Path.Combine(Path.GetTempPath(), "zuzi-story-game", Guid.NewGuid().ToString("N"));
 
-    public StoryGame(Action<string>? editStories = null, bool initialize = true)
+    /// <param name="withTitle">Whether the content also holds what the root screen needs to open the title (the sample data,
+    /// texts and skip save), for a game entered through the title.</param>
+    public StoryGame(Action<string>? editStories = null, bool initialize = true, bool withTitle = false)
     {
         CopyStories(Path.Combine(SampleContent.ContentFolder, StoryContent.Folder), Path.Combine(_source, StoryContent.Folder));
         editStories?.Invoke(Path.Combine(_source, StoryContent.Folder));
         foreach (var entry in StoryContent.Write(_source, _folder.ContentFolder))
         {
             _folder.AddAsset(entry.Address, entry.Type, null, entry.Path, [.. entry.Labels]);
+        }
+
+        if (withTitle)
+        {
+            Zuzi.Tests.Api.ApiTestHost.SampleFiles(_folder);
         }
 
         _folder.WriteLocalCatalog();

@@ -134,14 +134,5 @@ public sealed class TitleHost : IDisposable
     }
 
     /// <summary>A press and its release a frame apart, as a finger makes them.</summary>
-    public void TapOn(SceneObject node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(Api.Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        Api.Host.Engine.Step();
-        events.PointerUp(point);
-        Api.Host.Engine.Step(2);
-    }
+    public void TapOn(SceneObject node) => TitleRoad.TapOn(Api.Host, node);
 }

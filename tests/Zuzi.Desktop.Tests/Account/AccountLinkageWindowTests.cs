@@ -57,7 +57,7 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
         try
         {
             var server = connection.Server!;
-            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            using var client = DesktopClient.Start(host, backend, "Zuzi");
             RunningScreen.PassTitle(ui, host);
 
             // Another device's account, further on, already linked to the Facebook login of "bruno".

@@ -55,16 +55,8 @@ public sealed class PicturesWindowTests : IDisposable
         InLanguage(host, language);
 
         // The header's pictures are there in the very frame the board is.
-        RunningBoard? screen = null;
-        for (var frame = 0; frame < 600 && screen is null; frame++)
-        {
-            host.Step();
-            screen = RunningBoard.Find();
-        }
-
-        Assert.NotNull(screen);
-        PictureSlots.AssertAllLoaded(StaticResolver.Resolve<MainViewPresenter>().View!.GameHeader.SceneObject, "the header in the board's first frame");
-        screen = RunningScreen.WaitForBoard(host);
+        var screen = RunningScreen.PassTitle(ui, host, static _ =>
+            PictureSlots.AssertAllLoaded(StaticResolver.Resolve<MainViewPresenter>().View!.GameHeader.SceneObject, "the header in the board's first frame"));
         var canvas = screen.Canvas!;
         WalkTheTutorial(ui, host, screen);
         RunningScreen.Tap(ui, host, BoardScene.Screen(canvas, Contexts.sharedInstance.merge, Target));
@@ -108,7 +100,7 @@ public sealed class PicturesWindowTests : IDisposable
     public void ACharacterOnTheBoardBlinks() => WindowThread.Run(() =>
     {
         using var game = Open(out var backend, out var host, out var ui, out var client);
-        var screen = RunningScreen.WaitForBoard(host);
+        var screen = RunningScreen.PassTitle(ui, host);
         var canvas = screen.Canvas!;
         var board = Contexts.sharedInstance.merge;
         WalkTheTutorial(ui, host, screen);
@@ -137,9 +129,9 @@ public sealed class PicturesWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSplashShowsTheTitlePictureOfTheLanguage(string language) => WindowThread.Run(() =>
     {
-        using var game = Open(out var backend, out var host, out _, out var client);
+        using var game = Open(out var backend, out var host, out var ui, out var client);
         InLanguage(host, language);
-        RunningScreen.WaitForBoard(host);
+        RunningScreen.PassTitle(ui, host);
 
         // Over the board, as it stands over the screens while the game starts.
         var splash = host.Scenes.Instantiate(SplashViewTemplate.Address);
@@ -163,7 +155,7 @@ public sealed class PicturesWindowTests : IDisposable
         Save(backend, Named("pictures-splash", language));
     });
 
-    // The program's own client in a hidden window, as ./run.sh starts it.
+    // The program's own client and server in a hidden window, as ./run.sh starts them.
     private IDisposable Open(out RaylibBackend backend, out EngineHost host, out UiSystem ui, out Zuzi.Utility.ClientHost client)
     {
         DesktopProcess.RequireDisplay();
@@ -171,10 +163,11 @@ public sealed class PicturesWindowTests : IDisposable
         var engine = host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var started = client = DesktopClient.Start(host, backend, "Zuzi");
+        var program = ProgramStart.Open(host, backend, _data);
+        client = program.Client;
         return new Closing(() =>
         {
-            started.Dispose();
+            program.Dispose();
             engine.Dispose();
         });
     }

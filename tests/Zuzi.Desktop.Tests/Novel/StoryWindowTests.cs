@@ -42,9 +42,9 @@ public sealed class StoryWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void AStoryPlaysByTapsWithTwoCharactersItsCaptionAndAChoice(string language) => WindowThread.Run(() =>
     {
-        var (backend, host, ui, client) = Open(language);
+        var (backend, host, ui, program) = Open(language);
         using (host)
-        using (client)
+        using (program)
         {
             // The caption stays up for the screenshots, however slowly the machine steps.
             NovelEngine.FindObject(NovelUiTemplate.SituationName)!.GetComponent<SituationUI>()!.WaitTime = 60;
@@ -98,9 +98,9 @@ public sealed class StoryWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheChatStoryShowsItsBubblesAndReplies(string language) => WindowThread.Run(() =>
     {
-        var (backend, host, ui, client) = Open(language);
+        var (backend, host, ui, program) = Open(language);
         using (host)
-        using (client)
+        using (program)
         {
             Do(host, () => Contexts.sharedInstance.game.PlayScenario(1102));
             var chat = Printer<ChatPrinterPanel>(NovelProject.ChatPrinterId);
@@ -123,15 +123,15 @@ public sealed class StoryWindowTests : IDisposable
         }
     });
 
-    private (RaylibBackend Backend, EngineHost Host, UiSystem Ui, Zuzi.Utility.ClientHost Client) Open(string language)
+    private (RaylibBackend Backend, EngineHost Host, UiSystem Ui, ProgramStart Program) Open(string language)
     {
         DesktopProcess.RequireDisplay();
         var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
         var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var client = DesktopClient.Start(host, backend, "Zuzi");
-        var screen = RunningScreen.WaitForBoard(host);
+        var program = ProgramStart.Open(host, backend, _data);
+        var screen = RunningScreen.PassTitle(ui, host);
 
         // A fresh save opens on the tutorial, whose cover would hide the story.
         screen.Tutorial?.SceneObject.SetActive(false);
@@ -147,7 +147,7 @@ public sealed class StoryWindowTests : IDisposable
             novel.InitializeAsync().Forget();
         });
         StepUntil(host, () => novel.IsInitialized, "the restarted story player");
-        return (backend, host, ui, client);
+        return (backend, host, ui, program);
     }
 
     private static T Printer<T>(string id)

@@ -19,9 +19,9 @@ using static Zuzi.Desktop.Tests.Screenshots;
 namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
-/// The real client on its window, as the program composes it: a drag of a piece onto its twin on the board of a
-/// fresh save (the tutorial's first step asks for just that), a window close that writes the save, and a second
-/// start of the program that shows the board as left.
+/// The real client on its window, as the program composes it, with its embedded server: through the title to the
+/// board of a fresh save, a drag of a piece onto its twin there (the tutorial's first step asks for just that), a
+/// window close that writes the save, and a second start of the program that shows the board as left.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DesktopBoardWindowTests : IDisposable
@@ -52,8 +52,8 @@ public sealed class DesktopBoardWindowTests : IDisposable
         {
             var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
             var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-            using var client = DesktopClient.Start(host, backend, "Zuzi");
-            var screen = RunningScreen.WaitForBoard(host);
+            using var program = ProgramStart.Open(host, backend, _data);
+            var screen = RunningScreen.PassTitle(ui, host);
             var canvas = screen.Canvas!;
             var board = Contexts.sharedInstance.merge;
             Assert.Equal(board.GetEntityWithBoardIndex(Twin)!.symbol.Value.Id, board.GetEntityWithBoardIndex(Target)!.symbol.Value.Id);
@@ -93,9 +93,9 @@ public sealed class DesktopBoardWindowTests : IDisposable
         using (var host = new EngineHost(restarted, new EngineOptions { DataFolder = _data }))
         {
             var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-            RaylibUi.Attach(host, restarted, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-            using var client = DesktopClient.Start(host, restarted, "Zuzi");
-            RunningScreen.WaitForBoard(host);
+            var ui = RaylibUi.Attach(host, restarted, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+            using var program = ProgramStart.Open(host, restarted, _data);
+            RunningScreen.PassTitle(ui, host);
             screenshot = Save(restarted, "desktop-board-restarted.png");
             host.Shutdown();
         }

@@ -21,7 +21,7 @@ public sealed class GardenScreenWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheGardenLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-screen", withServer: true);
+        using var program = new RunningProgram("zuzi-garden-screen");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);

@@ -15,8 +15,8 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The program started in this process on a hidden phone-sized window over a data folder of its own, as far as its
-/// board screen, with or without the program's own embedded game server; disposing it closes the client, the server
-/// and the engine, puts the process-wide state back and deletes the folder.
+/// board screen: its embedded game server, the splash, the title, the terms and the download on the way; disposing it
+/// closes the client, the server and the engine, puts the process-wide state back and deletes the folder.
 /// </summary>
 public sealed class RunningProgram : IDisposable
 {
@@ -24,14 +24,11 @@ public sealed class RunningProgram : IDisposable
     public const int Target = 16;
     public const int Spawner = 24;
 
-    private readonly ClientHost _client;
-    private readonly GameServerConnection? _server;
+    private readonly ProgramStart _program;
     private readonly string _data;
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
-    /// <param name="withServer">Whether the program signs in to its embedded server first, as it does when run; screens
-    /// that load from the server (the gacha) need it.</param>
-    public RunningProgram(string name, bool withServer = false)
+    public RunningProgram(string name)
     {
         DesktopProcess.RequireDisplay();
         _data = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
@@ -39,18 +36,11 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        if (withServer)
-        {
-            _server = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        }
+        _program = ProgramStart.Open(Host, Backend, _data);
+        Screen = RunningScreen.PassTitle(Ui, Host);
 
-        _client = DesktopClient.Start(Host, Backend, "Zuzi", signsIn: withServer);
-        Screen = RunningScreen.WaitForBoard(Host);
-        if (withServer)
-        {
-            // The first save upload may still hold the board under its communicating cover; it answers in real time.
-            WaitForServer();
-        }
+        // The first save upload may still hold the board under its communicating cover; it answers in real time.
+        WaitForServer();
     }
 
     public RaylibBackend Backend { get; }
@@ -95,9 +85,8 @@ public sealed class RunningProgram : IDisposable
 
     public void Dispose()
     {
-        _client.Dispose();
+        _program.Dispose();
         Host.Dispose();
-        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
         if (Directory.Exists(_data))

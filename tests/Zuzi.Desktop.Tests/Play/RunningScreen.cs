@@ -47,13 +47,59 @@ public static class RunningScreen
         throw new TimeoutException("the title never took a tap on Start");
     }
 
-    /// <summary>A fresh data folder's way from the title to the board: Start, the terms and the download.</summary>
-    public static RunningBoard PassTitle(UiSystem ui, EngineHost host)
+    /// <summary>
+    /// The way from the title to the board as a player takes it: Start, then the terms and the download's question
+    /// whenever they come up (a fresh data folder meets both, a later start neither).
+    /// </summary>
+    /// <param name="firstBoardFrame">Called in the first frame the board is there, usable or not.</param>
+    public static RunningBoard PassTitle(UiSystem ui, EngineHost host, Action<RunningBoard>? firstBoardFrame = null)
     {
         TapStart(ui, host);
-        AcceptTerms(ui, host);
-        ConfirmDownload(ui, host);
-        return WaitForBoard(host);
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            host.Step();
+            var found = RunningBoard.Find();
+            if (found is not null && firstBoardFrame is not null)
+            {
+                firstBoardFrame(found);
+                firstBoardFrame = null;
+            }
+
+            if (found is { IsUsable: true } screen)
+            {
+                host.Step(3);
+                return screen;
+            }
+
+            // The loading view lingers a moment over each dialog after a call and takes the taps meanwhile.
+            if (Scope() is { } scope && !scope.Resolve<Zuzi.UI.Common.LoadingView>().IsShown)
+            {
+                var terms = scope.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>();
+                var download = scope.Resolve<Zuzi.UI.Dialog.DownloadConfirmDialogPresenter>();
+                if (terms.View is { IsActiveAndEnabled: true, EnableRaycast: true })
+                {
+                    AcceptTerms(ui, host);
+                    StepWhile(host, () => terms.View is { IsActiveAndEnabled: true });
+                }
+                else if (download.View is { IsActiveAndEnabled: true, EnableRaycast: true })
+                {
+                    ConfirmDownload(ui, host);
+                    StepWhile(host, () => download.View is { IsActiveAndEnabled: true });
+                }
+            }
+
+            Thread.Sleep(1);
+        }
+
+        throw new TimeoutException("the title's start flow never reached the board");
+    }
+
+    private static void StepWhile(EngineHost host, Func<bool> condition)
+    {
+        for (var frame = 0; frame < 600 && condition(); frame++)
+        {
+            host.Step();
+        }
     }
 
     /// <summary>Steps until the terms dialog is up, then ticks its toggle and taps OK, as a player accepts them.</summary>

@@ -51,7 +51,7 @@ public sealed class PlatformWindowTests : IDisposable
         var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
         try
         {
-            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            using var client = DesktopClient.Start(host, backend, "Zuzi");
             RunningScreen.PassTitle(ui, host);
             Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
             foreach (var language in new[] { "ja", "en" })

@@ -50,7 +50,7 @@ public sealed class ServerNoticeWindowTests : IDisposable
         {
             var server = connection.Server!;
             server.Faults.Status = new StatusAnswer { Result = false };
-            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            using var client = DesktopClient.Start(host, backend, "Zuzi");
             RunningScreen.TapStart(ui, host);
 
             var retry = WaitForNotice(host);

@@ -46,7 +46,7 @@ public sealed class TitleFlowWindowTests : IDisposable
         var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
         try
         {
-            using var client = DesktopClient.Start(host, backend, "Zuzi", throughTitle: true);
+            using var client = DesktopClient.Start(host, backend, "Zuzi");
 
             // Every start speaks Japanese first; the run's language is chosen once the scene's screens begin.
             var splash = WaitFor(host, () => RunningScreen.Scope()?.Resolve<Zuzi.Splash.SplashViewPresenter>() is { } presenter ? presenter : null);
@@ -56,7 +56,10 @@ public sealed class TitleFlowWindowTests : IDisposable
             Assert.True(splash.View!.IsShown);
             Save(backend, Named("title-flow-splash", language));
 
-            WaitFor(host, () => RunningScreen.Title() is { IsUsable: true } title ? title : null);
+            // Start takes taps at once; the title picture loads and a new text size's glyphs are made a few frames on.
+            WaitFor(host, () => RunningScreen.Title() is { IsUsable: true, View.Logo: { } logo } title
+                && logo.SceneObject.GetComponentInChildren<Zuzi.Engine.Ui.RawImage>() is { Texture.IsValid: true } ? title : null);
+            host.Step(2);
             Save(backend, Named("title-flow-title", language));
 
             RunningScreen.TapStart(ui, host);

@@ -1,0 +1,43 @@
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Raylib;
+using Zuzi.Utility;
+
+namespace Zuzi.Desktop.Tests.Play;
+
+/// <summary>
+/// The program's client started as ./run.sh starts it: the embedded game server opened over the data folder first,
+/// then the client on its root screen (splash or title). Disposing it closes the client, then the server.
+/// </summary>
+public sealed class ProgramStart : IDisposable
+{
+    private readonly GameServerConnection _server;
+
+    private ProgramStart(GameServerConnection server, ClientHost client)
+    {
+        _server = server;
+        Client = client;
+    }
+
+    public ClientHost Client { get; }
+
+    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        var server = GameServerConnection.OpenAsync(new ServerSettings(), dataFolder, content).GetAwaiter().GetResult();
+        try
+        {
+            return new ProgramStart(server, DesktopClient.Start(host, backend, "Zuzi"));
+        }
+        catch
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        Client.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
