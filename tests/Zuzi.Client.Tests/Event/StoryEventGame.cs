@@ -1,5 +1,4 @@
 using System.Numerics;
-using Autofac;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
@@ -13,6 +12,7 @@ using Zuzi.Settings;
 using Zuzi.Tests.Api;
 using Zuzi.Tests.BoardPlay;
 using Zuzi.Tests.Novel;
+using Zuzi.Tests.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
@@ -44,7 +44,7 @@ public sealed class StoryEventGame : IDisposable
         Server.Clock.Set(ServerNow);
         new AppSettings { ApiUrl = Server.GatewayUrl, StatusCheckUrl = Server.StatusCheckUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
         Contexts.sharedInstance = new Contexts();
-        _game = new StoryGame(initialize: false);
+        _game = new StoryGame(initialize: false, withTitle: true);
         VirtualClock.Reset(ServerNow);
         VirtualClock.Update();
         Save.Initialize();
@@ -55,11 +55,7 @@ public sealed class StoryEventGame : IDisposable
         }
 
         editSave?.Invoke(Save);
-        var main = StaticResolver.Resolve<MainViewPresenter>();
-        var scope = StaticResolver.Resolve<ILifetimeScope>();
-        var entered = Host.Run(() => MainViewEntry.EnterAsync(scope, true, CancellationToken.None));
-        Host.StepUntil(() => entered.IsCompleted && main.View?.ViewContainer is { Current: not null, IsSwitching: false });
-        entered.GetAwaiter().GetResult();
+        TitleRoad.Pass(Host);
         Host.Engine.Step(3);
     }
 

@@ -32,7 +32,7 @@ public sealed class StoryEventWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheHubClaimsShowsThePassAndTheRewardsAndTheMissionDialogListsTheEvent(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-story-event", withServer: true);
+        using var program = new RunningProgram("zuzi-story-event");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
