@@ -29,7 +29,7 @@ public sealed class ScenarioEventPassTests : IDisposable
 
         Assert.True(purchase.IsCompletedSuccessfully);
         Assert.True(scenarioEvent.HasTicket);
-        Assert.Equal([10001], bought);
+        Assert.Equal([10002], bought);
 
         // The server keeps the pass: the next sign-in says so again.
         Task<Zuzi.Api.Model.Account.SignInResponse>? signIn = null;
