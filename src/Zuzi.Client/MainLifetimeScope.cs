@@ -49,10 +49,12 @@ public sealed class MainLifetimeScope : LifetimeScope
         var container = Container!;
         var pictures = container.Resolve<PictureLoaders>();
         var dialogs = container.Resolve<DetailDialogs>();
+        var features = container.Resolve<Information.DailyFeatureParts>();
         _injectionHook = tree =>
         {
             pictures.Give(tree);
             dialogs.Give(tree);
+            features.Give(tree);
         };
         ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
 
@@ -253,6 +255,23 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AccountLinkageDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayDataSelectDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GoogleAccountChooserDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Help.HelpDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Information.InformationDetailDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Information.InformationDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Information.DailyFeatureParts>().AsSelf().SingleInstance();
+        builder.RegisterType<LoginBonus.LoginBonusDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Invite.InviteDialogPresenter>().AsSelf().SingleInstance();
+
+        // The events' dialogs. The item-lack notice is the shop's; without it an unaffordable sheet simply stays disabled.
+        builder.RegisterType<Event.Bingo.BingoFillConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new Event.Bingo.BingoEventDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
+                context.Resolve<Event.Bingo.BingoFillConfirmDialogPresenter>(), context.Resolve<Mission.MissionClearConfirmDialogPresenter>(),
+                context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.ResolveOptional<Merge.UI.IItemLackDialog>()))
+            .AsSelf().SingleInstance();
+
+        // The vote event's entry; its other dialogs live in the vote scope its view carries.
+        builder.RegisterType<Event.Vote.VoteTopDialogPresenter>().AsSelf().SingleInstance();
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()

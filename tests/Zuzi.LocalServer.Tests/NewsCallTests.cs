@@ -3,16 +3,20 @@ using Zuzi.LocalServer.Information;
 
 namespace Zuzi.LocalServer.Tests;
 
-/// <summary>The news calls on the sample seed: entries 5, 4, 3, 2, 1 newest first; entry 2 holds presents 1 and 2.</summary>
+/// <summary>
+/// The news calls on the sample seed: entries 5, 4, 3, 2, 1, then 6 to 13, newest first; entry 2 holds presents 1 and 2.
+/// </summary>
 public sealed class NewsCallTests() : PlayerOnServerTest()
 {
     /// <summary>Pages asked for: offset and limit, and the entries and more-flag they give.</summary>
     public static TheoryData<int, int, int[], bool> Pages => new()
     {
-        { 0, 0, [5, 4, 3, 2, 1], false },
+        { 0, 0, [5, 4, 3, 2, 1, 6, 7, 8, 9, 10], true },
+        { 10, 0, [11, 12, 13], false },
         { 0, 2, [5, 4], true },
-        { 4, 2, [1], false },
-        { 9, 0, [], false },
+        { 4, 2, [1, 6], true },
+        { 12, 0, [13], false },
+        { 20, 0, [], false },
         { -3, 1, [5], true },
     };
 
@@ -38,6 +42,32 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 1 }));
         Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 99 }));
         await Player.ConfirmAsync(all.TransactionId);
+    }
+
+    [Fact]
+    public async Task EntryZeroReceivesEveryOpenPresentOnceAndTheFlagsTellWhatIsLeft()
+    {
+        Assert.Equal((true, true), await FlagsAsync());
+        await Player.CallAsync<ReceiveInformationPresentRequest, ReceiveInformationPresentResponse>(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 });
+
+        var all = await Player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 0 });
+
+        Assert.Equal([5, 4, 2, 7, 9, 11], all.InformationInfoList!.Select(static entry => entry.Id));
+        Assert.All(all.InformationInfoList!.SelectMany(static entry => entry.Presents!), static present => Assert.True(present.Received));
+        Assert.Equal(7, all.TransactionItems!.Count);
+        Assert.False(all.IsExistReceivablePresent);
+        Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 0 }));
+        await Player.ConfirmAsync(all.TransactionId);
+
+        Assert.Equal((true, false), await FlagsAsync());
+        await Player.CallAsync<OpenedInformationRequest, OpenedInformationResponse>(new OpenedInformationRequest { InformationIds = [] });
+        Assert.Equal((false, false), await FlagsAsync());
+    }
+
+    private async Task<(bool Unread, bool Receivable)> FlagsAsync()
+    {
+        var page = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest());
+        return (page.IsExistUnreadInformation, page.IsExistReceivablePresent);
     }
 
     /// <summary>Seed texts the server refuses to start with.</summary>

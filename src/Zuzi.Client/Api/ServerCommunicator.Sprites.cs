@@ -1,5 +1,6 @@
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Logging;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
 
 namespace Zuzi.Api;
@@ -56,6 +57,9 @@ public sealed partial class ServerCommunicator
             throw new ArgumentException("only http and https addresses are loaded", nameof(url));
         }
 
+        // A loopback answer can be in before the caller's await looks at it, which would settle and drop the entry
+        // before a second load of the same frame could join it; starting a frame later keeps the frame's loads shared.
+        await FrameTask.NextFrameAsync(CancellationToken.None);
         var result = await _transport.GetAsync(address.AbsoluteUri, TimeSpan.FromSeconds(RequestTimeout), MaxImageBytes, token);
         switch (result.Outcome)
         {

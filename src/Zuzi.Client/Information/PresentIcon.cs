@@ -7,9 +7,9 @@ using Zuzi.UI.Common;
 namespace Zuzi.Information;
 
 /// <summary>
-/// The icon of one reward that can be received: the reward's picture and count, a received mark, a receive prompt, a
-/// lock overlay and a decoration. Holders bind their receive call to the icon's tap, which reaches them only while
-/// the receive prompt shows.
+/// One reward that can be received: its icon, a received mark, a receive prompt while it can be taken, an optional
+/// lock overlay and an optional decoration. Its taps come from the receive prompt, so a holder hears only taps on a
+/// reward that can be taken now.
 /// </summary>
 public sealed class PresentIcon : BaseButton<IReward>
 {
@@ -17,34 +17,31 @@ public sealed class PresentIcon : BaseButton<IReward>
 
     public RewardIcon? RewardIcon { get; set; }
 
-    /// <summary>The receive prompt; shown while the reward can be taken.</summary>
+    /// <summary>The prompt shown while the reward can be taken.</summary>
     public SceneObject? ReceiveButton { get; set; }
 
     public SceneObject? Received { get; set; }
 
-    /// <summary>The lock overlay; its alpha shows the lock.</summary>
+    /// <summary>Its alpha shows the lock.</summary>
     public CanvasGroup? LockIcon { get; set; }
 
-    /// <summary>Shown beside a reward with a count and no receive prompt.</summary>
+    /// <summary>Shown beside a counted reward that shows no prompt.</summary>
     public SceneObject? Kazari { get; set; }
 
+    /// <exception cref="System.ComponentModel.InvalidEnumArgumentException">A reward type that names no kind of thing.</exception>
     public void Setup(IReward reward, bool interactable, bool isLocked)
     {
         ArgumentNullException.ThrowIfNull(reward);
+
+        // A present from the server may name a kind the game does not know; that is a fault of the data, said at once.
+        _ = reward.GetIconId();
         Value = reward;
         RewardIcon?.Setup(reward);
         if (reward.Quantity != 0)
         {
-            if (reward is IReceivable { IsReceived: true })
-            {
-                Received?.SetActive(true);
-                ReceiveButton?.SetActive(false);
-            }
-            else
-            {
-                Received?.SetActive(false);
-                ReceiveButton?.SetActive(interactable && !isLocked);
-            }
+            var received = reward is IReceivable { IsReceived: true };
+            Received?.SetActive(received);
+            ReceiveButton?.SetActive(!received && interactable && !isLocked);
         }
         else
         {
@@ -54,21 +51,18 @@ public sealed class PresentIcon : BaseButton<IReward>
 
         if (LockIcon is not null)
         {
-            // An earlier unlock fade leaves the overlay inactive; a later locked setup must show it again.
-            LockIcon.SceneObject.SetActive(true);
             LockIcon.Alpha = isLocked ? 1 : 0;
         }
 
         if (Kazari is not null && ReceiveButton is not null)
         {
-            Kazari?.SetActive(!ReceiveButton.ActiveSelf && reward.Quantity > 0);
+            Kazari.SetActive(!ReceiveButton.ActiveSelf && reward.Quantity > 0);
         }
-
-        // The tap is the receive call's: it goes through only while the prompt shows.
-        IsEnableTap = ReceiveButton is { ActiveSelf: true };
     }
 
-    /// <summary>Fades the lock overlay out; done when it has gone or the token is cancelled.</summary>
+    /// <summary>Whether a tap now would take the reward: the prompt is shown.</summary>
+    public bool CanReceive => ReceiveButton is { ActiveSelf: true };
+
     public async Task PlayUnlockAsync(CancellationToken token)
     {
         try

@@ -9,59 +9,68 @@ using Zuzi.UI.Common;
 namespace Zuzi.Information;
 
 /// <summary>
-/// The code-built present icon: the reward's picture and count, a received mark over it, a coral receive prompt
-/// (the tap target) and a lock veil. Lists lay copies of one out beside it.
+/// The code-built present: the reward's icon and count, a "receive" pill under it that takes the taps, a dimmed
+/// received mark with a tick, a lock overlay and a ribbon for counted rewards that show no pill.
 /// </summary>
 public static class PresentIconTemplate
 {
-    public const string Address = "Information/PresentIcon";
-    public const float Size = 96;
+    public const float Size = 132;
+    public const float PillHeight = 40;
 
-    public static readonly Color Frame = Color.FromBytes(255, 252, 246);
-    public static readonly Color Prompt = Color.FromBytes(236, 112, 92);
-    public static readonly Color Veil = Color.FromBytes(60, 46, 40, 190);
-    public static readonly Color Ink = Color.FromBytes(60, 46, 40);
+    public static readonly Color Frame = Color.FromBytes(255, 236, 200);
+    public static readonly Color Ribbon = Color.FromBytes(242, 193, 78);
 
-    public static readonly SceneTemplate Template = new(Address, Build);
+    public static readonly SceneTemplate Template = new("Information/PresentIcon", Build);
+
+    /// <summary>A template-built present under <paramref name="parent"/>, so lists can copy it.</summary>
+    public static PresentIcon Add(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var node = Template.Build();
+        parent.Add(node);
+        return node.GetComponent<PresentIcon>()!;
+    }
 
     private static SceneObject Build()
     {
         var root = new SceneObject("PresentIcon");
-        root.Transform.SizeDelta = new Vector2(Size, Size);
-
-        var iconNode = UiLayout.Place(root, "RewardIcon", 0, 0, Size, Size);
+        root.Transform.SizeDelta = new Vector2(Size, Size + PillHeight + 8);
+        var iconNode = UiLayout.Place(root, "RewardIcon", 0, PillHeight + 8, Size, Size);
         var frame = new Image { Color = Frame };
         iconNode.AddComponent(frame);
-        var picture = UiParts.Block(iconNode, "Icon", 10, 14, Size - 20, Size - 20, Color.White);
         var reward = UiParts.Button<RewardIcon, IReward>(iconNode, frame);
-        reward.Icon = picture;
-        reward.NumText = UiParts.Label(iconNode, "Num", 0, 0, Size - 6, 28, 24, Ink, TextAnchor.LowerRight);
+        reward.IsEnableLongTap = true;
+        reward.Icon = UiParts.Block(iconNode, "Icon", 14, 14, Size - 28, Size - 28, Color.White);
+        reward.NumText = UiParts.Label(iconNode, "Num", 0, 0, Size - 8, 40, 30, MessageDialogTemplate.Ink, TextAnchor.LowerRight);
 
-        var kazari = UiParts.Block(root, "Kazari", Size - 22, Size - 22, 18, 18, Color.FromBytes(246, 200, 80)).SceneObject;
+        var kazari = UiParts.Block(iconNode, "Kazari", 8, Size - 32, 24, 24, Ribbon).SceneObject;
+        kazari.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        kazari.Transform.AnchoredPosition = new Vector2(20, Size - 20);
+        kazari.Transform.LocalRotation = 45;
 
-        var received = UiParts.Block(root, "Received", 0, 0, Size, Size, Color.FromBytes(255, 255, 255, 170)).SceneObject;
-        UiParts.Label(received, "Label", 0, 0, Size, Size, 24, Color.FromBytes(110, 160, 90), TextAnchor.MiddleCenter, localized: true)
-            .SetEntry("event.reward_received");
+        var received = UiLayout.Stretch(iconNode, "Received", new Image { Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false });
+        UiParts.Picture(received, "Check", (Size - 72) / 2f, (Size - 72) / 2f, 72, 72, UiPictures.Achieved);
 
-        var lockNode = UiParts.Block(root, "LockIcon", 0, 0, Size, Size, Veil).SceneObject;
-        var lockGroup = lockNode.AddComponent(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
-        UiParts.Label(lockNode, "Label", 0, 0, Size, Size, 26, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("event.task_pass_reward");
+        var lockGroup = new CanvasGroup { Alpha = 0 };
+        var lockNode = UiLayout.Stretch(iconNode, "Lock", lockGroup, new Image { Color = new Color(0, 0, 0, 0.45f), RaycastTarget = false });
+        UiParts.Picture(lockNode, "Padlock", (Size - 64) / 2f, (Size - 64) / 2f, 64, 64, UiPictures.Lock);
 
-        // The prompt is the tap target: a rim over the icon and a band with the word.
-        var prompt = new Image { Color = Prompt with { A = 0.18f } };
-        var promptNode = UiLayout.Place(root, "ReceiveButton", 0, 0, Size, Size, prompt);
-        var band = UiParts.Block(promptNode, "Band", 0, 0, Size, 30, Prompt);
-        UiParts.Label(band.SceneObject, "Label", 0, 0, Size, 30, 20, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("event.reward_receive");
+        var pill = new Image { Color = MessageDialogTemplate.PositiveColor };
+        var pillNode = UiLayout.Place(root, "ReceiveButton", 0, 0, Size, PillHeight, pill);
+        UiParts.Label(pillNode, "Label", 0, 0, Size, PillHeight, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("information.receive");
+        var detector = pillNode.AddComponent(new TapDetector());
 
-        var present = UiParts.Button<PresentIcon, IReward>(root, prompt);
-        present.SoundType = ButtonSoundType.Positive;
-        present.RewardIcon = reward;
-        present.Received = received;
-        present.ReceiveButton = promptNode;
-        present.LockIcon = lockGroup;
-        present.Kazari = kazari;
-        received.SetActive(false);
-        promptNode.SetActive(false);
+        root.AddComponent(new PresentIcon
+        {
+            TapDetector = detector,
+            TargetGraphic = pill,
+            SoundType = ButtonSoundType.Positive,
+            RewardIcon = reward,
+            ReceiveButton = pillNode,
+            Received = received,
+            LockIcon = lockGroup,
+            Kazari = kazari,
+        });
         return root;
     }
 }

@@ -8,6 +8,9 @@ public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
 {
     public const string DefaultHost = "https://zuzi.localhost";
 
+    /// <summary>The social network's web post intent that a vote is shared through.</summary>
+    public const string DefaultSharePostIntentUrl = "https://social.example/intent/post";
+
     public string Environment { get; init; } = "development";
 
     public string ApiUrl { get; init; } = DefaultHost + "/0000/gateway";
@@ -49,6 +52,8 @@ public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
 
     /// <summary>The ad network's SDK key. A secret of the deployment: never in code, never logged.</summary>
     public string AdSdkKey { get; init; } = "";
+
+    public string SharePostIntentUrl { get; init; } = DefaultSharePostIntentUrl;
 
     /// <summary>Always empty on this platform.</summary>
     public string AppleAppId => string.Empty;

@@ -208,9 +208,17 @@ public sealed class ClientHost : IDisposable
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
         UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
         UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);
+        Help.HelpDialogTemplate.Register(templates);
+        Information.InformationDialogTemplate.Register(templates);
+        Information.InformationDetailDialogTemplate.Register(templates);
+        LoginBonus.LoginBonusDialogTemplate.Register(templates);
+        Invite.InviteDialogTemplate.Register(templates);
         Ads.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
         Service.ReviewPromptTemplate.Register(templates);
+        Event.Bingo.BingoFillConfirmDialogTemplate.Register(templates);
+        Event.Bingo.BingoEventDialogTemplate.Register(templates);
+        Event.Vote.VoteDialogTemplates.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -34,6 +34,7 @@ public static class ArtGenerator
 
     /// <summary>The characters' portraits, loaded by the dialogs that show them rather than with the icons.</summary>
     public const string PortraitLabel = "ActorPortrait";
+    public const string VotePortraitLabel = "VotePortrait";
     public const int PortraitWidth = 300;
     public const int PortraitHeight = 480;
 
@@ -178,6 +179,17 @@ public static class ArtGenerator
             var color = ArtPalette.ActorColor(actorIndex[actor.Id]);
             var initial = Initial(texts, actor.Id);
             Add(ActorAssetLoader.Label, Format("Actor/Thumb/{0}", actor.IconId), IconSize, IconSize, p => p.Portrait(color, initial, VariantType.Base, color, null));
+        }
+
+        // Vote candidates are the characters: a thumbnail under the vote scope's label, a portrait each on its own.
+        foreach (var target in master.VoteTargetTable.All)
+        {
+            var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(target.MasterId));
+            var initial = Initial(texts, target.MasterId);
+            Add(Zuzi.Event.Vote.VoteAssetLoader.Label, Zuzi.Event.Vote.VoteAssetLoader.ThumbAddress(target.MasterId), IconSize, IconSize,
+                p => p.Portrait(color, initial, VariantType.Base, color, null));
+            Add(VotePortraitLabel, Zuzi.Event.Vote.VoteAssetLoader.PortraitAddress(target.MasterId), PortraitWidth, PortraitHeight,
+                p => p.Portrait(color, initial, VariantType.Base, color, null));
         }
 
         foreach (var variant in master.ActorVariantTable.All)

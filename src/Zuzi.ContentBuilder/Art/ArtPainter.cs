@@ -1002,6 +1002,16 @@ public sealed class ArtPainter
                     p.Close();
                 }), ArtPalette.Darker(color, 0.2f), unitStroke);
                 break;
+            case ArtShape.Arrow:
+                // Points right, so a rotation turns it to any side.
+                Fill(Path(p =>
+                {
+                    p.MoveTo(-0.55f, -0.75f);
+                    p.LineTo(0.7f, 0);
+                    p.LineTo(-0.55f, 0.75f);
+                    p.Close();
+                }), color, unitStroke);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(shape), shape, "no drawing for this shape");
         }

@@ -28,4 +28,5 @@ public enum ArtShape
     Cross,
     Padlock,
     Bust,
+    Arrow,
 }

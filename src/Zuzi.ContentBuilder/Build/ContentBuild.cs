@@ -22,7 +22,9 @@ public static class ContentBuild
         new SpawnerWeightCheck(),
         new GameSettingCheck(),
         new CollectionCheck(),
+        new DailyFeatureCheck(),
         new TutorialRestoreViewCheck(),
+        new BingoSheetCheck(),
     ];
 
     /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>
@@ -45,7 +47,8 @@ public static class ContentBuild
         }
 
         var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], errors);
-        Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)), errors);
+        DailyFeatureCheck.CheckTexts(master, texts.Select(t => t.Record.Id), errors);
+        Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)).Concat(DailyFeatureCheck.AskedFor(master)), errors);
         Story.StoryContent.Check(options.Source, Story.StoryContent.ScenarioIds(options.Source), errors);
 
         if (errors.Any)

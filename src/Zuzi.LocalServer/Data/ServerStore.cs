@@ -169,6 +169,20 @@ public sealed class ServerStore(ServerDatabase database)
         return command.ExecuteScalar() as string;
     });
 
+    /// <summary>The states of the user's transactions, oldest first.</summary>
+    public IReadOnlyList<string> TransactionStates(string userId) => Database.Run((connection, transaction) =>
+    {
+        using var command = Command(connection, transaction, "SELECT state FROM transactions WHERE user_id = $user ORDER BY rowid", ("$user", userId));
+        using var reader = command.ExecuteReader();
+        var states = new List<string>();
+        while (reader.Read())
+        {
+            states.Add(reader.GetString(0));
+        }
+
+        return states;
+    });
+
     public string? TransactionOwner(string transactionId) => Database.Run((connection, transaction) =>
     {
         using var command = Command(connection, transaction, "SELECT user_id FROM transactions WHERE transaction_id = $id", ("$id", transactionId));

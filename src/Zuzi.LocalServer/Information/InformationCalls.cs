@@ -10,8 +10,8 @@ namespace Zuzi.LocalServer.Information;
 /// <summary>
 /// The news calls over the seed's entries, newest first, in pages of <see cref="PageSize"/> (a request's own Limit,
 /// when it names one, up to <see cref="MaxPageSize"/>). An entry shows once its send time has come. Opened and
-/// received marks are kept per player; opening an empty list of ids opens every entry. A present is granted once,
-/// in a transaction the client confirms.
+/// received marks are kept per player; opening an empty list of ids opens every entry, and receiving from entry 0
+/// receives every entry's presents. A present is granted once, in a transaction the client confirms.
 /// </summary>
 public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerClock clock, NewsSeed seed)
 {
@@ -23,10 +23,16 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
 
     public const string ImagePath = "/img/news/";
 
+    /// <summary>The information id that asks for the presents of every entry at once.</summary>
+    public const int AllEntries = 0;
+
     public const string NotFound = "server.not_found";
     public const string AlreadyReceived = "server.already_received";
 
     private readonly InformationStore _marks = new(store.Database);
+
+    /// <summary>Whether the player has unread news and presents to receive, for the garden's news badge.</summary>
+    public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId));
 
     public GatewayAnswer GetInformation(GatewayCall call, string userId)
     {
@@ -64,10 +70,10 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     public GatewayAnswer ReceiveInformationPresentMulti(GatewayCall call, string userId)
     {
         var request = Read<ReceiveInformationPresentMultiRequest>(call);
-        return Receive(userId, request.InformationId, null, static (info, results, receivable, id, items) => new ReceiveInformationPresentMultiResponse
+        return Receive(userId, request.InformationId, null, static (infos, results, receivable, id, items) => new ReceiveInformationPresentMultiResponse
         {
             Result = true,
-            InformationInfoList = [info],
+            InformationInfoList = infos,
             PresentReceiveResults = results,
             IsExistReceivablePresent = receivable,
             InformationBadgeEnable = receivable,
@@ -79,10 +85,10 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     public GatewayAnswer ReceiveInformationPresent(GatewayCall call, string userId)
     {
         var request = Read<ReceiveInformationPresentRequest>(call);
-        return Receive(userId, request.InformationId, request.PresentNo, static (info, results, receivable, id, items) => new ReceiveInformationPresentResponse
+        return Receive(userId, request.InformationId, request.PresentNo, static (infos, results, receivable, id, items) => new ReceiveInformationPresentResponse
         {
             Result = true,
-            InformationInfo = info,
+            InformationInfo = infos[0],
             PresentReceiveResult = results[0],
             IsExistReceivablePresent = receivable,
             InformationBadgeEnable = receivable,
@@ -91,37 +97,54 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         });
     }
 
-    // Grants the entry's presents not yet received (or the one numbered), all in one transaction.
-    private GatewayAnswer Receive<T>(string userId, int informationId, int? frameNo, Func<InformationInfo, List<PresentReceiveResult>, bool, string, List<TransactionItem>, T> respond)
+    // Grants the entry's presents not yet received (or the one numbered), all in one transaction; entry 0 stands for
+    // every entry, and the answer then lists each entry something was granted from.
+    private GatewayAnswer Receive<T>(string userId, int informationId, int? frameNo, Func<List<InformationInfo>, List<PresentReceiveResult>, bool, string, List<TransactionItem>, T> respond)
     {
         var now = clock.NowUnixMs;
         var visible = Visible(now);
-        var entry = visible.Find(entry => entry.Id == informationId);
-        var presents = entry?.Presents.Where(present => frameNo is null || present.FrameNo == frameNo).ToList() ?? [];
-        if (entry is null || presents.Count == 0)
+        var entries = informationId == AllEntries && frameNo is null
+            ? visible.Where(static entry => entry.Presents.Count > 0).ToList()
+            : visible.Where(entry => entry.Id == informationId).ToList();
+        var asked = entries
+            .Select(entry => (Entry: entry, Presents: entry.Presents.Where(present => frameNo is null || present.FrameNo == frameNo).ToList()))
+            .Where(static pair => pair.Presents.Count > 0)
+            .ToList();
+        if (asked.Count == 0)
         {
             return calls.Refuse(ErrorType.Explain, NotFound);
         }
 
-        var taken = _marks.Receive(userId, entry.Id, presents.Select(static present => present.FrameNo), now).ToHashSet();
-        presents.RemoveAll(present => !taken.Contains(present.FrameNo));
-        if (presents.Count == 0)
+        var granted = new List<(NewsSeed.Entry Entry, List<NewsSeed.Present> Presents)>();
+        foreach (var (entry, presents) in asked)
+        {
+            var taken = _marks.Receive(userId, entry.Id, presents.Select(static present => present.FrameNo), now).ToHashSet();
+            presents.RemoveAll(present => !taken.Contains(present.FrameNo));
+            if (presents.Count > 0)
+            {
+                granted.Add((entry, presents));
+            }
+        }
+
+        if (granted.Count == 0)
         {
             return calls.Refuse(ErrorType.Explain, AlreadyReceived);
         }
 
-        var items = presents.Select(static present => new TransactionItem
+        var all = granted.SelectMany(static pair => pair.Presents).ToList();
+        var items = all.Select(static present => new TransactionItem
         {
             RewardType = (TransactionRewardType)present.RewardType,
             MasterId = present.MasterId,
             Quantity = (int)Math.Clamp(present.Count, int.MinValue, int.MaxValue),
         }).ToList();
-        var results = presents.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count }).ToList();
+        var results = all.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count }).ToList();
         var transactionId = store.OpenTransaction(userId, MessagePack.MessagePackSerializer.Serialize(items, Options), now);
         var opened = _marks.Opened(userId);
         var received = _marks.Received(userId);
         var (_, receivable) = Flags(visible, opened, received);
-        return Answer(respond(Info(entry, now, opened, received), results, receivable, transactionId, items));
+        var infos = granted.Select(pair => Info(pair.Entry, now, opened, received)).ToList();
+        return Answer(respond(infos, results, receivable, transactionId, items));
     }
 
     // The entries whose send time has come, newest first.

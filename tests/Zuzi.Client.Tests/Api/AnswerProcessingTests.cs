@@ -56,4 +56,33 @@ public sealed class AnswerProcessingTests : IDisposable
             ScriptedGame.Pack(new RollGachaResponse { GachaInfos = gachas, GachaHandleInfos = handles })).GetAwaiter().GetResult()!;
         return (roll.GachaInfos!, roll.GachaHandleInfos!);
     }
+
+    [Fact]
+    public void TwoLoadsOfOneFrameShareADownloadEvenWhenItsAnswerIsInAtOnce()
+    {
+        // The scripted transport answers the GET before its caller awaits it.
+        var lines = new Zuzi.Tests.GameState.RecordingLines();
+        var sink = Zuzi.Engine.Logging.EngineLog.Sink;
+        Zuzi.Engine.Logging.EngineLog.Sink = lines;
+        try
+        {
+            const string url = "http://img.test/news/missing.png";
+            _game.Transport.Status = static _ => Zuzi.Api.Transport.ApiTransportResult.HttpError(404);
+            Task<Zuzi.Engine.Ui.Sprite?>? first = null;
+            Task<Zuzi.Engine.Ui.Sprite?>? second = null;
+            _game.Api.Host.Do(() =>
+            {
+                first = _game.Communicator.LoadSpriteAsync(url, CancellationToken.None);
+                second = _game.Communicator.LoadSpriteAsync(url, CancellationToken.None);
+            });
+            _game.Api.Host.StepUntil(() => first!.IsCompleted && second!.IsCompleted);
+
+            Assert.Equal([url], _game.Transport.Gets);
+            Assert.Single(lines.Lines, line => line.Contains(url, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Zuzi.Engine.Logging.EngineLog.Sink = sink;
+        }
+    }
 }

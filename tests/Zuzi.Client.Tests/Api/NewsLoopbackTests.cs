@@ -7,8 +7,8 @@ namespace Zuzi.Tests.Api;
 
 /// <summary>
 /// The news calls and remote images of the game's client against the real local server, on the sample news seed:
-/// five entries, newest first 5, 4, 3, 2, 1; entry 2 holds two presents, 4 and 5 one each; entries 1, 2 and 4 have
-/// thumbnails (welcome, gift, spring).
+/// thirteen entries, newest first 5, 4, 3, 2, 1, then 6 to 13; entry 2 holds two presents, 4 and 5 one each; entries 1,
+/// 2 and 4 have thumbnails (welcome, gift, spring).
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class NewsLoopbackTests : IDisposable
@@ -46,11 +46,11 @@ public sealed class NewsLoopbackTests : IDisposable
     public void PagesComeNewestFirstAndReadMarksAndPresentsMoveTheFlags()
     {
         var first = _game.Run(token => _game.Communicator.GetInformationAsync(0, token))!;
-        Assert.Equal([5, 4, 3, 2, 1], first.InformationInfoList!.Select(static entry => entry.Id));
-        Assert.False(first.IsMoreInformation);
+        Assert.Equal([5, 4, 3, 2, 1, 6, 7, 8, 9, 10], first.InformationInfoList!.Select(static entry => entry.Id));
+        Assert.True(first.IsMoreInformation);
         Assert.True(first.IsExistUnreadInformation && first.IsExistReceivablePresent && first.InformationBadgeEnable);
         Assert.Equal(_game.Server.BaseUrl + "/img/news/spring.png", first.InformationInfoList![1].ThumbnailUrl);
-        Assert.Equal([2, 1], _game.Run(token => _game.Communicator.GetInformationAsync(3, token))!.InformationInfoList!.Select(static entry => entry.Id));
+        Assert.Equal([11, 12, 13], _game.Run(token => _game.Communicator.GetInformationAsync(10, token))!.InformationInfoList!.Select(static entry => entry.Id));
 
         var one = _game.Run(token => _game.Communicator.OpenedInformationAsync(5, token))!;
         Assert.True(one.IsExistUnreadInformation);

@@ -23,6 +23,8 @@ public sealed class ScriptedGame : IDisposable
 
     public ApiTestHost Api { get; }
 
+    public ScriptedTransport Transport => _transport;
+
     public ServerCommunicator Communicator => Api.Communicator;
 
     public DataStore Save => StaticResolver.Resolve<DataStore>();

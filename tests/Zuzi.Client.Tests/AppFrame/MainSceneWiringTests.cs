@@ -97,7 +97,11 @@ public sealed class MainSceneWiringTests : IDisposable
     [Fact]
     public void TheMainScopeResolvesEveryDialogAndScreenPresenterWithItsTemplate()
     {
-        var container = StaticResolver.Find(typeof(MainLifetimeScope))!.Container!;
+        // The vote dialogs live in the vote event's child scope, which sees the main scope's registrations too.
+        var voteScope = new Zuzi.Event.Vote.VoteLifetimeScope();
+        var voteObject = new Zuzi.Engine.Scenes.SceneObject("VoteScope") { voteScope };
+        _host.Do(() => _host.Engine.Scenes.ActiveScene.Add(voteObject));
+        var container = voteScope.Container!;
         var presenters = typeof(MainLifetimeScope).Assembly.GetTypes()
             .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false } && PresenterPrefix(type) is not null)
             .Where(type => !NotYetBuilt.Contains(type.Name))
@@ -121,6 +125,7 @@ public sealed class MainSceneWiringTests : IDisposable
             }
         }
 
+        _host.Do(voteObject.Destroy);
         Assert.Empty(missing);
     }
 

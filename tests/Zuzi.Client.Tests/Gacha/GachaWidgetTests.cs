@@ -536,6 +536,57 @@ public sealed class GachaWidgetTests : IDisposable
         Assert.True(shown.IsCompleted, presenter + " did not close");
     }
 
+    [Fact]
+    public void TheGachaBadgeShowsTheGamesMarksWhenEnabledFollowsThemAndListensOnlyWhileEnabled()
+    {
+        var game = Zuzi.Game.Context.Contexts.sharedInstance.game;
+        var listeners = game.GetGroup(Zuzi.Game.Context.GameMatcher.AnyGachaBadgeListener);
+        var button = new SceneObject("GachaButton");
+        var newMark = new SceneObject("NewMark");
+        var freeMark = new SceneObject("FreeMark");
+        button.Add(newMark);
+        button.Add(freeMark);
+        button.AddComponent(new GachaBadge { NewMark = newMark, FreeMark = freeMark });
+        try
+        {
+            _game.OnLoop(() =>
+            {
+                game.ReplaceGachaBadge(true, false);
+                _layer.Add(button);
+            });
+            _game.Step(2);
+            Assert.Equal((true, false), (newMark.ActiveSelf, freeMark.ActiveSelf));
+            Assert.Single(listeners.GetEntities());
+
+            _game.OnLoop(() => game.ReplaceGachaBadge(false, true));
+            _game.Step(2);
+            Assert.Equal((false, true), (newMark.ActiveSelf, freeMark.ActiveSelf));
+
+            // Hidden, it hears nothing; shown again, it takes the badge as it is by then.
+            _game.OnLoop(() => button.SetActive(false));
+            _game.Step();
+            Assert.Empty(listeners.GetEntities());
+            _game.OnLoop(() => game.ReplaceGachaBadge(true, true));
+            _game.Step(2);
+            Assert.Equal((false, true), (newMark.ActiveSelf, freeMark.ActiveSelf));
+            _game.OnLoop(() => button.SetActive(true));
+            _game.Step();
+            Assert.Equal((true, true), (newMark.ActiveSelf, freeMark.ActiveSelf));
+            Assert.Single(listeners.GetEntities());
+        }
+        finally
+        {
+            _game.OnLoop(() =>
+            {
+                button.Destroy();
+                game.RemoveGachaBadge();
+            });
+            _game.Step();
+        }
+
+        Assert.Empty(listeners.GetEntities());
+    }
+
     private void TapBackground(Zuzi.UI.Common.Dialog.BaseDialogView view)
     {
         var node = view.BackgroundDetector!.SceneObject;

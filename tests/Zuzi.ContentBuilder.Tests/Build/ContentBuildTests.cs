@@ -90,6 +90,51 @@ public sealed class ContentBuildTests : IDisposable
         { "Tutorial", """[ { "Id": 1, "RestoreViewType": 3 }, { "Id": 2, "RestoreViewType": 4 } ]""", "Tutorial row 2", "restores the screen 4" },
     };
 
+    /// <summary>Login bonus rows (groups, days) and the error they give: table and row, then part of the reason.</summary>
+    public static TheoryData<string, string, string, string> LoginBonusFaults => new()
+    {
+        { """[ { "Id": 1, "DurationDays": 2 } ]""", """[ { "LoginBonusGroupId": 1, "Sequence": 1, "RewardType": 1, "RewardValue": 101, "RewardQuantity": 1 } ]""", "LoginBonusGroup row 1", "runs 2 days but has 1" },
+        { """[ { "Id": 1 } ]""", """[ { "LoginBonusGroupId": 1, "Sequence": 1, "RewardType": 1, "RewardValue": 101, "RewardQuantity": 1 }, { "LoginBonusGroupId": 1, "Sequence": 3, "RewardType": 1, "RewardValue": 101, "RewardQuantity": 1 } ]""", "LoginBonusReward row 2", "day 3 of login bonus 1 stands where day 2 belongs" },
+        { """[ { "Id": 1 } ]""", """[ { "LoginBonusGroupId": 1, "Sequence": 1, "RewardType": 7, "RewardValue": 101, "RewardQuantity": 1 } ]""", "LoginBonusReward row 1", "the reward type 7 names no kind of thing" },
+        { """[ { "Id": 1 } ]""", """[ { "LoginBonusGroupId": 1, "Sequence": 1, "RewardType": 1, "RewardValue": 555, "RewardQuantity": 1 } ]""", "LoginBonusReward row 1", "the reward 555 is not an Id of Symbol" },
+        { """[ { "Id": 1 } ]""", """[]""", "LoginBonusGroup row 1", "has no days in LoginBonusReward" },
+        { """[ { "Id": 1 } ]""", """[ { "LoginBonusGroupId": 1, "Sequence": 1, "RewardType": 1, "RewardValue": 101, "RewardQuantity": 1 } ]""", "LoginBonusGroup row 1", "\"login_bonus.name_1\" is missing" },
+        { """[ { "Id": 1 } ]""", """[ { "LoginBonusGroupId": 1, "Sequence": 1, "RewardType": 1, "RewardValue": 101, "RewardQuantity": 1 } ]""", "art", "\"LoginBonus/Page/1\", which login bonus 1 asks for" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoginBonusFaults))]
+    public void ALoginBonusNeedsItsDaysInOrderRewardsOfKnownThingsItsNameAndItsPicture(string groups, string days, string where, string reason)
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("LoginBonusGroup", groups)
+            .Master("LoginBonusReward", days)
+            .Texts(Texts);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Contains(error.Errors, e => e.ToString().StartsWith(where, StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void HelpEntriesAndInvitationRewardsNeedTheirTexts()
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("HelpGroup", """[ { "Id": 4 } ]""")
+            .Master("Help", """[ { "Id": 9, "HelpGroupId": 4 } ]""")
+            .Master("InviteReward", """[ { "Id": 2, "InviteType": 2, "InviteValue": 1, "RewardType": 1, "RewardValue": 101, "Quantity": 1 } ]""")
+            .Texts(Texts);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Equal(
+            ["Help row 1: the text \"help.help_title_9\" is missing from content/text/", "Help row 1: the text \"help.help_body_9\" is missing from content/text/",
+             "Help row 1: the text \"help.help_group_title_4\" is missing from content/text/", "InviteReward row 1: the text \"invite.reward_2\" is missing from content/text/"],
+            error.Errors.Select(static e => e.ToString()).Where(static line => line.Contains("is missing from content/text/", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [MemberData(nameof(Faults))]
     public void FailsWithTableRowAndReasonAndWritesNothing(string table, string json, string where, string reason)

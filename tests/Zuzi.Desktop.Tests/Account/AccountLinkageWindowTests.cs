@@ -16,6 +16,7 @@ using Zuzi.Model;
 using Zuzi.Service;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
+using static Zuzi.Desktop.Tests.Play.RunningDialogs;
 using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Account;
@@ -121,28 +122,6 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
             connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     });
-
-    private static void Tap(UiSystem ui, EngineHost host, SceneObject node) =>
-        RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
-
-    // The view once it is up, its show played out and the server's cover gone.
-    private static T? WaitFor<T>(EngineHost host, Func<T?> view)
-        where T : class
-    {
-        for (var frame = 0; frame < 1500; frame++)
-        {
-            host.Step();
-            if (view() is { } shown && !StaticResolver.Resolve<LoadingView>().IsShown)
-            {
-                host.Step(60);
-                return shown;
-            }
-
-            Thread.Sleep(1);
-        }
-
-        throw new TimeoutException("the view did not come up");
-    }
 
     private static MessageDialog WaitForNotice(EngineHost host, string title) =>
         WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } view && view.Title?.Shown == title ? view : null)!;

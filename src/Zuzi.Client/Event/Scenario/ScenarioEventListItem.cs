@@ -32,6 +32,9 @@ public sealed class ScenarioEventListItem : Behaviour, IEventListItem
 
     public CountdownTimer? Timer { get; set; }
 
+    /// <summary>Lit while this event has something to receive.</summary>
+    public EventBadge? Badge { get; set; }
+
     public ScenarioEventInfo? ScenarioEvent { get; private set; }
 
     public void Setup(IEventInfo eventInfo)
@@ -69,6 +72,8 @@ public sealed class ScenarioEventListItem : Behaviour, IEventListItem
             PlayButton.Interactable = !scenarioEvent.IsLocked;
             PlayButton.DisableReason = LockedReason;
         }
+
+        Badge?.Setup(info => ReferenceEquals(info, scenarioEvent));
     }
 
     /// <summary>Opens the event's hub and shows the row again once it closes.</summary>

@@ -50,8 +50,14 @@ public static class ScenarioEventListItemTemplate
         play.SoundType = ButtonSoundType.Positive;
         play.Label = UiParts.Label(play.SceneObject, "Label", 0, 0, 230, 90, 34, Color.White, TextAnchor.MiddleCenter, localized: true);
         play.Label.SetEntry("event.list_play");
+        // The badge stays enabled to follow the game's badge; it shows and hides its mark.
+        var badgeNode = UiLayout.Place(header, "Badge", Width - 300, 20, 30, 30);
+        var mark = UiParts.Block(badgeNode, "Image", 0, 0, 30, 30, Color.FromBytes(236, 112, 92));
+        mark.SceneObject.SetActive(false);
+        var eventBadge = badgeNode.AddComponent(new EventBadge { Image = mark });
         root.AddComponent(new ScenarioEventListItem
         {
+            Badge = eventBadge,
             EventName = name,
             Timer = timerLabel.SceneObject.AddComponent(new CountdownTimer { Time = timerLabel }),
             Mission = row.GetComponent<MissionListItem>(),

@@ -1,10 +1,10 @@
-using Zuzi.Engine.Scenes;
 using Zuzi.Model;
+using Zuzi.UI.Common;
 
 namespace Zuzi.Merge.UI;
 
-/// <summary>A banner of a story event at the head of the mission strip; it handles its own tap.</summary>
-public abstract class EventBannerBase : Behaviour
+/// <summary>A tappable banner of one event at the head of the mission strip, bound to the event's master row; it handles its own tap.</summary>
+public abstract class EventBannerBase : BaseButton<Zuzi.Master.Event>
 {
     public abstract void Setup(IEventInfo eventInfo);
 }

@@ -7,7 +7,7 @@ using Zuzi.UI.Common;
 namespace Zuzi.Merge.UI;
 
 /// <summary>
-/// The board's mission strip: on the main board the story-event banners, then the current missions in their order;
+/// The board's mission strip: on the main board the events' banners, then the current missions in their order;
 /// on an event board only that event's missions and a way back. Rows are reused, never destroyed.
 /// </summary>
 public sealed class MissionListPanel : Behaviour, IAnyMissionReloadListener
@@ -111,7 +111,8 @@ public sealed class MissionListPanel : Behaviour, IAnyMissionReloadListener
         _entity.Retain(this);
         _entity.AddAnyMissionReloadListener(this);
 
-        var events = game.hasEventHolder ? game.eventHolder.Value.ScenarioEvents : [];
+        // Until the garden shows its own banner list, the main board's strip is where every event is reached.
+        IReadOnlyList<IEventInfo> events = game.hasEventHolder ? game.eventHolder.Value.Events : [];
         if (game.hasEventInfo)
         {
             MainBoardButton.SetActive(true);

@@ -58,12 +58,16 @@ public static class MissionStripTemplate
             FitContent = true,
         });
         viewport.AddComponent(new ScrollRect { Content = content.Transform, Vertical = false });
+        var banner = Zuzi.Event.EventBannerTemplate.Template.Build();
+        content.Add(banner);
+        banner.SetActive(false);
         var row = RowTemplate.Build();
         content.Add(row);
         root.AddComponent(new MissionListPanel
         {
             MainBoardButton = back,
             MissionListItem = row.GetComponent<MissionListItem>(),
+            EventBanner = banner.GetComponent<Zuzi.Event.EventBanner>(),
         });
         return root;
     }

@@ -21,6 +21,9 @@ public static class SymbolPanelTemplate
     public const float ButtonWidth = 170;
     public const float ButtonHeight = 52;
 
+    /// <summary>The tutorial help of the board.</summary>
+    public const int BoardTutorialHelpId = 1;
+
     public static readonly Color Panel = Color.FromBytes(250, 240, 222, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Faint = Color.FromBytes(120, 100, 90);
@@ -80,7 +83,7 @@ public static class SymbolPanelTemplate
         const float buttonX = Width - ButtonWidth - 16;
         panel.InfoButton = ActionButton(root, "InfoButton", buttonX, Height - 16 - ButtonHeight, Action, "merge.panel_info");
         panel.ShopButton = ActionButton(root, "ShopButton", buttonX, Height - 24 - (2 * ButtonHeight), Action, "merge.panel_shop");
-        panel.HelpButton = ActionButton(root, "HelpButton", buttonX, Height - 16 - ButtonHeight, Action, "merge.panel_help");
+        panel.HelpButton = HelpButton(root, buttonX, Height - 16 - ButtonHeight);
         panel.BubbleSkipButton = ActionButton(root, "BubbleSkipButton", buttonX, Height - 24 - (2 * ButtonHeight), Faint, "merge.panel_skip");
 
         var pop = PriceButton(root, "BubblePopButton", buttonX, 16);
@@ -122,6 +125,17 @@ public static class SymbolPanelTemplate
         var button = UiParts.ColorButton<TextButton>(parent, name, x, y, ButtonWidth, ButtonHeight, color);
         button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, ButtonWidth, ButtonHeight, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(entry);
+        return button;
+    }
+
+    // The trash's help opens the board's own tutorial pages.
+    private static Help.HelpButton HelpButton(SceneObject parent, float x, float y)
+    {
+        var image = new Image { Color = Action };
+        var node = UiLayout.Place(parent, "HelpButton", x, y, ButtonWidth, ButtonHeight, image);
+        var button = UiParts.Button<Help.HelpButton>(node, image);
+        button.TutorialHelpId = BoardTutorialHelpId;
+        UiParts.Label(node, "Label", 0, 0, ButtonWidth, ButtonHeight, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("merge.panel_help");
         return button;
     }
 

@@ -17,5 +17,11 @@ public static class UiPictures
     public const string Exp = "UI/Icon/Exp";
     public const string Characters = "UI/Icon/Characters";
 
-    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp, Characters];
+    /// <summary>Points right; headers and pagers turn it.</summary>
+    public const string Arrow = "UI/Icon/Arrow";
+
+    /// <summary>The stamp of a received login bonus day.</summary>
+    public const string Stamp = "UI/Icon/Stamp";
+
+    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp, Characters, Arrow, Stamp];
 }

@@ -6,10 +6,11 @@ using Zuzi.UI.Dialog;
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// Where the settings dialog leads: the account screen, the game guide, web pages and the soft restart. The inquiry
-/// and invitation screens are not in the game yet; their entries say so in the log and leave the dialog open.
+/// Where the settings dialog leads: the account screen, the help pages, the invitation page, web pages and the soft
+/// restart. The inquiry screen is not in the game yet; its entry says so in the log and leaves the dialog open.
 /// </summary>
-public sealed class ConfigNavigation(GameGuideDialogPresenter guide, ServerCommunicator communicator, AccountLinkageDialogPresenter accountLinkage)
+public sealed class ConfigNavigation(
+    Help.HelpDialogPresenter help, Invite.InviteDialogPresenter invite, ServerCommunicator communicator, AccountLinkageDialogPresenter accountLinkage)
     : IConfigNavigation
 {
     /// <summary>Signs in first, so the account screen shows the links the server knows now.</summary>
@@ -21,9 +22,9 @@ public sealed class ConfigNavigation(GameGuideDialogPresenter guide, ServerCommu
 
     public Task OpenInquiryAsync(CancellationToken cancellationToken) => Unavailable("inquiry");
 
-    public Task OpenHelpAsync(CancellationToken cancellationToken) => guide.GetResultAsync(Nothing.Empty, cancellationToken);
+    public Task OpenHelpAsync(CancellationToken cancellationToken) => help.GetResultAsync(Nothing.Empty, cancellationToken);
 
-    public Task OpenInviteAsync() => Unavailable("invitation");
+    public Task OpenInviteAsync() => invite.GetResultAsync(Nothing.Empty);
 
     public void OpenUrl(string url) => UrlOpener.Open(url);
 

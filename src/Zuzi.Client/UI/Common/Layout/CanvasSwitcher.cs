@@ -14,6 +14,9 @@ public sealed class CanvasSwitcher
 
     public int Flags { get; set; }
 
+    /// <summary>Forgets every group, for a screen that builds its groups anew.</summary>
+    public void Clear() => _showables.Clear();
+
     public void ResetFlags(int flags)
     {
         Flags = flags;

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Zuzi.Engine.Rendering;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Text;
+using Zuzi.Engine.Ui;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Event;
+
+/// <summary>
+/// An event banner: the event's picture over its time left, touched through a frame that covers both; narrow enough
+/// that three banners leave the strip's first mission in view.
+/// </summary>
+public static class EventBannerTemplate
+{
+    public const float Width = 180;
+    public const float Height = 170;
+    public const float PictureHeight = 110;
+
+    public static readonly SceneTemplate Template = new("Event/Banner", Build);
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("EventBanner");
+        root.Transform.SizeDelta = new Vector2(Width, Height);
+        var picture = new Image { RaycastTarget = false };
+        UiLayout.Place(root, "Banner", 0, Height - PictureHeight, Width, PictureHeight, picture);
+        var plate = UiParts.Block(root, "TimerPlate", 6, 0, Width - 12, Height - PictureHeight - 4, Color.FromBytes(60, 46, 40, 200));
+        var timer = EventParts.Timer(plate.SceneObject, "Timer", 0, 0, Width - 12, Height - PictureHeight - 4, 22, Color.White);
+        var hit = new EmptyGraphic();
+        root.AddComponent(hit);
+        var banner = UiParts.Button<EventBanner, Zuzi.Master.Event>(root, hit);
+        banner.Image = picture;
+        banner.Timer = timer;
+        return root;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Zuzi.ContentBuilder.Build;
+using Zuzi.ContentBuilder.Master;
+using Zuzi.Master;
+
+namespace Zuzi.ContentBuilder.Checks;
+
+/// <summary>
+/// The login bonus calendar, the invitation rewards and the help pages: a bonus's days run 1, 2, 3 … with one cell per
+/// day of its cycle, their rewards name things the game has, and every page, entry and reward has its texts and a
+/// bonus its page picture.
+/// </summary>
+public sealed class DailyFeatureCheck : IMasterCheck
+{
+    public const string LoginBonusPicture = "LoginBonus/Page/{0}";
+
+    public void Check(MasterContent content, ContentErrors errors)
+    {
+        var days = content.Rows<LoginBonusReward>(nameof(LoginBonusReward)).ToLookup(static pair => pair.Record.LoginBonusGroupId);
+        foreach (var (row, group) in content.Rows<LoginBonusGroup>(nameof(LoginBonusGroup)))
+        {
+            var cells = days[group.Id].ToList();
+            if (cells.Count == 0)
+            {
+                errors.Add(nameof(LoginBonusGroup), row, $"login bonus {group.Id} has no days in LoginBonusReward");
+                continue;
+            }
+
+            if (group.DurationDays > 0 && group.DurationDays != cells.Count)
+            {
+                errors.Add(nameof(LoginBonusGroup), row, $"login bonus {group.Id} runs {group.DurationDays} days but has {cells.Count} in LoginBonusReward");
+            }
+
+            for (var i = 0; i < cells.Count; i++)
+            {
+                if (cells[i].Record.Sequence != i + 1)
+                {
+                    errors.Add(nameof(LoginBonusReward), cells[i].Row, $"day {cells[i].Record.Sequence} of login bonus {group.Id} stands where day {i + 1} belongs");
+                    break;
+                }
+            }
+        }
+
+        var known = new Dictionary<RewardType, HashSet<int>>
+        {
+            [RewardType.Symbol] = Ids(content.Rows<Symbol>(nameof(Symbol)).Select(static pair => pair.Record.Id)),
+            [RewardType.Actor] = Ids(content.Rows<ActorVariant>(nameof(ActorVariant)).Select(static pair => pair.Record.Id)),
+            [RewardType.Item] = Ids(content.Rows<Item>(nameof(Item)).Select(static pair => pair.Record.Id)),
+            [RewardType.Decoration] = Ids(content.Rows<DecorationVariation>(nameof(DecorationVariation)).Select(static pair => pair.Record.Id)),
+        };
+        foreach (var (row, reward) in content.Rows<LoginBonusReward>(nameof(LoginBonusReward)))
+        {
+            CheckReward(nameof(LoginBonusReward), row, reward.RewardType, reward.RewardValue, known, errors);
+        }
+
+        foreach (var (row, reward) in content.Rows<InviteReward>(nameof(InviteReward)))
+        {
+            CheckReward(nameof(InviteReward), row, reward.RewardType, reward.RewardValue, known, errors);
+        }
+    }
+
+    /// <summary>The texts the help pages, the calendar and the invitation rewards look up by id.</summary>
+    public static void CheckTexts(MasterContent content, IEnumerable<string?> textIds, ContentErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(errors);
+        var texts = textIds.OfType<string>().ToHashSet(StringComparer.Ordinal);
+        void Need(string table, int row, string key)
+        {
+            if (!texts.Contains(key))
+            {
+                errors.Add(table, row, $"the text \"{key}\" is missing from content/text/");
+            }
+        }
+
+        var groups = new HashSet<int>();
+        foreach (var (row, help) in content.Rows<Zuzi.Master.Help>(nameof(Zuzi.Master.Help)))
+        {
+            Need(nameof(Zuzi.Master.Help), row, Key("help.help_title_{0}", help.Id));
+            Need(nameof(Zuzi.Master.Help), row, Key("help.help_body_{0}", help.Id));
+            if (groups.Add(help.HelpGroupId))
+            {
+                Need(nameof(Zuzi.Master.Help), row, Key("help.help_group_title_{0}", help.HelpGroupId));
+            }
+        }
+
+        foreach (var (row, group) in content.Rows<LoginBonusGroup>(nameof(LoginBonusGroup)))
+        {
+            Need(nameof(LoginBonusGroup), row, Key("login_bonus.name_{0}", group.Id));
+        }
+
+        foreach (var (row, reward) in content.Rows<InviteReward>(nameof(InviteReward)))
+        {
+            Need(nameof(InviteReward), row, Key("invite.reward_{0}", reward.Id));
+        }
+    }
+
+    /// <summary>The page picture of every login bonus.</summary>
+    public static IEnumerable<(string Address, string AskedBy)> AskedFor(MasterContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        foreach (var (_, group) in content.Rows<LoginBonusGroup>(nameof(LoginBonusGroup)))
+        {
+            yield return (Key(LoginBonusPicture, group.Id), "login bonus " + group.Id.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void CheckReward(string table, int row, RewardType type, int value, Dictionary<RewardType, HashSet<int>> known, ContentErrors errors)
+    {
+        if (!known.TryGetValue(type, out var ids))
+        {
+            errors.Add(table, row, $"the reward type {(int)type} names no kind of thing");
+        }
+        else if (!ids.Contains(value))
+        {
+            errors.Add(table, row, $"the reward {value} is not an Id of {(type == RewardType.Actor ? nameof(ActorVariant) : type == RewardType.Decoration ? nameof(DecorationVariation) : type.ToString())}");
+        }
+    }
+
+    private static HashSet<int> Ids(IEnumerable<int> ids) => [.. ids];
+
+    private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
+}

@@ -1,0 +1,172 @@
+using Autofac;
+using Zuzi.Api;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Ui;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.LocalServer;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Tests.Api;
+using Zuzi.Tests.BoardPlay;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+
+namespace Zuzi.Tests.Event;
+
+/// <summary>
+/// The game through its composition root and its title, signed in to the real local server over loopback, both on
+/// the sample content; a save past the tutorial is prepared by the test and the title leads into the main screen on it.
+/// </summary>
+public sealed class EventGame : IDisposable
+{
+    public static readonly long Now = SampleContent.Now.ToUnixTimeMilliseconds();
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-events-" + Guid.NewGuid().ToString("N"));
+
+    public EventGame(Action<DataStore>? prepare = null)
+    {
+        Directory.CreateDirectory(_folder);
+        Server = LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            DatabasePath = Path.Combine(_folder, "server.db"),
+            Salt = TestGateway.Salt,
+            Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
+        }).GetAwaiter().GetResult();
+        Server.Clock.Set(Now);
+        Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl);
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = SampleContent.Master;
+        LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, SampleContent.Localize);
+        Host.Do(() =>
+        {
+            if (!Save.IsInitialized)
+            {
+                Save.Initialize();
+            }
+
+            Save.TutorialId = -1;
+            prepare?.Invoke(Save);
+        });
+        Main = StaticResolver.Resolve<MainViewPresenter>();
+        PassTheTitle();
+        Host.StepUntil(() => Main.IsUsable);
+    }
+
+    public LocalGameServer Server { get; }
+
+    public ApiTestHost Api { get; }
+
+    public Zuzi.Tests.AppFrame.ClientTestHost Host => Api.Host;
+
+    public MainViewPresenter Main { get; }
+
+    public DataStore Save => StaticResolver.Resolve<DataStore>();
+
+    public string UserId => Save.PlayerInfo.UserId;
+
+    public GameContext Game => Contexts.sharedInstance.game;
+
+    public DialogContainer Dialogs => Api.Dialogs;
+
+    /// <summary>The server's log lines of one call, oldest first.</summary>
+    public IReadOnlyList<string> LogOf(string apiName) =>
+        [.. Server.Log.Lines.Where(line => line.StartsWith(apiName + " ", StringComparison.Ordinal))];
+
+    /// <summary>Enters the main board and waits until it takes touches.</summary>
+    public void EnterBoard()
+    {
+        Host.Do(() => Game.SwitchBoard(0));
+        Host.StepUntil(() => Main.IsUsable && Main.View!.ViewContainer.Current == GameContext.MergeView);
+    }
+
+    /// <summary>Taps the middle of a node through the pointer, then lets two frames pass.</summary>
+    public void Tap(SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+
+        // The loading cover hides a moment after the server answered, and takes every touch until then.
+        StepUntil(() => !Api.Loading.SceneObject.ActiveSelf);
+        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
+        var events = UiSystem.For(Host.Engine.Scenes).Events;
+        events.PointerDown(point);
+        events.PointerUp(point);
+        Host.Engine.Step(2);
+    }
+
+    public void Tap(Behaviour behaviour) => Tap(behaviour.SceneObject);
+
+    public void Step(int frames = 1) => Host.Engine.Step(frames);
+
+    public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => Host.StepUntil(condition, maximumFrames);
+
+    /// <summary>Runs a flow on the frame loop to its end and returns its task.</summary>
+    public Task Start(Func<Task> flow)
+    {
+        Task? task = null;
+        Host.Do(() => task = flow());
+        return task!;
+    }
+
+    // As a player does: Start on the title, then the terms when they are asked.
+    private void PassTheTitle()
+    {
+        var title = StaticResolver.Resolve<TitleViewPresenter>();
+        var terms = StaticResolver.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>();
+        bool Entered() => Main.View?.ViewContainer is { Current: not null, IsSwitching: false };
+        Host.StepUntil(() => title.IsUsable);
+        Press(title.View!.StartButton!.SceneObject);
+        Host.StepUntil(() => Entered() || (terms.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !Api.Loading.IsShown));
+        if (!Entered())
+        {
+            Step(30);
+            Press(terms.View!.ToggleButton!.SceneObject);
+            Press(terms.View!.OkButton!.SceneObject);
+            Host.StepUntil(Entered);
+        }
+    }
+
+    // A press and its release a frame apart.
+    private void Press(SceneObject node)
+    {
+        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
+        var events = UiSystem.For(Host.Engine.Scenes).Events;
+        events.PointerDown(point);
+        Step();
+        events.PointerUp(point);
+        Step(2);
+    }
+
+    /// <summary>The dialog view of a kind that is up and has finished its show, or none.</summary>
+    public T? Shown<T>()
+        where T : Zuzi.UI.Common.Dialog.BaseDialogView
+    {
+        var found = new List<T>();
+        foreach (var root in Host.Engine.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(found, includeInactive: false);
+        }
+
+        return found.FirstOrDefault(static view => view.IsShown && view.IsActiveAndEnabled);
+    }
+
+    /// <summary>Waits for a dialog of a kind to be up and shown, and returns it.</summary>
+    public T WaitFor<T>(int maximumFrames = 2000)
+        where T : Zuzi.UI.Common.Dialog.BaseDialogView
+    {
+        StepUntil(() => Shown<T>() is not null && !Api.Loading.SceneObject.ActiveSelf, maximumFrames);
+        Step(30);
+        return Shown<T>()!;
+    }
+
+    public void Dispose()
+    {
+        Api.Dispose();
+        MasterDataAccessor.Release();
+        MasterDataAccessor.Content = null;
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
