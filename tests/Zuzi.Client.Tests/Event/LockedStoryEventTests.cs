@@ -1,4 +1,5 @@
 using Zuzi.Event.Scenario;
+using Zuzi.Extensions;
 using Zuzi.Inject;
 using Zuzi.Mission;
 
@@ -25,7 +26,7 @@ public sealed class LockedStoryEventTests : IDisposable
         _game.WaitUntilTouchable();
         _game.Tap(row.PlayButton.SceneObject);
         _game.Host.Engine.Step(5);
-        Assert.Equal("Read on in the main story to join", StaticResolver.Resolve<Zuzi.UI.Common.ToastView>().TextGraphic.Value);
+        Assert.Equal(ScenarioEventListItem.LockedReason.Localize(), StaticResolver.Resolve<Zuzi.UI.Common.ToastView>().TextGraphic.Value);
         Assert.Null(_game.Hub.View);
     }
 }

@@ -30,7 +30,7 @@ public sealed class ScenarioEventRewardDialogTests : IDisposable
         _game.ClearTasks(cleared);
         Open();
 
-        var rows = Rewards.View!.Scroller!.ActiveCells.OfType<ScenarioEventTaskItem>().OrderBy(static cell => cell.DataIndex)
+        var rows = Enumerable.Range(0, Rewards.Tasks.Count).Select(Cell)
             .Select(static cell => string.Concat(cell.FillTop!.ActiveSelf ? "U" : "-", cell.FillBottom!.ActiveSelf ? "L" : "-", cell.ClearedObjects[0].ActiveSelf ? "C" : "-"));
         Assert.Equal(expected, string.Join(" ", rows));
         Assert.Equal(Math.Max(best, cleared), Rewards.ClearedSequence);
@@ -56,6 +56,15 @@ public sealed class ScenarioEventRewardDialogTests : IDisposable
         _game.Host.StepUntil(() => Rewards.View is null or { IsDestroyed: true });
         Open();
         Assert.False(Rewards.IsReplay);
+    }
+
+    // The reward list's cell of a task, scrolled into view.
+    private ScenarioEventTaskItem Cell(int dataIndex)
+    {
+        var scroller = Rewards.View!.Scroller!;
+        _game.Host.Do(() => scroller.SetScrollPositionImmediately(scroller.GetScrollPositionForDataIndex(dataIndex)));
+        _game.Host.Engine.Step(2);
+        return scroller.ActiveCells.OfType<ScenarioEventTaskItem>().Single(cell => cell.DataIndex == dataIndex);
     }
 
     private void Open()
