@@ -50,11 +50,14 @@ public sealed class MainLifetimeScope : LifetimeScope
         var pictures = container.Resolve<PictureLoaders>();
         var dialogs = container.Resolve<DetailDialogs>();
         var features = container.Resolve<Information.DailyFeatureParts>();
+        var shop = container.Resolve<Shop.ShopDialogs>();
+        shop.AttachDialogs(container.Resolve<StorageDialogPresenter>(), container.Resolve<SymbolDetailDialogPresenter>());
         _injectionHook = tree =>
         {
             pictures.Give(tree);
             dialogs.Give(tree);
             features.Give(tree);
+            shop.Give(tree);
         };
         ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
 
@@ -167,7 +170,8 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
                 context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
-            .AsSelf().SingleInstance();
+            .AsSelf().SingleInstance()
+            .OnActivated(static e => e.Instance.HeaderDialogs = e.Context.Resolve<Game.UI.IHeaderDialogs>());
 
         foreach (var sceneInstance in SceneInstances)
         {
@@ -239,7 +243,8 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaHistoryDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance()
+            .OnActivated(static e => e.Context.Resolve<Shop.ShopDialogs>().AttachGachaExchange(e.Instance));
 
         // The story events: their hub, its side dialogs and the story list they open.
         builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
@@ -273,9 +278,24 @@ public sealed class MainLifetimeScope : LifetimeScope
         // The vote event's entry; its other dialogs live in the vote scope its view carries.
         builder.RegisterType<Event.Vote.VoteTopDialogPresenter>().AsSelf().SingleInstance();
 
+        // The shop: its tabs and dialogs, and the openers the header, the board and its dialogs take them from. The
+        // item-lack notice is one per scope, like the notices.
+        builder.RegisterType<Shop.ShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.PointShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.StaminaShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.PickupShopDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.TicketListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.PurchaseConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
+
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()
-            .OnActivated(static e => Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>()));
+            .OnActivated(static e =>
+            {
+                Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>());
+                e.Context.Resolve<Shop.ShopDialogs>().AttachGacha(e.Instance);
+            });
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

@@ -12,7 +12,7 @@ namespace Zuzi.LocalServer;
 /// <summary>
 /// Sign-up, sign-in and the account calls; linking social logins is <see cref="SocialLinkageCalls"/>.
 /// </summary>
-public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock, EventCalls events)
+public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock, ShopStore shop, EventCalls events)
 {
     /// <summary>The login types the sign-in answer reports, by type number: Apple, Google, Facebook, DummyId.</summary>
     public const int SocialTypeCount = 4;
@@ -58,13 +58,13 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
                 BirthMonthRegistered = billing.BirthMonthRegistered,
                 IsAdSkipFlag = billing.IsAdSkipFlag,
                 AdSkipPassExpiredAt = billing.AdSkipPassExpiredAt,
-                PassInfos = [],
+                PassInfos = shop.Passes(user.UserId),
             },
             AgreeUpdatedAt = user.AgreeUpdatedAt,
             LoadDataFlg = calls.Takeover.IsAsked(user.UserId),
             ActiveScenarioEvents = events.ActiveScenarioEvents(user.UserId, clock.NowUnixMs),
             ScenarioEventMissionScores = events.Scores(user.UserId),
-            ActivePointEvents = new List<PointEventData>(),
+            ActivePointEvents = events.ActivePointEvents(user.UserId, clock.NowUnixMs),
             AccountCreatedAt = user.CreatedAt,
         };
         return Answer(response, user.UserId);

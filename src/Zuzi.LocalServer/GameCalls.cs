@@ -35,9 +35,10 @@ public sealed class GameCalls : IGatewayCalls
     public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
+        var shopStore = new ShopStore(store.Database);
         var events = new EventCalls(this, store, clock, master);
-        var account = new AccountCalls(this, store, clock, events);
-        var shop = new ShopCalls(this, store, clock, master, receiptKey, events);
+        var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore, events);
+        var account = new AccountCalls(this, store, clock, shopStore, events);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock, master);
         var wallet = new ItemWallet(store, clock, master);
@@ -47,7 +48,7 @@ public sealed class GameCalls : IGatewayCalls
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
         var votes = new VoteCalls(this, store, clock, master, wallet);
         var friends = new FriendCalls(this, store, clock, master);
-        var trades = new TradeCalls(this, store, clock, master, wallet, nonces);
+        var trades = new TradeCalls(this, store, clock, master, wallet, nonces, shopStore);
         _signedOut = new(StringComparer.Ordinal)
         {
             ["account/signUp"] = account.SignUp,

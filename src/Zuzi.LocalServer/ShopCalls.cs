@@ -21,7 +21,7 @@ namespace Zuzi.LocalServer;
 /// 20,000; from 20, none. A month's spending starts again from zero in the first purchase of a new month
 /// (months of the server's day, which turns at 05:00 UTC).
 /// </remarks>
-public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, string? receiptKey, EventCalls events)
+public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, string? receiptKey, ShopStore shop, EventCalls events)
 {
     public const string Procured = BillingService.ProcuredTransactionId;
     public const string ReceiptRefused = "server.receipt_refused";
@@ -49,6 +49,11 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
             MessagePackSerializer.Serialize(items, Options), clock.NowUnixMs, SameMonth);
         if (transactionId is not null)
         {
+            foreach (var pass in items.Where(item => item.RewardType == TransactionRewardType.Item && IsPassItem(item.MasterId)))
+            {
+                shop.GrantPass(userId, pass.MasterId, clock.NowUnixMs);
+            }
+
             events.GrantPassOf(userId, goods);
         }
 
@@ -108,6 +113,11 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
             .Where(static reward => reward.Item3 > 0)
             .Select(static reward => new TransactionItem { RewardType = (TransactionRewardType)reward.Item1, MasterId = reward.Item2, Quantity = reward.Item3 })];
 
+    // A bought pass item starts (or extends) the pass of that item rather than sitting in the holder alone.
+    private bool IsPassItem(int itemId) =>
+        master.Database?.ItemTable.TryFindById(itemId, out var item) == true
+        && item.ItemType is ItemType.AdSkipTicket or ItemType.JewelTicket or ItemType.StorageExpand or ItemType.EventTicket;
+
     private bool SellsFor(int goodsId, BillingProduct product) =>
         GoodsOf(goodsId) is { CurrencyType: CurrencyType.Billing } goods && goods.PaymentId == product.Id;
 
@@ -124,7 +134,7 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
             BirthMonthRegistered = billing.BirthMonthRegistered,
             IsAdSkipFlag = billing.IsAdSkipFlag,
             AdSkipPassExpiredAt = billing.AdSkipPassExpiredAt,
-            PassInfos = [],
+            PassInfos = shop.Passes(userId),
         };
     }
 }

@@ -85,6 +85,9 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         && (current != GameContext.MergeView || _mergeViewPresenter.MergeSystems is not null)
         && (view.TutorialContainer is not { SceneObject.ActiveSelf: true } tutorial || tutorial.Current is { CurrentStatus: Tutorial.TutorialView.Status.Shown });
 
+    /// <summary>The shops the header's plus buttons open.</summary>
+    public Game.UI.IHeaderDialogs? HeaderDialogs { get; set; }
+
     /// <summary>The merge screen of this main screen.</summary>
     public MergeViewPresenter Merge => _mergeViewPresenter;
 
@@ -138,6 +141,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         header.DataStore = _dataStore;
         header.ItemAssetLoader = _itemAssetLoader;
         header.PlayerInfoDialog = _playerInfoDialog;
+        header.Dialogs = HeaderDialogs;
         _gameSystems.Setup(header, view.TutorialContainer);
 
         // Outside a tutorial its overlay has no step to show; left on, it would stand over the screen for good.

@@ -107,6 +107,7 @@ public static class MergeBoardTemplate
         list.BackKeyDetector = container.Resolve<BackKeyDetector>();
         board.Parts.ActorListPanel = list;
         dialogs.AttachPanels(actorPanel, list, symbolPanel);
+        container.Resolve<Shop.ShopDialogs>().AttachBoard(board.Parts, symbolPanel, actorPanel);
 
         // Over the header, which draws on a canvas of its own.
         var selectObject = ActorSelectPanelTemplate.Build();
@@ -123,7 +124,7 @@ public static class MergeBoardTemplate
     }
 
     // One band under the board for the selected piece: the symbol panel, the actor panel or, with nothing
-    // selected, a hint. The dialogs they open that the game does not have yet stay unset.
+    // selected, a hint.
     private static (SymbolPanel Symbol, ActorPanel Actor) AttachPanels(SceneObject root, MergeBoardParts parts, DataStore save, ItemUseConfirmDialogPresenter confirm)
     {
         var symbolObject = SymbolPanelTemplate.Build();

@@ -219,6 +219,11 @@ public sealed class ClientHost : IDisposable
         Event.Bingo.BingoFillConfirmDialogTemplate.Register(templates);
         Event.Bingo.BingoEventDialogTemplate.Register(templates);
         Event.Vote.VoteDialogTemplates.Register(templates);
+        Shop.ShopDialogTemplates.Register(templates);
+        Shop.PurchaseConfirmDialogTemplate.Register(templates);
+        Shop.ItemLackDialogTemplate.Register(templates);
+        Shop.TicketListDialogTemplate.Register(templates);
+        Shop.PickupShopDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -42,6 +42,8 @@ public static class ArtGenerator
     public const string GachaLabel = "Gacha";
     public const int GachaBannerWidth = 480;
     public const int GachaBannerHeight = 200;
+    public const int RecommendBannerWidth = 720;
+    public const int RecommendBannerHeight = 220;
     public const int CutInSize = 480;
 
     /// <summary>The story card's background, half the canvas in each direction: it is drawn stretched over the screen.</summary>
@@ -172,6 +174,16 @@ public static class ArtGenerator
         foreach (var goods in master.GoodsTable.All.Where(g => g.AppealIconId != 0))
         {
             Add(ItemAssetLoader.Label, Format("Shop/Appeal/Icon/{0}", goods.AppealIconId), IconSize, IconSize, p => p.Appeal());
+        }
+
+        // A pass lineup's banner, and its look while the pass runs.
+        foreach (var group in master.GoodsGroupTable.All.Where(g => g.GoodsGroupType is GoodsGroupType.AdSkipTicket or GoodsGroupType.JewelTicket or GoodsGroupType.EventTicket))
+        {
+            var color = ArtPalette.HueOf(group.Id + 20);
+            var id = group.Id;
+            Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
+            Add(ItemAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Recommend/Banner/{0}_{1}", id, 1), RecommendBannerWidth, RecommendBannerHeight,
+                p => p.Banner(ArtPalette.Lighter(color, 0.4f), id, isStory: true));
         }
 
         foreach (var actor in master.ActorTable.All)

@@ -22,6 +22,7 @@ public static class ContentBuild
         new SpawnerWeightCheck(),
         new GameSettingCheck(),
         new CollectionCheck(),
+        new ShopCheck(),
         new DailyFeatureCheck(),
         new TutorialRestoreViewCheck(),
         new BingoSheetCheck(),

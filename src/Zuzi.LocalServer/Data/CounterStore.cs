@@ -5,14 +5,14 @@ namespace Zuzi.LocalServer.Data;
 
 /// <summary>
 /// Counts per player of the things the server limits and tallies: votes per target and per day, goods bought per
-/// day and in all, invitation rewards received. A count is named by a kind the code chooses, a subject id and a
+/// lineup and in all, invitation rewards received. A count is named by a kind the code chooses, a subject id and a
 /// server day (0 for a count over all days).
 /// </summary>
 public sealed class CounterStore
 {
     public const string VotesByTarget = "vote_target";
     public const string VotesByDay = "vote_day";
-    public const string GoodsByDay = "goods_day";
+    public const string GoodsByLineup = "goods_lineup";
     public const string GoodsInAll = "goods_all";
     public const string InviteRewards = "invite_reward";
 

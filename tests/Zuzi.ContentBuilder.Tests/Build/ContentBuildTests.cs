@@ -183,6 +183,34 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Contains(error.Errors, e => e.ToString().StartsWith("Goods row 6:", StringComparison.Ordinal) && e.Reason.Contains("6 storage slots are on sale", StringComparison.Ordinal));
     }
 
+    /// <summary>A shop row the game would fail on, and the reason the build gives for it.</summary>
+    public static TheoryData<string, string, string, string> ShopRows => new()
+    {
+        { "a lineup that does not exist", """{ "Id": 1, "GoodsGroupId": 9, "RewardType1": 3, "RewardValue1": 5, "RewardQuantity1": 1 }""", "Goods row 1", "in the lineup 9, which is not an Id of GoodsGroup" },
+        { "an item that does not exist", """{ "Id": 1, "GoodsGroupId": 8, "CurrencyType": 1, "PaymentId": 99, "RewardType1": 3, "RewardValue1": 5, "RewardQuantity1": 1 }""", "Goods row 1", "paid with the item 99" },
+        { "a store product that does not exist", """{ "Id": 1, "GoodsGroupId": 8, "CurrencyType": 3, "PaymentId": 4, "RewardType1": 3, "RewardValue1": 5, "RewardQuantity1": 1 }""", "Goods row 1", "store product 4" },
+        { "no reward", """{ "Id": 1, "GoodsGroupId": 8 }""", "Goods row 1", "gives nothing" },
+        { "a gap in the steps", """{ "Id": 1, "GoodsGroupId": 8, "RewardType1": 3, "RewardValue1": 5, "RewardQuantity1": 1 }, { "Id": 1, "Sequence": 2, "GoodsGroupId": 8, "RewardType1": 3, "RewardValue1": 5, "RewardQuantity1": 1 }""", "Goods row 2", "has the step 2 where 1 comes next" },
+        { "a time-limited lineup without enough to draw", """{ "Id": 1, "GoodsGroupId": 5, "RewardType1": 3, "RewardValue1": 5, "RewardQuantity1": 1 }""", "GoodsGroup row 1", "has 0 symbol goods paid with Point" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopRows))]
+    public void AShopRowTheGameWouldFailOnStopsTheBuild(string why, string goods, string where, string reason)
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("Item", """[ { "Id": 5, "IconId": 5, "ItemType": 5 } ]""")
+            .Master("GoodsGroup", """[ { "Id": 5, "GoodsGroupType": 5 }, { "Id": 8, "GoodsGroupType": 4 } ]""")
+            .Master("Goods", "[ " + goods + " ]")
+            .Texts(Texts);
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.True(error.Errors.Any(e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal)),
+            why + ": " + string.Join("; ", error.Errors));
+    }
+
     [Fact]
     public void TextFilesAreOneTable()
     {

@@ -28,6 +28,7 @@ public sealed class GameHeader : Behaviour
     public const int MaximumFlyingIcons = 10;
 
     private readonly HashSet<BaseText> _countingUp = new();
+    private readonly List<Layout> _layouts = [];
     private HeaderMode _headerMode = HeaderMode.Default;
     private int _suffixCapacity = -1;
 
@@ -109,30 +110,19 @@ public sealed class GameHeader : Behaviour
         UpdateStaminaPlus();
     }
 
-    /// <summary>Switches the layout for a dialog; disposing restores the mode, the ticket display and the sorting, each time.</summary>
+    /// <summary>
+    /// Switches the layout for a dialog; disposing restores the mode, the ticket display and the sorting, each time.
+    /// Dialogs hand their layouts back in any order (a shop opened over a shop releases the one beneath after taking
+    /// its own): a layout released while a later one is in force leaves the screen to the later one, which then
+    /// restores what the released one found.
+    /// </summary>
     public IDisposable SetHeaderMode(HeaderMode mode, Canvas? canvas)
     {
-        var previousMode = _headerMode;
-        var ticketActive = Ticket?.SceneObject.ActiveSelf ?? false;
+        var layout = new Layout(this, _headerMode, Ticket?.SceneObject.ActiveSelf ?? false, Canvas?.SortingOrder ?? 0, Canvas?.SortingLayerName) { Over = canvas };
         SetHeaderMode(mode);
-        var order = Canvas?.SortingOrder ?? 0;
-        var layer = Canvas?.SortingLayerName;
-        if (canvas is not null && Canvas is not null)
-        {
-            Canvas.SortingOrder = canvas.SortingOrder + 1;
-            Canvas.SortingLayerName = canvas.SortingLayerName;
-        }
-
-        return new Restore(() =>
-        {
-            SetHeaderMode(previousMode);
-            Ticket.SetActive(ticketActive);
-            if (Canvas is not null)
-            {
-                Canvas.SortingOrder = order;
-                Canvas.SortingLayerName = layer!;
-            }
-        });
+        _layouts.Add(layout);
+        Lift();
+        return layout;
     }
 
     public void ShowGachaTicket(Item? item)
@@ -270,6 +260,7 @@ public sealed class GameHeader : Behaviour
             SetCounter(StaminaValue, stamina.Value);
         }
 
+        Lift();
         CoolTime.SetActive(!stamina.IsMax && !infinite);
         CoolTime?.SetText(stamina.GetChargeTimerText());
         SetCounter(Point, player.Point);
@@ -310,8 +301,52 @@ public sealed class GameHeader : Behaviour
         StaminaPlus.SetActive(!infinite && _headerMode != HeaderMode.StaminaShop);
     }
 
-    private sealed class Restore(Action restore) : IDisposable
+    // Over the dialog of the layout in force; a dialog stack that renumbers its dialogs after a layout was set (a
+    // shop that takes the header as its view is made, before it is pushed) still finds the header above it.
+    private void Lift()
     {
-        public void Dispose() => restore();
+        if (_layouts.Count > 0 && _layouts[^1].Over is { } over && Canvas is not null
+            && (Canvas.SortingOrder != over.SortingOrder + 1 || Canvas.SortingLayerName != over.SortingLayerName))
+        {
+            Canvas.SortingOrder = over.SortingOrder + 1;
+            Canvas.SortingLayerName = over.SortingLayerName;
+        }
+    }
+
+    private void Release(Layout layout)
+    {
+        var index = _layouts.IndexOf(layout);
+        if (index >= 0 && index < _layouts.Count - 1)
+        {
+            // A later layout is in force: it keeps the screen and inherits what this one found.
+            _layouts[index + 1].Previous = layout.Previous;
+            _layouts.RemoveAt(index);
+            Lift();
+            return;
+        }
+
+        if (index >= 0)
+        {
+            _layouts.RemoveAt(index);
+        }
+
+        var (mode, ticket, order, layer) = layout.Previous;
+        SetHeaderMode(mode);
+        Ticket.SetActive(ticket);
+        if (Canvas is not null)
+        {
+            Canvas.SortingOrder = order;
+            Canvas.SortingLayerName = layer!;
+        }
+    }
+
+    // What one dialog's layout found when it was set, and gives back when it is released.
+    private sealed class Layout(GameHeader header, HeaderMode mode, bool ticket, int order, string? layer) : IDisposable
+    {
+        public (HeaderMode Mode, bool Ticket, int Order, string? Layer) Previous { get; set; } = (mode, ticket, order, layer);
+
+        public Canvas? Over { get; init; }
+
+        public void Dispose() => header.Release(this);
     }
 }

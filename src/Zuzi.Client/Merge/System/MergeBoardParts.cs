@@ -70,5 +70,5 @@ public sealed class MergeBoardParts
     public Func<int, int, CancellationToken, Task<bool>>? MergeConfirmDialog { get; init; }
 
     /// <summary>Opens the stamina shop; nothing waits for it.</summary>
-    public Func<bool, CancellationToken, Task>? StaminaShopDialog { get; init; }
+    public Func<bool, CancellationToken, Task>? StaminaShopDialog { get; set; }
 }

@@ -138,6 +138,7 @@ public static class MainBoardTemplate
         rewardStrip.Add(actorButton);
         var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel);
         var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(96, 170, 226), ShopLabel);
+        Shop.ShopBadgeMarks.AddTo(shopButton.SceneObject, buttonSize, buttonSize);
         var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel);
         var menu = new SceneObject[] { actorButton, missionButton.SceneObject, shopButton.SceneObject, backButton.SceneObject };
         void ArrangeMenu()

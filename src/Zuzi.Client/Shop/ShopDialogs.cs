@@ -1,0 +1,149 @@
+using Zuzi.Ads;
+using Zuzi.Api;
+using Zuzi.AssetLoader;
+using Zuzi.Billing;
+using Zuzi.Engine.Scenes;
+using Zuzi.Extensions;
+using Zuzi.Game.UI;
+using Zuzi.Master;
+using Zuzi.Merge.System;
+using Zuzi.Merge.UI;
+using Zuzi.Model;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
+
+namespace Zuzi.Shop;
+
+/// <summary>
+/// Where the screens get the shop: the openers of every shop dialog for the header, the board, its panels and the
+/// board's dialogs, and the services the shop's widgets need, given to every view tree built (see <see cref="Give"/>).
+/// </summary>
+public sealed class ShopDialogs(
+    ShopDialogPresenter shopDialog,
+    PointShopDialogPresenter pointShopDialog,
+    StaminaShopDialogPresenter staminaShopDialog,
+    PickupShopDialogPresenter pickupShopDialog,
+    TicketListDialogPresenter ticketListDialog,
+    PurchaseConfirmDialogPresenter confirmDialog,
+    ItemLackDialogPresenter itemLackDialog,
+    ItemUseConfirmDialogPresenter itemUseConfirmDialog,
+    MessageDialogPresenter messageDialog,
+    ItemAssetLoader itemAssetLoader,
+    IBillingService billingService,
+    IAdsPlayer adsPlayer,
+    ServerCommunicator communicator,
+    DataStore dataStore)
+    : IHeaderDialogs
+{
+    public ItemLackDialogPresenter ItemLackDialog => itemLackDialog;
+
+    public PurchaseConfirmDialogPresenter ConfirmDialog => confirmDialog;
+
+    public Task OpenShopAsync(GoodsGroupType goodsGroupType, CancellationToken cancellationToken) => shopDialog.GetResultAsync(goodsGroupType, cancellationToken);
+
+    public Task OpenStaminaShopAsync(bool isLack, CancellationToken cancellationToken) => staminaShopDialog.GetResultAsync(isLack, cancellationToken);
+
+    public Task OpenPointShopAsync(bool isPickUpJewel, CancellationToken cancellationToken) => pointShopDialog.GetResultAsync(isPickUpJewel, cancellationToken);
+
+    public Task OpenPickupShopAsync(int goodsGroupId, CancellationToken cancellationToken) => pickupShopDialog.GetResultAsync(goodsGroupId, cancellationToken);
+
+    public Task OpenTicketListAsync(CancellationToken cancellationToken) => ticketListDialog.GetResultAsync(0, cancellationToken);
+
+    public Task OpenItemLackAsync(Item item, int quantity, bool inPointShop, CancellationToken cancellationToken) =>
+        itemLackDialog.GetResultAsync((item, quantity, inPointShop), cancellationToken);
+
+    /// <summary>The board's shop button (the everyday lineups), its symbol panel (the time-limited ones), its spawners' stamina shop and its lack notices.</summary>
+    public void AttachBoard(MergeBoardParts parts, SymbolPanel? symbolPanel, ActorPanel? actorPanel)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        parts.ShopDialog = token => OpenShopAsync(GoodsGroupType.None, token);
+        parts.StaminaShopDialog = OpenStaminaShopAsync;
+        if (symbolPanel is not null)
+        {
+            symbolPanel.ShopDialog = OpenShopAsync;
+            symbolPanel.ItemLackDialog = itemLackDialog;
+        }
+
+        foreach (var speedUp in new[] { symbolPanel?.SpeedUpButton, actorPanel?.SpeedUpButton, actorPanel?.CostumePanel?.SpeedUpButton })
+        {
+            if (speedUp is not null)
+            {
+                speedUp.ItemLackDialog = itemLackDialog;
+            }
+        }
+    }
+
+    /// <summary>The board's dialogs that lead into the shop: the storage's lacks and expansion, the symbol detail's shop button.</summary>
+    public void AttachDialogs(StorageDialogPresenter storage, SymbolDetailDialogPresenter symbolDetail)
+    {
+        ArgumentNullException.ThrowIfNull(storage);
+        ArgumentNullException.ThrowIfNull(symbolDetail);
+        storage.ItemLackDialog = itemLackDialog;
+        storage.PickupShopDialog = (group, token) => OpenPickupShopAsync(group.Id, token);
+        symbolDetail.ShopDialog = OpenShopAsync;
+    }
+
+    /// <summary>The gacha screen's shop button (jewels first) and the lack notice of its disabled roll buttons.</summary>
+    public void AttachGacha(Gacha.GachaViewPresenter gacha)
+    {
+        ArgumentNullException.ThrowIfNull(gacha);
+        gacha.PointShopDialog = OpenPointShopAsync;
+        gacha.ItemLackDialog = OpenItemLackAsync;
+    }
+
+    /// <summary>The gacha's medal exchange buys through the purchase confirmation, as the goods of the player's exchange lineup.</summary>
+    public void AttachGachaExchange(Gacha.GachaExchangeDialogPresenter exchange)
+    {
+        ArgumentNullException.ThrowIfNull(exchange);
+        exchange.PurchaseConfirmDialog = (goods, token) => confirmDialog.GetResultAsync(
+            dataStore.ShopHolder.GetGoodsInfo(goods) ?? dataStore.ShopHolder.GetOrCreateGoodsGroupInfo(goods.GoodsGroupId.ToGoodsGroup()).GoodsInfos.First(info => info.GoodsId == goods.Id),
+            token);
+    }
+
+    /// <summary>Gives the shop's widgets of a view tree the services they use; a widget keeps what it was given already.</summary>
+    public void Give(SceneObject tree)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        foreach (var button in All<PurchaseButton>(tree))
+        {
+            button.ConfirmDialog ??= confirmDialog;
+            button.ItemLackDialog ??= itemLackDialog;
+            button.MessageDialog ??= messageDialog;
+            button.AssetLoader ??= itemAssetLoader;
+            button.BillingService ??= billingService;
+            button.AdsPlayer ??= adsPlayer;
+            button.DataStore ??= dataStore;
+        }
+
+        foreach (var cell in All<GoodsGroupItem>(tree))
+        {
+            cell.ConfirmDialog ??= itemUseConfirmDialog;
+            cell.ItemLackDialog ??= itemLackDialog;
+            cell.Communicator ??= communicator;
+        }
+
+        foreach (var item in All<RewardItem>(tree))
+        {
+            item.AssetLoader ??= itemAssetLoader;
+        }
+
+        foreach (var pager in All<RecommendGroupItem>(tree))
+        {
+            pager.AssetLoader ??= itemAssetLoader;
+        }
+
+        foreach (var banner in All<RecommendBanner>(tree))
+        {
+            banner.AssetLoader ??= itemAssetLoader;
+        }
+    }
+
+    private static List<T> All<T>(SceneObject tree)
+        where T : class
+    {
+        var found = new List<T>();
+        tree.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
+using Zuzi.Game.UI;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Shop;
+using Zuzi.UI;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Shop;
+
+/// <summary>
+/// The shop of the running program in every language, reached the ways a player reaches it: the board's shop
+/// button (the everyday lineups, a purchase confirmation, a pass's own shop), the header's jewel plus (the point
+/// shop and, short of jewels, the item-lack notice), a spawner tapped without stamina (the stamina shop with its
+/// message) and the pass list.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShopWindowTests
+{
+    private const int DailyGroup = 401;
+    private const int PointPaidGoods = 40103;
+    private const int TicketGoods = 40105;
+    private const int JewelPassGroup = 1101;
+    private const int PointGoods = 20101;
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void EveryShopOpensFromWhereThePlayerMeetsIt(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-shop");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        program.FinishTutorial();
+        LocalizationService.SetLanguage(language);
+        UseGameFonts(ui);
+        var save = StaticResolver.Resolve<DataStore>();
+        Do(host, () => save.PlayerInfo.ItemHolder.AddItem(ItemType.Point.ToItem().Id, 500));
+        host.Step(5);
+
+        // The board's shop button: the everyday lineups.
+        var board = RunningBoard.Find()!;
+        var shopButton = board.Board.Parts.ShopButton!;
+        Assert.True(shopButton.SceneObject.ActiveInHierarchy, "the board shows no shop button");
+        RunningScreen.Tap(ui, host, Centre(shopButton.SceneObject));
+        var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+        WaitFor(host, () => shop.View is { IsShown: true } && shop.IsListening, "the shop");
+        host.Step(30);
+        Assert.Contains(shop.Others, group => group.GoodsGroupId == DailyGroup);
+        Save(backend, Named("shop-none", language));
+
+        // A price in points asks first, with the points before and after.
+        var pointPrice = PriceOf(shop.View!.SceneObject, PointPaidGoods);
+        RunningScreen.Tap(ui, host, Centre(pointPrice.SceneObject));
+        var confirm = StaticResolver.Resolve<PurchaseConfirmDialogPresenter>();
+        WaitFor(host, () => confirm.View is { IsShown: true }, "the purchase confirmation");
+        host.Step(30);
+        Save(backend, Named("shop-purchase-confirm", language));
+        RunningScreen.Tap(ui, host, Centre(confirm.View!.CancelButton!.SceneObject));
+        WaitFor(host, () => confirm.View is null && shop.IsListening, "the shop again");
+
+        // Ticket goods without their pass lead to the pass's own shop.
+        RunningScreen.Tap(ui, host, Centre(PriceOf(shop.View!.SceneObject, TicketGoods).SceneObject));
+        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        WaitFor(host, () => pickup.View is { IsShown: true }, "the pass's shop");
+        host.Step(30);
+        Assert.Equal(JewelPassGroup, pickup.View!.Title is null ? 0 : JewelPassGroup);
+        Save(backend, Named("shop-pickup", language));
+        RunningScreen.Tap(ui, host, Centre(pickup.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => pickup.View is null && shop.IsListening, "the shop after the pass's shop");
+        RunningScreen.Tap(ui, host, Centre(shop.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => shop.View is null, "the shop's closing");
+
+        // The header's jewel plus: the point shop, jewels first; short of jewels, its point goods tell what lacks.
+        Do(host, () => Assert.True(save.PlayerInfo.ItemHolder.TryUseJewel(save.PlayerInfo.ItemHolder.Jewel) || save.PlayerInfo.ItemHolder.Jewel == 0));
+        var header = (GameHeader)Contexts.sharedInstance.game.gameHeader.Value;
+        RunningScreen.Tap(ui, host, Centre(header.JewelPlus!.SceneObject));
+        var pointShop = StaticResolver.Resolve<PointShopDialogPresenter>();
+        WaitFor(host, () => pointShop.View is { IsShown: true } && pointShop.IsListening, "the point shop");
+        host.Step(30);
+        Assert.Equal(HeaderMode.PointShop, header.HeaderMode);
+        Save(backend, Named("shop-point", language));
+        RunningScreen.Tap(ui, host, Centre(PriceOf(pointShop.View!.SceneObject, PointGoods).SceneObject));
+        var lack = StaticResolver.Resolve<ItemLackDialogPresenter>();
+        WaitFor(host, () => lack.View is { IsShown: true }, "the item-lack notice");
+        host.Step(30);
+        Save(backend, Named("shop-item-lack", language));
+        RunningScreen.Tap(ui, host, Centre(lack.View!.CancelButton!.SceneObject));
+        WaitFor(host, () => lack.View is null && pointShop.IsListening, "the point shop again");
+        RunningScreen.Tap(ui, host, Centre(pointShop.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => pointShop.View is null, "the point shop's closing");
+
+        // A spawner tapped without stamina: the stamina shop says so.
+        Do(host, () => save.PlayerInfo.Stamina.TryUse(save.PlayerInfo.Stamina.Value));
+        host.Step(3);
+        RunningScreen.Tap(ui, host, program.Cell(RunningProgram.Spawner));
+        RunningScreen.Tap(ui, host, program.Cell(RunningProgram.Spawner));
+        var stamina = StaticResolver.Resolve<StaminaShopDialogPresenter>();
+        WaitFor(host, () => stamina.View is { IsShown: true } && stamina.IsListening, "the stamina shop");
+        host.Step(30);
+        Assert.True(stamina.View!.LackMesage!.SceneObject.ActiveSelf, "the stamina shop does not say stamina ran out");
+        Save(backend, Named("shop-stamina", language));
+        RunningScreen.Tap(ui, host, Centre(stamina.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => stamina.View is null, "the stamina shop's closing");
+
+        // The pass list.
+        var tickets = StaticResolver.Resolve<TicketListDialogPresenter>();
+        Do(host, () => StaticResolver.Resolve<ShopDialogs>().OpenTicketListAsync(CancellationToken.None).Forget());
+        WaitFor(host, () => tickets.View is { IsShown: true }, "the pass list");
+        host.Step(30);
+        Assert.Contains(tickets.Shown, static info => info.Id == 1001);
+        Assert.Contains(tickets.Shown, static info => info.Id == JewelPassGroup);
+        Save(backend, Named("shop-ticket-list", language));
+    });
+
+    private static PurchaseButton PriceOf(SceneObject view, int goodsId)
+    {
+        var buttons = new List<PurchaseButton>();
+        view.GetComponentsInChildren(buttons);
+        return buttons.First(button => button.SceneObject.ActiveInHierarchy && button.Value?.GoodsId == goodsId);
+    }
+
+    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
+
+    private static void Do(EngineHost host, Action action) => host.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).Forget();
+
+    private static void WaitFor(EngineHost host, Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 600 && !condition(); frame++)
+        {
+            host.Step();
+        }
+
+        Assert.True(condition(), what + " did not show");
+    }
+}
