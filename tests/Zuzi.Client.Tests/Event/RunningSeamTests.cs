@@ -11,19 +11,11 @@ namespace Zuzi.Tests.Event;
 
 /// <summary>
 /// The running main scope on the board, as the composition root built it: every dialog opener of the board's object
-/// and every static seam the game systems call through is set, but for the shop's, which its feature fills.
+/// and every static seam the game systems call through is set.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class RunningSeamTests : IDisposable
 {
-    // The shop's openers: the shop feature sets them when it joins the game.
-    private static readonly HashSet<string> LeftToTheShop =
-    [
-        "MergeBoardParts.ShopDialog",
-        "MergeBoardParts.StaminaShopDialog",
-        "SymbolPanel.ShopDialog",
-    ];
-
     private readonly StoryEventGame _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -66,7 +58,7 @@ public sealed class RunningSeamTests : IDisposable
             unset.Add("GameContext.PlayNovelAsync");
         }
 
-        var missing = unset.Distinct().Where(static seam => !LeftToTheShop.Contains(seam)).ToList();
+        var missing = unset.Distinct().ToList();
         Assert.True(missing.Count == 0, "unset: " + string.Join(", ", missing));
     }
 

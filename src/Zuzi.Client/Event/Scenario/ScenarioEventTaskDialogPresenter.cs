@@ -288,17 +288,16 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
 
     private async Task OnTapAdvancedAsync() => await _advancedActorDialog.GetResultAsync(_scenarioEvent!.EventId, ContainerToken);
 
-    // Until the shop's pickup dialog is in the game, the pass's store purchase is asked for directly.
+    // The event's pass is sold in its pickup shop, opened over the hub, which keeps running under it.
     private async Task OnTapShopAsync()
     {
         _isOverlay = true;
         try
         {
+            var token = View!.DestroyCancellationToken;
             var group = MasterDataAccessor.Database.GoodsGroupTable.FindEventTicketByEventId(_scenarioEvent!.EventId);
-            var goods = MasterDataAccessor.Database.GoodsTable.FindByGoodsGroupId(group.Id).FirstOrDefault()
-                ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "Goods(GoodsGroupId:{0}) は登録されていません", group.Id));
-            var product = MasterDataAccessor.Database.BillingProductTable.All.First(row => row.Id == goods.PaymentId);
-            await _billingService.PurchaseAsync(product.ProductId!);
+            using var shop = StaticResolver.Resolve<Shop.PickupShopDialogPresenter>();
+            await shop.GetResultAsync(group.Id, token);
         }
         finally
         {
