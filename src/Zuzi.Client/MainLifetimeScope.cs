@@ -169,7 +169,7 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
-                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
+                context.Resolve<Ads.IAdsPlayer>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
             .AsSelf().SingleInstance()
             .OnActivated(static e => e.Instance.HeaderDialogs = e.Context.Resolve<Game.UI.IHeaderDialogs>());
 

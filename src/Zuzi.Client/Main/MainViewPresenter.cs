@@ -35,6 +35,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
     private readonly NovelPlayer _novelPlayer;
     private readonly PlayerInfoDialogPresenter _playerInfoDialog;
     private readonly IBillingService _billingService;
+    private readonly Ads.IAdsPlayer _adsPlayer;
     private GameSystems? _gameSystems;
 
     /// <param name="gachaViewPresenter">The gacha screen, once the game has one; its tutorial rows fall back to the garden meanwhile.</param>
@@ -53,6 +54,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         NovelPlayer novelPlayer,
         PlayerInfoDialogPresenter playerInfoDialog,
         IBillingService billingService,
+        Ads.IAdsPlayer adsPlayer,
         IViewPresenter? gachaViewPresenter = null)
         : base(navigator, assetLoader)
     {
@@ -69,6 +71,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         _novelPlayer = novelPlayer;
         _playerInfoDialog = playerInfoDialog;
         _billingService = billingService;
+        _adsPlayer = adsPlayer;
     }
 
     public override string ViewAddress => "MainView";
@@ -126,6 +129,10 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         var pictures = Task.WhenAll(new AddressableLoader[] { _itemAssetLoader, _symbolAssetLoader, _actorAssetLoader, _eventAssetLoader, _decorationAssetLoader, _uiAssetLoader }
             .Select(loader => loader.PreloadAsync(token)));
         var novel = _novelPlayer.InitializeAsync();
+
+        // Not awaited, and not cut short with the preparation: the ad network answers in its own time, and a screen
+        // offering an ad waits for it there.
+        _adsPlayer.InitializeAsync(_dataStore.PlayerInfo.UserId, CancellationToken.None).Forget();
         await Task.WhenAll(prepare, pictures, novel);
     }
 

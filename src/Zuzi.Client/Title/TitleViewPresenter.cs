@@ -36,8 +36,7 @@ public sealed class TitleViewPresenter(
     PreferenceStore preferences,
     GameApplication application,
     LoadingView loadingView,
-    Service.NotificationService notificationService,
-    Ads.IAdsPlayer adsPlayer)
+    Service.NotificationService notificationService)
     : BaseViewPresenter<TitleView>(navigator, assetLoader), IBackKeyListener
 {
     public const string TutorialPlayedKey = "TutorialPlayed";
@@ -217,9 +216,6 @@ public sealed class TitleViewPresenter(
         }
 
         Service.AttributionService.SendLoginEvent();
-
-        // Not awaited: the ad network answers later, by the time a screen offers an ad.
-        adsPlayer.InitializeAsync(dataStore.PlayerInfo.UserId, token).Forget();
         Switch(MainViewId, null, TransitionType.Black);
         preferences.SetInt(TutorialPlayedKey, 1);
         preferences.Save();

@@ -34,6 +34,10 @@ public sealed class TitleFlowTests : IDisposable
         Assert.Equal(["status", "account/signUp", "account/signIn", "account/termsOfUse"], Calls);
         Assert.Equal(1, Preferences.GetInt(TitleViewPresenter.TutorialPlayedKey, 0));
         Assert.Null(StaticResolver.Resolve<MessageDialogPresenter>().View);
+
+        // The main screen starts the ad network once, for the player who signed in.
+        var ads = (Zuzi.Ads.DesktopAdNetwork)Zuzi.Utility.ClientHost.Instance.AdNetwork;
+        Assert.Equal((1, Save.PlayerInfo.UserId), (ads.InitializeCount, ads.UserId));
     }
 
     public static TheoryData<long, bool> AgreementTimes => new()
