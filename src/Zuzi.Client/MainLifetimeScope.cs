@@ -158,9 +158,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
             .AsSelf().SingleInstance();
         builder.Register(static context => new UI.ZeriruvaVuduPresenter(
-                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<NovelPlayer>(),
-                context.Resolve<Func<MessageDialogPresenter>>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView),
-                context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>()))
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), UI.GardenSeams.ResolveDialogs(context),
+                context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>(), context.Resolve<IDialogContainer>(),
+                context.Resolve<DataStore>(), context.Resolve<NovelPlayer>(), context.Resolve<ServerCommunicator>(),
+                context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
+                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
         builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new UI.MainViewPresenter(
@@ -204,6 +206,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<WarpListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Ruvavuva.ScenarioListPopupPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<GachaPickupActorDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<TutorialHelpDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<LanguageDialogPresenter>().AsSelf().SingleInstance();
@@ -275,6 +278,8 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.ResolveOptional<Merge.UI.IItemLackDialog>()))
             .AsSelf().SingleInstance();
 
+        builder.RegisterType<Event.Point.PointEventTaskDialogPresenter>().AsSelf().SingleInstance();
+
         // The vote event's entry; its other dialogs live in the vote scope its view carries.
         builder.RegisterType<Event.Vote.VoteTopDialogPresenter>().AsSelf().SingleInstance();
 
@@ -288,6 +293,9 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.PurchaseConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
+
+        // The garden's dialogs of other features: their own presenters where the game has them, stand-ins for the rest.
+        UI.GardenSeams.RegisterStandIns(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()

@@ -40,10 +40,11 @@ public sealed class GameCalls : IGatewayCalls
         var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore, events);
         var account = new AccountCalls(this, store, clock, shopStore, events);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
-        var play = new PlayDataCalls(this, store, clock, master);
+        var play = new PlayDataCalls(this, store, clock);
         var wallet = new ItemWallet(store, clock, master);
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
+        var top = new TopDataCalls(store, clock, master, wallet) { HasFreeRoll = gacha.HasFreeRoll };
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
         var votes = new VoteCalls(this, store, clock, master, wallet);
@@ -66,7 +67,7 @@ public sealed class GameCalls : IGatewayCalls
             ["merge/saveMergeData"] = play.SaveMergeData,
             ["merge/loadMergeData"] = play.LoadMergeData,
             ["transaction/transactionComplete"] = play.TransactionComplete,
-            ["top/loadTopData"] = play.LoadTopData,
+            ["top/loadTopData"] = top.LoadTopData,
             ["shop/confirmReceipt"] = shop.ConfirmReceipt,
             ["shop/saveMonthOfBirth"] = shop.SaveMonthOfBirth,
             ["gacha/loadGachaData"] = gacha.LoadGachaData,

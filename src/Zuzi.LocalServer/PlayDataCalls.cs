@@ -13,7 +13,7 @@ using static Zuzi.LocalServer.GameCalls;
 namespace Zuzi.LocalServer;
 
 /// <summary>The play-data, transaction and top-data calls: the save kept per account, and grants by transaction.</summary>
-public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master)
+public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerClock clock)
 {
     public const string DataKey = Zuzi.Api.ServerCommunicator.DataKey;
 
@@ -70,49 +70,6 @@ public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerCloc
     /// The top screen's state. The first load of a start on a new server day stamps the day's login bonus and
     /// grants its rewards in a new transaction. Every list is an array, never nil.
     /// </summary>
-    public GatewayAnswer LoadTopData(GatewayCall call, string userId)
-    {
-        var request = Read<LoadTopDataRequest>(call);
-        var now = clock.NowUnixMs;
-        var stamped = request.IsStartUp && store.StampLoginBonus(userId, clock.Today);
-        var days = store.LoginBonusDays(userId);
-        var infos = new List<LoginBonusInfo>();
-        var received = new List<LoginBonusInfo>();
-        var items = new List<TransactionItem>();
-        foreach (var group in master.ActiveLoginBonusGroups(now))
-        {
-            var sequence = group.DurationDays > 0 ? ((Math.Max(days, 1) - 1) % group.DurationDays) + 1 : Math.Max(days, 1);
-            var info = new LoginBonusInfo { Id = group.Id, StartAt = group.StartTime, EndAt = group.EndTime, Sequence = sequence };
-            infos.Add(info);
-            if (stamped)
-            {
-                received.Add(info);
-                items.AddRange(master.LoginBonusRewards(group.Id, sequence).Select(static reward => new TransactionItem
-                {
-                    RewardType = (TransactionRewardType)reward.RewardType,
-                    MasterId = reward.RewardValue,
-                    Quantity = reward.RewardQuantity,
-                }));
-            }
-        }
-
-        var response = new LoadTopDataResponse
-        {
-            GachaPointConvertResults = new List<PresentReceiveResult>(),
-            PresentReceiveResults = new List<PresentReceiveResult>(),
-            LoginBonusInfos = infos,
-            LoginBonusReceiveInfos = received,
-            FriendCodeData = new FriendCodeData(),
-            TransactionItems = items,
-        };
-        if (items.Count > 0)
-        {
-            response.TransactionId = store.OpenTransaction(userId, MessagePackSerializer.Serialize(items, Options), now);
-        }
-
-        return Answer(response);
-    }
-
     private void Store(string userId, byte[] document, object? metaActors, object? metaItems) =>
         store.SavePlayData(userId, document,
             metaActors is null ? null : MessagePackSerializer.Serialize(metaActors.GetType(), metaActors, Options),

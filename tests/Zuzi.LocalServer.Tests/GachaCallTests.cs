@@ -93,6 +93,18 @@ public sealed class GachaCallTests() : PlayerOnServerTest()
     }
 
     [Fact]
+    public async Task TheTopDataTellsOfAFreeRollUntilItIsSpentAndAgainOnTheNextDay()
+    {
+        Assert.True((await TopAsync()).IsExistFreeGacha);
+
+        await Player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 106, Count = 1, AdCustomData = string.Empty });
+        Assert.False((await TopAsync()).IsExistFreeGacha);
+
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True((await TopAsync()).IsExistFreeGacha);
+    }
+
+    [Fact]
     public async Task AnAdRollNeedsANonceReadiedForItsButtonAndEachNonceIsSpentOnce()
     {
         var roll = new RollGachaRequest { GachaId = 1, HandleId = 105, Count = 1, AdCustomData = string.Empty };
@@ -183,4 +195,7 @@ public sealed class GachaCallTests() : PlayerOnServerTest()
     private static long SampleNow => Zuzi.Tests.BoardPlay.SampleContent.Now.ToUnixTimeMilliseconds();
 
     private static RollGachaRequest TenDraw(int handleId) => new() { GachaId = handleId / 100, HandleId = handleId, Count = 10, AdCustomData = string.Empty };
+
+    private Task<Zuzi.Api.Model.Top.LoadTopDataResponse> TopAsync() =>
+        Player.CallAsync<Zuzi.Api.Model.Top.LoadTopDataRequest, Zuzi.Api.Model.Top.LoadTopDataResponse>(new Zuzi.Api.Model.Top.LoadTopDataRequest());
 }

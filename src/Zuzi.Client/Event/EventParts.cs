@@ -25,8 +25,9 @@ public static class EventParts
         root.Transform.SizeDelta = new Vector2(size, size);
         var image = new Image { RaycastTarget = false };
         UiLayout.Place(root, "Icon", size * 0.1f, size * 0.12f, size * 0.8f, size * 0.8f, image);
-        var numFrame = UiParts.Block(root, "NumFrame", size * 0.1f, 2, size * 0.8f, size * 0.26f, Color.FromBytes(60, 46, 40, 210)).SceneObject;
-        var num = UiParts.Label(numFrame, "Num", 0, 0, size * 0.8f, size * 0.26f, size * 0.2f, Color.White, TextAnchor.MiddleCenter);
+        // The pictures carry their level in the lower corner, so the count sits in the upper left.
+        var numFrame = UiParts.Block(root, "NumFrame", 2, size * 0.72f, size * 0.56f, size * 0.26f, Color.FromBytes(60, 46, 40, 210)).SceneObject;
+        var num = UiParts.Label(numFrame, "Num", 0, 0, size * 0.56f, size * 0.26f, size * 0.2f, Color.White, TextAnchor.MiddleCenter);
         num.Text!.WordWrap = false;
         numFrame.SetActive(false);
         var mark = size * 0.34f;

@@ -95,13 +95,16 @@ public static class RuvavuvaMapTemplate
         var areas = RuvavuvaParts.Node(content, "Areas", 0, 0);
         map.Areas = [.. description.Areas.Select(area => Area(areas, area))];
 
+        // The screen shows the three kinds apart (the edit mode shows only the decorations' marks, a story list only the
+        // stories'), so they are siblings under the node that scales canvas units to map units.
         var markers = RuvavuvaParts.Node(content, "Markers", 0, 0);
         markers.Transform.LocalScale = new Vector3(1 / MarkerUnits, 1 / MarkerUnits, 1);
-        map.AnyMarkerCanvasGroup = markers.AddComponent(new CanvasGroup());
         var storyGroup = RuvavuvaParts.Node(markers, "ScenarioMarkers", 0, 0);
         map.ScenarioMarkerCanvasGroup = storyGroup.AddComponent(new CanvasGroup());
         map.ScenarioMarkers = [.. description.ScenarioMarkers.Select(marker => ScenarioMarker(storyGroup, marker, injected))];
-        var warps = RuvavuvaParts.Node(markers, "WarpMarkers", 0, 0);
+        var anyMarkers = RuvavuvaParts.Node(markers, "AnyMarkers", 0, 0);
+        map.AnyMarkerCanvasGroup = anyMarkers.AddComponent(new CanvasGroup());
+        var warps = RuvavuvaParts.Node(anyMarkers, "WarpMarkers", 0, 0);
         map.WarpMarkers = [.. description.WarpMarkers.Select(marker => WarpMarker(warps, marker, injected))];
         map.MoveMarkers = [.. description.MoveMarkers.Select(marker => MoveMarker(warps, marker, injected))];
         var decorationGroup = RuvavuvaParts.Node(markers, "DecorationMarkers", 0, 0);

@@ -1,19 +1,72 @@
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Ui;
+using Zuzi.Ruvavuva;
 using Zuzi.UI.Common;
 
 namespace Zuzi.UI;
 
-/// <summary>The garden screen's view: the main map with the way to the board and the gacha over it.</summary>
+/// <summary>
+/// The garden screen's view: the map under the head-up display, the controls of the decoration edit mode and the
+/// decoration choice panel. Which of them shows is the presenter's flag word.
+/// </summary>
 public sealed class ZeriruvaVudu : BaseParentView
 {
     /// <summary>Where the garden's map is built, under the buttons.</summary>
     public SceneObject? MapParent { get; init; }
 
-    public required TextButton MergeButton { get; init; }
+    public required BaseButton MergeButton { get; init; }
 
-    public required TextButton GachaButton { get; init; }
+    public required BaseButton ShopButton { get; init; }
 
-    /// <summary>Asked every frame while the screen is shown, for the story the game context wants played here.</summary>
+    public required BaseButton ConfigButton { get; init; }
+
+    public required BaseButton InformationButton { get; init; }
+
+    public required BaseButton GameGuideButton { get; init; }
+
+    /// <summary>Shown only while login bonuses run.</summary>
+    public required BaseButton LoginBonusButton { get; init; }
+
+    public required BaseButton GachaButton { get; init; }
+
+    public required BaseButton MissionButton { get; init; }
+
+    public required BaseButton CustomizeButton { get; init; }
+
+    public required SceneObject NewDecorationBadge { get; init; }
+
+    public required BaseButton ScenarioButton { get; init; }
+
+    public required CanvasGroup MainCanvasGroup { get; init; }
+
+    public required CanvasGroup EditModeCanvasGroup { get; init; }
+
+    public required CanvasGroup SelectModeCanvasGroup { get; init; }
+
+    public required BaseButton CancelEditButton { get; init; }
+
+    /// <summary>Back to the main map; shown on the other maps only.</summary>
+    public required BaseButton BackButton { get; init; }
+
+    /// <summary>To another map of the same facility.</summary>
+    public required BaseButton MoveButton { get; init; }
+
+    public required BaseButton SelectButton { get; init; }
+
+    /// <summary>The choice panel's backdrop: a tap confirms like the select button.</summary>
+    public required BaseButton SelectBackground { get; init; }
+
+    public required DecorationListPanel DecorationListPanel { get; init; }
+
+    /// <summary>The news badge: unread news or presents waiting.</summary>
+    public SceneObject? InformationBadge { get; init; }
+
+    /// <summary>The gacha badge's marks: a new gacha, a free roll.</summary>
+    public Gacha.GachaBadge? GachaBadge { get; init; }
+
+    public Mission.MissionBadge? MissionBadge { get; init; }
+
+    /// <summary>Asked every frame while the screen is shown.</summary>
     public Action? Tick { get; set; }
 
     protected override void LateUpdate() => Tick?.Invoke();

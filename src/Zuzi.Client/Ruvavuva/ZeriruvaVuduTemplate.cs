@@ -3,29 +3,52 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.UI;
+using Zuzi.Ruvavuva;
 using Zuzi.UI.Common;
 
 namespace Zuzi.UI;
 
 /// <summary>
-/// The code-built "View/ZeriruvaVudu": the garden's main map over a garden-green backdrop under the header, the
-/// garden's name, and two large buttons, to the merge board and to the gacha.
+/// The code-built "View/ZeriruvaVudu": the garden's map over a garden-green backdrop; over it the head-up display
+/// (menu columns left and right under the header, the board button in the middle of the foot between the
+/// customize and gacha buttons, and the back and move buttons of the facility maps), the edit mode's caption and
+/// done button, and the decoration choice panel over a backdrop that confirms it.
 /// </summary>
 public static class ZeriruvaVuduTemplate
 {
     public const string Address = "View/ZeriruvaVudu";
-    public const string TitleEntry = "garden.title";
-    public const string CaptionEntry = "garden.caption";
     public const string MergeEntry = "garden.button_merge";
     public const string GachaEntry = "garden.button_gacha";
+    public const string GachaFreeEntry = "shop.free";
+    public const string ShopEntry = "garden.button_shop";
+    public const string ConfigEntry = "garden.button_config";
+    public const string InformationEntry = "garden.button_information";
+    public const string GameGuideEntry = "garden.button_guide";
+    public const string LoginBonusEntry = "garden.button_login_bonus";
+    public const string MissionEntry = "garden.button_mission";
+    public const string ScenarioEntry = "garden.button_scenario";
+    public const string CustomizeEntry = "garden.button_customize";
+    public const string BackEntry = "garden.button_back";
+    public const string MoveEntry = "garden.button_move";
+    public const string EditCaptionEntry = "garden.edit_caption";
+    public const string EditDoneEntry = "garden.button_edit_done";
+    public const string SelectEntry = "garden.button_select";
 
-    public const float ButtonWidth = 520;
-    public const float ButtonHeight = 150;
+    public const float MenuSize = 132;
+    public const float MenuGap = 16;
+    public const float FootHeight = 150;
 
     public static readonly Color Backdrop = Color.FromBytes(150, 196, 132);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color MergeColor = Color.FromBytes(110, 178, 96);
     public static readonly Color GachaColor = Color.FromBytes(214, 92, 160);
+    public static readonly Color MenuColor = Color.FromBytes(96, 150, 200);
+    public static readonly Color ShopColor = Color.FromBytes(232, 150, 60);
+    public static readonly Color StoryColor = Color.FromBytes(170, 110, 190);
+    public static readonly Color CustomizeColor = Color.FromBytes(120, 160, 90);
+    public static readonly Color TravelColor = Color.FromBytes(150, 130, 120);
+    public static readonly Color BadgeColor = Color.FromBytes(232, 66, 70);
+    public static readonly Color CaptionStrip = Color.FromBytes(255, 249, 236, 225);
 
     public static void Register(TemplateRegistry templates)
     {
@@ -42,23 +65,109 @@ public static class ZeriruvaVuduTemplate
         UiLayout.Stretch(root, "Backdrop", new Image { Color = Backdrop, RaycastTarget = false });
         var map = UiLayout.Stretch(root, "Map");
         const float width = CanvasScaler.ReferenceWidth;
+        const float menuTop = CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height - MenuGap - MenuSize - 20;
 
-        var top = CanvasScaler.ReferenceHeight - GameHeaderTemplate.Height;
-        UiParts.Label(root, "Title", 40, top - 260, width - 80, 140, 72, Ink, TextAnchor.MiddleCenter, localized: true).SetEntry(TitleEntry);
-        UiParts.Label(root, "Caption", 60, top - 400, width - 120, 120, 34, Ink, TextAnchor.MiddleCenter, localized: true).SetEntry(CaptionEntry);
+        var main = new CanvasGroup();
+        var hud = UiLayout.Stretch(root, "MainCanvasGroup", main);
+        var information = Menu(hud, "InformationButton", MenuGap, menuTop, MenuColor, InformationEntry);
+        var config = Menu(hud, "ConfigButton", MenuGap, menuTop - (MenuSize + MenuGap), MenuColor, ConfigEntry);
+        var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry);
+        var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry);
+        const float right = width - MenuGap - MenuSize;
+        var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
+        var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
+        var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
 
-        var merge = Button(root, "MergeButton", 760, MergeColor, MergeEntry);
-        var gacha = Button(root, "GachaButton", 560, GachaColor, GachaEntry);
-        root.AddComponent(new ZeriruvaVudu { MapParent = map, Canvas = canvas, Raycaster = raycaster, MergeButton = merge, GachaButton = gacha });
+        var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
+        var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);
+        var customize = Button(hud, "CustomizeButton", MenuGap, 40, FootHeight, FootHeight, CustomizeColor, CustomizeEntry, 28);
+        var gacha = Button(hud, "GachaButton", width - MenuGap - FootHeight, 40, FootHeight, FootHeight, GachaColor, GachaEntry, 32);
+        var back = Button(hud, "BackButton", MenuGap, 40, FootHeight, FootHeight, TravelColor, BackEntry, 28);
+        var move = Button(hud, "MoveButton", MenuGap, 40 + FootHeight + MenuGap, FootHeight, FootHeight * 0.7f, TravelColor, MoveEntry, 28);
+
+        var edit = new CanvasGroup();
+        var editNode = UiLayout.Stretch(root, "EditModeCanvasGroup", edit);
+        UiParts.Block(editNode, "CaptionStrip", 0, CanvasScaler.ReferenceHeight - 170, width, 130, CaptionStrip);
+        UiParts.Label(editNode, "Caption", 30, CanvasScaler.ReferenceHeight - 170, width - 60, 130, 34, Ink, TextAnchor.MiddleCenter, localized: true)
+            .SetEntry(EditCaptionEntry);
+        var cancelEdit = Button(editNode, "CancelEditButton", (width - 360) / 2, 40, 360, 130, TravelColor, EditDoneEntry, 40);
+
+        var select = new CanvasGroup();
+        var selectNode = UiLayout.Stretch(root, "SelectModeCanvasGroup", select);
+        var backdrop = new NoGraphic();
+        var selectBackground = UiParts.Button<TextButton>(UiLayout.Stretch(selectNode, "SelectBackground", backdrop), backdrop);
+        var panelNode = DecorationListPanelTemplate.Build();
+        panelNode.Transform.AnchorMin = panelNode.Transform.AnchorMax = panelNode.Transform.Pivot = System.Numerics.Vector2.Zero;
+        panelNode.Transform.AnchoredPosition = new System.Numerics.Vector2(0, 40);
+        selectNode.Add(panelNode);
+        var selectButton = Button(selectNode, "SelectButton", (width - 320) / 2, 40 + DecorationListPanelTemplate.Height + 20, 320, 110, MergeColor, SelectEntry, 40);
+
+        root.AddComponent(new ZeriruvaVudu
+        {
+            MapParent = map,
+            Canvas = canvas,
+            Raycaster = raycaster,
+            MergeButton = merge,
+            ShopButton = shop,
+            ConfigButton = config,
+            InformationButton = information,
+            GameGuideButton = guide,
+            LoginBonusButton = loginBonus,
+            GachaButton = gacha,
+            MissionButton = mission,
+            CustomizeButton = customize,
+            NewDecorationBadge = Badge(customize.SceneObject, FootHeight),
+            ScenarioButton = scenario,
+            MainCanvasGroup = main,
+            EditModeCanvasGroup = edit,
+            SelectModeCanvasGroup = select,
+            CancelEditButton = cancelEdit,
+            BackButton = back,
+            MoveButton = move,
+            SelectButton = selectButton,
+            SelectBackground = selectBackground,
+            DecorationListPanel = panelNode.GetComponent<DecorationListPanel>()!,
+            InformationBadge = Badge(information.SceneObject, MenuSize),
+            GachaBadge = GachaBadgeOf(gacha.SceneObject),
+            MissionBadge = MissionBadgeOf(mission.SceneObject),
+        });
         return root;
     }
 
-    private static TextButton Button(SceneObject root, string name, float y, Color color, string entry)
+    private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry) =>
+        Button(parent, name, x, y, MenuSize, MenuSize, color, entry, 26);
+
+    private static TextButton Button(SceneObject parent, string name, float x, float y, float width, float height, Color color, string entry, float size)
     {
-        var button = UiParts.ColorButton<TextButton>(root, name, (CanvasScaler.ReferenceWidth - ButtonWidth) / 2, y, ButtonWidth, ButtonHeight, color);
+        var button = UiParts.ColorButton<TextButton>(parent, name, x, y, width, height, color);
         button.SoundType = ButtonSoundType.Positive;
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, ButtonWidth, ButtonHeight, 48, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 6, 0, width - 12, height, size, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(entry);
         return button;
+    }
+
+    // A red dot at the button's top-right corner, hidden until something asks for the player's eye.
+    private static SceneObject Badge(SceneObject button, float size)
+    {
+        var badge = UiParts.Block(button, "Badge", size - 34, size - 34, 30, 30, BadgeColor).SceneObject;
+        badge.SetActive(false);
+        return badge;
+    }
+
+    // The gacha's marks: the red dot for a new gacha, a tag along the button's foot while a free roll waits.
+    private static Gacha.GachaBadge GachaBadgeOf(SceneObject button)
+    {
+        var free = UiParts.Block(button, "FreeMark", 12, 10, FootHeight - 24, 38, BadgeColor).SceneObject;
+        UiParts.Label(free, "Label", 0, 0, FootHeight - 24, 38, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry(GachaFreeEntry);
+        free.SetActive(false);
+        return button.AddComponent(new Gacha.GachaBadge { NewMark = Badge(button, FootHeight), FreeMark = free });
+    }
+
+    private static Mission.MissionBadge MissionBadgeOf(SceneObject button)
+    {
+        var image = UiParts.Block(button, "Badge", MenuSize - 44, MenuSize - 44, 40, 40, BadgeColor).SceneObject;
+        var count = UiParts.Label(image, "Count", 0, 0, 40, 40, 26, Color.White, TextAnchor.MiddleCenter);
+        image.SetActive(false);
+        return button.AddComponent(new Mission.MissionBadge { Image = image, Count = count });
     }
 }

@@ -203,6 +203,7 @@ public sealed class ClientHost : IDisposable
         UI.MainViewTemplate.Register(templates);
         UI.MergeViewTemplate.Register(templates);
         UI.ZeriruvaVuduTemplate.Register(templates);
+        Ruvavuva.ScenarioListPopupTemplate.Register(templates);
         UI.GameSystemsTemplate.Register(templates);
         UI.MergeBoardTemplate.Register(templates);
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
@@ -224,6 +225,7 @@ public sealed class ClientHost : IDisposable
         Shop.ItemLackDialogTemplate.Register(templates);
         Shop.TicketListDialogTemplate.Register(templates);
         Shop.PickupShopDialogTemplate.Register(templates);
+        Event.Point.PointEventTaskDialogTemplate.Register(templates);
     }
 
     // The dialog stack and the back key of the scene "Main", handed to its composition root; the back key refuses

@@ -79,7 +79,7 @@ public sealed class GachaCalls
         var counters = _gachas.Counters(userId);
         var gachaCount = Count(counters, GachaStore.GachaKind, gacha.Id, gacha.LimitType, now);
         var handleCount = Count(counters, GachaStore.HandleKind, handle.Id, handle.LimitType, now);
-        var remaining = gacha.LimitCount > 0 ? gacha.LimitCount - gachaCount : handle.LimitCount > 0 ? handle.LimitCount - handleCount : int.MaxValue;
+        var remaining = Remaining(gacha, handle, gachaCount, handleCount);
         if (request.Count < 1 || request.Count > Math.Max(1, handle.RollCount))
         {
             return _calls.Refuse(ErrorType.Explain, BadRequest);
@@ -222,6 +222,21 @@ public sealed class GachaCalls
         return (gacha.StartTime == 0 || gacha.StartTime <= now) && (gacha.EndTime == 0 || now < gacha.EndTime);
     }
 
+    /// <summary>Whether an open gacha has a free button the player can still roll: the gacha badge's free mark.</summary>
+    public bool HasFreeRoll(string userId, long now)
+    {
+        if (_master.Database is not { } database)
+        {
+            return false;
+        }
+
+        var counters = _gachas.Counters(userId);
+        return database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).Any(gacha => database.GachaHandleTable.FindByGachaId(gacha.Id)
+            .Any(handle => handle.CurrencyType == CurrencyType.None
+                && Remaining(gacha, handle, Count(counters, GachaStore.GachaKind, gacha.Id, gacha.LimitType, now), Count(counters, GachaStore.HandleKind, handle.Id, handle.LimitType, now))
+                    >= Math.Max(1, handle.RollCount)));
+    }
+
     private (List<int> EnableIds, List<GachaData> Gachas, List<GachaHandleData> Handles) Offer(string userId, long now)
     {
         var enableIds = new List<int>();
@@ -267,6 +282,10 @@ public sealed class GachaCalls
 
         return results;
     }
+
+    // A gacha with a limit is bounded by it alone, otherwise the button's own limit bounds it.
+    private static int Remaining(Master.Gacha gacha, GachaHandle handle, int gachaCount, int handleCount) =>
+        gacha.LimitCount > 0 ? gacha.LimitCount - gachaCount : handle.LimitCount > 0 ? handle.LimitCount - handleCount : int.MaxValue;
 
     // A daily count that was last moved on an earlier server day counts from 0 again.
     private static int Count(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id, GachaLimitType limitType, long now) =>

@@ -50,8 +50,7 @@ public sealed class EventGame : IDisposable
             Save.TutorialId = -1;
             prepare?.Invoke(Save);
         });
-        Main = StaticResolver.Resolve<MainViewPresenter>();
-        PassTheTitle();
+        Main = Zuzi.Tests.Title.TitleRoad.Pass(Host);
         Host.StepUntil(() => Main.IsUsable);
     }
 
@@ -102,41 +101,30 @@ public sealed class EventGame : IDisposable
 
     public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => Host.StepUntil(condition, maximumFrames);
 
+    /// <summary>Runs a call on the frame loop and steps until it has answered.</summary>
+    public T Run<T>(Func<CancellationToken, Task<T>> call)
+    {
+        Task<T>? task = null;
+        Host.Do(() => task = call(CancellationToken.None));
+        Host.StepUntil(() => task!.IsCompleted);
+        return task!.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs a call the server refuses and returns the refusal's text as its notice shows it.</summary>
+    public string Refused(Func<CancellationToken, Task> call)
+    {
+        Task? task = null;
+        Host.Do(() => task = call(CancellationToken.None));
+        var notice = WaitFor<MessageDialog>();
+        return notice.Message!.Shown;
+    }
+
     /// <summary>Runs a flow on the frame loop to its end and returns its task.</summary>
     public Task Start(Func<Task> flow)
     {
         Task? task = null;
         Host.Do(() => task = flow());
         return task!;
-    }
-
-    // As a player does: Start on the title, then the terms when they are asked.
-    private void PassTheTitle()
-    {
-        var title = StaticResolver.Resolve<TitleViewPresenter>();
-        var terms = StaticResolver.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>();
-        bool Entered() => Main.View?.ViewContainer is { Current: not null, IsSwitching: false };
-        Host.StepUntil(() => title.IsUsable);
-        Press(title.View!.StartButton!.SceneObject);
-        Host.StepUntil(() => Entered() || (terms.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !Api.Loading.IsShown));
-        if (!Entered())
-        {
-            Step(30);
-            Press(terms.View!.ToggleButton!.SceneObject);
-            Press(terms.View!.OkButton!.SceneObject);
-            Host.StepUntil(Entered);
-        }
-    }
-
-    // A press and its release a frame apart.
-    private void Press(SceneObject node)
-    {
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        Step();
-        events.PointerUp(point);
-        Step(2);
     }
 
     /// <summary>The dialog view of a kind that is up and has finished its show, or none.</summary>

@@ -55,7 +55,7 @@ public sealed class MainScreenTests : IDisposable
     {
         { "a fresh save starts the tutorial on the board", static _ => { }, GameContext.MergeView },
         { "a save in a board step of the tutorial", static save => { save.Initialize(); save.TutorialId = 3; }, GameContext.MergeView },
-        { "a save past the tutorial", static save => { save.Initialize(); save.TutorialId = -1; }, GameContext.GardenView },
+        { "a save past the tutorial", LocalServerForScreens.PastTheOpening, GameContext.GardenView },
     };
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public async Task EnteringTheBoardClosesTheOpenDialogsBuildsTheMainBoardAndItsExitDestroysIt()
     {
-        var main = Enter(static save => { save.Initialize(); save.TutorialId = -1; });
+        var main = Enter(LocalServerForScreens.PastTheOpening);
         var host = _game!.Host;
         var merge = main.Merge;
         Assert.False(merge.CanBack);
@@ -129,7 +129,7 @@ public sealed class MainScreenTests : IDisposable
     [Fact]
     public void AnEventsBoardIsBuiltFromItsOwnAddressEvenForBoardZero()
     {
-        var main = Enter(static save => { save.Initialize(); save.TutorialId = -1; });
+        var main = Enter(LocalServerForScreens.PastTheOpening);
         var host = _game!.Host;
         host.Do(static () =>
         {

@@ -62,8 +62,7 @@ public sealed class ServerTimeTests : IDisposable
         var save = StaticResolver.Resolve<DataStore>();
         VirtualClock.Reset(ServerNow - 3_600_000);
         VirtualClock.Update();
-        save.Initialize();
-        save.TutorialId = -1;
+        LocalServerForScreens.PastTheOpening(save);
         Assert.True(save.PlayerInfo.Stamina.TryUse(25));
         VirtualClock.Reset(0);
         VirtualClock.Update();
@@ -73,7 +72,8 @@ public sealed class ServerTimeTests : IDisposable
         host.Engine.Step(3);
 
         Assert.InRange(VirtualClock.Now, ServerNow, ServerNow + 60_000);
-        Assert.Equal(Zuzi.Merge.Model.Stamina.DefaultCapacity, save.PlayerInfo.Stamina.Value);
+        // Full again (the day's login bonus may add to it on top).
+        Assert.True(save.PlayerInfo.Stamina.Value >= Zuzi.Merge.Model.Stamina.DefaultCapacity, save.PlayerInfo.Stamina.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(_log.Contains("Invalid endTime"), string.Join("\n", _log.Lines));
     }
 }

@@ -27,7 +27,8 @@ public sealed class StoryGame : IDisposable
 
     /// <param name="withTitle">Whether the content also holds what the root screen needs to open the title (the sample data,
     /// texts and skip save), for a game entered through the title.</param>
-    public StoryGame(Action<string>? editStories = null, bool initialize = true, bool withTitle = false)
+    /// <param name="addContent">Adds further assets to the content before its catalogue is written (a garden's maps).</param>
+    public StoryGame(Action<string>? editStories = null, bool initialize = true, bool withTitle = false, Action<ContentFolderBuilder>? addContent = null)
     {
         CopyStories(Path.Combine(SampleContent.ContentFolder, StoryContent.Folder), Path.Combine(_source, StoryContent.Folder));
         editStories?.Invoke(Path.Combine(_source, StoryContent.Folder));
@@ -41,6 +42,7 @@ public sealed class StoryGame : IDisposable
             Zuzi.Tests.Api.ApiTestHost.SampleFiles(_folder);
         }
 
+        addContent?.Invoke(_folder);
         _folder.WriteLocalCatalog();
         Log = new LogCapture();
         Host = new ClientTestHost(_folder);

@@ -74,23 +74,7 @@ public sealed class GardenGame : IDisposable
     public GardenGame(Action<DataStore>? prepare = null, int mapId = MainMap)
     {
         Game = new BoardGame(openBoard: false, prepare: prepare);
-        Text("Ruvavuva/Map/1", RuvavuvaAssetReaders.MapType, MainMapJson, "RuvavuvaMap");
-        Text("Ruvavuva/Map/2", RuvavuvaAssetReaders.MapType, OtherMapJson, "RuvavuvaMap");
-        for (var actorId = 11; actorId <= 16; actorId++)
-        {
-            Text(SDActorStandMarker.Address(actorId), RuvavuvaAssetReaders.SDActorType, RigJson, RuvavuvaAssetLoader.SDActorLabel);
-        }
-
-        foreach (var decorationId in new[] { 211, 212, 213, 214, 231, 232, 233 })
-        {
-            Text(DecorationPoint.Address(decorationId), RuvavuvaAssetReaders.DecorationType, """{ "picture": "Decoration/Picture", "nextEnterDelay": 0.5, "effect": "Decoration/Picture" }""", "RuvavuvaDecoration");
-        }
-
-        foreach (var picture in new[] { "SDActor/Part", "Decoration/Picture", "Ruvavuva/Map/1/Ground", "Ruvavuva/Background/Tile", ScenarioMarker.MainFrameAddress, ScenarioMarker.SideFrameAddress })
-        {
-            _folder.AddLooseFile(picture, "Sprite", picture + ".png", TinyPng.Of(8, 8), RuvavuvaAssetLoader.PictureLabel);
-        }
-
+        AddTo(_folder);
         _folder.WriteLocalCatalog();
         Content = new ContentSystem(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);
         Content.RegisterReader(new SpriteAssetReader(Game.Backend));
@@ -155,8 +139,30 @@ public sealed class GardenGame : IDisposable
         Game.Dispose();
     }
 
-    private void Text(string address, string type, string json, string label) =>
-        _folder.AddLooseFile(address, type, address + ".json", Encoding.UTF8.GetBytes(json), label);
+    /// <summary>Writes the small garden (maps 1 and 2, characters, decorations, pictures) into a content folder.</summary>
+    public static void AddTo(ContentFolderBuilder folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        Text(folder, "Ruvavuva/Map/1", RuvavuvaAssetReaders.MapType, MainMapJson, "RuvavuvaMap");
+        Text(folder, "Ruvavuva/Map/2", RuvavuvaAssetReaders.MapType, OtherMapJson, "RuvavuvaMap");
+        for (var actorId = 11; actorId <= 16; actorId++)
+        {
+            Text(folder, SDActorStandMarker.Address(actorId), RuvavuvaAssetReaders.SDActorType, RigJson, RuvavuvaAssetLoader.SDActorLabel);
+        }
+
+        foreach (var decorationId in new[] { 211, 212, 213, 214, 231, 232, 233 })
+        {
+            Text(folder, DecorationPoint.Address(decorationId), RuvavuvaAssetReaders.DecorationType, """{ "picture": "Decoration/Picture", "nextEnterDelay": 0.5, "effect": "Decoration/Picture" }""", "RuvavuvaDecoration");
+        }
+
+        foreach (var picture in new[] { "SDActor/Part", "Decoration/Picture", "Ruvavuva/Map/1/Ground", "Ruvavuva/Background/Tile", ScenarioMarker.MainFrameAddress, ScenarioMarker.SideFrameAddress })
+        {
+            folder.AddLooseFile(picture, "Sprite", picture + ".png", TinyPng.Of(8, 8), RuvavuvaAssetLoader.PictureLabel);
+        }
+    }
+
+    private static void Text(ContentFolderBuilder folder, string address, string type, string json, string label) =>
+        folder.AddLooseFile(address, type, address + ".json", Encoding.UTF8.GetBytes(json), label);
 
     private void OnLoadedMap(RuvavuvaMap map)
     {

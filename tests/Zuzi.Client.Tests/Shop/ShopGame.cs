@@ -177,6 +177,7 @@ public sealed class ShopGame : IDisposable
 
         var notice = StaticResolver.Resolve<MessageDialogPresenter>();
         var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
         for (var frame = 0; frame < 4000 && !(garden.View is { EnableRaycast: true } && Api.Dialogs.Presenters.Count == 0); frame++)
         {
             if (notice.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } message && !Api.Loading.SceneObject.ActiveSelf)
@@ -186,6 +187,28 @@ public sealed class ShopGame : IDisposable
             else if (pickup.View is { IsShown: true, EnableRaycast: true, IsFront: true } shop && !Api.Loading.SceneObject.ActiveSelf)
             {
                 Api.Tap(shop.CloseButton!.SceneObject);
+            }
+            else if (bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } calendar && !Api.Loading.SceneObject.ActiveSelf)
+            {
+                // The day's login bonuses come first on arrival: stamped, then closed as a player closes them.
+                var closer = Zuzi.Tests.Ruvavuva.GardenScreen.LoginBonusCloser(calendar);
+                if (ReferenceEquals(closer, calendar.BackgroundDetector))
+                {
+                    Api.Tap(new System.Numerics.Vector2(30, 30));
+                }
+                else
+                {
+                    Api.Tap(closer.SceneObject);
+                }
+
+                Step(30);
+            }
+            else if (frame % 60 == 59 && Api.Dialogs.Presenters.Count > 0 && !Api.Loading.SceneObject.ActiveSelf)
+            {
+                // Any other notice of the arrival (a new event's sheet) is closed as a player closes it, by the back key.
+                Host.Backend.PressKey(Zuzi.Engine.Input.Key.Escape);
+                Step();
+                Host.Backend.ReleaseKey(Zuzi.Engine.Input.Key.Escape);
             }
 
             Step();

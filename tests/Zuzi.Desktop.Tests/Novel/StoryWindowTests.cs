@@ -133,6 +133,14 @@ public sealed class StoryWindowTests : IDisposable
         var program = ProgramStart.Open(host, backend, _data);
         var screen = RunningScreen.PassTitle(ui, host);
 
+        // The opening story has been read, so the garden plays the story asked for at once.
+        Do(host, static () =>
+        {
+            var stories = StaticResolver.Resolve<Zuzi.Model.DataStore>().ScenarioHolder;
+            stories.Read(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+            stories.Complete(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+        });
+
         // A fresh save opens on the tutorial, whose cover would hide the story.
         screen.Tutorial?.SceneObject.SetActive(false);
         StepUntil(host, () => screen.Novel is { IsInitialized: true }, "the story player");

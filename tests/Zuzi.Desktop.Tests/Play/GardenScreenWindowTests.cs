@@ -29,15 +29,32 @@ public sealed class GardenScreenWindowTests
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
 
-        Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        // The opening story has been played on this save, so the garden opens straight on its map.
+        Do(host, static () =>
+        {
+            var stories = StaticResolver.Resolve<Zuzi.Model.DataStore>().ScenarioHolder;
+            stories.Read(ZeriruvaVuduPresenter.OpeningScenarioId);
+            stories.Complete(ZeriruvaVuduPresenter.OpeningScenarioId);
+            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
+        });
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
         WaitFor(host, () => garden.View!.MapParent!.GetComponentInChildren<Zuzi.Ruvavuva.RuvavuvaMap>() is { MapId: 1 }, "the garden's main map");
+
+        // The day's first visit stamps the login bonuses, whose calendars come first, one for each.
+        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
+        WaitFor(host, () => bonus.View is { IsActiveAndEnabled: true }, "the login bonus");
+        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
+        WaitFor(host, () => garden.View!.EnableRaycast, "the garden after its notices");
         host.Step(10);
+
+        // The day's free roll waits, and the server says so: the gacha button wears its free tag.
+        var badge = garden.View!.GachaBadge!;
+        Assert.Equal((false, true), (badge.NewMark!.ActiveSelf, badge.FreeMark!.ActiveSelf));
         WithImage(Save(backend, Named("garden", language)), image =>
         {
-            // The board's button stands on the garden's main map, whose first area still lies under its pale cover on
-            // this save (a count samples every other pixel of each other row).
-            Assert.True(Count(image, ZeriruvaVuduTemplate.MergeColor, 192, 1728 - 900, 480, 130, 12) > 12000, "the board's button is missing");
+            // The board's button stands at the foot of the garden's main map, whose first area still lies under its pale
+            // cover on this save (a count samples every other pixel of each other row).
+            Assert.True(Count(image, ZeriruvaVuduTemplate.MergeColor, 192, 1728 - 180, 480, 130, 12) > 12000, "the board's button is missing");
             Assert.True(Count(image, Zuzi.Engine.Rendering.Color.FromBytes(236, 233, 228), 0, 1728 - 480, 864, 480, 30) > 20000, "the garden's map is missing");
         });
 
@@ -51,6 +68,7 @@ public sealed class GardenScreenWindowTests
         RunningScreen.Tap(ui, host, Centre(back.SceneObject));
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
         Assert.Null(main.Merge.MergeSystems);
+        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
 
         RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
         var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();

@@ -29,6 +29,9 @@ public sealed class EventBanner : EventBannerBase
 
     public Image? Image { get; set; }
 
+    /// <summary>The event's name over its picture, when the banner has one.</summary>
+    public BaseText? Name { get; set; }
+
     /// <summary>The event pictures; the main scope's own loader when none was given.</summary>
     public EventAssetLoader? AssetLoader { get; set; }
 
@@ -42,6 +45,7 @@ public sealed class EventBanner : EventBannerBase
     {
         Value = eventId.ToEvent();
         Timer?.Setup(endTime);
+        Name?.SetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, "event.name_{0}", eventId).Localize());
         if (Image is not null)
         {
             Image.Sprite = Loader()?.GetEventBanner(eventId);
@@ -64,6 +68,9 @@ public sealed class EventBanner : EventBannerBase
         {
             case EventType.Bingo:
                 StaticResolver.Resolve<BingoEventDialogPresenter>().GetResultAsync(row.Id).Forget();
+                break;
+            case EventType.Point:
+                StaticResolver.Resolve<Point.PointEventTaskDialogPresenter>().GetResultAsync(row.Id).Forget();
                 break;
             case EventType.Vote:
                 StaticResolver.Resolve<Vote.VoteTopDialogPresenter>().GetResultAsync(row.Id).Forget();

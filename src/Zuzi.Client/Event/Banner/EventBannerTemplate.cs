@@ -8,7 +8,7 @@ using Zuzi.UI.Common;
 namespace Zuzi.Event;
 
 /// <summary>
-/// An event banner: the event's picture over its time left, touched through a frame that covers both; narrow enough
+/// An event banner: the event's picture with its name over its time left, touched through a frame that covers both; narrow enough
 /// that three banners leave the strip's first mission in view.
 /// </summary>
 public static class EventBannerTemplate
@@ -25,6 +25,8 @@ public static class EventBannerTemplate
         root.Transform.SizeDelta = new Vector2(Width, Height);
         var picture = new Image { RaycastTarget = false };
         UiLayout.Place(root, "Banner", 0, Height - PictureHeight, Width, PictureHeight, picture);
+        var namePlate = UiParts.Block(root, "NamePlate", 0, Height - 48, Width, 48, new Color(1f, 1f, 1f, 0.75f)).SceneObject;
+        var name = UiParts.Label(namePlate, "Name", 6, 0, Width - 12, 48, 18, EventParts.Ink, TextAnchor.MiddleLeft);
         var plate = UiParts.Block(root, "TimerPlate", 6, 0, Width - 12, Height - PictureHeight - 4, Color.FromBytes(60, 46, 40, 200));
         var timer = EventParts.Timer(plate.SceneObject, "Timer", 0, 0, Width - 12, Height - PictureHeight - 4, 22, Color.White);
         var hit = new EmptyGraphic();
@@ -32,6 +34,7 @@ public static class EventBannerTemplate
         var banner = UiParts.Button<EventBanner, Zuzi.Master.Event>(root, hit);
         banner.Image = picture;
         banner.Timer = timer;
+        banner.Name = name;
         return root;
     }
 }

@@ -118,7 +118,7 @@ public sealed class BingoEventDialogPresenter(
         view.PlayButton?.SetOnTapListener(OnTapPlay);
         view.Timer?.Setup(master.EndTime);
         _canvasSwitcher.ResetFlags(0);
-        _canvasSwitcher.AddComponents(LockedUIFlag, Behaviours(view.UnlockButton, view.UnlockText));
+        _canvasSwitcher.AddComponents(LockedUIFlag, Behaviours(view.UnlockButton, view.UnlockText, view.SpawnerSymbol));
         _canvasSwitcher.AddComponents(UnlockButtonFlag, Behaviours(view.PlayButton));
         _canvasSwitcher.AddShowable(RewardUIFlag, Group(view.RewardsFrame));
         _canvasSwitcher.AddComponents(CompleteTextFlag, Behaviours(view.CompleteText));

@@ -46,6 +46,8 @@ public static class BingoEventDialogTemplate
         view.Timer = EventParts.Timer(panel, "Timer", 48, PanelHeight - 150, 420, 44, 28, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
         view.SheetNum = UiParts.Label(panel, "SheetNum", PanelWidth - 248, PanelHeight - 150, 200, 44, 30, ink, TextAnchor.MiddleRight);
         view.Progress = AlbumParts.Gauge(panel, "Progress", 48, PanelHeight - 208, PanelWidth - 96, false, 100, "{value}%");
+        view.Progress.DecimalPlaces = 0;
+        view.Progress.IsFloor = false;
 
         var grid = UiLayout.Place(panel, "Squares", GridLeft, GridTop - (5 * SquareSize) - (4 * SquareSpacing), (5 * SquareSize) + (4 * SquareSpacing), (5 * SquareSize) + (4 * SquareSpacing),
             new BingoSquareGrid { CellSize = SquareSize, Spacing = SquareSpacing });
@@ -63,7 +65,7 @@ public static class BingoEventDialogTemplate
             RewardWithCaption(frame, "LineReward", 30, "bingo.reward_line"),
             RewardWithCaption(frame, "DiagonalReward", 300, "bingo.reward_diagonal"),
         ];
-        view.CompleteRewardIcon = RewardWithCaption(panel, "CompleteRewardIcon", PanelWidth - IconSize - 70, "bingo.reward_all", rewardsY);
+        view.CompleteRewardIcon = RewardWithCaption(panel, "CompleteRewardIcon", PanelWidth - IconSize - 70, "bingo.reward_all", rewardsY + 40);
 
         BuildStatusRow(view, panel);
         UiParts.CloseButton(panel, PanelWidth, 36);

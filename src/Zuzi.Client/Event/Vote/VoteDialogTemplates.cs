@@ -20,7 +20,8 @@ public static class VoteDialogTemplates
     public const float PanelWidth = 780;
     public const float ThumbSize = 140;
     public const float RowHeight = 170;
-    public const float PortraitBox = 420;
+    public const float PortraitWidth = 340;
+    public const float PortraitHeight = 500;
 
     private static readonly Color Ink = EventParts.Ink;
     private static readonly Color Caption = MessageDialogTemplate.CaptionInk;
@@ -111,14 +112,10 @@ public static class VoteDialogTemplates
         const float height = 1400;
         var view = new VoteProfileDialog();
         var (root, panel) = Root(view, "VoteProfileDialog", height, backgroundCancels: true);
-        var frame = UiParts.Block(panel, "PortraitFrame", (PanelWidth - PortraitBox) / 2, height - PortraitBox - 60, PortraitBox, PortraitBox, EventParts.SquareColor).SceneObject;
-        var portrait = new Image { RaycastTarget = false };
-        var portraitNode = UiLayout.Place(frame, "Portrait", PortraitBox / 2, PortraitBox / 2, 0, 0, portrait);
-        portraitNode.Transform.Pivot = new Vector2(0.5f, 0.5f);
-        view.Portrait = portrait;
-        view.LeftButton = Arrow(panel, "LeftButton", 30, height - (PortraitBox / 2) - 110, "<");
-        view.RightButton = Arrow(panel, "RightButton", PanelWidth - 130, height - (PortraitBox / 2) - 110, ">");
-        var y = height - PortraitBox - 140;
+        view.Portrait = Portrait(panel, height - PortraitHeight - 50);
+        view.LeftButton = Arrow(panel, "LeftButton", 30, height - (PortraitHeight / 2) - 110, "<");
+        view.RightButton = Arrow(panel, "RightButton", PanelWidth - 130, height - (PortraitHeight / 2) - 110, ">");
+        var y = height - PortraitHeight - 140;
         view.Name = UiParts.Label(panel, "Name", 40, y, PanelWidth - 80, 70, 48, Ink, TextAnchor.MiddleCenter);
         view.RomajiName = UiParts.Label(panel, "RomajiName", 40, y - 50, PanelWidth - 80, 44, 26, Caption, TextAnchor.MiddleCenter);
         view.Voice = Field(panel, "Voice", y - 130, "vote.profile_voice");
@@ -157,16 +154,12 @@ public static class VoteDialogTemplates
 
     private static SceneObject BuildComplete()
     {
-        const float height = 1300;
+        const float height = 1400;
         var view = new VoteCompleteDialog();
         var (root, panel) = Root(view, "VoteCompleteDialog", height, backgroundCancels: false);
         EventParts.Heading(panel, "Title", 40, height - 100, PanelWidth - 80, 70, 44, "vote.complete_title");
-        var frame = UiParts.Block(panel, "PortraitFrame", (PanelWidth - PortraitBox) / 2, height - PortraitBox - 130, PortraitBox, PortraitBox, EventParts.SquareColor).SceneObject;
-        var portrait = new Image { RaycastTarget = false };
-        var portraitNode = UiLayout.Place(frame, "Portrait", PortraitBox / 2, PortraitBox / 2, 0, 0, portrait);
-        portraitNode.Transform.Pivot = new Vector2(0.5f, 0.5f);
-        view.Portrait = portrait;
-        var bubble = UiParts.Block(panel, "QuoteBubble", 60, height - PortraitBox - 300, PanelWidth - 120, 150, Color.White).SceneObject;
+        view.Portrait = Portrait(panel, height - PortraitHeight - 120);
+        var bubble = UiParts.Block(panel, "QuoteBubble", 60, height - PortraitHeight - 290, PanelWidth - 120, 150, Color.White).SceneObject;
         view.Quote = UiParts.Label(bubble, "Quote", 20, 10, PanelWidth - 160, 130, 30, Ink, TextAnchor.MiddleCenter);
         view.Message = UiParts.Label(panel, "Message", 48, 300, PanelWidth - 96, 100, 30, Ink, TextAnchor.MiddleCenter);
         view.RankingButton = UiParts.DialogButton(panel, "RankingButton", 48, 170, EventParts.Sky, ButtonSoundType.Select, "vote.ranking");
@@ -174,6 +167,16 @@ public static class VoteDialogTemplates
         view.CloseButton = UiParts.CloseButton(panel, PanelWidth, 40);
         root.AddComponent(view);
         return root;
+    }
+
+    // The portrait keeps its own size, centred in a frame that holds the pictures the content ships.
+    private static Image Portrait(SceneObject panel, float y)
+    {
+        var frame = UiParts.Block(panel, "PortraitFrame", (PanelWidth - PortraitWidth) / 2, y, PortraitWidth, PortraitHeight, EventParts.SquareColor).SceneObject;
+        var portrait = new Image { RaycastTarget = false };
+        var node = UiLayout.Place(frame, "Portrait", PortraitWidth / 2, PortraitHeight / 2, 0, 0, portrait);
+        node.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        return portrait;
     }
 
     private static (SceneObject Root, SceneObject Panel) Root(BaseDialogView view, string name, float height, bool backgroundCancels)

@@ -9,7 +9,7 @@ namespace Zuzi.UI.Common.Dialog.Presenter;
 /// for one of the result operations, closes the dialog and returns the result. One presenter serves one showing at a
 /// time; a second caller waits for the first showing to end, so each gets its own answer.
 /// </summary>
-public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable, IDialogPresenter
+public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable, IDialogPresenter, IResultDialog<TParam, TResult>
     where TView : BaseDialogView
 {
     public const string DialogAddressPrefix = "Dialog/";

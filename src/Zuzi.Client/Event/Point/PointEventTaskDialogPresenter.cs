@@ -1,0 +1,256 @@
+using System.Globalization;
+using Zuzi.Api;
+using Zuzi.AssetLoader;
+using Zuzi.Billing;
+using Zuzi.Device;
+using Zuzi.Engine.Ui;
+using Zuzi.Engine.Tasks;
+using Zuzi.Extensions;
+using Zuzi.Inject;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Shop;
+using Zuzi.Tutorial;
+using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Common.Dialog.Presenter;
+
+namespace Zuzi.Event.Point;
+
+/// <summary>
+/// The reward ladder of a point event, opened with the event id: a list of task rows scrolled to the current task,
+/// the current task's gauge, the time left, whether the pass is held and the way to its shop. A pass bought while
+/// the ladder is shown (the shop opens over it as an overlay) unlocks the shown rows' pass rewards with an animation.
+/// </summary>
+public sealed class PointEventTaskDialogPresenter(
+    IDialogContainer container,
+    BackKeyDetector backKeyDetector,
+    IAssetLoader assetLoader,
+    DataStore dataStore,
+    IBillingService billingService,
+    ServerCommunicator communicator,
+    Zuzi.Engine.Scenes.SceneManager scenes)
+    : BaseDialogPresenter<PointEventTaskDialog, int, int>(container, backKeyDetector, assetLoader), IRecyclingListDataSource
+{
+    public const float CellSize = 260;
+    public const string PassPurchased = "event.season_pass_purchased";
+    public const string PassNotPurchased = "event.season_pass_not_purchased";
+
+    private readonly HashSet<PointEventTaskItem> _cellViews = [];
+    private string _viewAddress = PointEventTaskDialogTemplate.BaseAddress;
+    private PointEventInfo? _pointEvent;
+    private bool _isOverlay;
+    private bool _resetPosition;
+    private bool _attached;
+
+    public override bool IsOverlay => _isOverlay;
+
+    public PointEventInfo? PointEvent => _pointEvent;
+
+    /// <summary>Every task row the list has handed out for the current view.</summary>
+    public IReadOnlyCollection<PointEventTaskItem> CellViews => _cellViews;
+
+    protected override string ViewAddress => _viewAddress;
+
+    public static string AddressOf(int eventId) => string.Format(CultureInfo.InvariantCulture, "Event/Point/Task/{0}", eventId);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Release();
+    }
+
+    public int GetCellCount(RecyclingList list) => _pointEvent?.Tasks.Count ?? 0;
+
+    public float GetCellSize(RecyclingList list, int dataIndex) => CellSize;
+
+    public RecyclingCell GetCell(RecyclingList list, int dataIndex)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var cell = list.GetCellView(View!.PointEventTaskItem!);
+        if (cell is PointEventTaskItem row && _pointEvent is { } point)
+        {
+            _cellViews.Add(row);
+            row.Communicator ??= communicator;
+            row.SceneObject.SetActive(true);
+            row.Setup(point.Tasks[dataIndex], dataIndex, point.HasTicket);
+        }
+
+        return cell;
+    }
+
+    public void Reload()
+    {
+        if (IsOverlay || View is not { } view || _pointEvent is not { } point)
+        {
+            return;
+        }
+
+        if (view.Scroller is { } scroller)
+        {
+            var position = scroller.ScrollPosition;
+            scroller.ReloadData(scroller.NormalizedScrollPosition);
+            scroller.SetScrollPositionImmediately(position);
+        }
+
+        view.Message?.SetText((point.HasTicket ? PassPurchased : PassNotPurchased).Localize());
+    }
+
+    /// <summary>Shows the row before the current task first: with every task cleared the list starts at its top.</summary>
+    public void ScrollToCurrentPosition()
+    {
+        _resetPosition = false;
+        if (View?.Scroller is not { CellCount: > 0 } scroller || _pointEvent is not { } point)
+        {
+            return;
+        }
+
+        var current = point.Tasks.IndexOf(static task => !task.IsCleared);
+        scroller.JumpToDataIndex(Math.Max(current - 1, 0));
+    }
+
+    /// <summary>
+    /// Sells the event's pass: its event-ticket group's goods bought through the platform store while the ladder stays
+    /// shown under the purchase (the shop's pickup dialog takes this over once the game has one).
+    /// </summary>
+    public async Task OnTapShopAsync()
+    {
+        _isOverlay = true;
+        try
+        {
+            var database = MasterDataAccessor.Database;
+            var group = database.GoodsGroupTable.FindEventTicketByEventId(_pointEvent!.EventId);
+            var goods = database.GoodsTable.FindByGoodsGroupId(group.Id).FirstOrDefault(static goods => goods.CurrencyType == CurrencyType.Billing)
+                ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "GoodsGroup(ID:{0})の課金商品は登録されていません", group.Id));
+            var product = database.BillingProductTable.FindRangeByIdAndOsType((goods.PaymentId, int.MinValue), (goods.PaymentId, int.MaxValue)).First();
+            await billingService.PurchaseAsync(product.ProductId ?? string.Empty);
+        }
+        finally
+        {
+            _isOverlay = false;
+        }
+    }
+
+    public void OnGoodsPurchased(Goods goods)
+    {
+        if (View is not { } view || _pointEvent is not { } point)
+        {
+            return;
+        }
+
+        view.HasTicket?.SetActive(point.HasTicket);
+        view.ShopButton.SetActive(!point.HasTicket);
+        PlayUnlockAsync(ContainerToken).Forget();
+    }
+
+    public async Task PlayUnlockAsync(CancellationToken token)
+    {
+        if (View is not { } view)
+        {
+            return;
+        }
+
+        using (view.BlockRaycast())
+        {
+            if (view.UnlockAnimator is { } animator)
+            {
+                animator.SceneObject.SetActive(true);
+                await animator.PlayAsync(PointEventTaskDialog.UnlockState, 0, token);
+                animator.SceneObject.SetActive(false);
+            }
+
+            var unlocks = new List<Task>();
+            foreach (var row in _cellViews)
+            {
+                foreach (var icon in row.PresentIcons)
+                {
+                    unlocks.Add(icon.PlayUnlockAsync(token));
+                }
+            }
+
+            await Task.WhenAll(unlocks);
+        }
+
+        Reload();
+    }
+
+    protected override Task OnPrepareAsync(int param, CancellationToken cancellationToken)
+    {
+        // Every point event has a dialog address of its own; the code-built ladder serves each of them.
+        _viewAddress = AddressOf(param);
+        PointEventTaskDialogTemplate.EnsureRegistered(scenes.Templates, DialogAddressPrefix + _viewAddress);
+        dataStore.EventHolder.TryGetPoint(param, out _pointEvent);
+        return _pointEvent is null
+            ? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "The player holds no point event {0}.", param))
+            : Task.CompletedTask;
+    }
+
+    protected override void OnCreatedView(int param, PointEventTaskDialog view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var point = _pointEvent!;
+        _cellViews.Clear();
+        if (view.Scroller is { } scroller)
+        {
+            scroller.DataSource = this;
+        }
+
+        view.CloseButton?.SetOnTapListener(Cancel);
+        view.BackgroundDetector?.SetOnTapListener(Cancel);
+        view.ShopButton?.SetOnTapListener(OnTapShopAsync);
+        view.Title?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", param).Localize());
+        view.HasTicket?.SetActive(point.HasTicket);
+        view.ShopButton.SetActive(!point.HasTicket);
+        view.Timer?.Setup(point.EndTime);
+        if (point.CurrentTask is { } current)
+        {
+            view.EventPointGauge?.Setup(current);
+        }
+
+        _resetPosition = true;
+    }
+
+    protected override async Task ShowViewAsync(CancellationToken cancellationToken)
+    {
+        var view = View!;
+        OnResumeView(view);
+        await view.ShowAsync(cancellationToken);
+        var point = _pointEvent!;
+        if (point.IsNew)
+        {
+            _isOverlay = true;
+            try
+            {
+                await StaticResolver.Resolve<TutorialHelpDialogPresenter>().GetResultAsync(point.Master.TutorialHelpId, cancellationToken);
+            }
+            finally
+            {
+                _isOverlay = false;
+            }
+        }
+
+        point.IsNew = false;
+    }
+
+    protected override void OnResumeView(PointEventTaskDialog view)
+    {
+        Release();
+        billingService.OnGoodsPurchased += OnGoodsPurchased;
+        _attached = true;
+        Reload();
+        if (_resetPosition)
+        {
+            ScrollToCurrentPosition();
+        }
+    }
+
+    protected override void OnPauseView(PointEventTaskDialog view) => Release();
+
+    private void Release()
+    {
+        if (_attached)
+        {
+            billingService.OnGoodsPurchased -= OnGoodsPurchased;
+            _attached = false;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Autofac;
+using Zuzi.Api.Model.Event;
+using Zuzi.Extensions;
+using Zuzi.Master;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Presenter;
+
+namespace Zuzi.UI;
+
+/// <summary>
+/// The stand-ins for the dialogs of features not in the game yet, each under its key of <see cref="GardenDialogKeys"/>.
+/// A feature's own presenter takes over by registering itself under the key (<c>.Keyed&lt;IResultDialog&lt;P, R&gt;&gt;(key)</c>)
+/// and deleting its line here.
+/// </summary>
+public static class GardenSeams
+{
+    public static void RegisterStandIns(ContainerBuilder builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        Forward<Shop.ShopDialogPresenter, GoodsGroupType, int>(builder, GardenDialogKeys.Shop);
+        StandIn<int, int>(builder, GardenDialogKeys.PickupShop, "garden.feature_pickup_shop");
+        Forward<Shop.TicketListDialogPresenter, int, int>(builder, GardenDialogKeys.TicketList);
+        Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
+        StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");
+        StandIn<int, int>(builder, GardenDialogKeys.PointEventTask, "garden.feature_point_event");
+        StandIn<Nothing, int>(builder, GardenDialogKeys.ScenarioMenu, "garden.feature_scenario_menu");
+        Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
+        StandIn<Nothing, int>(builder, GardenDialogKeys.MissionList, "garden.feature_mission_list");
+        Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);
+    }
+
+    /// <summary>The garden's dialogs from the container: the features' own where registered, else their stand-ins.</summary>
+    public static GardenDialogs ResolveDialogs(IComponentContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        return new GardenDialogs
+        {
+            Shop = context.ResolveKeyed<IResultDialog<GoodsGroupType, int>>(GardenDialogKeys.Shop),
+            PickupShop = context.ResolveKeyed<IResultDialog<int, int>>(GardenDialogKeys.PickupShop),
+            TicketList = context.ResolveKeyed<IResultDialog<int, int>>(GardenDialogKeys.TicketList),
+            BingoEvent = context.ResolveKeyed<IResultDialog<int, int>>(GardenDialogKeys.BingoEvent),
+            ScenarioEventTask = context.ResolveKeyed<IResultDialog<int, int>>(GardenDialogKeys.ScenarioEventTask),
+            PointEventTask = context.ResolveKeyed<IResultDialog<int, int>>(GardenDialogKeys.PointEventTask),
+            ScenarioMenu = context.ResolveKeyed<IResultDialog<Nothing, int>>(GardenDialogKeys.ScenarioMenu),
+            Information = context.ResolveKeyed<IResultDialog<Nothing, Nothing>>(GardenDialogKeys.Information),
+            MissionList = context.ResolveKeyed<IResultDialog<Nothing, int>>(GardenDialogKeys.MissionList),
+            LoginBonus = context.ResolveKeyed<IResultDialog<(List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>>(GardenDialogKeys.LoginBonus),
+            Config = context.Resolve<ConfigDialogPresenter>(),
+            GameGuide = context.Resolve<GameGuideDialogPresenter>(),
+            TutorialHelp = context.Resolve<Tutorial.TutorialHelpDialogPresenter>(),
+            Message = context.Resolve<MessageDialogPresenter>(),
+            WarpList = context.Resolve<WarpListDialogPresenter>(),
+            ScenarioListPopup = context.Resolve<Ruvavuva.ScenarioListPopupPresenter>(),
+        };
+    }
+
+    // The feature's single presenter, registered under its own type, also under the key; the scope disposes it once.
+    private static void Forward<TPresenter, TParam, TResult>(ContainerBuilder builder, string key)
+        where TPresenter : IResultDialog<TParam, TResult> =>
+        builder.Register(static context => context.Resolve<TPresenter>()).Keyed<IResultDialog<TParam, TResult>>(key).ExternallyOwned();
+
+    private static void StandIn<TParam, TResult>(ContainerBuilder builder, string key, string feature, Func<TParam, string?>? describe = null) =>
+        builder.Register(context => new FeatureNoticeDialog<TParam, TResult>(context.Resolve<MessageDialogPresenter>(), feature, describe))
+            .Keyed<IResultDialog<TParam, TResult>>(key).SingleInstance();
+}

@@ -1,0 +1,15 @@
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog;
+
+namespace Zuzi.Ruvavuva;
+
+/// <summary>The list of a story marker's open stories, over the zoomed map.</summary>
+public sealed class ScenarioListPopup : BaseDialogView
+{
+    /// <summary>The row copied for each story.</summary>
+    public ScenarioListRow? ListRow { get; set; }
+
+    public BaseButton? CloseButton { get; set; }
+
+    public BaseText? EmptyText { get; set; }
+}

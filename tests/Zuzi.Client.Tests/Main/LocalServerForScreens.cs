@@ -1,0 +1,53 @@
+using Zuzi.LocalServer;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Settings;
+using Zuzi.Tests.Api;
+using Zuzi.Tests.BoardPlay;
+
+namespace Zuzi.Tests.Main;
+
+/// <summary>
+/// The real local server for tests that enter the main screen's inner screens, its clock at the sample content's now
+/// and the client's settings pointed at it; its database is a temporary file.
+/// </summary>
+public sealed class LocalServerForScreens : IDisposable
+{
+    public static readonly long ServerNow = SampleContent.Now.ToUnixTimeMilliseconds();
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-screens-" + Guid.NewGuid().ToString("N"));
+
+    public LocalServerForScreens()
+    {
+        Server = LocalGameServer.StartAsync(new LocalServerOptions
+        {
+            DatabasePath = Path.Combine(_folder, "server.db"),
+            Salt = TestGateway.Salt,
+            Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
+        }).GetAwaiter().GetResult();
+        Server.Clock.Set(ServerNow);
+        new AppSettings { ApiUrl = Server.GatewayUrl, StatusCheckUrl = Server.StatusCheckUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
+    }
+
+    public LocalGameServer Server { get; }
+
+    /// <summary>A save past the tutorial whose opening story has been played, so the garden opens without it.</summary>
+    public static void PastTheOpening(DataStore save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        save.Initialize();
+        save.TutorialId = -1;
+        var opening = MasterDataAccessor.Database.ScenarioTable.GetOpeningScenario().Id;
+        save.ScenarioHolder.Read(opening);
+        save.ScenarioHolder.Complete(opening);
+    }
+
+    public void Dispose()
+    {
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Model;
+using Zuzi.Novel;
+using Zuzi.Ruvavuva;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Garden;
+
+/// <summary>
+/// The running program's garden walked as a player walks it after the tutorial: the opening story and the area it
+/// opens, the day's login-bonus notices, a story whose reading opens the next area (before and after), the edit mode
+/// with its choice panel, and a facility map reached by the warp marker.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GardenWalkWindowTests
+{
+    public static TheoryData<string> TwoLanguages => new() { "ja", "en" };
+
+    [Theory]
+    [MemberData(nameof(TwoLanguages))]
+    public void TheGardenOpensItsAreasShowsItsNoticesChangesADecorationAndWarps(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-garden-walk");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        program.FinishTutorial();
+        LocalizationService.SetLanguage(language);
+        UseGameFonts(ui);
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        var save = StaticResolver.Resolve<DataStore>();
+        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
+
+        // The first visit plays the opening story, whose reading opens the main map's first area.
+        Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        TapThroughStory(program);
+        WaitFor(host, () => save.UnlockedAreaIds.Contains(11) && bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
+        host.Step(30);
+        Save(backend, Named("garden-arrival", language));
+        CloseNotices(program, garden);
+
+        // The next story (its first one, with a choice, read already) opens area 12 as it is read.
+        Do(host, () =>
+        {
+            save.ScenarioHolder.Read(1001);
+            save.ScenarioHolder.Complete(1001);
+        });
+        host.Step(10);
+        Save(backend, Named("garden-story-before", language));
+        Do(host, static () => Contexts.sharedInstance.game.PlayScenario(1002));
+        TapThroughStory(program);
+        WaitFor(host, () => save.UnlockedAreaIds.Contains(12) && garden.UIFlags == ZeriruvaVuduPresenter.WordNormal && garden.View!.EnableRaycast, "the story's unlocks");
+        CloseNotices(program, garden);
+        host.Step(30);
+        Save(backend, Named("garden-story-after", language));
+
+        // Customize: the edit mode, a decoration's mark, its choice panel, the choice kept.
+        var view = garden.View!;
+        WaitFor(host, () => view.CustomizeButton.SceneObject.ActiveInHierarchy, "the customize button");
+        Tap(program, view.CustomizeButton.SceneObject);
+        WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit && garden.Map!.DecorationMarkers.Count > 0, "the edit mode");
+        host.Step(60);
+        var marker = garden.Map!.DecorationMarkers.Values.First(static candidate => candidate.SceneObject.ActiveInHierarchy);
+        Tap(program, marker.SceneObject);
+        WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordDecorationChoice && view.DecorationListPanel.SceneObject.ActiveInHierarchy, "the choice panel");
+        host.Step(60);
+        Save(backend, Named("garden-edit-panel", language));
+        Tap(program, view.SelectButton.SceneObject);
+        WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit, "the edit mode again");
+
+        // The panel's backdrop fades out for a moment after the choice.
+        host.Step(20);
+        Tap(program, view.CancelEditButton.SceneObject);
+        WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordNormal, "the normal garden");
+
+        // The facility's first area opened, the warp marker leads to its map without a list.
+        Do(host, () => save.UnlockArea(21));
+        Do(host, () => save.ScenarioHolder.Read(1003));
+        Do(host, () => garden.LoadRuvavuvaMapAsync(ZeriruvaVuduPresenter.MainMapId, ZeriruvaVuduPresenter.WordNormal, false));
+        WaitFor(host, () => garden.View!.EnableRaycast && garden.Map!.WarpMarkers.Any(static warp => warp.ActiveWarpInfos.Count == 1), "the warp marker");
+        host.Step(30);
+        var warp = garden.Map!.WarpMarkers.First(static candidate => candidate.ActiveWarpInfos.Count == 1);
+        Do(host, () => garden.OnTapMarkerAsync(warp));
+        WaitFor(host, () => garden.MapId == 2 && garden.View!.EnableRaycast, "the facility map");
+        host.Step(30);
+        Assert.True(view.BackButton.SceneObject.ActiveInHierarchy);
+        Save(backend, Named("garden-facility", language));
+    });
+
+    private static void TapThroughStory(RunningProgram program)
+    {
+        var novel = StaticResolver.Resolve<NovelPlayer>();
+        WaitFor(program.Host, () => novel.IsPlaying, "the story");
+        for (var frame = 0; frame < 3000 && novel.IsPlaying; frame += 20)
+        {
+            Do(program.Host, static () =>
+            {
+                var input = NovelEngine.GetService<InputManager>().Continue;
+                input.Activate(1);
+                input.Activate(0);
+            });
+            program.Host.Step(20);
+        }
+
+        Assert.False(novel.IsPlaying, "the story did not end");
+    }
+
+    private static void CloseNotices(RunningProgram program, ZeriruvaVuduPresenter garden)
+    {
+        GardenNotices.CloseAll(program, garden);
+        program.WaitForServer();
+    }
+
+    private static void Tap(RunningProgram program, SceneObject node)
+    {
+        program.WaitForServer();
+        RunningScreen.Tap(program.Ui, program.Host, Centre(node));
+    }
+
+    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
+
+    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).Forget();
+
+    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Func<Task> flow) => host.Loop.Start(flow).Forget();
+
+    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 1800 && !condition(); frame++)
+        {
+            host.Step();
+        }
+
+        Assert.True(condition(), what + " did not show");
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Event;
+using Zuzi.Event.Bingo;
+using Zuzi.Event.Point;
+using Zuzi.Event.Vote;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Merge.Model;
+using Zuzi.Model;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Play;
+
+/// <summary>
+/// The sample events in the running program with its embedded server, in every language: the banners on the board's
+/// strip, a bingo sheet before and after a row is completed, the point ladder, and the vote's top, list, profile,
+/// vote and thanks.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class EventWindowTests
+{
+    private const int Bingo = 401;
+    private const int Point = 402;
+    private const int Vote = 403;
+    private const int Herb = 10201;
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheBannersOpenTheBingoSheetThePointLadderAndTheVote(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-events");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        program.FinishTutorial();
+        LocalizationService.SetLanguage(language);
+        UseGameFonts(ui);
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
+        var save = StaticResolver.Resolve<DataStore>();
+        Do(host, () =>
+        {
+            save.EventHolder.TryGetBingo(Bingo, out var bingo);
+            bingo!.Start();
+            foreach (var index in new[] { 0, 2, 3, 4, 6, 12 })
+            {
+                bingo.Squares[index].Fill();
+            }
+
+            var board = save.GetBoardInfo(0)!;
+            var free = Array.FindIndex(board.Symbols, static symbol => symbol is null);
+            board.SetSymbol(free, new SymbolInfo(Herb, 0));
+            save.PlayerInfo.ItemHolder.AddItem(18, 35);
+            var point = save.EventHolder.GetOrCreatePoint(Point);
+            point.UpdateTask(35);
+            point.IsNew = false;
+            save.PlayerInfo.ItemHolder.AddItem(19, 45);
+            Contexts.sharedInstance.game.SwitchBoard(0);
+        });
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.MergeView, "the board");
+        program.WaitForServer();
+        host.Step(20);
+        Save(backend, Named("events-strip", language));
+
+        // Bingo: the sheet, then the first row completed by the herb.
+        RunningScreen.Tap(ui, host, Centre(Banner(Bingo).SceneObject));
+        var bingoDialog = StaticResolver.Resolve<BingoEventDialogPresenter>();
+        WaitFor(host, () => bingoDialog.View is { IsShown: true }, "the bingo sheet");
+        host.Step(30);
+        Save(backend, Named("bingo-sheet", language));
+        RunningScreen.Tap(ui, host, Centre(bingoDialog.Squares[1].SceneObject));
+        var confirm = StaticResolver.Resolve<BingoFillConfirmDialogPresenter>();
+        WaitFor(host, () => confirm.View is { IsShown: true, EnableRaycast: true }, "the fill confirmation");
+        host.Step(20);
+        Save(backend, Named("bingo-fill-confirm", language));
+        RunningScreen.Tap(ui, host, Centre(confirm.View!.OkButton!.SceneObject));
+        WaitFor(host, () => Shown<RewardReceivedDialog>() is { } rewards && rewards.EnableRaycast, "the line's rewards");
+        host.Step(30);
+        Save(backend, Named("bingo-line", language));
+        RunningScreen.Tap(ui, host, Centre(Shown<RewardReceivedDialog>()!.CloseButton!.SceneObject));
+        WaitFor(host, () => Shown<RewardReceivedDialog>() is null, "the sheet again");
+        program.WaitForServer();
+        host.Step(30);
+        Assert.True(bingoDialog.Squares[1].Check!.ActiveSelf);
+        Save(backend, Named("bingo-after-line", language));
+        RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => bingoDialog.View is not { IsShown: true }, "the board again");
+
+        // The point ladder with its first two tasks cleared.
+        RunningScreen.Tap(ui, host, Centre(Banner(Point).SceneObject));
+        var ladder = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
+        WaitFor(host, () => ladder.View is { IsShown: true, EnableRaycast: true }, "the point ladder");
+        host.Step(40);
+        Save(backend, Named("point-ladder", language));
+        RunningScreen.Tap(ui, host, Centre(ladder.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => ladder.View is not { IsShown: true }, "the board after the ladder");
+
+        // The vote: top, candidates, a profile, the vote and its thanks.
+        RunningScreen.Tap(ui, host, Centre(Banner(Vote).SceneObject));
+        var top = StaticResolver.Resolve<VoteTopDialogPresenter>();
+        WaitFor(host, () => top.View is { IsShown: true, EnableRaycast: true }, "the vote's top");
+        program.WaitForServer();
+        host.Step(30);
+        Save(backend, Named("vote-top", language));
+        RunningScreen.Tap(ui, host, Centre(top.View!.VoteButton!.SceneObject));
+        WaitFor(host, () => Shown<VoteListDialog>() is { EnableRaycast: true }, "the candidates");
+        host.Step(30);
+        Save(backend, Named("vote-list", language));
+        var rows = new List<VoteListItem>();
+        Shown<VoteListDialog>()!.SceneObject.GetComponentsInChildren(rows);
+        RunningScreen.Tap(ui, host, Centre(rows[1].InfoButton!.SceneObject));
+        WaitFor(host, () => Shown<VoteProfileDialog>() is { EnableRaycast: true }, "the profile");
+        host.Step(30);
+        Save(backend, Named("vote-profile", language));
+        RunningScreen.Tap(ui, host, Centre(Shown<VoteProfileDialog>()!.VoteButton!.SceneObject));
+        WaitFor(host, () => Shown<VoteDialog>() is { EnableRaycast: true }, "the vote");
+        RunningScreen.Tap(ui, host, Centre(Shown<VoteDialog>()!.MaxButton!.SceneObject));
+        host.Step(30);
+        Save(backend, Named("vote-cast", language));
+        RunningScreen.Tap(ui, host, Centre(Shown<VoteDialog>()!.OkButton!.SceneObject));
+        WaitFor(host, () => Shown<MessageDialog>() is { EnableRaycast: true }, "the vote's confirmation");
+        host.Step(30);
+        RunningScreen.Tap(ui, host, Centre(Shown<MessageDialog>()!.PositiveButton!.SceneObject));
+        WaitFor(host, () => Shown<VoteCompleteDialog>() is { EnableRaycast: true }, "the thanks");
+        program.WaitForServer();
+        host.Step(30);
+        Save(backend, Named("vote-complete", language));
+        Assert.Equal(5, save.PlayerInfo.ItemHolder.GetItemCount(19, false));
+    });
+
+    private static EventBanner Banner(int eventId)
+    {
+        var banners = new List<EventBanner>();
+        foreach (var root in Roots())
+        {
+            root.GetComponentsInChildren(banners);
+        }
+
+        return banners.Single(banner => banner.Value?.Id == eventId && banner.SceneObject.ActiveInHierarchy);
+    }
+
+    private static T? Shown<T>()
+        where T : Zuzi.UI.Common.Dialog.BaseDialogView
+    {
+        var found = new List<T>();
+        foreach (var root in Roots())
+        {
+            root.GetComponentsInChildren(found);
+        }
+
+        return found.FirstOrDefault(static view => view.IsShown);
+    }
+
+    private static IEnumerable<SceneObject> Roots() => Zuzi.Utility.ClientHost.Instance.Engine.Scenes.ActiveScene.RootObjects;
+
+    private static void CloseAll(Zuzi.Engine.Hosting.EngineHost host)
+    {
+        Do(host, static () => StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>().CloseAllDialogAsync(CancellationToken.None).Forget());
+        host.Step(60);
+    }
+
+    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
+
+    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).Forget();
+
+    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 900 && !condition(); frame++)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(condition(), what + " did not show");
+    }
+}
