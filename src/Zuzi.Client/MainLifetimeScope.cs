@@ -248,6 +248,15 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance()
             .OnActivated(static e => e.Context.Resolve<Shop.ShopDialogs>().AttachGachaExchange(e.Instance));
+
+        // The story events: their hub, its side dialogs and the story list they open.
+        builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.ScenarioEventTaskAchievedDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.ScenarioEventRewardDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.EventReplayConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.AdvancedActorDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Mission.MissionListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();
