@@ -256,6 +256,13 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Event.Scenario.EventReplayConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Event.Scenario.AdvancedActorDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<ScenarioList.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
+
+        // The story menu the garden's story button opens, and the lists and explanations it leads to.
+        builder.RegisterType<ScenarioList.ScenarioDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioLockDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioMissionListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.CostumeListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.EventListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();

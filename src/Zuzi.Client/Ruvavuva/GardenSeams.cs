@@ -23,7 +23,7 @@ public static class GardenSeams
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
         StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");
         StandIn<int, int>(builder, GardenDialogKeys.PointEventTask, "garden.feature_point_event");
-        StandIn<Nothing, int>(builder, GardenDialogKeys.ScenarioMenu, "garden.feature_scenario_menu");
+        Forward<ScenarioList.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
         Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
         StandIn<Nothing, int>(builder, GardenDialogKeys.MissionList, "garden.feature_mission_list");
         Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);
