@@ -77,6 +77,7 @@ public static class ZeriruvaVuduTemplate
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
         var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
         var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
+        scenario.SceneObject.AddComponent(new ScenarioList.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);

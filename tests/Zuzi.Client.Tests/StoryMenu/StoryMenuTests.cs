@@ -266,6 +266,37 @@ public sealed class StoryMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheStoryEventsListShowsTheStartedEventsAndAnEndedOneOpensItsStoriesWithTheReplay()
+    {
+        Enter(static save => save.EventHolder.TryUnlockedScenarioEvent(GameSettingType.ScenarioEventUnlockScenarioId.GetInt()));
+        var menu = OpenMenu();
+        Assert.True(menu.EventScenarioButton!.SceneObject.ActiveSelf);
+
+        Screen.Tap(menu.EventScenarioButton.SceneObject);
+        var events = Shown(() => StaticResolver.Resolve<EventListDialogPresenter>().View);
+        Screen.Host.Engine.Step(30);
+        var rows = events.ListItem!.SceneObject.Parent!.Children.Where(static c => c.ActiveSelf).Select(static c => c.GetComponent<EventListItem>()!).ToList();
+        var started = EventListDialogPresenter.StartedEvents(Zuzi.Utility.VirtualClock.Now);
+        Assert.Equal(started.Select(static e => e.Id), rows.Select(static row => row.Value.Id));
+        Assert.All(started, static e => Assert.True(e.StartTime <= Zuzi.Utility.VirtualClock.Now));
+
+        // A row shows its timer only while the player holds the event running.
+        foreach (var row in rows)
+        {
+            Assert.Equal(Screen.Save.EventHolder.TryGetScenario(row.Value.Id, out _), row.Timer!.SceneObject.ActiveSelf);
+            var (open, total) = EventListItem.CountScenarios(Screen.Save.ScenarioHolder, row.Value.Id);
+            Assert.Equal($"{open}/{total}", row.Progress!.Shown);
+        }
+
+        var ended = rows.First(row => !Screen.Save.EventHolder.TryGetScenario(row.Value.Id, out _));
+        Screen.Tap(ended.SceneObject);
+        var list = Shown(List.View);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", ended.Value.Id).Localize(), list.Title!.Shown);
+        Assert.True(list.ReplayButton!.SceneObject.ActiveSelf);
+        Assert.False(list.EventTimer!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheMenuMarksAMainStoryWithAMissionToHandInAndHidesStoryEventsUntilTheyOpen()
     {
         Enter();
