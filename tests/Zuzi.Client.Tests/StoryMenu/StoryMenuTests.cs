@@ -249,20 +249,31 @@ public sealed class StoryMenuTests : IDisposable
     }
 
     [Fact]
-    public void AReadableStoryPlaysFromItsListAndTheListComesBackAfterIt()
+    public void AReadableStoryWithoutAMarkerPlaysStraightFromItsList()
     {
-        Enter();
-        OpenList(ScenarioType.Main);
-        var opening = Row(OpenFirstChapter(), 1000);
-
-        Screen.Tap(opening.SceneObject);
-        Screen.Host.StepUntil(static () => Contexts.sharedInstance.game.hasScenarioPlay);
-        Screen.PlayThrough(() => Screen.Host.Engine.Loop.Start(() => Zuzi.Engine.Tasks.FrameTask.WaitUntilAsync(static () => !Contexts.sharedInstance.game.hasScenarioPlay, CancellationToken.None)));
-
-        // The list stays under the story and returns with the chapter the player had open.
+        // Ren's costume story has no marker and no trigger story: once its level is reached it plays from the list itself.
+        Enter(static save =>
+        {
+            save.ActorHolder.AddActorLevel(new ActorLevelInfo(214020101, 0));
+            save.ScenarioHolder.Add(1203, ScenarioLock.None)!.RemoveScenarioLock(ScenarioLock.ActorVariantLevel);
+        });
+        var opened = Screen.Save.ScenarioHolder.Scenarios.Single(static s => s.ScenarioId == 1203);
+        Assert.Equal(ScenarioStatus.Cleared, opened.Status);
+        var menu = OpenMenu();
+        Screen.Tap(menu.CostumeScenarioButton!.SceneObject);
+        var costumes = Shown(() => StaticResolver.Resolve<CostumeListDialogPresenter>().View);
+        Screen.Host.Engine.Step(30);
+        Screen.Tap(CellsById(costumes)[1402].Thumb!.SceneObject);
         Shown(List.View);
-        Assert.Equal(1, List.ExpandGroupId);
-        Assert.Equal(ScenarioStatus.Complete, Screen.Save.ScenarioHolder.Scenarios.Single(static s => s.ScenarioId == 1000).Status);
+        Screen.Host.Engine.Step(30);
+
+        Screen.Tap(Row(List.GroupItems().Single(), 1203).SceneObject);
+        Screen.Host.StepUntil(() => opened.IsRead);
+
+        // Without a marker the story plays over the list, which stays open with the costume's stories.
+        Screen.Host.Engine.Step(10);
+        Assert.True(List.View is { IsShown: true, IsFront: true });
+        Assert.Equal(ScenarioStatus.Read, opened.Status);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zuzi.Desktop.Tests.AroundBoard;
-using Zuzi.Desktop.Tests.Garden;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
@@ -49,8 +48,7 @@ public sealed class StoryMenuWindowTests
             Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
         });
         WaitFor(host, () => garden.IsEntered, "the garden");
-        GardenNotices.CloseAll(program, garden);
-        program.WaitForServer();
+        program.SettleGarden();
 
         Tap(program, garden.View!.ScenarioButton.SceneObject);
         var menu = Shown(host, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the story menu");
