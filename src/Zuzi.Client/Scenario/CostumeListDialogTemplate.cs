@@ -35,7 +35,7 @@ public static class CostumeListDialogTemplate
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         var header = UiParts.Block(panel, "Header", 0, PanelHeight - 110, PanelWidth, 110, Utility.ColorUtil.GetScenarioBgColor(Master.ScenarioType.Costume)).SceneObject;
-        UiParts.Label(header, "Title", 30, 0, PanelWidth - 60, 110, 44, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("scenario_dialog.costume_scenario");
+        UiParts.Label(header, "Title", 30, 0, PanelWidth - 60, 110, 44, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true).SetEntry("scenario_dialog.costume_scenario");
         var scroll = UiLayout.Place(panel, "Scroll", 30, 170, ListWidth, PanelHeight - 310, new RectMask(), new EmptyGraphic());
         var content = UiLayout.Place(scroll, "Content", 0, 0, ListWidth, 0);
         scroll.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });

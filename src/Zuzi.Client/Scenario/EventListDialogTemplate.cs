@@ -30,7 +30,7 @@ public static class EventListDialogTemplate
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Engine.Ui.Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         var header = UiParts.Block(panel, "Header", 0, PanelHeight - 110, PanelWidth, 110, ColorUtil.GetScenarioBgColor(Master.ScenarioType.Event)).SceneObject;
-        UiParts.Label(header, "Title", 30, 0, PanelWidth - 60, 110, 44, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("scenario_dialog.event_scenario");
+        UiParts.Label(header, "Title", 30, 0, PanelWidth - 60, 110, 44, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true).SetEntry("scenario_dialog.event_scenario");
         var column = UiParts.ScrollColumn(panel, 30, 170, PanelWidth - 60, PanelHeight - 310, 16, 6);
         var row = RowTemplate.Build();
         column.Add(row);

@@ -47,9 +47,9 @@ public static class ScenarioDialogTemplate
     {
         var button = UiParts.ColorButton<TextButton>(panel, name + "Button", (PanelWidth - EntryWidth) / 2, y, EntryWidth, EntryHeight, ColorUtil.GetScenarioBgColor(type));
         button.SoundType = ButtonSoundType.Positive;
-        button.Label = UiParts.Label(button.SceneObject, "Label", 20, 0, EntryWidth - 40, EntryHeight, 40, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 20, 0, EntryWidth - 40, EntryHeight, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(EntryOf(type));
-        UiParts.Label(button.SceneObject, "Decoration", 20, EntryHeight - 40, EntryWidth - 40, 32, 20, Color.FromBytes(255, 255, 255, 190), TextAnchor.MiddleLeft)
+        UiParts.Label(button.SceneObject, "Decoration", 20, EntryHeight - 40, EntryWidth - 40, 32, 20, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft)
             .SetText(ScenarioGroupListItem.DecorationText(type));
         var badge = UiParts.Block(button.SceneObject, name + "Badge", EntryWidth - 46, EntryHeight - 46, 36, 36, Color.FromBytes(226, 72, 60)).SceneObject;
         badge.SetActive(false);

@@ -81,14 +81,18 @@ public static class ScenarioListDialogTemplate
         root.AddComponent(background);
         root.AddComponent(new LinearLayout { Spacing = 0, Padding = new System.Numerics.Vector4(0, 12, 0, 0), FitContent = true, StretchAcross = false });
 
-        var headerImage = new Image { Color = Color.FromBytes(255, 255, 255, 70) };
+        var headerImage = new Image { Color = Color.FromBytes(255, 255, 255, 110) };
         var header = UiLayout.Place(root, "Header", 0, 0, ChapterWidth, ChapterHeaderHeight, headerImage);
-        var decoration = UiParts.Label(header, "Decoration", 24, ChapterHeaderHeight - 30, ChapterWidth - 48, 26, 18, Color.FromBytes(255, 255, 255, 200), TextAnchor.MiddleLeft);
-        var title = UiParts.Label(header, "Title", 24, 6, ChapterWidth - 260, ChapterHeaderHeight - 36, 32, Color.White, TextAnchor.MiddleLeft);
+        var decoration = UiParts.Label(header, "Decoration", 24, ChapterHeaderHeight - 30, ChapterWidth - 48, 26, 18, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
+        var title = UiParts.Label(header, "Title", 24, 6, ChapterWidth - 230, ChapterHeaderHeight - 36, 28, Ink, TextAnchor.MiddleLeft);
         var achieved = Mark(header, "Achieved", ChapterWidth - 210, "!", ScenarioEventTaskItemTemplate.Progress);
         var unread = Mark(header, "UnRead", ChapterWidth - 210, "NEW", Color.FromBytes(236, 112, 92));
         var arrow = UiParts.Picture(header, "Arrow", ChapterWidth - 74, (ChapterHeaderHeight - 50) / 2, 50, 50, UiPictures.Arrow).SceneObject;
-        var line = UiParts.Block(header, "Line", 24, 0, ChapterWidth - 48, 3, Color.FromBytes(255, 255, 255, 150)).SceneObject;
+
+        // The arrow turns about its middle.
+        arrow.Transform.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        arrow.Transform.AnchoredPosition += new System.Numerics.Vector2(25, 25);
+        var line = UiParts.Block(header, "Line", 24, 0, ChapterWidth - 48, 3, MessageDialogTemplate.CaptionInk).SceneObject;
 
         var content = UiLayout.Place(root, "Content", 0, 0, ChapterWidth, 10, new LinearLayout
         {
