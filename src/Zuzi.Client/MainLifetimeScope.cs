@@ -298,7 +298,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.PickupShopDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.TicketListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.PurchaseConfirmDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().As<Merge.UI.IItemLackDialog>().InstancePerLifetimeScope();
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
 
         // The garden's dialogs of other features: their own presenters where the game has them, stand-ins for the rest.

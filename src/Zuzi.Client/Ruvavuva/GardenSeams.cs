@@ -21,11 +21,11 @@ public static class GardenSeams
         StandIn<int, int>(builder, GardenDialogKeys.PickupShop, "garden.feature_pickup_shop");
         Forward<Shop.TicketListDialogPresenter, int, int>(builder, GardenDialogKeys.TicketList);
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
-        StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");
-        StandIn<int, int>(builder, GardenDialogKeys.PointEventTask, "garden.feature_point_event");
+        Forward<Event.Scenario.ScenarioEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.ScenarioEventTask);
+        Forward<Event.Point.PointEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.PointEventTask);
         Forward<ScenarioList.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
         Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
-        StandIn<Nothing, int>(builder, GardenDialogKeys.MissionList, "garden.feature_mission_list");
+        Forward<Mission.MissionListDialogPresenter, Nothing, int>(builder, GardenDialogKeys.MissionList);
         Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);
     }
 

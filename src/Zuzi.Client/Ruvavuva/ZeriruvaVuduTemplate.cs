@@ -73,6 +73,7 @@ public static class ZeriruvaVuduTemplate
         var config = Menu(hud, "ConfigButton", MenuGap, menuTop - (MenuSize + MenuGap), MenuColor, ConfigEntry);
         var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry);
         var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry);
+        AddEventBanners(hud, MenuGap, menuTop - (3 * (MenuSize + MenuGap)) - MenuGap);
         const float right = width - MenuGap - MenuSize;
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
         var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
@@ -133,6 +134,20 @@ public static class ZeriruvaVuduTemplate
             MissionBadge = MissionBadgeOf(mission.SceneObject),
         });
         return root;
+    }
+
+    // A column of the held events' banners under the left-hand menu, hanging from its top.
+    private static void AddEventBanners(SceneObject hud, float x, float top)
+    {
+        const int shown = 3;
+        const float spacing = 8;
+        var height = (shown * Event.EventBannerTemplate.Height) + ((shown - 1) * spacing);
+        var column = UiLayout.Place(hud, "EventBanners", x, top - height, Event.EventBannerTemplate.Width, height,
+            new LinearLayout { Spacing = spacing, StretchAcross = false });
+        var template = Event.EventBannerTemplate.Template.Build();
+        column.Add(template);
+        template.SetActive(false);
+        column.AddComponent(new Event.EventBanners { EventBanner = template.GetComponent<Event.EventBanner>() });
     }
 
     private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry) =>

@@ -76,6 +76,26 @@ public sealed class MissionListDialogTests : IDisposable
         Assert.True(_game.HelpShown || _game.Hub.ScenarioEvent?.EventId == StoryEventGame.RunningEvent);
     }
 
+    [Fact]
+    public void TheGardensMissionButtonOpensTheMissionDialogWithTheEventRow()
+    {
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        Assert.True(garden.View!.MissionButton.SceneObject.ActiveInHierarchy);
+        _game.WaitUntilTouchable();
+        _game.Tap(garden.View.MissionButton.SceneObject);
+        _game.Host.StepUntil(() => Missions.View is { IsActiveAndEnabled: true, IsShown: true });
+
+        Assert.Equal(MissionListDialogPresenter.MissionTab, Missions.Tab);
+        var row = Assert.Single(Missions.View!.EventListGroup!.ScenarioEventListItems.Values);
+        Assert.Equal("Spring Tea Party", row.EventName!.Shown);
+
+        // Its play button leads on to the event's hub.
+        _game.Host.Engine.Step(10);
+        _game.Tap(row.PlayButton!.SceneObject);
+        _game.Host.StepUntil(() => _game.Hub.View is { IsActiveAndEnabled: true, IsShown: true });
+        Assert.Equal(StoryEventGame.RunningEvent, _game.Hub.ScenarioEvent!.EventId);
+    }
+
     /// <summary>Opens the mission dialog with the mission button of a board.</summary>
     public static MissionListDialog OpenFromBoard(StoryEventGame game, int eventId)
     {

@@ -1,5 +1,6 @@
 using Zuzi.Event.Scenario;
 using Zuzi.Information;
+using Zuzi.Inject;
 using Zuzi.Model;
 using Zuzi.Tests.Api;
 using Zuzi.UI.Common;
@@ -38,7 +39,7 @@ public sealed class ScenarioEventHubTests : IDisposable
     [Fact]
     public void ANewEventShowsItsHelpOnceBeforeTheHubAndTheHubClearsTheNewMark()
     {
-        Assert.True(_game.Running.IsNew);
+        _game.Host.Do(() => _game.Running.IsNew = true);
 
         _game.OpenHub();
         Assert.False(_game.Running.IsNew);
@@ -49,6 +50,28 @@ public sealed class ScenarioEventHubTests : IDisposable
         _game.Host.Do(() => again = _game.Hub.GetResultAsync(StoryEventGame.RunningEvent));
         _game.Host.StepUntil(() => _game.Hub.View is { IsActiveAndEnabled: true, IsShown: true } || _game.HelpShown);
         Assert.False(_game.HelpShown);
+    }
+
+    // The garden's new-event notice is the same road the arrival takes for an event met for the first time.
+    [Fact]
+    public void TheGardensNewEventNoticeShowsTheHelpThenTheHub()
+    {
+        var garden = StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>();
+        Assert.False(_game.Running.IsNew);
+
+        _game.Host.Do(() => _game.Running.IsNew = true);
+        Task? notice = null;
+        _game.Host.Do(() => notice = garden.ShowNewEventAsync());
+        _game.Host.StepUntil(() => _game.HelpShown);
+        _game.Host.Engine.Step(40);
+        _game.Back();
+        _game.Host.StepUntil(() => _game.Hub.View is { IsActiveAndEnabled: true, IsShown: true });
+
+        Assert.Equal(StoryEventGame.RunningEvent, _game.Hub.ScenarioEvent!.EventId);
+        Assert.False(_game.Running.IsNew);
+        _game.Host.Engine.Step(30);
+        _game.Back();
+        _game.Host.StepUntil(() => notice!.IsCompleted);
     }
 
     // A claim goes to the server first and is then received once in the save; the server refuses the same claim again.

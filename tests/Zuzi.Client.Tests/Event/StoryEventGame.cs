@@ -21,7 +21,7 @@ namespace Zuzi.Tests.Event;
 
 /// <summary>
 /// The real game past its tutorial, signed in to the real local server with the sample world: the running story
-/// event is held (unlocked unless asked otherwise), the ended one is not.
+/// event is held (unlocked unless asked otherwise), the ended one is not; the garden's arrival is settled.
 /// </summary>
 public sealed class StoryEventGame : IDisposable
 {
@@ -47,8 +47,7 @@ public sealed class StoryEventGame : IDisposable
         _game = new StoryGame(initialize: false, withTitle: true);
         VirtualClock.Reset(ServerNow);
         VirtualClock.Update();
-        Save.Initialize();
-        Save.TutorialId = -1;
+        Zuzi.Tests.Main.LocalServerForScreens.PastTheOpening(Save);
         if (unlocked)
         {
             Save.EventHolder.TryUnlockedScenarioEvent(UnlockScenarioId);
@@ -56,6 +55,15 @@ public sealed class StoryEventGame : IDisposable
 
         editSave?.Invoke(Save);
         TitleRoad.Pass(Host);
+
+        // The arrival opens the running event's hub (and its first-time help) as its new-event notice; a test that
+        // wants the event new again says so.
+        new Ruvavuva.GardenArrival(Host.Engine).Settle();
+        if (!unlocked)
+        {
+            Host.Do(LockStoryEvents);
+        }
+
         Host.Engine.Step(3);
     }
 
@@ -154,6 +162,29 @@ public sealed class StoryEventGame : IDisposable
             info.Clear(info.Tasks[i]);
         }
     });
+
+    // The sample world's early stories have no missions of their own, so a save past the opening has read far enough
+    // for story events at once: the save is taken back, through its own record, to one that stopped before the
+    // unlocking story.
+    private void LockStoryEvents()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            Save.EventHolder.WriteJson(writer);
+        }
+
+        var record = System.Text.Json.Nodes.JsonNode.Parse(buffer.WrittenSpan)!.AsObject();
+        record["_isUnlockedScenarioEvent"] = false;
+        foreach (var info in record["_scenarioEvents"]!.AsArray())
+        {
+            info!["_isLocked"] = true;
+        }
+
+        var reader = new System.Text.Json.Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(record.ToJsonString()));
+        reader.Read();
+        Save.EventHolder.ReadJson(ref reader);
+    }
 
     public void Dispose()
     {

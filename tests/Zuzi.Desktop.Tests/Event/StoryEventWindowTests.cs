@@ -38,13 +38,24 @@ public sealed class StoryEventWindowTests
         LocalizationService.SetLanguage(language);
         UseGameFonts(ui);
         var save = StaticResolver.Resolve<DataStore>();
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+
+        // Past the opening story the garden opens on its map; its arrival is settled before the event is unlocked, so
+        // the event is still new when its hub first opens.
+        Do(host, () =>
+        {
+            save.ScenarioHolder.Read(ZeriruvaVuduPresenter.OpeningScenarioId);
+            save.ScenarioHolder.Complete(ZeriruvaVuduPresenter.OpeningScenarioId);
+            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
+        });
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
+        program.SettleGarden();
         Do(host, () => save.EventHolder.TryUnlockedScenarioEvent(1003));
         host.Step(2);
         Assert.True(save.EventHolder.TryGetScenario(RunningEvent, out var scenarioEvent), "the sign-in brought no running story event");
 
         // The event's board, whose mission button leads to the hub past the event's first help.
         Do(host, () => Contexts.sharedInstance.game.SwitchBoard(RunningEvent));
-        var main = StaticResolver.Resolve<MainViewPresenter>();
         WaitFor(host, () => main.Merge.MergeSystems?.Parts.MissionListButton is { SceneObject.ActiveInHierarchy: true } && main.IsUsable, "the event's board");
         host.Step(20);
         RunningScreen.Tap(ui, host, Centre(main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject));
@@ -126,6 +137,21 @@ public sealed class StoryEventWindowTests
         host.Step(30);
         Assert.Equal(MissionListDialogPresenter.SideTab, missions.Tab);
         Save(backend, Named("mission-dialog-side", language));
+
+        // The garden: the held events' banners under its menu, and its own mission button to the same dialog.
+        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        WaitFor(host, () => dialogs.Presenters.Count == 0, "the board after the mission dialog");
+        Do(host, () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
+        program.SettleGarden();
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        host.Step(20);
+        Save(backend, Named("garden-event-banners", language));
+        RunningScreen.Tap(ui, host, Centre(garden.View!.MissionButton.SceneObject));
+        WaitFor(host, () => missions.View is { IsShown: true }, "the garden's mission dialog");
+        host.Step(40);
+        Assert.Equal(MissionListDialogPresenter.MissionTab, missions.Tab);
+        Save(backend, Named("mission-dialog-garden", language));
     });
 
     private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
