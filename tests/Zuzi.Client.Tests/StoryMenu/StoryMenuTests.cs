@@ -31,8 +31,8 @@ public sealed class StoryMenuTests : IDisposable
     public void Dispose() => _screen?.Dispose();
 
     /// <summary>
-    /// Past the opening story (1000) with 1001, 1003 and 1004 cleared, so the game meets the rest as it starts:
-    /// main stories in three chapters (1000–1002 in 1, 1003–1004 in 2, 1005 with its missions in 3), side stories in two
+    /// Past the opening story (1000) with 1001, 1003, 1004 and 1005 cleared, so the game meets the rest as it starts:
+    /// main stories in three chapters (1000–1002 in 1, 1003–1004 in 2, 1005 and 1006 with its missions in 3), side stories in two
     /// (1101 in 11, 1103 and 1104 with its mission in 12); the costumes 1102 (story 1201) and 1202 (story 1202) are owned.
     /// Stories with missions must be met by the game itself (a story read before the game runs would meet them too
     /// early): their missions' entities are made as they are met.
@@ -44,6 +44,7 @@ public sealed class StoryMenuTests : IDisposable
         save.ScenarioHolder.Add(1001, ScenarioLock.None);
         save.ScenarioHolder.Add(1003, ScenarioLock.None);
         save.ScenarioHolder.Add(1004, ScenarioLock.None);
+        save.ScenarioHolder.Add(1005, ScenarioLock.None);
         save.ActorHolder.AddActorLevel(new ActorLevelInfo(211020101, 0));
         save.ActorHolder.AddActorLevel(new ActorLevelInfo(212020101, 0));
     }
@@ -133,11 +134,11 @@ public sealed class StoryMenuTests : IDisposable
         Enter();
         OpenList(ScenarioType.Main);
         var last = List.GroupItems().Last();
-        var locked = Row(last, 1005);
+        var locked = Row(last, 1006);
         Assert.True(locked.Locked!.ActiveSelf);
         Assert.False(locked.UnRead!.ActiveSelf);
         Assert.Equal(ScenarioListItem.LockedTitle, locked.Title!.Text!.Color);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", 1005).Localize(), locked.Title.Shown);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", 1006).Localize(), locked.Title.Shown);
 
         var first = OpenFirstChapter();
         var rows = first.Content!.Children.Where(static c => c.ActiveSelf).Select(static c => c.GetComponent<ScenarioListItem>()).OfType<ScenarioListItem>().ToList();
@@ -156,18 +157,18 @@ public sealed class StoryMenuTests : IDisposable
         Enter();
         OpenList(ScenarioType.Main);
         Screen.Host.Engine.Step(30);
-        var locked = Row(List.GroupItems().Last(), 1005);
+        var locked = Row(List.GroupItems().Last(), 1006);
 
         Screen.Tap(locked.SceneObject);
         var missions = Shown(() => StaticResolver.Resolve<ScenarioMissionListDialogPresenter>().View);
 
-        var info = Screen.Save.ScenarioHolder.Scenarios.Single(static s => s.ScenarioId == 1005);
+        var info = Screen.Save.ScenarioHolder.Scenarios.Single(static s => s.ScenarioId == 1006);
         var block = missions.ListRow!;
         Assert.True(block.Header!.SceneObject.ActiveSelf);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", 1005).Localize(), block.Header.ScenarioName!.Shown);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", 1006).Localize(), block.Header.ScenarioName!.Shown);
         Assert.Equal(info.Missions.Count, block.Item!.SceneObject.Parent!.Children.Count(static c => c.ActiveSelf && c.GetComponent<Zuzi.Mission.MissionListItem>() is not null));
         Assert.Contains(ScenarioType.Main.GetScenarioTypeName(), missions.Title!.Shown, StringComparison.Ordinal);
-        Assert.Contains(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", 1005).Localize(), missions.Message!.Shown, StringComparison.Ordinal);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", 1006).Localize(), missions.Message!.Shown, StringComparison.Ordinal);
 
         // Closing it comes back to the list, its last chapter open again.
         Screen.PressBack();

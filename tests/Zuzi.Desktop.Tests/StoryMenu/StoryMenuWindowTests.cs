@@ -15,7 +15,7 @@ using static Zuzi.Desktop.Tests.Screenshots;
 namespace Zuzi.Desktop.Tests.StoryMenu;
 
 /// <summary>
-/// The running program's story menu reached from the garden's story button, on a save that has read the first four
+/// The running program's story menu reached from the garden's story button, on a save that has read the first six
 /// main stories and owns a costume: the menu, the main list with its last chapter open, the missions of a locked
 /// story, the costume grid and a locked costume story's conditions, in each language.
 /// </summary>
@@ -34,10 +34,10 @@ public sealed class StoryMenuWindowTests
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
 
-        // Stories read in the running game meet the ones they trigger, the fifth main story with its missions.
+        // Stories read in the running game meet the ones they trigger, the last main story with its missions.
         Do(host, () =>
         {
-            foreach (var id in new[] { 1000, 1001, 1002, 1003, 1004 })
+            foreach (var id in new[] { 1000, 1001, 1002, 1003, 1004, 1005 })
             {
                 save.ScenarioHolder.Read(id);
                 save.ScenarioHolder.Complete(id);
@@ -61,8 +61,8 @@ public sealed class StoryMenuWindowTests
         Assert.True(lists.GroupItems().Last().IsExpand);
         Save(program.Backend, Named("story-main-list", language));
 
-        var locked = lists.GroupItems().Last().ScenarioListItem!;
-        Assert.Equal(1005, locked.Value.ScenarioId);
+        var locked = lists.GroupItems().Last().Content!.Children.Select(static c => c.GetComponent<ScenarioListItem>()).OfType<ScenarioListItem>()
+            .Single(static row => row.Value.ScenarioId == 1006);
         Tap(program, locked.SceneObject);
         Shown(host, () => StaticResolver.Resolve<ScenarioMissionListDialogPresenter>().View, "the story's missions");
         Save(program.Backend, Named("story-missions", language));
