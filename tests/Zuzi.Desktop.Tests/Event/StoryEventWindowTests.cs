@@ -40,16 +40,8 @@ public sealed class StoryEventWindowTests
         var save = StaticResolver.Resolve<DataStore>();
         var main = StaticResolver.Resolve<MainViewPresenter>();
 
-        // Past the opening story the garden opens on its map; its arrival is settled before the event is unlocked, so
-        // the event is still new when its hub first opens.
-        Do(host, () =>
-        {
-            save.ScenarioHolder.Read(ZeriruvaVuduPresenter.OpeningScenarioId);
-            save.ScenarioHolder.Complete(ZeriruvaVuduPresenter.OpeningScenarioId);
-            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
-        });
-        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
-        program.SettleGarden();
+        // The garden's arrival is settled before the event is unlocked, so the event is still new when its hub first opens.
+        program.EnterGardenPastTheOpening();
         Do(host, () => save.EventHolder.TryUnlockedScenarioEvent(1003));
         host.Step(2);
         Assert.True(save.EventHolder.TryGetScenario(RunningEvent, out var scenarioEvent), "the sign-in brought no running story event");

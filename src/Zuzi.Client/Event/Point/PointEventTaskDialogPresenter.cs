@@ -142,26 +142,7 @@ public sealed class PointEventTaskDialogPresenter(
             return;
         }
 
-        using (view.BlockRaycast())
-        {
-            if (view.UnlockAnimator is { } animator)
-            {
-                animator.SceneObject.SetActive(true);
-                await animator.PlayAsync(PointEventTaskDialog.UnlockState, 0, token);
-                animator.SceneObject.SetActive(false);
-            }
-
-            var unlocks = new List<Task>();
-            foreach (var row in _cellViews)
-            {
-                foreach (var icon in row.PresentIcons)
-                {
-                    unlocks.Add(icon.PlayUnlockAsync(token));
-                }
-            }
-
-            await Task.WhenAll(unlocks);
-        }
+        await PassUnlockAnimation.PlayAsync(view, view.UnlockAnimator, PointEventTaskDialog.UnlockState, _cellViews.Select(static row => row.PresentIcons), token);
 
         Reload();
     }

@@ -128,26 +128,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             return;
         }
 
-        using (view.BlockRaycast())
-        {
-            if (view.UnlockAnimator is { } animator)
-            {
-                animator.SceneObject.SetActive(true);
-                await animator.PlayAsync(UnlockState, 0, token);
-                animator.SceneObject.SetActive(false);
-            }
-
-            var unlocks = new List<Task>();
-            foreach (var cell in _cellViews)
-            {
-                foreach (var icon in cell.PresentIcons)
-                {
-                    unlocks.Add(icon.PlayUnlockAsync(token));
-                }
-            }
-
-            await Task.WhenAll(unlocks);
-        }
+        await PassUnlockAnimation.PlayAsync(view, view.UnlockAnimator, UnlockState, _cellViews.Select(static cell => cell.PresentIcons), token);
 
         Reload();
     }
