@@ -12,17 +12,40 @@ dotnet build Zuzi.slnx -c Debug -nologo -v quiet
 mkdir -p artifacts/screenshots artifacts/test-results
 
 log=artifacts/test-results/test.log
+# The window-test namespaces of each process but the last (about equal run times).
+desktop_shards=("Play" "Daily Garden" "Art Novel Ui")
 run_tests() {
   local results=artifacts/test-results projects=() status=0 pid name
   declare -A names=()
-  for project in tests/*/*.Tests.csproj; do
-    name=$(basename "$project" .csproj)
+  start() { # name, project, dotnet test arguments...
+    local name=$1 project=$2
+    shift 2
     dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
-      --blame-hang-timeout 8m --blame-hang-dump-type none >"$results/$name.log" 2>&1 &
+      --blame-hang-timeout 8m --blame-hang-dump-type none "$@" >"$results/$name.log" 2>&1 &
     names[$!]=$name
     projects+=("$name")
+  }
+  for project in tests/*/*.Tests.csproj; do
+    name=$(basename "$project" .csproj)
+    if [ "$name" = Zuzi.Desktop.Tests ]; then
+      # A process has one window, so its window tests run one after another: split them over a few processes by
+      # namespace, the last taking every namespace not named, so that they do not set the pace of the whole run.
+      local shard=0 others=()
+      for spaces in "${desktop_shards[@]}"; do
+        local filter=()
+        for space in $spaces; do
+          filter+=("FullyQualifiedName~$name.$space.")
+          others+=("FullyQualifiedName!~$name.$space.")
+        done
+        shard=$((shard + 1))
+        start "$name-$shard" "$project" --filter "$(IFS='|'; echo "${filter[*]}")"
+      done
+      start "$name-$((shard + 1))" "$project" --filter "$(IFS='&'; echo "${others[*]}")"
+      continue
+    fi
+    start "$name" "$project"
   done
-  echo "running ${#projects[@]} test projects: ${projects[*]}"
+  echo "running ${#projects[@]} test processes: ${projects[*]}"
   while [ "${#names[@]}" -gt 0 ]; do
     local finished=0
     wait -n -p pid "${!names[@]}" || finished=$?
