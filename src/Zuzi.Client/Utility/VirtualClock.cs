@@ -8,13 +8,24 @@ public static class VirtualClock
 {
     public static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    private static IRealtimeClock _source = StoppedRealtimeClock.Instance;
     private static double _startupTime;
     private static long _serverTime;
     private static long _now;
     private static int _frameCount;
 
     /// <summary>The engine clock the time advances with; the composition root attaches the engine's.</summary>
-    public static IRealtimeClock Source { get; set; } = StoppedRealtimeClock.Instance;
+    public static IRealtimeClock Source
+    {
+        get => _source;
+        set
+        {
+            // A new engine counts its frames from the start again: the last frame seen belongs to the old one, and
+            // keeping it would freeze the time until the new engine outran the old engine's count.
+            _source = value;
+            _frameCount = -1;
+        }
+    }
 
     /// <summary>The zone of local midnights; the device's own unless a test pins one.</summary>
     public static TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Local;

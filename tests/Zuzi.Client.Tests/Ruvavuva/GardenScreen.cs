@@ -20,7 +20,7 @@ namespace Zuzi.Tests.Ruvavuva;
 public sealed class GardenScreen : IDisposable
 {
     private readonly LocalServerForScreens _server = new();
-    private Zuzi.LoginBonus.LoginBonusDialog? _lastBonus;
+    private readonly GardenArrival _arrival;
 
     public GardenScreen(Action<DataStore>? prepare = null)
     {
@@ -28,6 +28,7 @@ public sealed class GardenScreen : IDisposable
         Game = new StoryGame(initialize: false, withTitle: true, addContent: GardenGame.AddTo);
         (prepare ?? LocalServerForScreens.PastTheOpening)(Save);
         Zuzi.Tests.Title.TitleRoad.Pass(Host);
+        _arrival = new GardenArrival(Host.Engine);
     }
 
     public StoryGame Game { get; }
@@ -51,7 +52,7 @@ public sealed class GardenScreen : IDisposable
     public LoadingView Loading => StaticResolver.Resolve<LoadingView>();
 
     /// <summary>The login-bonus calendars <see cref="Settle"/> has seen open.</summary>
-    public int LoginBonusShowings { get; private set; }
+    public int LoginBonusShowings => _arrival.LoginBonusShowings;
 
     public Zuzi.LoginBonus.LoginBonusDialogPresenter LoginBonus => StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
 
@@ -59,69 +60,8 @@ public sealed class GardenScreen : IDisposable
     public FeatureNoticeDialog<TParam, TResult> StandIn<TParam, TResult>(string key) =>
         (FeatureNoticeDialog<TParam, TResult>)StaticResolver.Resolve<ILifetimeScope>().ResolveKeyed<IResultDialog<TParam, TResult>>(key);
 
-    /// <summary>Steps until the garden is entered and takes touches, closing every notice on the way.</summary>
-    public void Settle()
-    {
-        for (var frame = 0; frame < 3000; frame++)
-        {
-            if (Garden.IsEntered && Garden.View is { EnableRaycast: true } && !Loading.IsShown && Messages.View is not { IsActiveAndEnabled: true }
-                && LoginBonus.View is not { IsActiveAndEnabled: true })
-            {
-                return;
-            }
-
-            if (Messages.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } notice && !Loading.IsShown)
-            {
-                Tap(notice.PositiveButton!.SceneObject);
-            }
-
-            if (LoginBonus.View is { IsActiveAndEnabled: true } shown && !ReferenceEquals(shown, _lastBonus))
-            {
-                _lastBonus = shown;
-                LoginBonusShowings++;
-            }
-
-            if (LoginBonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } bonus && !Loading.IsShown)
-            {
-                var closer = LoginBonusCloser(bonus);
-                if (ReferenceEquals(closer, bonus.BackgroundDetector))
-                {
-                    TapAt(new System.Numerics.Vector2(30, 30));
-                }
-                else
-                {
-                    Tap(closer.SceneObject);
-                }
-
-                Host.Engine.Step(30);
-            }
-
-            // Any other notice of the arrival (a new event's sheet) is closed as a player closes it, by the back key.
-            if (frame % 60 == 59 && Messages.View is not { IsActiveAndEnabled: true } && LoginBonus.View is not { IsActiveAndEnabled: true }
-                && ((Zuzi.UI.Common.Dialog.Container.DialogContainer)StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>()).Presenters.Count > 0)
-            {
-                PressBack();
-            }
-
-            Host.Engine.Step();
-        }
-
-        Assert.Fail("the garden did not settle: entered " + Garden.IsEntered + ", raycast " + Garden.View?.EnableRaycast + ", loading " + Loading.IsShown
-            + ", message " + (Messages.View?.IsActiveAndEnabled) + ", bonus " + (LoginBonus.View?.IsActiveAndEnabled) + "/" + LoginBonus.View?.EnableRaycast + "/" + LoginBonus.View?.IsFront
-            + " receive " + LoginBonus.View?.ReceiveButton?.SceneObject.ActiveSelf + " close " + LoginBonus.View?.CloseButton?.SceneObject.ActiveSelf);
-    }
-
-    /// <summary>What a player taps on a login-bonus calendar: the stamp first, then the close button or, after a stamp, the backdrop.</summary>
-    public static BaseButton LoginBonusCloser(Zuzi.LoginBonus.LoginBonusDialog dialog)
-    {
-        ArgumentNullException.ThrowIfNull(dialog);
-        if (dialog.ReceiveButton is { SceneObject.ActiveSelf: true } receive)
-        {
-            return receive;
-        }
-
-        return dialog.CloseButton is { SceneObject.ActiveSelf: true } close ? close : dialog.BackgroundDetector!;
-    }
+    /// <summary>Steps until the garden is entered and takes touches, closing every notice of its arrival on the way.</summary>
+    public void Settle() => _arrival.Settle();
 
     /// <summary>A press and its release a frame apart at the middle of a node.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)

@@ -164,7 +164,6 @@ public sealed class ShopGame : IDisposable
         var title = StaticResolver.Resolve<TitleViewPresenter>();
         var terms = StaticResolver.Resolve<AgreementConfirmDialogPresenter>();
         var main = StaticResolver.Resolve<MainViewPresenter>();
-        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         StepUntil(() => title.IsUsable);
         Tap(title.View!.StartButton!.SceneObject);
         Paced(() => main.IsUsable || terms.View is { IsActiveAndEnabled: true, EnableRaycast: true });
@@ -175,46 +174,7 @@ public sealed class ShopGame : IDisposable
             Paced(() => main.IsUsable);
         }
 
-        var notice = StaticResolver.Resolve<MessageDialogPresenter>();
-        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
-        var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
-        for (var frame = 0; frame < 4000 && !(garden.View is { EnableRaycast: true } && Api.Dialogs.Presenters.Count == 0); frame++)
-        {
-            if (notice.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } message && !Api.Loading.SceneObject.ActiveSelf)
-            {
-                Api.Tap(message.PositiveButton!.SceneObject);
-            }
-            else if (pickup.View is { IsShown: true, EnableRaycast: true, IsFront: true } shop && !Api.Loading.SceneObject.ActiveSelf)
-            {
-                Api.Tap(shop.CloseButton!.SceneObject);
-            }
-            else if (bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } calendar && !Api.Loading.SceneObject.ActiveSelf)
-            {
-                // The day's login bonuses come first on arrival: stamped, then closed as a player closes them.
-                var closer = Zuzi.Tests.Ruvavuva.GardenScreen.LoginBonusCloser(calendar);
-                if (ReferenceEquals(closer, calendar.BackgroundDetector))
-                {
-                    Api.Tap(new System.Numerics.Vector2(30, 30));
-                }
-                else
-                {
-                    Api.Tap(closer.SceneObject);
-                }
-
-                Step(30);
-            }
-            else if (frame % 60 == 59 && Api.Dialogs.Presenters.Count > 0 && !Api.Loading.SceneObject.ActiveSelf)
-            {
-                // Any other notice of the arrival (a new event's sheet) is closed as a player closes it, by the back key.
-                Host.Backend.PressKey(Zuzi.Engine.Input.Key.Escape);
-                Step();
-                Host.Backend.ReleaseKey(Zuzi.Engine.Input.Key.Escape);
-            }
-
-            Step();
-        }
-
-        Assert.True(garden.View is { EnableRaycast: true }, "the garden did not take touches after its arrival");
+        new Zuzi.Tests.Ruvavuva.GardenArrival(Host.Engine).Settle(4000);
     }
 
     // The title's calls answer in real time and the client takes a late answer for a lost one: a wait for them runs at

@@ -58,6 +58,23 @@ public sealed class VirtualClockTests : IDisposable
         Assert.Equal(1_000_000, VirtualClock.Now);
     }
 
+    [Fact]
+    public void AnEngineAttachedAfterALongerRunningOneMovesTheTimeFromItsFirstFrame()
+    {
+        _clock.FrameCount = 50_000;
+        _clock.RealtimeSinceStartup = 800.0;
+        _ = VirtualClock.Now;
+
+        // The next engine of the process starts again at frame one.
+        var next = new ManualRealtimeClock { FrameCount = 1, RealtimeSinceStartup = 0.0 };
+        VirtualClock.Source = next;
+        VirtualClock.Reset(1_000_000);
+        next.FrameCount = 2;
+        next.RealtimeSinceStartup = 0.5;
+
+        Assert.Equal(1_000_500, VirtualClock.Now);
+    }
+
     [Theory]
     [InlineData(0.0009, 0)]
     [InlineData(0.0015, 1)]

@@ -55,9 +55,9 @@ public sealed class GachaWindowTests
             return Task.CompletedTask;
         });
         var player = view.GachaPlayer!;
-        StepUntil(window, () => player.SrTimelines[0].SceneObject.ActiveSelf);
+        // The show's pictures load on workers: wait on them, not on a count of frames a busy machine may outrun.
+        StepUntil(window, () => player.SrTimelines[0].SceneObject.ActiveSelf && player.SrTimelines[0].SrCutIn!.Sprite is not null);
         window.Host.Step(45);
-        Assert.NotNull(player.SrTimelines[0].SrCutIn!.Sprite);
         Save(window.Backend, Named("gacha-sr-cutin", language));
 
         // The show runs on the window's clock, so a loaded machine may pass the cut-in's skip before a tap: the Sr's

@@ -44,7 +44,7 @@ public sealed class GardenWalkWindowTests
         WaitFor(host, () => save.UnlockedAreaIds.Contains(11) && bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
         host.Step(30);
         Save(backend, Named("garden-arrival", language));
-        CloseNotices(program, garden);
+        program.SettleGarden();
 
         // The next story (its first one, with a choice, read already) opens area 12 as it is read.
         Do(host, () =>
@@ -57,7 +57,7 @@ public sealed class GardenWalkWindowTests
         Do(host, static () => Contexts.sharedInstance.game.PlayScenario(1002));
         TapThroughStory(program);
         WaitFor(host, () => save.UnlockedAreaIds.Contains(12) && garden.UIFlags == ZeriruvaVuduPresenter.WordNormal && garden.View!.EnableRaycast, "the story's unlocks");
-        CloseNotices(program, garden);
+        program.SettleGarden();
         host.Step(30);
         Save(backend, Named("garden-story-after", language));
 
@@ -110,12 +110,6 @@ public sealed class GardenWalkWindowTests
         }
 
         Assert.False(novel.IsPlaying, "the story did not end");
-    }
-
-    private static void CloseNotices(RunningProgram program, ZeriruvaVuduPresenter garden)
-    {
-        GardenNotices.CloseAll(program, garden);
-        program.WaitForServer();
     }
 
     private static void Tap(RunningProgram program, SceneObject node)

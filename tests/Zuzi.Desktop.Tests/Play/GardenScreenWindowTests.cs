@@ -43,7 +43,7 @@ public sealed class GardenScreenWindowTests
         // The day's first visit stamps the login bonuses, whose calendars come first, one for each.
         var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
         WaitFor(host, () => bonus.View is { IsActiveAndEnabled: true }, "the login bonus");
-        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
+        program.SettleGarden();
         WaitFor(host, () => garden.View!.EnableRaycast, "the garden after its notices");
         host.Step(10);
 
@@ -68,7 +68,7 @@ public sealed class GardenScreenWindowTests
         RunningScreen.Tap(ui, host, Centre(back.SceneObject));
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
         Assert.Null(main.Merge.MergeSystems);
-        Zuzi.Desktop.Tests.Garden.GardenNotices.CloseAll(program, garden);
+        program.SettleGarden();
 
         RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
         var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();

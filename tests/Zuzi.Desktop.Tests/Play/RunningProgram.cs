@@ -70,6 +70,16 @@ public sealed class RunningProgram : IDisposable
         TutorialHelpOnScreen.Close(Ui, Host, TutorialHelpOnScreen.WaitForDialog(Host));
     }
 
+    /// <summary>
+    /// Steps until the garden is entered and takes touches, closing what its arrival shows as a player does (the day's
+    /// login-bonus calendars, notices, a new event's sheet), and no call holds the screen.
+    /// </summary>
+    public void SettleGarden()
+    {
+        new Zuzi.Tests.Ruvavuva.GardenArrival(Host, realTime: true).Settle();
+        WaitForServer();
+    }
+
     /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
     public void WaitForServer()
     {

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Engine.Ui;
+using Zuzi.Inject;
+using Zuzi.LoginBonus;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+
+namespace Zuzi.Tests.Ruvavuva;
+
+/// <summary>
+/// The garden's arrival settled as a player settles it, for every test that enters the garden, headless or in the
+/// window: the day's login-bonus calendars stamped and closed, a notice's one button tapped, and any other arrival
+/// dialog (a new event's sheet, a new lineup's shop, the rewards of expired presents) closed by the back key, until
+/// the garden is entered and takes touches with no dialog up and no call under way.
+/// </summary>
+public sealed class GardenArrival
+{
+    // A dialog takes the back key only once it has finished showing; a press is repeated at this pace until it goes.
+    private const int BackKeyEvery = 60;
+    private const int SettledFor = 5;
+
+    private readonly EngineHost _host;
+    private readonly bool _realTime;
+    private LoginBonusDialog? _lastCalendar;
+
+    /// <param name="realTime">
+    /// Whether each frame also gives the server a moment of real time, as a window's frame does; headless hosts step
+    /// as fast as they can and wait for the server by their frame budget alone.
+    /// </param>
+    public GardenArrival(EngineHost host, bool realTime = false)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _host = host;
+        _realTime = realTime;
+    }
+
+    /// <summary>The login-bonus calendars seen open so far, one for each page the arrival showed.</summary>
+    public int LoginBonusShowings { get; private set; }
+
+    private static ZeriruvaVuduPresenter Garden => StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+
+    private static LoadingView Loading => StaticResolver.Resolve<LoadingView>();
+
+    private static DialogContainer Dialogs => (DialogContainer)StaticResolver.Resolve<IDialogContainer>();
+
+    private static MessageDialogPresenter Messages => StaticResolver.Resolve<MessageDialogPresenter>();
+
+    private static LoginBonusDialogPresenter LoginBonus => StaticResolver.Resolve<LoginBonusDialogPresenter>();
+
+    public static bool IsSettled =>
+        Garden is { IsEntered: true, View.EnableRaycast: true } && !Loading.IsShown && Dialogs.Presenters.Count == 0;
+
+    /// <summary>What a player taps on a login-bonus calendar: the stamp first, then the close button or, after a stamp, the backdrop.</summary>
+    public static BaseButton LoginBonusCloser(LoginBonusDialog dialog)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        if (dialog.ReceiveButton is { SceneObject.ActiveSelf: true } receive)
+        {
+            return receive;
+        }
+
+        return dialog.CloseButton is { SceneObject.ActiveSelf: true } close ? close : dialog.BackgroundDetector!;
+    }
+
+    /// <summary>Steps until the garden has settled, closing what its arrival shows on the way.</summary>
+    public void Settle(int maximumFrames = 3000)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var settledFrames = 0;
+        for (var frame = 0; frame < maximumFrames || waited.Elapsed < TimeSpan.FromSeconds(20); frame++)
+        {
+            // The garden is entered a moment before its arrival blocks its touches: settled means settled for a while.
+            settledFrames = IsSettled ? settledFrames + 1 : 0;
+            if (settledFrames == SettledFor)
+            {
+                return;
+            }
+
+            Answer(frame);
+            _host.Step();
+            if (_realTime)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        Assert.Fail("the garden's arrival did not settle: " + Describe());
+    }
+
+    private void Answer(int frame)
+    {
+        if (LoginBonus.View is { IsActiveAndEnabled: true } shown && !ReferenceEquals(shown, _lastCalendar))
+        {
+            _lastCalendar = shown;
+            LoginBonusShowings++;
+        }
+
+        // The loading cover lingers a moment over each dialog after a call and takes the taps meanwhile.
+        if (Loading.IsShown)
+        {
+            return;
+        }
+
+        if (Messages.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } notice)
+        {
+            Tap(Centre(notice.PositiveButton!.SceneObject));
+        }
+        else if (LoginBonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } calendar)
+        {
+            var closer = LoginBonusCloser(calendar);
+            Tap(ReferenceEquals(closer, calendar.BackgroundDetector) ? new Vector2(30, 30) : Centre(closer.SceneObject));
+            _host.Step(30);
+        }
+        else if (frame % BackKeyEvery == BackKeyEvery - 1 && Dialogs.Presenters.Count > 0)
+        {
+            _host.Loop.Start(static () =>
+            {
+                StaticResolver.Resolve<Zuzi.Device.BackKeyDetector>().OnBackKeyPressed();
+                return Task.CompletedTask;
+            }).Forget();
+        }
+    }
+
+    private void Tap(Vector2 point)
+    {
+        var events = UiSystem.For(_host.Scenes).Events;
+        events.PointerDown(point);
+        _host.Step();
+        events.PointerUp(point);
+        _host.Step(2);
+    }
+
+    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
+
+    private static string Describe()
+    {
+        var garden = Garden;
+        return "entered " + garden.IsEntered + ", raycast " + garden.View?.EnableRaycast + ", loading " + Loading.IsShown
+            + ", dialogs [" + string.Join(", ", Dialogs.Presenters.Select(static presenter => presenter.GetType().Name)) + "]"
+            + ", calendar " + LoginBonus.View?.IsActiveAndEnabled + "/" + LoginBonus.View?.EnableRaycast + "/" + LoginBonus.View?.IsFront;
+    }
+}
