@@ -63,9 +63,12 @@ public partial class GameContext
     /// <summary>
     /// Completes once the item grants requested so far are in the holdings. A forced run after this frame's phases
     /// leaves them to the next frame, and a server confirmation sent before then would carry a save without them.
+    /// Without running systems nothing would ever apply them, so there is nothing to wait for.
     /// </summary>
     public Task WhenItemsAppliedAsync(CancellationToken cancellationToken) =>
-        ItemAdds.Count == 0 ? Task.CompletedTask : FrameTask.WaitUntilAsync(() => ItemAdds.Count == 0, cancellationToken);
+        ItemAdds.Count == 0 || !SystemExecutor.IsExecuting
+            ? Task.CompletedTask
+            : FrameTask.WaitUntilAsync(() => ItemAdds.Count == 0 || !SystemExecutor.IsExecuting, cancellationToken);
 
     /// <summary>False on a tutorial step that cannot be restored, and while any transaction is open.</summary>
     public bool CanSaveData(int tutorialId)
