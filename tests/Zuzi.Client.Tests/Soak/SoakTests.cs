@@ -97,7 +97,9 @@ public sealed class SoakTests : IDisposable
 
         var played = Stopwatch.StartNew();
         var faults = new Queue<GatewayFaultKind>(Faults);
-        for (var step = 0; played.Elapsed < SoakBudget.Duration || faults.Count > 0 || _seen.GetValueOrDefault("server restart") == 0; step++)
+        // The play goes on past its time until it has met every kind of step it claims to check, within a limit that
+        // only a walk which can no longer reach one of them meets.
+        for (var step = 0; played.Elapsed < SoakBudget.Duration || (faults.Count + Missing().Count() > 0 && played.Elapsed < SoakBudget.Duration * 6); step++)
         {
             _where = $"seed {SoakBudget.Seed}, step {step}";
             var choice = random.Next(40);
@@ -118,11 +120,13 @@ public sealed class SoakTests : IDisposable
             Assert.All(Screen.Server.Store.TransactionStates(userId), state => Assert.Equal(ServerStore.StateConfirmed, state));
         }
 
-        Assert.All(
-            new[] { "merge", "move or swap", "storage", "trash", "spawn", "garden", "story", "restart", "new day", "server restart" },
-            kind => Assert.True(_seen.GetValueOrDefault(kind) > 0, $"no {kind}: {string.Join(", ", _seen)}"));
-        Assert.All(Faults, kind => Assert.True(_seen.GetValueOrDefault("fault " + kind) > 0, $"no fault {kind}: {string.Join(", ", _seen)}"));
+        Assert.True(!Missing().Any(), $"no {string.Join(", no ", Missing())}: {string.Join(", ", _seen)}");
     }
+
+    private IEnumerable<string> Missing() =>
+        new[] { "merge", "move or swap", "storage", "trash", "spawn", "garden", "story", "restart", "new day", "server restart" }
+            .Concat(Faults.Select(static kind => "fault " + kind))
+            .Where(kind => _seen.GetValueOrDefault(kind) == 0);
 
     private void Play(int choice, Random random, Queue<GatewayFaultKind> faults, ref int expectedJewels)
     {
