@@ -36,7 +36,8 @@ public sealed class RunningProgram : IDisposable
     /// Whether the start ends on the board (a fresh save's tutorial); otherwise it ends on whatever inner screen the
     /// main screen enters first, as a save past the tutorial opens on the garden.
     /// </param>
-    public RunningProgram(string name, string? dataFolder = null, bool toBoard = true)
+    /// <param name="language">The run's language, chosen as soon as the scene's screens begin, before any is built.</param>
+    public RunningProgram(string name, string? dataFolder = null, bool toBoard = true, string? language = null)
     {
         DesktopProcess.RequireDisplay();
         _ownsData = dataFolder is null;
@@ -46,6 +47,19 @@ public sealed class RunningProgram : IDisposable
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
         _program = ProgramStart.Open(Host, Backend, _data);
+        if (language is not null)
+        {
+            // Every start speaks Japanese first.
+            for (var frame = 0; frame < 1200 && RunningScreen.Scope() is null; frame++)
+            {
+                Host.Step();
+                Thread.Sleep(1);
+            }
+
+            Localization.LocalizationService.SetLanguage(language);
+            Screenshots.UseGameFonts(Ui);
+        }
+
         if (toBoard)
         {
             _screen = RunningScreen.PassTitle(Ui, Host);

@@ -7,7 +7,6 @@ using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Model;
 using Zuzi.Model.Json;
 using Zuzi.Tests.BoardPlay;
@@ -46,7 +45,7 @@ public sealed class MainRoadWindowTests : IDisposable
     {
         string userId;
         int[] boardLeft;
-        using (var first = new RunningProgram("zuzi-main-road", _data))
+        using (var first = new RunningProgram("zuzi-main-road", _data, language: language))
         {
             var (backend, host, ui) = (first.Backend, first.Host, first.Ui);
             var calls = Calls(first.Server);
@@ -54,8 +53,6 @@ public sealed class MainRoadWindowTests : IDisposable
             Assert.Equal(["account/signUp", "account/signIn", "account/termsOfUse"], calls.Where(static call => call.StartsWith("account/", StringComparison.Ordinal)));
             Assert.Equal(1, Users(first.Server));
             Assert.Equal(1f, Resolve<DownloadView>().SliderValue);
-            LocalizationService.SetLanguage(language);
-            UseGameFonts(ui);
             host.Step(20);
             Save(backend, Named("road-tutorial-merge", language));
 
@@ -81,11 +78,9 @@ public sealed class MainRoadWindowTests : IDisposable
         }
 
         int[] merged;
-        using (var second = new RunningProgram("zuzi-main-road", _data, toBoard: false))
+        using (var second = new RunningProgram("zuzi-main-road", _data, toBoard: false, language: language))
         {
             var (backend, host, ui) = (second.Backend, second.Host, second.Ui);
-            LocalizationService.SetLanguage(language);
-            UseGameFonts(ui);
             SignedInAgain(second.Server, userId);
             var main = Resolve<MainViewPresenter>();
             var garden = Resolve<ZeriruvaVuduPresenter>();
@@ -116,11 +111,9 @@ public sealed class MainRoadWindowTests : IDisposable
             StepUntil(host, () => StoredBoard(_data).SequenceEqual(merged), "the save written after the merge");
         }
 
-        using (var third = new RunningProgram("zuzi-main-road", _data, toBoard: false))
+        using (var third = new RunningProgram("zuzi-main-road", _data, toBoard: false, language: language))
         {
             var (backend, host, ui) = (third.Backend, third.Host, third.Ui);
-            LocalizationService.SetLanguage(language);
-            UseGameFonts(ui);
             SignedInAgain(third.Server, userId);
             third.SettleGarden();
             var save = Resolve<DataStore>();
