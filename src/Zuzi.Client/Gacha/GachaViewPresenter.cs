@@ -253,6 +253,7 @@ public sealed class GachaViewPresenter(
 
         // No reward dialog or sound for a gacha's grant: the show is its announcement.
         Contexts.sharedInstance.game.ApplyRewards(response.TransactionItems, RewardReceiveType.None).Run();
+        await Contexts.sharedInstance.game.WhenItemsAppliedAsync(View?.DestroyCancellationToken ?? CancellationToken.None);
         await api.TransactionCompleteAsync(response.TransactionId, View?.DestroyCancellationToken ?? CancellationToken.None);
     }
 

@@ -120,6 +120,7 @@ public sealed class InformationDetailDialogPresenter(IDialogContainer container,
             }
         }
 
+        await game.WhenItemsAppliedAsync(token);
         await communicator.TransactionCompleteAsync(answer.TransactionId, token);
         await game.ShowRewardReceivedResultAsync(_ => UpdateRewards(view), token);
         UpdateRewards(view);
@@ -144,6 +145,7 @@ public sealed class InformationDetailDialogPresenter(IDialogContainer container,
         _isExistReceivablePresent = answer.IsExistReceivablePresent;
         var game = Contexts.sharedInstance.game;
         game.ApplyRewards(answer.TransactionItems, RewardReceiveType.Default).Run();
+        await game.WhenItemsAppliedAsync(token);
         await communicator.TransactionCompleteAsync(answer.TransactionId, token);
         if (answer.InformationInfo?.Presents is { } presents)
         {

@@ -161,6 +161,7 @@ public sealed class InformationDialogPresenter(
             present.Received = true;
         }
 
+        await game.WhenItemsAppliedAsync(token);
         await communicator.TransactionCompleteAsync(answer.TransactionId, token);
         await game.ShowRewardReceivedResultAsync(null, token);
         if (view.ReceiveButton is { } receive)

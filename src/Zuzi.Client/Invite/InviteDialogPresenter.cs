@@ -92,6 +92,7 @@ public sealed class InviteDialogPresenter(IDialogContainer container, BackKeyDet
 
         var game = Contexts.sharedInstance.game;
         game.ApplyRewards(answer.TransactionItems, RewardReceiveType.Default).Run();
+        await game.WhenItemsAppliedAsync(token);
         await communicator.TransactionCompleteAsync(answer.TransactionId, token);
         response.ReceivedRewards ??= [];
         response.ReceivedRewards.AddRange(answer.ReceivedRewards ?? []);

@@ -38,6 +38,7 @@ public sealed partial class ZeriruvaVuduPresenter
         if (response.TransactionItems is { Count: > 0 } items)
         {
             game.ApplyRewards(items, RewardReceiveType.None).Run();
+            await game.WhenItemsAppliedAsync(_cancellationToken);
             await _communicator.TransactionCompleteAsync(response.TransactionId, _cancellationToken);
         }
 

@@ -73,8 +73,8 @@ public sealed class RandomPlayTests : IDisposable
 
                 _game.Tap(spawner);
                 _game.Step();
-                AssertSpawned(before, Symbols(), spawnerSymbol, $"{where}: {action}");
-                Seen(Change(before, Symbols()).Count > 0 ? "spawn" : "spawn refused");
+                SymbolChanges.AssertSpawned(before, Symbols(), spawnerSymbol, $"{where}: {action}");
+                Seen(SymbolChanges.Change(before, Symbols()).Count > 0 ? "spawn" : "spawn refused");
             }
             else if (choice == 4 && trashBefore != 0)
             {
@@ -86,7 +86,7 @@ public sealed class RandomPlayTests : IDisposable
 
                 _game.Tap(TrashCell);
                 _game.Step();
-                AssertChange(before, Symbols(), [(trashBefore, 1)], optional: true, $"{where}: {action}");
+                SymbolChanges.AssertChange(before, Symbols(), [(trashBefore, 1)], optional: true, $"{where}: {action}");
                 Seen("take back");
             }
             else if (Pick(Cells(static cell => Dragged.Contains(cell.symbol.Value.SymbolType) && cell.isMovable), random) is { } from)
@@ -123,7 +123,7 @@ public sealed class RandomPlayTests : IDisposable
                 var storedBefore = Storage().Count;
                 _game.Drag(from, to);
                 _game.Step();
-                Seen(AssertDrop(before, Symbols(), dragged, target, to, $"{where}: {action}") switch
+                Seen(SymbolChanges.AssertDrop(before, Symbols(), dragged, target, to == TrashCell, $"{where}: {action}") switch
                 {
                     "kept" when Storage().Count > storedBefore => "storage",
                     "kept" when !boardBefore.SequenceEqual(Board()) => "move or swap",
@@ -175,78 +175,13 @@ public sealed class RandomPlayTests : IDisposable
         Assert.Equal(Storage(), reread.GetBoardInfo(0)!.Storage.Slots.Where(static slot => slot.Symbol.SymbolId != 0).Select(static slot => slot.Symbol.SymbolId).Order());
     }
 
-    /// <summary>A drop keeps every symbol, merges two equal ones into one of the next level, or throws one away.</summary>
-    private static string AssertDrop(Dictionary<int, int> before, Dictionary<int, int> after, Symbol dragged, Symbol? target, int to, string where)
-    {
-        var change = Change(before, after);
-        if (change.Count == 0)
-        {
-            return "kept";
-        }
-
-        if (to == TrashCell && change.Count == 1 && change.GetValueOrDefault(dragged.Id) == -1)
-        {
-            return "trash";
-        }
-
-        var next = dragged.NextLevelSymbol.Id;
-        var merged = target?.Id == dragged.Id && next != 0
-            && change.GetValueOrDefault(dragged.Id) == -2 && change.GetValueOrDefault(next) == 1
-            && change.All(entry => entry.Key == dragged.Id || entry.Value > 0);
-        Assert.True(merged, $"{where}: the symbols changed by {Describe(change)}");
-        return "merge";
-    }
-
-    /// <summary>A spawner tap adds at most one symbol; the spawner itself may go once it is used up.</summary>
-    private static void AssertSpawned(Dictionary<int, int> before, Dictionary<int, int> after, int spent, string where)
-    {
-        var change = Change(before, after);
-        var added = change.Where(static entry => entry.Value > 0).ToList();
-        var removed = change.Where(static entry => entry.Value < 0).ToList();
-        Assert.True(added.Sum(static entry => entry.Value) <= 1, $"{where}: the symbols changed by {Describe(change)}");
-        Assert.True(removed.Count == 0 || (removed.Count == 1 && removed[0].Key == spent && removed[0].Value == -1), $"{where}: the symbols changed by {Describe(change)}");
-    }
-
-    private static void AssertChange(Dictionary<int, int> before, Dictionary<int, int> after, (int Id, int Count)[] expected, bool optional, string where)
-    {
-        var change = Change(before, after);
-        var matches = change.Count == expected.Length && expected.All(entry => change.GetValueOrDefault(entry.Id) == entry.Count);
-        Assert.True(matches || (optional && change.Count == 0), $"{where}: the symbols changed by {Describe(change)}");
-    }
-
-    private static Dictionary<int, int> Change(Dictionary<int, int> before, Dictionary<int, int> after) =>
-        before.Keys.Union(after.Keys)
-            .Select(id => (Id: id, Count: after.GetValueOrDefault(id) - before.GetValueOrDefault(id)))
-            .Where(static entry => entry.Count != 0)
-            .ToDictionary(static entry => entry.Id, static entry => entry.Count);
-
-    private static string Describe(Dictionary<int, int> change) =>
-        string.Join(", ", change.Select(static entry => $"{entry.Key}: {entry.Value:+0;-0}"));
-
     private static int? Pick(List<int> cells, Random random) => cells.Count == 0 ? null : cells[random.Next(cells.Count)];
 
-    /// <summary>Every symbol on the board and in the storage, by id; an empty symbol would count as id 0.</summary>
-    private Dictionary<int, int> Symbols()
-    {
-        var cells = _game.Merge.BoardIndices.GetEntities().Concat(_game.Merge.StorageIndices.GetEntities());
-        var symbols = new Dictionary<int, int>();
-        foreach (var cell in cells)
-        {
-            if (cell.hasSymbol)
-            {
-                Assert.True(cell.symbol.Value.Id != 0, $"a cell holds the empty symbol: {Describe(symbols)}");
-                symbols[cell.symbol.Value.Id] = symbols.GetValueOrDefault(cell.symbol.Value.Id) + 1;
-            }
-        }
+    private Dictionary<int, int> Symbols() => SymbolChanges.Count(_game.Merge);
 
-        return symbols;
-    }
+    private int[] Board() => SymbolChanges.Board(_game.Merge);
 
-    private int[] Board() =>
-        [.. Enumerable.Range(0, _game.Merge.BoardIndices.Count).Select(index => _game.Cell(index) is { hasSymbol: true } cell ? cell.symbol.Value.Id : 0)];
-
-    private List<int> Storage() =>
-        [.. _game.Merge.StorageIndices.GetEntities().Where(static slot => slot.hasSymbol).Select(static slot => slot.symbol.Value.Id).Order()];
+    private List<int> Storage() => SymbolChanges.Storage(_game.Merge);
 
     private int TrashedSymbol() => _game.Merge.GetTrash()?.SymbolId ?? 0;
 

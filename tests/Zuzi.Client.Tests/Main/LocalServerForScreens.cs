@@ -19,17 +19,33 @@ public sealed class LocalServerForScreens : IDisposable
 
     public LocalServerForScreens()
     {
-        Server = LocalGameServer.StartAsync(new LocalServerOptions
-        {
-            DatabasePath = Path.Combine(_folder, "server.db"),
-            Salt = TestGateway.Salt,
-            Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
-        }).GetAwaiter().GetResult();
+        Server = Start(0);
         Server.Clock.Set(ServerNow);
         new AppSettings { ApiUrl = Server.GatewayUrl, StatusCheckUrl = Server.StatusCheckUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
     }
 
-    public LocalGameServer Server { get; }
+    public LocalGameServer Server { get; private set; }
+
+    /// <summary>
+    /// Stops the server and starts it again on the same port and database, its clock where it stood: what it kept
+    /// only in memory (the sessions, the answers kept for a resend, the switchboard) is gone.
+    /// </summary>
+    public void Restart()
+    {
+        var now = Server.Clock.NowUnixMs;
+        var port = new Uri(Server.BaseUrl).Port;
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Server = Start(port);
+        Server.Clock.Set(now);
+    }
+
+    private LocalGameServer Start(int port) => LocalGameServer.StartAsync(new LocalServerOptions
+    {
+        DatabasePath = Path.Combine(_folder, "server.db"),
+        Salt = TestGateway.Salt,
+        Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
+        Port = port,
+    }).GetAwaiter().GetResult();
 
     /// <summary>A save past the tutorial whose opening story has been played, so the garden opens without it.</summary>
     public static void PastTheOpening(DataStore save)

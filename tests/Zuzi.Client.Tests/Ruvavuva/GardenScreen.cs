@@ -27,8 +27,7 @@ public sealed class GardenScreen : IDisposable
         Contexts.sharedInstance = new Contexts();
         Game = new StoryGame(initialize: false, withTitle: true, addContent: GardenGame.AddTo);
         (prepare ?? LocalServerForScreens.PastTheOpening)(Save);
-        Garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
-        Main = Zuzi.Tests.Title.TitleRoad.Pass(Host);
+        Zuzi.Tests.Title.TitleRoad.Pass(Host);
         _arrival = new GardenArrival(Host.Engine);
     }
 
@@ -40,9 +39,13 @@ public sealed class GardenScreen : IDisposable
 
     public DataStore Save => StaticResolver.Resolve<DataStore>();
 
-    public MainViewPresenter Main { get; }
+    /// <summary>The running main scope's main screen: a soft restart builds a new one.</summary>
+    public MainViewPresenter Main => StaticResolver.Resolve<MainViewPresenter>();
 
-    public ZeriruvaVuduPresenter Garden { get; }
+    public ZeriruvaVuduPresenter Garden => StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+
+    /// <summary>Stops the server under the running client and starts it again on its port and database.</summary>
+    public void RestartServer() => _server.Restart();
 
     public MessageDialogPresenter Messages => StaticResolver.Resolve<MessageDialogPresenter>();
 

@@ -40,7 +40,7 @@ public sealed class GardenWalkWindowTests
 
         // The first visit plays the opening story, whose reading opens the main map's first area.
         Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
-        TapThroughStory(program);
+        program.TapThroughStory();
         WaitFor(host, () => save.UnlockedAreaIds.Contains(11) && bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
         host.Step(30);
         Save(backend, Named("garden-arrival", language));
@@ -55,7 +55,7 @@ public sealed class GardenWalkWindowTests
         host.Step(10);
         Save(backend, Named("garden-story-before", language));
         Do(host, static () => Contexts.sharedInstance.game.PlayScenario(1002));
-        TapThroughStory(program);
+        program.TapThroughStory();
         WaitFor(host, () => save.UnlockedAreaIds.Contains(12) && garden.UIFlags == ZeriruvaVuduPresenter.WordNormal && garden.View!.EnableRaycast, "the story's unlocks");
         program.SettleGarden();
         host.Step(30);
@@ -100,24 +100,6 @@ public sealed class GardenWalkWindowTests
         Assert.True(view.BackButton.SceneObject.ActiveInHierarchy);
         Save(backend, Named("garden-facility", language));
     });
-
-    private static void TapThroughStory(RunningProgram program)
-    {
-        var novel = StaticResolver.Resolve<NovelPlayer>();
-        WaitFor(program.Host, () => novel.IsPlaying, "the story");
-        for (var frame = 0; frame < 3000 && novel.IsPlaying; frame += 20)
-        {
-            Do(program.Host, static () =>
-            {
-                var input = NovelEngine.GetService<InputManager>().Continue;
-                input.Activate(1);
-                input.Activate(0);
-            });
-            program.Host.Step(20);
-        }
-
-        Assert.False(novel.IsPlaying, "the story did not end");
-    }
 
     private static void Tap(RunningProgram program, SceneObject node)
     {

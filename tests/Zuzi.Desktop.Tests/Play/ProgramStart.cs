@@ -20,6 +20,9 @@ public sealed class ProgramStart : IDisposable
 
     public ClientHost Client { get; }
 
+    /// <summary>The embedded game server: its request log and database witness what the client did.</summary>
+    public Zuzi.LocalServer.LocalGameServer Server => _server.Server ?? throw new InvalidOperationException("the program talks to another gateway");
+
     public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder)
     {
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);

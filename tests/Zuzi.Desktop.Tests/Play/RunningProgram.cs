@@ -27,18 +27,62 @@ public sealed class RunningProgram : IDisposable
 
     private readonly ProgramStart _program;
     private readonly string _data;
+    private readonly bool _ownsData;
+    private readonly RunningBoard? _screen;
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
-    public RunningProgram(string name)
+    /// <param name="dataFolder">A data folder of the caller's, kept when the program closes, for a later start over it.</param>
+    /// <param name="toBoard">
+    /// Whether the start ends on the board (a fresh save's tutorial); otherwise it ends on whatever inner screen the
+    /// main screen enters first, as a save past the tutorial opens on the garden.
+    /// </param>
+    /// <param name="language">The run's language, chosen as soon as the scene's screens begin, before any is built.</param>
+    public RunningProgram(string name, string? dataFolder = null, bool toBoard = true, string? language = null)
     {
         DesktopProcess.RequireDisplay();
-        _data = Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
+        _ownsData = dataFolder is null;
+        _data = dataFolder ?? Path.Combine(Path.GetTempPath(), name, Guid.NewGuid().ToString("N"));
         Backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
         _program = ProgramStart.Open(Host, Backend, _data);
-        Screen = RunningScreen.PassTitle(Ui, Host);
+        if (language is not null)
+        {
+            // Every start speaks Japanese first.
+            for (var frame = 0; frame < 1200 && RunningScreen.Scope() is null; frame++)
+            {
+                Host.Step();
+                Thread.Sleep(1);
+            }
+
+            Localization.LocalizationService.SetLanguage(language);
+            Screenshots.UseGameFonts(Ui);
+        }
+
+        if (toBoard)
+        {
+            _screen = RunningScreen.PassTitle(Ui, Host);
+        }
+        else
+        {
+            RunningScreen.TapStart(Ui, Host);
+            for (var frame = 0; frame < 3000 && !IsInside(); frame++)
+            {
+                Host.Step();
+                Thread.Sleep(1);
+            }
+
+            if (!IsInside())
+            {
+                var shot = Screenshots.Save(Backend, name + "-stuck.png");
+                var dialogs = Inject.StaticResolver.TryResolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>(out var container)
+                    ? string.Join(", ", ((Zuzi.UI.Common.Dialog.Container.DialogContainer)container).Presenters.Select(static presenter => presenter.GetType().Name))
+                    : "no scope";
+                Dispose();
+                Assert.Fail("the title's start flow never reached the main screen (dialogs: " + dialogs + "; the screen: " + shot + ")");
+            }
+        }
 
         // The first save upload may still hold the board under its communicating cover; it answers in real time.
         WaitForServer();
@@ -50,7 +94,11 @@ public sealed class RunningProgram : IDisposable
 
     public UiSystem Ui { get; }
 
-    public RunningBoard Screen { get; }
+    /// <summary>The board the start ended on; a start that ended elsewhere finds the board once it is open.</summary>
+    public RunningBoard Screen => _screen ?? RunningBoard.Find() ?? throw new InvalidOperationException("the board is not open");
+
+    /// <summary>The embedded game server the program talks to.</summary>
+    public Zuzi.LocalServer.LocalGameServer Server => _program.Server;
 
     /// <summary>The screen point of a board cell's centre.</summary>
     public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas, Contexts.sharedInstance.merge, index);
@@ -103,6 +151,37 @@ public sealed class RunningProgram : IDisposable
         SettleGarden();
     }
 
+    /// <summary>Taps through the story that plays (or is about to) until it ends, as a reader taps on.</summary>
+    public void TapThroughStory()
+    {
+        var novel = Inject.StaticResolver.Resolve<Zuzi.Novel.NovelPlayer>();
+        for (var frame = 0; frame < 600 && !novel.IsPlaying; frame++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(novel.IsPlaying, "no story played");
+        for (var frame = 0; frame < 3000 && novel.IsPlaying; frame += 20)
+        {
+            Host.Loop.Start(static () =>
+            {
+                var input = Zuzi.Novel.NovelEngine.GetService<Zuzi.Novel.InputManager>().Continue;
+                input.Activate(1);
+                input.Activate(0);
+                return Task.CompletedTask;
+            }).Forget();
+            Host.Step(20);
+        }
+
+        Assert.False(novel.IsPlaying, "the story did not end");
+    }
+
+    // The main screen has entered its first inner screen; a story it plays on its first visit holds the switch open.
+    private static bool IsInside() =>
+        Inject.StaticResolver.Find(typeof(Zuzi.MainLifetimeScope)) is not null
+        && Inject.StaticResolver.TryResolve<Zuzi.UI.MainViewPresenter>(out var main) && main.View?.ViewContainer is { Current: not null };
+
     /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
     public void WaitForServer()
     {
@@ -122,7 +201,7 @@ public sealed class RunningProgram : IDisposable
         Host.Dispose();
         BoardScene.Uninstall();
         ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
+        if (_ownsData && Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
         }

@@ -111,6 +111,7 @@ public sealed class VoteDialogPresenter(
         }
 
         Contexts.sharedInstance.game.ApplyRewards(response.TransactionItems, RewardReceiveType.None, RewardType.None, null, 0, 0).Run();
+        await Contexts.sharedInstance.game.WhenItemsAppliedAsync(view.DestroyCancellationToken);
         await communicator.TransactionCompleteAsync(response.TransactionId, view.DestroyCancellationToken);
         await voteCompleteDialog.GetResultAsync(voteData, _ => CancelWithHideImmediate(), ContainerToken);
     }

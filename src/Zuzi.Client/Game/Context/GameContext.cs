@@ -34,6 +34,7 @@ public partial class GameContext
     private IGroup<GameEntity>? _transactions;
     private IGroup<GameEntity>? _unlockDecorations;
     private IGroup<GameEntity>? _tutorialTargets;
+    private IGroup<GameEntity>? _itemAdds;
     private int _transactionId;
 
     /// <summary>Makes the reward-received dialog; attached by the composition root.</summary>
@@ -55,6 +56,19 @@ public partial class GameContext
     public IGroup<GameEntity> UnlockDecorations => _unlockDecorations ??= GetGroup(GameMatcher.DecorationAdd);
 
     public IGroup<GameEntity> TutorialTargets => _tutorialTargets ??= GetGroup(GameMatcher.TutorialTarget);
+
+    /// <summary>The item grants and charges requested and not yet applied to the holdings.</summary>
+    public IGroup<GameEntity> ItemAdds => _itemAdds ??= GetGroup(GameMatcher.ItemAdd);
+
+    /// <summary>
+    /// Completes once the item grants requested so far are in the holdings. A forced run after this frame's phases
+    /// leaves them to the next frame, and a server confirmation sent before then would carry a save without them.
+    /// Without running systems nothing would ever apply them, so there is nothing to wait for.
+    /// </summary>
+    public Task WhenItemsAppliedAsync(CancellationToken cancellationToken) =>
+        ItemAdds.Count == 0 || !SystemExecutor.IsExecuting
+            ? Task.CompletedTask
+            : FrameTask.WaitUntilAsync(() => ItemAdds.Count == 0 || !SystemExecutor.IsExecuting, cancellationToken);
 
     /// <summary>False on a tutorial step that cannot be restored, and while any transaction is open.</summary>
     public bool CanSaveData(int tutorialId)

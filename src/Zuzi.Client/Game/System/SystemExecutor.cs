@@ -25,6 +25,9 @@ public abstract class SystemExecutor : Behaviour
     /// </summary>
     public static void ForceExecute() => _executor?.Execute();
 
+    /// <summary>Whether the shared loop runs the systems' phases frame by frame.</summary>
+    public static bool IsExecuting => _executor is { IsRunning: true };
+
     /// <summary>Stops and forgets the shared loop; the next runner enabled starts a new one.</summary>
     public static void Abort()
     {

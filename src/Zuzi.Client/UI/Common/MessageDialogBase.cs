@@ -7,6 +7,12 @@ namespace Zuzi.UI.Common;
 /// <summary>A title, a message, an optional caption and one or two buttons from a fixed set of layouts.</summary>
 public abstract class MessageDialogBase : BaseDialogView
 {
+    /// <summary>
+    /// The raycast layer of a notice on the error layer: above the blocks a running flow holds until its call ends (a
+    /// screen switch, a trade, a purchase), below the platform's own overlay.
+    /// </summary>
+    public const int ErrorRaycastLayer = 500;
+
     public BaseText? Title { get; set; }
 
     public BaseText? Message { get; set; }
@@ -94,6 +100,13 @@ public abstract class MessageDialogBase : BaseDialogView
             // on the error layer must cover the loading view, which lies above every ordinary dialog.
             Canvas.SortingLayerName = model.SortingLayerName;
             Canvas.OverrideSorting = model.SortingLayerName != LayerDefault;
+        }
+
+        if (Raycaster is not null)
+        {
+            // A server notice answers the failure of a call some flow awaits, and that flow may hold its block until
+            // the call ends: under the block the notice would take no touch, and nothing would ever end.
+            Raycaster.RaycastLayer = model.SortingLayerName == LayerError ? ErrorRaycastLayer : ViewRootRaycaster.DefaultLayer;
         }
     }
 
