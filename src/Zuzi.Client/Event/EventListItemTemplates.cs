@@ -42,9 +42,7 @@ public static class EventListItemTemplates
     {
         var root = Row("BingoEventListItem", BingoHeight, out var header, out var name);
         var sheetNum = UiParts.Label(header, "SheetNum", Width - 200, 0, 180, HeaderHeight, 28, Color.White, TextAnchor.MiddleRight);
-        var badgeNode = UiLayout.Place(header, "Badge", Width - 230, 20, 30, 30);
-        var mark = UiParts.Block(badgeNode, "Image", 0, 0, 30, 30, Color.FromBytes(236, 112, 92));
-        mark.SceneObject.SetActive(false);
+        var (badgeNode, mark) = BadgeMark(header, Width - 230);
         var badge = badgeNode.AddComponent(new MissionBadge { Image = mark.SceneObject });
         var progress = AlbumParts.Gauge(root, "Progress", 20, 60, 300, false, 100, "{value}%");
         progress.DecimalPlaces = 0;
@@ -67,9 +65,7 @@ public static class EventListItemTemplates
     {
         var root = Row("PointEventListItem", PointHeight, out var header, out var name);
         var timer = EventParts.Timer(header, "Timer", Width - 280, 0, 260, HeaderHeight, 26, Color.White, TextAnchor.MiddleRight);
-        var badgeNode = UiLayout.Place(header, "Badge", Width - 300, 20, 30, 30);
-        var mark = UiParts.Block(badgeNode, "Image", 0, 0, 30, 30, Color.FromBytes(236, 112, 92));
-        mark.SceneObject.SetActive(false);
+        var (badgeNode, mark) = BadgeMark(header, Width - 300);
         var badge = badgeNode.AddComponent(new EventBadge { Image = mark });
         var gauge = PointEventTaskDialogTemplate.BuildGauge(root, 10, 30, Width - 280);
         var rewards = Button(root, "RewardButton", RewardEntry);
@@ -92,6 +88,15 @@ public static class EventListItemTemplates
         header = UiParts.Block(root, "Header", 0, height - HeaderHeight, Width, HeaderHeight, ScenarioEventTaskDialogTemplate.Header).SceneObject;
         name = UiParts.Label(header, "EventName", 20, 0, Width - 320, HeaderHeight, 34, Color.White, TextAnchor.MiddleLeft);
         return root;
+    }
+
+    // The badge stays enabled to follow the game's badge; it shows and hides its mark.
+    private static (SceneObject Node, Image Mark) BadgeMark(SceneObject header, float x)
+    {
+        var node = UiLayout.Place(header, "Badge", x, 20, 30, 30);
+        var mark = UiParts.Block(node, "Image", 0, 0, 30, 30, Color.FromBytes(236, 112, 92));
+        mark.SceneObject.SetActive(false);
+        return (node, mark);
     }
 
     private static TextButton Button(SceneObject root, string name, string entry)
