@@ -24,8 +24,12 @@ public sealed class ScenarioListDialog : BaseDialogView
 
     public BaseButton? AdvancedButton { get; set; }
 
-    /// <summary>The column the story rows are laid out in.</summary>
+    /// <summary>The column the chapters are laid out in.</summary>
     public SceneObject? Rows { get; set; }
 
-    public SceneTemplate? ScenarioListItem { get; set; }
+    /// <summary>The scroll view over <see cref="Rows"/>.</summary>
+    public Engine.Ui.ScrollRect? Scroller { get; set; }
+
+    /// <summary>The chapter template.</summary>
+    public SceneTemplate? ScenarioGroupListItem { get; set; }
 }

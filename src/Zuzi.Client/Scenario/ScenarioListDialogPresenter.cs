@@ -15,8 +15,9 @@ namespace Zuzi.ScenarioList;
 
 /// <summary>
 /// Lists the held stories of one kind, grouped by chapter in the order of their largest display order. A readable
-/// story plays on tap; a locked one explains itself. A story event's list also replays the event once it has ended,
-/// and shows its rewards and boosted characters.
+/// story plays on tap; a locked main or side story lists the missions that open it, any other locked story names its
+/// conditions. A story event's list also replays the event once it has ended, and shows its rewards and boosted
+/// characters. The chapter the player opened stays open while the list comes back from a story or a dialog.
 /// </summary>
 public sealed class ScenarioListDialogPresenter(
     IDialogContainer container,
@@ -25,30 +26,39 @@ public sealed class ScenarioListDialogPresenter(
     DataStore dataStore,
     ServerCommunicator communicator,
     ActorAssetLoader actorAssetLoader,
+    ScenarioMissionListDialogPresenter missionListDialog,
+    ScenarioLockDialogPresenter scenarioLockDialog,
     ScenarioEventRewardDialogPresenter rewardDialog,
     EventReplayConfirmDialogPresenter confirmDialog,
     AdvancedActorDialogPresenter advancedActorDialog,
     Func<MessageDialogPresenter> messageDialog)
     : BaseDialogPresenter<ScenarioListDialog, ScenarioListDialogModel, Nothing>(container, backKeyDetector, assetLoader)
 {
-    public const string LockedMessage = "scenario.locked_message";
+    public const string EmptyMessage = "scenario_dialog.empty";
 
-    private readonly List<List<ScenarioInfo>> _scenarioGroups = [];
+    private readonly List<ScenarioGroup> _scenarioGroups = [];
     private ScenarioListDialogModel? _model;
+    private int _expandGroupId;
 
     public override bool Closable => false;
 
-    /// <summary>The chapters as built at opening, each in display order.</summary>
-    public IReadOnlyList<IReadOnlyList<ScenarioInfo>> ScenarioGroups => _scenarioGroups;
+    /// <summary>The chapters as built at opening, in list order.</summary>
+    public IReadOnlyList<ScenarioGroup> ScenarioGroups => _scenarioGroups;
+
+    /// <summary>The chapter the player opened; 0 for none.</summary>
+    public int ExpandGroupId => _expandGroupId;
 
     protected override string ViewAddress => "ScenarioListDialog";
 
-    /// <summary>Groups the held stories of a kind by chapter, chapters in order of their largest display order (stable).</summary>
-    public static List<List<ScenarioInfo>> BuildGroups(ScenarioHolder holder, ScenarioListDialogModel model)
+    /// <summary>
+    /// The held stories of a kind (for costume and event stories, of one variant or event) by chapter: chapters in
+    /// order of first appearance, then stably by their largest display order.
+    /// </summary>
+    public static List<ScenarioGroup> BuildGroups(ScenarioHolder holder, ScenarioListDialogModel model)
     {
         ArgumentNullException.ThrowIfNull(holder);
         ArgumentNullException.ThrowIfNull(model);
-        var groups = new List<(int GroupId, List<ScenarioInfo> Scenarios)>();
+        var groups = new List<ScenarioGroup>();
         foreach (var info in holder.Scenarios)
         {
             var master = info.Master;
@@ -63,16 +73,16 @@ public sealed class ScenarioListDialogPresenter(
             }
 
             var group = groups.Find(candidate => candidate.GroupId == master.ScenarioGroupId);
-            if (group.Scenarios is null)
+            if (group is null)
             {
-                group = (master.ScenarioGroupId, []);
+                group = new ScenarioGroup(master.ScenarioGroupId, []);
                 groups.Add(group);
             }
 
             group.Scenarios.Add(info);
         }
 
-        return [.. groups.OrderBy(group => group.Scenarios.Max(info => info.Master.DisplayOrder)).Select(group => group.Scenarios.OrderBy(info => info.Master.DisplayOrder).ToList())];
+        return [.. groups.OrderBy(static group => group.Scenarios.Max(static info => info.Master.DisplayOrder))];
     }
 
     /// <summary>The replay: asks, reopens the event with the server, takes the server's running story events and opens the event's board.</summary>
@@ -95,11 +105,74 @@ public sealed class ScenarioListDialogPresenter(
         }
     }
 
+    /// <summary>What a tap on a story does: plays a readable one, else explains its lock by its kind.</summary>
+    public async Task OnTapScenarioAsync(ScenarioInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        if (!info.IsLocked && info.IsCleared)
+        {
+            Contexts.sharedInstance.game.PlayScenario(info.ScenarioId);
+            return;
+        }
+
+        try
+        {
+            switch (info.Master.ScenarioType)
+            {
+                case ScenarioType.Main or ScenarioType.Side:
+                    await missionListDialog.GetResultAsync([info], ContainerToken);
+                    break;
+                case ScenarioType.Costume or ScenarioType.Event:
+                    await scenarioLockDialog.GetResultAsync(info.ScenarioId, ContainerToken);
+                    break;
+            }
+        }
+        catch (DataNotFoundException missing)
+        {
+            // The content lacks what explains the lock: the player reads why, and the list stays as it was.
+            Debugging.Logger.LogWarn(missing.Message);
+            using var notice = messageDialog();
+            await notice.GetResultAsync(new MessageDialogModel { Message = missing.Message, Buttons = MessageDialogButtons.OK }, ContainerToken);
+        }
+    }
+
+    /// <summary>Opens the tapped chapter alone, or closes it when it was open.</summary>
+    public void OnTapGroup(int scenarioGroupId)
+    {
+        ScenarioGroupListItem? tapped = null;
+        foreach (var item in GroupItems())
+        {
+            if (item.Value != scenarioGroupId)
+            {
+                item.Expand(false);
+            }
+            else
+            {
+                tapped = item;
+            }
+        }
+
+        if (tapped is null)
+        {
+            return;
+        }
+
+        tapped.Toggle();
+        _expandGroupId = tapped.IsExpand ? scenarioGroupId : 0;
+    }
+
+    /// <summary>The chapter items shown now, in list order.</summary>
+    public IEnumerable<ScenarioGroupListItem> GroupItems() =>
+        View?.Rows is { } rows
+            ? rows.Children.Where(static child => child.ActiveSelf).Select(static child => child.GetComponent<ScenarioGroupListItem>()).OfType<ScenarioGroupListItem>()
+            : [];
+
     protected override void OnCreatedView(ScenarioListDialogModel param, ScenarioListDialog view)
     {
         ArgumentNullException.ThrowIfNull(param);
         ArgumentNullException.ThrowIfNull(view);
         _model = param;
+        _expandGroupId = 0;
         view.CloseButton?.SetOnTapListener(Cancel);
         view.BackgroundDetector?.SetOnTapListener(Cancel);
         view.ReplayButton?.SetOnTapListener(OnTapReplayAsync);
@@ -114,7 +187,7 @@ public sealed class ScenarioListDialogPresenter(
         }
         else
         {
-            view.Title?.SetText(ScenarioTypeName(param.ScenarioType).Localize());
+            view.Title?.SetText(param.ScenarioType.GetScenarioTypeName());
             view.EventButtons?.SetActive(false);
         }
 
@@ -125,30 +198,29 @@ public sealed class ScenarioListDialogPresenter(
     protected override void OnResumeView(ScenarioListDialog view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        var rows = _scenarioGroups.SelectMany(group => group).ToList();
-        view.EmptyMessage?.SetActive(rows.Count == 0);
-        if (view.Rows is null || view.ScenarioListItem is null)
+        var type = _model!.ScenarioType;
+        var position = view.Scroller?.VerticalNormalizedPosition;
+        if (view.Rows is not null && view.ScenarioGroupListItem is not null)
         {
-            return;
+            var last = _scenarioGroups.Count - 1;
+            view.ScenarioGroupListItem.InstantiateTemplate<ScenarioGroupListItem>(view.Rows, _scenarioGroups.Count, (i, item) =>
+            {
+                var group = _scenarioGroups[i];
+                item.DataStore ??= dataStore;
+                item.AssetLoader ??= actorAssetLoader;
+                item.Setup(group.GroupId, type, group.Scenarios, OnTapScenarioAsync);
+                item.SetOnTapListener(OnTapGroup);
+                item.SceneObject.SetActive(true);
+                item.Expand(i == last && type != ScenarioType.Side && _expandGroupId == 0 ? true : group.GroupId == _expandGroupId);
+            });
         }
 
-        view.ScenarioListItem.InstantiateTemplate<ScenarioListItem>(view.Rows, rows.Count, (i, row) =>
+        view.EmptyMessage?.SetActive(_scenarioGroups.Count == 0);
+        if (position is { } restored && view.Scroller is not null)
         {
-            row.DataStore = dataStore;
-            row.AssetLoader = actorAssetLoader;
-            row.SceneObject.SetActive(true);
-            row.Setup(rows[i]);
-            row.SetOnTapListener(OnTapScenarioAsync);
-        });
+            view.Scroller.VerticalNormalizedPosition = restored;
+        }
     }
-
-    private static string ScenarioTypeName(ScenarioType type) => type switch
-    {
-        ScenarioType.Main => "scenario_dialog.main_scenario",
-        ScenarioType.Side => "scenario_dialog.side_scenario",
-        ScenarioType.Costume => "scenario_dialog.costume_scenario",
-        _ => "scenario_dialog.event_scenario",
-    };
 
     private void SetupReplay(ScenarioListDialog view, int eventId)
     {
@@ -182,18 +254,5 @@ public sealed class ScenarioListDialogPresenter(
             replay.Interactable = true;
             replay.DisableReason = null;
         }
-    }
-
-    private async Task OnTapScenarioAsync(ScenarioInfo info)
-    {
-        if (!info.IsLocked && info.IsCleared)
-        {
-            Contexts.sharedInstance.game.PlayScenario(info.ScenarioId);
-            return;
-        }
-
-        // The lock and mission-list dialogs of the story menu are not in the game yet: the row says why it waits.
-        using var notice = messageDialog();
-        await notice.GetResultAsync(new MessageDialogModel { Message = LockedMessage.Localize(), Buttons = MessageDialogButtons.OK }, ContainerToken);
     }
 }

@@ -197,6 +197,11 @@ public sealed class ClientHost : IDisposable
         Event.Scenario.ScenarioEventTaskAchievedDialogTemplate.Register(templates);
         Event.Scenario.EventReplayConfirmDialogTemplate.Register(templates);
         ScenarioList.ScenarioListDialogTemplate.Register(templates);
+        ScenarioList.ScenarioDialogTemplate.Register(templates);
+        ScenarioList.ScenarioLockDialogTemplate.Register(templates);
+        ScenarioList.ScenarioMissionListDialogTemplate.Register(templates);
+        ScenarioList.CostumeListDialogTemplate.Register(templates);
+        ScenarioList.EventListDialogTemplate.Register(templates);
         Mission.MissionListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);

@@ -14,6 +14,7 @@ public static class EventReplayConfirmDialogTemplate
     public const string Address = "Dialog/EventReplayConfirmDialog";
     public const float PanelWidth = MessageDialogTemplate.PanelWidth;
     public const float PanelHeight = 780;
+    public const float RowHeight = 200;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -24,8 +25,15 @@ public static class EventReplayConfirmDialogTemplate
     /// <summary>A story event's row: banner, name, stories read of all, time left and an unread mark.</summary>
     public static EventListItem ListItem(SceneObject parent, float x, float y, float width)
     {
-        var frame = new Image { Color = Color.FromBytes(250, 236, 220) };
-        var node = UiLayout.Place(parent, "EventListItem", x, y, width, 200, frame);
+        var node = UiLayout.Place(parent, "EventListItem", x, y, width, RowHeight);
+        return ListItemOn(node, width);
+    }
+
+    /// <summary>Makes a node of <see cref="RowHeight"/> a story event's row.</summary>
+    public static EventListItem ListItemOn(SceneObject node, float width)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var frame = node.AddComponent(new Image { Color = Color.FromBytes(250, 236, 220) });
         var banner = UiParts.Block(node, "Banner", 10, 10, 180, 180, ScenarioEventTaskDialogTemplate.Header);
         var ink = ScenarioEventTaskItemTemplate.Ink;
         var title = UiParts.Label(node, "Title", 210, 120, width - 230, 60, 34, ink, TextAnchor.MiddleLeft);
