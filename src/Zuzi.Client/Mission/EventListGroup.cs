@@ -1,18 +1,23 @@
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Scenes;
+using Zuzi.Event.Bingo;
+using Zuzi.Event.Point;
 using Zuzi.Event.Scenario;
+using Zuzi.Extensions;
 using Zuzi.Model;
 
 namespace Zuzi.Mission;
 
 /// <summary>
-/// The running events' block of the mission dialog: shown while the save holds any event; one row per story event
-/// (the replayed first, then by start time), each made once from the event's own row asset and kept for the life
-/// of the view.
+/// The running events' block of the mission dialog: shown while the save holds any event; one row per bingo event
+/// copied from the block's template row, then one per story event (the replayed first, then by start time) and one
+/// per point event, each made once from the event's own row asset and kept for the life of the view.
 /// </summary>
 public sealed class EventListGroup : Behaviour
 {
     private readonly Dictionary<int, ScenarioEventListItem> _scenarioEventListItems = [];
+    private readonly Dictionary<int, PointEventListItem> _pointEventListItems = [];
+    private readonly List<BingoEventListItem> _bingoEventListItems = [];
 
     public DataStore? DataStore { get; set; }
 
@@ -21,7 +26,15 @@ public sealed class EventListGroup : Behaviour
     /// <summary>Where the rows go.</summary>
     public SceneObject? Items { get; set; }
 
+    /// <summary>The bingo row's template, an inactive child of <see cref="Items"/>.</summary>
+    public BingoEventListItem? BingoEventListItem { get; set; }
+
     public IReadOnlyDictionary<int, ScenarioEventListItem> ScenarioEventListItems => _scenarioEventListItems;
+
+    public IReadOnlyDictionary<int, PointEventListItem> PointEventListItems => _pointEventListItems;
+
+    /// <summary>The bingo rows laid out by the last setup, in the holder's order.</summary>
+    public IReadOnlyList<BingoEventListItem> BingoEventListItems => _bingoEventListItems;
 
     /// <summary>The story events in row order: replayed first, then by start time (stable).</summary>
     public static List<ScenarioEventInfo> OrderScenarioEvents(IEnumerable<ScenarioEventInfo> events) =>
@@ -36,22 +49,48 @@ public sealed class EventListGroup : Behaviour
             item.SceneObject.SetActive(false);
         }
 
+        foreach (var item in _pointEventListItems.Values)
+        {
+            item.SceneObject.SetActive(false);
+        }
+
+        _bingoEventListItems.Clear();
+        BingoEventListItem?.Instantiate(events.BingoEvents.Count, (index, row) =>
+        {
+            row.DataStore = DataStore;
+            row.SceneObject.SetActive(true);
+            row.Setup(events.BingoEvents[index]);
+            _bingoEventListItems.Add(row);
+        });
+
         foreach (var info in OrderScenarioEvents(events.ScenarioEvents))
         {
-            if (!_scenarioEventListItems.TryGetValue(info.EventId, out var item))
-            {
-                item = Create<ScenarioEventListItem>(info.EventId);
-                if (item is null)
-                {
-                    continue;
-                }
+            Show(_scenarioEventListItems, info)?.Setup(info);
+        }
 
-                _scenarioEventListItems[info.EventId] = item;
+        foreach (var info in events.PointEvents)
+        {
+            Show(_pointEventListItems, info)?.Setup(info);
+        }
+    }
+
+    // The event's cached row, or a new one from its row asset, activated.
+    private T? Show<T>(Dictionary<int, T> cache, IEventInfo info)
+        where T : Behaviour
+    {
+        if (!cache.TryGetValue(info.EventId, out var item))
+        {
+            item = Create<T>(info.EventId);
+            if (item is null)
+            {
+                return null;
             }
 
-            item.SceneObject.SetActive(true);
-            item.Setup(info);
+            cache[info.EventId] = item;
         }
+
+        item.SceneObject.SetActive(true);
+        return item;
     }
 
     // A row whose asset is not in the content is left out rather than failing the whole list.

@@ -127,6 +127,7 @@ public sealed class MissionListDialogPresenter(
 
         foreach (var info in dataStore.EventHolder.PointEvents)
         {
+            Event.EventListItemTemplates.EnsurePointRegistered(scenes.Templates, EventAssetLoader.GetEventListItemKey(info.EventId));
             eventAssetLoader.AddEventId(info.EventId);
         }
 

@@ -68,7 +68,10 @@ public static class MissionListDialogTemplate
         var title = UiParts.Block(block, "Header", 0, 0, ContentWidth - 20, HeaderHeight, Color.FromBytes(236, 150, 120));
         UiParts.Label(title.SceneObject, "Title", 20, 0, ContentWidth - 60, HeaderHeight, 28, Color.White, TextAnchor.MiddleLeft, localized: true).SetEntry("mission.events");
         var items = Block(block, "Items");
-        return block.AddComponent(new EventListGroup { Items = items });
+        var bingo = Event.EventListItemTemplates.BingoTemplate.Build();
+        items.Add(bingo);
+        bingo.SetActive(false);
+        return block.AddComponent(new EventListGroup { Items = items, BingoEventListItem = bingo.GetComponent<Event.Bingo.BingoEventListItem>() });
     }
 
     private static MissionListGroup Group(SceneObject column, string name)

@@ -175,14 +175,13 @@ public static class ZeriruvaVuduTemplate
         return node.AddComponent(new ScenarioReward { Root = root, ScenarioName = name, Icon = icon });
     }
 
-    // A column of the held events' banners under the left-hand menu, hanging from its top.
+    // A column of the held events' banners under the left-hand menu, hanging from its top down to the travel buttons
+    // over the foot's left corner; banners beyond what fits scroll.
     private static void AddEventBanners(SceneObject hud, float x, float top)
     {
-        const int shown = 3;
-        const float spacing = 8;
-        var height = (shown * Event.EventBannerTemplate.Height) + ((shown - 1) * spacing);
-        var column = UiLayout.Place(hud, "EventBanners", x, top - height, Event.EventBannerTemplate.Width, height,
-            new LinearLayout { Spacing = spacing, StretchAcross = false });
+        const float bottom = 40 + FootHeight + MenuGap + (FootHeight * 0.7f) + MenuGap;
+        var column = UiParts.ScrollColumn(hud, x, bottom, Event.EventBannerTemplate.Width, top - bottom, 8);
+        column.Parent!.Name = "EventBanners";
         var template = Event.EventBannerTemplate.Template.Build();
         column.Add(template);
         template.SetActive(false);

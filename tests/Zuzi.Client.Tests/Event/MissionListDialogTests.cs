@@ -76,6 +76,42 @@ public sealed class MissionListDialogTests : IDisposable
         Assert.True(_game.HelpShown || _game.Hub.ScenarioEvent?.EventId == StoryEventGame.RunningEvent);
     }
 
+    // The bingo row follows the sheet when it closes; the point row's badge stays dark, as the game's event badge lists
+    // story events only.
+    [Fact]
+    public void TheBingoAndPointRowsOpenTheirDialogsAndTheBingoRowFollowsTheSheet()
+    {
+        var view = OpenFromBoard(_game, 0);
+        var bingo = Assert.Single(view.EventListGroup!.BingoEventListItems);
+        Assert.Equal(("Flower Basket Bingo", "1/3"), (bingo.EventName!.Shown, bingo.SheetNum!.Shown));
+        Assert.True(bingo.RewardIcon!.SceneObject.ActiveSelf);
+        var point = Assert.Single(view.EventListGroup.PointEventListItems.Values);
+        Assert.Equal("Petal Gathering", point.EventName!.Shown);
+        Assert.False(point.Badge!.Image!.SceneObject.ActiveSelf);
+
+        var sheet = StaticResolver.Resolve<Zuzi.Event.Bingo.BingoEventDialogPresenter>();
+        _game.WaitUntilTouchable();
+        _game.Tap(bingo.StartButton!.SceneObject);
+        _game.Host.StepUntil(() => sheet.View is { IsActiveAndEnabled: true, IsShown: true });
+        _game.Host.Do(() =>
+        {
+            bingo.Bingo!.Start();
+            bingo.Bingo.Squares[0].Fill();
+        });
+        _game.Host.Engine.Step(30);
+        _game.Back();
+        _game.Host.StepUntil(() => sheet.View is not { IsActiveAndEnabled: true });
+        _game.Host.Engine.Step(5);
+        Assert.Equal(bingo.Bingo!.Progress, bingo.Progress!.Value);
+        Assert.True(bingo.Progress.Value > 0);
+
+        var ladder = StaticResolver.Resolve<Zuzi.Event.Point.PointEventTaskDialogPresenter>();
+        _game.WaitUntilTouchable();
+        _game.Tap(point.RewardButton!.SceneObject);
+        _game.Host.StepUntil(() => ladder.View is { IsActiveAndEnabled: true, IsShown: true });
+        Assert.Equal(point.PointEvent!.EventId, ladder.PointEvent!.EventId);
+    }
+
     [Fact]
     public void TheGardensMissionButtonOpensTheMissionDialogWithTheEventRow()
     {

@@ -47,7 +47,7 @@ public static class PointEventTaskDialogTemplate
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         view.Title = EventParts.Heading(panel, "Title", 40, PanelHeight - 96, PanelWidth - 80, 72, 44);
         view.Timer = EventParts.Timer(panel, "Timer", 40, PanelHeight - 146, PanelWidth - 80, 40, 26, MessageDialogTemplate.CaptionInk);
-        view.EventPointGauge = BuildGauge(panel, PanelHeight - 268);
+        view.EventPointGauge = BuildGauge(panel, 40, PanelHeight - 268, PanelWidth - 80);
         view.Message = UiParts.Label(panel, "Message", 40, PanelHeight - 330, 460, 56, 26, EventParts.Ink, TextAnchor.MiddleLeft);
         var hasTicket = UiParts.Block(panel, "HasTicket", PanelWidth - 300, PanelHeight - 336, 260, 64, EventParts.Leaf).SceneObject;
         UiParts.Label(hasTicket, "Label", 0, 0, 260, 64, 26, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("event.season_pass");
@@ -69,20 +69,22 @@ public static class PointEventTaskDialogTemplate
         return root;
     }
 
-    private static EventPointGauge BuildGauge(SceneObject panel, float y)
+    /// <summary>The current task's gauge, <paramref name="width"/> wide: the point symbol, the task and its fill, the first reward.</summary>
+    public static EventPointGauge BuildGauge(SceneObject parent, float x, float y, float width)
     {
-        var body = UiLayout.Place(panel, "EventPointGauge", 40, y, PanelWidth - 80, 100, new CanvasGroup(), new Image { Color = EventParts.SquareColor, RaycastTarget = false });
+        var bar = width - 260;
+        var body = UiLayout.Place(parent, "EventPointGauge", x, y, width, 100, new CanvasGroup(), new Image { Color = EventParts.SquareColor, RaycastTarget = false });
         var symbol = new Image { RaycastTarget = false };
         var symbolNode = UiLayout.Place(body, "SymbolIcon", 14, 14, 72, 72, symbol);
         var sequence = UiParts.Label(body, "Sequence", 100, 54, 90, 38, 26, EventParts.Ink, TextAnchor.MiddleLeft);
-        UiParts.Block(body, "GaugeBack", 100, 18, 460, 26, Line);
-        var fill = UiParts.Block(body, "Gauge", 100, 18, 460, 26, LineFill);
+        UiParts.Block(body, "GaugeBack", 100, 18, bar, 26, Line);
+        var fill = UiParts.Block(body, "Gauge", 100, 18, bar, 26, LineFill);
         fill.Type = ImageType.Filled;
-        var point = UiParts.Label(body, "Point", 300, 50, 260, 40, 28, EventParts.Ink, TextAnchor.MiddleRight);
+        var point = UiParts.Label(body, "Point", 100 + bar - 260, 50, 260, 40, 28, EventParts.Ink, TextAnchor.MiddleRight);
         point.Text!.WordWrap = false;
         var reward = new Image { Color = Color.White, RaycastTarget = false };
-        var rewardNode = UiLayout.Place(body, "RewardIcon", PanelWidth - 80 - 100, 12, 76, 76, reward);
-        var extra = UiParts.Block(body, "Extra", PanelWidth - 80 - 150, 60, 44, 30, EventParts.Accent);
+        var rewardNode = UiLayout.Place(body, "RewardIcon", width - 100, 12, 76, 76, reward);
+        var extra = UiParts.Block(body, "Extra", width - 150, 60, 44, 30, EventParts.Accent);
         UiParts.Label(extra.SceneObject, "Mark", 0, 0, 44, 30, 20, Color.White, TextAnchor.MiddleCenter).SetText("EX");
         extra.SceneObject.SetActive(false);
         return body.AddComponent(new EventPointGauge
