@@ -51,6 +51,9 @@ public sealed class GardenScreen : IDisposable
     /// <summary>The login-bonus calendars <see cref="Settle"/> has seen open.</summary>
     public int LoginBonusShowings => _arrival.LoginBonusShowings;
 
+    /// <summary>What the arrivals <see cref="Settle"/> has settled brought to the front, in order.</summary>
+    public IReadOnlyList<string> ArrivalShown => _arrival.Shown;
+
     public Zuzi.LoginBonus.LoginBonusDialogPresenter LoginBonus => StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
 
     /// <summary>The stand-in behind a dialog key, which counts its showings.</summary>

@@ -323,4 +323,26 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Settle();
         Assert.Equal(scenarioId is null ? 0 : 1, Targets());
     }
+    [Fact]
+    public void TheArrivalShowsTheDaysNoticesOneAtATimeInItsOrder()
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+
+        // The sample day: two stamped bonuses, the new pickup lineups, the new bingo sheet and the new point event,
+        // by the features' own dialogs or, where a feature is not in the game yet, its notice.
+        string Kind(string shown) =>
+            shown == nameof(Zuzi.LoginBonus.LoginBonusDialogPresenter) ? "bonus"
+            : shown == nameof(Zuzi.Shop.PickupShopDialogPresenter) || shown == Text("garden.feature_pickup_shop") ? "pickup"
+            : shown == nameof(Zuzi.Event.Bingo.BingoEventDialogPresenter) ? "bingo"
+            : shown == nameof(Zuzi.Event.Point.PointEventTaskDialogPresenter) || shown == Text("garden.feature_point_event") ? "point"
+            : shown;
+        var kinds = Screen.ArrivalShown.Select(Kind).ToList();
+        Assert.Equal(["bonus", "bonus"], kinds.Take(2));
+        Assert.Equal(["bonus", "pickup", "bingo", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
+        Assert.Equal(Screen.Save.ShopHolder.GoodsGroups.Count(static group => group.IsSelling && (group.GoodsGroupType == GoodsGroupType.Pickup || group.IsShowBanner)),
+            kinds.Count(static kind => kind == "pickup"));
+    }
+
+    private static string Text(string key) => Zuzi.Localization.LocalizationService.GetText(key);
 }
