@@ -78,8 +78,10 @@ public sealed class GardenScreenTests : IDisposable
         var sent = new List<Zuzi.Tutorial.TriggerType>();
         _screen = new GardenScreen(save =>
         {
+            // The basket step: it waits on the board for a spawn and opens no help. (The missions step's help would
+            // race the switch: a help set aside by the garden's entering counts as read and ends the tutorial.)
             LocalServerForScreens.PastTheOpening(save);
-            save.TutorialId = 3;
+            save.TutorialId = 2;
             Contexts.sharedInstance.game.GetGroup(GameMatcher.TutorialTrigger).OnEntityAdded += (_, entity, _, _) => sent.Add(entity.tutorialTrigger.TriggerType);
         });
         Screen.Host.StepUntil(() => !Screen.Loading.IsShown && Screen.Main.Merge.MergeSystems is not null && Screen.Main.View!.ViewContainer.IsSwitching == false);
@@ -87,6 +89,7 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
         Screen.Host.StepUntil(() => Screen.Garden.IsEntered && sent.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive), 4000);
 
+        Assert.True(Contexts.sharedInstance.game.IsDuringTutorial());
         Assert.True(Screen.Garden.IsStartUp);
         Assert.Null(Screen.LoginBonus.View);
         Assert.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive, sent);
