@@ -347,5 +347,48 @@ public sealed class GardenScreenTests : IDisposable
             kinds.Count(static kind => kind == "pickup"));
     }
 
+    public static TheoryData<string> PopupClosers => new() { "background", "close button", "back key" };
+
+    [Theory]
+    [MemberData(nameof(PopupClosers))]
+    public void AStoryMarkersTapListsItsOpenStoriesOverTheZoomedMapUntilClosed(string closer)
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+        var garden = Screen.Garden;
+        var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
+
+        // No sample story has missions, so a marker lists none and says so.
+        var marker = garden.Map!.ScenarioMarkers[0];
+        Task? tap = null;
+        Screen.Game.Do(() => tap = garden.OnTapMarkerAsync(marker));
+        Screen.Host.StepUntil(() => popup.View is { IsShown: true, EnableRaycast: true });
+        Assert.Equal(ZeriruvaVuduPresenter.WordScenarioList, garden.UIFlags);
+        Assert.Equal(marker.ActiveScenarios.Select(static story => story.ScenarioId), popup.Scenarios.Select(static story => story.ScenarioId));
+        Assert.Equal(marker.ActiveScenarios.Count, ShownRows(popup.View!).Count);
+        Assert.Equal(marker.ActiveScenarios.Count == 0, popup.View!.EmptyText!.SceneObject.ActiveSelf);
+
+        switch (closer)
+        {
+            case "background":
+                Screen.TapAt(new System.Numerics.Vector2(30, 1600));
+                break;
+            case "close button":
+                Screen.Tap(popup.View.CloseButton!.SceneObject);
+                break;
+            default:
+                Screen.PressBack();
+                break;
+        }
+
+        Screen.Host.StepUntil(() => tap!.IsCompleted);
+        Assert.True(ZeriruvaVuduPresenter.WordNormal == garden.UIFlags, closer);
+        Screen.Settle();
+    }
+
+    // The rows a story list shows: the copies of its row template that are active.
+    private static List<Zuzi.Engine.Scenes.SceneObject> ShownRows(Zuzi.Ruvavuva.ScenarioListPopup view) =>
+        [.. view.ListRow!.SceneObject.Parent!.Children.Where(static row => row.ActiveSelf)];
+
     private static string Text(string key) => Zuzi.Localization.LocalizationService.GetText(key);
 }
