@@ -72,6 +72,12 @@ public sealed class ZeriruvaVudu : BaseParentView
 
     public Mission.MissionBadge? MissionBadge { get; init; }
 
+    /// <summary>The pass button under the right column; it opens the pass list.</summary>
+    public Ruvavuva.TicketBanners? TicketBanners { get; init; }
+
+    /// <summary>The pickup lineups' and recommended gachas' banners under the pass button.</summary>
+    public Ruvavuva.RecommendBanners? RecommendBanners { get; init; }
+
     /// <summary>Asked every frame while the screen is shown.</summary>
     public Action? Tick { get; set; }
 

@@ -79,10 +79,16 @@ public static class ZeriruvaVuduTemplate
         var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry);
         var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry);
         var album = AlbumButtonOf(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)));
+        AddEventBanners(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)) - MenuGap);
         const float right = width - MenuGap - MenuSize;
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
         var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
         var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
+        const float bannerX = width - MenuGap - RecommendBannerTemplate.SmallWidth;
+        const float ticketY = menuTop - (2 * (MenuSize + MenuGap)) - MenuGap - RecommendBannerTemplate.SmallHeight;
+        var tickets = GardenBannersTemplate.Tickets(hud, bannerX, ticketY);
+        var recommends = GardenBannersTemplate.Strip(hud, bannerX, ticketY - MenuGap, 3);
+        scenario.SceneObject.AddComponent(new ScenarioList.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);
@@ -140,6 +146,8 @@ public static class ZeriruvaVuduTemplate
             InformationBadge = Badge(information.SceneObject, MenuSize),
             GachaBadge = GachaBadgeOf(gacha.SceneObject),
             MissionBadge = MissionBadgeOf(mission.SceneObject),
+            TicketBanners = tickets,
+            RecommendBanners = recommends,
         });
         return root;
     }
@@ -166,6 +174,20 @@ public static class ZeriruvaVuduTemplate
             .SetEntry(ScenarioRewardEntry);
         var name = UiParts.Label(root, "ScenarioName", text, 6, width - text - 10, TeaserHeight / 2, 30, Ink, TextAnchor.MiddleLeft);
         return node.AddComponent(new ScenarioReward { Root = root, ScenarioName = name, Icon = icon });
+    }
+
+    // A column of the held events' banners under the left-hand menu, hanging from its top.
+    private static void AddEventBanners(SceneObject hud, float x, float top)
+    {
+        const int shown = 3;
+        const float spacing = 8;
+        var height = (shown * Event.EventBannerTemplate.Height) + ((shown - 1) * spacing);
+        var column = UiLayout.Place(hud, "EventBanners", x, top - height, Event.EventBannerTemplate.Width, height,
+            new LinearLayout { Spacing = spacing, StretchAcross = false });
+        var template = Event.EventBannerTemplate.Template.Build();
+        column.Add(template);
+        template.SetActive(false);
+        column.AddComponent(new Event.EventBanners { EventBanner = template.GetComponent<Event.EventBanner>() });
     }
 
     private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry) =>
