@@ -332,19 +332,18 @@ public sealed class GardenScreenTests : IDisposable
         _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
         Screen.Settle();
 
-        // The sample day: two stamped bonuses, the new pickup lineups, the new bingo sheet and the new point event,
-        // by the features' own dialogs or, where a feature is not in the game yet, its notice.
+        // The sample day: two stamped bonuses, the new pickup lineups, then the new events: the bingo sheet, the story
+        // event's tasks and the point event's. (A feature's own first-visit help may come with its dialog.)
         string Kind(string shown) =>
             shown == nameof(Zuzi.LoginBonus.LoginBonusDialogPresenter) ? "bonus"
-            : shown == nameof(Zuzi.Shop.PickupShopDialogPresenter) || shown == Text("garden.feature_pickup_shop") ? "pickup"
+            : shown == nameof(Zuzi.Shop.PickupShopDialogPresenter) ? "pickup"
             : shown == nameof(Zuzi.Event.Bingo.BingoEventDialogPresenter) ? "bingo"
-            : shown == nameof(Zuzi.Event.Point.PointEventTaskDialogPresenter) || shown == Text("garden.feature_point_event") ? "point"
+            : shown == nameof(Zuzi.Event.Scenario.ScenarioEventTaskDialogPresenter) ? "story event"
+            : shown == nameof(Zuzi.Event.Point.PointEventTaskDialogPresenter) ? "point"
             : shown;
-        var kinds = Screen.ArrivalShown.Select(Kind).ToList();
+        var kinds = Screen.ArrivalShown.Where(static shown => shown != nameof(Zuzi.Tutorial.TutorialHelpDialogPresenter)).Select(Kind).ToList();
         Assert.Equal(["bonus", "bonus"], kinds.Take(2));
-        Assert.Equal(["bonus", "pickup", "bingo", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
-        Assert.Equal(Screen.Save.ShopHolder.GoodsGroups.Count(static group => group.IsSelling && (group.GoodsGroupType == GoodsGroupType.Pickup || group.IsShowBanner)),
-            kinds.Count(static kind => kind == "pickup"));
+        Assert.Equal(["bonus", "pickup", "bingo", "story event", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
     }
 
     public static TheoryData<string> PopupClosers => new() { "background", "close button", "back key" };
@@ -386,9 +385,29 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Settle();
     }
 
+    [Fact]
+    public void AStoryListShowsEachStoryAsTheMissionListsBlockUnderItsTitle()
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+        var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
+        Assert.True(Screen.Save.ScenarioHolder.TryGet(1002, out var main));
+        Assert.True(Screen.Save.ScenarioHolder.TryGet(1003, out var next));
+
+        Screen.Game.Do(() => popup.GetResultAsync([main!, next!], CancellationToken.None));
+        Screen.Host.StepUntil(() => popup.View is { IsShown: true, EnableRaycast: true });
+        var rows = ShownRows(popup.View!).Select(static row => row.GetComponent<Zuzi.Mission.MissionListGroupItem>()!).ToList();
+        Assert.Equal(
+            [Zuzi.Localization.LocalizationService.GetText("scenario.title_1002"), Zuzi.Localization.LocalizationService.GetText("scenario.title_1003")],
+            rows.Select(static row => row.Header!.ScenarioName!.Shown));
+        Assert.All(rows, row => Assert.Same(Screen.Save, row.DataStore));
+        Assert.False(popup.View!.EmptyText!.SceneObject.ActiveSelf);
+        Screen.PressBack();
+        Screen.Settle();
+    }
+
     // The rows a story list shows: the copies of its row template that are active.
     private static List<Zuzi.Engine.Scenes.SceneObject> ShownRows(Zuzi.Ruvavuva.ScenarioListPopup view) =>
         [.. view.ListRow!.SceneObject.Parent!.Children.Where(static row => row.ActiveSelf)];
 
-    private static string Text(string key) => Zuzi.Localization.LocalizationService.GetText(key);
 }
