@@ -6,8 +6,8 @@ namespace Zuzi.Ruvavuva;
 /// <summary>The list of a story marker's open stories, over the zoomed map.</summary>
 public sealed class ScenarioListPopup : BaseDialogView
 {
-    /// <summary>The row copied for each story.</summary>
-    public ScenarioListRow? ListRow { get; set; }
+    /// <summary>The row copied for each story: the story's title over its missions.</summary>
+    public Mission.MissionListGroupItem? ListRow { get; set; }
 
     public BaseButton? CloseButton { get; set; }
 

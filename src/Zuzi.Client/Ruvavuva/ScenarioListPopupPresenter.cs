@@ -12,7 +12,7 @@ namespace Zuzi.Ruvavuva;
 /// The open stories of a tapped story marker. It is only ever closed (background, close button, back key), so its
 /// answer is a cancel; what the stories' missions lead to is the missions' own business.
 /// </summary>
-public sealed class ScenarioListPopupPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader)
+public sealed class ScenarioListPopupPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore)
     : BaseDialogPresenter<ScenarioListPopup, List<ScenarioInfo>, ScenarioInfo>(container, backKeyDetector, assetLoader)
 {
     private List<ScenarioInfo> _scenarios = [];
@@ -31,8 +31,9 @@ public sealed class ScenarioListPopupPresenter(IDialogContainer container, BackK
         view.EmptyText.SetActive(param.Count == 0);
         view.ListRow?.Instantiate(param.Count, (index, row) =>
         {
+            row.DataStore ??= dataStore;
             row.SceneObject.SetActive(true);
-            row.Setup(param[index]);
+            row.Setup(param[index], true);
         });
     }
 }

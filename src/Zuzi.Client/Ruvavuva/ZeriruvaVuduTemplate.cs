@@ -113,7 +113,8 @@ public static class ZeriruvaVuduTemplate
         panelNode.Transform.AnchorMin = panelNode.Transform.AnchorMax = panelNode.Transform.Pivot = System.Numerics.Vector2.Zero;
         panelNode.Transform.AnchoredPosition = new System.Numerics.Vector2(0, 40);
         selectNode.Add(panelNode);
-        var selectButton = Button(selectNode, "SelectButton", (width - 320) / 2, 40 + DecorationListPanelTemplate.Height + 20, 320, 110, MergeColor, SelectEntry, 40);
+        // At the right, clear of the decoration the map zooms onto in the middle.
+        var selectButton = Button(selectNode, "SelectButton", width - MenuGap - 260, 40 + DecorationListPanelTemplate.Height + 20, 260, 110, MergeColor, SelectEntry, 40);
 
         root.AddComponent(new ZeriruvaVudu
         {

@@ -25,7 +25,9 @@ public sealed class GardenArrival
 
     private readonly EngineHost _host;
     private readonly bool _realTime;
+    private readonly List<string> _shown = [];
     private LoginBonusDialog? _lastCalendar;
+    private (object, string)? _lastFront;
 
     /// <param name="realTime">
     /// Whether each frame also gives the server a moment of real time, as a window's frame does; headless hosts step
@@ -40,6 +42,12 @@ public sealed class GardenArrival
 
     /// <summary>The login-bonus calendars seen open so far, one for each page the arrival showed.</summary>
     public int LoginBonusShowings { get; private set; }
+
+    /// <summary>
+    /// The dialogs the arrival brought to the front, in order: a notice by its title, any other dialog by its
+    /// presenter's type.
+    /// </summary>
+    public IReadOnlyList<string> Shown => _shown;
 
     private static ZeriruvaVuduPresenter Garden => StaticResolver.Resolve<ZeriruvaVuduPresenter>();
 
@@ -93,6 +101,7 @@ public sealed class GardenArrival
 
     private void Answer(int frame)
     {
+        Record();
         if (LoginBonus.View is { IsActiveAndEnabled: true } shown && !ReferenceEquals(shown, _lastCalendar))
         {
             _lastCalendar = shown;
@@ -123,6 +132,32 @@ public sealed class GardenArrival
                 return Task.CompletedTask;
             }).Forget();
         }
+    }
+
+    private void Record()
+    {
+        if (Dialogs.Presenters is not [.., var front])
+        {
+            _lastFront = null;
+            return;
+        }
+
+        // One presenter shows every notice (and every calendar), so a showing is told by its view, a notice by its title.
+        var notice = front is MessageDialogPresenter ? Messages.View : null;
+        if (notice is not null && notice.Title?.Shown is not { Length: > 0 })
+        {
+            return;
+        }
+
+        object shown = notice ?? (front is LoginBonusDialogPresenter ? LoginBonus.View : null) ?? (object)front;
+        var current = (shown, notice?.Title!.Shown ?? front.GetType().Name);
+        if (Equals(current, _lastFront))
+        {
+            return;
+        }
+
+        _lastFront = current;
+        _shown.Add(current.Item2);
     }
 
     private void Tap(Vector2 point)

@@ -54,6 +54,9 @@ public sealed class GardenScreen : IDisposable
     /// <summary>The login-bonus calendars <see cref="Settle"/> has seen open.</summary>
     public int LoginBonusShowings => _arrival.LoginBonusShowings;
 
+    /// <summary>What the arrivals <see cref="Settle"/> has settled brought to the front, in order.</summary>
+    public IReadOnlyList<string> ArrivalShown => _arrival.Shown;
+
     public Zuzi.LoginBonus.LoginBonusDialogPresenter LoginBonus => StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
 
     /// <summary>Steps until the garden is entered and takes touches, closing every notice of its arrival on the way.</summary>

@@ -78,8 +78,10 @@ public sealed class GardenScreenTests : IDisposable
         var sent = new List<Zuzi.Tutorial.TriggerType>();
         _screen = new GardenScreen(save =>
         {
+            // The basket step: it waits on the board for a spawn and opens no help. (The missions step's help would
+            // race the switch: a help set aside by the garden's entering counts as read and ends the tutorial.)
             LocalServerForScreens.PastTheOpening(save);
-            save.TutorialId = 3;
+            save.TutorialId = 2;
             Contexts.sharedInstance.game.GetGroup(GameMatcher.TutorialTrigger).OnEntityAdded += (_, entity, _, _) => sent.Add(entity.tutorialTrigger.TriggerType);
         });
         Screen.Host.StepUntil(() => !Screen.Loading.IsShown && Screen.Main.Merge.MergeSystems is not null && Screen.Main.View!.ViewContainer.IsSwitching == false);
@@ -87,6 +89,7 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
         Screen.Host.StepUntil(() => Screen.Garden.IsEntered && sent.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive), 4000);
 
+        Assert.True(Contexts.sharedInstance.game.IsDuringTutorial());
         Assert.True(Screen.Garden.IsStartUp);
         Assert.Null(Screen.LoginBonus.View);
         Assert.Contains(Zuzi.Tutorial.TriggerType.RuvavuvaControlActive, sent);
@@ -323,4 +326,88 @@ public sealed class GardenScreenTests : IDisposable
         Screen.Settle();
         Assert.Equal(scenarioId is null ? 0 : 1, Targets());
     }
+    [Fact]
+    public void TheArrivalShowsTheDaysNoticesOneAtATimeInItsOrder()
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+
+        // The sample day: two stamped bonuses, the new pickup lineups, then the new events: the bingo sheet, the story
+        // event's tasks and the point event's. (A feature's own first-visit help may come with its dialog.)
+        string Kind(string shown) =>
+            shown == nameof(Zuzi.LoginBonus.LoginBonusDialogPresenter) ? "bonus"
+            : shown == nameof(Zuzi.Shop.PickupShopDialogPresenter) ? "pickup"
+            : shown == nameof(Zuzi.Event.Bingo.BingoEventDialogPresenter) ? "bingo"
+            : shown == nameof(Zuzi.Event.Scenario.ScenarioEventTaskDialogPresenter) ? "story event"
+            : shown == nameof(Zuzi.Event.Point.PointEventTaskDialogPresenter) ? "point"
+            : shown;
+        var kinds = Screen.ArrivalShown.Where(static shown => shown != nameof(Zuzi.Tutorial.TutorialHelpDialogPresenter)).Select(Kind).ToList();
+        Assert.Equal(["bonus", "bonus"], kinds.Take(2));
+        Assert.Equal(["bonus", "pickup", "bingo", "story event", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
+    }
+
+    public static TheoryData<string> PopupClosers => new() { "background", "close button", "back key" };
+
+    [Theory]
+    [MemberData(nameof(PopupClosers))]
+    public void AStoryMarkersTapListsItsOpenStoriesOverTheZoomedMapUntilClosed(string closer)
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+        var garden = Screen.Garden;
+        var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
+
+        // No sample story has missions, so a marker lists none and says so.
+        var marker = garden.Map!.ScenarioMarkers[0];
+        Task? tap = null;
+        Screen.Game.Do(() => tap = garden.OnTapMarkerAsync(marker));
+        Screen.Host.StepUntil(() => popup.View is { IsShown: true, EnableRaycast: true });
+        Assert.Equal(ZeriruvaVuduPresenter.WordScenarioList, garden.UIFlags);
+        Assert.Equal(marker.ActiveScenarios.Select(static story => story.ScenarioId), popup.Scenarios.Select(static story => story.ScenarioId));
+        Assert.Equal(marker.ActiveScenarios.Count, ShownRows(popup.View!).Count);
+        Assert.Equal(marker.ActiveScenarios.Count == 0, popup.View!.EmptyText!.SceneObject.ActiveSelf);
+
+        switch (closer)
+        {
+            case "background":
+                Screen.TapAt(new System.Numerics.Vector2(30, 1600));
+                break;
+            case "close button":
+                Screen.Tap(popup.View.CloseButton!.SceneObject);
+                break;
+            default:
+                Screen.PressBack();
+                break;
+        }
+
+        Screen.Host.StepUntil(() => tap!.IsCompleted);
+        Assert.True(ZeriruvaVuduPresenter.WordNormal == garden.UIFlags, closer);
+        Screen.Settle();
+    }
+
+    [Fact]
+    public void AStoryListShowsEachStoryAsTheMissionListsBlockUnderItsTitle()
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+        var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
+        Assert.True(Screen.Save.ScenarioHolder.TryGet(1002, out var main));
+        Assert.True(Screen.Save.ScenarioHolder.TryGet(1003, out var next));
+
+        Screen.Game.Do(() => popup.GetResultAsync([main!, next!], CancellationToken.None));
+        Screen.Host.StepUntil(() => popup.View is { IsShown: true, EnableRaycast: true });
+        var rows = ShownRows(popup.View!).Select(static row => row.GetComponent<Zuzi.Mission.MissionListGroupItem>()!).ToList();
+        Assert.Equal(
+            [Zuzi.Localization.LocalizationService.GetText("scenario.title_1002"), Zuzi.Localization.LocalizationService.GetText("scenario.title_1003")],
+            rows.Select(static row => row.Header!.ScenarioName!.Shown));
+        Assert.All(rows, row => Assert.Same(Screen.Save, row.DataStore));
+        Assert.False(popup.View!.EmptyText!.SceneObject.ActiveSelf);
+        Screen.PressBack();
+        Screen.Settle();
+    }
+
+    // The rows a story list shows: the copies of its row template that are active.
+    private static List<Zuzi.Engine.Scenes.SceneObject> ShownRows(Zuzi.Ruvavuva.ScenarioListPopup view) =>
+        [.. view.ListRow!.SceneObject.Parent!.Children.Where(static row => row.ActiveSelf)];
+
 }

@@ -68,6 +68,17 @@ public sealed class GardenScreenWindowTests
         RunningScreen.Tap(ui, host, Centre(album.View!.CloseButton!.SceneObject));
         program.SettleGarden();
 
+        // A story marker's list, here given two stories (no sample story has missions, so no marker lists one).
+        var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
+        var stories = garden.Map!.ScenarioMarkers.SelectMany(static marker => marker.Scenarios).Take(2).ToList();
+        Assert.NotEmpty(stories);
+        Do(host, () => popup.GetResultAsync(stories, CancellationToken.None).Forget());
+        WaitFor(host, () => popup.View is { IsShown: true, EnableRaycast: true }, "the story list");
+        host.Step(20);
+        Save(backend, Named("garden-story-list", language));
+        RunningScreen.Tap(ui, host, Centre(popup.View!.CloseButton!.SceneObject));
+        program.SettleGarden();
+
         RunningScreen.Tap(ui, host, Centre(garden.View!.MergeButton.SceneObject));
         WaitFor(host, () => RunningBoard.Find() is { IsUsable: true }, "the board");
         var back = RunningBoard.Find()!.Board.Parts.BackButton!;
