@@ -51,6 +51,7 @@ public static class GardenSeams
             Message = context.Resolve<MessageDialogPresenter>(),
             WarpList = context.Resolve<WarpListDialogPresenter>(),
             ScenarioListPopup = context.Resolve<Ruvavuva.ScenarioListPopupPresenter>(),
+            Album = context.Resolve<Album.AlbumTopDialogPresenter>(),
         };
     }
 
