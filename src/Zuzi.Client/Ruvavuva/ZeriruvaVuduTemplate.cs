@@ -79,6 +79,7 @@ public static class ZeriruvaVuduTemplate
         var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry);
         var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry);
         var album = AlbumButtonOf(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)));
+        AddEventBanners(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)) - MenuGap);
         const float right = width - MenuGap - MenuSize;
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
         Shop.ShopBadgeMarks.AddTo(shop.SceneObject, MenuSize, MenuSize);
@@ -88,6 +89,7 @@ public static class ZeriruvaVuduTemplate
         const float ticketY = menuTop - (2 * (MenuSize + MenuGap)) - MenuGap - RecommendBannerTemplate.SmallHeight;
         var tickets = GardenBannersTemplate.Tickets(hud, bannerX, ticketY);
         var recommends = GardenBannersTemplate.Strip(hud, bannerX, ticketY - MenuGap, 3);
+        scenario.SceneObject.AddComponent(new ScenarioList.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);
@@ -172,6 +174,20 @@ public static class ZeriruvaVuduTemplate
             .SetEntry(ScenarioRewardEntry);
         var name = UiParts.Label(root, "ScenarioName", text, 6, width - text - 10, TeaserHeight / 2, 30, Ink, TextAnchor.MiddleLeft);
         return node.AddComponent(new ScenarioReward { Root = root, ScenarioName = name, Icon = icon });
+    }
+
+    // A column of the held events' banners under the left-hand menu, hanging from its top.
+    private static void AddEventBanners(SceneObject hud, float x, float top)
+    {
+        const int shown = 3;
+        const float spacing = 8;
+        var height = (shown * Event.EventBannerTemplate.Height) + ((shown - 1) * spacing);
+        var column = UiLayout.Place(hud, "EventBanners", x, top - height, Event.EventBannerTemplate.Width, height,
+            new LinearLayout { Spacing = spacing, StretchAcross = false });
+        var template = Event.EventBannerTemplate.Template.Build();
+        column.Add(template);
+        template.SetActive(false);
+        column.AddComponent(new Event.EventBanners { EventBanner = template.GetComponent<Event.EventBanner>() });
     }
 
     private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry) =>

@@ -4,6 +4,7 @@ using Zuzi.Desktop.Tests.Tutorial;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Ui;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
@@ -78,6 +79,28 @@ public sealed class RunningProgram : IDisposable
     {
         new Zuzi.Tests.Ruvavuva.GardenArrival(Host, realTime: true).Settle();
         WaitForServer();
+    }
+
+    /// <summary>Marks the opening story played, so the garden opens on its map, enters it and settles its arrival.</summary>
+    public void EnterGardenPastTheOpening()
+    {
+        var save = Inject.StaticResolver.Resolve<Zuzi.Model.DataStore>();
+        var main = Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        Host.Loop.Start(() =>
+        {
+            save.ScenarioHolder.Read(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+            save.ScenarioHolder.Complete(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
+            return Task.CompletedTask;
+        }).Forget();
+        for (var frame = 0; frame < 900 && !(main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView); frame++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(main.View?.ViewContainer.Current == GameContext.GardenView, "the garden did not open");
+        SettleGarden();
     }
 
     /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
