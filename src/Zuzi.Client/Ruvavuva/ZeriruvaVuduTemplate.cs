@@ -82,6 +82,7 @@ public static class ZeriruvaVuduTemplate
         AddEventBanners(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)) - MenuGap);
         const float right = width - MenuGap - MenuSize;
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
+        Shop.ShopBadgeMarks.AddTo(shop.SceneObject, MenuSize, MenuSize);
         var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
         var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
         const float bannerX = width - MenuGap - RecommendBannerTemplate.SmallWidth;

@@ -48,6 +48,23 @@ public sealed class GardenBannerTests : IDisposable
     }
 
     [Fact]
+    public void TheGardensShopButtonWearsTheShopsMarksAndOpensTheEverydayLineups()
+    {
+        var button = Garden.ShopButton;
+        var badge = button.SceneObject.GetComponent<ShopBadge>()!;
+        _game.Do(() => _game.Game.ReplaceShopBadge(true, true));
+        _game.Step();
+        Assert.True(badge.HasNew!.ActiveSelf);
+        Assert.True(badge.HasFree!.ActiveSelf);
+
+        var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+        _game.Tap(button.SceneObject);
+        _game.StepUntil(() => shop.IsListening);
+        Assert.Equal([501, 401, 1, 801], shop.Others.Select(static group => group.GoodsGroupId));
+        Assert.False(badge.HasNew.ActiveSelf);
+    }
+
+    [Fact]
     public void TheStripShowsPickupsOnSaleThenRecommendedGachasAndFollowsASellOutWithinASecond()
     {
         var strip = Garden.RecommendBanners!;
