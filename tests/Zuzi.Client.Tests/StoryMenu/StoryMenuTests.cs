@@ -224,6 +224,32 @@ public sealed class StoryMenuTests : IDisposable
     }
 
     [Fact]
+    public void AnEventStoryNamesItsTaskAndAStoryWithoutItsReleasingRowOpensNothing()
+    {
+        Enter();
+        var locks = StaticResolver.Resolve<ScenarioLockDialogPresenter>();
+
+        // The event story waits for the third task of its event: one line, no marks.
+        Task? shown = null;
+        Screen.Game.Do(() => shown = locks.GetResultAsync(1301));
+        var dialog = Shown(() => locks.View);
+        var name = string.Format(CultureInfo.InvariantCulture, "event.name_{0}", 3001).Localize();
+        Assert.Equal("scenario_dialog.lock_text3".Localize(("event_name", name), ("sequence", 3)), dialog.LockText1!.Shown);
+        Assert.Equal((false, false, false), (dialog.LockBadge1!.ActiveSelf, dialog.LockText2!.SceneObject.ActiveInHierarchy, dialog.LockBadge2!.ActiveInHierarchy));
+        Screen.PressBack();
+        Screen.Host.StepUntil(() => shown!.IsCompleted);
+
+        // No character level releases a main story: the lookup fails before any view is made, and nothing stays up.
+        Task? failed = null;
+        Screen.Game.Do(() => failed = locks.GetResultAsync(1001));
+        Screen.Host.StepUntil(() => failed!.IsCompleted);
+        var error = Assert.IsType<DataNotFoundException>(failed!.Exception?.InnerException);
+        Assert.Equal("ActorLevel(LevelUpRewardValue:1001) は登録されていません", error.Message);
+        Assert.True(locks.View is null or { IsDestroyed: true });
+        Assert.Empty(((Zuzi.UI.Common.Dialog.Container.DialogContainer)StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>()).Presenters);
+    }
+
+    [Fact]
     public void TheCostumeGridShowsEveryCostumeAndTheOwnedOnesProgress()
     {
         Enter(save =>
