@@ -55,6 +55,9 @@ public sealed class StoryMenuTests : IDisposable
         {
             Prepare(save);
             more?.Invoke(save);
+
+            // The holder raised the story flag before the game's systems were there to see it; they raise it again as they start.
+            Contexts.sharedInstance.game.isScenarioUpdate = false;
         });
         Screen.Settle();
     }
@@ -257,6 +260,8 @@ public sealed class StoryMenuTests : IDisposable
             // Costume 1202's story is readable and unread; 1102's is still locked.
             save.ScenarioHolder.Add(1202, ScenarioLock.None)!.RemoveScenarioLock(ScenarioLock.ActorVariantLevel);
         });
+        // The story button's mark and the menu's costume mark both tell of the unread story.
+        Assert.True(StoryButtonBadge().Unread!.ActiveSelf);
         var menu = OpenMenu();
         Assert.True(menu.CostumeScenarioBadge!.ActiveSelf);
 
@@ -286,6 +291,7 @@ public sealed class StoryMenuTests : IDisposable
         });
         var opened = Screen.Save.ScenarioHolder.Scenarios.Single(static s => s.ScenarioId == 1203);
         Assert.Equal(ScenarioStatus.Cleared, opened.Status);
+        Assert.True(StoryButtonBadge().Unread!.ActiveSelf);
         var menu = OpenMenu();
         Screen.Tap(menu.CostumeScenarioButton!.SceneObject);
         var costumes = Shown(() => StaticResolver.Resolve<CostumeListDialogPresenter>().View);
@@ -301,6 +307,9 @@ public sealed class StoryMenuTests : IDisposable
         Screen.Host.Engine.Step(10);
         Assert.True(List.View is { IsShown: true, IsFront: true });
         Assert.Equal(ScenarioStatus.Read, opened.Status);
+
+        // It was the only unread costume story: the story button's mark goes at once.
+        Assert.False(StoryButtonBadge().Unread!.ActiveSelf);
     }
 
     [Fact]
@@ -345,6 +354,8 @@ public sealed class StoryMenuTests : IDisposable
         var (main, side, costume) = ScenarioDialogPresenter.Marks(Screen.Save.ScenarioHolder.Scenarios);
         Assert.Equal((main, side, costume), (menu.MainScenarioBadge.ActiveSelf, menu.SideScenarioBadge!.ActiveSelf, menu.CostumeScenarioBadge!.ActiveSelf));
     }
+
+    private ScenarioBadge StoryButtonBadge() => Screen.Garden.View!.ScenarioButton.SceneObject.GetComponent<ScenarioBadge>()!;
 
     // The shown cells in grid order stand for the listed costumes in id order.
     private static Dictionary<int, CostumeListItem> CellsById(CostumeListDialog dialog)
