@@ -277,7 +277,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LoginBonus.LoginBonusDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Invite.InviteDialogPresenter>().AsSelf().SingleInstance();
 
-        // The events' dialogs. The item-lack notice is the shop's; without it an unaffordable sheet simply stays disabled.
+        // The events' dialogs; a sheet short of its price offers the shop's item-lack notice.
         builder.RegisterType<Event.Bingo.BingoFillConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new Event.Bingo.BingoEventDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
@@ -301,8 +301,8 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().As<Merge.UI.IItemLackDialog>().InstancePerLifetimeScope();
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
 
-        // The garden's dialogs of other features: their own presenters where the game has them, stand-ins for the rest.
-        UI.GardenSeams.RegisterStandIns(builder);
+        // The garden's dialogs of other features, under the keys the garden asks for.
+        UI.GardenSeams.Register(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()

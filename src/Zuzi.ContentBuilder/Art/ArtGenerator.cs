@@ -182,13 +182,24 @@ public static class ArtGenerator
         }
 
         // A pass lineup's banner, and its look while the pass runs.
+        var banners = new HashSet<int>();
         foreach (var group in master.GoodsGroupTable.All.Where(g => g.GoodsGroupType is GoodsGroupType.AdSkipTicket or GoodsGroupType.JewelTicket or GoodsGroupType.EventTicket))
         {
             var color = ArtPalette.HueOf(group.Id + 20);
             var id = group.Id;
+            banners.Add(id);
             Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
             Add(ItemAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Recommend/Banner/{0}_{1}", id, 1), RecommendBannerWidth, RecommendBannerHeight,
                 p => p.Banner(ArtPalette.Lighter(color, 0.4f), id, isStory: true));
+        }
+
+        // The garden's recommend strip: pickup lineups and recommended gachas share the banners' addresses by id.
+        var recommended = master.GoodsGroupTable.All.Where(g => g.GoodsGroupType == GoodsGroupType.Pickup).Select(g => g.Id)
+            .Concat(master.GachaTable.All.Where(g => g.IsRecommend).Select(g => g.Id));
+        foreach (var id in recommended.Where(banners.Add))
+        {
+            var color = ArtPalette.HueOf(id + 40);
+            Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
         }
 
         foreach (var actor in master.ActorTable.All)
