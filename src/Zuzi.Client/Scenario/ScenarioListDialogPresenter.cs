@@ -189,6 +189,7 @@ public sealed class ScenarioListDialogPresenter(
         {
             view.Title?.SetText(param.ScenarioType.GetScenarioTypeName());
             view.EventButtons?.SetActive(false);
+            ScenarioListDialogTemplate.TakeEventBand(view);
         }
 
         _scenarioGroups.Clear();

@@ -29,6 +29,16 @@ public static class ScenarioListDialogTemplate
         templates.Register(Address, Build);
     }
 
+    /// <summary>Lets the chapters' viewport take the band of the event's widgets, for lists that show none.</summary>
+    public static void TakeEventBand(ScenarioListDialog view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (view.Rows?.Parent is { } viewport)
+        {
+            viewport.Transform.SizeDelta = new System.Numerics.Vector2(viewport.Transform.SizeDelta.X, PanelHeight - 300);
+        }
+    }
+
     private static SceneObject Build()
     {
         var view = new ScenarioListDialog { ScenarioGroupListItem = GroupTemplate };

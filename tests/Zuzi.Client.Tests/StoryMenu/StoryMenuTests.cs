@@ -55,6 +55,9 @@ public sealed class StoryMenuTests : IDisposable
         {
             Prepare(save);
             more?.Invoke(save);
+
+            // The holder raised the story flag before the game's systems were there to see it; they raise it again as they start.
+            Contexts.sharedInstance.game.isScenarioUpdate = false;
         });
         Screen.Settle();
     }
@@ -224,6 +227,32 @@ public sealed class StoryMenuTests : IDisposable
     }
 
     [Fact]
+    public void AnEventStoryNamesItsTaskAndAStoryWithoutItsReleasingRowOpensNothing()
+    {
+        Enter();
+        var locks = StaticResolver.Resolve<ScenarioLockDialogPresenter>();
+
+        // The event story waits for the third task of its event: one line, no marks.
+        Task? shown = null;
+        Screen.Game.Do(() => shown = locks.GetResultAsync(1301));
+        var dialog = Shown(() => locks.View);
+        var name = string.Format(CultureInfo.InvariantCulture, "event.name_{0}", 3001).Localize();
+        Assert.Equal("scenario_dialog.lock_text3".Localize(("event_name", name), ("sequence", 3)), dialog.LockText1!.Shown);
+        Assert.Equal((false, false, false), (dialog.LockBadge1!.ActiveSelf, dialog.LockText2!.SceneObject.ActiveInHierarchy, dialog.LockBadge2!.ActiveInHierarchy));
+        Screen.PressBack();
+        Screen.Host.StepUntil(() => shown!.IsCompleted);
+
+        // No character level releases a main story: the lookup fails before any view is made, and nothing stays up.
+        Task? failed = null;
+        Screen.Game.Do(() => failed = locks.GetResultAsync(1001));
+        Screen.Host.StepUntil(() => failed!.IsCompleted);
+        var error = Assert.IsType<DataNotFoundException>(failed!.Exception?.InnerException);
+        Assert.Equal("ActorLevel(LevelUpRewardValue:1001) は登録されていません", error.Message);
+        Assert.True(locks.View is null or { IsDestroyed: true });
+        Assert.Empty(((Zuzi.UI.Common.Dialog.Container.DialogContainer)StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>()).Presenters);
+    }
+
+    [Fact]
     public void TheCostumeGridShowsEveryCostumeAndTheOwnedOnesProgress()
     {
         Enter(save =>
@@ -231,6 +260,8 @@ public sealed class StoryMenuTests : IDisposable
             // Costume 1202's story is readable and unread; 1102's is still locked.
             save.ScenarioHolder.Add(1202, ScenarioLock.None)!.RemoveScenarioLock(ScenarioLock.ActorVariantLevel);
         });
+        // The story button's mark and the menu's costume mark both tell of the unread story.
+        Assert.True(StoryButtonBadge().Unread!.ActiveSelf);
         var menu = OpenMenu();
         Assert.True(menu.CostumeScenarioBadge!.ActiveSelf);
 
@@ -260,6 +291,7 @@ public sealed class StoryMenuTests : IDisposable
         });
         var opened = Screen.Save.ScenarioHolder.Scenarios.Single(static s => s.ScenarioId == 1203);
         Assert.Equal(ScenarioStatus.Cleared, opened.Status);
+        Assert.True(StoryButtonBadge().Unread!.ActiveSelf);
         var menu = OpenMenu();
         Screen.Tap(menu.CostumeScenarioButton!.SceneObject);
         var costumes = Shown(() => StaticResolver.Resolve<CostumeListDialogPresenter>().View);
@@ -275,6 +307,9 @@ public sealed class StoryMenuTests : IDisposable
         Screen.Host.Engine.Step(10);
         Assert.True(List.View is { IsShown: true, IsFront: true });
         Assert.Equal(ScenarioStatus.Read, opened.Status);
+
+        // It was the only unread costume story: the story button's mark goes at once.
+        Assert.False(StoryButtonBadge().Unread!.ActiveSelf);
     }
 
     [Fact]
@@ -319,6 +354,8 @@ public sealed class StoryMenuTests : IDisposable
         var (main, side, costume) = ScenarioDialogPresenter.Marks(Screen.Save.ScenarioHolder.Scenarios);
         Assert.Equal((main, side, costume), (menu.MainScenarioBadge.ActiveSelf, menu.SideScenarioBadge!.ActiveSelf, menu.CostumeScenarioBadge!.ActiveSelf));
     }
+
+    private ScenarioBadge StoryButtonBadge() => Screen.Garden.View!.ScenarioButton.SceneObject.GetComponent<ScenarioBadge>()!;
 
     // The shown cells in grid order stand for the listed costumes in id order.
     private static Dictionary<int, CostumeListItem> CellsById(CostumeListDialog dialog)

@@ -182,6 +182,26 @@ public sealed class RunningProgram : IDisposable
         Inject.StaticResolver.Find(typeof(Zuzi.MainLifetimeScope)) is not null
         && Inject.StaticResolver.TryResolve<Zuzi.UI.MainViewPresenter>(out var main) && main.View?.ViewContainer is { Current: not null };
 
+    /// <summary>A finger's tap at the middle of a node, once no call holds the screen.</summary>
+    public void Tap(Zuzi.Engine.Scenes.SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        WaitForServer();
+        RunningScreen.Tap(Ui, Host, node.Transform.TransformPoint(node.Transform.Rect.Center));
+    }
+
+    /// <summary>Steps until the condition holds, failing with what did not show after 1800 frames.</summary>
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var frame = 0; frame < 1800 && !condition(); frame++)
+        {
+            Host.Step();
+        }
+
+        Assert.True(condition(), what + " did not show");
+    }
+
     /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
     public void WaitForServer()
     {

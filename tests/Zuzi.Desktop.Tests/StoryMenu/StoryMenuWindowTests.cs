@@ -31,13 +31,14 @@ public sealed class StoryMenuWindowTests
         program.FinishTutorial();
         LocalizationService.SetLanguage(language);
         UseGameFonts(program.Ui);
+        program.EnterGardenPastTheOpening();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
 
         // Stories read in the running game meet the ones they trigger, the last main story with its missions.
-        Do(host, () =>
+        host.Loop.Start(() =>
         {
-            foreach (var id in new[] { 1000, 1001, 1002, 1003, 1004, 1005 })
+            foreach (var id in new[] { 1001, 1002, 1003, 1004, 1005 })
             {
                 save.ScenarioHolder.Read(id);
                 save.ScenarioHolder.Complete(id);
@@ -45,35 +46,34 @@ public sealed class StoryMenuWindowTests
 
             save.ActorHolder.AddActorLevel(new ActorLevelInfo(212020101, 0));
             save.ScenarioHolder.Add(1202, ScenarioLock.None);
-            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
-        });
-        WaitFor(host, () => garden.IsEntered, "the garden");
-        program.SettleGarden();
+            return Task.CompletedTask;
+        }).Forget();
+        host.Step(5);
 
-        Tap(program, garden.View!.ScenarioButton.SceneObject);
-        var menu = Shown(host, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the story menu");
+        program.Tap(garden.View!.ScenarioButton.SceneObject);
+        var menu = Shown(program, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the story menu");
         Save(program.Backend, Named("story-menu", language));
 
-        Tap(program, menu.MainScenarioButton!.SceneObject);
+        program.Tap(menu.MainScenarioButton!.SceneObject);
         var lists = StaticResolver.Resolve<ScenarioListDialogPresenter>();
-        Shown(host, () => lists.View, "the main list");
+        Shown(program, () => lists.View, "the main list");
         Assert.Equal([1, 2, 3], lists.GroupItems().Select(static item => item.Value));
         Assert.True(lists.GroupItems().Last().IsExpand);
         Save(program.Backend, Named("story-main-list", language));
 
         var locked = lists.GroupItems().Last().Content!.Children.Select(static c => c.GetComponent<ScenarioListItem>()).OfType<ScenarioListItem>()
             .Single(static row => row.Value.ScenarioId == 1006);
-        Tap(program, locked.SceneObject);
-        Shown(host, () => StaticResolver.Resolve<ScenarioMissionListDialogPresenter>().View, "the story's missions");
+        program.Tap(locked.SceneObject);
+        Shown(program, () => StaticResolver.Resolve<ScenarioMissionListDialogPresenter>().View, "the story's missions");
         Save(program.Backend, Named("story-missions", language));
         Back(program);
-        Shown(host, () => lists.View, "the main list again");
+        Shown(program, () => lists.View, "the main list again");
         Back(program);
-        Shown(host, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the menu again");
+        Shown(program, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the menu again");
 
-        Tap(program, menu.CostumeScenarioButton!.SceneObject);
+        program.Tap(menu.CostumeScenarioButton!.SceneObject);
         var costumes = StaticResolver.Resolve<CostumeListDialogPresenter>();
-        Shown(host, () => costumes.View, "the costume grid");
+        Shown(program, () => costumes.View, "the costume grid");
         host.Step(30);
         Save(program.Backend, Named("story-costumes", language));
 
@@ -82,21 +82,21 @@ public sealed class StoryMenuWindowTests
         costumes.View!.Scroller!.SceneObject.GetComponentsInChildren(cells);
         var cell = cells.Where(static c => c.SceneObject.ActiveInHierarchy)
             .OrderByDescending(static c => Centre(c.SceneObject).Y).ThenBy(static c => Centre(c.SceneObject).X).ElementAt(index);
-        Tap(program, cell.Thumb!.SceneObject);
-        Shown(host, () => lists.View, "the costume's stories");
+        program.Tap(cell.Thumb!.SceneObject);
+        Shown(program, () => lists.View, "the costume's stories");
         host.Step(30);
-        Tap(program, lists.GroupItems().Single().ScenarioListItem!.SceneObject);
-        var locks = Shown(host, () => StaticResolver.Resolve<ScenarioLockDialogPresenter>().View, "the lock dialog");
+        program.Tap(lists.GroupItems().Single().ScenarioListItem!.SceneObject);
+        var locks = Shown(program, () => StaticResolver.Resolve<ScenarioLockDialogPresenter>().View, "the lock dialog");
         Assert.True(locks.LockBadge2!.ActiveInHierarchy);
         Assert.False(locks.LockBadge1!.ActiveSelf);
         Save(program.Backend, Named("story-lock", language));
     });
 
-    private static T Shown<T>(Zuzi.Engine.Hosting.EngineHost host, Func<T?> view, string what)
+    private static T Shown<T>(RunningProgram program, Func<T?> view, string what)
         where T : BaseDialogView
     {
-        WaitFor(host, () => view() is { IsShown: true, IsFront: true, EnableRaycast: true }, what);
-        host.Step(20);
+        program.WaitFor(() => view() is { IsShown: true, IsFront: true, EnableRaycast: true }, what);
+        program.Host.Step(20);
         return view()!;
     }
 
@@ -110,27 +110,6 @@ public sealed class StoryMenuWindowTests
         program.Host.Step(30);
     }
 
-    private static void Tap(RunningProgram program, SceneObject node)
-    {
-        program.WaitForServer();
-        RunningScreen.Tap(program.Ui, program.Host, Centre(node));
-    }
-
     private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
 
-    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).Forget();
-
-    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
-    {
-        for (var frame = 0; frame < 1800 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what + " did not show");
-    }
 }
