@@ -248,6 +248,22 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance()
             .OnActivated(static e => e.Context.Resolve<Shop.ShopDialogs>().AttachGachaExchange(e.Instance));
+
+        // The story events: their hub, its side dialogs and the story list they open.
+        builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.ScenarioEventTaskAchievedDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.ScenarioEventRewardDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.EventReplayConfirmDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Event.Scenario.AdvancedActorDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
+
+        // The story menu the garden's story button opens, and the lists and explanations it leads to.
+        builder.RegisterType<ScenarioList.ScenarioDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioLockDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.ScenarioMissionListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.CostumeListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<ScenarioList.EventListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Mission.MissionListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeRegistCompleteDialogPresenter>().AsSelf().SingleInstance();
@@ -261,7 +277,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<LoginBonus.LoginBonusDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Invite.InviteDialogPresenter>().AsSelf().SingleInstance();
 
-        // The events' dialogs. The item-lack notice is the shop's; without it an unaffordable sheet simply stays disabled.
+        // The events' dialogs; a sheet short of its price offers the shop's item-lack notice.
         builder.RegisterType<Event.Bingo.BingoFillConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new Event.Bingo.BingoEventDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
@@ -282,11 +298,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.PickupShopDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.TicketListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Shop.PurchaseConfirmDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().InstancePerLifetimeScope();
+        builder.RegisterType<Shop.ItemLackDialogPresenter>().AsSelf().As<Merge.UI.IItemLackDialog>().InstancePerLifetimeScope();
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
 
-        // The garden's dialogs of other features: their own presenters where the game has them, stand-ins for the rest.
-        UI.GardenSeams.RegisterStandIns(builder);
+        // The garden's dialogs of other features, under the keys the garden asks for.
+        UI.GardenSeams.Register(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()

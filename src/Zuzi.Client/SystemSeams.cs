@@ -13,14 +13,12 @@ namespace Zuzi;
 /// </summary>
 public static class SystemSeams
 {
-    public const string TaskAchievedPrefix = "event.task_achieved";
-
     public static void Attach(ILifetimeScope container)
     {
         ArgumentNullException.ThrowIfNull(container);
         Contexts.sharedInstance.game.RewardReceivedDialogFactory = container.Resolve<RewardReceivedDialogPresenter>;
-        MissionDestroySystem.TaskAchievedDialog = (_, token) =>
-            ShowAsync(container, new MessageDialogModel(TaskAchievedPrefix, false, MessageDialogButtons.OK), token);
+        MissionDestroySystem.TaskAchievedDialog = async (task, token) =>
+            await container.Resolve<Event.Scenario.ScenarioEventTaskAchievedDialogPresenter>().GetResultAsync(task, token);
         MissionDestroySystem.PlayConfirmDialog = async (title, message, caption, token) => await ShowAsync(
             container, new MessageDialogModel { Title = title, Message = message, Caption = caption, Buttons = MessageDialogButtons.OK_Cancel }, token);
         MergeSystems.EventEndDialog = (title, message, token) =>

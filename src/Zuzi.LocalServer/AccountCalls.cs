@@ -3,6 +3,7 @@ using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Event;
 using Zuzi.Api.Model.Shop;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Event;
 using Zuzi.LocalServer.Gateway;
 using static Zuzi.LocalServer.GameCalls;
 
@@ -11,7 +12,7 @@ namespace Zuzi.LocalServer;
 /// <summary>
 /// Sign-up, sign-in and the account calls; linking social logins is <see cref="SocialLinkageCalls"/>.
 /// </summary>
-public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock, ShopStore shop)
+public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock clock, ShopStore shop, EventCalls events)
 {
     /// <summary>The login types the sign-in answer reports, by type number: Apple, Google, Facebook, DummyId.</summary>
     public const int SocialTypeCount = 4;
@@ -61,9 +62,9 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
             },
             AgreeUpdatedAt = user.AgreeUpdatedAt,
             LoadDataFlg = calls.Takeover.IsAsked(user.UserId),
-            ActiveScenarioEvents = new List<ScenarioEventData>(),
-            ScenarioEventMissionScores = new List<ScenarioEventMissionScore>(),
-            ActivePointEvents = new List<PointEventData>(),
+            ActiveScenarioEvents = events.ActiveScenarioEvents(user.UserId, clock.NowUnixMs),
+            ScenarioEventMissionScores = events.Scores(user.UserId),
+            ActivePointEvents = events.ActivePointEvents(user.UserId, clock.NowUnixMs),
             AccountCreatedAt = user.CreatedAt,
         };
         return Answer(response, user.UserId);

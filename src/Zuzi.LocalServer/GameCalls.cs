@@ -36,8 +36,9 @@ public sealed class GameCalls : IGatewayCalls
     {
         ArgumentNullException.ThrowIfNull(store);
         var shopStore = new ShopStore(store.Database);
-        var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore);
-        var account = new AccountCalls(this, store, clock, shopStore);
+        var events = new EventCalls(this, store, clock, master);
+        var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore, events);
+        var account = new AccountCalls(this, store, clock, shopStore, events);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
         var play = new PlayDataCalls(this, store, clock);
         var wallet = new ItemWallet(store, clock, master);
@@ -46,7 +47,6 @@ public sealed class GameCalls : IGatewayCalls
         var top = new TopDataCalls(store, clock, master, wallet) { HasFreeRoll = gacha.HasFreeRoll };
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
-        var events = new EventCalls(this, store, clock, master);
         var votes = new VoteCalls(this, store, clock, master, wallet);
         var friends = new FriendCalls(this, store, clock, master);
         var trades = new TradeCalls(this, store, clock, master, wallet, nonces, shopStore);

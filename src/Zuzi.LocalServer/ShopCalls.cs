@@ -1,11 +1,11 @@
 using System.Globalization;
 using MessagePack;
 using Zuzi.Api.Enum;
-using Zuzi.Api.Model.Event;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.Billing;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Event;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.Master;
 using static Zuzi.LocalServer.GameCalls;
@@ -21,7 +21,7 @@ namespace Zuzi.LocalServer;
 /// 20,000; from 20, none. A month's spending starts again from zero in the first purchase of a new month
 /// (months of the server's day, which turns at 05:00 UTC).
 /// </remarks>
-public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, string? receiptKey, ShopStore shop)
+public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, string? receiptKey, ShopStore shop, EventCalls events)
 {
     public const string Procured = BillingService.ProcuredTransactionId;
     public const string ReceiptRefused = "server.receipt_refused";
@@ -53,13 +53,17 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
             {
                 shop.GrantPass(userId, pass.MasterId, clock.NowUnixMs);
             }
+
+            events.GrantPassOf(userId, goods);
         }
+
+        var now = clock.NowUnixMs;
         return Answer(new ConfirmReceiptResponse
         {
             Result = true,
             BillingInfo = Billing(userId),
-            ActiveScenarioEvents = new List<ScenarioEventData>(),
-            ActivePointEvents = new List<PointEventData>(),
+            ActiveScenarioEvents = events.ActiveScenarioEvents(userId, now),
+            ActivePointEvents = events.ActivePointEvents(userId, now),
             TransactionId = transactionId ?? Procured,
             TransactionItems = transactionId is null ? [] : items,
         });

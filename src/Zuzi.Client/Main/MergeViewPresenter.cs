@@ -21,13 +21,24 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
     private readonly IDialogContainer _dialogContainer;
     private readonly ContentSystem _content;
     private readonly SceneManager _scenes;
+    private readonly Event.Scenario.ScenarioEventTaskDialogPresenter _scenarioEventTaskDialog;
+    private readonly Mission.MissionListDialogPresenter _missionListDialog;
     private MergeSystems? _mergeSystems;
     private SceneTemplate? _boardTemplate;
     private SceneObject? _boardObject;
 
-    public MergeViewPresenter(ViewNavigator navigator, IAssetLoader assetLoader, IDialogContainer dialogContainer, ContentSystem content, SceneManager scenes)
+    public MergeViewPresenter(
+        ViewNavigator navigator,
+        IAssetLoader assetLoader,
+        IDialogContainer dialogContainer,
+        ContentSystem content,
+        SceneManager scenes,
+        Event.Scenario.ScenarioEventTaskDialogPresenter scenarioEventTaskDialog,
+        Mission.MissionListDialogPresenter missionListDialog)
         : base(navigator, assetLoader)
     {
+        _missionListDialog = missionListDialog;
+        _scenarioEventTaskDialog = scenarioEventTaskDialog;
         _dialogContainer = dialogContainer;
         _content = content;
         _scenes = scenes;
@@ -70,6 +81,9 @@ public sealed class MergeViewPresenter : BaseViewPresenter<MergeView>
             panels.Navigator = Navigator;
         }
 
+        // The board's mission button: the mission dialog, on an event's board the event's hub.
+        _mergeSystems.Parts.MissionListDialog = async token => await _missionListDialog.GetResultAsync(Nothing.Empty, token);
+        _mergeSystems.Parts.ScenarioEventTaskDialog = async (eventId, token) => await _scenarioEventTaskDialog.GetResultAsync(eventId, token);
         _mergeSystems.Setup(boardId);
         board.SetActive(true);
         game.SendTutorialTrigger(TriggerType.MergeActive);

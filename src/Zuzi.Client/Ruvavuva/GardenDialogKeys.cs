@@ -2,7 +2,7 @@ namespace Zuzi.UI;
 
 /// <summary>
 /// The keys under which the dialogs of other features are registered as <c>IResultDialog</c> for the garden screen
-/// (and whoever else opens them): a feature's presenter takes its key's registration over from the stand-in.
+/// (and whoever else opens them).
 /// </summary>
 public static class GardenDialogKeys
 {

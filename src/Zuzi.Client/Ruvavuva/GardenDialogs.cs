@@ -39,4 +39,6 @@ public sealed class GardenDialogs
     public required WarpListDialogPresenter WarpList { get; init; }
 
     public required Ruvavuva.ScenarioListPopupPresenter ScenarioListPopup { get; init; }
+
+    public required Album.AlbumTopDialogPresenter Album { get; init; }
 }

@@ -8,28 +8,27 @@ using Zuzi.UI.Common.Dialog.Presenter;
 namespace Zuzi.UI;
 
 /// <summary>
-/// The stand-ins for the dialogs of features not in the game yet, each under its key of <see cref="GardenDialogKeys"/>.
-/// A feature's own presenter takes over by registering itself under the key (<c>.Keyed&lt;IResultDialog&lt;P, R&gt;&gt;(key)</c>)
-/// and deleting its line here.
+/// The garden's dialogs under their keys of <see cref="GardenDialogKeys"/>: each feature's own presenter, so the garden
+/// reaches them without knowing their types.
 /// </summary>
 public static class GardenSeams
 {
-    public static void RegisterStandIns(ContainerBuilder builder)
+    public static void Register(ContainerBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
         Forward<Shop.ShopDialogPresenter, GoodsGroupType, int>(builder, GardenDialogKeys.Shop);
-        StandIn<int, int>(builder, GardenDialogKeys.PickupShop, "garden.feature_pickup_shop");
+        Forward<Shop.PickupShopDialogPresenter, int, int>(builder, GardenDialogKeys.PickupShop);
         Forward<Shop.TicketListDialogPresenter, int, int>(builder, GardenDialogKeys.TicketList);
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
-        StandIn<int, int>(builder, GardenDialogKeys.ScenarioEventTask, "garden.feature_scenario_event");
-        StandIn<int, int>(builder, GardenDialogKeys.PointEventTask, "garden.feature_point_event");
-        StandIn<Nothing, int>(builder, GardenDialogKeys.ScenarioMenu, "garden.feature_scenario_menu");
+        Forward<Event.Scenario.ScenarioEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.ScenarioEventTask);
+        Forward<Event.Point.PointEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.PointEventTask);
+        Forward<ScenarioList.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
         Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
-        StandIn<Nothing, int>(builder, GardenDialogKeys.MissionList, "garden.feature_mission_list");
+        Forward<Mission.MissionListDialogPresenter, Nothing, int>(builder, GardenDialogKeys.MissionList);
         Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);
     }
 
-    /// <summary>The garden's dialogs from the container: the features' own where registered, else their stand-ins.</summary>
+    /// <summary>The garden's dialogs from the container.</summary>
     public static GardenDialogs ResolveDialogs(IComponentContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -51,6 +50,7 @@ public static class GardenSeams
             Message = context.Resolve<MessageDialogPresenter>(),
             WarpList = context.Resolve<WarpListDialogPresenter>(),
             ScenarioListPopup = context.Resolve<Ruvavuva.ScenarioListPopupPresenter>(),
+            Album = context.Resolve<Album.AlbumTopDialogPresenter>(),
         };
     }
 
@@ -58,8 +58,4 @@ public static class GardenSeams
     private static void Forward<TPresenter, TParam, TResult>(ContainerBuilder builder, string key)
         where TPresenter : IResultDialog<TParam, TResult> =>
         builder.Register(static context => context.Resolve<TPresenter>()).Keyed<IResultDialog<TParam, TResult>>(key).ExternallyOwned();
-
-    private static void StandIn<TParam, TResult>(ContainerBuilder builder, string key, string feature, Func<TParam, string?>? describe = null) =>
-        builder.Register(context => new FeatureNoticeDialog<TParam, TResult>(context.Resolve<MessageDialogPresenter>(), feature, describe))
-            .Keyed<IResultDialog<TParam, TResult>>(key).SingleInstance();
 }

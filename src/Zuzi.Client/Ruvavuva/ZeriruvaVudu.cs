@@ -37,6 +37,12 @@ public sealed class ZeriruvaVudu : BaseParentView
 
     public required BaseButton ScenarioButton { get; init; }
 
+    /// <summary>Opens the album; its badge shows while an album reward waits.</summary>
+    public required Zuzi.Album.AlbumButton AlbumButton { get; init; }
+
+    /// <summary>The next story's reward, over the board button.</summary>
+    public required ScenarioReward ScenarioReward { get; init; }
+
     public required CanvasGroup MainCanvasGroup { get; init; }
 
     public required CanvasGroup EditModeCanvasGroup { get; init; }
@@ -65,6 +71,12 @@ public sealed class ZeriruvaVudu : BaseParentView
     public Gacha.GachaBadge? GachaBadge { get; init; }
 
     public Mission.MissionBadge? MissionBadge { get; init; }
+
+    /// <summary>The pass button under the right column; it opens the pass list.</summary>
+    public Ruvavuva.TicketBanners? TicketBanners { get; init; }
+
+    /// <summary>The pickup lineups' and recommended gachas' banners under the pass button.</summary>
+    public Ruvavuva.RecommendBanners? RecommendBanners { get; init; }
 
     /// <summary>Asked every frame while the screen is shown.</summary>
     public Action? Tick { get; set; }

@@ -146,6 +146,12 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         view.BackButton.SceneObject.SetActive(false);
         view.MoveButton.SceneObject.SetActive(false);
         view.MissionButton.SetOnTapListener(OnTapMissionAsync);
+        view.AlbumButton.AlbumDialog = _dialogs.Album;
+        view.AlbumButton.DataStore = _dataStore;
+        view.AlbumButton.UpdateBadge();
+        view.DecorationListPanel.DataStore = _dataStore;
+        view.ScenarioReward.DataStore = _dataStore;
+        view.ScenarioReward.Refresh();
 
         // Before the first answer of the run the bonus button has nothing to open.
         view.LoginBonusButton.SceneObject.SetActive(false);
@@ -223,6 +229,9 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         if (View is { } view)
         {
             view.Tick = UpdateBadges;
+
+            // The board discovers symbols while the garden waits: an album reward may have come due meanwhile.
+            view.AlbumButton.UpdateBadge();
         }
 
         if (_dataStore.ScenarioHolder.IsCleared(OpeningScenarioId) || OpeningScenarioId == 0)

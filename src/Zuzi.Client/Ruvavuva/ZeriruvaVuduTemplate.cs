@@ -10,7 +10,8 @@ namespace Zuzi.UI;
 
 /// <summary>
 /// The code-built "View/ZeriruvaVudu": the garden's map over a garden-green backdrop; over it the head-up display
-/// (menu columns left and right under the header, the board button in the middle of the foot between the
+/// (menu columns left and right under the header, the album at the foot of the left one, the story reward teaser
+/// over the board button, the board button in the middle of the foot between the
 /// customize and gacha buttons, and the back and move buttons of the facility maps), the edit mode's caption and
 /// done button, and the decoration choice panel over a backdrop that confirms it.
 /// </summary>
@@ -27,6 +28,8 @@ public static class ZeriruvaVuduTemplate
     public const string LoginBonusEntry = "garden.button_login_bonus";
     public const string MissionEntry = "garden.button_mission";
     public const string ScenarioEntry = "garden.button_scenario";
+    public const string AlbumEntry = "album.title";
+    public const string ScenarioRewardEntry = "garden.scenario_reward";
     public const string CustomizeEntry = "garden.button_customize";
     public const string BackEntry = "garden.button_back";
     public const string MoveEntry = "garden.button_move";
@@ -37,6 +40,7 @@ public static class ZeriruvaVuduTemplate
     public const float MenuSize = 132;
     public const float MenuGap = 16;
     public const float FootHeight = 150;
+    public const float TeaserHeight = 110;
 
     public static readonly Color Backdrop = Color.FromBytes(150, 196, 132);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
@@ -45,6 +49,7 @@ public static class ZeriruvaVuduTemplate
     public static readonly Color MenuColor = Color.FromBytes(96, 150, 200);
     public static readonly Color ShopColor = Color.FromBytes(232, 150, 60);
     public static readonly Color StoryColor = Color.FromBytes(170, 110, 190);
+    public static readonly Color AlbumColor = Color.FromBytes(80, 150, 150);
     public static readonly Color CustomizeColor = Color.FromBytes(120, 160, 90);
     public static readonly Color TravelColor = Color.FromBytes(150, 130, 120);
     public static readonly Color BadgeColor = Color.FromBytes(232, 66, 70);
@@ -73,16 +78,24 @@ public static class ZeriruvaVuduTemplate
         var config = Menu(hud, "ConfigButton", MenuGap, menuTop - (MenuSize + MenuGap), MenuColor, ConfigEntry);
         var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry);
         var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry);
+        var album = AlbumButtonOf(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)));
+        AddEventBanners(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)) - MenuGap);
         const float right = width - MenuGap - MenuSize;
         var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
         var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
         var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
+        const float bannerX = width - MenuGap - RecommendBannerTemplate.SmallWidth;
+        const float ticketY = menuTop - (2 * (MenuSize + MenuGap)) - MenuGap - RecommendBannerTemplate.SmallHeight;
+        var tickets = GardenBannersTemplate.Tickets(hud, bannerX, ticketY);
+        var recommends = GardenBannersTemplate.Strip(hud, bannerX, ticketY - MenuGap, 3);
+        scenario.SceneObject.AddComponent(new ScenarioList.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);
         var customize = Button(hud, "CustomizeButton", MenuGap, 40, FootHeight, FootHeight, CustomizeColor, CustomizeEntry, 28);
         var gacha = Button(hud, "GachaButton", width - MenuGap - FootHeight, 40, FootHeight, FootHeight, GachaColor, GachaEntry, 32);
         var back = Button(hud, "BackButton", MenuGap, 40, FootHeight, FootHeight, TravelColor, BackEntry, 28);
+        var teaser = ScenarioRewardOf(hud, (width - footWidth) / 2, 40 + FootHeight + MenuGap, footWidth);
         var move = Button(hud, "MoveButton", MenuGap, 40 + FootHeight + MenuGap, FootHeight, FootHeight * 0.7f, TravelColor, MoveEntry, 28);
 
         var edit = new CanvasGroup();
@@ -118,6 +131,8 @@ public static class ZeriruvaVuduTemplate
             CustomizeButton = customize,
             NewDecorationBadge = Badge(customize.SceneObject, FootHeight),
             ScenarioButton = scenario,
+            AlbumButton = album,
+            ScenarioReward = teaser,
             MainCanvasGroup = main,
             EditModeCanvasGroup = edit,
             SelectModeCanvasGroup = select,
@@ -130,8 +145,48 @@ public static class ZeriruvaVuduTemplate
             InformationBadge = Badge(information.SceneObject, MenuSize),
             GachaBadge = GachaBadgeOf(gacha.SceneObject),
             MissionBadge = MissionBadgeOf(mission.SceneObject),
+            TicketBanners = tickets,
+            RecommendBanners = recommends,
         });
         return root;
+    }
+
+    // The album's own button: it opens the album itself once the screen hands it the dialog and the save.
+    private static Zuzi.Album.AlbumButton AlbumButtonOf(SceneObject parent, float x, float y)
+    {
+        var button = UiParts.ColorButton<Zuzi.Album.AlbumButton>(parent, "AlbumButton", x, y, MenuSize, MenuSize, AlbumColor);
+        button.SoundType = ButtonSoundType.Positive;
+        UiParts.Label(button.SceneObject, "Label", 6, 0, MenuSize - 12, MenuSize, 26, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry(AlbumEntry);
+        button.UnreceivedBadge = Badge(button.SceneObject, MenuSize);
+        return button;
+    }
+
+    // A strip over the board button: the next story's reward character and the story's title, under a caption.
+    private static ScenarioReward ScenarioRewardOf(SceneObject parent, float x, float y, float width)
+    {
+        var node = UiLayout.Place(parent, "ScenarioReward", x, y, width, TeaserHeight);
+        var root = UiParts.Block(node, "Root", 0, 0, width, TeaserHeight, CaptionStrip).SceneObject;
+        var icon = new Image { RaycastTarget = false };
+        UiLayout.Place(root, "Icon", 8, 8, TeaserHeight - 16, TeaserHeight - 16, icon);
+        const float text = TeaserHeight + 4;
+        UiParts.Label(root, "Caption", text, TeaserHeight / 2, width - text - 10, (TeaserHeight / 2) - 6, 24, Ink, TextAnchor.MiddleLeft, localized: true)
+            .SetEntry(ScenarioRewardEntry);
+        var name = UiParts.Label(root, "ScenarioName", text, 6, width - text - 10, TeaserHeight / 2, 30, Ink, TextAnchor.MiddleLeft);
+        return node.AddComponent(new ScenarioReward { Root = root, ScenarioName = name, Icon = icon });
+    }
+
+    // A column of the held events' banners under the left-hand menu, hanging from its top.
+    private static void AddEventBanners(SceneObject hud, float x, float top)
+    {
+        const int shown = 3;
+        const float spacing = 8;
+        var height = (shown * Event.EventBannerTemplate.Height) + ((shown - 1) * spacing);
+        var column = UiLayout.Place(hud, "EventBanners", x, top - height, Event.EventBannerTemplate.Width, height,
+            new LinearLayout { Spacing = spacing, StretchAcross = false });
+        var template = Event.EventBannerTemplate.Template.Build();
+        column.Add(template);
+        template.SetActive(false);
+        column.AddComponent(new Event.EventBanners { EventBanner = template.GetComponent<Event.EventBanner>() });
     }
 
     private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry) =>

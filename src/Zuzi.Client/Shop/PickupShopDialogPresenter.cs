@@ -41,6 +41,9 @@ public sealed class PickupShopDialogPresenter(
         return string.Format(CultureInfo.InvariantCulture, AddressFormat, group.ResId != 0 ? group.ResId : group.Id);
     }
 
+    /// <summary>The lineup of the view shown last.</summary>
+    public int GoodsGroupId { get; private set; }
+
     /// <summary>The goods shown as rows by the last reload, in order.</summary>
     public IReadOnlyList<GoodsInfo> Shown { get; private set; } = [];
 
@@ -106,6 +109,7 @@ public sealed class PickupShopDialogPresenter(
     protected override void OnCreatedView(int param, PickupShopDialog view)
     {
         ArgumentNullException.ThrowIfNull(view);
+        GoodsGroupId = param;
         view.Title?.SetText(LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, PurchaseButton.GoodsGroupName, param)));
         view.CloseButton?.SetOnTapListener(Cancel);
         view.BackgroundDetector?.SetOnTapListener(Cancel);

@@ -9,6 +9,7 @@ using Zuzi.Master;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
+using Zuzi.Ruvavuva;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
@@ -33,7 +34,8 @@ public sealed class ShopDialogs(
     IBillingService billingService,
     IAdsPlayer adsPlayer,
     ServerCommunicator communicator,
-    DataStore dataStore)
+    DataStore dataStore,
+    Func<Gacha.GachaViewPresenter> gachaView)
     : IHeaderDialogs
 {
     public ItemLackDialogPresenter ItemLackDialog => itemLackDialog;
@@ -136,6 +138,13 @@ public sealed class ShopDialogs(
         foreach (var banner in All<RecommendBanner>(tree))
         {
             banner.AssetLoader ??= itemAssetLoader;
+            banner.PickupShopDialog ??= pickupShopDialog;
+            banner.GachaView ??= gachaView;
+        }
+
+        foreach (var tickets in All<TicketBanners>(tree))
+        {
+            tickets.TicketListDialog ??= ticketListDialog;
         }
     }
 

@@ -1,3 +1,4 @@
+using Zuzi.Ruvavuva;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;

@@ -2,6 +2,7 @@ using Zuzi.AssetLoader;
 using Zuzi.Device;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
+using Zuzi.Ruvavuva;
 using Zuzi.UI;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;

@@ -191,6 +191,18 @@ public sealed class ClientHost : IDisposable
         Mission.MissionClearConfirmDialogTemplate.Register(templates);
         Gacha.GachaViewTemplate.Register(templates);
         Gacha.GachaDialogTemplates.Register(templates);
+        Event.Scenario.AdvancedActorDialogTemplate.Register(templates);
+        Event.Scenario.ScenarioEventTaskDialogTemplate.Register(templates);
+        Event.Scenario.ScenarioEventRewardDialogTemplate.Register(templates);
+        Event.Scenario.ScenarioEventTaskAchievedDialogTemplate.Register(templates);
+        Event.Scenario.EventReplayConfirmDialogTemplate.Register(templates);
+        ScenarioList.ScenarioListDialogTemplate.Register(templates);
+        ScenarioList.ScenarioDialogTemplate.Register(templates);
+        ScenarioList.ScenarioLockDialogTemplate.Register(templates);
+        ScenarioList.ScenarioMissionListDialogTemplate.Register(templates);
+        ScenarioList.CostumeListDialogTemplate.Register(templates);
+        ScenarioList.EventListDialogTemplate.Register(templates);
+        Mission.MissionListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
         UI.MainViewTemplate.Register(templates);

@@ -38,6 +38,11 @@ public static class ArtGenerator
     public const int PortraitWidth = 300;
     public const int PortraitHeight = 480;
 
+    /// <summary>The eye-catch cover's pictures, loaded by the cover's own loader by address.</summary>
+    public const string EyeCatchLabel = "EyeCatch";
+    public const int EyeCatchWidth = 480;
+    public const int EyeCatchHeight = 720;
+
     /// <summary>The gacha screen's banners and the show's cut-ins, loaded by the screen's own loader by address.</summary>
     public const string GachaLabel = "Gacha";
     public const int GachaBannerWidth = 480;
@@ -177,13 +182,24 @@ public static class ArtGenerator
         }
 
         // A pass lineup's banner, and its look while the pass runs.
+        var banners = new HashSet<int>();
         foreach (var group in master.GoodsGroupTable.All.Where(g => g.GoodsGroupType is GoodsGroupType.AdSkipTicket or GoodsGroupType.JewelTicket or GoodsGroupType.EventTicket))
         {
             var color = ArtPalette.HueOf(group.Id + 20);
             var id = group.Id;
+            banners.Add(id);
             Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
             Add(ItemAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Recommend/Banner/{0}_{1}", id, 1), RecommendBannerWidth, RecommendBannerHeight,
                 p => p.Banner(ArtPalette.Lighter(color, 0.4f), id, isStory: true));
+        }
+
+        // The garden's recommend strip: pickup lineups and recommended gachas share the banners' addresses by id.
+        var recommended = master.GoodsGroupTable.All.Where(g => g.GoodsGroupType == GoodsGroupType.Pickup).Select(g => g.Id)
+            .Concat(master.GachaTable.All.Where(g => g.IsRecommend).Select(g => g.Id));
+        foreach (var id in recommended.Where(banners.Add))
+        {
+            var color = ArtPalette.HueOf(id + 40);
+            Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
         }
 
         foreach (var actor in master.ActorTable.All)
@@ -216,6 +232,17 @@ public static class ArtGenerator
             {
                 Add(ActorAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Actor/Variant/Thumb/{0}/{1}", size.ToString(), variant.IconId), pixels, pixels, p => p.Portrait(color, initial, type, accent, rarity));
             }
+        }
+
+        // The eye-catch cover's character, by icon id: the coloured picture (also its shadow) and the outline over it.
+        foreach (var variant in master.ActorVariantTable.All.Where(static v => v.EyeCacheImageId != 0))
+        {
+            var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(variant.ActorId));
+            var accent = ArtPalette.HueOf(variant.Id);
+            var initial = Initial(texts, variant.ActorId);
+            var type = variant.VariantType;
+            Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Portrait(color, initial, type, accent, null));
+            Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.PortraitLine(color, initial, type, accent));
         }
 
         foreach (var gacha in master.GachaTable.All)

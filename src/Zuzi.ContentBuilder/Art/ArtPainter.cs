@@ -9,7 +9,10 @@ namespace Zuzi.ContentBuilder.Art;
 /// </summary>
 public sealed class ArtPainter
 {
+    private static readonly SKColor LineInk = new(0x3C, 0x2E, 0x28);
+
     private readonly SKCanvas _canvas;
+    private bool _lineOnly;
     private readonly SKTypeface _typeface;
 
     public ArtPainter(SKCanvas canvas, SKTypeface typeface, int width, int height)
@@ -94,13 +97,31 @@ public sealed class ArtPainter
     /// A rounded bust in the actor's colour with their initial; <paramref name="accent"/> adds a costume (hat) or a support
     /// form (scarf); a rarity draws its frame, none a thin outline.
     /// </summary>
+    /// <summary>
+    /// The outline of <see cref="Portrait"/> alone, in dark ink on a clear ground: the line layer the eye-catch cover
+    /// lays over the coloured picture.
+    /// </summary>
+    public void PortraitLine(SKColor color, string initial, VariantType variant, SKColor accent)
+    {
+        _lineOnly = true;
+        try
+        {
+            Portrait(color, initial, variant, accent, null);
+        }
+        finally
+        {
+            _lineOnly = false;
+        }
+    }
+
     public void Portrait(SKColor color, string initial, VariantType variant, SKColor accent, Rarity? rarity, float eyesOpen = 1f)
     {
         var inset = Width * 0.04f;
         var card = new SKRect(inset, inset, Width - inset, Height - inset);
         var corner = Width * 0.16f;
-        using (var gradient = new SKPaint { IsAntialias = true })
+        if (!_lineOnly)
         {
+            using var gradient = new SKPaint { IsAntialias = true };
             gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [ArtPalette.Lighter(color, 0.75f), ArtPalette.Lighter(color, 0.4f)], SKShaderTileMode.Clamp);
             _canvas.DrawRoundRect(card, corner, corner, gradient);
         }
@@ -1144,11 +1165,15 @@ public sealed class ArtPainter
 
     private void FillAndOutline(SKPath path, SKColor color, float stroke)
     {
-        using var fill = new SKPaint { IsAntialias = true, Color = color };
-        _canvas.DrawPath(path, fill);
+        if (!_lineOnly)
+        {
+            using var fill = new SKPaint { IsAntialias = true, Color = color };
+            _canvas.DrawPath(path, fill);
+        }
+
         if (stroke > 0)
         {
-            using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Darker(color) };
+            using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeJoin = SKStrokeJoin.Round, Color = _lineOnly ? LineInk : ArtPalette.Darker(color) };
             _canvas.DrawPath(path, outline);
         }
     }

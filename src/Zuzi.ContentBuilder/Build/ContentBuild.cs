@@ -26,6 +26,7 @@ public static class ContentBuild
         new DailyFeatureCheck(),
         new TutorialRestoreViewCheck(),
         new BingoSheetCheck(),
+        new StoryLockCheck(),
     ];
 
     /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>

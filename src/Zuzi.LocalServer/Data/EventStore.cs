@@ -4,7 +4,7 @@ namespace Zuzi.LocalServer.Data;
 
 /// <summary>
 /// Each player's event progress as the client reported it: points, bingo flags per sheet, the rewards claimed, the
-/// story events' clear counts (best kept) and their reopened windows.
+/// story events' clear counts (best kept), their reopened windows and the event passes bought.
 /// </summary>
 public sealed class EventStore
 {
@@ -39,6 +39,11 @@ public sealed class EventStore
             display_order INTEGER NOT NULL,
             claimed_at INTEGER NOT NULL,
             PRIMARY KEY (user_id, event_id, kind, sequence, is_pass, is_replay, display_order));
+        CREATE TABLE IF NOT EXISTS event_passes (
+            user_id TEXT NOT NULL REFERENCES users(user_id),
+            event_id INTEGER NOT NULL,
+            bought_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, event_id));
         """;
 
     private readonly ServerDatabase _database;
@@ -46,7 +51,7 @@ public sealed class EventStore
     public EventStore(ServerDatabase database)
     {
         _database = database ?? throw new ArgumentNullException(nameof(database));
-        _database.EnsureTables(Tables, "event_progress", "event_bingo", "event_claims");
+        _database.EnsureTables(Tables, "event_progress", "event_bingo", "event_claims", "event_passes");
     }
 
     /// <summary>Keeps the higher of the stored and the reported counts; a column is named by the code, never by a request.</summary>
@@ -103,6 +108,19 @@ public sealed class EventStore
         }
 
         return (IReadOnlyList<(int, long, long)>)windows;
+    });
+
+    /// <summary>Records an event's pass as bought; buying it again changes nothing.</summary>
+    public void GrantPass(string userId, int eventId, long now) => _database.Run((connection, transaction) =>
+        Execute(connection, transaction,
+            "INSERT INTO event_passes (user_id, event_id, bought_at) VALUES ($user, $event, $now) ON CONFLICT (user_id, event_id) DO NOTHING",
+            ("$user", userId), ("$event", eventId), ("$now", now)));
+
+    public bool HasPass(string userId, int eventId) => _database.Run((connection, transaction) =>
+    {
+        using var command = Command(connection, transaction,
+            "SELECT COUNT(*) FROM event_passes WHERE user_id = $user AND event_id = $event", ("$user", userId), ("$event", eventId));
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     });
 
     public void SaveBingo(string userId, int eventId, int sheetNumber, string flags, long now) => _database.Run((connection, transaction) =>

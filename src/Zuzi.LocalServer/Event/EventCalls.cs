@@ -11,7 +11,8 @@ namespace Zuzi.LocalServer.Event;
 /// The event calls. Events open and close by their master windows (start inclusive, end exclusive, a bound below 1
 /// is none); a story event the player reopens runs again for its replay duration from the reopening. Progress is the
 /// client's to decide: the server keeps what it reports (points and clear counts only ever rise, the best clear of
-/// each ended story event is its history), refuses a reward claimed twice, and grants nothing itself.
+/// each ended story event is its history), refuses a reward claimed twice, and grants nothing itself; an event's pass
+/// counts from the receipt that bought it.
 /// </summary>
 public sealed class EventCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master)
 {
@@ -138,9 +139,13 @@ public sealed class EventCalls(GameCalls calls, ServerStore store, ServerClock c
         return Answer(new EndScenarioEventResponse
         {
             Result = true,
-            ScenarioEventMissionScores = [.. _events.Scores(userId).Select(static score => new ScenarioEventMissionScore { MasterId = score.EventId, MaxClearCount = score.BestClearCount })],
+            ScenarioEventMissionScores = Scores(userId),
         });
     }
+
+    /// <summary>The best clear count of every story event the player has ended.</summary>
+    public List<ScenarioEventMissionScore> Scores(string userId) =>
+        [.. _events.Scores(userId).Select(static score => new ScenarioEventMissionScore { MasterId = score.EventId, MaxClearCount = score.BestClearCount })];
 
     /// <summary>The story events open for the player at a time: by their master windows, or reopened by the player.</summary>
     public List<ScenarioEventData> ActiveScenarioEvents(string userId, long now)
@@ -162,6 +167,7 @@ public sealed class EventCalls(GameCalls calls, ServerStore store, ServerClock c
                 OpenAt = open ? row.StartTime : reopened[row.Id].OpenAt,
                 CloseAt = open ? row.EndTime : reopened[row.Id].CloseAt,
                 IsFirstOpen = progress == default,
+                EventPassEnable = _events.HasPass(userId, row.Id),
                 MaxClearEventMissionCount = (int)Math.Min(int.MaxValue, Math.Max(progress.ClearSequence, progress.BestClearCount)),
             });
         }
@@ -171,7 +177,18 @@ public sealed class EventCalls(GameCalls calls, ServerStore store, ServerClock c
 
     /// <summary>The point events open at a time.</summary>
     public List<PointEventData> ActivePointEvents(string userId, long now) =>
-        [.. Rows(EventType.Point).Where(row => IsOpen(row, now)).Select(static row => new PointEventData { MasterId = row.Id })];
+        [.. Rows(EventType.Point).Where(row => IsOpen(row, now)).Select(row => new PointEventData { MasterId = row.Id, EventPassEnable = _events.HasPass(userId, row.Id) })];
+
+    /// <summary>Records the pass of the event a bought goods group belongs to, when it is an event's pass group.</summary>
+    public void GrantPassOf(string userId, Goods goods)
+    {
+        ArgumentNullException.ThrowIfNull(goods);
+        if (master.Database is { } database && database.GoodsGroupTable.TryFindById(goods.GoodsGroupId, out var group)
+            && group.GoodsGroupType == GoodsGroupType.EventTicket && group.EventId != 0)
+        {
+            _events.GrantPass(userId, group.EventId, clock.NowUnixMs);
+        }
+    }
 
     private static bool IsOpen(Zuzi.Master.Event row, long now) => (row.StartTime < 1 || row.StartTime <= now) && (row.EndTime < 1 || now < row.EndTime);
 

@@ -34,7 +34,8 @@ public sealed class PurchaseGame : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-purchase-" + Guid.NewGuid().ToString("N"));
     private readonly ApiTestHost _api;
 
-    public PurchaseGame()
+    /// <param name="serverNow">The server's time; by default one far from the sample world's events.</param>
+    public PurchaseGame(long serverNow = ServerNow)
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllBytes(Path.Combine(_folder, MasterIds.MasterDataFileName), SampleContent.MasterBytes);
@@ -46,7 +47,7 @@ public sealed class PurchaseGame : IDisposable
             ContentFolder = _folder,
             LogSink = line => ServerLog.Add(line),
         }).GetAwaiter().GetResult();
-        Server.Clock.Set(ServerNow);
+        Server.Clock.Set(serverNow);
         Store = new DesktopStore(Path.Combine(_folder, DesktopStore.PendingFileName), Sheet, static () => ReceiptKey);
         Attribution = new AttributionRecorder();
         Ads = new DesktopAdNetwork(AdScreen) { LoadSeconds = 0.1 };

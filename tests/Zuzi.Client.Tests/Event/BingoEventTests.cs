@@ -198,6 +198,8 @@ public sealed class BingoEventTests : IDisposable
         _game.Step(120);
         _game.StepUntil(() => _game.Game.Transactions.Count == 0 && !_game.Api.Loading.SceneObject.ActiveSelf);
 
+        // A price the player cannot pay leads to the shop's notice of what is lacking.
+        Assert.True(!unlocks == (_game.Shown<Zuzi.Shop.ItemLackDialog>() is not null), because + ": the lack notice");
         Assert.True(unlocks == Bingo.IsStarted, because);
         Assert.True(after == Items.Jewel, because + ": the jewels");
         Assert.True(unlocks == Board.RewardBox.Contains(40101), because + ": the basket");
@@ -220,6 +222,22 @@ public sealed class BingoEventTests : IDisposable
 
         Assert.Equal("Flower Basket Bingo", view.EventName!.Shown);
         Assert.Equal("1/3", view.SheetNum!.Shown);
+        Assert.False(Bingo.IsNew);
+    }
+
+    [Fact]
+    public void TheGardenCarriesTheEventsBannersAndItsNewEventNoticeOpensTheSheet()
+    {
+        _game = new EventGame();
+        var garden = StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>();
+        var onGarden = new List<Zuzi.Event.EventBanner>();
+        garden.View!.SceneObject.GetComponentsInChildren(onGarden, includeInactive: true);
+        Assert.Contains(onGarden, static banner => banner.Value?.Id == EventId && banner.SceneObject.ActiveInHierarchy);
+
+        _game.Host.Do(() => Bingo.IsNew = true);
+        _game.Start(garden.ShowNewEventAsync);
+        var view = _game.WaitFor<BingoEventDialog>();
+        Assert.Equal("Flower Basket Bingo", view.EventName!.Shown);
         Assert.False(Bingo.IsNew);
     }
 

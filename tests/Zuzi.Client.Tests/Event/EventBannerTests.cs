@@ -64,7 +64,8 @@ public sealed class EventBannerTests : IDisposable
     {
         var banners = List();
         var shown = Shown(banners);
-        Assert.Equal([403, 402, 401], shown);
+        // The sample world's running story event (3001) stands between the point and the bingo events.
+        Assert.Equal([403, 402, 3001, 401], shown);
 
         _game.Host.Do(() =>
         {
@@ -73,7 +74,7 @@ public sealed class EventBannerTests : IDisposable
             _game.Game.CreateEntity().AddEventEnd(403, vote);
         });
         _game.Step(2);
-        Assert.Equal([402, 401], Shown(banners));
+        Assert.Equal([402, 3001, 401], Shown(banners));
 
         _game.Host.Do(() =>
         {
@@ -82,7 +83,7 @@ public sealed class EventBannerTests : IDisposable
             _game.Game.CreateEntity().AddEventEnd(401, bingo);
         });
         _game.Step(2);
-        Assert.Equal([402], Shown(banners));
+        Assert.Equal([402, 3001], Shown(banners));
     }
 
     [Fact]

@@ -18,7 +18,8 @@ namespace Zuzi.Tests.Event;
 
 /// <summary>
 /// The game through its composition root and its title, signed in to the real local server over loopback, both on
-/// the sample content; a save past the tutorial is prepared by the test and the title leads into the main screen on it.
+/// the sample content; a save past the tutorial is prepared by the test, the title leads into the main screen on it
+/// and the garden's arrival is settled.
 /// </summary>
 public sealed class EventGame : IDisposable
 {
@@ -42,16 +43,12 @@ public sealed class EventGame : IDisposable
         LocalizationService.ResetForTests(new MemoryStringPreferences(), static () => SystemLanguage.English, SampleContent.Localize);
         Host.Do(() =>
         {
-            if (!Save.IsInitialized)
-            {
-                Save.Initialize();
-            }
-
-            Save.TutorialId = -1;
+            Zuzi.Tests.Main.LocalServerForScreens.PastTheOpening(Save);
             prepare?.Invoke(Save);
         });
         Main = Zuzi.Tests.Title.TitleRoad.Pass(Host);
         Host.StepUntil(() => Main.IsUsable);
+        new Ruvavuva.GardenArrival(Host.Engine).Settle();
     }
 
     public LocalGameServer Server { get; }

@@ -16,6 +16,7 @@ namespace Zuzi.Tests.Event;
 public sealed class PointEventTests : IDisposable
 {
     private const int EventId = 402;
+    private const int PassGroup = 10001;
 
     private EventGame? _game;
 
@@ -143,6 +144,32 @@ public sealed class PointEventTests : IDisposable
         _game.WaitFor<Zuzi.Tutorial.TutorialHelpDialog>();
         Assert.NotNull(_game.Shown<PointEventTaskDialog>());
         Assert.True(presenter.IsOverlay);
+    }
+
+    // The garden's new-event notice opens the ladder under its key; the pass is sold in the event's pickup shop,
+    // which opens over the ladder and leaves it listening for the purchase.
+    [Fact]
+    public void TheGardensNewEventNoticeOpensTheLadderWhosePassButtonOpensThePassShop()
+    {
+        _game = new EventGame(static save => Prepare(save, 0));
+        var garden = StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>();
+        var presenter = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
+        _game.Host.Do(() => Point.IsNew = true);
+        _game.Start(garden.ShowNewEventAsync);
+        _game.WaitFor<Zuzi.Tutorial.TutorialHelpDialog>();
+        Assert.Equal(EventId, presenter.PointEvent!.EventId);
+        _game.Step(40);
+        _game.Host.Do(() => StaticResolver.Resolve<Zuzi.Device.BackKeyDetector>().OnBackKeyPressed());
+        _game.StepUntil(() => _game.Shown<Zuzi.Tutorial.TutorialHelpDialog>() is null && !presenter.IsOverlay);
+
+        var ladder = _game.WaitFor<PointEventTaskDialog>();
+        _game.Tap(ladder.ShopButton!);
+        _game.WaitFor<Zuzi.Shop.PickupShopDialog>();
+
+        var shop = StaticResolver.Resolve<Zuzi.Shop.PickupShopDialogPresenter>();
+        Assert.Contains(shop.Shown, static goods => goods.Master.GoodsGroupId == PassGroup);
+        Assert.True(presenter.IsOverlay);
+        Assert.NotNull(_game.Shown<PointEventTaskDialog>());
     }
 
     private static PointEventInfo Point

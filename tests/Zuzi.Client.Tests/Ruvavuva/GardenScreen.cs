@@ -56,10 +56,6 @@ public sealed class GardenScreen : IDisposable
 
     public Zuzi.LoginBonus.LoginBonusDialogPresenter LoginBonus => StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
 
-    /// <summary>The stand-in behind a dialog key, which counts its showings.</summary>
-    public FeatureNoticeDialog<TParam, TResult> StandIn<TParam, TResult>(string key) =>
-        (FeatureNoticeDialog<TParam, TResult>)StaticResolver.Resolve<ILifetimeScope>().ResolveKeyed<IResultDialog<TParam, TResult>>(key);
-
     /// <summary>Steps until the garden is entered and takes touches, closing every notice of its arrival on the way.</summary>
     public void Settle() => _arrival.Settle();
 

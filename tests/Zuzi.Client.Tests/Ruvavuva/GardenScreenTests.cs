@@ -124,6 +124,9 @@ public sealed class GardenScreenTests : IDisposable
         var marker = garden.Map!.DecorationMarkers[21];
         Screen.Run(() => garden.OnTapCustomAsync(marker));
         words.Add(garden.UIFlags);
+
+        // Besides the point's default look, the look that story 1002 opens is offered: the panel reads the player's stories.
+        Assert.Equal([2131], view.DecorationListPanel.UnlockedDecorations.OfType<DecorationVariationInfo>().Select(static look => look.Id));
         Assert.False(garden.Map.EnableTouch);
         Screen.PressBack();
         Assert.Equal(ZeriruvaVuduPresenter.WordDecorationChoice, garden.UIFlags);
@@ -217,5 +220,107 @@ public sealed class GardenScreenTests : IDisposable
         Assert.Empty(garden.LastUnlockMaps);
         Assert.DoesNotContain(log.Lines, static line => line.Contains("SendClearMainScenario", StringComparison.Ordinal));
         Assert.Empty(toasts);
+    }
+    [Fact]
+    public void TheSettingsButtonLeadsToTheAccountScreen()
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+        var config = StaticResolver.Resolve<ConfigDialogPresenter>();
+        var account = StaticResolver.Resolve<Zuzi.UI.Dialog.AccountLinkageDialogPresenter>();
+
+        // The garden's settings carry the account entry, which signs in and opens the account screen over them.
+        Screen.Tap(Screen.Garden.View!.ConfigButton.SceneObject);
+        Screen.Host.StepUntil(() => config.View is { IsShown: true, EnableRaycast: true } && !Screen.Loading.IsShown);
+        Assert.True(config.View!.AccountButton!.SceneObject.ActiveInHierarchy);
+        Screen.Tap(config.View.AccountButton.SceneObject);
+        Screen.Host.StepUntil(() => account.View is { IsShown: true } && !Screen.Loading.IsShown);
+
+        // Backing out of both, the settings first come back, then the garden takes touches again.
+        Screen.PressBack();
+        Screen.Host.StepUntil(() => account.View is not { IsActiveAndEnabled: true } && config.View is { IsShown: true, EnableRaycast: true });
+        Screen.PressBack();
+        Screen.Settle();
+    }
+
+    public static TheoryData<string, Action<DataStore>, bool> AlbumSaves => new()
+    {
+        { "nothing waits", static _ => { }, false },
+        { "a challenge's reward waits", static save => save.ChallengeHolder.Challenges.Add(new ChallengeInfo(1, ChallengeStatus.Unreceived)), true },
+        { "a challenge's reward was taken", static save => save.ChallengeHolder.Challenges.Add(new ChallengeInfo(1, ChallengeStatus.Received)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AlbumSaves))]
+    public void TheAlbumButtonWearsItsBadgeWhileARewardWaitsAndOpensTheAlbum(string because, Action<DataStore> prepare, bool badge)
+    {
+        _screen = new GardenScreen(save =>
+        {
+            LocalServerForScreens.PastTheOpening(save);
+            prepare(save);
+        });
+        Screen.Settle();
+        var button = Screen.Garden.View!.AlbumButton;
+        Assert.True(badge == button.UnreceivedBadge!.ActiveSelf, because);
+
+        var album = StaticResolver.Resolve<Zuzi.UI.Album.AlbumTopDialogPresenter>();
+        Screen.Tap(button.SceneObject);
+        Screen.Host.StepUntil(() => album.View is { IsShown: true, EnableRaycast: true });
+        Screen.PressBack();
+        Screen.Settle();
+
+        // A reward taken meanwhile (here, straight in the save) takes the badge off once the album closes.
+        Screen.Game.Do(() =>
+        {
+            foreach (var challenge in Screen.Save.ChallengeHolder.Challenges)
+            {
+                challenge.Status = ChallengeStatus.Received;
+            }
+        });
+        Screen.Tap(button.SceneObject);
+        Screen.Host.StepUntil(() => album.View is { IsShown: true, EnableRaycast: true });
+        Screen.PressBack();
+        Screen.Settle();
+        Assert.False(button.UnreceivedBadge.ActiveSelf);
+    }
+    // Level-1 rows of the sample content for the two story rewards: variant 1103 (story 1003) and 1303 (story 1005).
+    public static TheoryData<string, int[], int?> Teasers => new()
+    {
+        { "no reward owned: the first story's", [], 1003 },
+        { "the first reward owned: the next story's", [211030101], 1005 },
+        { "every reward owned: hidden", [211030101, 213030101], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Teasers))]
+    public void TheTeaserShowsTheFirstStoryWhoseRewardIsNotOwnedAndOnlyThenOffersItselfToTheTutorial(string because, int[] owned, int? scenarioId)
+    {
+        _screen = new GardenScreen(save =>
+        {
+            LocalServerForScreens.PastTheOpening(save);
+            foreach (var level in owned)
+            {
+                save.ActorHolder.AddActorLevel(new ActorLevelInfo(level, 0));
+            }
+        });
+        Screen.Settle();
+        var teaser = Screen.Garden.View!.ScenarioReward;
+
+        Assert.True(scenarioId == teaser.Shown?.ScenarioId, because);
+        Assert.Equal(scenarioId is not null, teaser.Root!.ActiveSelf);
+        static int Targets() => Contexts.sharedInstance.game.GetGroup(GameMatcher.TutorialTarget).GetEntities()
+            .Count(static entity => entity.tutorialTarget.Value is { TargetType: Zuzi.Tutorial.TargetType.ScenarioReward });
+        Assert.Equal(scenarioId is null ? 0 : 1, Targets());
+        if (scenarioId is { } id)
+        {
+            Assert.Equal(Zuzi.Localization.LocalizationService.GetText("scenario.title_" + id), teaser.ScenarioName!.Shown);
+        }
+
+        // Back from the board the teaser is decided anew, and still offers one target only.
+        Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchBoard(0));
+        Screen.Host.StepUntil(() => Screen.Main.View!.ViewContainer is { Current: GameContext.MergeView, IsSwitching: false });
+        Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        Screen.Settle();
+        Assert.Equal(scenarioId is null ? 0 : 1, Targets());
     }
 }

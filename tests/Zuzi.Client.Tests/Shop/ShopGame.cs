@@ -40,6 +40,7 @@ public sealed class ShopGame : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-shop-" + Guid.NewGuid().ToString("N"));
     private readonly Func<long> _deviceClock = DeviceInfo.DeviceUnixMs;
+    private readonly List<int> _arrivalPickups = [];
 
     public ShopGame(Action<DataStore>? prepare = null)
     {
@@ -95,6 +96,9 @@ public sealed class ShopGame : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    /// <summary>The lineups whose own shops the garden's arrival showed, in order.</summary>
+    public IReadOnlyList<int> ArrivalPickups => _arrivalPickups;
 
     public DesktopStore Store { get; }
 
@@ -174,7 +178,20 @@ public sealed class ShopGame : IDisposable
             Paced(() => main.IsUsable);
         }
 
-        new Zuzi.Tests.Ruvavuva.GardenArrival(Host.Engine).Settle(4000);
+        // The lineups whose own shops the arrival shows are noted as they come up.
+        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        PickupShopDialog? seen = null;
+        using (Host.Engine.Loop.Register(Zuzi.Engine.Loop.FrameStep.BehaviourUpdate, () =>
+        {
+            if (pickup.View is { IsShown: true } shown && !ReferenceEquals(shown, seen))
+            {
+                seen = shown;
+                _arrivalPickups.Add(pickup.GoodsGroupId);
+            }
+        }))
+        {
+            new Zuzi.Tests.Ruvavuva.GardenArrival(Host.Engine).Settle(4000);
+        }
     }
 
     // The title's calls answer in real time and the client takes a late answer for a lost one: a wait for them runs at

@@ -287,7 +287,7 @@ public sealed class ShopTabTests : IDisposable
             [(1001, 0, ShopGame.Now - 1), (1101, 1, ShopGame.Now + 3_600_000)],
             tickets.Shown.Where(static info => info.Id is 1001 or 1101).Select(static info => (info.Id, info.Variant, info.EndTime)).OrderBy(static row => row.Id));
         Assert.All(tickets.Shown.Where(static info => info.Id is not (1001 or 1101)), static info => Assert.Equal((0, 0L), (info.Variant, info.EndTime)));
-        var banners = Active<Zuzi.UI.RecommendBanner>(tickets.View!.SceneObject).Where(static banner => banner.Value!.Id is 1001 or 1101);
+        var banners = Active<Zuzi.Ruvavuva.RecommendBanner>(tickets.View!.SceneObject).Where(static banner => banner.Value!.Id is 1001 or 1101);
         Assert.Equal([false, true], banners.OrderBy(static banner => banner.Value!.Id).Select(static banner => banner.Timer!.SceneObject.ActiveSelf));
     }
 

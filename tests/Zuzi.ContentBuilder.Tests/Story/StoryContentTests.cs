@@ -64,7 +64,8 @@ public sealed class StoryContentTests : IDisposable
         StoryContent.Check(content, StoryContent.ScenarioIds(content), errors);
 
         Assert.Empty(errors.All);
-        Assert.Equal(14, StoryContent.ScenarioIds(content).Count);
+        // The opening, 6 main, 4 side, 3 costume and 2 event stories.
+        Assert.Equal(16, StoryContent.ScenarioIds(content).Count);
     }
 
     public void Dispose()

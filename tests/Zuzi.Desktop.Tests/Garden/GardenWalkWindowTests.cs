@@ -71,6 +71,13 @@ public sealed class GardenWalkWindowTests
         Tap(program, marker.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordDecorationChoice && view.DecorationListPanel.SceneObject.ActiveInHierarchy, "the choice panel");
         host.Step(60);
+
+        // Every look of the list shows its own picture, not a blank tile.
+        var looks = new List<DecorationListItem>();
+        view.DecorationListPanel.ItemParent.GetComponentsInChildren(looks);
+        var shown = looks.Where(static look => look.SceneObject.ActiveSelf && look.Icon!.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, static look => Assert.NotNull(look.Icon!.Sprite));
         Save(backend, Named("garden-edit-panel", language));
         Tap(program, view.SelectButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit, "the edit mode again");

@@ -42,16 +42,8 @@ public sealed class EventWindowTests
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
 
-        // Past the opening story, the garden opens on its map, and its arrival (the day's login bonuses, the new events'
-        // sheets) is settled before the events are prepared.
-        Do(host, () =>
-        {
-            save.ScenarioHolder.Read(ZeriruvaVuduPresenter.OpeningScenarioId);
-            save.ScenarioHolder.Complete(ZeriruvaVuduPresenter.OpeningScenarioId);
-            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
-        });
-        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
-        program.SettleGarden();
+        // The garden's arrival (the day's login bonuses, the new events' sheets) is settled before the events are prepared.
+        program.EnterGardenPastTheOpening();
         Do(host, () =>
         {
             save.EventHolder.TryGetBingo(Bingo, out var bingo);

@@ -12,14 +12,14 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The garden screen of the running program, reached as an ended event sends the player there, in every language:
-/// its way to the board (whose back button returns) and to the gacha screen.
+/// its album, its way to the board (whose back button returns) and to the gacha screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GardenScreenWindowTests
 {
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
-    public void TheGardenLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
+    public void TheGardenOpensItsAlbumAndLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
     {
         using var program = new RunningProgram("zuzi-garden-screen");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
@@ -57,6 +57,16 @@ public sealed class GardenScreenWindowTests
             Assert.True(Count(image, ZeriruvaVuduTemplate.MergeColor, 192, 1728 - 180, 480, 130, 12) > 12000, "the board's button is missing");
             Assert.True(Count(image, Zuzi.Engine.Rendering.Color.FromBytes(236, 233, 228), 0, 1728 - 480, 864, 480, 30) > 20000, "the garden's map is missing");
         });
+
+        // The album opens from its button on the garden, and closes back onto it.
+        var album = StaticResolver.Resolve<Zuzi.UI.Album.AlbumTopDialogPresenter>();
+        RunningScreen.Tap(ui, host, Centre(garden.View!.AlbumButton.SceneObject));
+        WaitFor(host, () => album.View is { IsShown: true, EnableRaycast: true }, "the album");
+        host.Step(20);
+        WithImage(Save(backend, Named("garden-album", language)), static image =>
+            Assert.True(Count(image, Zuzi.UI.Album.AlbumParts.ActorHeader, 40, 300, 784, 140) > 4000, "the characters' header is missing"));
+        RunningScreen.Tap(ui, host, Centre(album.View!.CloseButton!.SceneObject));
+        program.SettleGarden();
 
         RunningScreen.Tap(ui, host, Centre(garden.View!.MergeButton.SceneObject));
         WaitFor(host, () => RunningBoard.Find() is { IsUsable: true }, "the board");

@@ -129,6 +129,28 @@ public sealed class RunningProgram : IDisposable
         WaitForServer();
     }
 
+    /// <summary>Marks the opening story played, so the garden opens on its map, enters it and settles its arrival.</summary>
+    public void EnterGardenPastTheOpening()
+    {
+        var save = Inject.StaticResolver.Resolve<Zuzi.Model.DataStore>();
+        var main = Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        Host.Loop.Start(() =>
+        {
+            save.ScenarioHolder.Read(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+            save.ScenarioHolder.Complete(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
+            return Task.CompletedTask;
+        }).Forget();
+        for (var frame = 0; frame < 900 && !(main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView); frame++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(main.View?.ViewContainer.Current == GameContext.GardenView, "the garden did not open");
+        SettleGarden();
+    }
+
     /// <summary>Taps through the story that plays (or is about to) until it ends, as a reader taps on.</summary>
     public void TapThroughStory()
     {

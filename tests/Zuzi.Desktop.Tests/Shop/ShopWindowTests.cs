@@ -31,6 +31,7 @@ public sealed class ShopWindowTests
     private const int TicketGoods = 40105;
     private const int JewelPassGroup = 1101;
     private const int PointGoods = 20101;
+    private const int PickupGroup = 701;
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
@@ -118,6 +119,58 @@ public sealed class ShopWindowTests
         Assert.Contains(tickets.Shown, static info => info.Id == 1001);
         Assert.Contains(tickets.Shown, static info => info.Id == JewelPassGroup);
         Save(backend, Named("shop-ticket-list", language));
+    });
+
+    public static TheoryData<string> TwoLanguages => new() { "ja", "en" };
+
+    [Theory]
+    [MemberData(nameof(TwoLanguages))]
+    public void TheGardensBannersLeadToThePassListAndAPickupShop(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-shop-garden");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        program.FinishTutorial();
+        LocalizationService.SetLanguage(language);
+        UseGameFonts(ui);
+        var save = StaticResolver.Resolve<DataStore>();
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+
+        // Past the opening story and the area it opens, the garden opens on its map and announces the day's notices and new lineups.
+        Do(host, () =>
+        {
+            var opening = MasterDataAccessor.Database.ScenarioTable.GetOpeningScenario().Id;
+            save.ScenarioHolder.Read(opening);
+            save.ScenarioHolder.Complete(opening);
+            save.UnlockArea(11);
+            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
+        });
+        program.SettleGarden();
+        var view = garden.View!;
+        var (tickets, strip) = (view.TicketBanners!, view.RecommendBanners!);
+        WaitFor(host, () => tickets.IsShown && strip.Shown.Count >= 2, "the garden's banners");
+        host.Step(60);
+
+        // Between two passes' cross-fades, so one pass shows.
+        var passes = tickets.GraphicSwitcher!.Animator!;
+        WaitFor(host, () => passes.GetNormalizedTime() % 1 is > 0.1f and < 0.6f, "a pass between fades");
+        Save(backend, Named("garden-banners", language));
+
+        // The pass button opens the pass list.
+        var list = StaticResolver.Resolve<TicketListDialogPresenter>();
+        RunningScreen.Tap(ui, host, Centre(tickets.SceneObject));
+        WaitFor(host, () => list.View is { IsShown: true, EnableRaycast: true }, "the pass list from the garden");
+        Assert.Contains(list.Shown, static info => info.Id == JewelPassGroup);
+        RunningScreen.Tap(ui, host, Centre(list.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => list.View is null, "the pass list's closing");
+
+        // The first recommend banner opens its lineup's own shop.
+        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        var first = strip.RecommendBanner!.SceneObject.Parent!.Children.First(static child => child.ActiveSelf);
+        RunningScreen.Tap(ui, host, Centre(first));
+        WaitFor(host, () => pickup.View is { IsShown: true } && pickup.Shown.Count > 0, "the pickup shop from the garden");
+        host.Step(30);
+        Assert.Equal(PickupGroup, pickup.GoodsGroupId);
+        Save(backend, Named("garden-pickup", language));
     });
 
     private static PurchaseButton PriceOf(SceneObject view, int goodsId)

@@ -108,21 +108,14 @@ public sealed class PointEventTaskDialogPresenter(
         scroller.JumpToDataIndex(Math.Max(current - 1, 0));
     }
 
-    /// <summary>
-    /// Sells the event's pass: its event-ticket group's goods bought through the platform store while the ladder stays
-    /// shown under the purchase (the shop's pickup dialog takes this over once the game has one).
-    /// </summary>
+    /// <summary>Sells the event's pass in its pickup shop, opened over the ladder, which stays shown and listening under it.</summary>
     public async Task OnTapShopAsync()
     {
         _isOverlay = true;
         try
         {
-            var database = MasterDataAccessor.Database;
-            var group = database.GoodsGroupTable.FindEventTicketByEventId(_pointEvent!.EventId);
-            var goods = database.GoodsTable.FindByGoodsGroupId(group.Id).FirstOrDefault(static goods => goods.CurrencyType == CurrencyType.Billing)
-                ?? throw new DataNotFoundException(string.Format(CultureInfo.InvariantCulture, "GoodsGroup(ID:{0})の課金商品は登録されていません", group.Id));
-            var product = database.BillingProductTable.FindRangeByIdAndOsType((goods.PaymentId, int.MinValue), (goods.PaymentId, int.MaxValue)).First();
-            await billingService.PurchaseAsync(product.ProductId ?? string.Empty);
+            var group = MasterDataAccessor.Database.GoodsGroupTable.FindEventTicketByEventId(_pointEvent!.EventId);
+            await StaticResolver.Resolve<PickupShopDialogPresenter>().GetResultAsync(group.Id, View!.DestroyCancellationToken);
         }
         finally
         {
@@ -149,26 +142,7 @@ public sealed class PointEventTaskDialogPresenter(
             return;
         }
 
-        using (view.BlockRaycast())
-        {
-            if (view.UnlockAnimator is { } animator)
-            {
-                animator.SceneObject.SetActive(true);
-                await animator.PlayAsync(PointEventTaskDialog.UnlockState, 0, token);
-                animator.SceneObject.SetActive(false);
-            }
-
-            var unlocks = new List<Task>();
-            foreach (var row in _cellViews)
-            {
-                foreach (var icon in row.PresentIcons)
-                {
-                    unlocks.Add(icon.PlayUnlockAsync(token));
-                }
-            }
-
-            await Task.WhenAll(unlocks);
-        }
+        await PassUnlockAnimation.PlayAsync(view, view.UnlockAnimator, PointEventTaskDialog.UnlockState, _cellViews.Select(static row => row.PresentIcons), token);
 
         Reload();
     }
@@ -217,18 +191,24 @@ public sealed class PointEventTaskDialogPresenter(
         var point = _pointEvent!;
         if (point.IsNew)
         {
+            // Not awaited: this showing holds the input block, under which the player could never close the help.
             _isOverlay = true;
-            try
-            {
-                await StaticResolver.Resolve<TutorialHelpDialogPresenter>().GetResultAsync(point.Master.TutorialHelpId, cancellationToken);
-            }
-            finally
-            {
-                _isOverlay = false;
-            }
+            ShowHelpAsync(point.Master.TutorialHelpId, cancellationToken).Forget();
         }
 
         point.IsNew = false;
+    }
+
+    private async Task ShowHelpAsync(int helpId, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await StaticResolver.Resolve<TutorialHelpDialogPresenter>().GetResultAsync(helpId, cancellationToken);
+        }
+        finally
+        {
+            _isOverlay = false;
+        }
     }
 
     protected override void OnResumeView(PointEventTaskDialog view)

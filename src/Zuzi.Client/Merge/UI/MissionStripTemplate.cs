@@ -31,7 +31,8 @@ public static class MissionStripTemplate
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Back = Color.FromBytes(96, 170, 226);
 
-    private static readonly SceneTemplate RowTemplate = new(Address + "/Row", BuildRow);
+    /// <summary>One mission row; the hub's task cells and the mission dialog's blocks show the same row.</summary>
+    public static readonly SceneTemplate RowTemplate = new(Address + "/Row", BuildRow);
 
     public static void Register(TemplateRegistry templates)
     {

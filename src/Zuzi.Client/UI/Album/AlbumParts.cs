@@ -18,6 +18,9 @@ public static class AlbumParts
     public static readonly Color Badge = Color.FromBytes(236, 80, 80);
     public static readonly Color Complete = Color.FromBytes(240, 190, 70);
 
+    /// <summary>The characters' header, which no album group colours.</summary>
+    public static readonly Color ActorHeader = Color.FromBytes(214, 92, 160);
+
     /// <summary>A gauge with an optional title over it and its value at its right; the value reads as a percentage of a ratio.</summary>
     public static CommonGauge Gauge(SceneObject parent, string name, float x, float y, float width, bool title, int magnification = 1, string format = CommonGauge.DefaultFormat)
     {

@@ -38,6 +38,7 @@ public static class AlbumTopDialogTemplate
         var actorNode = UiLayout.Place(panel, "ActorProgressView", 40, PanelHeight - 460, EntryWidth, 240, actorImage);
         var actors = UiParts.Button<ActorProgressView>(actorNode, actorImage);
         actors.ClassTitle = AlbumParts.Header(actorNode, 0, 240 - AlbumParts.HeaderHeight, EntryWidth);
+        actors.ClassTitle.Frame!.Color = AlbumParts.ActorHeader;
         actors.ClassTitle.Title!.SetText("album.actors".Localize());
         actors.PossessionGauge = AlbumParts.Gauge(actorNode, "PossessionGauge", 10, 90, EntryWidth - 20, true, 1, "{value}/{max}");
         actors.PossessionGauge.Title = "album.possession".Localize();

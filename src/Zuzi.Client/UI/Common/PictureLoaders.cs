@@ -64,6 +64,16 @@ public sealed class PictureLoaders(
             item.AssetLoader ??= Items;
         }
 
+        foreach (var teaser in All<Zuzi.Ruvavuva.ScenarioReward>(tree))
+        {
+            teaser.AssetLoader ??= Actors;
+        }
+
+        foreach (var look in All<Zuzi.Ruvavuva.DecorationListItem>(tree))
+        {
+            look.AssetLoader ??= Decorations;
+        }
+
         foreach (var picture in All<UiPicture>(tree))
         {
             picture.Loader ??= Ui;

@@ -181,4 +181,17 @@ public sealed class AlbumTests : GameStateTest
         }, static () => false, 5);
         _host.Finish(task);
     }
+    [Theory]
+    [InlineData(AlbumGroupType.Default, false)]
+    [InlineData(AlbumGroupType.System, true)]
+    [InlineData(AlbumGroupType.Event, false)]
+    public void AHeadersTitleTakesDarkInkOnlyOnTheLightFrame(AlbumGroupType type, bool dark)
+    {
+        var header = AlbumParts.Header(new Zuzi.Engine.Scenes.SceneObject("Entry"), 0, 0, 600);
+
+        header.Setup("Title", type, false, false);
+
+        Assert.Equal(type.GetFrameColor(), header.Frame!.Color);
+        Assert.Equal(dark ? MessageDialogTemplate.Ink : Zuzi.Engine.Rendering.Color.White, header.Title!.Text!.Color);
+    }
 }

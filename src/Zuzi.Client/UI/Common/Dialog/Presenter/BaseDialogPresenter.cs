@@ -113,6 +113,12 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
         return View!.ShowAsync(cancellationToken);
     }
 
+    /// <summary>
+    /// Runs before the showing blocks input, for a dialog that must first wait on another one the player answers:
+    /// under the showing's block that one could never be touched.
+    /// </summary>
+    protected virtual Task OnBeforeShowAsync(TParam param, CancellationToken cancellationToken) => Task.CompletedTask;
+
     protected virtual Task OnPrepareAsync(TParam param, CancellationToken cancellationToken) => Task.CompletedTask;
 
     protected virtual void OnCreatedView(TParam param, TView view)
@@ -191,6 +197,7 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
 
     private async Task ShowAsync(TParam param, CancellationToken token)
     {
+        await OnBeforeShowAsync(param, token);
         using var block = ViewRootRaycaster.BlockRaycast(ShowBlockLayer);
         _backKeyDetector.AddListener(this);
         _isHideImmediate = false;

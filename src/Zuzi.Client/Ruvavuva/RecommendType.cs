@@ -1,4 +1,4 @@
-namespace Zuzi.UI;
+namespace Zuzi.Ruvavuva;
 
 /// <summary>What a recommend banner shows; stored as its 32-bit value.</summary>
 public enum RecommendType

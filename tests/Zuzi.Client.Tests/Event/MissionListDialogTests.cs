@@ -1,0 +1,113 @@
+using Zuzi.Event.Scenario;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Mission;
+using Zuzi.Model;
+using Zuzi.UI;
+
+namespace Zuzi.Tests.Event;
+
+/// <summary>The mission dialog and the board's mission button in the real game, signed in to the local server with the running story event held.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class MissionListDialogTests : IDisposable
+{
+    private readonly StoryEventGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static MissionListDialogPresenter Missions => StaticResolver.Resolve<MissionListDialogPresenter>();
+
+    public static TheoryData<int, float> SideSizes => new()
+    {
+        { 1, 308 },
+        { 2, 520 },
+        { 3, 732 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideSizes))]
+    public void ASideStorysBlockGrowsWithItsMissions(int missions, float size) => Assert.Equal(size, MissionListDialogPresenter.SideItemSize(missions));
+
+    [Fact]
+    public void TheMainBoardsMissionButtonOpensTheMissionTabWithTheEventRowAndTheThreeBlocks()
+    {
+        var view = OpenFromBoard(_game, 0);
+
+        Assert.Equal(MissionListDialogPresenter.MissionTab, Missions.Tab);
+        Assert.True(view.OtherScrollView!.ActiveSelf);
+        Assert.False(view.SideScrollView!.SceneObject.ActiveSelf);
+        Assert.True(view.EventListGroup!.SceneObject.ActiveSelf);
+        var row = Assert.Single(view.EventListGroup.ScenarioEventListItems.Values);
+        Assert.Equal("Spring Tea Party", row.EventName!.Shown);
+        Assert.Same(_game.Running.Tasks[0].Mission, row.Mission!.Mission);
+        Assert.True(row.PlayButton!.Interactable);
+        Assert.Equal("Main Missions", view.MainMissionGroup!.Header!.Title!.Shown);
+        Assert.Equal("Requests", view.NormalMissionGroup!.Header!.Title!.Shown);
+        Assert.Equal("Daily Missions", view.DailyMissionGroup!.Header!.Title!.Shown);
+        Assert.True(view.DailyMissionGroup.Timer!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSideTabShowsItsHeaderAndOneCellPerSideStoryOrTheEmptyLine()
+    {
+        var view = OpenFromBoard(_game, 0);
+        _game.Host.Do(() => view.Tabs[MissionListDialogPresenter.SideTab].IsOn = true);
+        _game.Host.Engine.Step(3);
+
+        Assert.Equal(MissionListDialogPresenter.SideTab, Missions.Tab);
+        Assert.False(view.OtherScrollView!.ActiveSelf);
+        Assert.True(view.SideScrollView!.SceneObject.ActiveSelf);
+        var stories = MissionListDialogPresenter.SideStories(_game.Save.ScenarioHolder);
+        Assert.Equal(Math.Max(1, stories.Count) + 1, view.SideScrollView.CellCount);
+        Assert.IsType<MissionListGroupHeader>(view.SideScrollView.ActiveCells.Single(static cell => cell.DataIndex == 0));
+    }
+
+    [Fact]
+    public void OnTheEventsBoardTheMissionButtonOpensTheEventsHub()
+    {
+        _game.Host.Do(() => _game.Game.SwitchBoard(StoryEventGame.RunningEvent));
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        _game.Host.StepUntil(() => main.Merge.MergeSystems is { } systems && systems.Parts.MissionListButton!.SceneObject.ActiveInHierarchy);
+        _game.Host.Engine.Step(30);
+        _game.WaitUntilTouchable();
+        _game.Tap(main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject);
+        _game.Host.StepUntil(() => _game.Hub.View is { IsActiveAndEnabled: true } || _game.HelpShown);
+
+        Assert.True(_game.HelpShown || _game.Hub.ScenarioEvent?.EventId == StoryEventGame.RunningEvent);
+    }
+
+    [Fact]
+    public void TheGardensMissionButtonOpensTheMissionDialogWithTheEventRow()
+    {
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        Assert.True(garden.View!.MissionButton.SceneObject.ActiveInHierarchy);
+        _game.WaitUntilTouchable();
+        _game.Tap(garden.View.MissionButton.SceneObject);
+        _game.Host.StepUntil(() => Missions.View is { IsActiveAndEnabled: true, IsShown: true });
+
+        Assert.Equal(MissionListDialogPresenter.MissionTab, Missions.Tab);
+        var row = Assert.Single(Missions.View!.EventListGroup!.ScenarioEventListItems.Values);
+        Assert.Equal("Spring Tea Party", row.EventName!.Shown);
+
+        // Its play button leads on to the event's hub.
+        _game.Host.Engine.Step(10);
+        _game.Tap(row.PlayButton!.SceneObject);
+        _game.Host.StepUntil(() => _game.Hub.View is { IsActiveAndEnabled: true, IsShown: true });
+        Assert.Equal(StoryEventGame.RunningEvent, _game.Hub.ScenarioEvent!.EventId);
+    }
+
+    /// <summary>Opens the mission dialog with the mission button of a board.</summary>
+    public static MissionListDialog OpenFromBoard(StoryEventGame game, int eventId)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.Host.Do(() => game.Game.SwitchBoard(eventId));
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        game.Host.StepUntil(() => main.Merge.MergeSystems is { } systems && systems.Parts.MissionListButton!.SceneObject.ActiveInHierarchy);
+        game.Host.Engine.Step(30);
+        game.WaitUntilTouchable();
+        game.Tap(main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject);
+        game.Host.StepUntil(() => Missions.View is { IsActiveAndEnabled: true, IsShown: true });
+        game.Host.Engine.Step(10);
+        return Missions.View!;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Localization;
+using Zuzi.Model;
+using Zuzi.ScenarioList;
+using Zuzi.UI;
+using Zuzi.UI.Common.Dialog;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.StoryMenu;
+
+/// <summary>
+/// The running program's story menu reached from the garden's story button, on a save that has read the first six
+/// main stories and owns a costume: the menu, the main list with its last chapter open, the missions of a locked
+/// story, the costume grid and a locked costume story's conditions, in each language.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StoryMenuWindowTests
+{
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheStoryButtonLeadsToEveryStory(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-story-menu");
+        var host = program.Host;
+        program.FinishTutorial();
+        LocalizationService.SetLanguage(language);
+        UseGameFonts(program.Ui);
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        var save = StaticResolver.Resolve<DataStore>();
+
+        // Stories read in the running game meet the ones they trigger, the last main story with its missions.
+        Do(host, () =>
+        {
+            foreach (var id in new[] { 1000, 1001, 1002, 1003, 1004, 1005 })
+            {
+                save.ScenarioHolder.Read(id);
+                save.ScenarioHolder.Complete(id);
+            }
+
+            save.ActorHolder.AddActorLevel(new ActorLevelInfo(212020101, 0));
+            save.ScenarioHolder.Add(1202, ScenarioLock.None);
+            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
+        });
+        WaitFor(host, () => garden.IsEntered, "the garden");
+        program.SettleGarden();
+
+        Tap(program, garden.View!.ScenarioButton.SceneObject);
+        var menu = Shown(host, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the story menu");
+        Save(program.Backend, Named("story-menu", language));
+
+        Tap(program, menu.MainScenarioButton!.SceneObject);
+        var lists = StaticResolver.Resolve<ScenarioListDialogPresenter>();
+        Shown(host, () => lists.View, "the main list");
+        Assert.Equal([1, 2, 3], lists.GroupItems().Select(static item => item.Value));
+        Assert.True(lists.GroupItems().Last().IsExpand);
+        Save(program.Backend, Named("story-main-list", language));
+
+        var locked = lists.GroupItems().Last().Content!.Children.Select(static c => c.GetComponent<ScenarioListItem>()).OfType<ScenarioListItem>()
+            .Single(static row => row.Value.ScenarioId == 1006);
+        Tap(program, locked.SceneObject);
+        Shown(host, () => StaticResolver.Resolve<ScenarioMissionListDialogPresenter>().View, "the story's missions");
+        Save(program.Backend, Named("story-missions", language));
+        Back(program);
+        Shown(host, () => lists.View, "the main list again");
+        Back(program);
+        Shown(host, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the menu again");
+
+        Tap(program, menu.CostumeScenarioButton!.SceneObject);
+        var costumes = StaticResolver.Resolve<CostumeListDialogPresenter>();
+        Shown(host, () => costumes.View, "the costume grid");
+        host.Step(30);
+        Save(program.Backend, Named("story-costumes", language));
+
+        var index = costumes.ActorVariants.Select(static v => v.Id).ToList().IndexOf(1202);
+        var cells = new List<CostumeListItem>();
+        costumes.View!.Scroller!.SceneObject.GetComponentsInChildren(cells);
+        var cell = cells.Where(static c => c.SceneObject.ActiveInHierarchy)
+            .OrderByDescending(static c => Centre(c.SceneObject).Y).ThenBy(static c => Centre(c.SceneObject).X).ElementAt(index);
+        Tap(program, cell.Thumb!.SceneObject);
+        Shown(host, () => lists.View, "the costume's stories");
+        host.Step(30);
+        Tap(program, lists.GroupItems().Single().ScenarioListItem!.SceneObject);
+        var locks = Shown(host, () => StaticResolver.Resolve<ScenarioLockDialogPresenter>().View, "the lock dialog");
+        Assert.True(locks.LockBadge2!.ActiveInHierarchy);
+        Assert.False(locks.LockBadge1!.ActiveSelf);
+        Save(program.Backend, Named("story-lock", language));
+    });
+
+    private static T Shown<T>(Zuzi.Engine.Hosting.EngineHost host, Func<T?> view, string what)
+        where T : BaseDialogView
+    {
+        WaitFor(host, () => view() is { IsShown: true, IsFront: true, EnableRaycast: true }, what);
+        host.Step(20);
+        return view()!;
+    }
+
+    private static void Back(RunningProgram program)
+    {
+        program.Host.Loop.Start(static () =>
+        {
+            StaticResolver.Resolve<Zuzi.Device.BackKeyDetector>().OnBackKeyPressed();
+            return Task.CompletedTask;
+        }).Forget();
+        program.Host.Step(30);
+    }
+
+    private static void Tap(RunningProgram program, SceneObject node)
+    {
+        program.WaitForServer();
+        RunningScreen.Tap(program.Ui, program.Host, Centre(node));
+    }
+
+    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
+
+    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).Forget();
+
+    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 1800 && !condition(); frame++)
+        {
+            host.Step();
+        }
+
+        Assert.True(condition(), what + " did not show");
+    }
+}
