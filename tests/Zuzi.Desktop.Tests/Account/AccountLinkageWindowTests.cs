@@ -54,73 +54,65 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        try
-        {
-            var server = connection.Server!;
-            using var client = DesktopClient.Start(host, backend, "Zuzi");
-            RunningScreen.PassTitle(ui, host);
+        using var program = ProgramStart.Open(host, backend, _data);
+        var server = program.Server;
+        RunningScreen.PassTitle(ui, host);
 
-            // Another device's account, further on, already linked to the Facebook login of "bruno".
-            var other = server.Store.CreateUser("other-terminal", "os", "device", server.Clock.NowUnixMs);
-            var save = StaticResolver.Resolve<DataStore>();
-            server.Store.SavePlayData(other, Encoding.UTF8.GetBytes(Level().Replace(save.ToJson(), "\"_currentLevel\":" + OtherLevel)), null, null, server.Clock.NowUnixMs);
-            server.Store.Link(other, 2, "bruno");
-            Task? browsing = null;
-            UrlOpener.Opener = page => browsing = ChooseInBrowserAsync(page, "bruno");
+        // Another device's account, further on, already linked to the Facebook login of "bruno".
+        var other = server.Store.CreateUser("other-terminal", "os", "device", server.Clock.NowUnixMs);
+        var save = StaticResolver.Resolve<DataStore>();
+        server.Store.SavePlayData(other, Encoding.UTF8.GetBytes(Level().Replace(save.ToJson(), "\"_currentLevel\":" + OtherLevel)), null, null, server.Clock.NowUnixMs);
+        server.Store.Link(other, 2, "bruno");
+        Task? browsing = null;
+        UrlOpener.Opener = page => browsing = ChooseInBrowserAsync(page, "bruno");
 
-            var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
-            host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false))).Forget();
-            var account = StaticResolver.Resolve<AccountLinkageDialogPresenter>();
-            Tap(ui, host, WaitFor(host, () => settings.View)!.AccountButton!.SceneObject);
-            var screen = WaitFor(host, () => account.View)!;
+        var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
+        host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false))).Forget();
+        var account = StaticResolver.Resolve<AccountLinkageDialogPresenter>();
+        Tap(ui, host, WaitFor(host, () => settings.View)!.AccountButton!.SceneObject);
+        var screen = WaitFor(host, () => account.View)!;
 
-            Tap(ui, host, screen.SignInWithGoogleButton!.SceneObject);
-            var chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
-            Shoot(backend, "account-google-chooser", "ja", GoogleAccountChooserDialogTemplate.AccountColor);
-            Tap(ui, host, chooser.AccountButtons[0].SceneObject);
-            var linked = WaitForNotice(host, "連携完了");
-            Tap(ui, host, linked.PositiveButton!.SceneObject);
-            WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is null ? screen : null);
-            Assert.Equal("Googleと連携済み", screen.SignInWithGoogleButton.Label!.Shown);
-            Shoot(backend, "account-linkage", "ja", AccountLinkageDialogTemplate.SignInColor);
+        Tap(ui, host, screen.SignInWithGoogleButton!.SceneObject);
+        var chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
+        Shoot(backend, "account-google-chooser", "ja", GoogleAccountChooserDialogTemplate.AccountColor);
+        Tap(ui, host, chooser.AccountButtons[0].SceneObject);
+        var linked = WaitForNotice(host, "連携完了");
+        Tap(ui, host, linked.PositiveButton!.SceneObject);
+        WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is null ? screen : null);
+        Assert.Equal("Googleと連携済み", screen.SignInWithGoogleButton.Label!.Shown);
+        Shoot(backend, "account-linkage", "ja", AccountLinkageDialogTemplate.SignInColor);
 
-            Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
-            var choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
-            Assert.True(browsing is { IsCompletedSuccessfully: true }, browsing?.Exception?.ToString());
-            Assert.Equal("Lv." + OtherLevel, choice.ServerDataButton!.Label!.Shown);
-            Shoot(backend, "account-play-data-choice", "ja", PlayDataSelectDialogTemplate.ServerColor);
-            Tap(ui, host, choice.CloseButton!.SceneObject);
-            WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
+        Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
+        var choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
+        Assert.True(browsing is { IsCompletedSuccessfully: true }, browsing?.Exception?.ToString());
+        Assert.Equal("Lv." + OtherLevel, choice.ServerDataButton!.Label!.Shown);
+        Shoot(backend, "account-play-data-choice", "ja", PlayDataSelectDialogTemplate.ServerColor);
+        Tap(ui, host, choice.CloseButton!.SceneObject);
+        WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
 
-            // The language is chosen in the settings, so the screen is opened again in English.
-            Tap(ui, host, screen.CloseButton!.SceneObject);
-            WaitFor(host, () => account.View is null ? settings.View : null);
-            LocalizationService.SetLanguage("en");
-            Tap(ui, host, settings.View!.AccountButton!.SceneObject);
-            screen = WaitFor(host, () => account.View)!;
-            Assert.Equal("Linked with Google", screen.SignInWithGoogleButton!.Label!.Shown);
-            Shoot(backend, "account-linkage", "en", AccountLinkageDialogTemplate.SignInColor);
-            Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
-            choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
-            Shoot(backend, "account-play-data-choice", "en", PlayDataSelectDialogTemplate.ServerColor);
-            Tap(ui, host, choice.CloseButton!.SceneObject);
-            WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
+        // The language is chosen in the settings, so the screen is opened again in English.
+        Tap(ui, host, screen.CloseButton!.SceneObject);
+        WaitFor(host, () => account.View is null ? settings.View : null);
+        LocalizationService.SetLanguage("en");
+        Tap(ui, host, settings.View!.AccountButton!.SceneObject);
+        screen = WaitFor(host, () => account.View)!;
+        Assert.Equal("Linked with Google", screen.SignInWithGoogleButton!.Label!.Shown);
+        Shoot(backend, "account-linkage", "en", AccountLinkageDialogTemplate.SignInColor);
+        Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
+        choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
+        Shoot(backend, "account-play-data-choice", "en", PlayDataSelectDialogTemplate.ServerColor);
+        Tap(ui, host, choice.CloseButton!.SceneObject);
+        WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
 
-            // The Google row is linked now, so the English chooser is shown as the sign-in shows it.
-            Zuzi.UI.Common.Dialog.DialogResult<DevAccount?>? answer = null;
-            var shown = host.Loop.Start(async () => answer = await StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().GetResultAsync(DevAccount.All));
-            chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
-            Assert.Equal("Alice Green\nalice@dev.zuzi.test", chooser.AccountButtons[0].Label!.Shown);
-            Shoot(backend, "account-google-chooser", "en", GoogleAccountChooserDialogTemplate.AccountColor);
-            Tap(ui, host, chooser.CloseButton!.SceneObject);
-            WaitFor(host, () => shown.IsCompleted ? screen : null);
-            Assert.False(answer!.IsSuccess);
-        }
-        finally
-        {
-            connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+        // The Google row is linked now, so the English chooser is shown as the sign-in shows it.
+        Zuzi.UI.Common.Dialog.DialogResult<DevAccount?>? answer = null;
+        var shown = host.Loop.Start(async () => answer = await StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().GetResultAsync(DevAccount.All));
+        chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
+        Assert.Equal("Alice Green\nalice@dev.zuzi.test", chooser.AccountButtons[0].Label!.Shown);
+        Shoot(backend, "account-google-chooser", "en", GoogleAccountChooserDialogTemplate.AccountColor);
+        Tap(ui, host, chooser.CloseButton!.SceneObject);
+        WaitFor(host, () => shown.IsCompleted ? screen : null);
+        Assert.False(answer!.IsSuccess);
     });
 
     private static MessageDialog WaitForNotice(EngineHost host, string title) =>

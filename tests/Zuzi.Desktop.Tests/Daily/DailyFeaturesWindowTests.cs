@@ -48,23 +48,15 @@ public sealed class DailyFeaturesWindowTests : IDisposable
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        try
+        using var program = ProgramStart.Open(host, backend, _data);
+        var server = program.Server;
+        RunningScreen.PassTitle(ui, host);
+        foreach (var language in new[] { "ja", "en", "zh-Hans", "zh-Hant" })
         {
-            var server = connection.Server!;
-            using var client = DesktopClient.Start(host, backend, "Zuzi");
-            RunningScreen.PassTitle(ui, host);
-            foreach (var language in new[] { "ja", "en", "zh-Hans", "zh-Hant" })
-            {
-                LocalizationService.SetLanguage(language);
-                News(ui, host, backend, language);
-                LoginBonusStamp(ui, host, backend, language, server.Clock.NowUnixMs);
-                InvitationAndHelp(ui, host, backend, language);
-            }
-        }
-        finally
-        {
-            connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            LocalizationService.SetLanguage(language);
+            News(ui, host, backend, language);
+            LoginBonusStamp(ui, host, backend, language, server.Clock.NowUnixMs);
+            InvitationAndHelp(ui, host, backend, language);
         }
     });
 

@@ -48,28 +48,21 @@ public sealed class PlatformWindowTests : IDisposable
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        try
+        using var program = ProgramStart.Open(host, backend, _data);
+        var client = program.Client;
+        RunningScreen.PassTitle(ui, host);
+        Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
+        foreach (var language in new[] { "ja", "en" })
         {
-            using var client = DesktopClient.Start(host, backend, "Zuzi");
-            RunningScreen.PassTitle(ui, host);
-            Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
-            foreach (var language in new[] { "ja", "en" })
-            {
-                LocalizationService.SetLanguage(language);
-                host.Step(2);
-                Purchase(host, ui, backend, client, language);
-                WatchAd(host, ui, backend, client, language);
-                Review(host, ui, backend, client, language);
-                Notifications(host, ui, backend, language);
-            }
+            LocalizationService.SetLanguage(language);
+            host.Step(2);
+            Purchase(host, ui, backend, client, language);
+            WatchAd(host, ui, backend, client, language);
+            Review(host, ui, backend, client, language);
+            Notifications(host, ui, backend, language);
+        }
 
-            Assert.Empty(((DesktopStore)client.PurchaseService).Pending);
-        }
-        finally
-        {
-            connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+        Assert.Empty(((DesktopStore)client.PurchaseService).Pending);
     });
 
     private static void Purchase(EngineHost host, UiSystem ui, RaylibBackend backend, Utility.ClientHost client, string language)
