@@ -13,7 +13,7 @@ mkdir -p artifacts/screenshots artifacts/test-results
 
 log=artifacts/test-results/test.log
 # The window-test namespaces of each process but the last (about equal run times).
-desktop_shards=("Play" "Daily Garden" "Art Novel Ui")
+desktop_shards=("Play" "Daily Garden" "Art Novel Ui" "Shop Gacha Account Road")
 run_tests() {
   local results=artifacts/test-results projects=() status=0 pid name
   declare -A names=()
