@@ -15,6 +15,7 @@ using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using static Zuzi.Desktop.Tests.Screenshots;
+using static Zuzi.Desktop.Tests.WindowSteps;
 
 namespace Zuzi.Desktop.Tests.Event;
 
@@ -145,24 +146,4 @@ public sealed class StoryEventWindowTests
         Assert.Equal(MissionListDialogPresenter.MissionTab, missions.Tab);
         Save(backend, Named("mission-dialog-garden", language));
     });
-
-    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
-
-    private static void Do(EngineHost host, Action action) => host.Loop.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).Forget();
-
-    private static void WaitFor(EngineHost host, Func<bool> condition, string what)
-    {
-        // Real time as well as frames: the claims go to the embedded server.
-        for (var frame = 0; frame < 900 && !condition(); frame++)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(condition(), what + " did not show");
-    }
 }

@@ -12,6 +12,7 @@ using Zuzi.Ruvavuva;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;
+using static Zuzi.Desktop.Tests.WindowSteps;
 
 namespace Zuzi.Desktop.Tests.Garden;
 
@@ -105,25 +106,5 @@ public sealed class GardenWalkWindowTests
     {
         program.WaitForServer();
         RunningScreen.Tap(program.Ui, program.Host, Centre(node));
-    }
-
-    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
-
-    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).Forget();
-
-    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Func<Task> flow) => host.Loop.Start(flow).Forget();
-
-    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
-    {
-        for (var frame = 0; frame < 1800 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what + " did not show");
     }
 }

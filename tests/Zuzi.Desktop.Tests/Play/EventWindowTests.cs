@@ -14,6 +14,7 @@ using Zuzi.Model;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;
+using static Zuzi.Desktop.Tests.WindowSteps;
 
 namespace Zuzi.Desktop.Tests.Play;
 
@@ -163,24 +164,5 @@ public sealed class EventWindowTests
     {
         Do(host, static () => StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>().CloseAllDialogAsync(CancellationToken.None).Forget());
         host.Step(60);
-    }
-
-    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
-
-    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).Forget();
-
-    private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
-    {
-        for (var frame = 0; frame < 900 && !condition(); frame++)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(condition(), what + " did not show");
     }
 }

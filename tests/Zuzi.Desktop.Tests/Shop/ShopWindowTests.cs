@@ -14,6 +14,7 @@ using Zuzi.Model;
 using Zuzi.Shop;
 using Zuzi.UI;
 using static Zuzi.Desktop.Tests.Screenshots;
+using static Zuzi.Desktop.Tests.WindowSteps;
 
 namespace Zuzi.Desktop.Tests.Shop;
 
@@ -178,23 +179,5 @@ public sealed class ShopWindowTests
         var buttons = new List<PurchaseButton>();
         view.GetComponentsInChildren(buttons);
         return buttons.First(button => button.SceneObject.ActiveInHierarchy && button.Value?.GoodsId == goodsId);
-    }
-
-    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
-
-    private static void Do(EngineHost host, Action action) => host.Loop.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).Forget();
-
-    private static void WaitFor(EngineHost host, Func<bool> condition, string what)
-    {
-        for (var frame = 0; frame < 600 && !condition(); frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(condition(), what + " did not show");
     }
 }

@@ -11,6 +11,7 @@ using Zuzi.ScenarioList;
 using Zuzi.UI;
 using Zuzi.UI.Common.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;
+using static Zuzi.Desktop.Tests.WindowSteps;
 
 namespace Zuzi.Desktop.Tests.StoryMenu;
 
@@ -109,7 +110,4 @@ public sealed class StoryMenuWindowTests
         }).Forget();
         program.Host.Step(30);
     }
-
-    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
-
 }
