@@ -31,7 +31,6 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
 {
     private const int OtherLevel = 12;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-account-window", Guid.NewGuid().ToString("N"));
     private readonly Action<Uri> _opener = UrlOpener.Opener;
     private readonly HttpClient _browser = new();
 
@@ -39,24 +38,14 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
     {
         UrlOpener.Opener = _opener;
         _browser.Dispose();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
     }
 
     [Fact]
     public void TheAccountScreenTheChooserAndThePlayDataChoiceInBothLanguages() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var program = ProgramStart.Open(host, backend, _data);
+        using var program = new RunningProgram("zuzi-account-window");
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var server = program.Server;
-        RunningScreen.PassTitle(ui, host);
 
         // Another device's account, further on, already linked to the Facebook login of "bruno".
         var other = server.Store.CreateUser("other-terminal", "os", "device", server.Clock.NowUnixMs);

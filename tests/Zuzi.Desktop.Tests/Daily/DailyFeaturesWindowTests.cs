@@ -27,30 +27,14 @@ namespace Zuzi.Desktop.Tests.Daily;
 /// server, in each of the four languages.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class DailyFeaturesWindowTests : IDisposable
+public sealed class DailyFeaturesWindowTests
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-daily-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void NewsPresentsLoginBonusInvitationAndHelpInEveryLanguage() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var program = ProgramStart.Open(host, backend, _data);
+        using var program = new RunningProgram("zuzi-daily-window");
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var server = program.Server;
-        RunningScreen.PassTitle(ui, host);
         foreach (var language in new[] { "ja", "en", "zh-Hans", "zh-Hant" })
         {
             LocalizationService.SetLanguage(language);

@@ -27,30 +27,14 @@ namespace Zuzi.Desktop.Tests.Ui;
 /// ad with its countdown; and the store's review prompt. Each is shot in Japanese and English.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PlatformWindowTests : IDisposable
+public sealed class PlatformWindowTests
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-platform-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void APurchaseAnAdAndTheReviewPromptPlayOutInTheWindowInBothLanguages() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        using var program = ProgramStart.Open(host, backend, _data);
+        using var program = new RunningProgram("zuzi-platform-window");
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var client = program.Client;
-        RunningScreen.PassTitle(ui, host);
         Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
         foreach (var language in new[] { "ja", "en" })
         {
