@@ -29,10 +29,14 @@ public sealed class AlbumTests : GameStateTest
             .Add(new Challenge(1, 7, 0, 1), new Challenge(2, 7, 1, 1), new Challenge(3, 0, 0, 1))
             .Add(new ChallengeGroup(7, false))
             .Add(new Judge(1, JudgeType.ActorCount, false, 1, 0, 0))
-            .Add(new ChallengeReward(1, RewardType.Item, 1, 5)));
+            .Add(new ChallengeReward(1, RewardType.Item, 1, 5))
+            .Add(new Zuzi.Master.Actor(7, 70, 0))
+            .Add(new ActorVariant(701, 7, Rarity.R, VariantType.Base, 701, 0, 0, 0), new ActorVariant(702, 7, Rarity.Sr, VariantType.Costume, 702, 0, 0, 0))
+            .Add(Level(701), Level(702)));
         _save = NewSave();
         Zuzi.Utility.JudgeUtil.SetDataStore(_save);
         AlbumSymbolInfoDialogTemplate.Register(_host.Templates);
+        AlbumTopDialogTemplate.Register(_host.Templates);
     }
 
     public override void Dispose()
@@ -48,6 +52,63 @@ public sealed class AlbumTests : GameStateTest
     {
         // Album 2 has only a group without symbols; 1 and 3 share a sort order.
         Assert.Equal([1, 3], AlbumTopDialogPresenter.ListedAlbums().Select(album => album.Id));
+    }
+
+    public static TheoryData<string, Action<DataStore>, float, bool, bool, bool, bool, bool> Tops => new()
+    {
+        // the save: the total gauge (of 2 variants, 3 challenges and 7 album symbols), the actor entry's complete mark and
+        // badge, the first album's complete mark and badge, and the album button's badge
+        { "nothing done", static _ => { }, 0, false, false, false, false, false },
+        { "every variant owned, a challenge received", static save => { Own(save, 701, 702); Challenge(save, 3, ChallengeStatus.Received); }, 3 / 12f, true, false, false, false, false },
+        { "a challenge's reward waits", static save => Challenge(save, 1, ChallengeStatus.Unreceived), 1 / 12f, false, true, false, false, true },
+        { "the first album found, a group's reward waiting", static save => Discover(save, 101, 102, 103, 104, 105, 201), 6 / 12f, false, false, true, true, true },
+        {
+            "the first album found, its groups' rewards received", static save =>
+            {
+                Discover(save, 101, 102, 103, 104, 105, 201);
+                save.SymbolHolder.AddReceivedGroupCompleteReward(1);
+                save.SymbolHolder.AddReceivedGroupCompleteReward(2);
+            },
+            6 / 12f, false, false, true, false, false
+        },
+        {
+            // The entry counts a complete group without reward rows as waiting; the button counts only groups that pay.
+            "the first album found, only the paying group's reward received", static save =>
+            {
+                Discover(save, 101, 102, 103, 104, 105, 201);
+                save.SymbolHolder.AddReceivedGroupCompleteReward(1);
+            },
+            6 / 12f, false, false, true, true, false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tops))]
+    public void TheTopsTotalEntriesAndMarksAndTheButtonsBadgeFollowTheSave(
+        string because, Action<DataStore> prepare, float total, bool actorsComplete, bool actorsBadge, bool albumComplete, bool albumBadge, bool buttonBadge)
+    {
+        prepare(_save);
+        var actors = new AlbumActorInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save);
+        var symbols = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
+        var top = new AlbumTopDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, actors, symbols);
+        var shown = _host.Start(() => top.GetResultAsync(Nothing.Empty), () => top.View is { IsShown: true });
+        var view = top.View!;
+
+        Assert.Equal(total, view.TotalProgressGauge!.Value, 5);
+        var actorTitle = view.ActorProgressView!.ClassTitle!;
+        Assert.True((actorsComplete, actorsBadge) == (actorTitle.Complete!.ActiveSelf, actorTitle.RewardBadge!.ActiveSelf), because);
+        var entries = view.SymbolViewOriginal!.SceneObject.Parent!.Children.Where(static child => child.ActiveSelf).Select(static child => child.GetComponent<SymbolClassProgressView>()!).ToList();
+        Assert.Equal([1, 3], entries.Select(static entry => entry.Value!.Id));
+        var albumTitle = entries[0].ClassTitle!;
+        Assert.True((albumComplete, albumBadge) == (albumTitle.Complete!.ActiveSelf, albumTitle.RewardBadge!.ActiveSelf), because);
+
+        var badge = new Zuzi.Engine.Scenes.SceneObject("Badge");
+        new Zuzi.Album.AlbumButton { DataStore = _save, UnreceivedBadge = badge }.UpdateBadge();
+        Assert.True(buttonBadge == badge.ActiveSelf, because);
+
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        Assert.False(_host.Finish(shown).IsSuccess);
     }
 
     public static TheoryData<ChallengeStatus[], int> Representatives => new()
@@ -152,6 +213,26 @@ public sealed class AlbumTests : GameStateTest
         }
 
         Assert.Equal(height, cell.GetSize(1, _save));
+    }
+
+    private static ActorLevel Level(int variant) => new(Zuzi.Tests.UI.Dialog.ActorDialogFixture.LevelId(variant, 1), variant, 1, LevelUpRewardType.StaminaPlus, 1, 0, RewardType.None, 0, 0);
+
+    private static void Own(DataStore save, params int[] variants)
+    {
+        foreach (var variant in variants)
+        {
+            save.ActorHolder.AddActorLevel(new ActorLevelInfo(Zuzi.Tests.UI.Dialog.ActorDialogFixture.LevelId(variant, 1), 0));
+        }
+    }
+
+    private static void Challenge(DataStore save, int id, ChallengeStatus status) => save.ChallengeHolder.Challenges.Add(new ChallengeInfo(id, status));
+
+    private static void Discover(DataStore save, params int[] symbols)
+    {
+        foreach (var symbol in symbols)
+        {
+            save.SymbolHolder.TryDiscoverSymbol(symbol);
+        }
     }
 
     private static Symbol Symbol(int id, int group, int level) => new(id, id, group, level, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);
