@@ -37,10 +37,12 @@ public sealed class AlbumTests : GameStateTest
         Zuzi.Utility.JudgeUtil.SetDataStore(_save);
         AlbumSymbolInfoDialogTemplate.Register(_host.Templates);
         AlbumTopDialogTemplate.Register(_host.Templates);
+        AlbumActorInfoDialogTemplate.Register(_host.Templates);
     }
 
     public override void Dispose()
     {
+        ChallengeHolder.IsJudgeCompleted = null;
         Zuzi.Utility.JudgeUtil.SetDataStore(null);
         _host.Dispose();
         _texts.Dispose();
@@ -130,6 +132,64 @@ public sealed class AlbumTests : GameStateTest
         Assert.Equal(10 + position, AlbumActorInfoDialogPresenter.GetFirstUnreceivedOrLastOpened(records).Id);
     }
 
+    [Fact]
+    public void TheChallengeTabHidesAGroupWhoseReceivedChallengeStillLeadsItAndListsEveryUngroupedOne()
+    {
+        // Challenge 2 follows the received 1, but stays unopened until the save is next settled.
+        Challenge(_save, 1, ChallengeStatus.Received);
+        Challenge(_save, 2, ChallengeStatus.Unopened);
+        Challenge(_save, 3, ChallengeStatus.Received);
+        ChallengeHolder.IsJudgeCompleted = static _ => false;
+        var (presenter, shown) = OpenChallenges();
+
+        Assert.Equal([3], Challenges(presenter).Select(static cell => cell.Master.Id));
+        Assert.True(Challenges(presenter)[0].CompletedContent!.ActiveSelf);
+        Close(presenter, shown);
+    }
+
+    [Fact]
+    public void AJudgeCompletedSinceTheLastVisitOffersItsRewardAtOnceAndMarksItAfterTheNextReload()
+    {
+        Challenge(_save, 1, ChallengeStatus.InProgress);
+        Challenge(_save, 3, ChallengeStatus.InProgress);
+        ChallengeHolder.IsJudgeCompleted = static _ => true;
+        var (presenter, shown) = OpenChallenges();
+
+        var first = Challenges(presenter);
+        Assert.Equal([1, 3], first.Select(static cell => cell.Master.Id));
+        Assert.All(first, static cell => Assert.True(cell.ReceiveButton!.Interactable));
+        Assert.All(first, static cell => Assert.False(cell.RewardBadge!.ActiveSelf || cell.CompletedIcon!.ActiveSelf));
+        Assert.False(presenter.View!.ChallengeRewardBadge!.ActiveSelf);
+
+        presenter.LoadChallengeData(0);
+        Assert.All(Challenges(presenter), static cell => Assert.True(cell.RewardBadge!.ActiveSelf && cell.CompletedIcon!.ActiveSelf));
+        Assert.True(presenter.View.ChallengeRewardBadge.ActiveSelf);
+        Close(presenter, shown);
+    }
+
+    [Fact]
+    public void TheSymbolAlbumListsItsGroupsWithSymbolsInSortOrderWithArrowsButAtRowEndsAndTheTopLevel()
+    {
+        Discover(_save, 201);
+        var presenter = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
+        var shown = _host.Start(() => presenter.GetResultAsync(1), () => presenter.View is { IsShown: true });
+
+        // Group 5 has no symbols; group 2 comes first by its sort order.
+        Assert.Equal([2, 1], presenter.Data);
+        var cells = presenter.View!.Scroller!.ActiveCells.OfType<AlbumSymbolView>().OrderBy(static cell => cell.DataIndex).ToList();
+        var levels = cells[1].SymbolDetailIcon!.SceneObject.Parent!.Children.Where(static child => child.ActiveSelf)
+            .Select(static child => child.GetComponent<SymbolDetailIcon>()!).ToList();
+        Assert.Equal([true, true, true, false, false], levels.Select(static icon => icon.Arrow!.ActiveSelf));
+
+        // A complete group without reward rows offers its empty reward all the same.
+        Assert.Empty(cells[0].RewardIcons);
+        Assert.True(cells[0].ReceiveButton!.Interactable);
+        Assert.False(cells[1].ReceiveButton!.Interactable);
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Finish(shown);
+    }
+
     [Theory]
     [InlineData(ChallengeStatus.InProgress)]
     [InlineData(ChallengeStatus.Received)]
@@ -213,6 +273,24 @@ public sealed class AlbumTests : GameStateTest
         }
 
         Assert.Equal(height, cell.GetSize(1, _save));
+    }
+
+    private (AlbumActorInfoDialogPresenter Presenter, Task<Zuzi.UI.Common.Dialog.DialogResult<Nothing>> Shown) OpenChallenges()
+    {
+        var presenter = new AlbumActorInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save);
+        var shown = _host.Start(() => presenter.GetResultAsync(Nothing.Empty), () => presenter.View is { IsShown: true });
+        presenter.OnTabChanged(AlbumActorInfoDialogPresenter.ChallengeTab);
+        return (presenter, shown);
+    }
+
+    private static List<AlbumChallengeView> Challenges(AlbumActorInfoDialogPresenter presenter) =>
+        [.. presenter.View!.Scroller!.ActiveCells.OfType<AlbumChallengeView>().OrderBy(static cell => cell.DataIndex)];
+
+    private void Close(AlbumActorInfoDialogPresenter presenter, Task<Zuzi.UI.Common.Dialog.DialogResult<Nothing>> shown)
+    {
+        _host.Step(20);
+        _host.Tap(presenter.View!.CloseButton!.SceneObject);
+        Assert.False(_host.Finish(shown).IsSuccess);
     }
 
     private static ActorLevel Level(int variant) => new(Zuzi.Tests.UI.Dialog.ActorDialogFixture.LevelId(variant, 1), variant, 1, LevelUpRewardType.StaminaPlus, 1, 0, RewardType.None, 0, 0);
