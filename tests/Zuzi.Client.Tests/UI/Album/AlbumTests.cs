@@ -341,6 +341,24 @@ public sealed class AlbumTests : GameStateTest
         _host.Finish(task);
     }
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheSymbolAlbumsBandInksItsNameAndCountToStayReadableOnItsColour(int albumId, bool dark)
+    {
+        var presenter = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
+        var shown = _host.Start(() => presenter.GetResultAsync(albumId), () => presenter.View is { IsShown: true });
+        var view = presenter.View!;
+
+        var ink = dark ? MessageDialogTemplate.Ink : Zuzi.Engine.Rendering.Color.White;
+        Assert.Equal(ink, view.ClassNameLabel!.Text!.Color);
+        Assert.Equal(ink, view.Progress!.ValueLabel!.Text!.Color);
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Finish(shown);
+    }
+
+    [Theory]
     [InlineData(AlbumGroupType.Default, false)]
     [InlineData(AlbumGroupType.System, true)]
     [InlineData(AlbumGroupType.Event, false)]
