@@ -254,6 +254,44 @@ public sealed class SymbolDialogTests : GameStateTest
     }
 
     [Fact]
+    public void ASymbolIconsLongPressInsideAnOpenDetailIsLetGoRatherThanQueuedBehindIt()
+    {
+        var confirm = new ItemUseConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save);
+        var message = new MessageDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
+        var dialogs = new DetailDialogs(
+            new ActorDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, new ActorLimitBreakDialogPresenter(_host.Container, _host.BackKey, _host.Loader), confirm),
+            new ActorLevelUpDialogPresenter(_host.Container, _host.BackKey, _host.Loader, message, _save),
+            new StorageDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, confirm),
+            _detail,
+            new MergeConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader),
+            new ItemDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader),
+            new DecorationDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader));
+        var first = _host.Start(async () =>
+        {
+            await dialogs.OpenSymbolDetailAsync(102, false, true, CancellationToken.None);
+            return 0;
+        }, () => _detail.View is { IsActiveAndEnabled: true } && _host.Container.Presenters.Count > 0);
+
+        Assert.True(dialogs.OpenSymbolIconDetailAsync(105, false, true, CancellationToken.None).IsCompleted);
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Finish(first);
+        _host.Step(30);
+
+        Assert.Empty(_host.Container.Presenters);
+        Assert.False(_detail.View!.SceneObject.ActiveInHierarchy);
+
+        // With no detail open the same press opens one.
+        var second = dialogs.OpenSymbolIconDetailAsync(105, false, true, CancellationToken.None);
+        _host.Step(20);
+        Assert.False(second.IsCompleted);
+        Assert.Equal(105, _detail.Selected.Id);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Step(30);
+        Assert.True(second.IsCompleted);
+    }
+
+    [Fact]
     public void AnUnknownIdIsRefusedByTheLookup()
     {
         var item = new ItemDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
