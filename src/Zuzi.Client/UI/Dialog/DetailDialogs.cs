@@ -70,7 +70,7 @@ public sealed class DetailDialogs(
     public Task OpenDecorationDetailAsync(int decorationId, CancellationToken token) => decorationDetail.GetResultAsync(decorationId, token);
 
     /// <summary>
-    /// A symbol icon's long press. The details hold symbol icons themselves (the level chain, the spawners, the next
+    /// A symbol icon's long press. The details hold symbol icons themselves (their spawner and spawn lists, the next
     /// level's symbols), and a presenter queues a second showing behind the first, so a press inside an open detail
     /// of the same kind is let go rather than coming up after it closes.
     /// </summary>
