@@ -22,7 +22,7 @@ public sealed class MissionStripWindowTests
         using var program = new RunningProgram("zuzi-mission-strip");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var board = Contexts.sharedInstance.merge;
-        program.FinishTutorial();
+        program.FinishTutorialOnBoard();
         host.Step(60);
 
         // A story mission asking for two of the piece 10102 in the sample content, its pieces on free cells.

@@ -61,8 +61,9 @@ public sealed class MainBoardScreenWindowTests
 
         RunningScreen.Tap(ui, host, Cell(Spawner));
         RunningScreen.Tap(ui, host, Cell(Spawner));
-        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+        program.EndTutorialOnBoard();
         Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
+        screen = program.Screen;
 
         RunningScreen.Tap(ui, host, Cell(Target));
         host.Step(10);

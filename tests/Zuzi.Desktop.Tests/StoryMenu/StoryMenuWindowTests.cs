@@ -27,12 +27,9 @@ public sealed class StoryMenuWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheStoryButtonLeadsToEveryStory(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-story-menu");
+        using var program = new RunningProgram("zuzi-story-menu", language: language);
         var host = program.Host;
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(program.Ui);
-        program.EnterGardenPastTheOpening();
+        program.FinishTutorialInGarden();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
 
