@@ -15,9 +15,10 @@ using Zuzi.Utility;
 namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
-/// The program started in this process on a hidden phone-sized window over a data folder of its own, as far as its
-/// board screen: its embedded game server, the splash, the title, the terms and the download on the way; disposing it
-/// closes the client, the server and the engine, puts the process-wide state back and deletes the folder.
+/// The program started in this process on a hidden phone-sized window over a data folder of its own, its embedded game
+/// server first, as far as the test asks: by default its board screen, the splash, the title, the terms and the download
+/// on the way; disposing it closes the client, the server and the engine, puts the process-wide state back and deletes
+/// the folder.
 /// </summary>
 public sealed class RunningProgram : IDisposable
 {
@@ -31,13 +32,12 @@ public sealed class RunningProgram : IDisposable
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
     /// <param name="dataFolder">A data folder of the caller's, kept when the program closes, for a later start over it.</param>
-    /// <param name="toBoard">
-    /// Whether the start ends on the board (a fresh save's tutorial); otherwise it ends on whatever inner screen the
-    /// main screen enters first, as a save past the tutorial opens on the garden.
-    /// </param>
+    /// <param name="until">How far the start goes: a save past the tutorial opens on the garden, so it goes as far as the main screen.</param>
     /// <param name="language">The run's language, chosen as soon as the scene's screens begin, before any is built.</param>
     /// <param name="firstBoardFrame">Called in the first frame the board is there, usable or not, on a start that ends on it.</param>
-    public RunningProgram(string name, string? dataFolder = null, bool toBoard = true, string? language = null, Action<RunningBoard>? firstBoardFrame = null)
+    /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts (its first status check, say).</param>
+    public RunningProgram(string name, string? dataFolder = null, StartUntil until = StartUntil.Board, string? language = null,
+        Action<RunningBoard>? firstBoardFrame = null, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
     {
         DesktopProcess.RequireDisplay();
         _ownsData = dataFolder is null;
@@ -46,7 +46,7 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        _program = ProgramStart.Open(Host, Backend, _data);
+        _program = ProgramStart.Open(Host, Backend, _data, serverFirst);
         if (language is not null)
         {
             // Every start speaks Japanese first.
@@ -60,7 +60,12 @@ public sealed class RunningProgram : IDisposable
             Screenshots.UseGameFonts(Ui);
         }
 
-        if (toBoard)
+        if (until == StartUntil.RootScreen)
+        {
+            return;
+        }
+
+        if (until == StartUntil.Board)
         {
             RunningScreen.PassTitle(Ui, Host, firstBoardFrame);
         }

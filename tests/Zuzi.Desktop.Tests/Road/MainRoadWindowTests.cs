@@ -94,7 +94,7 @@ public sealed class MainRoadWindowTests : IDisposable
             StepUntil(host, () => StoredBoard(_data).SequenceEqual(merged), "the save written after the merge");
         }
 
-        using (var second = new RunningProgram("zuzi-main-road", _data, toBoard: false, language: language))
+        using (var second = new RunningProgram("zuzi-main-road", _data, until: StartUntil.MainScreen, language: language))
         {
             var (backend, host) = (second.Backend, second.Host);
             SignedInAgain(second.Server, userId);
