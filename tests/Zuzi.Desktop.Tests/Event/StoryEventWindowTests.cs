@@ -8,7 +8,6 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.UI;

@@ -5,7 +5,6 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Ruvavuva;

@@ -8,7 +8,6 @@ using Zuzi.Event.Point;
 using Zuzi.Event.Vote;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 using Zuzi.UI;

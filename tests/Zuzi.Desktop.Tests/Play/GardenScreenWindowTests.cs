@@ -3,7 +3,6 @@ using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;

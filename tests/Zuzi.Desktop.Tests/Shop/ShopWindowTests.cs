@@ -8,7 +8,6 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.UI;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;
