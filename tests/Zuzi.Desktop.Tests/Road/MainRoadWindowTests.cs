@@ -109,6 +109,12 @@ public sealed class MainRoadWindowTests : IDisposable
             host.Step(20);
             Save(backend, Named("road-return", language));
         }
+
+        // Nothing on the way failed quietly: the game's log holds no error, and no crash was reported.
+        var logs = Path.Combine(_data, Zuzi.Desktop.DesktopClient.LogFolderName);
+        Assert.DoesNotContain(File.ReadLines(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.GameLogFileName)),
+            static line => line.StartsWith("Error ", StringComparison.Ordinal) || line.StartsWith("Exception ", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.FileName)), "a crash report on the road");
     });
 
     // The first area of the main map, which the opening story's reading opens.
