@@ -67,7 +67,7 @@ public sealed class PurchaseRoadTests : IDisposable
     }
 
     [Fact]
-    public void TheTicketRoadTradesThenConfirmsThenGrants()
+    public void TheTicketRoadTradesThenGrantsThenConfirmsWithTheGrantInTheUpload()
     {
         var game = _game = new ShopGame();
         new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
@@ -91,9 +91,12 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal([Trade, Confirm], game.Calls.Skip(before).ToList());
         Assert.Equal(jewels + 20, game.Held(FreeJewel));
 
-        // Confirmed before the grant: the save that went with the confirmation does not hold the jewels yet.
-        Assert.Equal(jewels, game.ServerCount(FreeJewel));
+        // The confirmation uploaded the save: the server already sees the jewels the grant added.
+        Assert.Equal(jewels + 20, game.ServerCount(FreeJewel));
+        var stored = StoredSave(game);
+        Assert.Equal(jewels + 20, stored.PlayerInfo.ItemHolder.FreeJewel);
         Assert.True(game.Save.ShopHolder.GetGoodsGroupInfoById(401).GoodsInfos.Single(goods => goods.GoodsId == TicketGoods).SoldOut);
+        Assert.True(stored.ShopHolder.GetGoodsGroupInfoById(401).GoodsInfos.Single(goods => goods.GoodsId == TicketGoods).SoldOut);
     }
 
     /// <summary>Why the server refuses goods the client shows on sale, and the refusal's text.</summary>
@@ -241,6 +244,14 @@ public sealed class PurchaseRoadTests : IDisposable
         game.StepUntil(() => ask.View is { IsShown: true, EnableRaycast: true });
         game.Tap(ask.View!.PositiveButton!.SceneObject);
         return (group, cell, shop);
+    }
+
+    // The save document the server keeps, as the last upload left it.
+    private static DataStore StoredSave(ShopGame game)
+    {
+        var stored = new DataStore(new Zuzi.Tests.GameState.TestHost());
+        Zuzi.Model.Json.JsonRecord.FromJson(System.Text.Encoding.UTF8.GetString(game.Server.Store.LoadPlayData(game.UserId)!.DataStore!), stored);
+        return stored;
     }
 
     private static (int Jewels, int Stamina, int Remain) Holdings(DataStore save) =>
