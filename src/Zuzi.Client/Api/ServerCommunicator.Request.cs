@@ -24,6 +24,24 @@ public sealed partial class ServerCommunicator
         return await ReadResponseAsync<TResponse>(response);
     }
 
+    /// <summary>
+    /// The answer of a call its caller cannot go on without. A nil body is as unreadable to it as a nil error body:
+    /// the same notice (which restarts the client on closing), then the call fails.
+    /// </summary>
+    /// <exception cref="MessagePackSerializationException">The server answered with no record.</exception>
+    public async Task<TResponse> RequireAnswerAsync<TResponse>(Task<TResponse?> call)
+        where TResponse : class
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (await call is { } answer)
+        {
+            return answer;
+        }
+
+        await ShowErrorAsync(ParseFailedTitle, ParseFailedMessage);
+        throw new MessagePackSerializationException("the server answered a " + typeof(TResponse).Name + " with no record");
+    }
+
     internal async Task<TResponse?> ReadResponseAsync<TResponse>(PackedResponse response)
         where TResponse : class
     {
