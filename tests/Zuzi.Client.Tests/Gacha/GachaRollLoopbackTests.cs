@@ -112,6 +112,31 @@ public sealed class GachaRollLoopbackTests : IDisposable
         Assert.Equal(held, game.Save.ActorHolder.GetPossessionCount());
     }
 
+    // The explanation's notice restarts the client as it closes, which takes the screen the roll would go back on.
+    [Fact]
+    public void ARollRefusedWithAnExplanationGrantsNothingAndRestartsWithoutAFailureOfItsOwn()
+    {
+        using var log = new Zuzi.Engine.Tests.Support.LogCapture();
+        var game = _game = new GachaScreenGame();
+        game.Open(1);
+        var held = game.Save.ActorHolder.GetPossessionCount();
+        game.Loopback.Server.Faults.Add(new Zuzi.LocalServer.Faults.GatewayFault(Zuzi.LocalServer.Faults.GatewayFaultKind.ExplainBody, Message: "server.bad_request"));
+
+        game.Roll(FreeDaily);
+        var notice = game.Loopback.Api.WaitForNotice();
+        var scope = StaticResolver.Find(typeof(MainLifetimeScope));
+        game.Tap(notice.PositiveButton!.SceneObject);
+        game.StepUntil(() => !ReferenceEquals(StaticResolver.Find(typeof(MainLifetimeScope)), scope));
+        game.Step(30);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        game.Step(5);
+
+        Assert.Empty(game.Loopback.LogOf("transaction/transactionComplete"));
+        Assert.Equal(held, game.Save.ActorHolder.GetPossessionCount());
+        Assert.DoesNotContain(log.Errors, static line => line.Exception is not (null or Zuzi.Api.ExplanationException or Zuzi.Engine.Content.ContentException));
+    }
+
     [Fact]
     public void TooFewJewelsShowTheLackNoticeAndSendNothing()
     {
