@@ -1,0 +1,323 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using MessagePack;
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model.Shop;
+using Zuzi.Api.Model.Transaction;
+using Zuzi.Engine.Tasks;
+using Zuzi.Extensions;
+using Zuzi.Gacha;
+using Zuzi.Game.Context;
+using Zuzi.Information;
+using Zuzi.Inject;
+using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Faults;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.Shop;
+using Zuzi.UI.Common;
+
+namespace Zuzi.Tests.Soak;
+
+// The server's grants a player asks for: gacha rolls, shop trades and news presents, each at times with a fault on the
+// call that opens it. The server's transactions are the witness: what each granted, whether it was confirmed, and how
+// many times.
+public sealed partial class SoakTests
+{
+    // The pass whose holders trade ticket goods (a day's 20 jewels) through the server.
+    private const int JewelPass = 11;
+
+    private static readonly Regex ConfirmedId = new("TransactionId=\"([0-9a-f]+)\"", RegexOptions.CultureInvariant);
+
+    private readonly Dictionary<string, int> _confirmations = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _abandoned = new(StringComparer.Ordinal);
+    private (Zuzi.LocalServer.LocalGameServer? Server, long Written) _confirmationsRead;
+    private int _startJewels;
+
+    /// <summary>The free jewels the server's confirmed transactions granted (and charged), in all.</summary>
+    private int ConfirmedJewels()
+    {
+        var jewel = ItemType.FreeJewel.ToItem().Id;
+        return Screen.Server.Store.Transactions(UserId)
+            .Where(static row => row.State == ServerStore.StateConfirmed)
+            .SelectMany(static row => MessagePackSerializer.Deserialize<List<TransactionItem>>(row.Items, Zuzi.Api.ApiSerializerOptions.Default) ?? [])
+            .Where(item => item.RewardType == TransactionRewardType.Item && item.MasterId == jewel)
+            .Sum(static item => item.Quantity);
+    }
+
+    private int ExpectedJewels => _startJewels + ConfirmedJewels();
+
+    // The jewel pass, on the server's books and in the client's billing state (the next sign-in brings it from the server).
+    private void GrantThePass()
+    {
+        new ShopStore(Screen.Server.Database).GrantPass(UserId, JewelPass, Screen.Server.Clock.NowUnixMs);
+        Screen.Game.Do(() => Save.BillingInfo = new MonthlyBillingInfo
+        {
+            BirthMonthRegistered = true,
+            PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = Screen.Server.Clock.NowUnixMs + ShopStore.PassMilliseconds }],
+        });
+    }
+
+    private void PlayATransaction(Random random)
+    {
+        if (Screen.Main.View!.ViewContainer.Current != GameContext.GardenView)
+        {
+            EnterTheGarden();
+        }
+
+        GatewayFaultKind? fault = random.Next(3) == 0 ? Faults[random.Next(Faults.Length)] : null;
+        var before = Screen.Server.Store.Transactions(UserId).Count;
+        var (kind, notAsked) = random.Next(3) switch
+        {
+            0 => ("gacha roll", RollAGacha(random, fault)),
+            1 => ("shop trade", TradeInTheShop(random, fault)),
+            _ => ("news present", ReceiveThePresents(fault)),
+        };
+        _where += ", " + kind + (fault is { } shown ? " meeting " + shown : string.Empty);
+        Arrive();
+        CheckServerHoldsTheSave("a " + kind);
+        if (notAsked is not null)
+        {
+            Seen($"{kind} not asked ({notAsked})");
+            return;
+        }
+
+        // An answer the client could not open reaches it never: what the server opened for it is left open, its grant
+        // not applied.
+        var opened = Screen.Server.Store.Transactions(UserId).Skip(before).ToList();
+        if (fault == GatewayFaultKind.DamagedEnvelope)
+        {
+            _abandoned.UnionWith(opened.Where(static row => row.State == ServerStore.StateOpen).Select(static row => row.Id));
+        }
+
+        Seen(opened.Count > 0 && opened.All(static row => row.State == ServerStore.StateConfirmed) ? kind : kind + " not granted");
+        if (fault is { } met)
+        {
+            Seen("fault " + met + " on a grant");
+        }
+    }
+
+    // A roll the player can pay on the first gacha's page: the show is skipped, the results closed, and the garden again.
+    private string? RollAGacha(Random random, GatewayFaultKind? fault)
+    {
+        // The standard gacha's page, as a player swipes to it: its rolls are free once a day, or cost jewels or a ticket.
+        var gacha = StaticResolver.Resolve<GachaViewPresenter>();
+        Screen.Game.Do(() => gacha.DefaultGachaId = 1);
+        Screen.Tap(Screen.Garden.View!.GachaButton.SceneObject);
+        if (!Until(() => gacha.View is { EnableRaycast: true, IsShown: true } && gacha.Pages.Count > 0 && !Screen.Loading.IsShown, "the gacha screen"))
+        {
+            return "a notice";
+        }
+
+        var shown = gacha.CurrentPage!.Buttons!.Children.Select(static child => child.GetComponent<GachaButton>()).OfType<GachaButton>().ToList();
+        var buttons = shown
+            .Where(static button => button.SceneObject.ActiveInHierarchy && button.Interactable && button.Value.Master.CurrencyType is CurrencyType.None or CurrencyType.Item)
+            .ToList();
+        if (buttons.Count == 0)
+        {
+            LeaveTheGacha(gacha);
+            return "nothing to pay for: " + string.Join(" ", shown.Select(static button => $"{button.Value?.HandleId}/{button.SceneObject.ActiveInHierarchy}/{button.Interactable}"));
+        }
+
+        var roll = buttons[random.Next(buttons.Count)];
+        Meet(fault);
+        Screen.Tap(roll.SceneObject);
+        if (roll.Value.Master.CurrencyType == CurrencyType.Item)
+        {
+            var confirmation = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+            Until(() => confirmation.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the roll's confirmation");
+            Screen.Host.Engine.Step(30);
+            Screen.Tap(confirmation.View!.PositiveButton!.SceneObject);
+        }
+
+        var view = gacha.View!;
+        if (!Until(() => gacha.View is null || view.GachaPlayer!.SceneObject.ActiveInHierarchy || view.FinishButton!.SceneObject.ActiveSelf, "the show"))
+        {
+            return null;
+        }
+
+        for (var i = 0; i < 400 && gacha.View is not null && !view.FinishButton!.SceneObject.ActiveSelf && !IsNoticeUp; i++)
+        {
+            if (view.GachaPlayer!.SceneObject.ActiveInHierarchy)
+            {
+                Screen.Game.Do(view.GachaPlayer.OnTapAllSkip);
+            }
+
+            Screen.Host.Engine.Step(5);
+        }
+
+        if (gacha.View is not null && view.FinishButton!.SceneObject.ActiveSelf && Until(() => view.EnableRaycast, "the results"))
+        {
+            Screen.Tap(view.FinishButton.SceneObject);
+            Until(() => view.GachaTop!.ActiveSelf && view.EnableRaycast, "the gacha's top");
+            LeaveTheGacha(gacha);
+        }
+
+        return null;
+    }
+
+    private void LeaveTheGacha(GachaViewPresenter gacha)
+    {
+        if (gacha.View is { BackButton: { } back } && !IsNoticeUp)
+        {
+            Screen.Tap(back.SceneObject);
+        }
+    }
+
+    // Goods traded through the server, paid with items (asked first) or taken with the pass; the completion notice and
+    // the shop are closed by the arrival.
+    private string? TradeInTheShop(Random random, GatewayFaultKind? fault)
+    {
+        Screen.Tap(Screen.Garden.View!.ShopButton.SceneObject);
+        var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+        if (!Until(() => shop.View is { IsShown: true, EnableRaycast: true } && shop.IsListening, "the shop"))
+        {
+            return "a notice";
+        }
+
+        var prices = new List<PurchaseButton>();
+        shop.View!.SceneObject.GetComponentsInChildren(prices);
+        prices = [.. prices.Where(price => price.SceneObject.ActiveInHierarchy && price.Interactable && price.Value is { SoldOut: false } goods
+            && (goods.Master.CurrencyType == CurrencyType.Item || (goods.Master.CurrencyType == CurrencyType.Ticket && Save.BillingInfo?.IsEnablePass(goods.Master.PaymentId) == true)))];
+        if (prices.Count == 0)
+        {
+            return "nothing to pay for";
+        }
+
+        // The price is tapped as its button's listener takes a tap: the lineups run past the shop's visible part.
+        var price = prices[random.Next(prices.Count)];
+        var goods = price.Value!;
+        _where += ", goods " + goods.GoodsId;
+        if (goods.Master.CurrencyType == CurrencyType.Item)
+        {
+            Screen.Game.Do(() => price.OnTapPurchase(goods).Forget());
+            var confirm = StaticResolver.Resolve<PurchaseConfirmDialogPresenter>();
+            if (!Until(() => confirm.View is { IsShown: true, EnableRaycast: true }, "the purchase confirmation"))
+            {
+                return "a notice";
+            }
+
+            Meet(fault);
+            Screen.Tap(confirm.View!.PurchaseButton!.SceneObject);
+        }
+        else
+        {
+            Meet(fault);
+            Screen.Game.Do(() => price.OnTapPurchase(goods).Forget());
+        }
+
+        // The thanks (or the server's notice) is answered here; the shop is closed by the arrival's back key.
+        if (WaitForNotice() is { } notice && StaticResolver.Find(typeof(MainLifetimeScope)) is not null)
+        {
+            _notices.Add("shop: " + notice.Title?.Shown);
+            Screen.Tap(NoticeButton(notice).SceneObject);
+        }
+
+        return null;
+    }
+
+    // Every present of the news received at once from the list; the reward notices are closed by the arrival.
+    private string? ReceiveThePresents(GatewayFaultKind? fault)
+    {
+        Screen.Tap(Screen.Garden.View!.InformationButton.SceneObject);
+        var news = StaticResolver.Resolve<InformationDialogPresenter>();
+        if (!Until(() => news.View is { IsShown: true, EnableRaycast: true } && !Screen.Loading.IsShown, "the news"))
+        {
+            return "a notice";
+        }
+
+        if (news.View!.ReceiveButton is not { Interactable: true, SceneObject.ActiveInHierarchy: true } receive)
+        {
+            return "nothing to receive";
+        }
+
+        Meet(fault);
+        Screen.Tap(receive.SceneObject);
+        return null;
+    }
+
+    // The fault goes to the next gateway call: the one that opens the grant.
+    private void Meet(GatewayFaultKind? fault)
+    {
+        if (fault is { } kind)
+        {
+            var delay = kind == GatewayFaultKind.Delay ? TimeSpan.FromMilliseconds(10_500) : TimeSpan.Zero;
+            Screen.Server.Faults.Add(new GatewayFault(kind, delay, 500, "soak", "a fault of the soak"));
+        }
+    }
+
+    private MessageDialog? WaitForNotice()
+    {
+        var waited = Stopwatch.StartNew();
+        for (var frame = 0; waited.Elapsed < TimeSpan.FromSeconds(60) && StaticResolver.Find(typeof(MainLifetimeScope)) is not null; frame++)
+        {
+            if (Screen.Messages.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } notice && !Screen.Loading.IsShown)
+            {
+                Screen.Host.Engine.Step(20);
+                return notice;
+            }
+
+            Screen.Host.Engine.Step();
+            Thread.Sleep(frame > 20 ? 1 : 0);
+        }
+
+        return null;
+    }
+
+    private bool IsNoticeUp => Screen.Messages.View is { IsActiveAndEnabled: true } || StaticResolver.Find(typeof(MainLifetimeScope)) is null;
+
+    // Steps (in real time too: the server answers on its own threads) until the condition holds, or a notice or a
+    // restart takes over, which the arrival then answers.
+    private bool Until(Func<bool> condition, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        for (var frame = 0; waited.Elapsed < TimeSpan.FromSeconds(60); frame++)
+        {
+            if (IsNoticeUp)
+            {
+                return false;
+            }
+
+            if (condition())
+            {
+                return true;
+            }
+
+            Screen.Host.Engine.Step();
+            if (frame > 20)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
+        Assert.Fail($"{_where}: {what} did not come");
+        return false;
+    }
+
+    /// <summary>
+    /// Every transaction the server opened is confirmed exactly once, but one whose answer never reached the client:
+    /// that one stays open. The confirmations are read from the server's request log as it is written.
+    /// </summary>
+    private void CheckTransactions()
+    {
+        var (lines, written) = Screen.Server.Log.Snapshot();
+        var from = ReferenceEquals(_confirmationsRead.Server, Screen.Server) ? _confirmationsRead.Written : 0;
+        Assert.True(written - from <= lines.Count, $"{_where}: the server's log dropped lines before they were read");
+        foreach (var line in lines.Skip(lines.Count - (int)(written - from)))
+        {
+            if (line.StartsWith("transaction/transactionComplete ", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal)
+                && ConfirmedId.Match(line) is { Success: true } match)
+            {
+                _confirmations[match.Groups[1].Value] = _confirmations.GetValueOrDefault(match.Groups[1].Value) + 1;
+            }
+        }
+
+        _confirmationsRead = (Screen.Server, written);
+        foreach (var (id, state, _) in Screen.Server.Store.Transactions(UserId))
+        {
+            var confirmed = _confirmations.GetValueOrDefault(id);
+            Assert.True(state == ServerStore.StateConfirmed ? confirmed == 1 : _abandoned.Contains(id) && confirmed == 0,
+                $"{_where}: transaction {id} is {state} after {confirmed} confirmations");
+        }
+    }
+}
