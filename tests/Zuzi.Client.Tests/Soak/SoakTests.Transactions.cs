@@ -130,30 +130,55 @@ public sealed partial class SoakTests
             Screen.Tap(confirmation.View!.PositiveButton!.SceneObject);
         }
 
-        var view = gacha.View!;
-        if (!Until(() => gacha.View is null || view.GachaPlayer!.SceneObject.ActiveInHierarchy || view.FinishButton!.SceneObject.ActiveSelf, "the show"))
-        {
-            return null;
-        }
+        PlayTheRollOut(gacha);
+        return null;
+    }
 
-        for (var i = 0; i < 400 && gacha.View is not null && !view.FinishButton!.SceneObject.ActiveSelf && !IsNoticeUp; i++)
+    // The roll played out as a player does whatever comes: a notice answered by its first button, the show skipped,
+    // the results closed, the back button from the gacha's top; until the game leaves the gacha screen or restarts.
+    private void PlayTheRollOut(GachaViewPresenter gacha)
+    {
+        var scope = StaticResolver.Find(typeof(MainLifetimeScope));
+        var waited = Stopwatch.StartNew();
+        for (var frame = 0; waited.Elapsed < TimeSpan.FromSeconds(90); frame++)
         {
-            if (view.GachaPlayer!.SceneObject.ActiveInHierarchy)
+            Screen.Host.Engine.Step();
+            Thread.Sleep(frame > 20 ? 1 : 0);
+            if (!ReferenceEquals(StaticResolver.Find(typeof(MainLifetimeScope)), scope) || Screen.Main.View?.ViewContainer is not { IsSwitching: false } container)
+            {
+                return;
+            }
+
+            if (container.Current != GameContext.GachaView)
+            {
+                return;
+            }
+
+            if (Screen.Messages.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } notice && !Screen.Loading.IsShown)
+            {
+                Screen.Host.Engine.Step(20);
+                _notices.Add("gacha: " + notice.Title?.Shown);
+                Screen.Tap(NoticeButton(notice).SceneObject);
+            }
+            else if (gacha.View is not { } view || frame % 5 != 0)
+            {
+                continue;
+            }
+            else if (view.GachaPlayer!.SceneObject.ActiveInHierarchy)
             {
                 Screen.Game.Do(view.GachaPlayer.OnTapAllSkip);
             }
-
-            Screen.Host.Engine.Step(5);
+            else if (view.EnableRaycast && !Screen.Loading.IsShown && view.FinishButton!.SceneObject.ActiveSelf)
+            {
+                Screen.Tap(view.FinishButton.SceneObject);
+            }
+            else if (view.EnableRaycast && !Screen.Loading.IsShown && view.GachaTop!.ActiveSelf && view.BackButton is { } back)
+            {
+                Screen.Tap(back.SceneObject);
+            }
         }
 
-        if (gacha.View is not null && view.FinishButton!.SceneObject.ActiveSelf && Until(() => view.EnableRaycast, "the results"))
-        {
-            Screen.Tap(view.FinishButton.SceneObject);
-            Until(() => view.GachaTop!.ActiveSelf && view.EnableRaycast, "the gacha's top");
-            LeaveTheGacha(gacha);
-        }
-
-        return null;
+        Assert.Fail($"{_where}: the roll did not play out");
     }
 
     private void LeaveTheGacha(GachaViewPresenter gacha)
@@ -207,7 +232,8 @@ public sealed partial class SoakTests
         }
 
         // The thanks (or the server's notice) is answered here; the shop is closed by the arrival's back key.
-        if (WaitForNotice() is { } notice && StaticResolver.Find(typeof(MainLifetimeScope)) is not null)
+        AwaitTheServer();
+        if (Screen.Messages.View is { IsActiveAndEnabled: true } && WaitForNotice() is { } notice)
         {
             _notices.Add("shop: " + notice.Title?.Shown);
             Screen.Tap(NoticeButton(notice).SceneObject);
@@ -233,6 +259,7 @@ public sealed partial class SoakTests
 
         Meet(fault);
         Screen.Tap(receive.SceneObject);
+        AwaitTheServer();
         return null;
     }
 
@@ -244,6 +271,37 @@ public sealed partial class SoakTests
             var delay = kind == GatewayFaultKind.Delay ? TimeSpan.FromMilliseconds(10_500) : TimeSpan.Zero;
             Screen.Server.Faults.Add(new GatewayFault(kind, delay, 500, "soak", "a fault of the soak"));
         }
+    }
+
+    // Steps until the calls a tap started are answered (the client's queue quiet for a while after it has sent), a
+    // notice is up, or the client restarted.
+    private void AwaitTheServer()
+    {
+        var communicator = StaticResolver.Resolve<Zuzi.Api.ServerCommunicator>();
+        var scope = StaticResolver.Find(typeof(MainLifetimeScope));
+        var sent = false;
+        var quiet = 0;
+        var waited = Stopwatch.StartNew();
+        for (var frame = 0; waited.Elapsed < TimeSpan.FromSeconds(60); frame++)
+        {
+            if (IsNoticeUp || !ReferenceEquals(StaticResolver.Find(typeof(MainLifetimeScope)), scope))
+            {
+                return;
+            }
+
+            var busy = communicator.QueuedCount > 0;
+            sent |= busy;
+            quiet = busy ? 0 : quiet + 1;
+            if (quiet >= 30 && (sent || frame > 120))
+            {
+                return;
+            }
+
+            Screen.Host.Engine.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.Fail($"{_where}: the server's calls did not end");
     }
 
     private MessageDialog? WaitForNotice()

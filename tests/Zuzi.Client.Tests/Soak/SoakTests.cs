@@ -432,6 +432,11 @@ public sealed partial class SoakTests : IDisposable
             {
                 Screen.Tap(title.View!.StartButton!.SceneObject);
             }
+            else if (Screen.Messages.View is { IsActiveAndEnabled: true })
+            {
+                // A notice still opening is answered once it takes touches.
+                continue;
+            }
             else if (Screen.Main.View?.ViewContainer is { Current: GameContext.GardenView, IsSwitching: false } && Screen.Garden.IsEntered)
             {
                 Screen.Settle();
