@@ -212,8 +212,7 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
                 using (ViewRootRaycaster.BlockRaycast(TradeBlockLayer))
                 {
                     var communicator = StaticResolver.Resolve<ServerCommunicator>();
-                    var trade = await communicator.TradeItemAsync(goods.Id, token)
-                        ?? throw new InvalidOperationException("the server answered the trade with nothing");
+                    var trade = await communicator.RequireAnswerAsync(communicator.TradeItemAsync(goods.Id, token));
                     var game = Contexts.sharedInstance.game;
                     await game.GoodsPurchaseAsync(goods, token);
                     await game.WhenItemsAppliedAsync(token);

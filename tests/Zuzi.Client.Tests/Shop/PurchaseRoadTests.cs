@@ -140,6 +140,60 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal((jewels, stamina, remain), Holdings(restored));
     }
 
+    // A trade answered with no record traded nothing: it is told as an unreadable answer, whose notice restarts, and
+    // neither road grants or charges anything.
+    [Theory]
+    [InlineData(PointGoods)]
+    [InlineData(TicketGoods)]
+    public void ATradeAnsweredWithNothingIsToldAndLeavesNothingBehind(int goodsId)
+    {
+        var game = _game = new ShopGame(save => save.PlayerInfo.ItemHolder.AddItem(FreeJewel, 50));
+        var ticket = goodsId == TicketGoods;
+        if (ticket)
+        {
+            new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
+            game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo
+            {
+                BirthMonthRegistered = true,
+                PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = ShopGame.Now + 86_400_000 }],
+            });
+        }
+
+        var (jewels, points) = (game.Held(FreeJewel), game.Held(Points));
+        PurchaseButton price;
+        if (ticket)
+        {
+            var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+            game.Open(() => game.Shops.OpenShopAsync(GoodsGroupType.None, CancellationToken.None).ContinueWith(static _ => 0), () => shop.View);
+            price = ShopGame.PriceOf(shop.View!.SceneObject, goodsId);
+        }
+        else
+        {
+            var shop = StaticResolver.Resolve<PointShopDialogPresenter>();
+            game.Open(() => game.Shops.OpenPointShopAsync(false, CancellationToken.None).ContinueWith(static _ => 0), () => shop.View);
+            price = ShopGame.PriceOf(shop.View!.SceneObject, goodsId);
+        }
+
+        game.WriteSave();
+        var before = game.Calls.Count;
+        game.Server.Faults.Add(new GatewayFault(GatewayFaultKind.NilBody));
+        game.Tap(price.SceneObject);
+        if (!ticket)
+        {
+            var confirm = StaticResolver.Resolve<PurchaseConfirmDialogPresenter>();
+            game.StepUntil(() => confirm.View is { IsShown: true, EnableRaycast: true });
+            game.Tap(confirm.View!.PurchaseButton!.SceneObject);
+        }
+
+        var notice = game.Api.WaitForNotice();
+
+        Assert.Equal(LocalizationService.GetText("common.messagepack_parse_failed_message"), notice.Message!.Shown);
+        Assert.Equal([Trade], game.Calls.Skip(before).ToList());
+        Assert.Equal((jewels, points), (game.Held(FreeJewel), game.Held(Points)));
+        var restored = game.CloseErrorAndRestart();
+        Assert.Equal((jewels, points), (restored.PlayerInfo.ItemHolder.FreeJewel, restored.PlayerInfo.ItemHolder.Point));
+    }
+
     // A store price hands the product to the store; the receipt the server credits is granted here once, and a pass
     // bought this way is the server's to keep: the next sign-in's billing state lists it.
     [Fact]
