@@ -212,7 +212,7 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
                 using (ViewRootRaycaster.BlockRaycast(TradeBlockLayer))
                 {
                     var communicator = StaticResolver.Resolve<ServerCommunicator>();
-                    var trade = await communicator.RequireAnswerAsync(communicator.TradeItemAsync(goods.Id, token));
+                    var trade = await communicator.RequireAnswerAsync(communicator.TradeItemAsync(goods.Id, token), Trades.IsMade);
                     var game = Contexts.sharedInstance.game;
                     await game.GoodsPurchaseAsync(goods, token);
                     await game.WhenItemsAppliedAsync(token);

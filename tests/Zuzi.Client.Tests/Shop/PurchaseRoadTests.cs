@@ -140,12 +140,23 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal((jewels, stamina, remain), Holdings(restored));
     }
 
-    // A trade answered with no record traded nothing: it is told as an unreadable answer, whose notice restarts, and
-    // neither road grants or charges anything.
+    /// <summary>
+    /// Answers that are no trade, on both roads: a body of nothing, and an error body of no known type, which reads as
+    /// an answer without a transaction.
+    /// </summary>
+    public static TheoryData<int, GatewayFaultKind> NoTrades => new()
+    {
+        { PointGoods, GatewayFaultKind.NilBody },
+        { TicketGoods, GatewayFaultKind.NilBody },
+        { PointGoods, GatewayFaultKind.UnknownBody },
+        { TicketGoods, GatewayFaultKind.UnknownBody },
+    };
+
+    // The server made no trade: it is told as an unreadable answer, whose notice restarts, and nothing is granted,
+    // charged or confirmed.
     [Theory]
-    [InlineData(PointGoods)]
-    [InlineData(TicketGoods)]
-    public void ATradeAnsweredWithNothingIsToldAndLeavesNothingBehind(int goodsId)
+    [MemberData(nameof(NoTrades))]
+    public void ATradeAnsweredWithNoTradeIsToldAndLeavesNothingBehind(int goodsId, GatewayFaultKind kind)
     {
         var game = _game = new ShopGame(save => save.PlayerInfo.ItemHolder.AddItem(FreeJewel, 50));
         var ticket = goodsId == TicketGoods;
@@ -176,7 +187,7 @@ public sealed class PurchaseRoadTests : IDisposable
 
         game.WriteSave();
         var before = game.Calls.Count;
-        game.Server.Faults.Add(new GatewayFault(GatewayFaultKind.NilBody));
+        game.Server.Faults.Add(new GatewayFault(kind));
         game.Tap(price.SceneObject);
         if (!ticket)
         {

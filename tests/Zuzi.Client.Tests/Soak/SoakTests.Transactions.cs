@@ -65,9 +65,13 @@ public sealed partial class SoakTests
             EnterTheGarden();
         }
 
-        GatewayFaultKind? fault = random.Next(3) == 0 ? Faults[random.Next(Faults.Length)] : null;
+        // The presents come once for the account, and an answer the client cannot open takes them for good (see the
+        // transactions check): the news meets the other faults only.
+        var step = random.Next(3);
+        var faults = step == 2 ? Faults.Where(static kind => kind != GatewayFaultKind.DamagedEnvelope).ToArray() : Faults;
+        GatewayFaultKind? fault = random.Next(3) == 0 ? faults[random.Next(faults.Length)] : null;
         var before = Screen.Server.Store.Transactions(UserId).Count;
-        var (kind, notAsked) = random.Next(3) switch
+        var (kind, notAsked) = step switch
         {
             0 => ("gacha roll", RollAGacha(random, fault)),
             1 => ("shop trade", TradeInTheShop(random, fault)),
@@ -105,6 +109,19 @@ public sealed partial class SoakTests
         Screen.Game.Do(() => gacha.DefaultGachaId = 1);
         Screen.Tap(Screen.Garden.View!.GachaButton.SceneObject);
         if (!Until(() => gacha.View is { EnableRaycast: true, IsShown: true } && gacha.Pages.Count > 0 && !Screen.Loading.IsShown, "the gacha screen"))
+        {
+            return "a notice";
+        }
+
+        // A screen left on its results shows them again: they are closed first, as the player closes them.
+        if (gacha.View!.FinishButton!.SceneObject.ActiveSelf && !gacha.View.GachaTop!.ActiveSelf)
+        {
+            Screen.Tap(gacha.View.FinishButton.SceneObject);
+            Until(() => gacha.View is { EnableRaycast: true } view && view.GachaTop!.ActiveSelf && !Screen.Loading.IsShown, "the gacha's top");
+            Seen("gacha results met again");
+        }
+
+        if (gacha.View is null || IsNoticeUp)
         {
             return "a notice";
         }
@@ -231,14 +248,8 @@ public sealed partial class SoakTests
             Screen.Game.Do(() => price.OnTapPurchase(goods).Forget());
         }
 
-        // The thanks (or the server's notice) is answered here; the shop is closed by the arrival's back key.
-        AwaitTheServer();
-        if (Screen.Messages.View is { IsActiveAndEnabled: true } && WaitForNotice() is { } notice)
-        {
-            _notices.Add("shop: " + notice.Title?.Shown);
-            Screen.Tap(NoticeButton(notice).SceneObject);
-        }
-
+        // The thanks is answered here; the shop is closed by the arrival's back key.
+        AwaitTheServerAnsweringNotices("shop");
         return null;
     }
 
@@ -259,7 +270,7 @@ public sealed partial class SoakTests
 
         Meet(fault);
         Screen.Tap(receive.SceneObject);
-        AwaitTheServer();
+        AwaitTheServerAnsweringNotices("news");
         return null;
     }
 
@@ -277,8 +288,12 @@ public sealed partial class SoakTests
     // notice is up, or the client restarted.
     private void AwaitTheServer()
     {
+        if (StaticResolver.Find(typeof(MainLifetimeScope)) is not { } scope)
+        {
+            return;
+        }
+
         var communicator = StaticResolver.Resolve<Zuzi.Api.ServerCommunicator>();
-        var scope = StaticResolver.Find(typeof(MainLifetimeScope));
         var sent = false;
         var quiet = 0;
         var waited = Stopwatch.StartNew();
@@ -304,6 +319,25 @@ public sealed partial class SoakTests
         Assert.Fail($"{_where}: the server's calls did not end");
     }
 
+    // A retry notice lets the flow go on, and a thanks may follow: each notice is answered until the calls are over,
+    // or until one restarts the client, which the arrival then follows.
+    private void AwaitTheServerAnsweringNotices(string where)
+    {
+        var scope = StaticResolver.Find(typeof(MainLifetimeScope));
+        for (var round = 0; round < 10; round++)
+        {
+            AwaitTheServer();
+            if (!ReferenceEquals(StaticResolver.Find(typeof(MainLifetimeScope)), scope) || IsNoticeUp is false || WaitForNotice() is not { } notice)
+            {
+                return;
+            }
+
+            _notices.Add(where + ": " + notice.Title?.Shown);
+            Screen.Tap(NoticeButton(notice).SceneObject);
+            Screen.Host.Engine.Step(5);
+        }
+    }
+
     private MessageDialog? WaitForNotice()
     {
         var waited = Stopwatch.StartNew();
@@ -322,7 +356,7 @@ public sealed partial class SoakTests
         return null;
     }
 
-    private bool IsNoticeUp => Screen.Messages.View is { IsActiveAndEnabled: true } || StaticResolver.Find(typeof(MainLifetimeScope)) is null;
+    private bool IsNoticeUp => StaticResolver.Find(typeof(MainLifetimeScope)) is null || Screen.Messages.View is { IsActiveAndEnabled: true };
 
     // Steps (in real time too: the server answers on its own threads) until the condition holds, or a notice or a
     // restart takes over, which the arrival then answers.
