@@ -257,7 +257,9 @@ public sealed class PurchaseRoadTests : IDisposable
         var game = _game = ResetGame();
         var (group, cell, shop) = TapReset(game);
 
-        game.StepUntil(() => cell.Resetting.IsCompleted);
+        // The tab shows the new lineup once it is in front again: the confirmation's closing may end after the reset.
+        game.StepUntil(() => cell.Resetting.IsCompleted && shop.IsListening
+            && ReferenceEquals(group.GoodsInfos[0], Cells(shop.View!.SceneObject).Single(item => item.GoodsGroupInfo == group).SingleGoodsItem!.Shown[0]));
         game.Step(3);
 
         Assert.True(cell.Resetting.IsCompletedSuccessfully);
