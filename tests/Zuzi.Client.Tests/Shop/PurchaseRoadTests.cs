@@ -70,12 +70,7 @@ public sealed class PurchaseRoadTests : IDisposable
     public void TheTicketRoadTradesThenGrantsThenConfirmsWithTheGrantInTheUpload()
     {
         var game = _game = new ShopGame();
-        new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
-        game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo
-        {
-            BirthMonthRegistered = true,
-            PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = ShopGame.Now + 86_400_000 }],
-        });
+        HoldTheJewelPass(game);
         var jewels = game.Held(FreeJewel);
         var shop = StaticResolver.Resolve<ShopDialogPresenter>();
         game.Open(() => game.Shops.OpenShopAsync(GoodsGroupType.None, CancellationToken.None).ContinueWith(static _ => 0), () => shop.View);
@@ -162,12 +157,7 @@ public sealed class PurchaseRoadTests : IDisposable
         var ticket = goodsId == TicketGoods;
         if (ticket)
         {
-            new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
-            game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo
-            {
-                BirthMonthRegistered = true,
-                PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = ShopGame.Now + 86_400_000 }],
-            });
+            HoldTheJewelPass(game);
         }
 
         var (jewels, points) = (game.Held(FreeJewel), game.Held(Points));
@@ -311,6 +301,17 @@ public sealed class PurchaseRoadTests : IDisposable
         game.StepUntil(() => ask.View is { IsShown: true, EnableRaycast: true });
         game.Tap(ask.View!.PositiveButton!.SceneObject);
         return (group, cell, shop);
+    }
+
+    // The jewel pass on the server's books and in the client's billing state, as a purchase of it leaves them.
+    private static void HoldTheJewelPass(ShopGame game)
+    {
+        new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
+        game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo
+        {
+            BirthMonthRegistered = true,
+            PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = ShopGame.Now + 86_400_000 }],
+        });
     }
 
     // The save document the server keeps, as the last upload left it.
