@@ -21,6 +21,7 @@ desktop_shards=("Event Novel" "Play.EventWindowTests Road" "Daily Dialogs Accoun
 run_tests() {
   local results=artifacts/test-results projects=() status=0 pid name
   declare -A names=()
+  # A test that makes no progress this long is taken for hung; a heavily loaded machine may need longer.
   start() { # name, project, dotnet test arguments...
     local name=$1 project=$2
     shift 2
@@ -28,7 +29,7 @@ run_tests() {
     # rebalance of desktop_shards can be read off the last run (eng/shard-times.sh).
     dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
       --logger "trx;LogFileName=$name.trx" --results-directory "$results" \
-      --blame-hang-timeout 8m --blame-hang-dump-type none "$@" >"$results/$name.log" 2>&1 &
+      --blame-hang-timeout "${ZUZI_TEST_HANG_TIMEOUT:-8m}" --blame-hang-dump-type none "$@" >"$results/$name.log" 2>&1 &
     names[$!]=$name
     projects+=("$name")
   }
