@@ -169,20 +169,10 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         ArgumentNullException.ThrowIfNull(view);
         var scenarioEvent = _scenarioEvent!;
         _cellViews.Clear();
-        if (view.Scroller is { } scroller)
-        {
-            scroller.DataSource = this;
-        }
-
-        view.CloseButton?.SetOnTapListener(Cancel);
-        view.BackgroundDetector?.SetOnTapListener(Cancel);
-        view.ShopButton?.SetOnTapListener(OnTapShopAsync);
+        view.Setup(scenarioEvent, this, Cancel, OnTapShopAsync);
         view.PlayButton?.SetOnTapListener(OnTapPlay);
         view.ScenarioButton?.SetOnTapListener(OnTapScenarioAsync);
         view.AdvancedButton?.SetOnTapListener(OnTapAdvancedAsync);
-        view.Title?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", param).Localize());
-        ShowTicket(view, scenarioEvent);
-        view.Timer?.Setup(scenarioEvent.EndTime);
 
         // Reaches storage with the next save.
         scenarioEvent.IsNew = false;
@@ -221,16 +211,9 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             return;
         }
 
-        if (view.Scroller is { } scroller)
-        {
-            var position = scroller.ScrollPosition;
-            scroller.ReloadData(scroller.NormalizedScrollPosition);
-            scroller.SetScrollPositionImmediately(position);
-        }
-
         // The pass can also arrive with a later server answer (another device's purchase): the button follows it too.
-        ShowTicket(view, scenarioEvent);
-        view.Message?.SetText((scenarioEvent.HasTicket ? "event.event_pass_purchased" : "event.event_pass_not_purchased").Localize());
+        view.ShowTicket(scenarioEvent.HasTicket);
+        view.Reload(scenarioEvent.HasTicket ? "event.event_pass_purchased" : "event.event_pass_not_purchased");
     }
 
     private void ScrollToCurrentPosition()
@@ -275,10 +258,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         _isOverlay = true;
         try
         {
-            var token = View!.DestroyCancellationToken;
-            var group = MasterDataAccessor.Database.GoodsGroupTable.FindEventTicketByEventId(_scenarioEvent!.EventId);
-            using var shop = StaticResolver.Resolve<Shop.PickupShopDialogPresenter>();
-            await shop.GetResultAsync(group.Id, token);
+            await EventPassShop.OpenAsync(_scenarioEvent!.EventId, View!.DestroyCancellationToken);
         }
         finally
         {
@@ -293,14 +273,8 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             return;
         }
 
-        ShowTicket(view, scenarioEvent);
+        view.ShowTicket(scenarioEvent.HasTicket);
         PlayUnlockAsync(ContainerToken).Forget();
-    }
-
-    private static void ShowTicket(ScenarioEventTaskDialog view, ScenarioEventInfo scenarioEvent)
-    {
-        view.HasTicket?.SetActive(scenarioEvent.HasTicket);
-        view.ShopButton.SetActive(!scenarioEvent.HasTicket);
     }
 
     private void Release()
