@@ -39,7 +39,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
     private readonly HashSet<ScenarioEventTaskItem> _cellViews = [];
     private string _viewAddress = ScenarioEventTaskDialogTemplate.LayoutAddress;
     private ScenarioEventInfo? _scenarioEvent;
-    private GameEntity? _entity;
+    private readonly ListenerEntity _listening;
     private bool _isOverlay;
     private bool _resetPosition;
 
@@ -63,6 +63,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         _communicator = communicator;
         _actorAssetLoader = actorAssetLoader;
         _scenes = scenes;
+        _listening = ListenerEntity.MissionReload(this);
     }
 
     public override bool IsOverlay => _isOverlay;
@@ -182,10 +183,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
     protected override void OnResumeView(ScenarioEventTaskDialog view)
     {
         Release();
-        var game = Contexts.sharedInstance.game;
-        _entity = game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyMissionReloadListener(this);
+        _listening.Hold();
         _billingService.OnGoodsPurchased += OnGoodsPurchased;
         Reload();
         if (_resetPosition)
@@ -280,15 +278,6 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
     private void Release()
     {
         _billingService.OnGoodsPurchased -= OnGoodsPurchased;
-        if (_entity is null)
-        {
-            return;
-        }
-
-        var entity = _entity;
-        _entity = null;
-        entity.RemoveAnyMissionReloadListener(this, true);
-        entity.Release(this);
-        entity.Destroy();
+        _listening.Release();
     }
 }
