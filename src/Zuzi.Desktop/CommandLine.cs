@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace Zuzi.Desktop;
 
-/// <summary>The program's options: <c>--settings FILE --data-folder DIR --screenshot FILE --frames N --hidden --report-usable</c>.</summary>
+/// <summary>The program's options: <c>--settings FILE --data-folder DIR --screenshot FILE --frames N --hidden --report-usable --story NAME</c>.</summary>
 public sealed record CommandLine
 {
     public const string Usage =
-        "usage: Zuzi.Desktop [--settings FILE] [--data-folder DIR] [--screenshot FILE.png [--frames N]] [--hidden] [--report-usable]";
+        "usage: Zuzi.Desktop [--settings FILE] [--data-folder DIR] [--screenshot FILE.png [--frames N]] [--hidden] [--report-usable] [--story NAME]";
 
     /// <summary>Frames drawn before a screenshot is taken when no count is given.</summary>
     public const int DefaultScreenshotFrames = 3;
@@ -25,6 +25,9 @@ public sealed record CommandLine
     /// <summary>Print one line once the first frame a player can use is on screen, then quit (for start-up timings).</summary>
     public bool ReportUsable { get; init; }
 
+    /// <summary>Play only this story script, by itself, and quit when it ends (for whoever writes stories).</summary>
+    public string? Story { get; init; }
+
     /// <summary>Parses the arguments; a mistake throws <see cref="FormatException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +43,7 @@ public sealed record CommandLine
                 "--frames" => result with { Frames = Count(Value(args, ref i)) },
                 "--hidden" => result with { Hidden = true },
                 "--report-usable" => result with { ReportUsable = true },
+                "--story" => result with { Story = StoryName(Value(args, ref i)) },
                 _ => throw new FormatException("unknown option '" + option + "'"),
             };
         }
@@ -57,6 +61,12 @@ public sealed record CommandLine
 
         return args[++index];
     }
+
+    // Script names are the stories' decimal ids and the like: nothing that could climb out of the scripts' folder.
+    private static string StoryName(string text) =>
+        text.Length > 0 && text.All(static c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
+            ? text
+            : throw new FormatException("--story needs a script name of letters, digits, '_' or '-', not '" + text + "'");
 
     private static int Count(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

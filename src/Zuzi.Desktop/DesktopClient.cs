@@ -16,7 +16,8 @@ public static class DesktopClient
     private const string UserIdKey = "user_id";
 
     /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null)
+    /// <param name="story">A story script to play by itself instead of the game; the program quits when it ends.</param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null, string? story = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -41,7 +42,15 @@ public static class DesktopClient
             ads.Switch = platform?.Ads ?? default;
         }
 
-        client.Launch();
+        if (story is not null)
+        {
+            client.LaunchScenario(story, host.Application.Quit);
+        }
+        else
+        {
+            client.Launch();
+        }
+
         return client;
     }
 }

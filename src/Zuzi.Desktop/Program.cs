@@ -90,7 +90,7 @@ public static class Program
             return 5;
         }
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform, options.Story);
 
         if (options.ScreenshotPath is { } screenshot)
         {

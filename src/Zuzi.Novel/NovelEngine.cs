@@ -4,6 +4,7 @@ using Zuzi.Engine.Loop;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
+using Zuzi.Engine.World;
 
 namespace Zuzi.Novel;
 
@@ -14,6 +15,12 @@ namespace Zuzi.Novel;
 public static class NovelEngine
 {
     public const string RootName = "NovelRoot";
+
+    /// <summary>The object of the story camera, which views the stage in stage units.</summary>
+    public const string CameraName = "Camera";
+
+    /// <summary>The object whose audio source components play the engine's sounds.</summary>
+    public const string AudioControllerName = "AudioController";
 
     private static readonly List<INovelService> Services = [];
     private static IConfigurationProvider? _provider;
@@ -26,6 +33,9 @@ public static class NovelEngine
 
     /// <summary>The object every story picture and panel is drawn under; none before the start and after destruction.</summary>
     public static SceneObject? RootObject { get; private set; }
+
+    /// <summary>The story camera; none before the start and after destruction.</summary>
+    public static OrthographicCamera? Camera => RootObject?.Find(CameraName)?.GetComponent<OrthographicCamera>();
 
     /// <summary>Seconds of the frame loop the engine runs on.</summary>
     public static double Time => _loop?.Time.Time ?? FrameSynchronizationContext.Current?.Loop.Time.Time ?? 0;
@@ -56,7 +66,7 @@ public static class NovelEngine
         {
             _provider = provider;
             _loop = FrameSynchronizationContext.Current?.Loop;
-            RootObject = BuildRoot(provider.GetConfiguration<UiConfiguration>());
+            RootObject = BuildRoot(provider.GetConfiguration<UiConfiguration>(), provider.GetConfiguration<CameraConfiguration>());
             parent.Add(RootObject);
             INovelService Make<T>(Func<INovelService> standard)
                 where T : class => replacements is not null && replacements.TryGetValue(typeof(T), out var replace) ? replace(provider) : standard();
@@ -68,6 +78,7 @@ public static class NovelEngine
             Services.Add(new CharacterManager(RootObject.Find(CharactersName)!, provider.GetConfiguration<CharactersConfiguration>()));
             Services.Add(new TextPrinterManager(RootObject.Find(PrintersName)!, provider.GetConfiguration<PrintersConfiguration>()));
             Services.Add(new ChoiceHandlerManager(RootObject.Find(ChoicesName)!, provider.GetConfiguration<ChoiceHandlersConfiguration>()));
+            Services.Add(new AudioManager(RootObject.Find(AudioControllerName)!, provider.GetConfiguration<AudioConfiguration>()));
             Services.Add(new StateManager());
             Services.Add(new ScriptPlayer(provider.GetConfiguration<ScriptsConfiguration>()));
             foreach (var service in Services.ToArray())
@@ -186,7 +197,7 @@ public static class NovelEngine
     internal const string PrintersName = "Printers";
     internal const string ChoicesName = "Choices";
 
-    private static SceneObject BuildRoot(UiConfiguration ui)
+    private static SceneObject BuildRoot(UiConfiguration ui, CameraConfiguration cameraConfiguration)
     {
         var root = new SceneObject(RootName)
         {
@@ -203,6 +214,12 @@ public static class NovelEngine
             root.Add(layer);
         }
 
+        root.Add(new SceneObject(AudioControllerName));
+        var camera = cameraConfiguration.CustomCamera?.Invoke() ?? new SceneObject(CameraName);
+        camera.Name = CameraName;
+        var view = camera.GetComponent<OrthographicCamera>() ?? camera.AddComponent(new OrthographicCamera());
+        camera.AddComponent(new StageCamera { Camera = view, Scaler = root.GetComponent<CanvasScaler>() });
+        root.Add(camera);
         return root;
     }
 

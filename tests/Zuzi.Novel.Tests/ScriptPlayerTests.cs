@@ -144,6 +144,7 @@ public sealed class ScriptPlayerTests
     [InlineData("@back Nowhere\n@stop", "No background is named `Nowhere`")]
     [InlineData("@char Haru easing:wobbly time:0\n@stop", "Failed to parse `wobbly` easing. (s line 1, column 1)")]
     [InlineData("@goto nowhere\n@stop", "No label is named `nowhere`. (s line 1, column 1)")]
+    [InlineData("@bgm Nowhere\n@stop", "No music is named `Nowhere`. (s line 1, column 1)")]
     public void ABadLineIsLoggedWithItsPlaceAndThePlayGoesOn(string source, string message)
     {
         using var novel = new NovelFixture(new Dictionary<string, string> { ["s"] = source });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zuzi.Audio;
 using Zuzi.Device;
+using Zuzi.Engine.Audio;
 using Zuzi.Engine.Content;
 using Zuzi.Extensions;
 using Zuzi.Engine.Scenes;
@@ -27,16 +28,20 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
     private readonly BackKeyDetector? _backKeyDetector;
     private readonly ContentSystem _content;
     private readonly SceneManager? _scenes;
+    private readonly AudioMixer? _mixer;
     private ScriptPlayer? _scriptPlayer;
+    private SceneObject? _audioController;
     private StateManager? _stateManager;
     private TaskCompletionSource? _completionSource;
     private SceneObject? _rootObject;
 
-    public NovelPlayer(ContentSystem content, SceneManager? scenes = null, BackKeyDetector? backKeyDetector = null)
+    /// <param name="mixer">Where story music plays; the client's mixer unless given.</param>
+    public NovelPlayer(ContentSystem content, SceneManager? scenes = null, BackKeyDetector? backKeyDetector = null, AudioMixer? mixer = null)
     {
         _content = content;
         _scenes = scenes;
         _backKeyDetector = backKeyDetector;
+        _mixer = mixer ?? ClientHost.Current?.Mixer;
     }
 
     /// <summary>The cover shown while a story by id starts and ends; set by the screen that owns it.</summary>
@@ -58,7 +63,7 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
             return;
         }
 
-        var provider = new ZuziCustomConfigurationProvider(NovelProject.ResourcePath, NovelProject.Build(_content));
+        var provider = new ZuziCustomConfigurationProvider(NovelProject.ResourcePath, NovelProject.Build(_content, _mixer));
         await provider.Initialize(_content, CancellationToken.None);
         var parent = Parent ?? MainRoot() ?? throw new InvalidOperationException("The story player has no scene to draw in.");
         await NovelEngine.InitializeAsync(provider, parent, new Dictionary<Type, Func<IConfigurationProvider, INovelService>>
@@ -112,6 +117,7 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
         var root = _rootObject;
         var state = _stateManager;
         root.SetActive(true);
+        StopEngineAudio();
         var completion = _completionSource = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var player = _scriptPlayer;
         var finished = false;
@@ -158,6 +164,22 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
         }
     }
 
+    // What the engine left sounding (a music fade cut short) must not play under the new story.
+    private void StopEngineAudio()
+    {
+        if (_audioController is null)
+        {
+            return;
+        }
+
+        var sources = new List<NovelAudioSource>();
+        _audioController.GetComponents(sources);
+        foreach (var source in sources)
+        {
+            source.Stop();
+        }
+    }
+
     public void OnStop(Script script)
     {
         if (_scriptPlayer is not null)
@@ -187,6 +209,7 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
         _completionSource = null;
         _scriptPlayer = null;
         _stateManager = null;
+        _audioController = null;
         _backKeyDetector?.RemoveListener(this);
         if (_rootObject is not null)
         {
@@ -215,6 +238,7 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
 
         _scriptPlayer = NovelEngine.GetService<ScriptPlayer>();
         _stateManager = NovelEngine.GetService<StateManager>();
+        _audioController = NovelEngine.FindObject(NovelEngine.AudioControllerName);
         _rootObject = NovelEngine.RootObject;
         _rootObject?.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zuzi.Engine.Audio;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Rendering;
 using Zuzi.Localization;
@@ -16,6 +17,9 @@ public static class NovelProject
     /// <summary>The address of a story's script: language code, then the script's name (the decimal story id).</summary>
     public const string ScriptAddressFormat = "Novel/Script/{0}/{1}";
 
+    /// <summary>The address of a story's music: the game's own music, by its name.</summary>
+    public const string MusicAddressFormat = "Music/{0}";
+
     public const string FallbackLanguage = "ja";
     public const string ChatPrinterId = "Chat";
     public const string LocalizeFunction = "L";
@@ -30,8 +34,12 @@ public static class NovelProject
         Color.FromBytes(90, 170, 180),
     ];
 
-    /// <summary>The project's configuration objects; scripts are read through <paramref name="content"/> in the current language (none: no scripts, for checks).</summary>
-    public static IReadOnlyList<Configuration> Build(ContentSystem? content)
+    /// <summary>
+    /// The project's configuration objects; scripts and music are read through <paramref name="content"/>, scripts in
+    /// the current language (none: no scripts and no music, for checks). Story music plays on the music group of
+    /// <paramref name="mixer"/>, so the player's music volume holds for it.
+    /// </summary>
+    public static IReadOnlyList<Configuration> Build(ContentSystem? content, AudioMixer? mixer = null)
     {
         var scripts = new ScriptsConfiguration();
         if (content is not null)
@@ -56,7 +64,15 @@ public static class NovelProject
         backgrounds.Named["Night"] = (Color.FromBytes(30, 40, 80), Color.FromBytes(20, 30, 40));
         backgrounds.Named["Room"] = (Color.FromBytes(235, 220, 195), Color.FromBytes(160, 120, 90));
         backgrounds.Named["Phone"] = (Color.FromBytes(60, 70, 90), Color.FromBytes(40, 45, 60));
-        return [scripts, printers, choices, ui, backgrounds];
+        var audio = new AudioConfiguration { Mixer = mixer, MusicGroup = mixer?.Music };
+        if (content is not null)
+        {
+            audio.ClipLoader = (name, token) => LoadMusicAsync(content, name, token);
+            audio.ClipRelease = clip => content.Release(clip);
+        }
+
+        var camera = new CameraConfiguration { CustomCamera = NovelUiTemplate.BuildCamera };
+        return [scripts, printers, choices, ui, backgrounds, audio, camera];
     }
 
     /// <summary>A stable colour for a character's placeholder figure.</summary>
@@ -72,6 +88,19 @@ public static class NovelProject
     }
 
     public static string ScriptAddress(string language, string name) => string.Format(CultureInfo.InvariantCulture, ScriptAddressFormat, language, name);
+
+    public static string MusicAddress(string name) => string.Format(CultureInfo.InvariantCulture, MusicAddressFormat, name);
+
+    private static async Task<AudioClip?> LoadMusicAsync(ContentSystem content, string name, CancellationToken token)
+    {
+        var address = MusicAddress(name);
+        if (!content.LoadResourceLocations([address]).Any(static l => !l.IsBundle))
+        {
+            return null;
+        }
+
+        return await content.LoadAssetAsync<AudioClip>(address, token);
+    }
 
     // A story the current language lacks is told in the language the stories are written in first.
     private static async Task<string?> LoadScriptAsync(ContentSystem content, string name, CancellationToken token)

@@ -3,6 +3,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Engine.World;
 using Zuzi.UI.Common;
 using Image = Zuzi.Engine.Ui.Image;
 using Text = Zuzi.Engine.Ui.Text;
@@ -32,6 +33,13 @@ public static class NovelUiTemplate
     public static readonly Color ChatPlate = new(0.1f, 0.12f, 0.17f, 0.92f);
     public static readonly Color BubbleFrame = new(0.24f, 0.31f, 0.44f, 1);
     public static readonly Color NamePlate = new(0.42f, 0.3f, 0.52f, 1);
+
+    /// <summary>The story camera's object: the engine's camera, and the game's handle on it.</summary>
+    public static SceneObject BuildCamera()
+    {
+        var camera = new OrthographicCamera();
+        return new SceneObject(NovelEngine.CameraName) { camera, new NovelCamera { Camera = camera } };
+    }
 
     public static SceneObject BuildContinueInput()
     {

@@ -30,6 +30,8 @@ public sealed class ClientHost : IDisposable
     private readonly IDisposable _audioPump;
     private readonly List<FrameCallback> _frameCallbacks = [];
     private bool _disposed;
+    private string _scenarioId = Novel.ScenarioScene.DefaultScenarioId;
+    private Action? _scenarioFinished;
 
     private ClientHost(EngineHost engine, ClientHostOptions options)
     {
@@ -143,6 +145,10 @@ public sealed class ClientHost : IDisposable
             engine.Scenes.DontDestroyOnLoad(audio);
         });
         RegisterTemplates(engine.Scenes.Templates);
+        engine.Scenes.RegisterScene(Novel.ScenarioScene.SceneName, scene => scene.Add(new SceneObject(Novel.ScenarioScene.SceneName)
+        {
+            new Novel.ScenarioScene { ScenarioId = host._scenarioId, Finished = host._scenarioFinished },
+        }));
         engine.Scenes.RegisterScene(Startup.MainSceneName, scene =>
         {
             var root = new SceneObject(Startup.MainSceneName);
@@ -277,6 +283,24 @@ public sealed class ClientHost : IDisposable
     }
 
     /// <summary>Loads the first scene and runs the launch hook after it, as a process launch does.</summary>
+    /// <summary>
+    /// Starts the client on the stand-alone story scene instead of the game: it plays the one story and then tells
+    /// <paramref name="finished"/>.
+    /// </summary>
+    public void LaunchScenario(string scenarioId, Action? finished = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(scenarioId);
+        _scenarioId = scenarioId;
+        _scenarioFinished = finished;
+        Engine.Scenes.LoadScene(Novel.ScenarioScene.SceneName);
+        Engine.Loop.Start(static () =>
+        {
+            Instance.Engine.Loop.TargetFrameRate = Startup.TargetFrameRate;
+            Startup.RegisterResolvers();
+            return Task.CompletedTask;
+        });
+    }
+
     public void Launch()
     {
         Engine.Scenes.LoadScene(Startup.StartupSceneName);

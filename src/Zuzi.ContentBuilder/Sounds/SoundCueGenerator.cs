@@ -30,7 +30,7 @@ public static class SoundCueGenerator
         "IngameShortTime", "IngameTapR", "IngameTapObject", "IngameTapSr",
     ];
 
-    public static readonly IReadOnlyList<string> MusicCueNames = ["BgmCommon", "BgmGacha"];
+    public static readonly IReadOnlyList<string> MusicCueNames = ["BgmCommon", "BgmGacha", "BgmStory"];
 
     // A major pentatonic scale from C5: any two neighbouring cues still sound pleasant together.
     private static readonly double[] Scale = [523.25, 587.33, 659.25, 783.99, 880.00, 1046.50, 1174.66, 1318.51];

@@ -8,8 +8,9 @@ namespace Zuzi.ContentBuilder.Story;
 /// <summary>
 /// The stories under content/story: one script per story and language in scripts/{language}/{id}.txt, one
 /// "CharData" description per character in characters/, and the seed variables in ZuziVariables.json. Every script
-/// must read, name only known commands, parameters, characters, labels, printers and choice handlers, and every
-/// story of the Scenario table must have a script in each language.
+/// must read, name only known commands, parameters, characters, labels, printers, choice handlers and music, and
+/// every story of the Scenario table, like every other script there (a story played by itself), must have a script
+/// in each language.
 /// </summary>
 public static class StoryContent
 {
@@ -26,7 +27,7 @@ public static class StoryContent
     {
         ArgumentNullException.ThrowIfNull(errors);
         var folder = Path.Combine(source, Folder);
-        var ids = scenarioIds.ToList();
+        var ids = scenarioIds.Select(static id => id.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
         if (!Directory.Exists(folder))
         {
             if (ids.Count > 0)
@@ -44,11 +45,21 @@ public static class StoryContent
         var printers = project.OfType<PrintersConfiguration>().Single().Printers.Keys.Append(PrintersConfiguration.DialogueId).ToHashSet(StringComparer.Ordinal);
         var handlers = project.OfType<ChoiceHandlersConfiguration>().Single().HandlerIds;
         var registry = new CommandRegistry(scripts.CustomCommands);
-        foreach (var id in ids)
+        var music = Sounds.SoundCueGenerator.MusicCueNames.ToHashSet(StringComparer.Ordinal);
+        foreach (var language in Languages)
+        {
+            var written = Path.Combine(folder, ScriptsFolder, language);
+            if (Directory.Exists(written))
+            {
+                ids.AddRange(Directory.EnumerateFiles(written, "*.txt").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal));
+            }
+        }
+
+        foreach (var id in ids.Distinct(StringComparer.Ordinal))
         {
             foreach (var language in Languages)
             {
-                var path = Path.Combine(folder, ScriptsFolder, language, id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".txt");
+                var path = Path.Combine(folder, ScriptsFolder, language, id + ".txt");
                 var table = Relative(source, path);
                 if (!File.Exists(path))
                 {
@@ -56,7 +67,7 @@ public static class StoryContent
                     continue;
                 }
 
-                CheckScript(table, File.ReadAllText(path), registry, characters, printers, handlers, errors);
+                CheckScript(table, File.ReadAllText(path), registry, characters, printers, handlers, music, errors);
             }
         }
     }
@@ -119,7 +130,7 @@ public static class StoryContent
     }
 
     private static void CheckScript(string table, string text, CommandRegistry registry, HashSet<string> characters,
-        HashSet<string> printers, HashSet<string> handlers, ContentErrors errors)
+        HashSet<string> printers, HashSet<string> handlers, HashSet<string> music, ContentErrors errors)
     {
         Script script;
         try
@@ -172,6 +183,11 @@ public static class StoryContent
                     if (bound is SetPrinter printer)
                     {
                         Expect(printers.Contains(printer.PrinterId), line, "no printer is named `" + printer.PrinterId + "`");
+                    }
+
+                    if (bound is PlayBgm bgm)
+                    {
+                        Expect(music.Contains(bgm.BgmPath), line, "no music is named `" + bgm.BgmPath + "`");
                     }
 
                     if (bound is AddChoice { HandlerId: { } handler })

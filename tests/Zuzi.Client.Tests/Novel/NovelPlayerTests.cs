@@ -35,6 +35,37 @@ public sealed class NovelPlayerTests
     }
 
     [Fact]
+    public void StoryMusicPlaysOnTheEngineWhileTheGamesMusicWaitsAndTheGamesMusicComesBackAfter()
+    {
+        using var game = new StoryGame(stories => StoryGame.WriteScript(stories, "tune", "@bgm BgmStory time:0\nHaru: la la\n@wait i"));
+        var audio = AudioPlayer.Instance!;
+        game.Do(() => audio.PlayMusic(new AudioCue("BgmCommon", new AudioClip("BgmCommon", 1, 8000, new float[8000]), CueType.Loop)));
+        var gameMusic = audio.Music.Tracks.Single(static t => t.IsPlaying);
+
+        // Whatever the engine's audio object still sounds when a story starts is silenced first.
+        var controller = NovelEngine.FindObject(NovelEngine.AudioControllerName)!;
+        var leftover = controller.GetComponent<NovelAudioSource>()!;
+        game.Do(() =>
+        {
+            leftover.Source.Clip = new AudioClip("Left", 1, 8000, new float[8000]);
+            leftover.Source.Play();
+        });
+        var play = game.Play("tune");
+
+        var music = NovelEngine.GetService<AudioManager>().Music;
+        Assert.Same(controller, music.SceneObject);
+        Assert.Equal("BgmStory", NovelEngine.GetService<AudioManager>().PlayingMusic);
+        Assert.Contains(music.Source, game.Host.Client.Mixer.Sources);
+        Assert.Same(game.Host.Client.Mixer.Music, music.Source.OutputGroup);
+        Assert.False(gameMusic.IsPlaying);
+
+        game.ContinueUntil(play);
+        Assert.False(music.IsPlaying);
+        Assert.True(gameMusic.IsPlaying);
+        Assert.Equal(0, game.Host.Client.Content.GetReferenceCount(NovelProject.MusicAddress("BgmStory")));
+    }
+
+    [Fact]
     public void VariablesOfOneStoryReachTheNextWhileEverythingElseIsReset()
     {
         using var game = new StoryGame(stories =>

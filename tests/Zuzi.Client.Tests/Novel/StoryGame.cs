@@ -37,6 +37,9 @@ public sealed class StoryGame : IDisposable
             _folder.AddAsset(entry.Address, entry.Type, null, entry.Path, [.. entry.Labels]);
         }
 
+        // The music the stories play, in the content as the builder makes it.
+        var tune = NovelProject.MusicAddress("BgmStory");
+        _folder.AddLooseFile(tune, "AudioClip", tune + ".wav", Zuzi.Engine.Audio.WavEncoder.Encode16(new Zuzi.Engine.Audio.AudioClip("BgmStory", 1, 8000, new float[800])));
         if (withTitle)
         {
             Zuzi.Tests.Api.ApiTestHost.SampleFiles(_folder);

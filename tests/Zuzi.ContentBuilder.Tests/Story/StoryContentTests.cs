@@ -26,13 +26,14 @@ public sealed class StoryContentTests : IDisposable
         { "@choice \"Go\" handler:Wheel", "story/scripts/en/1.txt row 1: no choice handler is named `Wheel`" },
         { "\n@choice \"open", "story/scripts/en/1.txt row 2: A quoted value has no closing quote. (column 9)" },
         { "@char Haru pos:x", "story/scripts/en/1.txt row 1: `x` is not a number. (column 12)" },
+        { "@bgm Silence", "story/scripts/en/1.txt row 1: no music is named `Silence`" },
     };
 
     [Fact]
     public void AcceptsScriptsThatUseTheWholeLanguage()
     {
-        Write("@back Garden\n@char Haru visible:false\n@slideIn Haru order:LtoLeft\nHaru.smile: hi {name}\n@choice \"Go\" goto:end handler:ChatReply\n"
-            + "# end\n@printer Chat\n@forceHighlight * Enable:false\n@slideOut Haru dire:R\n@hide *\n@stop");
+        Write("@back Garden\n@bgm BgmStory time:1 volume:0.8\n@char Haru visible:false\n@slideIn Haru order:LtoLeft\nHaru.smile: hi {name}\n@choice \"Go\" goto:end handler:ChatReply\n"
+            + "# end\n@printer Chat\n@forceHighlight * Enable:false\n@slideOut Haru dire:R\n@hide *\n@stopBgm time:0.5\n@stop");
 
         Assert.Empty(Check());
     }
@@ -53,6 +54,18 @@ public sealed class StoryContentTests : IDisposable
         File.Delete(Path.Combine(_source, StoryContent.Folder, StoryContent.ScriptsFolder, "zh-Hant", "1.txt"));
 
         Assert.Equal(["story/scripts/zh-Hant/1.txt: story 1 has no script in zh-Hant"], Check());
+    }
+
+    [Fact]
+    public void AScriptOutsideTheTableIsCheckedAndNeedsEveryLanguageToo()
+    {
+        Write("@stop");
+        var folder = Path.Combine(_source, StoryContent.Folder, StoryContent.ScriptsFolder);
+        File.WriteAllText(Path.Combine(folder, "en", "sampler.txt"), "Nobody: hi");
+
+        Assert.Equal(
+            ["story/scripts/ja/sampler.txt: story sampler has no script in ja", "story/scripts/en/sampler.txt row 1: no character is named `Nobody`"],
+            Check().Take(2));
     }
 
     [Fact]
