@@ -146,12 +146,20 @@ public class SymbolIcon : BaseButton<Symbol>
             return;
         }
 
+        if (ActorDetailDialog is { } open)
+        {
+            OpenActorDetailAsync(open, symbol, token).Forget();
+        }
+    }
+
+    // A character missing from the master data fails the opening, not the press.
+    private static async Task OpenActorDetailAsync(Func<ActorLevelInfo, CancellationToken, Task> open, Symbol symbol, CancellationToken token)
+    {
         var game = Contexts.sharedInstance.game;
         var variant = symbol.ActorSymbol.ActorId.ToActor().GetBaseVariant();
-        if (ActorDetailDialog is not null && !ReferenceEquals(variant, ActorVariant.Null) && game.hasActorHolder
-            && game.actorHolder.Value.GetByVariantId(variant.Id) is { } owned)
+        if (!ReferenceEquals(variant, ActorVariant.Null) && game.hasActorHolder && game.actorHolder.Value.GetByVariantId(variant.Id) is { } owned)
         {
-            ActorDetailDialog(owned, token).Forget();
+            await open(owned, token);
         }
     }
 
