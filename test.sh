@@ -17,11 +17,12 @@ desktop_shards=("Play" "Daily Garden" "Art Novel Ui" "Shop Gacha Account Road")
 run_tests() {
   local results=artifacts/test-results projects=() status=0 pid name
   declare -A names=()
+  # A test that makes no progress this long is taken for hung; a heavily loaded machine may need longer.
   start() { # name, project, dotnet test arguments...
     local name=$1 project=$2
     shift 2
     dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
-      --blame-hang-timeout 8m --blame-hang-dump-type none "$@" >"$results/$name.log" 2>&1 &
+      --blame-hang-timeout "${ZUZI_TEST_HANG_TIMEOUT:-8m}" --blame-hang-dump-type none "$@" >"$results/$name.log" 2>&1 &
     names[$!]=$name
     projects+=("$name")
   }

@@ -119,6 +119,13 @@ public sealed class StorageDialogTests : IDisposable
         Assert.Equal(!countdown, view.ExpandMessage!.ActiveSelf);
         Assert.Equal(state == StorageSlotState.Expandable, icons[0].ExpandableIcon!.SceneObject.ActiveSelf);
         Assert.Equal(state == StorageSlotState.Locked, icons[0].LockedIcon!.ActiveSelf);
+        if (countdown)
+        {
+            // The pass's hour counts down on the label, which goes once the pass has run out.
+            Assert.Equal(Zuzi.Utility.TimeUtil.GetRemainText(3600), view.ExpandTimer.Time!.Shown);
+            Zuzi.Utility.VirtualClock.Reset(Zuzi.Utility.VirtualClock.Now + 3_600_000);
+            Wait(() => !view.ExpandTimer.SceneObject.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Zuzi.Api.Model.Shop;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -10,7 +11,7 @@ using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.Dialogs;
 
-/// <summary>The board's storage in a real (hidden) window: stored symbols, the two slots on sale and the locked expansion, in each language.</summary>
+/// <summary>The board's storage in a real (hidden) window: stored symbols, the two slots on sale, the locked expansion and the pass's countdown, in each language.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class StorageDialogWindowTests
 {
@@ -53,5 +54,17 @@ public sealed class StorageDialogWindowTests
             Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 230, 660, 90) > 30, "the title is missing");
             Assert.True(Count(image, StorageDialogTemplate.Offer, 330, 470, 320, 140) > 2000, "the slots on sale are missing");
         });
+
+        // With the pass in force the expansion opens and its time left counts down where the message was.
+        window.Save.BillingInfo = new MonthlyBillingInfo
+        {
+            PassInfos = [new PassInfo { ItemId = ItemType.StorageExpand.ToItem().Id, EnableFlag = true, ExpiredAt = Zuzi.Utility.VirtualClock.Now + (3 * 86_400_000L) + 3_600_000L }],
+        };
+        storage.OnAnyGoodsReload(null!);
+        window.Host.Step(10);
+        Assert.True(storage.View!.ExpandTimer!.SceneObject.ActiveInHierarchy);
+        var passPath = Save(window.Backend, Named("storage-dialog-pass", language));
+        WithImage(passPath, image =>
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 1140, 660, 60) > 30, "the pass's time left is missing"));
     });
 }

@@ -11,7 +11,8 @@ namespace Zuzi.UI.Album;
 
 /// <summary>
 /// The album's actor page: every variant grouped by rarity from the highest down with the owned ones' thumbnails,
-/// and the challenges, one per group (its first waiting reward or the last one opened), with their rewards.
+/// which come in one after another as the page opens, and the challenges, one per group (its first waiting reward or
+/// the last one opened), with their rewards.
 /// </summary>
 public sealed class AlbumActorInfoDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore)
     : BaseDialogPresenter<AlbumActorInfoDialog, Nothing, Nothing>(container, backKeyDetector, assetLoader)
@@ -19,7 +20,9 @@ public sealed class AlbumActorInfoDialogPresenter(IDialogContainer container, Ba
     public const string Address = "AlbumActorInfoDialog";
     public const int ActorTab = 0;
     public const int ChallengeTab = 1;
+    public const float EntryInterval = 0.025f;
 
+    private readonly CellViewAnimator _animator = new(EntryInterval);
     private CellViewAdapter? _adapter;
 
     public CellViewAdapter? Adapter => _adapter;
@@ -52,6 +55,7 @@ public sealed class AlbumActorInfoDialogPresenter(IDialogContainer container, Ba
 
     protected override void OnCreatedView(Nothing param, AlbumActorInfoDialog view)
     {
+        _animator.Clear();
         _adapter = view.Scroller is null ? null : new CellViewAdapter(view.Scroller);
         view.CloseButton?.SetOnTapListener(Cancel);
         view.BackgroundDetector?.SetOnTapListener(Cancel);
@@ -68,6 +72,19 @@ public sealed class AlbumActorInfoDialogPresenter(IDialogContainer container, Ba
         }
 
         view.ChallengeRewardBadge?.SetActive(dataStore.ChallengeHolder.GetCount(ChallengeStatus.Unreceived) > 0);
+    }
+
+    // The actor tab is bound while the view is created, so the thumbnails' entrances play along with its showing.
+    protected override async Task ShowViewAsync(CancellationToken cancellationToken)
+    {
+        OnResumeView(View!);
+        await Task.WhenAll(View!.ShowAsync(cancellationToken), _animator.PlayAsync(cancellationToken));
+    }
+
+    protected override void OnPauseView(AlbumActorInfoDialog view)
+    {
+        _animator.Clear();
+        base.OnPauseView(view);
     }
 
     public void OnTabChanged(int index)
@@ -117,6 +134,11 @@ public sealed class AlbumActorInfoDialogPresenter(IDialogContainer container, Ba
                 {
                     thumb.Setup(record);
                     thumb.SetLimitBreakCount(record.LimitBreakCount);
+                }
+
+                if (thumb.SceneObject.GetComponent<CellViewAnimation>() is { } entry)
+                {
+                    _animator.AddAnimation(entry);
                 }
             }
         });

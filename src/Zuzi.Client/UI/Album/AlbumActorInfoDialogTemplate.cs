@@ -24,7 +24,7 @@ public static class AlbumActorInfoDialogTemplate
 
     private static readonly SceneTemplate HeaderTemplate = new(Address + "/ActorHeader", BuildHeader);
     private static readonly SceneTemplate RowTemplate = new(Address + "/ActorRow", BuildRow);
-    private static readonly SceneTemplate ThumbTemplate = new(Address + "/ActorThumb", () => SymbolDialogParts.BuildThumb("ActorThumb", ThumbSize));
+    private static readonly SceneTemplate ThumbTemplate = new(Address + "/ActorThumb", BuildThumb);
     public static readonly SceneTemplate ChallengeTemplate = new(Address + "/ChallengeView", BuildChallenge);
 
     public static void Register(TemplateRegistry templates)
@@ -81,6 +81,15 @@ public static class AlbumActorInfoDialogTemplate
         var first = ThumbTemplate.Build();
         root.Add(first);
         root.AddComponent(new MultiCellView { CellView = first, CellCount = ThumbsPerRow });
+        return root;
+    }
+
+    // A thumbnail that fades in while sliding up when its turn in the page's entrance comes.
+    private static SceneObject BuildThumb()
+    {
+        var root = SymbolDialogParts.BuildThumb("ActorThumb", ThumbSize);
+        var group = root.AddComponent(new CanvasGroup());
+        root.AddComponent(new CellViewAnimation { CanvasGroup = group });
         return root;
     }
 

@@ -1,5 +1,6 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
+using Zuzi.Shop;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
@@ -20,7 +21,8 @@ public sealed class StorageDialog : BaseDialogView
     /// <summary>The first expansion slot; the others are its siblings.</summary>
     public StorageSlotIcon? ExpandSlotIcon { get; set; }
 
-    public PassExpiryText? ExpandTimer { get; set; }
+    /// <summary>The pass's time left; it shows itself while counting and hides when the pass runs out.</summary>
+    public CountdownTimer? ExpandTimer { get; set; }
 
     public SceneObject? ExpandMessage { get; set; }
 }

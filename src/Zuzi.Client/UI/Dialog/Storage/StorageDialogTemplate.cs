@@ -3,6 +3,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Shop;
 using Zuzi.UI.Common;
 
 namespace Zuzi.UI.Dialog;
@@ -69,7 +70,7 @@ public static class StorageDialogTemplate
         message.SetEntry("storage.expand_message");
         view.ExpandMessage = message.SceneObject;
         var timerText = UiParts.Label(panel, "ExpandTimer", left, expandY - 70, RowWidth, 60, 30, ink, TextAnchor.MiddleCenter);
-        view.ExpandTimer = timerText.SceneObject.AddComponent(new PassExpiryText { Label = timerText });
+        view.ExpandTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
         timerText.SceneObject.SetActive(false);
 
         view.SortButton = UiParts.DialogButton(panel, "SortButton", (PanelWidth / 2) - MessageDialogTemplate.ButtonWidth - 20, 40, MessageDialogTemplate.PositiveColor,
