@@ -73,7 +73,7 @@ public sealed class StoryWindowTests
         StepUntil(host, () => handler.Choices.Count == 0 && box.RevealProgress >= 1, "the chosen line");
         Assert.Equal("true", NovelEngine.GetService<ICustomVariableManager>().GetVariableValue("helped"));
 
-        // The rest of the story by taps, until the garden is back with its music and its story list.
+        // The rest of the story by taps, until the garden is back with its music.
         for (var tap = 0; tap < 30 && novel.IsPlaying; tap++)
         {
             RunningScreen.Tap(program.Ui, host, Middle);
@@ -83,7 +83,8 @@ public sealed class StoryWindowTests
         StepUntil(host, () => !novel.IsPlaying && NovelEngine.RootObject is { ActiveSelf: false }, "the end of the story");
         Assert.Null(NovelEngine.GetService<AudioManager>().PlayingMusic);
         Assert.True(GameMusicPlays(), "the garden's music did not come back");
-        program.WaitFor(() => StaticResolver.Resolve<ScenarioListDialogPresenter>().View is { IsShown: true }, "the story list again");
+        // The garden ends its side of the story: dialogs back, the request gone (first readings go on to what they open).
+        Reach(program, () => !Contexts.sharedInstance.game.hasScenarioPlay, "story-end-stuck", "the garden after the story");
         Assert.True(Contexts.sharedInstance.game.scenarioHolder.Value.TryGet(1001, out var info) && info!.IsRead);
     });
 
@@ -172,8 +173,8 @@ public sealed class StoryWindowTests
         return view()!;
     }
 
-    // The story starts once the garden has hidden its dialogs and loaded the story's map, in real time; a start that
-    // never comes leaves a screenshot of where it stuck.
+    // The garden hides its dialogs and loads the story's map before the story, and the other way round after it, in
+    // real time; a step that never comes leaves a screenshot of where it stuck.
     private static void Reach(RunningProgram program, Func<bool> condition, string stuck, string what)
     {
         for (var frame = 0; frame < 1800 && !condition(); frame++)
@@ -184,7 +185,7 @@ public sealed class StoryWindowTests
 
         if (!condition())
         {
-            Assert.Fail(what + " did not start (the screen: " + Save(program.Backend, stuck + ".png") + ")");
+            Assert.Fail(what + " did not come (the screen: " + Save(program.Backend, stuck + ".png") + ")");
         }
     }
 
