@@ -122,8 +122,7 @@ public sealed class StoryWindowTests
         var program = new RunningProgram("zuzi-story-window", language: language);
         try
         {
-            program.FinishTutorial();
-            program.EnterGardenPastTheOpening();
+            program.FinishTutorialInGarden();
             var save = StaticResolver.Resolve<DataStore>();
             Do(program.Host, () =>
             {
