@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zuzi.Debugging;
+using Zuzi.Engine.Logging;
 using Zuzi.Engine.Tasks;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -102,7 +103,17 @@ public sealed partial class ZeriruvaVuduPresenter
             await map.ZoomScenarioPositionAsync(scenarioId, _cancellationToken);
         }
 
-        await _novelPlayer.PlayAsync(scenarioId.ToString(CultureInfo.InvariantCulture), _cancellationToken);
+        if (!await TryPlayAsync(scenarioId))
+        {
+            // A story that cannot be told is left unfinished: the garden comes back as it was, nothing is unlocked,
+            // completed or saved, and the request is dropped so the garden does not ask again at once.
+            SetMapPlaying(false);
+            await LoadRuvavuvaMapAsync(MapId, WordNormal, false);
+            await _dialogContainer.RestoreDialogAsync(_cancellationToken);
+            RemoveScenarioRequests();
+            return;
+        }
+
         using var block = View?.BlockRaycast();
         if (isFirst || isUnlockDebug)
         {
@@ -115,16 +126,7 @@ public sealed partial class ZeriruvaVuduPresenter
         await LoadRuvavuvaMapAsync(MapId, WordNormal, false);
         await _dialogContainer.RestoreDialogAsync(_cancellationToken);
         var game = Contexts.sharedInstance.game;
-        if (game.hasScenarioPlay)
-        {
-            game.RemoveScenarioPlay();
-        }
-
-        if (game.hasScenarioMove)
-        {
-            game.RemoveScenarioMove();
-        }
-
+        RemoveScenarioRequests();
         CreateActiveWarpInfoList();
         if (_dataStore.MissionHolder.TryUnlockedNormalMission(scenarioId))
         {
@@ -136,6 +138,37 @@ public sealed partial class ZeriruvaVuduPresenter
         Logger.LogInfo("Set isDataSave");
         game.isDataSave = true;
         game.SendTutorialTrigger(TriggerType.RuvavuvaControlActive);
+    }
+
+    // The story player has given the screen, the music and the back key back whatever happened; what it could not
+    // play (a script that does not read) is reported here and the garden goes on.
+    private async Task<bool> TryPlayAsync(int scenarioId)
+    {
+        try
+        {
+            await _novelPlayer.PlayAsync(scenarioId.ToString(CultureInfo.InvariantCulture), _cancellationToken);
+            return true;
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Logger.LogException(exception);
+            EngineLog.Error("the story " + scenarioId.ToString(CultureInfo.InvariantCulture) + " could not be played", exception);
+            return false;
+        }
+    }
+
+    private static void RemoveScenarioRequests()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (game.hasScenarioPlay)
+        {
+            game.RemoveScenarioPlay();
+        }
+
+        if (game.hasScenarioMove)
+        {
+            game.RemoveScenarioMove();
+        }
     }
 
     /// <summary>A main story's first clear, with its place among the main stories by id.</summary>

@@ -52,6 +52,8 @@ public sealed class NovelPlayerTests
         });
         var play = game.Play("tune");
 
+        // The music's clip is read from the content off the loop; the line after it shows once it plays.
+        game.Host.StepUntil(() => game.Scripts.WaitingForInput);
         var music = NovelEngine.GetService<AudioManager>().Music;
         Assert.Same(controller, music.SceneObject);
         Assert.Equal("BgmStory", NovelEngine.GetService<AudioManager>().PlayingMusic);

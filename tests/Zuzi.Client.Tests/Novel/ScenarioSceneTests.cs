@@ -1,5 +1,4 @@
 using Zuzi.ContentBuilder.Story;
-using Zuzi.Engine.Audio;
 using Zuzi.Engine.Tests.Content;
 using Zuzi.Novel;
 using Zuzi.Tests.AppFrame;
@@ -22,8 +21,7 @@ public sealed class ScenarioSceneTests : IDisposable
             _folder.AddAsset(entry.Address, entry.Type, null, entry.Path, [.. entry.Labels]);
         }
 
-        var tune = NovelProject.MusicAddress("BgmStory");
-        _folder.AddLooseFile(tune, "AudioClip", tune + ".wav", WavEncoder.Encode16(new AudioClip("BgmStory", 1, 8000, new float[800])));
+        StoryGame.AddStoryMusic(_folder);
         Zuzi.Tests.Api.ApiTestHost.SampleFiles(_folder);
         _folder.WriteLocalCatalog();
         _host = new ClientTestHost(_folder);

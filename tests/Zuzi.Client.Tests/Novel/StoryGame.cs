@@ -37,9 +37,7 @@ public sealed class StoryGame : IDisposable
             _folder.AddAsset(entry.Address, entry.Type, null, entry.Path, [.. entry.Labels]);
         }
 
-        // The music the stories play, in the content as the builder makes it.
-        var tune = NovelProject.MusicAddress("BgmStory");
-        _folder.AddLooseFile(tune, "AudioClip", tune + ".wav", Zuzi.Engine.Audio.WavEncoder.Encode16(new Zuzi.Engine.Audio.AudioClip("BgmStory", 1, 8000, new float[800])));
+        AddStoryMusic(_folder);
         if (withTitle)
         {
             Zuzi.Tests.Api.ApiTestHost.SampleFiles(_folder);
@@ -95,6 +93,14 @@ public sealed class StoryGame : IDisposable
 
     public static string Script(string storyFolder, string language, string name) =>
         Path.Combine(storyFolder, StoryContent.ScriptsFolder, language, name + ".txt");
+
+    /// <summary>The music the stories play, in the content under its address as the builder puts it there.</summary>
+    public static void AddStoryMusic(ContentFolderBuilder folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var tune = NovelProject.MusicAddress("BgmStory");
+        folder.AddLooseFile(tune, "AudioClip", tune + ".wav", Zuzi.Engine.Audio.WavEncoder.Encode16(new Zuzi.Engine.Audio.AudioClip("BgmStory", 1, 8000, new float[800])));
+    }
 
     /// <summary>Writes a script of that name for every language.</summary>
     public static void WriteScript(string storyFolder, string name, string text)

@@ -22,10 +22,11 @@ public sealed class GardenScreen : IDisposable
     private readonly LocalServerForScreens _server = new();
     private readonly GardenArrival _arrival;
 
-    public GardenScreen(Action<DataStore>? prepare = null)
+    /// <param name="editStories">Changes the stories' scripts before the content is built (a broken script).</param>
+    public GardenScreen(Action<DataStore>? prepare = null, Action<string>? editStories = null)
     {
         Contexts.sharedInstance = new Contexts();
-        Game = new StoryGame(initialize: false, withTitle: true, addContent: GardenGame.AddTo);
+        Game = new StoryGame(editStories, initialize: false, withTitle: true, addContent: GardenGame.AddTo);
         (prepare ?? LocalServerForScreens.PastTheOpening)(Save);
         Zuzi.Tests.Title.TitleRoad.Pass(Host);
         _arrival = new GardenArrival(Host.Engine);

@@ -227,6 +227,37 @@ public sealed class GardenScreenTests : IDisposable
         Assert.Empty(toasts);
     }
     [Fact]
+    public void AStoryWhoseScriptDoesNotReadLeavesTheGardenAsItWasAndCompletesNothing()
+    {
+        _screen = new GardenScreen(
+            static save => LocalServerForScreens.PastTheOpening(save),
+            static stories => Zuzi.Tests.Novel.StoryGame.WriteScript(stories, "1002", "Haru: hi\n@jump"));
+        Screen.Settle();
+        var garden = Screen.Garden;
+        if (!Screen.Game.Player.IsInitialized)
+        {
+            Screen.Game.Initialize();
+        }
+
+        var before = Status(1002);
+        var log = new RecordingLines();
+        Zuzi.Debugging.Logger.Sink = log;
+        Screen.Run(() =>
+        {
+            Contexts.sharedInstance.game.ReplaceScenarioPlay(1002);
+            return garden.OnScenarioClearedAsync(1002, false);
+        });
+
+        Assert.Contains(Screen.Game.Log.Errors, static line => line.Message.Contains("No command is named `jump`. (1002 line 2, column 1)", StringComparison.Ordinal));
+        Assert.Equal(ZeriruvaVuduPresenter.WordNormal, garden.UIFlags);
+        Assert.True(garden.Map!.EnableTouch);
+        Assert.False(Contexts.sharedInstance.game.hasScenarioPlay);
+        Assert.Equal(before, Status(1002));
+        Assert.DoesNotContain(log.Lines, static line => line.Contains("Set isDataSave", StringComparison.Ordinal));
+        Assert.False(Zuzi.Novel.NovelEngine.RootObject!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheSettingsButtonLeadsToTheAccountScreen()
     {
         _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
