@@ -195,7 +195,10 @@ public sealed partial class SoakTests
             }
         }
 
-        Assert.Fail($"{_where}: the roll did not play out");
+        var left = gacha.View;
+        Assert.Fail($"{_where}: the roll did not play out: view {left is not null}, raycast {left?.EnableRaycast}, show {left?.GachaPlayer?.SceneObject.ActiveInHierarchy}, "
+            + $"results {left?.GachaResultList?.SceneObject.ActiveSelf}, finish {left?.FinishButton?.SceneObject.ActiveSelf}, top {left?.GachaTop?.ActiveSelf}, "
+            + $"loading {Screen.Loading.IsShown}, blocked {ViewRootRaycaster.IsBlockingRaycast}, notice {Screen.Messages.View?.IsActiveAndEnabled}, {Where()}");
     }
 
     private void LeaveTheGacha(GachaViewPresenter gacha)
