@@ -177,7 +177,17 @@ public sealed partial class SoakTests
                 _notices.Add("gacha: " + notice.Title?.Shown);
                 Screen.Tap(NoticeButton(notice).SceneObject);
             }
-            else if (gacha.View is not { } view || frame % 5 != 0)
+            else if (frame % 5 != 0)
+            {
+                continue;
+            }
+            else if (Screen.Host.Client.ReviewPrompt is Zuzi.Service.WindowReviewPrompt { Current: { SceneObject.ActiveInHierarchy: true, NotNowButton: { } notNow } })
+            {
+                // An account some days old that draws a rare one is asked for a store review, which waits for its answer.
+                Screen.Tap(notNow.SceneObject);
+                Seen("review asked");
+            }
+            else if (gacha.View is not { } view)
             {
                 continue;
             }
