@@ -33,6 +33,7 @@ public sealed partial class SoakTests
     private readonly HashSet<string> _abandoned = new(StringComparer.Ordinal);
     private (Zuzi.LocalServer.LocalGameServer? Server, long Written) _confirmationsRead;
     private int _startJewels;
+    private bool _onTheConfirmation;
 
     /// <summary>The free jewels the server's confirmed transactions granted (and charged), in all.</summary>
     private int ConfirmedJewels()
@@ -70,6 +71,9 @@ public sealed partial class SoakTests
         var step = random.Next(3);
         var faults = step == 2 ? Faults.Where(static kind => kind != GatewayFaultKind.DamagedEnvelope).ToArray() : Faults;
         GatewayFaultKind? fault = random.Next(3) == 0 ? faults[random.Next(faults.Length)] : null;
+
+        // An answer lost or late is resent as the same bytes: on the confirmation too, which must still count once.
+        _onTheConfirmation = fault is GatewayFaultKind.LostAnswer or GatewayFaultKind.Delay && random.Next(2) == 0;
         var before = Screen.Server.Store.Transactions(UserId).Count;
         var (kind, notAsked) = step switch
         {
@@ -77,7 +81,7 @@ public sealed partial class SoakTests
             1 => ("shop trade", TradeInTheShop(random, fault)),
             _ => ("news present", ReceiveThePresents(fault)),
         };
-        _where += ", " + kind + (fault is { } shown ? " meeting " + shown : string.Empty);
+        _where += ", " + kind + (fault is { } shown ? " meeting " + shown + (_onTheConfirmation ? " on its confirmation" : string.Empty) : string.Empty);
         Arrive();
         CheckServerHoldsTheSave("a " + kind);
         if (notAsked is not null)
@@ -97,7 +101,7 @@ public sealed partial class SoakTests
         Seen(opened.Count > 0 && opened.All(static row => row.State == ServerStore.StateConfirmed) ? kind : kind + " not granted");
         if (fault is { } met)
         {
-            Seen("fault " + met + " on a grant");
+            Seen("fault " + met + (_onTheConfirmation ? " on a confirmation" : " on a grant"));
         }
     }
 
@@ -177,7 +181,17 @@ public sealed partial class SoakTests
                 _notices.Add("gacha: " + notice.Title?.Shown);
                 Screen.Tap(NoticeButton(notice).SceneObject);
             }
-            else if (gacha.View is not { } view || frame % 5 != 0)
+            else if (frame % 5 != 0)
+            {
+                continue;
+            }
+            else if (Screen.Host.Client.ReviewPrompt is Zuzi.Service.WindowReviewPrompt { Current: { SceneObject.ActiveInHierarchy: true, NotNowButton: { } notNow } })
+            {
+                // An account some days old that draws a rare one is asked for a store review, which waits for its answer.
+                Screen.Tap(notNow.SceneObject);
+                Seen("review asked");
+            }
+            else if (gacha.View is not { } view)
             {
                 continue;
             }
@@ -195,7 +209,10 @@ public sealed partial class SoakTests
             }
         }
 
-        Assert.Fail($"{_where}: the roll did not play out");
+        var left = gacha.View;
+        Assert.Fail($"{_where}: the roll did not play out: view {left is not null}, raycast {left?.EnableRaycast}, show {left?.GachaPlayer?.SceneObject.ActiveInHierarchy}, "
+            + $"results {left?.GachaResultList?.SceneObject.ActiveSelf}, finish {left?.FinishButton?.SceneObject.ActiveSelf}, top {left?.GachaTop?.ActiveSelf}, "
+            + $"loading {Screen.Loading.IsShown}, blocked {ViewRootRaycaster.IsBlockingRaycast}, notice {Screen.Messages.View?.IsActiveAndEnabled}, {Where()}");
     }
 
     private void LeaveTheGacha(GachaViewPresenter gacha)
@@ -274,11 +291,17 @@ public sealed partial class SoakTests
         return null;
     }
 
-    // The fault goes to the next gateway call: the one that opens the grant.
+    // The fault goes to the next gateway call, the one that opens the grant, or to the one after it, the grant's
+    // confirmation (a delay of nothing lets the first go through as it is).
     private void Meet(GatewayFaultKind? fault)
     {
         if (fault is { } kind)
         {
+            if (_onTheConfirmation)
+            {
+                Screen.Server.Faults.Add(new GatewayFault(GatewayFaultKind.Delay));
+            }
+
             var delay = kind == GatewayFaultKind.Delay ? TimeSpan.FromMilliseconds(10_500) : TimeSpan.Zero;
             Screen.Server.Faults.Add(new GatewayFault(kind, delay, 500, "soak", "a fault of the soak"));
         }
