@@ -9,11 +9,15 @@ zuzi_install_packages "${ZUZI_FONT_PACKAGES[@]}" "${ZUZI_GL_PACKAGES[@]}" "${ZUZ
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Zuzi.slnx -c Debug -nologo -v quiet
+# The last run's results go, so that none of a process no longer run is read as this run's.
+rm -rf artifacts/test-results
 mkdir -p artifacts/screenshots artifacts/test-results
 
 log=artifacts/test-results/test.log
-# The window-test namespaces of each process but the last (about equal run times).
-desktop_shards=("Play" "Daily Garden" "Art Novel Ui" "Shop Gacha Account Road")
+# The window-test namespaces (or Namespace.Class, where one class alone is a process's worth) of each process but the
+# last, which takes every other test: about equal summed test times, as eng/shard-times.sh reads them off the last run.
+desktop_shards=("Event Novel" "Play.EventWindowTests Road" "Daily Dialogs Account" "Play.GardenScreenWindowTests Shop"
+  "Garden StoryMenu Gacha")
 run_tests() {
   local results=artifacts/test-results projects=() status=0 pid name
   declare -A names=()
@@ -21,7 +25,10 @@ run_tests() {
   start() { # name, project, dotnet test arguments...
     local name=$1 project=$2
     shift 2
+    # Each process also writes its results with every test's duration to $results/$name.trx, so the next
+    # rebalance of desktop_shards can be read off the last run (eng/shard-times.sh).
     dotnet test "$project" -c Debug --no-build -nologo -v quiet --logger "console;verbosity=minimal" \
+      --logger "trx;LogFileName=$name.trx" --results-directory "$results" \
       --blame-hang-timeout "${ZUZI_TEST_HANG_TIMEOUT:-8m}" --blame-hang-dump-type none "$@" >"$results/$name.log" 2>&1 &
     names[$!]=$name
     projects+=("$name")
@@ -30,7 +37,7 @@ run_tests() {
     name=$(basename "$project" .csproj)
     if [ "$name" = Zuzi.Desktop.Tests ]; then
       # A process has one window, so its window tests run one after another: split them over a few processes by
-      # namespace, the last taking every namespace not named, so that they do not set the pace of the whole run.
+      # namespace or class, the last taking everything not named, so that they do not set the pace of the whole run.
       local shard=0 others=()
       for spaces in "${desktop_shards[@]}"; do
         local filter=()

@@ -21,8 +21,16 @@ public static class ShippedCharacters
     /// Printable ASCII, every character of <paramref name="extraText"/>, of every language of every text in the
     /// built localization data of <paramref name="contentFolder"/> and of its story scripts. A missing or damaged file is an error naming it.
     /// </summary>
-    public static SortedSet<int> Read(string contentFolder, string extraText)
+    public static SortedSet<int> Read(string contentFolder, string extraText) =>
+        Read(contentFolder, extraText, [], out _);
+
+    /// <summary>
+    /// The same, and in <paramref name="textsOf"/> the characters of every language of the texts named by
+    /// <paramref name="ids"/> alone (a missing one adds none).
+    /// </summary>
+    public static SortedSet<int> Read(string contentFolder, string extraText, IReadOnlyCollection<string> ids, out SortedSet<int> textsOf)
     {
+        ArgumentNullException.ThrowIfNull(ids);
         var path = Path.Combine(contentFolder, LocalizationService.LocalizeDataAddress);
         if (!File.Exists(path))
         {
@@ -43,10 +51,16 @@ public static class ShippedCharacters
         Add(codepoints, extraText);
         foreach (var text in database.LocalizeTextTable.All)
         {
-            Add(codepoints, text.Ja);
-            Add(codepoints, text.En);
-            Add(codepoints, text.ZhHans);
-            Add(codepoints, text.ZhHant);
+            AddLanguages(codepoints, text);
+        }
+
+        textsOf = [];
+        foreach (var id in ids)
+        {
+            if (database.LocalizeTextTable.TryFindById(id, out var text))
+            {
+                AddLanguages(textsOf, text);
+            }
         }
 
         // The stories' own lines are not in the localization data.
@@ -60,6 +74,14 @@ public static class ShippedCharacters
         }
 
         return codepoints;
+    }
+
+    private static void AddLanguages(SortedSet<int> codepoints, LocalizeText text)
+    {
+        Add(codepoints, text.Ja);
+        Add(codepoints, text.En);
+        Add(codepoints, text.ZhHans);
+        Add(codepoints, text.ZhHant);
     }
 
     private static void Add(SortedSet<int> codepoints, string? text)

@@ -4,11 +4,18 @@ namespace Zuzi.Desktop;
 
 /// <summary>
 /// What the first frame needs, made on a worker thread while the window opens: the characters of the game's texts,
-/// the fonts, and their glyph atlases rasterised and packed (only their upload is left for the window's thread).
+/// the fonts, and their glyph atlases rasterised and packed (only their upload is left for the window's thread), in
+/// the small band for every text and in the large one for the first screen's big type.
 /// None of it touches the window or the engine.
 /// </summary>
 public sealed class StartupPreparation
 {
+    /// <summary>
+    /// The texts the splash and the title show in type too big for the small atlases; their characters are rasterised
+    /// in the large band too, so they draw on the screen's first frame rather than the one after.
+    /// </summary>
+    public static readonly IReadOnlyList<string> LargeFirstScreenTexts = [Splash.SplashViewTemplate.CaptionText, UI.TitleViewTemplate.StartText];
+
     private readonly Thread _worker;
 
     private StartupPreparation(string contentFolder, string extraText, FontSettings fonts)
@@ -17,7 +24,8 @@ public sealed class StartupPreparation
         {
             try
             {
-                Characters = ShippedCharacters.Read(contentFolder, extraText);
+                Characters = ShippedCharacters.Read(contentFolder, extraText, LargeFirstScreenTexts, out var large);
+                LargeCharacters = large;
             }
             catch (Exception exception) when (exception is InvalidDataException or IOException)
             {
@@ -35,7 +43,7 @@ public sealed class StartupPreparation
 
             if (Fonts is { } loaded && Characters is { } characters)
             {
-                Atlases = Zuzi.Engine.Raylib.Text.RaylibTextRenderer.Prepare(loaded, characters);
+                Atlases = Zuzi.Engine.Raylib.Text.RaylibTextRenderer.Prepare(loaded, characters, LargeCharacters);
             }
         })
         {
@@ -45,6 +53,9 @@ public sealed class StartupPreparation
     }
 
     public SortedSet<int>? Characters { get; private set; }
+
+    /// <summary>The characters of <see cref="LargeFirstScreenTexts"/>.</summary>
+    public SortedSet<int>? LargeCharacters { get; private set; }
 
     public Exception? CharactersFailure { get; private set; }
 

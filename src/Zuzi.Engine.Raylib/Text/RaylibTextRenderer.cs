@@ -28,6 +28,9 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private readonly GlyphBatch _batch = new();
     private long _frame;
 
+    /// <summary>How many times a run met a glyph its atlas lacked, and so drew without it until the atlas was rebuilt.</summary>
+    internal int GlyphsMissed { get; private set; }
+
     /// <summary>Rasterises every font of <paramref name="fonts"/> for <paramref name="codepoints"/> in the small band.</summary>
     public RaylibTextRenderer(FontLibrary fonts, IEnumerable<int> codepoints)
         : this(Prepare(fonts, codepoints))
@@ -59,19 +62,28 @@ public sealed class RaylibTextRenderer : ITextRenderer
 
     /// <summary>
     /// The CPU half of the start: every font of <paramref name="fonts"/> rasterised and packed for
-    /// <paramref name="codepoints"/> in the small band. Touches no window or GPU state, so it may run on any thread.
+    /// <paramref name="codepoints"/> in the small band, and for <paramref name="largeCodepoints"/> in the large band
+    /// (the few characters the first screen shows in big type, so they draw on its first frame). Touches no window or
+    /// GPU state, so it may run on any thread.
     /// </summary>
-    public static PreparedAtlases Prepare(FontLibrary fonts, IEnumerable<int> codepoints)
+    public static PreparedAtlases Prepare(FontLibrary fonts, IEnumerable<int> codepoints, IEnumerable<int>? largeCodepoints = null)
     {
         ArgumentNullException.ThrowIfNull(fonts);
         ArgumentNullException.ThrowIfNull(codepoints);
         var wanted = codepoints.ToHashSet();
+        var large = largeCodepoints?.ToHashSet() ?? [];
         var pixels = new List<FontAtlasPixels>();
         try
         {
             foreach (var font in fonts.AllFonts)
             {
                 pixels.Add(FontAtlas.Rasterise(font, SmallBandSize, wanted));
+
+                // A font with none of them keeps no large atlas until it meets a character of its own there.
+                if (large.Any(font.HasGlyph))
+                {
+                    pixels.Add(FontAtlas.Rasterise(font, LargeBandSize, large));
+                }
             }
         }
         catch
@@ -285,6 +297,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
 
     private void NoteMissing((TrueTypeFont Font, int Size) key, int codepoint)
     {
+        GlyphsMissed++;
         if (!_missing.TryGetValue(key, out var set))
         {
             _missing[key] = set = [];

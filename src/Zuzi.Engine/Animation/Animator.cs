@@ -12,6 +12,9 @@ public sealed class Animator : Behaviour
 {
     private readonly Dictionary<int, AnimationClip> _states = [];
     private readonly Dictionary<int, LayerState> _layers = [];
+
+    // Layers stopped, kept for their next play: effects stop and start their layers all the time.
+    private readonly Dictionary<int, LayerState> _stopped = [];
     private readonly Dictionary<int, SceneObject?[]> _targets = [];
     private readonly List<int> _pass = [];
     private AnimationSystem? _system;
@@ -65,7 +68,11 @@ public sealed class Animator : Behaviour
 
         if (!_layers.TryGetValue(layer, out var state))
         {
-            state = new LayerState();
+            if (!_stopped.Remove(layer, out state))
+            {
+                state = new LayerState();
+            }
+
             _layers[layer] = state;
         }
 
@@ -77,7 +84,14 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Ends what plays on a layer, leaving the pose where it is; an idle layer costs nothing per frame.</summary>
-    public void Stop(int layer = 0) => _layers.Remove(layer);
+    public void Stop(int layer = 0)
+    {
+        if (_layers.Remove(layer, out var state))
+        {
+            state.Targets = [];
+            _stopped[layer] = state;
+        }
+    }
 
     /// <summary>Whether a state plays (or holds its end pose) on a layer.</summary>
     public bool IsPlaying(int layer = 0) => _layers.ContainsKey(layer);

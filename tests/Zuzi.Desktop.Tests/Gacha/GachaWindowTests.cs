@@ -61,15 +61,18 @@ public sealed class GachaWindowTests
         Save(window.Backend, Named("gacha-sr-cutin", language));
 
         // The show runs on the window's clock, so a loaded machine may pass the cut-in's skip before a tap: the Sr's
-        // result scene comes after the cut-in either way, and pauses at its end until a tap.
-        if (player.SkipButton!.SceneObject.ActiveSelf && !player.ResultTimelines[2].SceneObject.ActiveSelf)
+        // result scene comes after the cut-in either way, and pauses at its end until a tap. Whether the cut-in still
+        // plays is asked in the frame that taps: a frame later the scene may be paused at its end already, and a skip
+        // then would carry the show on past it.
+        window.Host.Loop.Start(() =>
         {
-            window.Host.Loop.Start(() =>
+            if (player.SkipButton!.SceneObject.ActiveSelf && !player.ResultTimelines[2].SceneObject.ActiveSelf)
             {
                 player.OnTapSkip();
-                return Task.CompletedTask;
-            });
-        }
+            }
+
+            return Task.CompletedTask;
+        });
 
         StepUntil(window, () => player.ResultTimelines[2].SceneObject.ActiveSelf && player.ResultTimelines[2].Portraits[0].Sprite is not null, 600);
         window.Host.Step(20);

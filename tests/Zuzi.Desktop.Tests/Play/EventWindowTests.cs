@@ -71,6 +71,15 @@ public sealed class EventWindowTests
         WaitFor(host, () => bingoDialog.View is { IsShown: true }, "the bingo sheet");
         host.Step(30);
         Save(backend, Named("bingo-sheet", language));
+
+        // The sheet's help button: the bingo's own page, over the sheet.
+        RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.HelpButton!.SceneObject));
+        var help = StaticResolver.Resolve<Zuzi.Tutorial.TutorialHelpDialogPresenter>();
+        WaitFor(host, () => help.View is { IsShown: true, EnableRaycast: true }, "the bingo help");
+        host.Step(20);
+        Save(backend, Named("bingo-help", language));
+        RunningScreen.Tap(ui, host, Centre(help.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => help.View is not { IsShown: true } && bingoDialog.View is { IsShown: true, EnableRaycast: true }, "the sheet after its help");
         RunningScreen.Tap(ui, host, Centre(bingoDialog.Squares[1].SceneObject));
         var confirm = StaticResolver.Resolve<BingoFillConfirmDialogPresenter>();
         WaitFor(host, () => confirm.View is { IsShown: true, EnableRaycast: true }, "the fill confirmation");

@@ -87,6 +87,36 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AStateStoppedAndPlayedAgainAllocatesNothingAndAnEventThatStopsItsLayerEndsThePass()
+    {
+        _animator.AddState(new AnimationClip("pop", 0.5f)
+        {
+            Tracks = { new FloatTrack("icon", AnimatedProperty.Scale, new AnimationCurve(new CurveKey(0, 1), new CurveKey(0.5f, 2))) },
+            Events = { new AnimationEvent(0.25f, () => _animator.Stop(1)), new AnimationEvent(0.5f, () => _events.Add("never")) },
+        });
+        _animator.Play("pop", layer: 1);
+        _animator.Update(1);
+        Assert.False(_animator.IsPlaying(1));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _animator.Play("pop", layer: 1);
+            _animator.Update(0.1f);
+            _animator.Stop(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _animator.Play("pop", layer: 1);
+        Assert.True(_animator.IsPlaying(1));
+        Assert.Equal("pop", _animator.GetCurrentStateName(1));
+        Assert.Equal(0, _animator.GetNormalizedTime(1));
+        _animator.Update(1);
+        Assert.Empty(_events);
+        Assert.False(_animator.IsPlaying(1));
+    }
+
+    [Fact]
     public void UpdateZeroAppliesTheFirstPoseAtOnce()
     {
         _animator.Play("show", normalizedTime: 0);

@@ -31,11 +31,13 @@ public sealed class EventUpdateSystem(Contexts contexts, Func<double> unscaledTi
         RequestEnds(events.VoteEvents);
     }
 
+    // By index: a foreach over the interface boxes the list's enumerator, an allocation every second of play.
     private void RequestEnds<T>(IReadOnlyList<T> events)
         where T : IEventInfo
     {
-        foreach (var info in events)
+        for (var i = 0; i < events.Count; i++)
         {
+            var info = events[i];
             if (info.IsEnded && _context.GetEntityWithEventEnd(info.EventId) is null)
             {
                 _context.CreateEntity().AddEventEnd(info.EventId, info);
