@@ -1,10 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Zuzi.Desktop.Tests.Board;
-using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -23,7 +21,7 @@ public class BoardFrameBenchmarks
     private const int Dragged = 15;
     private const int EffectPeriod = 24;
 
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench-board", Guid.NewGuid().ToString("N"));
+    private BoardSceneBench _scene = null!;
     private EngineHost _host = null!;
     private UiSystem _ui = null!;
     private Vector2 _start;
@@ -34,11 +32,9 @@ public class BoardFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _dataFolder });
-        _ui = UiSystem.Attach(_host);
-        _ui.Fonts = FontLibrary.Load(new FontSettings());
-        var (save, _) = BoardScene.Install(_host);
-        var (canvas, _) = BoardScene.Build(_host, save);
+        _scene = new BoardSceneBench();
+        (_host, _ui) = (_scene.Host, _scene.Ui);
+        var (canvas, _) = BoardScene.Build(_host, _scene.Save);
         _host.Step(2);
 
         // Fill every empty cell with alternating chains, so no drop target is empty.
@@ -67,15 +63,7 @@ public class BoardFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        BoardScene.Uninstall();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark]
     public void FrameWithDrag()

@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Zuzi.Api.Model.Event;
 using Zuzi.Desktop.Tests.Board;
-using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Event.Scenario;
 using Zuzi.Model;
@@ -24,7 +22,7 @@ public class StoryEventHubScrollBenchmarks
     private const int Tasks = 40;
     private const float Step = 37;
 
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench-hub", Guid.NewGuid().ToString("N"));
+    private BoardSceneBench _scene = null!;
     private EngineHost _host = null!;
     private RecyclingList _list = null!;
     private float _direction = 1;
@@ -32,22 +30,16 @@ public class StoryEventHubScrollBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _dataFolder });
-        var ui = UiSystem.Attach(_host);
-        ui.Fonts = FontLibrary.Load(new FontSettings());
-        var (save, _) = BoardScene.Install(_host);
+        _scene = new BoardSceneBench();
+        _host = _scene.Host;
         var info = new ScenarioEventInfo(new ScenarioEventData { MasterId = 3001, IsFirstOpen = true, CloseAt = long.MaxValue / 2, MaxClearEventMissionCount = 2 });
         var canvas = new SceneObject("Hub") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         var view = ScenarioEventTaskDialogTemplate.Build();
         canvas.Add(view);
         var dialog = view.GetComponent<ScenarioEventTaskDialog>()!;
         _list = dialog.Scroller!;
-        _list.DataSource = new Repeated(info, save);
-        _host.Loop.Start(() =>
-        {
-            _host.Scenes.ActiveScene.Add(canvas);
-            return Task.CompletedTask;
-        });
+        _list.DataSource = new Repeated(info, _scene.Save);
+        _scene.Show(canvas);
         _host.Step(2);
 
         // A dialog view hides itself once it wakes; the hub shows it as its opening does.
@@ -62,15 +54,7 @@ public class StoryEventHubScrollBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        BoardScene.Uninstall();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark]
     public void ScrollFrame()

@@ -1,12 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Zuzi.Api.Model.Gacha;
 using Zuzi.Desktop.Tests.Board;
-using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Sequencing;
 using Zuzi.Engine.Tasks;
-using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Gacha;
 using Zuzi.UI.Common;
@@ -23,7 +21,7 @@ public class GachaShowBenchmarks
 {
     private static readonly int[] Drawn = [1601, 1201, 1401, 1501, 1301, 1103, 1401, 1603, 1101, 1501];
 
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "zuzi-bench-gacha", Guid.NewGuid().ToString("N"));
+    private BoardSceneBench _scene = null!;
     private EngineHost _host = null!;
     private GachaPlayer _player = null!;
     private List<GachaResult> _results = [];
@@ -31,18 +29,12 @@ public class GachaShowBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _dataFolder });
-        var ui = UiSystem.Attach(_host);
-        ui.Fonts = FontLibrary.Load(new FontSettings());
-        BoardScene.Install(_host);
+        _scene = new BoardSceneBench();
+        _host = _scene.Host;
         var canvas = new SceneObject("Show") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         _player = GachaShowTemplate.Build(canvas);
         _results = [.. Drawn.Select(v => new GachaResult(new GachaHistoryActorResult { ActorVariantId = v }))];
-        _host.Loop.Start(() =>
-        {
-            _host.Scenes.ActiveScene.Add(canvas);
-            return Task.CompletedTask;
-        });
+        _scene.Show(canvas);
         _host.Step();
         Start();
         _host.Step(2);
@@ -53,15 +45,7 @@ public class GachaShowBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        BoardScene.Uninstall();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark]
     public void ShowFrame()

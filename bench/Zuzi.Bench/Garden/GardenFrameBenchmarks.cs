@@ -5,13 +5,11 @@ using Zuzi.AssetLoader;
 using Zuzi.ContentBuilder.Art;
 using Zuzi.ContentBuilder.Garden;
 using Zuzi.Desktop.Tests.Board;
-using Zuzi.Engine.Backend;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Input;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tests.Support;
-using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Inject;
@@ -35,6 +33,7 @@ public class GardenFrameBenchmarks
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-bench-garden", Guid.NewGuid().ToString("N"));
     private readonly HttpClient _http = new();
+    private BoardSceneBench _scene = null!;
     private EngineHost _host = null!;
     private UiSystem _ui = null!;
     private IContainer _container = null!;
@@ -49,10 +48,9 @@ public class GardenFrameBenchmarks
     {
         var content = Path.Combine(_folder, "content");
         var catalog = WriteContent(content);
-        _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = Path.Combine(_folder, "data") });
-        _ui = UiSystem.Attach(_host);
-        _ui.Fonts = FontLibrary.Load(new FontSettings());
-        var (save, _) = BoardScene.Install(_host);
+        _scene = new BoardSceneBench();
+        (_host, _ui) = (_scene.Host, _scene.Ui);
+        var save = _scene.Save;
         foreach (var area in MasterDataAccessor.Database.RuvavuvaAreaTable.All)
         {
             save.UnlockArea(area.Id);
@@ -122,8 +120,7 @@ public class GardenFrameBenchmarks
         _loader.Release();
         _icons.Release();
         _container.Dispose();
-        _host.Dispose();
-        BoardScene.Uninstall();
+        _scene.Dispose();
         _http.Dispose();
         if (Directory.Exists(_folder))
         {

@@ -33,12 +33,9 @@ public sealed partial class ServerCommunicator
             Count = count,
             AdCustomData = adCustomData ?? string.Empty,
         };
-        var response = await RequestApiAsync<RollGachaResponse, RollGachaRequest>(request, token);
-        if (response is not null)
-        {
-            GachaData.AttachHandles(response.GachaInfos, response.GachaHandleInfos);
-        }
-
+        // A roll answered with no record has nothing to show or grant, and the player is told so.
+        var response = await RequireAnswerAsync(RequestApiAsync<RollGachaResponse, RollGachaRequest>(request, token));
+        GachaData.AttachHandles(response.GachaInfos, response.GachaHandleInfos);
         return response;
     }
 

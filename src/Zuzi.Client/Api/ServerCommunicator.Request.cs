@@ -24,6 +24,25 @@ public sealed partial class ServerCommunicator
         return await ReadResponseAsync<TResponse>(response);
     }
 
+    /// <summary>
+    /// The answer of a call its caller cannot go on without. A nil body, or a record without what the caller needs
+    /// (<paramref name="isWhole"/>), is as unreadable to it as a nil error body: the same notice (which restarts the
+    /// client on closing), then the call fails.
+    /// </summary>
+    /// <exception cref="MessagePackSerializationException">The server answered with no record, or not a whole one.</exception>
+    public async Task<TResponse> RequireAnswerAsync<TResponse>(Task<TResponse?> call, Func<TResponse, bool>? isWhole = null)
+        where TResponse : class
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (await call is { } answer && (isWhole?.Invoke(answer) ?? true))
+        {
+            return answer;
+        }
+
+        await ShowErrorAsync(ParseFailedTitle, ParseFailedMessage);
+        throw new MessagePackSerializationException("the server answered a " + typeof(TResponse).Name + " with no whole record");
+    }
+
     internal async Task<TResponse?> ReadResponseAsync<TResponse>(PackedResponse response)
         where TResponse : class
     {

@@ -19,7 +19,7 @@ public sealed class GachaExchangeDialogPresenter(IDialogContainer container, Bac
 {
     public const string Address = "GachaExchangeDialog";
 
-    private GameEntity? _entity;
+    private ListenerEntity? _listening;
     private Master.Gacha _gacha = Master.Gacha.Null;
 
     /// <summary>The shop's purchase confirmation, handed to every row.</summary>
@@ -27,12 +27,14 @@ public sealed class GachaExchangeDialogPresenter(IDialogContainer container, Bac
 
     protected override string ViewAddress => Address;
 
+    private ListenerEntity Listening => _listening ??= ListenerEntity.GoodsReload(this);
+
     public void OnAnyGoodsReload(GameEntity entity) => ReloadGoods();
 
     public override void Dispose()
     {
         base.Dispose();
-        Release();
+        Listening.Release();
     }
 
     protected override void OnCreatedView(Master.Gacha param, GachaExchangeDialog view)
@@ -45,14 +47,11 @@ public sealed class GachaExchangeDialogPresenter(IDialogContainer container, Bac
 
     protected override void OnResumeView(GachaExchangeDialog view)
     {
-        Release();
-        _entity = Contexts.sharedInstance.game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyGoodsReloadListener(this);
+        Listening.Hold();
         ReloadGoods();
     }
 
-    protected override void OnPauseView(GachaExchangeDialog view) => Release();
+    protected override void OnPauseView(GachaExchangeDialog view) => Listening.Release();
 
     private void ReloadGoods()
     {
@@ -79,23 +78,5 @@ public sealed class GachaExchangeDialogPresenter(IDialogContainer container, Bac
             row.PurchaseConfirmDialog = PurchaseConfirmDialog;
             row.Setup(goods[i], points);
         });
-    }
-
-    private void Release()
-    {
-        if (_entity is null)
-        {
-            return;
-        }
-
-        var entity = _entity;
-        _entity = null;
-        if (entity.hasAnyGoodsReloadListener)
-        {
-            entity.RemoveAnyGoodsReloadListener(this, true);
-        }
-
-        entity.Release(this);
-        entity.Destroy();
     }
 }

@@ -293,7 +293,12 @@ public sealed class GachaViewPresenter(
     /// <summary>Back to the top: the pages are rebuilt from the gachas as they are now.</summary>
     public async Task OnTapFinishedAsync()
     {
-        var view = View!;
+        // An explained refusal restarts the client from its notice: by then there is no screen to go back on.
+        if (View is not { } view)
+        {
+            return;
+        }
+
         using (view.BlockRaycast())
         {
             await view.Cover.FadeAsync(Black, FadeDuration, CancellationToken.None);

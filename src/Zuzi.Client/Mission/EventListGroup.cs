@@ -1,5 +1,6 @@
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Scenes;
+using Zuzi.Event;
 using Zuzi.Event.Bingo;
 using Zuzi.Event.Point;
 using Zuzi.Event.Scenario;
@@ -65,32 +66,32 @@ public sealed class EventListGroup : Behaviour
 
         foreach (var info in OrderScenarioEvents(events.ScenarioEvents))
         {
-            Show(_scenarioEventListItems, info)?.Setup(info);
+            Show(_scenarioEventListItems, info);
         }
 
         foreach (var info in events.PointEvents)
         {
-            Show(_pointEventListItems, info)?.Setup(info);
+            Show(_pointEventListItems, info);
         }
     }
 
-    // The event's cached row, or a new one from its row asset, activated.
-    private T? Show<T>(Dictionary<int, T> cache, IEventInfo info)
-        where T : Behaviour
+    // The event's cached row, or a new one from its row asset, activated and set up.
+    private void Show<T>(Dictionary<int, T> cache, IEventInfo info)
+        where T : BaseEventListItem
     {
         if (!cache.TryGetValue(info.EventId, out var item))
         {
             item = Create<T>(info.EventId);
             if (item is null)
             {
-                return null;
+                return;
             }
 
             cache[info.EventId] = item;
         }
 
         item.SceneObject.SetActive(true);
-        return item;
+        item.Setup(info);
     }
 
     // A row whose asset is not in the content is left out rather than failing the whole list.

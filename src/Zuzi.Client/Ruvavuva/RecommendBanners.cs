@@ -11,10 +11,10 @@ namespace Zuzi.Ruvavuva;
 /// </summary>
 public sealed class RecommendBanners : Behaviour, IAnyGoodsReloadListener
 {
-    private readonly GoodsReloadListening _listening;
+    private readonly ListenerEntity _listening;
     private int _lastSec;
 
-    public RecommendBanners() => _listening = new GoodsReloadListening(this);
+    public RecommendBanners() => _listening = ListenerEntity.GoodsReload(this);
 
     /// <summary>The template banner; the strip's banners are it and its siblings.</summary>
     public RecommendBanner? RecommendBanner { get; set; }

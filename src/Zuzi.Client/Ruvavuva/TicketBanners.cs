@@ -13,9 +13,9 @@ namespace Zuzi.Ruvavuva;
 /// </summary>
 public sealed class TicketBanners : BaseButton, IAnyGoodsReloadListener
 {
-    private readonly GoodsReloadListening _listening;
+    private readonly ListenerEntity _listening;
 
-    public TicketBanners() => _listening = new GoodsReloadListening(this);
+    public TicketBanners() => _listening = ListenerEntity.GoodsReload(this);
 
     /// <summary>The banner the cycled copies are made from.</summary>
     public RecommendBanner? TicketBanner { get; set; }

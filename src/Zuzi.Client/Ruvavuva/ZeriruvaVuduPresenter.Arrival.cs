@@ -24,8 +24,8 @@ public sealed partial class ZeriruvaVuduPresenter
         var isTutorial = game.IsDuringTutorial();
         var overnight = !game.hasScenarioPlay && !isTutorial;
         var startUp = _isStartUp && !isTutorial;
-        var response = await _communicator.LoadTopDataAsync(startUp, overnight, _cancellationToken)
-            ?? throw new InvalidOperationException("top/loadTopData answered nothing");
+        // Without an answer the garden cannot enter, and nothing else would tell the player.
+        var response = await _communicator.RequireAnswerAsync(_communicator.LoadTopDataAsync(startUp, overnight, _cancellationToken));
         _loadTopDataResponse = response;
         View?.LoginBonusButton.SceneObject.SetActive(response.LoginBonusInfos is { Count: > 0 });
         if (startUp)

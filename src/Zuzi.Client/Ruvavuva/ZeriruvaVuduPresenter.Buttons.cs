@@ -1,4 +1,5 @@
 using Zuzi.Engine.Tasks;
+using Zuzi.Localization.Components;
 using Zuzi.Master;
 using Zuzi.Ruvavuva;
 using Zuzi.UI.Common;
@@ -12,9 +13,24 @@ public sealed partial class ZeriruvaVuduPresenter
 
     public async Task OnTapShopButton() => await _dialogs.Shop.GetResultAsync(GoodsGroupType.None);
 
-    /// <summary>The garden's settings: with the account entry, and the invitation when the last top data allows it.</summary>
-    public async Task OnTapConfigButton() =>
-        await _dialogs.Config.GetResultAsync((ConfigDialogMode.Ruvavuva, _loadTopDataResponse?.FriendCodeData?.Enable ?? false));
+    /// <summary>
+    /// The garden's settings: with the account entry, and the invitation when the last top data allows it. The language
+    /// may change there, so the garden, which is kept rather than built again, looks its texts up again once they close.
+    /// </summary>
+    public async Task OnTapConfigButton()
+    {
+        try
+        {
+            await _dialogs.Config.GetResultAsync((ConfigDialogMode.Ruvavuva, _loadTopDataResponse?.FriendCodeData?.Enable ?? false));
+        }
+        finally
+        {
+            if (View is { IsDestroyed: false } view)
+            {
+                LocalizeText.RefreshLanguage(view.SceneObject);
+            }
+        }
+    }
 
     public async Task OnTapScenarioButton() => await _dialogs.ScenarioMenu.GetResultAsync(Nothing.Empty);
 

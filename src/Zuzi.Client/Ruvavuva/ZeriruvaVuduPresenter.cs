@@ -7,6 +7,7 @@ using Zuzi.Engine.Content;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
+using Zuzi.Localization.Components;
 using Zuzi.Master;
 using RuvavuvaMap = Zuzi.Ruvavuva.RuvavuvaMap;
 using Zuzi.Model;
@@ -229,6 +230,9 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         if (View is { } view)
         {
             view.Tick = UpdateBadges;
+
+            // The garden is kept between visits; its texts follow a language chosen while it was away.
+            LocalizeText.RefreshLanguage(view.SceneObject);
 
             // The board discovers symbols while the garden waits: an album reward may have come due meanwhile.
             view.AlbumButton.UpdateBadge();

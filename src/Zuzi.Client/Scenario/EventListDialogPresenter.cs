@@ -22,9 +22,11 @@ public sealed class EventListDialogPresenter(
     EventAssetLoader eventAssetLoader)
     : BaseDialogPresenter<EventListDialog, Nothing, Nothing>(container, backKeyDetector, assetLoader), IAnyEventEndListener
 {
-    private GameEntity? _entity;
+    private ListenerEntity? _listening;
 
     protected override string ViewAddress => "EventListDialog";
+
+    private ListenerEntity Listening => _listening ??= ListenerEntity.EventEnd(this);
 
     /// <summary>The story events started by <paramref name="now"/> (Unix milliseconds), in table order.</summary>
     public static List<Zuzi.Master.Event> StartedEvents(long now) =>
@@ -61,7 +63,7 @@ public sealed class EventListDialogPresenter(
 
     public override void Dispose()
     {
-        Release();
+        Listening.Release();
         base.Dispose();
     }
 
@@ -70,31 +72,10 @@ public sealed class EventListDialogPresenter(
         ArgumentNullException.ThrowIfNull(view);
         view.CloseButton?.SetOnTapListener(Cancel);
         view.BackgroundDetector?.SetOnTapListener(Cancel);
-        Release();
-        _entity = Contexts.sharedInstance.game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyEventEndListener(this);
+        Listening.Hold();
     }
 
     protected override void OnResumeView(EventListDialog view) => Reload();
 
-    protected override void OnDestroyView(EventListDialog? view) => Release();
-
-    private void Release()
-    {
-        if (_entity is null)
-        {
-            return;
-        }
-
-        var entity = _entity;
-        _entity = null;
-        if (entity.hasAnyEventEndListener)
-        {
-            entity.RemoveAnyEventEndListener(this, true);
-        }
-
-        entity.Release(this);
-        entity.Destroy();
-    }
+    protected override void OnDestroyView(EventListDialog? view) => Listening.Release();
 }

@@ -208,16 +208,19 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
                     return;
                 }
 
+                // The confirmation carries the save the server keeps: the traded goods are in it before it goes.
                 using (ViewRootRaycaster.BlockRaycast(TradeBlockLayer))
                 {
                     var communicator = StaticResolver.Resolve<ServerCommunicator>();
-                    var trade = await communicator.TradeItemAsync(goods.Id, token)
-                        ?? throw new InvalidOperationException("the server answered the trade with nothing");
+                    var trade = await communicator.RequireAnswerAsync(communicator.TradeItemAsync(goods.Id, token), Trades.IsMade);
+                    var game = Contexts.sharedInstance.game;
+                    await game.GoodsPurchaseAsync(goods, token);
+                    await game.WhenItemsAppliedAsync(token);
                     await communicator.TransactionCompleteAsync(trade.TransactionId, token);
-                    granted = true;
                 }
 
-                break;
+                await AnnouncePurchaseAsync(token);
+                return;
             default:
                 throw new ArgumentOutOfRangeException(nameof(goodsInfo), goods.CurrencyType, null);
         }
@@ -228,15 +231,11 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
         }
     }
 
-    /// <summary>The local grant of free, ad and ticket goods, then the completion notice.</summary>
+    /// <summary>The local grant of free and ad goods, then the completion notice.</summary>
     public async Task PurchaseAsync(Goods goods, CancellationToken token)
     {
         await Contexts.sharedInstance.game.GoodsPurchaseAsync(goods, token);
-        GameSound.Play(CompleteSound);
-        if (MessageDialog is not null)
-        {
-            await MessageDialog.GetResultAsync(new MessageDialogModel(FreePurchaseComplete, false, MessageDialogButtons.OK), token);
-        }
+        await AnnouncePurchaseAsync(token);
     }
 
     /// <summary>A disabled price: only goods paid with an item tell what is lacking.</summary>
@@ -295,6 +294,15 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
         finally
         {
             pickup.Dispose();
+        }
+    }
+
+    private async Task AnnouncePurchaseAsync(CancellationToken token)
+    {
+        GameSound.Play(CompleteSound);
+        if (MessageDialog is not null)
+        {
+            await MessageDialog.GetResultAsync(new MessageDialogModel(FreePurchaseComplete, false, MessageDialogButtons.OK), token);
         }
     }
 

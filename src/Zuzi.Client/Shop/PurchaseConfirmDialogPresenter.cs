@@ -149,8 +149,7 @@ public sealed class PurchaseConfirmDialogPresenter(
         var token = view.DestroyCancellationToken;
         using (view.BlockRaycast())
         {
-            var trade = await communicator.TradeItemAsync(goods.Id, token)
-                ?? throw new InvalidOperationException("the server answered the trade with nothing");
+            var trade = await communicator.RequireAnswerAsync(communicator.TradeItemAsync(goods.Id, token), Trades.IsMade);
             await Contexts.sharedInstance.game.GoodsPurchaseAsync(goods, token);
             await communicator.TransactionCompleteAsync(trade.TransactionId, token);
         }

@@ -29,6 +29,10 @@ public static class ArtGenerator
     // How open the eyes are in each blink frame; the first is the resting picture.
     private static readonly float[] BlinkEyes = [1f, 0.45f, 0f, 0.45f];
 
+    /// <summary>The help pages of the bingo sheet and of the point ladder, by resource id.</summary>
+    public const int BingoHelpPage = 5;
+    public const int PointHelpPage = 6;
+
     /// <summary>The catalogue label of the tutorial help pages; the help dialog loads them by address.</summary>
     public const string HelpLabel = "Help";
 
@@ -304,8 +308,14 @@ public static class ArtGenerator
         ];
         foreach (var page in master.TutorialHelpPageTable.All)
         {
-            // The sample's pages are, by resource id, merging, spawning and missions; a later id takes them in turn.
-            var diagram = diagrams[(int)((uint)(page.ResId - 1) % (uint)diagrams.Length)];
+            // The sample's pages are, by resource id, merging, spawning and missions, the bingo sheet and the point
+            // ladder; any other id takes the first three in turn.
+            var diagram = page.ResId switch
+            {
+                BingoHelpPage => p => p.HelpBingo(seedLook, seedLevels, reward),
+                PointHelpPage => p => p.HelpPoints(seedLook, seedLevels, reward),
+                _ => diagrams[(int)((uint)(page.ResId - 1) % (uint)diagrams.Length)],
+            };
             Add(HelpLabel, Format("Help/Page/{0}", page.ResId), HelpPageWidth, HelpPageHeight, diagram);
         }
 

@@ -630,6 +630,75 @@ public sealed class ArtPainter
         Sparkle(new SKPoint(prize.X - (Width * 0.2f), prize.Y + (Width * 0.06f)), Width * 0.035f);
     }
 
+    /// <summary>How a bingo sheet works: squares filled with pieces, a full row struck through, and its reward.</summary>
+    public void HelpBingo(ArtLook look, int maxLevel, ArtLook reward)
+    {
+        HelpGround(4);
+        var cell = Width * 0.12f;
+        var gap = Width * 0.02f;
+        var left = (Width - (5 * cell) - (4 * gap)) / 2;
+        var top = Height * 0.08f;
+        for (var row = 0; row < 5; row++)
+        {
+            for (var column = 0; column < 5; column++)
+            {
+                var square = SKRect.Create(left + (column * (cell + gap)), top + (row * (cell + gap)), cell, cell);
+                var filled = row == 2 || (row + column) % 4 == 0;
+                using (var path = Path(p => p.AddRoundRect(square, cell * 0.16f, cell * 0.16f)))
+                {
+                    FillAndOutline(path, filled ? ArtPalette.Lighter(ArtPalette.Leaf, 0.45f) : SKColors.White, Width * 0.006f);
+                }
+
+                if (filled)
+                {
+                    Nested(new SKPoint(square.MidX, square.MidY), cell * 0.8f, p => p.Symbol(look, 1, maxLevel, isSpawner: false));
+                }
+            }
+        }
+
+        // The completed row, struck through from end to end.
+        var lineY = top + (2 * (cell + gap)) + (cell / 2);
+        using (var strike = new SKPaint { IsAntialias = true, Color = ArtPalette.Coral, StrokeWidth = Width * 0.025f, StrokeCap = SKStrokeCap.Round })
+        {
+            _canvas.DrawLine(left - gap, lineY, Width - left + gap, lineY, strike);
+        }
+
+        var gridBottom = top + (5 * cell) + (4 * gap);
+        Arrow(new SKPoint(Width * 0.5f, gridBottom + (Height * 0.02f)), new SKPoint(Width * 0.5f, gridBottom + (Height * 0.1f)), ArtPalette.Leaf);
+        var prize = new SKPoint(Width * 0.5f, Height * 0.84f);
+        Nested(prize, Width * 0.24f, p => p.Icon(reward));
+        Sparkle(new SKPoint(prize.X + (Width * 0.17f), prize.Y - (Width * 0.06f)), Width * 0.04f);
+    }
+
+    /// <summary>How a point event works: event pieces fill the point gauge, and each full step pays a reward.</summary>
+    public void HelpPoints(ArtLook look, int maxLevel, ArtLook reward)
+    {
+        HelpGround(5);
+        var piece = new SKPoint(Width * 0.5f, Height * 0.18f);
+        Nested(piece, Width * 0.28f, p => p.Symbol(look, 2, maxLevel, isSpawner: false));
+        Arrow(new SKPoint(Width * 0.5f, Height * 0.32f), new SKPoint(Width * 0.5f, Height * 0.42f), ArtPalette.Leaf);
+
+        // A gauge two thirds full, its end marked by a star.
+        var bar = new SKRect(Width * 0.1f, Height * 0.47f, Width * 0.82f, Height * 0.55f);
+        using (var track = Path(p => p.AddRoundRect(bar, bar.Height / 2, bar.Height / 2)))
+        {
+            FillAndOutline(track, SKColors.White, Width * 0.008f);
+        }
+
+        var full = new SKRect(bar.Left, bar.Top, bar.Left + (bar.Width * 0.66f), bar.Bottom);
+        using (var fill = Path(p => p.AddRoundRect(full, full.Height / 2, full.Height / 2)))
+        {
+            Fill(fill, ArtPalette.Honey, Width * 0.004f);
+        }
+
+        Shape(ArtShape.Star, new SKPoint(bar.Right + (Width * 0.04f), bar.MidY), Width * 0.07f, ArtPalette.Honey, 5);
+        Arrow(new SKPoint(Width * 0.5f, Height * 0.6f), new SKPoint(Width * 0.5f, Height * 0.7f), ArtPalette.Leaf);
+        var prize = new SKPoint(Width * 0.5f, Height * 0.83f);
+        Nested(prize, Width * 0.26f, p => p.Icon(reward));
+        Sparkle(new SKPoint(prize.X + (Width * 0.18f), prize.Y - (Width * 0.07f)), Width * 0.045f);
+        Sparkle(new SKPoint(prize.X - (Width * 0.18f), prize.Y + (Width * 0.05f)), Width * 0.035f);
+    }
+
     // A help page's ground: a gentle rounded gradient with a few soft circles placed from the seed.
     private void HelpGround(int seed)
     {

@@ -6,8 +6,8 @@ namespace Zuzi.ContentBuilder.Checks;
 
 /// <summary>
 /// What the character, storage and album dialogs look up by id must be there: the story a level releases, the symbol
-/// an album shows, the group and prerequisite of a challenge; an album's colour must be one of the three; and the
-/// storage shows no more slot offers at once than a row of it has buttons.
+/// an album shows, the group and prerequisite of a challenge, the things album and challenge rewards pay; an album's
+/// colour must be one of the three; and the storage shows no more slot offers at once than a row of it has buttons.
 /// </summary>
 public sealed class CollectionCheck : IMasterCheck
 {
@@ -52,6 +52,18 @@ public sealed class CollectionCheck : IMasterCheck
             {
                 errors.Add(nameof(Challenge), row, $"challenge {challenge.Id} follows {challenge.PrerequisiteId}, which is not an Id of Challenge");
             }
+        }
+
+        // Album and challenge rewards are granted only when the player receives them, far from the build.
+        var rewards = new RewardReferences(content);
+        foreach (var (row, reward) in content.Rows<AlbumReward>(nameof(AlbumReward)))
+        {
+            rewards.Check(nameof(AlbumReward), row, reward.RewardType, reward.RewardValue, errors);
+        }
+
+        foreach (var (row, reward) in content.Rows<ChallengeReward>(nameof(ChallengeReward)))
+        {
+            rewards.Check(nameof(ChallengeReward), row, reward.RewardType, reward.RewardValue, errors);
         }
 
         var slotGroups = content.Rows<GoodsGroup>(nameof(GoodsGroup)).Where(g => g.Record.GoodsGroupType == GoodsGroupType.StorageSlot).Select(g => g.Record.Id).ToHashSet();

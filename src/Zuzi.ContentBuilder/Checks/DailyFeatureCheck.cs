@@ -41,21 +41,15 @@ public sealed class DailyFeatureCheck : IMasterCheck
             }
         }
 
-        var known = new Dictionary<RewardType, HashSet<int>>
-        {
-            [RewardType.Symbol] = Ids(content.Rows<Symbol>(nameof(Symbol)).Select(static pair => pair.Record.Id)),
-            [RewardType.Actor] = Ids(content.Rows<ActorVariant>(nameof(ActorVariant)).Select(static pair => pair.Record.Id)),
-            [RewardType.Item] = Ids(content.Rows<Item>(nameof(Item)).Select(static pair => pair.Record.Id)),
-            [RewardType.Decoration] = Ids(content.Rows<DecorationVariation>(nameof(DecorationVariation)).Select(static pair => pair.Record.Id)),
-        };
+        var rewards = new RewardReferences(content);
         foreach (var (row, reward) in content.Rows<LoginBonusReward>(nameof(LoginBonusReward)))
         {
-            CheckReward(nameof(LoginBonusReward), row, reward.RewardType, reward.RewardValue, known, errors);
+            rewards.Check(nameof(LoginBonusReward), row, reward.RewardType, reward.RewardValue, errors);
         }
 
         foreach (var (row, reward) in content.Rows<InviteReward>(nameof(InviteReward)))
         {
-            CheckReward(nameof(InviteReward), row, reward.RewardType, reward.RewardValue, known, errors);
+            rewards.Check(nameof(InviteReward), row, reward.RewardType, reward.RewardValue, errors);
         }
     }
 
@@ -104,20 +98,6 @@ public sealed class DailyFeatureCheck : IMasterCheck
             yield return (Key(LoginBonusPicture, group.Id), "login bonus " + group.Id.ToString(CultureInfo.InvariantCulture));
         }
     }
-
-    private static void CheckReward(string table, int row, RewardType type, int value, Dictionary<RewardType, HashSet<int>> known, ContentErrors errors)
-    {
-        if (!known.TryGetValue(type, out var ids))
-        {
-            errors.Add(table, row, $"the reward type {(int)type} names no kind of thing");
-        }
-        else if (!ids.Contains(value))
-        {
-            errors.Add(table, row, $"the reward {value} is not an Id of {(type == RewardType.Actor ? nameof(ActorVariant) : type == RewardType.Decoration ? nameof(DecorationVariation) : type.ToString())}");
-        }
-    }
-
-    private static HashSet<int> Ids(IEnumerable<int> ids) => [.. ids];
 
     private static string Key(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
 }

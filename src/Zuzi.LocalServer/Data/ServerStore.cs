@@ -183,6 +183,20 @@ public sealed class ServerStore(ServerDatabase database)
         return states;
     });
 
+    /// <summary>The user's transactions, oldest first: id, state and the granted items as stored.</summary>
+    public IReadOnlyList<(string Id, string State, byte[] Items)> Transactions(string userId) => Database.Run((connection, transaction) =>
+    {
+        using var command = Command(connection, transaction, "SELECT transaction_id, state, items FROM transactions WHERE user_id = $user ORDER BY rowid", ("$user", userId));
+        using var reader = command.ExecuteReader();
+        var rows = new List<(string, string, byte[])>();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetString(1), (byte[])reader.GetValue(2)));
+        }
+
+        return rows;
+    });
+
     public string? TransactionOwner(string transactionId) => Database.Run((connection, transaction) =>
     {
         using var command = Command(connection, transaction, "SELECT user_id FROM transactions WHERE transaction_id = $id", ("$id", transactionId));

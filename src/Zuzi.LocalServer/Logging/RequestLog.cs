@@ -20,14 +20,29 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
     private static readonly HashSet<string> SecretFields = new(StringComparer.Ordinal) { "TermId", "IdToken", "Code", "Receipt", "UserPass" };
 
     private readonly ConcurrentQueue<string> _lines = new();
+    private readonly Lock _gate = new();
+    private long _written;
 
     public IReadOnlyList<string> Lines => [.. _lines];
 
+    /// <summary>The lines kept, with how many were ever written (those no longer kept included), taken together.</summary>
+    public (IReadOnlyList<string> Lines, long Written) Snapshot()
+    {
+        lock (_gate)
+        {
+            return ([.. _lines], _written);
+        }
+    }
+
     public void Write(string line)
     {
-        _lines.Enqueue(line);
-        while (_lines.Count > capacity && _lines.TryDequeue(out _))
+        lock (_gate)
         {
+            _lines.Enqueue(line);
+            _written++;
+            while (_lines.Count > capacity && _lines.TryDequeue(out _))
+            {
+            }
         }
 
         sink?.Invoke(line);

@@ -241,6 +241,21 @@ public sealed class BingoEventTests : IDisposable
         Assert.False(Bingo.IsNew);
     }
 
+    // The sheet's help button opens the bingo's own help pages over the sheet, which stays shown under them.
+    [Fact]
+    public void TheSheetsHelpButtonOpensTheBingoHelpOverTheSheet()
+    {
+        _game = new EventGame();
+        var dialog = Open();
+
+        _game.Tap(dialog.View!.HelpButton!);
+
+        var help = _game.WaitFor<Zuzi.Tutorial.TutorialHelpDialog>();
+        var page = Zuzi.Master.MasterDataAccessor.Database.TutorialHelpPageTable.All.First(static page => page.TutorialHelpId == BingoEventDialogTemplate.HelpId);
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText("tutorial_help.title_" + page.ResId), help.Title!.Shown);
+        Assert.NotNull(_game.Shown<BingoEventDialog>());
+    }
+
     private static ItemHolder Items => StaticResolver.Resolve<DataStore>().PlayerInfo.ItemHolder;
 
     private static BoardInfo Board => StaticResolver.Resolve<DataStore>().GetBoardInfo(0)!;

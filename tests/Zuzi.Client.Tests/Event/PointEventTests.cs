@@ -141,7 +141,12 @@ public sealed class PointEventTests : IDisposable
         _game.Host.Do(() => Point.IsNew = true);
         _game.Start(() => presenter.GetResultAsync(EventId));
 
-        _game.WaitFor<Zuzi.Tutorial.TutorialHelpDialog>();
+        // The event's own help pages, not the missions' the board's tutorial shows.
+        var help = _game.WaitFor<Zuzi.Tutorial.TutorialHelpDialog>();
+        var helpId = Point.Master.TutorialHelpId;
+        var page = Zuzi.Master.MasterDataAccessor.Database.TutorialHelpPageTable.All.First(page => page.TutorialHelpId == helpId);
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText("tutorial_help.title_" + page.ResId), help.Title!.Shown);
+        Assert.NotEqual(Zuzi.Extensions.EnumExtensions.GetInt(Zuzi.Master.GameSettingType.NormalMissionTutorialHelpId), helpId);
         Assert.NotNull(_game.Shown<PointEventTaskDialog>());
         Assert.True(presenter.IsOverlay);
     }

@@ -112,6 +112,40 @@ public sealed class GachaRollLoopbackTests : IDisposable
         Assert.Equal(held, game.Save.ActorHolder.GetPossessionCount());
     }
 
+    /// <summary>Answers that are no roll: the server's explanation, and a body of nothing, told as an unreadable answer.</summary>
+    public static TheoryData<Zuzi.LocalServer.Faults.GatewayFaultKind, string> NoRolls => new()
+    {
+        { Zuzi.LocalServer.Faults.GatewayFaultKind.ExplainBody, "server.bad_request" },
+        { Zuzi.LocalServer.Faults.GatewayFaultKind.NilBody, "common.messagepack_parse_failed_message" },
+    };
+
+    // The notice restarts the client as it closes, which takes the screen the roll would go back on.
+    [Theory]
+    [MemberData(nameof(NoRolls))]
+    public void ARollAnsweredWithNoRollGrantsNothingAndRestartsWithoutAFailureOfItsOwn(Zuzi.LocalServer.Faults.GatewayFaultKind kind, string message)
+    {
+        using var log = new Zuzi.Engine.Tests.Support.LogCapture();
+        var game = _game = new GachaScreenGame();
+        game.Open(1);
+        var held = game.Save.ActorHolder.GetPossessionCount();
+        game.Loopback.Server.Faults.Add(new Zuzi.LocalServer.Faults.GatewayFault(kind, Message: "server.bad_request"));
+
+        game.Roll(FreeDaily);
+        var notice = game.Loopback.Api.WaitForNotice();
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText(message), notice.Message!.Shown);
+        var scope = StaticResolver.Find(typeof(MainLifetimeScope));
+        game.Tap(notice.PositiveButton!.SceneObject);
+        game.StepUntil(() => !ReferenceEquals(StaticResolver.Find(typeof(MainLifetimeScope)), scope));
+        game.Step(30);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        game.Step(5);
+
+        Assert.Empty(game.Loopback.LogOf("transaction/transactionComplete"));
+        Assert.Equal(held, game.Save.ActorHolder.GetPossessionCount());
+        Assert.DoesNotContain(log.Errors, static line => line.Exception is not (null or Zuzi.Api.ExplanationException or MessagePack.MessagePackSerializationException or Zuzi.Engine.Content.ContentException));
+    }
+
     [Fact]
     public void TooFewJewelsShowTheLackNoticeAndSendNothing()
     {

@@ -60,6 +60,31 @@ public sealed class LocalizedComponentsTests : IDisposable
         Assert.Equal(["other", "name"], localize.Params.Select(p => p.Key));
     }
 
+    // A screen that is kept rather than built again catches up with a new language under its root, hidden labels too;
+    // a label the screen has filled itself since keeps that text, and one with no key is left alone.
+    [Fact]
+    public void ALanguageRefreshLooksTheKeysUpAgainButKeepsTextsSetSince()
+    {
+        var root = new SceneObject("screen");
+        var keyed = new Text();
+        var hidden = new Text();
+        var filled = new Text();
+        var plain = new Text { Value = "built" };
+        root.Add(new SceneObject("keyed") { keyed, new LocalizeText { Key = "greeting" } });
+        var hiddenNode = new SceneObject("hidden") { hidden, new LocalizeText { Key = "greeting" } };
+        root.Add(new SceneObject("filled") { filled, new LocalizeText { Key = "greeting" } });
+        root.Add(new SceneObject("plain") { plain, new LocalizeText() });
+        root.Add(hiddenNode);
+        _scenes.ActiveScene.Add(root);
+        hiddenNode.SetActive(false);
+        filled.Value = "42 points";
+
+        LocalizationService.SetLanguage("ja");
+        LocalizeText.RefreshLanguage(root);
+
+        Assert.Equal(("こんにちは", "こんにちは", "42 points", "built"), (keyed.Value, hidden.Value, filled.Value, plain.Value));
+    }
+
     [Theory]
     [InlineData(false, -1, "{1}3 apple|[2,*]3 apples")]
     [InlineData(true, -1, "3 apples")]

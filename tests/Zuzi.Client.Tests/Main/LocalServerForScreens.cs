@@ -39,13 +39,32 @@ public sealed class LocalServerForScreens : IDisposable
         Server.Clock.Set(now);
     }
 
+    // The news pictures the sample seed names, as plain pictures: the news list shows them.
+    private static readonly string[] NewsPictures = ["welcome", "gift", "spring"];
+
     private LocalGameServer Start(int port) => LocalGameServer.StartAsync(new LocalServerOptions
     {
         DatabasePath = Path.Combine(_folder, "server.db"),
+        ImageFolder = NewsPictureFolder(),
         Salt = TestGateway.Salt,
         Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
         Port = port,
     }).GetAwaiter().GetResult();
+
+    private string NewsPictureFolder()
+    {
+        var folder = Path.Combine(_folder, "img");
+        if (!Directory.Exists(folder))
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var name in NewsPictures)
+            {
+                File.WriteAllBytes(Path.Combine(folder, name + ".png"), TestPng.Solid(64, 32));
+            }
+        }
+
+        return folder;
+    }
 
     /// <summary>A save past the tutorial whose opening story has been played, so the garden opens without it.</summary>
     public static void PastTheOpening(DataStore save)

@@ -69,7 +69,7 @@ public sealed class MainScreenTests : IDisposable
         Assert.Equal(expected == GameContext.MergeView, main.Merge.MergeSystems is not null);
     }
 
-    // The sample content's tutorial rows all open on the board; the other values stand in rows of their own here.
+    // The sample content's tutorial steps all open on the board; the other values stand in rows of their own here.
     public static TheoryData<RestoreViewType, bool, bool, RestoreViewType> Rows => new()
     {
         { RestoreViewType.None, true, true, RestoreViewType.None },
@@ -152,6 +152,27 @@ public sealed class MainScreenTests : IDisposable
 
         Assert.Equal(GameContext.MergeView, main.View!.ViewContainer.Current);
         Assert.Contains(TriggerType.MergeActive, sent);
+    }
+
+    [Fact]
+    public void ClosingTheMissionsHelpEndsTheTutorialInTheGarden()
+    {
+        // The board was the first inner screen, so it has no way back: the tutorial's end must lead a new player on.
+        var main = Enter(static save => { save.Initialize(); save.TutorialId = Zuzi.Tutorial.MainBoardTutorialTemplate.MissionStep; });
+        var host = _game!.Host;
+        var help = StaticResolver.Resolve<TutorialHelpDialogPresenter>();
+        var loading = StaticResolver.Resolve<LoadingView>();
+        host.StepUntil(() => help.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !loading.IsShown);
+        host.Engine.Step(30);
+        Assert.Equal(GameContext.MergeView, main.View!.ViewContainer.Current);
+        Assert.False(main.Merge.Board!.Board.Parts.BackButton!.SceneObject.ActiveSelf);
+
+        TitleRoad.TapOn(host, help.View!.CloseButton!.SceneObject);
+        host.StepUntil(() => main.View!.ViewContainer.Current == GameContext.GardenView);
+
+        Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
+        Assert.Equal(-1, StaticResolver.Resolve<DataStore>().TutorialId);
+        Assert.Null(main.Merge.MergeSystems);
     }
 
     private MainViewPresenter Enter(Action<DataStore> prepare, Action? beforeEntering = null)

@@ -25,6 +25,9 @@ public sealed class GardenEntryFailureTests : IDisposable
         // A refused envelope and an error body restart the client from their one button.
         { GatewayFaultKind.Refuse, true },
         { GatewayFaultKind.ExplainBody, true },
+
+        // An answer of nothing leaves the garden nothing to enter with: it is told as an unreadable answer, which restarts.
+        { GatewayFaultKind.NilBody, true },
     };
 
     [Theory]

@@ -2,10 +2,12 @@ using Zuzi.Api.Model.Event;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer.Data;
+using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.GameState;
 using Zuzi.Tests.Main;
+
 using Zuzi.UI;
 using Zuzi.UI.Common;
 
@@ -245,6 +247,57 @@ public sealed class GardenScreenTests : IDisposable
         Screen.PressBack();
         Screen.Settle();
     }
+
+    // The language is chosen in the settings, over the garden the player then sees again: the garden's own labels and
+    // the board's (entered afterwards) speak the new language, as every dialog opened afterwards does.
+    [Fact]
+    public void ALanguageChosenInTheGardensSettingsReachesTheGardensAndTheBoardsLabels()
+    {
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        Screen.Settle();
+        var garden = Screen.Garden.View!;
+        var config = StaticResolver.Resolve<ConfigDialogPresenter>();
+        var language = StaticResolver.Resolve<LanguageDialogPresenter>();
+        var (before, button) = LocalizationService.LanguageCode == "en" ? ("en", (Func<LanguageDialog, BaseButton?>)(static view => view.JapaneseButton)) : (LocalizationService.LanguageCode, static view => view.EnglishButton);
+
+        Screen.Tap(garden.ConfigButton.SceneObject);
+        Screen.Host.StepUntil(() => config.View is { IsShown: true, EnableRaycast: true });
+        Screen.Tap(config.View!.LanguageButton!.SceneObject);
+        Screen.Host.StepUntil(() => language.View is { IsShown: true, EnableRaycast: true });
+        Screen.Tap(button(language.View!)!.SceneObject);
+        Assert.NotEqual(before, LocalizationService.LanguageCode);
+        Screen.PressBack();
+        Screen.Host.StepUntil(() => config.View is { IsShown: true, EnableRaycast: true });
+        Screen.PressBack();
+        Screen.Settle();
+
+        AssertSpeaks(
+            (garden.MergeButton, ZeriruvaVuduTemplate.MergeEntry),
+            (garden.ShopButton, ZeriruvaVuduTemplate.ShopEntry),
+            (garden.ConfigButton, ZeriruvaVuduTemplate.ConfigEntry),
+            (garden.InformationButton, ZeriruvaVuduTemplate.InformationEntry),
+            (garden.GameGuideButton, ZeriruvaVuduTemplate.GameGuideEntry),
+            (garden.LoginBonusButton, ZeriruvaVuduTemplate.LoginBonusEntry),
+            (garden.MissionButton, ZeriruvaVuduTemplate.MissionEntry),
+            (garden.ScenarioButton, ZeriruvaVuduTemplate.ScenarioEntry),
+            (garden.AlbumButton, ZeriruvaVuduTemplate.AlbumEntry),
+            (garden.CustomizeButton, ZeriruvaVuduTemplate.CustomizeEntry),
+            (garden.GachaButton, ZeriruvaVuduTemplate.GachaEntry));
+
+        Screen.Tap(garden.MergeButton.SceneObject);
+        var merge = StaticResolver.Resolve<MergeViewPresenter>();
+        Screen.Host.StepUntil(() => merge.Board is { IsActiveAndEnabled: true } && !Screen.Loading.IsShown);
+        var parts = merge.Board!.SceneObject.GetComponentInChildren<Zuzi.Merge.System.MergeSystems>(includeInactive: true)!.Parts;
+        AssertSpeaks(
+            (parts.ShopButton!, Zuzi.Merge.UI.MainBoardTemplate.ShopLabel),
+            (parts.MissionListButton!, Zuzi.Merge.UI.MainBoardTemplate.MissionListLabel),
+            (parts.BackButton!, Zuzi.Merge.UI.MainBoardTemplate.BackLabel));
+    }
+
+    private static void AssertSpeaks(params (BaseButton Button, string Entry)[] labels) =>
+        Assert.Equal(
+            labels.Select(static label => (label.Entry, LocalizationService.GetText(label.Entry))),
+            labels.Select(static label => (label.Entry, label.Button.SceneObject.GetComponentInChildren<BaseText>(includeInactive: true)!.Shown)));
 
     public static TheoryData<string, Action<DataStore>, bool> AlbumSaves => new()
     {

@@ -67,15 +67,10 @@ public sealed class PurchaseRoadTests : IDisposable
     }
 
     [Fact]
-    public void TheTicketRoadTradesThenConfirmsThenGrants()
+    public void TheTicketRoadTradesThenGrantsThenConfirmsWithTheGrantInTheUpload()
     {
         var game = _game = new ShopGame();
-        new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
-        game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo
-        {
-            BirthMonthRegistered = true,
-            PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = ShopGame.Now + 86_400_000 }],
-        });
+        HoldTheJewelPass(game);
         var jewels = game.Held(FreeJewel);
         var shop = StaticResolver.Resolve<ShopDialogPresenter>();
         game.Open(() => game.Shops.OpenShopAsync(GoodsGroupType.None, CancellationToken.None).ContinueWith(static _ => 0), () => shop.View);
@@ -91,9 +86,12 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal([Trade, Confirm], game.Calls.Skip(before).ToList());
         Assert.Equal(jewels + 20, game.Held(FreeJewel));
 
-        // Confirmed before the grant: the save that went with the confirmation does not hold the jewels yet.
-        Assert.Equal(jewels, game.ServerCount(FreeJewel));
+        // The confirmation uploaded the save: the server already sees the jewels the grant added.
+        Assert.Equal(jewels + 20, game.ServerCount(FreeJewel));
+        var stored = StoredSave(game);
+        Assert.Equal(jewels + 20, stored.PlayerInfo.ItemHolder.FreeJewel);
         Assert.True(game.Save.ShopHolder.GetGoodsGroupInfoById(401).GoodsInfos.Single(goods => goods.GoodsId == TicketGoods).SoldOut);
+        Assert.True(stored.ShopHolder.GetGoodsGroupInfoById(401).GoodsInfos.Single(goods => goods.GoodsId == TicketGoods).SoldOut);
     }
 
     /// <summary>Why the server refuses goods the client shows on sale, and the refusal's text.</summary>
@@ -135,6 +133,66 @@ public sealed class PurchaseRoadTests : IDisposable
         var restored = game.CloseErrorAndRestart();
         Assert.True(confirm.Purchasing.IsFaulted, why);
         Assert.Equal((jewels, stamina, remain), Holdings(restored));
+    }
+
+    /// <summary>
+    /// Answers that are no trade, on both roads: a body of nothing, and an error body of no known type, which reads as
+    /// an answer without a transaction.
+    /// </summary>
+    public static TheoryData<int, GatewayFaultKind> NoTrades => new()
+    {
+        { PointGoods, GatewayFaultKind.NilBody },
+        { TicketGoods, GatewayFaultKind.NilBody },
+        { PointGoods, GatewayFaultKind.UnknownBody },
+        { TicketGoods, GatewayFaultKind.UnknownBody },
+    };
+
+    // The server made no trade: it is told as an unreadable answer, whose notice restarts, and nothing is granted,
+    // charged or confirmed.
+    [Theory]
+    [MemberData(nameof(NoTrades))]
+    public void ATradeAnsweredWithNoTradeIsToldAndLeavesNothingBehind(int goodsId, GatewayFaultKind kind)
+    {
+        var game = _game = new ShopGame(save => save.PlayerInfo.ItemHolder.AddItem(FreeJewel, 50));
+        var ticket = goodsId == TicketGoods;
+        if (ticket)
+        {
+            HoldTheJewelPass(game);
+        }
+
+        var (jewels, points) = (game.Held(FreeJewel), game.Held(Points));
+        PurchaseButton price;
+        if (ticket)
+        {
+            var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+            game.Open(() => game.Shops.OpenShopAsync(GoodsGroupType.None, CancellationToken.None).ContinueWith(static _ => 0), () => shop.View);
+            price = ShopGame.PriceOf(shop.View!.SceneObject, goodsId);
+        }
+        else
+        {
+            var shop = StaticResolver.Resolve<PointShopDialogPresenter>();
+            game.Open(() => game.Shops.OpenPointShopAsync(false, CancellationToken.None).ContinueWith(static _ => 0), () => shop.View);
+            price = ShopGame.PriceOf(shop.View!.SceneObject, goodsId);
+        }
+
+        game.WriteSave();
+        var before = game.Calls.Count;
+        game.Server.Faults.Add(new GatewayFault(kind));
+        game.Tap(price.SceneObject);
+        if (!ticket)
+        {
+            var confirm = StaticResolver.Resolve<PurchaseConfirmDialogPresenter>();
+            game.StepUntil(() => confirm.View is { IsShown: true, EnableRaycast: true });
+            game.Tap(confirm.View!.PurchaseButton!.SceneObject);
+        }
+
+        var notice = game.Api.WaitForNotice();
+
+        Assert.Equal(LocalizationService.GetText("common.messagepack_parse_failed_message"), notice.Message!.Shown);
+        Assert.Equal([Trade], game.Calls.Skip(before).ToList());
+        Assert.Equal((jewels, points), (game.Held(FreeJewel), game.Held(Points)));
+        var restored = game.CloseErrorAndRestart();
+        Assert.Equal((jewels, points), (restored.PlayerInfo.ItemHolder.FreeJewel, restored.PlayerInfo.ItemHolder.Point));
     }
 
     // A store price hands the product to the store; the receipt the server credits is granted here once, and a pass
@@ -189,7 +247,9 @@ public sealed class PurchaseRoadTests : IDisposable
         var game = _game = ResetGame();
         var (group, cell, shop) = TapReset(game);
 
-        game.StepUntil(() => cell.Resetting.IsCompleted);
+        // The tab shows the new lineup once it is in front again: the confirmation's closing may end after the reset.
+        game.StepUntil(() => cell.Resetting.IsCompleted && shop.IsListening
+            && ReferenceEquals(group.GoodsInfos[0], Cells(shop.View!.SceneObject).Single(item => item.GoodsGroupInfo == group).SingleGoodsItem!.Shown[0]));
         game.Step(3);
 
         Assert.True(cell.Resetting.IsCompletedSuccessfully);
@@ -241,6 +301,25 @@ public sealed class PurchaseRoadTests : IDisposable
         game.StepUntil(() => ask.View is { IsShown: true, EnableRaycast: true });
         game.Tap(ask.View!.PositiveButton!.SceneObject);
         return (group, cell, shop);
+    }
+
+    // The jewel pass on the server's books and in the client's billing state, as a purchase of it leaves them.
+    private static void HoldTheJewelPass(ShopGame game)
+    {
+        new ShopStore(game.Server.Database).GrantPass(game.UserId, JewelPass, ShopGame.Now);
+        game.Do(() => game.Save.BillingInfo = new MonthlyBillingInfo
+        {
+            BirthMonthRegistered = true,
+            PassInfos = [new PassInfo { ItemId = JewelPass, EnableFlag = true, ExpiredAt = ShopGame.Now + 86_400_000 }],
+        });
+    }
+
+    // The save document the server keeps, as the last upload left it.
+    private static DataStore StoredSave(ShopGame game)
+    {
+        var stored = new DataStore(new Zuzi.Tests.GameState.TestHost());
+        Zuzi.Model.Json.JsonRecord.FromJson(System.Text.Encoding.UTF8.GetString(game.Server.Store.LoadPlayData(game.UserId)!.DataStore!), stored);
+        return stored;
     }
 
     private static (int Jewels, int Stamina, int Remain) Holdings(DataStore save) =>

@@ -18,11 +18,14 @@ namespace Zuzi.Tests.Shop;
 /// order, what a reload clears, where the pager's pages and the pickup shop's rows come from, and how each follows
 /// purchases. Sample lineups: 1 welcome (type None), 401 daily (50), 501 time-limited (60), 601 recommended (80),
 /// 602 recommended on sale in three days, 402 an ended daily, 801 storage slots, 101 jewels, 201 points, 302 and
-/// 301 stamina, 701 the new pickup (ResId 701), 1101 the jewel pass.
+/// 301 stamina, 701 the new pickup (ResId 701), 1101 the jewel pass, 30011 story event 3001's stall.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class ShopTabTests : IDisposable
 {
+    private const int StoryEventId = 3001;
+    private const int StoryEventStall = 30011;
+
     private readonly ShopGame _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -40,6 +43,28 @@ public sealed class ShopTabTests : IDisposable
         var order = _game.Save.ShopHolder.GoodsGroups.Select(static group => group.Master.Priority).ToList();
         Assert.Equal(order.OrderByDescending(static priority => priority), order);
         Assert.True(_game.Save.ShopHolder.GetGoodsGroupInfoById(101).IsNew);
+    }
+
+    // On a story event's own board (the game holds the event, as its board's entering does) the same shop lists that
+    // event's selling lineups only, in the event shop's view: its stall, not the everyday lineups nor its pass.
+    [Fact]
+    public void OnAStoryEventsBoardTheShopListsThatEventsLineupsInTheEventShop()
+    {
+        _game.Do(() =>
+        {
+            _game.Save.EventHolder.TryGetScenario(StoryEventId, out var story);
+            _game.Game.ReplaceEventInfo(story!);
+        });
+
+        var shop = OpenShop(GoodsGroupType.None);
+
+        Assert.Equal(StoryEventId, shop.EventId);
+        Assert.Empty(shop.Recommended);
+        Assert.Equal([StoryEventStall], shop.Others.Select(static group => group.GoodsGroupId));
+        Assert.Equal([3001101, 3001102], shop.Others[0].GoodsInfos.Select(static goods => goods.GoodsId));
+        var texts = new List<BaseText>();
+        shop.View!.SceneObject.GetComponentsInChildren(texts);
+        Assert.Contains(texts, static text => text.Shown == LocalizationService.GetText("shop.event_shop_title"));
     }
 
     /// <summary>A tab type and the lineups it lists.</summary>
@@ -232,7 +257,7 @@ public sealed class ShopTabTests : IDisposable
     public void APickupShopOfALineupWithoutASaleEndShowsNoTimer()
     {
         var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
-        _game.Open(() => pickup.GetResultAsync(1101), () => pickup.View);
+        _game.Open(() => pickup.GetResultAsync(1001), () => pickup.View);
         Assert.False(pickup.View!.Timer!.SceneObject.ActiveSelf);
     }
 

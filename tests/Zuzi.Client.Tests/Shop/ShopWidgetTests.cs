@@ -259,6 +259,31 @@ public sealed class ShopWidgetTests : IDisposable
         Assert.Contains("shop/tradeItem", _game.Calls.Skip(calls));
     }
 
+    // Once no selling lineup sells the pass any more (the jewel pass's sale has ended), ticket goods without the pass
+    // do nothing visible: no shop opens, no toast shows, and the server hears nothing.
+    [Fact]
+    public void TicketGoodsWithoutThePassWhoseSaleHasEndedDoNothing()
+    {
+        var button = Price();
+        var info = _game.Save.ShopHolder.GetGoodsInfo(Row(40105))!;
+        var saleEnd = MasterDataAccessor.Database.GoodsGroupTable.FindById(1101).SaleEndTime;
+        Assert.True(saleEnd > 0, "the sample's jewel pass is on sale for a while only");
+        _game.Do(() =>
+        {
+            button.Setup(info);
+            VirtualClock.Reset(saleEnd + 1000);
+        });
+        var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
+        var calls = _game.Calls.Count;
+
+        _game.Tap(button.SceneObject);
+        _game.Step(30);
+
+        Assert.Null(pickup.View);
+        Assert.False(StaticResolver.Resolve<ToastView>().SceneObject.ActiveSelf);
+        Assert.Equal(calls, _game.Calls.Count);
+    }
+
     [Fact]
     public void StoreGoodsOfARunningPassOnlySaySoAndStartNoPurchase()
     {

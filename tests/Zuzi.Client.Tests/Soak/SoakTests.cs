@@ -24,15 +24,16 @@ namespace Zuzi.Tests.Soak;
 
 /// <summary>
 /// The whole client in random play against the real local server over loopback: merges, spawns, storage, the trash,
-/// the board and the garden in turn (each garden visit loads the top data), stories, new server days whose login
-/// bonuses are granted by server transactions, soft restarts, and faults from the server's switchboard (answers later
-/// than the client waits, HTTP 500 and 403, error bodies, a damaged envelope, the server restarted under the client).
+/// the board and the garden in turn (each garden visit loads the top data), stories, the server's grants (new server
+/// days' login bonuses, gacha rolls, shop trades, news presents), soft restarts, and faults from the server's
+/// switchboard (answers later than the client waits, HTTP 500 and 403, error bodies and bodies of nothing, a damaged
+/// envelope, the server restarted under the client).
 /// After every step: no symbol appeared or went except by the step's rule, every grant arrived once and its transaction
-/// is confirmed, the save reads back and the server holds what the client last uploaded, nothing escaped but the
+/// is confirmed once, the save reads back and the server holds what the client last uploaded, nothing escaped but the
 /// failures the server client reports, no block or loading cover is left held, and no dialog was shown twice at once.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class SoakTests : IDisposable
+public sealed partial class SoakTests : IDisposable
 {
     private const int StorageCell = BoardInitializeSystem.StorageCell;
     private const int TrashCell = BoardInitializeSystem.TrashCell;
@@ -46,7 +47,8 @@ public sealed class SoakTests : IDisposable
 
     // Each fault with the way the client shows it: a retry notice resends the same bytes, a one-button notice restarts.
     private static readonly GatewayFaultKind[] Faults =
-        [GatewayFaultKind.LostAnswer, GatewayFaultKind.Refuse, GatewayFaultKind.ExplainBody, GatewayFaultKind.RestartBody, GatewayFaultKind.DamagedEnvelope, GatewayFaultKind.Delay];
+        [GatewayFaultKind.LostAnswer, GatewayFaultKind.Refuse, GatewayFaultKind.ExplainBody, GatewayFaultKind.RestartBody, GatewayFaultKind.UnknownBody,
+            GatewayFaultKind.NilErrorBody, GatewayFaultKind.NilBody, GatewayFaultKind.DamagedEnvelope, GatewayFaultKind.Delay];
 
     private static readonly SymbolType[] Dragged =
         [SymbolType.Default, SymbolType.Actor, SymbolType.Exp, SymbolType.Stamina, SymbolType.Jewel, SymbolType.Point, SymbolType.EventPoint];
@@ -79,7 +81,8 @@ public sealed class SoakTests : IDisposable
         var random = SoakBudget.Random();
         _screen = new GardenScreen();
         Screen.Settle();
-        var expectedJewels = Jewels;
+        GrantThePass();
+        _startJewels = Jewels - ConfirmedJewels();
         var userId = UserId;
         CheckServerHoldsTheSave("the first arrival");
 
@@ -102,33 +105,33 @@ public sealed class SoakTests : IDisposable
         for (var step = 0; played.Elapsed < SoakBudget.Duration || (faults.Count + Missing().Count() > 0 && played.Elapsed < SoakBudget.Duration * 6); step++)
         {
             _where = $"seed {SoakBudget.Seed}, step {step}";
-            var choice = random.Next(40);
+            var choice = random.Next(44);
             try
             {
-                Play(choice, random, faults, ref expectedJewels);
+                Play(choice, random, faults);
             }
             catch (Exception failure)
             {
                 throw new InvalidOperationException($"{_where}: {failure.Message} (seen {string.Join(", ", _seen)}; notices {string.Join(" | ", _notices.TakeLast(4))}; "
-                    + $"the server's last calls: {string.Join(" | ", Screen.Server.Log.Lines.TakeLast(16).Select(static line => line.Length > 160 ? line[..160] : line))})", failure);
+                    + $"the server's last calls: {LastCalls(16)})", failure);
             }
 
             CheckHeldNothing();
             CheckTheLog();
-            Assert.True(Jewels == expectedJewels, $"{_where}: {Jewels} free jewels, {expectedJewels} granted (notices: {string.Join(" | ", _notices)})");
             Assert.Equal(userId, UserId);
-            Assert.All(Screen.Server.Store.TransactionStates(userId), state => Assert.Equal(ServerStore.StateConfirmed, state));
+            CheckTransactions();
+            Assert.True(Jewels == ExpectedJewels, $"{_where}: {Jewels} free jewels, {ExpectedJewels} granted (notices: {string.Join(" | ", _notices)})");
         }
 
         Assert.True(!Missing().Any(), $"no {string.Join(", no ", Missing())}: {string.Join(", ", _seen)}");
     }
 
     private IEnumerable<string> Missing() =>
-        new[] { "merge", "move or swap", "storage", "trash", "spawn", "garden", "story", "restart", "new day", "server restart" }
+        new[] { "merge", "move or swap", "storage", "trash", "spawn", "garden", "story", "restart", "new day", "server restart", "gacha roll", "shop trade", "news present" }
             .Concat(Faults.Select(static kind => "fault " + kind))
             .Where(kind => _seen.GetValueOrDefault(kind) == 0);
 
-    private void Play(int choice, Random random, Queue<GatewayFaultKind> faults, ref int expectedJewels)
+    private void Play(int choice, Random random, Queue<GatewayFaultKind> faults)
     {
         if (choice < 22)
         {
@@ -145,11 +148,15 @@ public sealed class SoakTests : IDisposable
         }
         else if (choice < 30)
         {
-            SoftRestart(newDay: _newDays < MostNewDays && random.Next(2) == 0, ref expectedJewels);
+            SoftRestart(newDay: _newDays < MostNewDays && random.Next(2) == 0);
         }
-        else if (choice < 36 || faults.Count > 0)
+        else if (choice < 34)
         {
-            var kind = faults.Count > 0 && choice >= 30 ? faults.Dequeue() : Faults[random.Next(Faults.Length - 1)];
+            PlayATransaction(random);
+        }
+        else if (choice < 40 || faults.Count > 0)
+        {
+            var kind = faults.Count > 0 && choice >= 34 ? faults.Dequeue() : Faults[random.Next(Faults.Length - 1)];
             Fault(kind, random);
         }
         else
@@ -328,7 +335,7 @@ public sealed class SoakTests : IDisposable
     /// Writes the save as the game does, restarts the client softly (on a new server day when asked) and passes the
     /// title again: the board comes back from the save, and a new day's login bonuses are granted once.
     /// </summary>
-    private void SoftRestart(bool newDay, ref int expectedJewels)
+    private void SoftRestart(bool newDay)
     {
         Screen.Game.Do(static () => Contexts.sharedInstance.game.isDataSave = true);
         Screen.Host.Engine.Step(3);
@@ -344,7 +351,6 @@ public sealed class SoakTests : IDisposable
         Arrive();
         if (newDay)
         {
-            expectedJewels += Granted(Screen.Garden.LoadTopDataResponse?.TransactionItems);
             Seen("new day");
         }
 
@@ -355,9 +361,6 @@ public sealed class SoakTests : IDisposable
         Seen("restart");
     }
 
-    private static int Granted(List<Zuzi.Api.Model.Transaction.TransactionItem>? items) =>
-        items?.Where(static item => item.RewardType == TransactionRewardType.Item && item.MasterId == ItemType.FreeJewel.ToItem().Id).Sum(static item => item.Quantity) ?? 0;
-
     // The next gateway request meets the fault: the garden's top data when the board is left, the sign-in after a restart.
     private void Fault(GatewayFaultKind kind, Random random)
     {
@@ -365,8 +368,7 @@ public sealed class SoakTests : IDisposable
         Screen.Server.Faults.Add(new GatewayFault(kind, delay, 500, "soak", "a fault of the soak"));
         if (random.Next(3) == 0)
         {
-            var jewels = Jewels;
-            SoftRestart(newDay: false, ref jewels);
+            SoftRestart(newDay: false);
         }
         else
         {
@@ -381,6 +383,8 @@ public sealed class SoakTests : IDisposable
     // notice restarts the client, and the sign-in opens a fresh session for the same account.
     private void RestartTheServer()
     {
+        // What the server logged goes with it.
+        CheckTransactions();
         Screen.RestartServer();
         EnterTheGarden();
         CheckServerHoldsTheSave("a server restart");
@@ -416,7 +420,7 @@ public sealed class SoakTests : IDisposable
             {
                 Screen.Host.Engine.Step(20);
                 _notices.Add(message.Title?.Shown + ": " + message.Message?.Shown);
-                Screen.Tap(message.PositiveButton!.SceneObject);
+                Screen.Tap(NoticeButton(message).SceneObject);
             }
             else if (terms.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !loading)
             {
@@ -427,6 +431,11 @@ public sealed class SoakTests : IDisposable
             else if (title.IsUsable)
             {
                 Screen.Tap(title.View!.StartButton!.SceneObject);
+            }
+            else if (Screen.Messages.View is { IsActiveAndEnabled: true })
+            {
+                // A notice still opening is answered once it takes touches.
+                continue;
             }
             else if (Screen.Main.View?.ViewContainer is { Current: GameContext.GardenView, IsSwitching: false } && Screen.Garden.IsEntered)
             {
@@ -439,8 +448,31 @@ public sealed class SoakTests : IDisposable
             }
         }
 
-        Assert.Fail($"{_where}: the game did not come back to a screen that takes touches (notices: {string.Join(" | ", _notices.TakeLast(6))}; the server's last calls: {string.Join(" | ", Screen.Server.Log.Lines.TakeLast(12))})");
+        Assert.Fail($"{_where}: the game did not come back to a screen that takes touches (notices: {string.Join(" | ", _notices.TakeLast(6))}; the server's last calls: {LastCalls(12)}; the client is on {Where()})");
     }
+
+    // The gateway's calls, without the status checks the title repeats while it waits.
+    private string LastCalls(int count) =>
+        string.Join(" | ", Screen.Server.Log.Lines.Where(static line => !line.StartsWith("status ", StringComparison.Ordinal)).TakeLast(count)
+            .Select(static line => line.Length > 160 ? line[..160] : line));
+
+    private static string Where()
+    {
+        if (StaticResolver.Find(typeof(MainLifetimeScope)) is null)
+        {
+            return "no main scope";
+        }
+
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        var title = StaticResolver.Resolve<TitleViewPresenter>();
+        return $"title usable {title.IsUsable}, main usable {main.IsUsable}, view {main.View?.ViewContainer.Current}, switching {main.View?.ViewContainer.IsSwitching}, "
+            + $"dialogs [{string.Join(", ", ((DialogContainer)StaticResolver.Resolve<IDialogContainer>()).Presenters.Select(static presenter => presenter.GetType().Name))}], "
+            + $"loading {StaticResolver.Resolve<LoadingView>().IsShown}";
+    }
+
+    // A notice's first button; a thanks that only closes shows no other.
+    private static Zuzi.UI.Common.BaseButton NoticeButton(MessageDialog notice) =>
+        notice.PositiveButton is { SceneObject.ActiveSelf: true } positive ? positive : notice.NegativeButton!;
 
     private bool IsOnTheBoard => Screen.Main.View?.ViewContainer.Current == GameContext.MergeView && Screen.Main.Merge.MergeSystems is not null;
 

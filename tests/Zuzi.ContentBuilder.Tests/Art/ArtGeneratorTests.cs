@@ -179,6 +179,13 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
             }
 
             Assert.Equal(3, pictures.Take(3).Select(p => Convert.ToHexString(p.Bytes)).Distinct().Count());
+
+            // The bingo sheet's and the point ladder's pages have diagrams of their own.
+            var own = new[] { ArtGenerator.BingoHelpPage, ArtGenerator.PointHelpPage }
+                .Select(id => planned.IndexOf("Help/Page/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+                .ToList();
+            Assert.DoesNotContain(-1, own);
+            Assert.Equal(5, pictures.Take(3).Concat(own.Select(i => pictures[i])).Select(p => Convert.ToHexString(p.Bytes)).Distinct().Count());
         }
         finally
         {

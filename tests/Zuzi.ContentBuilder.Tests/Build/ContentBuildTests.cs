@@ -87,6 +87,8 @@ public sealed class ContentBuildTests : IDisposable
         { "Album", """[ { "Id": 1, "IconSymbolId": 101, "AlbumGroupType": 4 } ]""", "Album row 1", "group type 4, which has no colour" },
         { "Challenge", """[ { "Id": 1, "GroupId": 7 } ]""", "Challenge row 1", "in the group 7" },
         { "Challenge", """[ { "Id": 1, "PrerequisiteId": 9 } ]""", "Challenge row 1", "follows 9" },
+        { "AlbumReward", """[ { "SymbolGroupId": 1, "RewardType": 4, "RewardValue": 99, "Quantity": 1 } ]""", "AlbumReward row 1", "the reward 99 is not an Id of DecorationVariation" },
+        { "ChallengeReward", """[ { "ChallengeId": 1, "RewardType": 1, "RewardValue": 555, "Quantity": 1 } ]""", "ChallengeReward row 1", "the reward 555 is not an Id of Symbol" },
         { "Tutorial", """[ { "Id": 1, "RestoreViewType": 3 }, { "Id": 2, "RestoreViewType": 4 } ]""", "Tutorial row 2", "restores the screen 4" },
     };
 

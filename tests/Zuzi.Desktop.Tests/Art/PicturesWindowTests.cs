@@ -1,14 +1,8 @@
 using Zuzi.UI;
 using Zuzi.Desktop.Tests.AroundBoard;
-using Zuzi.Desktop.Tests.Board;
 using Zuzi.Desktop.Tests.Play;
-using Zuzi.Desktop.Tests.Tutorial;
-using System.Numerics;
 using Zuzi.Engine.Hosting;
-using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
@@ -16,7 +10,6 @@ using Zuzi.Localization;
 using Zuzi.Localization.Components;
 using Zuzi.Master;
 using Zuzi.Splash;
-using Zuzi.Tutorial;
 using Zuzi.Extensions;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;
@@ -29,37 +22,19 @@ namespace Zuzi.Desktop.Tests.Art;
 /// saved as a screenshot; and the splash's title picture of that language.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PicturesWindowTests : IDisposable
+public sealed class PicturesWindowTests
 {
-    private const int Twin = 15;
-    private const int Target = 16;
-    private const int Spawner = 24;
-
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-pictures-window", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void EveryPictureTheRunningBoardShowsIsItsArt(string language) => WindowThread.Run(() =>
     {
-        using var game = Open(out var backend, out var host, out var ui, out var client);
-        InLanguage(host, language);
-
         // The header's pictures are there in the very frame the board is.
-        var screen = RunningScreen.PassTitle(ui, host, static _ =>
+        using var program = new RunningProgram("zuzi-pictures-window", language: language, firstBoardFrame: static _ =>
             PictureSlots.AssertAllLoaded(StaticResolver.Resolve<MainViewPresenter>().View!.GameHeader.SceneObject, "the header in the board's first frame"));
-        var canvas = screen.Canvas!;
-        WalkTheTutorial(ui, host, screen);
-        RunningScreen.Tap(ui, host, BoardScene.Screen(canvas, Contexts.sharedInstance.merge, Target));
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        program.FinishTutorialOnBoard();
+        var canvas = program.Screen.Canvas;
+        RunningScreen.Tap(ui, host, program.Cell(RunningProgram.Target));
         host.Step(30);
         PictureSlots.AssertAllLoaded(MainRoot(host), "the main screen with a piece chosen");
         PictureSlots.AssertAllLoaded(canvas, "the board with a piece chosen");
@@ -99,11 +74,11 @@ public sealed class PicturesWindowTests : IDisposable
     [Fact]
     public void ACharacterOnTheBoardBlinks() => WindowThread.Run(() =>
     {
-        using var game = Open(out var backend, out var host, out var ui, out var client);
-        var screen = RunningScreen.PassTitle(ui, host);
-        var canvas = screen.Canvas!;
+        using var program = new RunningProgram("zuzi-pictures-window");
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var board = Contexts.sharedInstance.merge;
-        WalkTheTutorial(ui, host, screen);
+        program.FinishTutorialOnBoard();
+        var canvas = program.Screen.Canvas;
 
         var next = canvas.Find("BoardArea/MainBoard/RewardBox/Next")!.Transform;
         RunningScreen.Tap(ui, host, next.TransformPoint(next.Rect.Center));
@@ -129,9 +104,8 @@ public sealed class PicturesWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSplashShowsTheTitlePictureOfTheLanguage(string language) => WindowThread.Run(() =>
     {
-        using var game = Open(out var backend, out var host, out var ui, out var client);
-        InLanguage(host, language);
-        RunningScreen.PassTitle(ui, host);
+        using var program = new RunningProgram("zuzi-pictures-window", language: language);
+        var (backend, host) = (program.Backend, program.Host);
 
         // Over the board, as it stands over the screens while the game starts.
         var splash = host.Scenes.Instantiate(SplashViewTemplate.Address);
@@ -142,7 +116,7 @@ public sealed class PicturesWindowTests : IDisposable
         splash.SetActive(true);
         var picture = splash.Find("Logo")!.Find("Picture")!;
         var logo = picture.GetComponent<LocalizeTexture>()!;
-        logo.Content = client.Content;
+        logo.Content = program.Client.Content;
         var load = host.Loop.Start(logo.ReplaceAssetAsync);
         for (var frame = 0; frame < 120 && !load.IsCompleted; frame++)
         {
@@ -154,52 +128,6 @@ public sealed class PicturesWindowTests : IDisposable
         Assert.True(picture.GetComponent<RawImage>()!.Texture.IsValid);
         Save(backend, Named("pictures-splash", language));
     });
-
-    // The program's own client and server in a hidden window, as ./run.sh starts them.
-    private IDisposable Open(out RaylibBackend backend, out EngineHost host, out UiSystem ui, out Zuzi.Utility.ClientHost client)
-    {
-        DesktopProcess.RequireDisplay();
-        backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        var engine = host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var program = ProgramStart.Open(host, backend, _data);
-        client = program.Client;
-        return new Closing(() =>
-        {
-            program.Dispose();
-            engine.Dispose();
-        });
-    }
-
-    // A fresh save opens on the tutorial: merge the twin seeds, tap the basket twice, close the help.
-    private static void WalkTheTutorial(UiSystem ui, EngineHost host, RunningBoard screen)
-    {
-        var canvas = screen.Canvas!;
-        var board = Contexts.sharedInstance.merge;
-        Vector2 Cell(int index) => BoardScene.Screen(canvas, board, index);
-        RunningScreen.Drag(ui, host, Cell(Twin), Cell(Target));
-        RunningScreen.WaitForStep(host, screen, MainBoardTutorialTemplate.SpawnStep);
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        RunningScreen.Tap(ui, host, Cell(Spawner));
-        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
-    }
-
-    // The start-up pass opens in Japanese; the language dialog's choice comes before the board builds its views.
-    private static void InLanguage(EngineHost host, string language)
-    {
-        for (var frame = 0; frame < 600 && !host.Scenes.ActiveScene.RootObjects.Any(static r => r.Name == Startup.MainSceneName); frame++)
-        {
-            host.Step();
-        }
-
-        LocalizationService.SetLanguage(language);
-    }
-
-    private sealed class Closing(Action close) : IDisposable
-    {
-        public void Dispose() => close();
-    }
 
     private static SceneObject MainRoot(EngineHost host) =>
         host.Scenes.ActiveScene.RootObjects.First(static r => r.Name == Startup.MainSceneName);

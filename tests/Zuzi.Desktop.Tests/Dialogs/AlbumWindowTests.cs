@@ -62,5 +62,15 @@ public sealed class AlbumWindowTests : IDisposable
         Assert.NotEmpty(symbols.View!.Scroller!.ActiveCells.OfType<AlbumSymbolView>());
         WithImage(Save(window.Backend, Named("album-symbols", language)), image =>
             Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 500, 740, 600) > 30, "the symbol groups are missing"));
+        window.BackKey.OnBackKeyPressed();
+        window.Host.Step(30);
+
+        // The special pieces' light band takes dark ink.
+        var special = top.View.SymbolViewOriginal.SceneObject.Parent.Children.Select(static child => child.GetComponent<SymbolClassProgressView>()!)
+            .First(static entry => entry.Value!.AlbumGroupType == Zuzi.Master.AlbumGroupType.System);
+        window.Tap(special.SceneObject);
+        window.Host.Step(40);
+        WithImage(Save(window.Backend, Named("album-symbols-special", language)), image =>
+            Assert.True(Count(image, MessageDialogTemplate.Ink, 200, 80, 400, 120) > 30, "the album's name is missing from its band"));
     });
 }

@@ -68,6 +68,7 @@ public sealed class DialogWindow : IDisposable
         Symbols = Add(new SymbolAssetLoader(Content));
         Actors = Add(new ActorAssetLoader(Content));
         Items = Add(new ItemAssetLoader(Content));
+        Decorations = Add(new DecorationAssetLoader(Content));
         Loader = new AddressableLoader(Content);
         Host.Scenes.InjectionHook = Give;
     }
@@ -87,6 +88,8 @@ public sealed class DialogWindow : IDisposable
     public ActorAssetLoader Actors { get; }
 
     public ItemAssetLoader Items { get; }
+
+    public DecorationAssetLoader Decorations { get; }
 
     /// <summary>The dialogs' own loader: the content's pictures and the registered view templates.</summary>
     public AddressableLoader Loader { get; }

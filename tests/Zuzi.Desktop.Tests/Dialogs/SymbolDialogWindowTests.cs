@@ -74,5 +74,14 @@ public sealed class SymbolDialogWindowTests
         Assert.NotNull(item.View!.ItemIcon!.Icon!.Sprite);
         var itemPath = Save(window.Backend, Named("item-detail", language));
         WithImage(itemPath, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 800, 660, 300) > 40, "the item's texts are missing"));
+        window.BackKey.OnBackKeyPressed();
+        window.Host.Step(30);
+
+        // The painted bench, which a garden album's group pays.
+        var decoration = new DecorationDetailDialogPresenter(window.Container, window.BackKey, window.Loader, window.Decorations);
+        window.Show(() => decoration.GetResultAsync(214));
+        Assert.NotNull(decoration.View!.Icon!.Sprite);
+        var decorationPath = Save(window.Backend, Named("decoration-detail", language));
+        WithImage(decorationPath, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 800, 660, 300) > 40, "the decoration's texts are missing"));
     });
 }

@@ -8,7 +8,6 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.UI;
@@ -33,16 +32,13 @@ public sealed class StoryEventWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheHubClaimsShowsThePassAndTheRewardsAndTheMissionDialogListsTheEvent(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-story-event");
+        using var program = new RunningProgram("zuzi-story-event", language: language);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(ui);
         var save = StaticResolver.Resolve<DataStore>();
         var main = StaticResolver.Resolve<MainViewPresenter>();
 
         // The garden's arrival is settled before the event is unlocked, so the event is still new when its hub first opens.
-        program.EnterGardenPastTheOpening();
+        program.FinishTutorialInGarden();
         Do(host, () => save.EventHolder.TryUnlockedScenarioEvent(1003));
         host.Step(2);
         Assert.True(save.EventHolder.TryGetScenario(RunningEvent, out var scenarioEvent), "the sign-in brought no running story event");

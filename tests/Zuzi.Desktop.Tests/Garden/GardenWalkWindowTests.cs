@@ -5,7 +5,6 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Ruvavuva;
@@ -30,17 +29,14 @@ public sealed class GardenWalkWindowTests
     [MemberData(nameof(TwoLanguages))]
     public void TheGardenOpensItsAreasShowsItsNoticesChangesADecorationAndWarps(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-walk");
+        using var program = new RunningProgram("zuzi-garden-walk", language: language);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(ui);
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
         var bonus = StaticResolver.Resolve<Zuzi.LoginBonus.LoginBonusDialogPresenter>();
 
-        // The first visit plays the opening story, whose reading opens the main map's first area.
-        Do(host, static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
+        // The tutorial's end leads to the garden, whose first visit plays the opening story; its reading opens the main map's first area.
+        program.FinishTutorial();
         program.TapThroughStory();
         WaitFor(host, () => save.UnlockedAreaIds.Contains(11) && bonus.View is { IsActiveAndEnabled: true, EnableRaycast: true }, "the login bonus");
         host.Step(30);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Extensions;
@@ -22,7 +23,7 @@ public sealed class MissionStripWindowTests
         using var program = new RunningProgram("zuzi-mission-strip");
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var board = Contexts.sharedInstance.merge;
-        program.FinishTutorial();
+        program.FinishTutorialOnBoard();
         host.Step(60);
 
         // A story mission asking for two of the piece 10102 in the sample content, its pieces on free cells.
@@ -50,6 +51,18 @@ public sealed class MissionStripWindowTests
         host.Step(2);
         var row = (MissionListItem)strip.Rows[mission];
         host.Step(10);
+
+        // Past the tutorial the strip leads with the events' banners: the row is swiped into view, as a player does.
+        var viewport = strip.SceneObject.Find("Viewport")!.Transform;
+        for (var swipe = 0; swipe < 8 && Corner(row.AchievedButton!.Transform, 2).X > Corner(viewport, 2).X; swipe++)
+        {
+            var (left, right) = (Corner(viewport, 0), Corner(viewport, 2));
+            var y = (left.Y + right.Y) / 2;
+            RunningScreen.Drag(ui, host, new Vector2(right.X - 20, y), new Vector2(left.X + 20, y));
+            host.Step(30);
+        }
+
+        Assert.True(Corner(row.AchievedButton!.Transform, 2).X <= Corner(viewport, 2).X, "the row never came into view");
         Assert.True(mission.IsAchieved);
         Assert.True(row.AchievedButton!.SceneObject.ActiveInHierarchy, "the row shows no Deliver button");
         Save(backend, "mission-strip-before.png");
@@ -67,4 +80,12 @@ public sealed class MissionStripWindowTests
         Assert.DoesNotContain(mission, strip.Missions);
         Save(backend, "mission-strip-after.png");
     });
+
+    // 0 is the bottom-left corner on the screen, 2 the top-right.
+    private static Vector2 Corner(Zuzi.Engine.Scenes.RectTransform transform, int index)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        transform.GetWorldCorners(corners);
+        return corners[index];
+    }
 }

@@ -29,7 +29,7 @@ public sealed class BoardEffectWindowTests
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var board = Contexts.sharedInstance.merge;
         Vector2 Cell(int index) => program.Cell(index);
-        program.FinishTutorial();
+        program.FinishTutorialOnBoard();
         host.Step(60);
 
         var free = board.BoardIndices.GetEntities().Where(c => !c.hasSymbol && !c.isSymbolLock).Select(c => c.boardIndex.Value).Order().ToList();

@@ -8,7 +8,6 @@ using Zuzi.Event.Point;
 using Zuzi.Event.Vote;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 using Zuzi.UI;
@@ -35,16 +34,13 @@ public sealed class EventWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheBannersOpenTheBingoSheetThePointLadderAndTheVote(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-events");
+        using var program = new RunningProgram("zuzi-events", language: language);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(ui);
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
 
         // The garden's arrival (the day's login bonuses, the new events' sheets) is settled before the events are prepared.
-        program.EnterGardenPastTheOpening();
+        program.FinishTutorialInGarden();
         Do(host, () =>
         {
             save.EventHolder.TryGetBingo(Bingo, out var bingo);
@@ -75,6 +71,15 @@ public sealed class EventWindowTests
         WaitFor(host, () => bingoDialog.View is { IsShown: true }, "the bingo sheet");
         host.Step(30);
         Save(backend, Named("bingo-sheet", language));
+
+        // The sheet's help button: the bingo's own page, over the sheet.
+        RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.HelpButton!.SceneObject));
+        var help = StaticResolver.Resolve<Zuzi.Tutorial.TutorialHelpDialogPresenter>();
+        WaitFor(host, () => help.View is { IsShown: true, EnableRaycast: true }, "the bingo help");
+        host.Step(20);
+        Save(backend, Named("bingo-help", language));
+        RunningScreen.Tap(ui, host, Centre(help.View!.CloseButton!.SceneObject));
+        WaitFor(host, () => help.View is not { IsShown: true } && bingoDialog.View is { IsShown: true, EnableRaycast: true }, "the sheet after its help");
         RunningScreen.Tap(ui, host, Centre(bingoDialog.Squares[1].SceneObject));
         var confirm = StaticResolver.Resolve<BingoFillConfirmDialogPresenter>();
         WaitFor(host, () => confirm.View is { IsShown: true, EnableRaycast: true }, "the fill confirmation");

@@ -3,7 +3,6 @@ using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;
@@ -21,22 +20,13 @@ public sealed class GardenScreenWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheGardenOpensItsAlbumAndLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-screen");
+        using var program = new RunningProgram("zuzi-garden-screen", language: language);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(ui);
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
 
-        // The opening story has been played on this save, so the garden opens straight on its map.
-        Do(host, static () =>
-        {
-            var stories = StaticResolver.Resolve<Zuzi.Model.DataStore>().ScenarioHolder;
-            stories.Read(ZeriruvaVuduPresenter.OpeningScenarioId);
-            stories.Complete(ZeriruvaVuduPresenter.OpeningScenarioId);
-            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
-        });
+        // The tutorial's end leads to the garden; the opening story has been played on this save, so it opens straight on its map.
+        program.FinishTutorial(RunningProgram.PastTheOpening);
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
         WaitFor(host, () => garden.View!.MapParent!.GetComponentInChildren<Zuzi.Ruvavuva.RuvavuvaMap>() is { MapId: 1 }, "the garden's main map");
 
@@ -79,8 +69,7 @@ public sealed class GardenScreenWindowTests
         RunningScreen.Tap(ui, host, Centre(popup.View!.CloseButton!.SceneObject));
         program.SettleGarden();
 
-        RunningScreen.Tap(ui, host, Centre(garden.View!.MergeButton.SceneObject));
-        WaitFor(host, () => RunningBoard.Find() is { IsUsable: true }, "the board");
+        program.BackToTheBoard();
         var back = RunningBoard.Find()!.Board.Parts.BackButton!;
         WaitFor(host, () => back.SceneObject.ActiveInHierarchy, "the board's back button");
         host.Step(10);

@@ -2,11 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;
-using Zuzi.Desktop.Tests.Tutorial;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Ui;
-using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -61,8 +58,9 @@ public sealed class MainBoardScreenWindowTests
 
         RunningScreen.Tap(ui, host, Cell(Spawner));
         RunningScreen.Tap(ui, host, Cell(Spawner));
-        TutorialHelpOnScreen.Close(ui, host, TutorialHelpOnScreen.WaitForDialog(host));
+        program.EndTutorialOnBoard();
         Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
+        screen = program.Screen;
 
         RunningScreen.Tap(ui, host, Cell(Target));
         host.Step(10);

@@ -23,12 +23,14 @@ public sealed class ProgramStart : IDisposable
     /// <summary>The embedded game server: its request log and database witness what the client did.</summary>
     public Zuzi.LocalServer.LocalGameServer Server => _server.Server ?? throw new InvalidOperationException("the program talks to another gateway");
 
-    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder)
+    /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts.</param>
+    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
     {
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var server = GameServerConnection.OpenAsync(new ServerSettings(), dataFolder, content).GetAwaiter().GetResult();
         try
         {
+            serverFirst?.Invoke(server.Server!);
             return new ProgramStart(server, DesktopClient.Start(host, backend, "Zuzi"));
         }
         catch

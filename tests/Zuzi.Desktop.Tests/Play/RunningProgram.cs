@@ -15,9 +15,10 @@ using Zuzi.Utility;
 namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
-/// The program started in this process on a hidden phone-sized window over a data folder of its own, as far as its
-/// board screen: its embedded game server, the splash, the title, the terms and the download on the way; disposing it
-/// closes the client, the server and the engine, puts the process-wide state back and deletes the folder.
+/// The program started in this process on a hidden phone-sized window over a data folder of its own, its embedded game
+/// server first, as far as the test asks: by default its board screen, the splash, the title, the terms and the download
+/// on the way; disposing it closes the client, the server and the engine, puts the process-wide state back and deletes
+/// the folder.
 /// </summary>
 public sealed class RunningProgram : IDisposable
 {
@@ -28,16 +29,15 @@ public sealed class RunningProgram : IDisposable
     private readonly ProgramStart _program;
     private readonly string _data;
     private readonly bool _ownsData;
-    private readonly RunningBoard? _screen;
 
     /// <param name="name">Names the data folder, so a run left behind tells which test made it.</param>
     /// <param name="dataFolder">A data folder of the caller's, kept when the program closes, for a later start over it.</param>
-    /// <param name="toBoard">
-    /// Whether the start ends on the board (a fresh save's tutorial); otherwise it ends on whatever inner screen the
-    /// main screen enters first, as a save past the tutorial opens on the garden.
-    /// </param>
+    /// <param name="until">How far the start goes: a save past the tutorial opens on the garden, so it goes as far as the main screen.</param>
     /// <param name="language">The run's language, chosen as soon as the scene's screens begin, before any is built.</param>
-    public RunningProgram(string name, string? dataFolder = null, bool toBoard = true, string? language = null)
+    /// <param name="firstBoardFrame">Called in the first frame the board is there, usable or not, on a start that ends on it.</param>
+    /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts (its first status check, say).</param>
+    public RunningProgram(string name, string? dataFolder = null, StartUntil until = StartUntil.Board, string? language = null,
+        Action<RunningBoard>? firstBoardFrame = null, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
     {
         DesktopProcess.RequireDisplay();
         _ownsData = dataFolder is null;
@@ -46,7 +46,7 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        _program = ProgramStart.Open(Host, Backend, _data);
+        _program = ProgramStart.Open(Host, Backend, _data, serverFirst);
         if (language is not null)
         {
             // Every start speaks Japanese first.
@@ -60,9 +60,14 @@ public sealed class RunningProgram : IDisposable
             Screenshots.UseGameFonts(Ui);
         }
 
-        if (toBoard)
+        if (until == StartUntil.RootScreen)
         {
-            _screen = RunningScreen.PassTitle(Ui, Host);
+            return;
+        }
+
+        if (until == StartUntil.Board)
+        {
+            RunningScreen.PassTitle(Ui, Host, firstBoardFrame);
         }
         else
         {
@@ -94,8 +99,8 @@ public sealed class RunningProgram : IDisposable
 
     public UiSystem Ui { get; }
 
-    /// <summary>The board the start ended on; a start that ended elsewhere finds the board once it is open.</summary>
-    public RunningBoard Screen => _screen ?? RunningBoard.Find() ?? throw new InvalidOperationException("the board is not open");
+    /// <summary>The board open now: each visit to the merge screen builds it anew.</summary>
+    public RunningBoard Screen => RunningBoard.Find() ?? throw new InvalidOperationException("the board is not open");
 
     /// <summary>The embedded game server the program talks to.</summary>
     public Zuzi.LocalServer.LocalGameServer Server => _program.Server;
@@ -115,11 +120,72 @@ public sealed class RunningProgram : IDisposable
         RunningScreen.Tap(Ui, Host, Cell(Spawner));
     }
 
-    /// <summary>On a fresh save, walks the whole sample tutorial, so the board takes every touch afterwards.</summary>
-    public void FinishTutorial()
+    /// <summary>
+    /// On a fresh save, walks the whole sample tutorial by input; its end takes the player to the garden, whose first
+    /// visit plays the opening story unless <paramref name="beforeTheEnd"/> marked it played.
+    /// </summary>
+    /// <param name="beforeTheEnd">Changes the save on the loop while the missions help is up, before the garden is entered.</param>
+    public void FinishTutorial(Action<Zuzi.Model.DataStore>? beforeTheEnd = null)
     {
         PlayToTheHelpStep();
-        TutorialHelpOnScreen.Close(Ui, Host, TutorialHelpOnScreen.WaitForDialog(Host));
+        EndTutorial(beforeTheEnd);
+    }
+
+    /// <summary>Closes the missions help the tutorial's last step opened, and steps until its end has switched to the garden.</summary>
+    public void EndTutorial(Action<Zuzi.Model.DataStore>? beforeTheEnd = null)
+    {
+        var help = TutorialHelpOnScreen.WaitForDialog(Host);
+        if (beforeTheEnd is not null)
+        {
+            var save = Inject.StaticResolver.Resolve<Zuzi.Model.DataStore>();
+            Host.Loop.Start(() =>
+            {
+                beforeTheEnd(save);
+                return Task.CompletedTask;
+            }).Forget();
+        }
+
+        TutorialHelpOnScreen.Close(Ui, Host, help);
+        var main = Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        WaitFor(() => !Contexts.sharedInstance.game.IsDuringTutorial() && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden after the tutorial");
+    }
+
+    /// <summary>Marks the opening story played, so the garden opens straight on its map.</summary>
+    public static void PastTheOpening(Zuzi.Model.DataStore save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        save.ScenarioHolder.Read(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+        save.ScenarioHolder.Complete(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
+    }
+
+    /// <summary>On a fresh save, walks the tutorial into the garden past the opening story, and settles the garden's arrival.</summary>
+    public void FinishTutorialInGarden()
+    {
+        FinishTutorial(PastTheOpening);
+        SettleGarden();
+    }
+
+    /// <summary>On a fresh save, walks the tutorial into the garden past the opening story, then takes its merge button back to the board.</summary>
+    public void FinishTutorialOnBoard()
+    {
+        PlayToTheHelpStep();
+        EndTutorialOnBoard();
+    }
+
+    /// <summary>Closes the missions help into the garden past the opening story, settles its arrival and takes its merge button back to the board.</summary>
+    public void EndTutorialOnBoard()
+    {
+        EndTutorial(PastTheOpening);
+        SettleGarden();
+        BackToTheBoard();
+    }
+
+    /// <summary>Taps the garden's merge button and steps until the board it leads to takes touches.</summary>
+    public void BackToTheBoard()
+    {
+        Tap(Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.MergeButton.SceneObject);
+        WaitFor(static () => RunningBoard.Find() is { IsUsable: true }, "the board");
+        WaitForServer();
     }
 
     /// <summary>
@@ -130,28 +196,6 @@ public sealed class RunningProgram : IDisposable
     {
         new Zuzi.Tests.Ruvavuva.GardenArrival(Host, realTime: true).Settle();
         WaitForServer();
-    }
-
-    /// <summary>Marks the opening story played, so the garden opens on its map, enters it and settles its arrival.</summary>
-    public void EnterGardenPastTheOpening()
-    {
-        var save = Inject.StaticResolver.Resolve<Zuzi.Model.DataStore>();
-        var main = Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
-        Host.Loop.Start(() =>
-        {
-            save.ScenarioHolder.Read(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
-            save.ScenarioHolder.Complete(Zuzi.UI.ZeriruvaVuduPresenter.OpeningScenarioId);
-            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
-            return Task.CompletedTask;
-        }).Forget();
-        for (var frame = 0; frame < 900 && !(main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView); frame++)
-        {
-            Host.Step();
-            Thread.Sleep(1);
-        }
-
-        Assert.True(main.View?.ViewContainer.Current == GameContext.GardenView, "the garden did not open");
-        SettleGarden();
     }
 
     /// <summary>Taps through the story that plays (or is about to) until it ends, as a reader taps on.</summary>

@@ -19,10 +19,10 @@ namespace Zuzi.Desktop.Tests.Road;
 
 /// <summary>
 /// The main road in the real window, as a player on a fresh data folder takes it, with the program's embedded server
-/// as the witness: the splash, the title, sign-up, the terms and the download, the tutorial played by input, quitting;
-/// then later starts over the same folder, with no splash and the same account, into the garden (its top data, the
-/// opening story and what it opens), back to the board for a merge, and quitting again: each start finds what the last
-/// one left, and the server holds the save the client last uploaded.
+/// as the witness: the splash, the title, sign-up, the terms and the download, the tutorial played by input, whose end
+/// leads into the garden (its top data, the opening story and what it opens), its merge button on to the board for a
+/// merge, and quitting; then a later start over the same folder, with no splash and the same account, finds what the
+/// first one left, and the server holds the save the client last uploaded.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MainRoadWindowTests : IDisposable
@@ -44,10 +44,10 @@ public sealed class MainRoadWindowTests : IDisposable
     public void AFreshPlayerReachesTheGardenAndTheBoardAndFindsEverythingOnReturn(string language) => WindowThread.Run(() =>
     {
         string userId;
-        int[] boardLeft;
+        int[] merged;
         using (var first = new RunningProgram("zuzi-main-road", _data, language: language))
         {
-            var (backend, host, ui) = (first.Backend, first.Host, first.Ui);
+            var (backend, host) = (first.Backend, first.Host);
             var calls = Calls(first.Server);
             Assert.Equal("status", calls[0]);
             Assert.Equal(["account/signUp", "account/signIn", "account/termsOfUse"], calls.Where(static call => call.StartsWith("account/", StringComparison.Ordinal)));
@@ -57,73 +57,64 @@ public sealed class MainRoadWindowTests : IDisposable
             Save(backend, Named("road-tutorial-merge", language));
 
             // The tutorial by input: the twin seeds merged, the basket tapped, the missions read.
-            RunningScreen.Drag(ui, host, first.Cell(RunningProgram.Twin), first.Cell(RunningProgram.Target));
+            RunningScreen.Drag(first.Ui, host, first.Cell(RunningProgram.Twin), first.Cell(RunningProgram.Target));
             RunningScreen.WaitForStep(host, first.Screen, MainBoardTutorialTemplate.SpawnStep);
             host.Step(20);
             Save(backend, Named("road-tutorial-basket", language));
-            RunningScreen.Tap(ui, host, first.Cell(RunningProgram.Spawner));
-            RunningScreen.Tap(ui, host, first.Cell(RunningProgram.Spawner));
-            var help = TutorialHelpOnScreen.WaitForDialog(host);
+            RunningScreen.Tap(first.Ui, host, first.Cell(RunningProgram.Spawner));
+            RunningScreen.Tap(first.Ui, host, first.Cell(RunningProgram.Spawner));
+            TutorialHelpOnScreen.WaitForDialog(host);
             host.Step(30);
             Save(backend, Named("road-tutorial-missions", language));
-            TutorialHelpOnScreen.Close(ui, host, help);
-            StepUntil(host, () => Resolve<DataStore>().TutorialId == -1 && !Contexts.sharedInstance.game.IsDuringTutorial(), "the end of the tutorial");
-            first.WaitForServer();
-            host.Step(10);
-            Save(backend, Named("road-tutorial-done", language));
 
-            userId = Resolve<DataStore>().PlayerInfo.UserId;
-            boardLeft = SymbolChanges.Board(Contexts.sharedInstance.merge);
-            StepUntil(host, () => StoredBoard(_data).SequenceEqual(boardLeft), "the save written after the tutorial");
-        }
-
-        int[] merged;
-        using (var second = new RunningProgram("zuzi-main-road", _data, toBoard: false, language: language))
-        {
-            var (backend, host, ui) = (second.Backend, second.Host, second.Ui);
-            SignedInAgain(second.Server, userId);
-            var main = Resolve<MainViewPresenter>();
-            var garden = Resolve<ZeriruvaVuduPresenter>();
+            // The help's close ends the tutorial and leads to the garden: its first visit loads the top data and plays
+            // the opening story, whose reading opens the first area.
+            first.EndTutorial();
             var save = Resolve<DataStore>();
-            Assert.Equal(GameContext.GardenView, main.View!.ViewContainer.Current);
-            Assert.True(boardLeft.SequenceEqual(save.GetBoardInfo(0)!.Symbols.Select(static info => info?.SymbolId ?? 0)), "the board differs from the one left");
-
-            // The first visit loads the top data and plays the opening story, whose reading opens the first area.
+            Assert.Equal(-1, save.TutorialId);
+            userId = save.PlayerInfo.UserId;
+            var garden = Resolve<ZeriruvaVuduPresenter>();
             var novel = Resolve<Zuzi.Novel.NovelPlayer>();
             StepUntil(host, () => novel.IsPlaying, "the opening story");
             host.Step(60);
             Save(backend, Named("road-opening-story", language));
-            second.TapThroughStory();
+            first.TapThroughStory();
             StepUntil(host, () => save.UnlockedAreaIds.Contains(OpeningArea), "the opening story's area");
             Assert.NotNull(garden.LoadTopDataResponse);
-            second.SettleGarden();
+            first.SettleGarden();
             host.Step(30);
             Save(backend, Named("road-garden", language));
-            ServerHoldsTheSave(second.Server, userId, save, "the garden's arrival");
+            ServerHoldsTheSave(first.Server, userId, save, "the garden's arrival");
 
-            // The merge button leads back to the board, where a merge is made.
-            RunningScreen.Tap(ui, host, Centre(garden.View!.MergeButton.SceneObject));
-            StepUntil(host, () => RunningBoard.Find() is { IsUsable: true }, "the board");
-            second.WaitForServer();
-            merged = Merge(second);
+            // The merge button leads on to the board, where a merge is made.
+            first.BackToTheBoard();
+            merged = Merge(first);
             host.Step(20);
             Save(backend, Named("road-board-merge", language));
             StepUntil(host, () => StoredBoard(_data).SequenceEqual(merged), "the save written after the merge");
         }
 
-        using (var third = new RunningProgram("zuzi-main-road", _data, toBoard: false, language: language))
+        using (var second = new RunningProgram("zuzi-main-road", _data, until: StartUntil.MainScreen, language: language))
         {
-            var (backend, host, ui) = (third.Backend, third.Host, third.Ui);
-            SignedInAgain(third.Server, userId);
-            third.SettleGarden();
+            var (backend, host) = (second.Backend, second.Host);
+            SignedInAgain(second.Server, userId);
+            var main = Resolve<MainViewPresenter>();
             var save = Resolve<DataStore>();
+            Assert.Equal(GameContext.GardenView, main.View!.ViewContainer.Current);
+            second.SettleGarden();
             Assert.False(Resolve<Zuzi.Novel.NovelPlayer>().IsPlaying, "the opening story played again");
             Assert.Contains(OpeningArea, save.UnlockedAreaIds);
             Assert.True(merged.SequenceEqual(save.GetBoardInfo(0)!.Symbols.Select(static info => info?.SymbolId ?? 0)), "the board differs from the one left");
-            ServerHoldsTheSave(third.Server, userId, save, "the title's upload");
+            ServerHoldsTheSave(second.Server, userId, save, "the title's upload");
             host.Step(20);
             Save(backend, Named("road-return", language));
         }
+
+        // Nothing on the way failed quietly: the game's log holds no error, and no crash was reported.
+        var logs = Path.Combine(_data, Zuzi.Desktop.DesktopClient.LogFolderName);
+        Assert.DoesNotContain(File.ReadLines(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.GameLogFileName)),
+            static line => line.StartsWith("Error ", StringComparison.Ordinal) || line.StartsWith("Exception ", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(logs, Zuzi.Debugging.DesktopCrashReporter.FileName)), "a crash report on the road");
     });
 
     // The first area of the main map, which the opening story's reading opens.

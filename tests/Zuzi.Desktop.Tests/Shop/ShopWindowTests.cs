@@ -8,7 +8,6 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.UI;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;
@@ -38,11 +37,9 @@ public sealed class ShopWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void EveryShopOpensFromWhereThePlayerMeetsIt(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-shop");
+        using var program = new RunningProgram("zuzi-shop", language: language);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(ui);
+        program.FinishTutorialOnBoard();
         var save = StaticResolver.Resolve<DataStore>();
         Do(host, () => save.PlayerInfo.ItemHolder.AddItem(ItemType.Point.ToItem().Id, 500));
         host.Step(5);
@@ -128,22 +125,15 @@ public sealed class ShopWindowTests
     [MemberData(nameof(TwoLanguages))]
     public void TheGardensBannersLeadToThePassListAndAPickupShop(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-shop-garden");
+        using var program = new RunningProgram("zuzi-shop-garden", language: language);
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(ui);
-        var save = StaticResolver.Resolve<DataStore>();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
 
         // Past the opening story and the area it opens, the garden opens on its map and announces the day's notices and new lineups.
-        Do(host, () =>
+        program.FinishTutorial(static save =>
         {
-            var opening = MasterDataAccessor.Database.ScenarioTable.GetOpeningScenario().Id;
-            save.ScenarioHolder.Read(opening);
-            save.ScenarioHolder.Complete(opening);
+            RunningProgram.PastTheOpening(save);
             save.UnlockArea(11);
-            Contexts.sharedInstance.game.SwitchView(GameContext.GardenView);
         });
         program.SettleGarden();
         var view = garden.View!;

@@ -5,7 +5,6 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
-using Zuzi.Localization;
 using Zuzi.Model;
 using Zuzi.ScenarioList;
 using Zuzi.UI;
@@ -27,12 +26,9 @@ public sealed class StoryMenuWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheStoryButtonLeadsToEveryStory(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-story-menu");
+        using var program = new RunningProgram("zuzi-story-menu", language: language);
         var host = program.Host;
-        program.FinishTutorial();
-        LocalizationService.SetLanguage(language);
-        UseGameFonts(program.Ui);
-        program.EnterGardenPastTheOpening();
+        program.FinishTutorialInGarden();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         var save = StaticResolver.Resolve<DataStore>();
 

@@ -18,7 +18,8 @@ namespace Zuzi.Desktop.Tests.Tutorial;
 
 /// <summary>
 /// The program's board screen in a real (hidden) window on a fresh save, walked to the missions step: the help dialog
-/// opens with its generated picture from the built content, is saved as a screenshot, and its close ends the tutorial.
+/// opens with its generated picture from the built content, is saved as a screenshot, and its close ends the tutorial
+/// in the garden.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TutorialHelpWindowTests
@@ -29,7 +30,7 @@ public sealed class TutorialHelpWindowTests
     public void TheMissionsStepOpensTheHelpWithItsPictureAndClosingItEndsTheTutorial(string language, string file) => WindowThread.Run(() =>
     {
         using var program = new RunningProgram("zuzi-tutorial-help-window");
-        var (backend, host, ui, screen) = (program.Backend, program.Host, program.Ui, program.Screen);
+        var (backend, host, screen) = (program.Backend, program.Host, program.Screen);
         LocalizationService.SetLanguage(language);
 
         program.PlayToTheHelpStep();
@@ -61,7 +62,8 @@ public sealed class TutorialHelpWindowTests
             Raylib.UnloadImage(image);
         }
 
-        TutorialHelpOnScreen.Close(ui, host, help);
+        // Its close ends the tutorial and leads on to the garden.
+        program.EndTutorial();
         Assert.False(help.SceneObject.ActiveInHierarchy);
         Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
         var missions = Contexts.sharedInstance.game.missionHolder.Value;

@@ -3,9 +3,6 @@ using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Ui;
-using Zuzi.Engine.Text;
-using Zuzi.Engine.Ui;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
 using Zuzi.LocalServer.Faults;
@@ -21,73 +18,49 @@ namespace Zuzi.Desktop.Tests.Ui;
 /// sign-up (the one-button error notice, which restarts). Each is shot in Japanese and English.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ServerNoticeWindowTests : IDisposable
+public sealed class ServerNoticeWindowTests
 {
     private static readonly Vector2 PositiveButton = new(602, 686);
     private static readonly Vector2 SingleButton = new(432, 686);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-server-notices", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void TheRetryAndErrorNoticesCoverTheLoadingViewInBothLanguages() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        try
-        {
-            var server = connection.Server!;
-            server.Faults.Status = new StatusAnswer { Result = false };
-            using var client = DesktopClient.Start(host, backend, "Zuzi");
-            RunningScreen.TapStart(ui, host);
+        using var program = new RunningProgram("zuzi-server-notices", until: StartUntil.RootScreen,
+            serverFirst: static server => server.Faults.Status = new StatusAnswer { Result = false });
+        var (backend, host, ui, server) = (program.Backend, program.Host, program.Ui, program.Server);
+        RunningScreen.TapStart(ui, host);
 
-            var retry = WaitForNotice(host);
-            Assert.Equal("通信エラー", retry.Title!.Shown);
-            Shoot(backend, "server-retry-notice", "ja", retry);
+        var retry = WaitForNotice(host);
+        Assert.Equal("通信エラー", retry.Title!.Shown);
+        Shoot(backend, "server-retry-notice", "ja", retry);
 
-            LocalizationService.SetLanguage("en");
-            RunningScreen.Tap(ui, host, PositiveButton);
-            retry = WaitForNotice(host, "Connection Error");
-            Assert.Equal("Retry", retry.PositiveButton!.Label!.Shown);
-            Shoot(backend, "server-retry-notice", "en", retry);
+        LocalizationService.SetLanguage("en");
+        RunningScreen.Tap(ui, host, PositiveButton);
+        retry = WaitForNotice(host, "Connection Error");
+        Assert.Equal("Retry", retry.PositiveButton!.Label!.Shown);
+        Shoot(backend, "server-retry-notice", "en", retry);
 
-            server.Faults.Status = new StatusAnswer();
-            server.Faults.Add(new GatewayFault(GatewayFaultKind.ExplainBody, Message: GameCalls.SignInRefused));
-            RunningScreen.Tap(ui, host, PositiveButton);
-            var error = WaitForNotice(host, "Connection Error", "This account cannot sign in.");
-            Assert.False(error.NegativeButton!.SceneObject.ActiveSelf);
-            Shoot(backend, "server-error-notice", "en", error);
+        server.Faults.Status = new StatusAnswer();
+        server.Faults.Add(new GatewayFault(GatewayFaultKind.ExplainBody, Message: GameCalls.SignInRefused));
+        RunningScreen.Tap(ui, host, PositiveButton);
+        var error = WaitForNotice(host, "Connection Error", "This account cannot sign in.");
+        Assert.False(error.NegativeButton!.SceneObject.ActiveSelf);
+        Shoot(backend, "server-error-notice", "en", error);
 
-            // Closing the error notice restarts the client, which starts again in Japanese and signs up anew.
-            server.Faults.Add(new GatewayFault(GatewayFaultKind.ExplainBody, Message: GameCalls.SignInRefused));
-            RunningScreen.Tap(ui, host, SingleButton);
-            RunningScreen.TapStart(ui, host);
-            error = WaitForNotice(host, "通信エラー", "このアカウントではログインできません。");
-            Shoot(backend, "server-error-notice", "ja", error);
+        // Closing the error notice restarts the client, which starts again in Japanese and signs up anew.
+        server.Faults.Add(new GatewayFault(GatewayFaultKind.ExplainBody, Message: GameCalls.SignInRefused));
+        RunningScreen.Tap(ui, host, SingleButton);
+        RunningScreen.TapStart(ui, host);
+        error = WaitForNotice(host, "通信エラー", "このアカウントではログインできません。");
+        Shoot(backend, "server-error-notice", "ja", error);
 
-            RunningScreen.Tap(ui, host, SingleButton);
-            RunningScreen.TapStart(ui, host);
-            RunningScreen.AcceptTerms(ui, host);
-            RunningScreen.ConfirmDownload(ui, host);
-            RunningScreen.WaitForBoard(host);
-            Assert.Contains(server.Log.Lines, static line => line.StartsWith("account/signIn ", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal));
-        }
-        finally
-        {
-            connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+        RunningScreen.Tap(ui, host, SingleButton);
+        RunningScreen.TapStart(ui, host);
+        RunningScreen.AcceptTerms(ui, host);
+        RunningScreen.ConfirmDownload(ui, host);
+        RunningScreen.WaitForBoard(host);
+        Assert.Contains(server.Log.Lines, static line => line.StartsWith("account/signIn ", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal));
     });
 
     // The newest notice once its show has played out; with texts given, the one that shows them.

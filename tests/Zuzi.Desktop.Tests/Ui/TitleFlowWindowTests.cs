@@ -2,11 +2,6 @@ using Autofac;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Hosting;
-using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Ui;
-using Zuzi.Engine.Text;
-using Zuzi.Engine.Ui;
-using Zuzi.Localization;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;
@@ -19,80 +14,56 @@ namespace Zuzi.Desktop.Tests.Ui;
 /// Every step is shot in the language of the run.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class TitleFlowWindowTests : IDisposable
+public sealed class TitleFlowWindowTests
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-title-flow", Guid.NewGuid().ToString("N"));
-
     public static TheoryData<string> FlowLanguages => new() { "ja", "en" };
-
-    public void Dispose()
-    {
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
 
     [Theory]
     [MemberData(nameof(FlowLanguages))]
     public void AFreshStartGoesFromTheSplashThroughTheTitleTheTermsAndTheDownloadToTheBoard(string language) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var ui = RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        var connection = GameServerConnection.OpenAsync(new ServerSettings(), _data, content).GetAwaiter().GetResult();
-        try
-        {
-            using var client = DesktopClient.Start(host, backend, "Zuzi");
+        // Every start speaks Japanese first; the run's language is chosen once the scene's screens begin.
+        using var program = new RunningProgram("zuzi-title-flow", until: StartUntil.RootScreen, language: language);
+        var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
+        var splash = WaitFor(host, () => RunningScreen.Scope()?.Resolve<Zuzi.Splash.SplashViewPresenter>() is { } presenter ? presenter : null);
 
-            // Every start speaks Japanese first; the run's language is chosen once the scene's screens begin.
-            var splash = WaitFor(host, () => RunningScreen.Scope()?.Resolve<Zuzi.Splash.SplashViewPresenter>() is { } presenter ? presenter : null);
-            LocalizationService.SetLanguage(language);
-            // The loading view lingers a second over the screens' first load; the splash outlasts it.
-            WaitFor(host, () => splash.View is { IsShown: true } && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? splash : null);
-            Assert.True(splash.View!.IsShown);
-            Save(backend, Named("title-flow-splash", language));
+        // The loading view lingers a second over the screens' first load; the splash outlasts it.
+        WaitFor(host, () => splash.View is { IsShown: true } && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? splash : null);
+        Assert.True(splash.View!.IsShown);
+        Save(backend, Named("title-flow-splash", language));
 
-            // Start takes taps at once; the title picture loads and a new text size's glyphs are made a few frames on.
-            WaitFor(host, () => RunningScreen.Title() is { IsUsable: true, View.Logo: { } logo } title
-                && logo.SceneObject.GetComponentInChildren<Zuzi.Engine.Ui.RawImage>() is { Texture.IsValid: true } ? title : null);
-            host.Step(2);
-            Save(backend, Named("title-flow-title", language));
+        // Start takes taps at once; the title picture loads and a new text size's glyphs are made a few frames on.
+        WaitFor(host, () => RunningScreen.Title() is { IsUsable: true, View.Logo: { } logo } title
+            && logo.SceneObject.GetComponentInChildren<Zuzi.Engine.Ui.RawImage>() is { Texture.IsValid: true } ? title : null);
+        host.Step(2);
+        Save(backend, Named("title-flow-title", language));
 
-            RunningScreen.TapStart(ui, host);
-            var terms = WaitFor(host, () => RunningScreen.Scope()?.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>().View is { IsActiveAndEnabled: true } view
-                && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? view : null);
-            host.Step(30);
-            Save(backend, Named("title-flow-terms", language));
-            RunningScreen.AcceptTerms(ui, host);
+        RunningScreen.TapStart(ui, host);
+        var terms = WaitFor(host, () => RunningScreen.Scope()?.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>().View is { IsActiveAndEnabled: true } view
+            && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? view : null);
+        host.Step(30);
+        Save(backend, Named("title-flow-terms", language));
+        RunningScreen.AcceptTerms(ui, host);
 
-            var confirm = WaitFor(host, () => RunningScreen.Scope()?.Resolve<DownloadConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } view
-                && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? view : null);
-            host.Step(30);
-            Save(backend, Named("title-flow-download-confirm", language));
-            Assert.Matches(@"^\d+\.\d\d(Bytes|KB|MB)$", confirm.DownloadSize!.Shown);
+        var confirm = WaitFor(host, () => RunningScreen.Scope()?.Resolve<DownloadConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } view
+            && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? view : null);
+        host.Step(30);
+        Save(backend, Named("title-flow-download-confirm", language));
+        Assert.Matches(@"^\d+\.\d\d(Bytes|KB|MB)$", confirm.DownloadSize!.Shown);
 
-            // The logo has made way for the caution by the time the bar runs.
-            var progress = RunningScreen.Scope()!.Resolve<DownloadView>();
-            RunningScreen.TapOn(ui, host, confirm.OkButton!.SceneObject);
-            WaitFor(host, () => progress.IsShown ? progress : null);
-            Assert.False(RunningScreen.Title()!.View!.Logo!.SceneObject.ActiveSelf);
-            Assert.True(RunningScreen.Title()!.View!.Caution!.SceneObject.ActiveSelf);
-            Save(backend, Named("title-flow-download-progress", language));
+        // The logo has made way for the caution by the time the bar runs.
+        var progress = RunningScreen.Scope()!.Resolve<DownloadView>();
+        RunningScreen.TapOn(ui, host, confirm.OkButton!.SceneObject);
+        WaitFor(host, () => progress.IsShown ? progress : null);
+        Assert.False(RunningScreen.Title()!.View!.Logo!.SceneObject.ActiveSelf);
+        Assert.True(RunningScreen.Title()!.View!.Caution!.SceneObject.ActiveSelf);
+        Save(backend, Named("title-flow-download-progress", language));
 
-            RunningScreen.WaitForBoard(host);
-            host.Step(30);
-            Save(backend, Named("title-flow-board", language));
-            Assert.Equal(1f, progress.SliderValue);
-            Assert.Contains(connection.Server!.Log.Lines, static line => line.StartsWith("content 1/remote_", StringComparison.Ordinal));
-        }
-        finally
-        {
-            connection.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+        RunningScreen.WaitForBoard(host);
+        host.Step(30);
+        Save(backend, Named("title-flow-board", language));
+        Assert.Equal(1f, progress.SliderValue);
+        Assert.Contains(program.Server.Log.Lines, static line => line.StartsWith("content 1/remote_", StringComparison.Ordinal));
     });
 
     private static T WaitFor<T>(EngineHost host, Func<T?> found)

@@ -11,8 +11,10 @@ namespace Zuzi.Event;
 /// </summary>
 public sealed class EventBanners : Behaviour, IAnyEventEndListener
 {
-    private GameEntity? _entity;
+    private readonly ListenerEntity _listening;
     private int _shownCount = -1;
+
+    public EventBanners() => _listening = ListenerEntity.EventEnd(this);
 
     /// <summary>The template banner, a child of the list's container.</summary>
     public EventBanner? EventBanner { get; set; }
@@ -47,34 +49,16 @@ public sealed class EventBanners : Behaviour, IAnyEventEndListener
     protected override void OnEnable()
     {
         base.OnEnable();
-        Release();
-        var game = Contexts.sharedInstance.game;
-        _entity = game.CreateEntity();
-        _entity.AddAnyEventEndListener(this);
-        _entity.Retain(this);
+        _listening.Hold();
         Reload();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Release();
+        _listening.Release();
     }
 
     private static int HeldCount(EventHolder holder) =>
         holder.BingoEvents.Count + holder.ScenarioEvents.Count + holder.PointEvents.Count + holder.VoteEvents.Count;
-
-    private void Release()
-    {
-        if (_entity is null)
-        {
-            return;
-        }
-
-        var entity = _entity;
-        _entity = null;
-        entity.RemoveAnyEventEndListener(this, true);
-        entity.Release(this);
-        entity.Destroy();
-    }
 }

@@ -19,6 +19,9 @@ public sealed class BingoEventDialog : BaseDialogView
 
     public RewardIcon? CompleteRewardIcon { get; set; }
 
+    /// <summary>Opens the bingo sheet's help pages.</summary>
+    public Help.HelpButton? HelpButton { get; set; }
+
     /// <summary>The first square; the others are its siblings, copies of the same template.</summary>
     public BingoSquare? Square { get; set; }
 

@@ -23,6 +23,11 @@ public static class BingoEventDialogTemplate
     public const float SquareSpacing = 8;
     public const float FillSeconds = 0.35f;
 
+    /// <summary>The help pages the sheet's help button opens.</summary>
+    public const int HelpId = 4;
+
+    private const float HelpSize = 72;
+
     private const float GridTop = PanelHeight - 250;
     private const float GridLeft = (PanelWidth - (5 * SquareSize) - (4 * SquareSpacing)) / 2;
     private const float IconSize = PlayerInfoDialogTemplate.IconSize;
@@ -42,7 +47,9 @@ public static class BingoEventDialogTemplate
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         var ink = EventParts.Ink;
-        view.EventName = EventParts.Heading(panel, "EventName", 40, PanelHeight - 96, PanelWidth - 80, 72, 44);
+        // The name keeps the panel's middle, clear of the help button in its upper right corner.
+        view.EventName = EventParts.Heading(panel, "EventName", 40 + HelpSize, PanelHeight - 96, PanelWidth - 80 - (2 * HelpSize), 72, 44);
+        view.HelpButton = HelpButtonOf(panel, PanelWidth - 40 - HelpSize, PanelHeight - 96);
         view.Timer = EventParts.Timer(panel, "Timer", 48, PanelHeight - 150, 420, 44, 28, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
         view.SheetNum = UiParts.Label(panel, "SheetNum", PanelWidth - 248, PanelHeight - 150, 200, 44, 30, ink, TextAnchor.MiddleRight);
         view.Progress = AlbumParts.Gauge(panel, "Progress", 48, PanelHeight - 208, PanelWidth - 96, false, 100, "{value}%");
@@ -100,6 +107,16 @@ public static class BingoEventDialogTemplate
         view.CompleteButton = UiParts.DialogButton(panel, "CompleteButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2, rowY + 14,
             EventParts.Accent, ButtonSoundType.Positive, "common.ok");
         view.CompleteText = UiParts.Label(panel, "CompleteText", 48, rowY, PanelWidth - 96, 120, 34, EventParts.Ink, TextAnchor.MiddleCenter);
+    }
+
+    private static Help.HelpButton HelpButtonOf(SceneObject panel, float x, float y)
+    {
+        var image = new Image { Color = EventParts.Accent };
+        var node = UiLayout.Place(panel, "HelpButton", x, y, HelpSize, HelpSize, image);
+        var button = UiParts.Button<Help.HelpButton>(node, image);
+        button.TutorialHelpId = HelpId;
+        UiParts.Label(node, "Label", 0, 0, HelpSize, HelpSize, 44, Color.White, TextAnchor.MiddleCenter).SetText("?");
+        return button;
     }
 
     private static RewardIcon RewardWithCaption(SceneObject parent, string name, float x, string caption, float y = 50)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Extensions;
@@ -15,13 +14,9 @@ namespace Zuzi.Event.Bingo;
 /// A bingo event's row in the mission dialog: its name, the sheet's progress, the sheet number out of the sheet count,
 /// the achieved mark, the sheet's all-clear reward and a start button to the sheet, which refreshes the row when it closes.
 /// </summary>
-public sealed class BingoEventListItem : Behaviour, IEventListItem
+public sealed class BingoEventListItem : BaseEventListItem
 {
-    private bool _wired;
-
     public DataStore? DataStore { get; set; }
-
-    public BaseText? EventName { get; set; }
 
     public CommonGauge? Progress { get; set; }
 
@@ -35,13 +30,13 @@ public sealed class BingoEventListItem : Behaviour, IEventListItem
 
     public BingoEventInfo? Bingo { get; private set; }
 
-    public void Setup(IEventInfo eventInfo)
+    public override void Setup(IEventInfo eventInfo)
     {
         ArgumentNullException.ThrowIfNull(eventInfo);
         var save = DataStore ?? StaticResolver.Resolve<DataStore>();
         save.EventHolder.TryGetBingo(eventInfo.EventId, out var bingo);
         Bingo = bingo;
-        EventName?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", eventInfo.EventId).Localize());
+        ShowName(eventInfo.EventId);
         if (bingo is null)
         {
             return;
@@ -81,12 +76,7 @@ public sealed class BingoEventListItem : Behaviour, IEventListItem
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (!_wired && StartButton is not null)
-        {
-            _wired = true;
-            StartButton.SetOnTapListener(OnTapStart);
-        }
-    }
+    protected override BaseButton? OpenButton => StartButton;
+
+    protected override void Wire(BaseButton button) => button.SetOnTapListener(OnTapStart);
 }

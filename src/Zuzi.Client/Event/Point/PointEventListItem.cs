@@ -1,6 +1,3 @@
-using System.Globalization;
-using Zuzi.Engine.Scenes;
-using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Model;
@@ -14,12 +11,8 @@ namespace Zuzi.Event.Point;
 /// A point event's row in the mission dialog: its name, the time left, the current task's gauge, an event badge, and a
 /// reward button to the event's reward ladder, which refreshes the row when it closes.
 /// </summary>
-public sealed class PointEventListItem : Behaviour, IEventListItem
+public sealed class PointEventListItem : BaseEventListItem
 {
-    private bool _wired;
-
-    public BaseText? EventName { get; set; }
-
     public BaseButton? RewardButton { get; set; }
 
     /// <summary>Follows the game's event badge, which lists story events only, so it stays dark for a point event.</summary>
@@ -31,12 +24,12 @@ public sealed class PointEventListItem : Behaviour, IEventListItem
 
     public PointEventInfo? PointEvent { get; private set; }
 
-    public void Setup(IEventInfo eventInfo)
+    public override void Setup(IEventInfo eventInfo)
     {
         ArgumentNullException.ThrowIfNull(eventInfo);
         Contexts.sharedInstance.game.eventHolder.Value.TryGetPoint(eventInfo.EventId, out var point);
         PointEvent = point;
-        EventName?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", eventInfo.EventId).Localize());
+        ShowName(eventInfo.EventId);
         if (point is null)
         {
             return;
@@ -69,12 +62,7 @@ public sealed class PointEventListItem : Behaviour, IEventListItem
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (!_wired && RewardButton is not null)
-        {
-            _wired = true;
-            RewardButton.SetOnTapListener(OnTapRewardAsync);
-        }
-    }
+    protected override BaseButton? OpenButton => RewardButton;
+
+    protected override void Wire(BaseButton button) => button.SetOnTapListener(OnTapRewardAsync);
 }

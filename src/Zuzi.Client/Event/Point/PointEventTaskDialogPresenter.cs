@@ -9,7 +9,6 @@ using Zuzi.Extensions;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Shop;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;
@@ -85,14 +84,7 @@ public sealed class PointEventTaskDialogPresenter(
             return;
         }
 
-        if (view.Scroller is { } scroller)
-        {
-            var position = scroller.ScrollPosition;
-            scroller.ReloadData(scroller.NormalizedScrollPosition);
-            scroller.SetScrollPositionImmediately(position);
-        }
-
-        view.Message?.SetText((point.HasTicket ? PassPurchased : PassNotPurchased).Localize());
+        view.Reload(point.HasTicket ? PassPurchased : PassNotPurchased);
     }
 
     /// <summary>Shows the row before the current task first: with every task cleared the list starts at its top.</summary>
@@ -114,8 +106,7 @@ public sealed class PointEventTaskDialogPresenter(
         _isOverlay = true;
         try
         {
-            var group = MasterDataAccessor.Database.GoodsGroupTable.FindEventTicketByEventId(_pointEvent!.EventId);
-            await StaticResolver.Resolve<PickupShopDialogPresenter>().GetResultAsync(group.Id, View!.DestroyCancellationToken);
+            await EventPassShop.OpenAsync(_pointEvent!.EventId, View!.DestroyCancellationToken);
         }
         finally
         {
@@ -130,8 +121,7 @@ public sealed class PointEventTaskDialogPresenter(
             return;
         }
 
-        view.HasTicket?.SetActive(point.HasTicket);
-        view.ShopButton.SetActive(!point.HasTicket);
+        view.ShowTicket(point.HasTicket);
         PlayUnlockAsync(ContainerToken).Forget();
     }
 
@@ -163,18 +153,7 @@ public sealed class PointEventTaskDialogPresenter(
         ArgumentNullException.ThrowIfNull(view);
         var point = _pointEvent!;
         _cellViews.Clear();
-        if (view.Scroller is { } scroller)
-        {
-            scroller.DataSource = this;
-        }
-
-        view.CloseButton?.SetOnTapListener(Cancel);
-        view.BackgroundDetector?.SetOnTapListener(Cancel);
-        view.ShopButton?.SetOnTapListener(OnTapShopAsync);
-        view.Title?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", param).Localize());
-        view.HasTicket?.SetActive(point.HasTicket);
-        view.ShopButton.SetActive(!point.HasTicket);
-        view.Timer?.Setup(point.EndTime);
+        view.Setup(point, this, Cancel, OnTapShopAsync);
         if (point.CurrentTask is { } current)
         {
             view.EventPointGauge?.Setup(current);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
@@ -16,13 +15,9 @@ namespace Zuzi.Event.Scenario;
 /// A story event's row in the mission dialog: its name and time left, the mission of its current task with the
 /// task's first reward, and a play button to its hub, which refreshes the row when it closes.
 /// </summary>
-public sealed class ScenarioEventListItem : Behaviour, IEventListItem
+public sealed class ScenarioEventListItem : BaseEventListItem
 {
     public const string LockedReason = "event.scenario_event_locked";
-
-    private bool _wired;
-
-    public BaseText? EventName { get; set; }
 
     public BaseButton? PlayButton { get; set; }
 
@@ -37,13 +32,13 @@ public sealed class ScenarioEventListItem : Behaviour, IEventListItem
 
     public ScenarioEventInfo? ScenarioEvent { get; private set; }
 
-    public void Setup(IEventInfo eventInfo)
+    public override void Setup(IEventInfo eventInfo)
     {
         ArgumentNullException.ThrowIfNull(eventInfo);
         var game = Contexts.sharedInstance.game;
         game.eventHolder.Value.TryGetScenario(eventInfo.EventId, out var scenarioEvent);
         ScenarioEvent = scenarioEvent;
-        EventName?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", eventInfo.EventId).Localize());
+        ShowName(eventInfo.EventId);
         if (scenarioEvent is null)
         {
             return;
@@ -88,14 +83,9 @@ public sealed class ScenarioEventListItem : Behaviour, IEventListItem
         await hub.GetResultAsync(scenarioEvent.EventId, OnDialogResult, DestroyCancellationToken);
     }
 
-    protected override void OnEnable()
-    {
-        if (!_wired && PlayButton is not null)
-        {
-            _wired = true;
-            PlayButton.SetOnTapListener(OnTapPlayAsync);
-        }
-    }
+    protected override BaseButton? OpenButton => PlayButton;
+
+    protected override void Wire(BaseButton button) => button.SetOnTapListener(OnTapPlayAsync);
 
     private void OnDialogResult(DialogResult<int> result)
     {

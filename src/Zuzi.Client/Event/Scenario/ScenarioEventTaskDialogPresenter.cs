@@ -39,7 +39,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
     private readonly HashSet<ScenarioEventTaskItem> _cellViews = [];
     private string _viewAddress = ScenarioEventTaskDialogTemplate.LayoutAddress;
     private ScenarioEventInfo? _scenarioEvent;
-    private GameEntity? _entity;
+    private readonly ListenerEntity _listening;
     private bool _isOverlay;
     private bool _resetPosition;
 
@@ -63,6 +63,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         _communicator = communicator;
         _actorAssetLoader = actorAssetLoader;
         _scenes = scenes;
+        _listening = ListenerEntity.MissionReload(this);
     }
 
     public override bool IsOverlay => _isOverlay;
@@ -169,20 +170,10 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         ArgumentNullException.ThrowIfNull(view);
         var scenarioEvent = _scenarioEvent!;
         _cellViews.Clear();
-        if (view.Scroller is { } scroller)
-        {
-            scroller.DataSource = this;
-        }
-
-        view.CloseButton?.SetOnTapListener(Cancel);
-        view.BackgroundDetector?.SetOnTapListener(Cancel);
-        view.ShopButton?.SetOnTapListener(OnTapShopAsync);
+        view.Setup(scenarioEvent, this, Cancel, OnTapShopAsync);
         view.PlayButton?.SetOnTapListener(OnTapPlay);
         view.ScenarioButton?.SetOnTapListener(OnTapScenarioAsync);
         view.AdvancedButton?.SetOnTapListener(OnTapAdvancedAsync);
-        view.Title?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", param).Localize());
-        ShowTicket(view, scenarioEvent);
-        view.Timer?.Setup(scenarioEvent.EndTime);
 
         // Reaches storage with the next save.
         scenarioEvent.IsNew = false;
@@ -192,10 +183,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
     protected override void OnResumeView(ScenarioEventTaskDialog view)
     {
         Release();
-        var game = Contexts.sharedInstance.game;
-        _entity = game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyMissionReloadListener(this);
+        _listening.Hold();
         _billingService.OnGoodsPurchased += OnGoodsPurchased;
         Reload();
         if (_resetPosition)
@@ -221,16 +209,9 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             return;
         }
 
-        if (view.Scroller is { } scroller)
-        {
-            var position = scroller.ScrollPosition;
-            scroller.ReloadData(scroller.NormalizedScrollPosition);
-            scroller.SetScrollPositionImmediately(position);
-        }
-
         // The pass can also arrive with a later server answer (another device's purchase): the button follows it too.
-        ShowTicket(view, scenarioEvent);
-        view.Message?.SetText((scenarioEvent.HasTicket ? "event.event_pass_purchased" : "event.event_pass_not_purchased").Localize());
+        view.ShowTicket(scenarioEvent.HasTicket);
+        view.Reload(scenarioEvent.HasTicket ? "event.event_pass_purchased" : "event.event_pass_not_purchased");
     }
 
     private void ScrollToCurrentPosition()
@@ -275,10 +256,7 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         _isOverlay = true;
         try
         {
-            var token = View!.DestroyCancellationToken;
-            var group = MasterDataAccessor.Database.GoodsGroupTable.FindEventTicketByEventId(_scenarioEvent!.EventId);
-            using var shop = StaticResolver.Resolve<Shop.PickupShopDialogPresenter>();
-            await shop.GetResultAsync(group.Id, token);
+            await EventPassShop.OpenAsync(_scenarioEvent!.EventId, View!.DestroyCancellationToken);
         }
         finally
         {
@@ -293,28 +271,13 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
             return;
         }
 
-        ShowTicket(view, scenarioEvent);
+        view.ShowTicket(scenarioEvent.HasTicket);
         PlayUnlockAsync(ContainerToken).Forget();
-    }
-
-    private static void ShowTicket(ScenarioEventTaskDialog view, ScenarioEventInfo scenarioEvent)
-    {
-        view.HasTicket?.SetActive(scenarioEvent.HasTicket);
-        view.ShopButton.SetActive(!scenarioEvent.HasTicket);
     }
 
     private void Release()
     {
         _billingService.OnGoodsPurchased -= OnGoodsPurchased;
-        if (_entity is null)
-        {
-            return;
-        }
-
-        var entity = _entity;
-        _entity = null;
-        entity.RemoveAnyMissionReloadListener(this, true);
-        entity.Release(this);
-        entity.Destroy();
+        _listening.Release();
     }
 }

@@ -13,6 +13,7 @@ public sealed class LocalizeText : Behaviour
 {
     private readonly List<LocalizeParam> _params = [];
     private string _key = string.Empty;
+    private string? _written;
 
     /// <summary>The element the text goes to; the text element of the same object when the view does not set one.</summary>
     public Text? Element { get; set; }
@@ -66,6 +67,35 @@ public sealed class LocalizeText : Behaviour
         else if (allowEmpty)
         {
             Element.Value = string.Empty;
+        }
+
+        _written = Element.Value;
+    }
+
+    /// <summary>
+    /// Looks the key up again in the current language, unless the element has been given another text since this
+    /// component last wrote it (a label a screen fills itself keeps what the screen gave it).
+    /// </summary>
+    public void RefreshLanguage()
+    {
+        if (Element is not null && _key.Length > 0 && string.Equals(Element.Value, _written, StringComparison.Ordinal))
+        {
+            RefreshString(false);
+        }
+    }
+
+    /// <summary>
+    /// Every localized text under <paramref name="root"/>, hidden ones too, in the current language: how a screen that
+    /// is kept rather than built again catches up with a language chosen while it stood.
+    /// </summary>
+    public static void RefreshLanguage(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var texts = new List<LocalizeText>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            text.RefreshLanguage();
         }
     }
 

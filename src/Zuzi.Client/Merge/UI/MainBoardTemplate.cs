@@ -32,6 +32,13 @@ public static class MainBoardTemplate
     public const string ShopLabel = "merge.button_shop";
     public const string BackLabel = "merge.button_back";
 
+    /// <summary>
+    /// The strip's menu buttons are wider than high, so each caption stands on one line in every language (the
+    /// longest, "ミッション", is five full-width characters) and clear of the shop's mark at the upper left.
+    /// </summary>
+    public const float MenuButtonWidth = 112;
+    public const float MenuCaptionSize = 20;
+
     public const string CursorBreathState = "breathe";
     public const float CursorBreathSeconds = 1.4f;
 
@@ -138,7 +145,7 @@ public static class MainBoardTemplate
         rewardStrip.Add(actorButton);
         var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel);
         var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(96, 170, 226), ShopLabel);
-        Shop.ShopBadgeMarks.AddTo(shopButton.SceneObject, buttonSize, buttonSize);
+        Shop.ShopBadgeMarks.AddTo(shopButton.SceneObject, MenuButtonWidth, buttonSize);
         var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel);
         var menu = new SceneObject[] { actorButton, missionButton.SceneObject, shopButton.SceneObject, backButton.SceneObject };
         void ArrangeMenu()
@@ -149,7 +156,7 @@ public static class MainBoardTemplate
                 if (item.ActiveSelf)
                 {
                     item.Transform.AnchoredPosition = new Vector2(x, 6);
-                    x += buttonSize + 6;
+                    x += item.Transform.SizeDelta.X + 6;
                 }
             }
 
@@ -223,11 +230,11 @@ public static class MainBoardTemplate
         animator.Play(CursorBreathState);
     }
 
-    /// <summary>A square menu button of the strip with its localized caption, hidden until the board shows it.</summary>
-    private static TextButton MenuButton(SceneObject strip, string name, float size, Color color, string caption)
+    /// <summary>A menu button of the strip with its localized caption on one line, hidden until the board shows it.</summary>
+    private static TextButton MenuButton(SceneObject strip, string name, float height, Color color, string caption)
     {
-        var button = UiParts.ColorButton<TextButton>(strip, name, 6, 6, size, size, color);
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, size, size, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
+        var button = UiParts.ColorButton<TextButton>(strip, name, 6, 6, MenuButtonWidth, height, color);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 4, 0, MenuButtonWidth - 8, height, MenuCaptionSize, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(caption);
         button.SceneObject.SetActive(false);
         return button;

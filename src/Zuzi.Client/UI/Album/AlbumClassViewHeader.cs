@@ -43,10 +43,9 @@ public sealed class AlbumClassViewHeader : Behaviour
             Frame.Color = color;
         }
 
-        // The system albums' light yellow would swallow a white title.
         if (Title?.Text is { } text)
         {
-            text.Color = (0.3f * color.R) + (0.59f * color.G) + (0.11f * color.B) > 0.75f ? MessageDialogTemplate.Ink : Engine.Rendering.Color.White;
+            text.Color = AlbumParts.InkOn(color);
         }
 
         Setup(isComplete, visibleRewardBadge);

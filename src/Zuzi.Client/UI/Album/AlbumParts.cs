@@ -35,6 +35,10 @@ public static class AlbumParts
         return gauge;
     }
 
+    /// <summary>The ink of a text on an album's colour: the system albums' light yellow would swallow white.</summary>
+    public static Color InkOn(Color frame) =>
+        (0.3f * frame.R) + (0.59f * frame.G) + (0.11f * frame.B) > 0.75f ? MessageDialogTemplate.Ink : Color.White;
+
     /// <summary>A class header: the tinted frame with the title, the complete mark and the reward badge at its right.</summary>
     public static AlbumClassViewHeader Header(SceneObject parent, float x, float y, float width)
     {

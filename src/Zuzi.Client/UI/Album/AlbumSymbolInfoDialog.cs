@@ -27,6 +27,9 @@ public sealed class AlbumSymbolInfoDialog : BaseDialogView
     /// <summary>Images tinted with the album's colour.</summary>
     public IReadOnlyList<Image> Frames { get; set; } = [];
 
+    /// <summary>Texts drawn on the album's colour, inked to stay readable on it.</summary>
+    public IReadOnlyList<BaseText> FrameTexts { get; set; } = [];
+
     public Color FrameColor
     {
         set
@@ -34,6 +37,15 @@ public sealed class AlbumSymbolInfoDialog : BaseDialogView
             foreach (var frame in Frames)
             {
                 frame.Color = value;
+            }
+
+            var ink = AlbumParts.InkOn(value);
+            foreach (var text in FrameTexts)
+            {
+                if (text.Text is { } shown)
+                {
+                    shown.Color = ink;
+                }
             }
         }
     }

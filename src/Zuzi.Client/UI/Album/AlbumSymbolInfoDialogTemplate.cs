@@ -50,6 +50,7 @@ public static class AlbumSymbolInfoDialogTemplate
         UiParts.Label(complete, "Label", 0, 0, 170, 56, 28, Engine.Rendering.Color.White, TextAnchor.MiddleCenter).SetText("album.complete".Localize());
         view.CompleteIcon = complete;
         view.Progress = AlbumParts.Gauge(panel, "Progress", 190, PanelHeight - 160, PanelWidth - 220, false, 1, "{value}/{max}");
+        view.FrameTexts = [view.ClassNameLabel, view.Progress.ValueLabel!];
 
         var scroll = UiLayout.Place(panel, "Scroll", 30, 150, CellWidth, PanelHeight - 350, new RectMask(), new EmptyGraphic());
         var content = UiLayout.Place(scroll, "Content", 0, 0, CellWidth, 0);

@@ -3,21 +3,26 @@ using System.Numerics;
 using Zuzi.AssetLoader;
 using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
+using Zuzi.Game.Context;
 using Zuzi.Master;
+using Zuzi.Model;
 using Zuzi.Utility;
 
 namespace Zuzi.UI.Common;
 
 /// <summary>
 /// One symbol outside the board: its image with an optional count, bubble frame, lock marks, background and mission
-/// badge. The bound value is the symbol shown.
+/// badge. The bound value is the symbol shown; a long press explains it (a character's symbol, the owned character).
 /// </summary>
 public class SymbolIcon : BaseButton<Symbol>
 {
     public static readonly Vector3 BubbleScale = new(0.85f, 0.85f, 1.0f);
 
     private SymbolBackgroundType _backgroundType = SymbolBackgroundType.Default;
+    private bool _isBlind;
 
     public SymbolAssetLoader? AssetLoader { get; set; }
 
@@ -38,12 +43,19 @@ public class SymbolIcon : BaseButton<Symbol>
 
     public SceneObject[] Locks { get; set; } = [];
 
+    /// <summary>Opens the detail of a symbol id (covered levels shown, shop button allowed).</summary>
+    public Func<int, bool, bool, CancellationToken, Task>? SymbolDetailDialog { get; set; }
+
+    /// <summary>Opens the detail of an owned character.</summary>
+    public Func<ActorLevelInfo, CancellationToken, Task>? ActorDetailDialog { get; set; }
+
     public SymbolBackgroundType BackgroundType => _backgroundType;
 
     public void Setup(Symbol symbol)
     {
         ArgumentNullException.ThrowIfNull(symbol);
         Value = symbol;
+        _isBlind = false;
         Icon?.SceneObject.SetActive(true);
         NumFrame?.SetActive(false);
         var shown = symbol.Id != 0;
@@ -101,6 +113,7 @@ public class SymbolIcon : BaseButton<Symbol>
     /// <summary>A blind symbol, whose kind stays hidden.</summary>
     public void SetupBlind()
     {
+        _isBlind = true;
         Icon?.SceneObject.SetActive(true);
         Enabled = true;
         if (Icon is not null)
@@ -113,6 +126,33 @@ public class SymbolIcon : BaseButton<Symbol>
         NumFrame?.SetActive(false);
         Bubble?.SetActive(false);
         SetBackgroundType(SymbolBackgroundType.Default);
+    }
+
+    /// <summary>
+    /// A character's symbol opens the detail of the owned base variant (nothing when it is not owned); any other the
+    /// symbol's detail. A blind symbol keeps its secret.
+    /// </summary>
+    protected override void OnLongTap()
+    {
+        if (_isBlind || Value is not { Id: not 0 } symbol)
+        {
+            return;
+        }
+
+        var token = DestroyCancellationToken;
+        if (symbol.SymbolType != SymbolType.Actor)
+        {
+            SymbolDetailDialog?.Invoke(symbol.Id, false, true, token).Forget();
+            return;
+        }
+
+        var game = Contexts.sharedInstance.game;
+        var variant = symbol.ActorSymbol.ActorId.ToActor().GetBaseVariant();
+        if (ActorDetailDialog is not null && !ReferenceEquals(variant, ActorVariant.Null) && game.hasActorHolder
+            && game.actorHolder.Value.GetByVariantId(variant.Id) is { } owned)
+        {
+            ActorDetailDialog(owned, token).Forget();
+        }
     }
 
     public void SetLocked(bool isLocked)

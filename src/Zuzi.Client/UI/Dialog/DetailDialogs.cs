@@ -25,7 +25,21 @@ public sealed class DetailDialogs(
     DecorationDetailDialogPresenter decorationDetail,
     GachaPickupActorDetailDialogPresenter? pickupActorDetail = null)
 {
-    public Task OpenActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token) => actorDetail.GetResultAsync(actorLevel, token);
+    private int _actorDetailShowings;
+    private int _symbolDetailShowings;
+
+    public async Task OpenActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token)
+    {
+        _actorDetailShowings++;
+        try
+        {
+            await actorDetail.GetResultAsync(actorLevel, token);
+        }
+        finally
+        {
+            _actorDetailShowings--;
+        }
+    }
 
     /// <summary>The level-up announcement; nothing waits for it.</summary>
     public void OpenActorLevelUp(ActorLevel actorLevel, CancellationToken token) => actorLevelUp.GetResultAsync(actorLevel, token).Forget();
@@ -33,8 +47,18 @@ public sealed class DetailDialogs(
     /// <summary>The storage of the board being played; nothing waits for it.</summary>
     public void OpenStorage(MergeContext context, CancellationToken token) => storage.GetResultAsync(context, token).Forget();
 
-    public Task OpenSymbolDetailAsync(int symbolId, bool showCoveredSymbol, bool showShopButton, CancellationToken token) =>
-        symbolDetail.GetResultAsync(new SymbolDetailDialogModel(symbolId, showCoveredSymbol, showShopButton), token);
+    public async Task OpenSymbolDetailAsync(int symbolId, bool showCoveredSymbol, bool showShopButton, CancellationToken token)
+    {
+        _symbolDetailShowings++;
+        try
+        {
+            await symbolDetail.GetResultAsync(new SymbolDetailDialogModel(symbolId, showCoveredSymbol, showShopButton), token);
+        }
+        finally
+        {
+            _symbolDetailShowings--;
+        }
+    }
 
     /// <summary>The board's long press and the symbol panel's information button: the symbol as the board knows it.</summary>
     public void OpenBoardSymbolDetail(int symbolId) => OpenSymbolDetailAsync(symbolId, false, true, CancellationToken.None).Forget();
@@ -44,6 +68,18 @@ public sealed class DetailDialogs(
     public Task OpenItemDetailAsync(int itemId, CancellationToken token) => itemDetail.GetResultAsync(itemId, token);
 
     public Task OpenDecorationDetailAsync(int decorationId, CancellationToken token) => decorationDetail.GetResultAsync(decorationId, token);
+
+    /// <summary>
+    /// A symbol icon's long press. The details hold symbol icons themselves (their spawner and spawn lists, the next
+    /// level's symbols), and a presenter queues a second showing behind the first, so a press inside an open detail
+    /// of the same kind is let go rather than coming up after it closes.
+    /// </summary>
+    public Task OpenSymbolIconDetailAsync(int symbolId, bool showCoveredSymbol, bool showShopButton, CancellationToken token) =>
+        _symbolDetailShowings > 0 ? Task.CompletedTask : OpenSymbolDetailAsync(symbolId, showCoveredSymbol, showShopButton, token);
+
+    /// <summary>A character symbol's long press, let go while a character detail is open (see above).</summary>
+    public Task OpenSymbolIconActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token) =>
+        _actorDetailShowings > 0 ? Task.CompletedTask : OpenActorDetailAsync(actorLevel, token);
 
     public void AttachPanels(ActorPanel? actorPanel, ActorListPanel? actorList, SymbolPanel? symbolPanel = null)
     {
@@ -96,6 +132,14 @@ public sealed class DetailDialogs(
         foreach (var thumb in thumbs)
         {
             thumb.ActorDetailDialog ??= OpenActorDetailAsync;
+        }
+
+        var symbols = new List<SymbolIcon>();
+        tree.GetComponentsInChildren(symbols, includeInactive: true);
+        foreach (var symbol in symbols)
+        {
+            symbol.SymbolDetailDialog ??= OpenSymbolIconDetailAsync;
+            symbol.ActorDetailDialog ??= OpenSymbolIconActorDetailAsync;
         }
 
         var rewards = new List<RewardIcon>();

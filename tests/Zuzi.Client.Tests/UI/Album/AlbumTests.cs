@@ -29,14 +29,20 @@ public sealed class AlbumTests : GameStateTest
             .Add(new Challenge(1, 7, 0, 1), new Challenge(2, 7, 1, 1), new Challenge(3, 0, 0, 1))
             .Add(new ChallengeGroup(7, false))
             .Add(new Judge(1, JudgeType.ActorCount, false, 1, 0, 0))
-            .Add(new ChallengeReward(1, RewardType.Item, 1, 5)));
+            .Add(new ChallengeReward(1, RewardType.Item, 1, 5))
+            .Add(new Zuzi.Master.Actor(7, 70, 0))
+            .Add(new ActorVariant(701, 7, Rarity.R, VariantType.Base, 701, 0, 0, 0), new ActorVariant(702, 7, Rarity.Sr, VariantType.Costume, 702, 0, 0, 0))
+            .Add(Level(701), Level(702)));
         _save = NewSave();
         Zuzi.Utility.JudgeUtil.SetDataStore(_save);
         AlbumSymbolInfoDialogTemplate.Register(_host.Templates);
+        AlbumTopDialogTemplate.Register(_host.Templates);
+        AlbumActorInfoDialogTemplate.Register(_host.Templates);
     }
 
     public override void Dispose()
     {
+        ChallengeHolder.IsJudgeCompleted = null;
         Zuzi.Utility.JudgeUtil.SetDataStore(null);
         _host.Dispose();
         _texts.Dispose();
@@ -48,6 +54,63 @@ public sealed class AlbumTests : GameStateTest
     {
         // Album 2 has only a group without symbols; 1 and 3 share a sort order.
         Assert.Equal([1, 3], AlbumTopDialogPresenter.ListedAlbums().Select(album => album.Id));
+    }
+
+    public static TheoryData<string, Action<DataStore>, float, bool, bool, bool, bool, bool> Tops => new()
+    {
+        // the save: the total gauge (of 2 variants, 3 challenges and 7 album symbols), the actor entry's complete mark and
+        // badge, the first album's complete mark and badge, and the album button's badge
+        { "nothing done", static _ => { }, 0, false, false, false, false, false },
+        { "every variant owned, a challenge received", static save => { Own(save, 701, 702); Challenge(save, 3, ChallengeStatus.Received); }, 3 / 12f, true, false, false, false, false },
+        { "a challenge's reward waits", static save => Challenge(save, 1, ChallengeStatus.Unreceived), 1 / 12f, false, true, false, false, true },
+        { "the first album found, a group's reward waiting", static save => Discover(save, 101, 102, 103, 104, 105, 201), 6 / 12f, false, false, true, true, true },
+        {
+            "the first album found, its groups' rewards received", static save =>
+            {
+                Discover(save, 101, 102, 103, 104, 105, 201);
+                save.SymbolHolder.AddReceivedGroupCompleteReward(1);
+                save.SymbolHolder.AddReceivedGroupCompleteReward(2);
+            },
+            6 / 12f, false, false, true, false, false
+        },
+        {
+            // The entry counts a complete group without reward rows as waiting; the button counts only groups that pay.
+            "the first album found, only the paying group's reward received", static save =>
+            {
+                Discover(save, 101, 102, 103, 104, 105, 201);
+                save.SymbolHolder.AddReceivedGroupCompleteReward(1);
+            },
+            6 / 12f, false, false, true, true, false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tops))]
+    public void TheTopsTotalEntriesAndMarksAndTheButtonsBadgeFollowTheSave(
+        string because, Action<DataStore> prepare, float total, bool actorsComplete, bool actorsBadge, bool albumComplete, bool albumBadge, bool buttonBadge)
+    {
+        prepare(_save);
+        var actors = new AlbumActorInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save);
+        var symbols = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
+        var top = new AlbumTopDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, actors, symbols);
+        var shown = _host.Start(() => top.GetResultAsync(Nothing.Empty), () => top.View is { IsShown: true });
+        var view = top.View!;
+
+        Assert.Equal(total, view.TotalProgressGauge!.Value, 5);
+        var actorTitle = view.ActorProgressView!.ClassTitle!;
+        Assert.True((actorsComplete, actorsBadge) == (actorTitle.Complete!.ActiveSelf, actorTitle.RewardBadge!.ActiveSelf), because);
+        var entries = view.SymbolViewOriginal!.SceneObject.Parent!.Children.Where(static child => child.ActiveSelf).Select(static child => child.GetComponent<SymbolClassProgressView>()!).ToList();
+        Assert.Equal([1, 3], entries.Select(static entry => entry.Value!.Id));
+        var albumTitle = entries[0].ClassTitle!;
+        Assert.True((albumComplete, albumBadge) == (albumTitle.Complete!.ActiveSelf, albumTitle.RewardBadge!.ActiveSelf), because);
+
+        var badge = new Zuzi.Engine.Scenes.SceneObject("Badge");
+        new Zuzi.Album.AlbumButton { DataStore = _save, UnreceivedBadge = badge }.UpdateBadge();
+        Assert.True(buttonBadge == badge.ActiveSelf, because);
+
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        Assert.False(_host.Finish(shown).IsSuccess);
     }
 
     public static TheoryData<ChallengeStatus[], int> Representatives => new()
@@ -67,6 +130,64 @@ public sealed class AlbumTests : GameStateTest
         var records = statuses.Select((status, i) => new ChallengeInfo(10 + i, status)).Reverse().ToList();
 
         Assert.Equal(10 + position, AlbumActorInfoDialogPresenter.GetFirstUnreceivedOrLastOpened(records).Id);
+    }
+
+    [Fact]
+    public void TheChallengeTabHidesAGroupWhoseReceivedChallengeStillLeadsItAndListsEveryUngroupedOne()
+    {
+        // Challenge 2 follows the received 1, but stays unopened until the save is next settled.
+        Challenge(_save, 1, ChallengeStatus.Received);
+        Challenge(_save, 2, ChallengeStatus.Unopened);
+        Challenge(_save, 3, ChallengeStatus.Received);
+        ChallengeHolder.IsJudgeCompleted = static _ => false;
+        var (presenter, shown) = OpenChallenges();
+
+        Assert.Equal([3], Challenges(presenter).Select(static cell => cell.Master.Id));
+        Assert.True(Challenges(presenter)[0].CompletedContent!.ActiveSelf);
+        Close(presenter, shown);
+    }
+
+    [Fact]
+    public void AJudgeCompletedSinceTheLastVisitOffersItsRewardAtOnceAndMarksItAfterTheNextReload()
+    {
+        Challenge(_save, 1, ChallengeStatus.InProgress);
+        Challenge(_save, 3, ChallengeStatus.InProgress);
+        ChallengeHolder.IsJudgeCompleted = static _ => true;
+        var (presenter, shown) = OpenChallenges();
+
+        var first = Challenges(presenter);
+        Assert.Equal([1, 3], first.Select(static cell => cell.Master.Id));
+        Assert.All(first, static cell => Assert.True(cell.ReceiveButton!.Interactable));
+        Assert.All(first, static cell => Assert.False(cell.RewardBadge!.ActiveSelf || cell.CompletedIcon!.ActiveSelf));
+        Assert.False(presenter.View!.ChallengeRewardBadge!.ActiveSelf);
+
+        presenter.LoadChallengeData(0);
+        Assert.All(Challenges(presenter), static cell => Assert.True(cell.RewardBadge!.ActiveSelf && cell.CompletedIcon!.ActiveSelf));
+        Assert.True(presenter.View.ChallengeRewardBadge.ActiveSelf);
+        Close(presenter, shown);
+    }
+
+    [Fact]
+    public void TheSymbolAlbumListsItsGroupsWithSymbolsInSortOrderWithArrowsButAtRowEndsAndTheTopLevel()
+    {
+        Discover(_save, 201);
+        var presenter = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
+        var shown = _host.Start(() => presenter.GetResultAsync(1), () => presenter.View is { IsShown: true });
+
+        // Group 5 has no symbols; group 2 comes first by its sort order.
+        Assert.Equal([2, 1], presenter.Data);
+        var cells = presenter.View!.Scroller!.ActiveCells.OfType<AlbumSymbolView>().OrderBy(static cell => cell.DataIndex).ToList();
+        var levels = cells[1].SymbolDetailIcon!.SceneObject.Parent!.Children.Where(static child => child.ActiveSelf)
+            .Select(static child => child.GetComponent<SymbolDetailIcon>()!).ToList();
+        Assert.Equal([true, true, true, false, false], levels.Select(static icon => icon.Arrow!.ActiveSelf));
+
+        // A complete group without reward rows offers its empty reward all the same.
+        Assert.Empty(cells[0].RewardIcons);
+        Assert.True(cells[0].ReceiveButton!.Interactable);
+        Assert.False(cells[1].ReceiveButton!.Interactable);
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Finish(shown);
     }
 
     [Theory]
@@ -154,6 +275,44 @@ public sealed class AlbumTests : GameStateTest
         Assert.Equal(height, cell.GetSize(1, _save));
     }
 
+    private (AlbumActorInfoDialogPresenter Presenter, Task<Zuzi.UI.Common.Dialog.DialogResult<Nothing>> Shown) OpenChallenges()
+    {
+        var presenter = new AlbumActorInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save);
+        var shown = _host.Start(() => presenter.GetResultAsync(Nothing.Empty), () => presenter.View is { IsShown: true });
+        presenter.OnTabChanged(AlbumActorInfoDialogPresenter.ChallengeTab);
+        return (presenter, shown);
+    }
+
+    private static List<AlbumChallengeView> Challenges(AlbumActorInfoDialogPresenter presenter) =>
+        [.. presenter.View!.Scroller!.ActiveCells.OfType<AlbumChallengeView>().OrderBy(static cell => cell.DataIndex)];
+
+    private void Close(AlbumActorInfoDialogPresenter presenter, Task<Zuzi.UI.Common.Dialog.DialogResult<Nothing>> shown)
+    {
+        _host.Step(20);
+        _host.Tap(presenter.View!.CloseButton!.SceneObject);
+        Assert.False(_host.Finish(shown).IsSuccess);
+    }
+
+    private static ActorLevel Level(int variant) => new(Zuzi.Tests.UI.Dialog.ActorDialogFixture.LevelId(variant, 1), variant, 1, LevelUpRewardType.StaminaPlus, 1, 0, RewardType.None, 0, 0);
+
+    private static void Own(DataStore save, params int[] variants)
+    {
+        foreach (var variant in variants)
+        {
+            save.ActorHolder.AddActorLevel(new ActorLevelInfo(Zuzi.Tests.UI.Dialog.ActorDialogFixture.LevelId(variant, 1), 0));
+        }
+    }
+
+    private static void Challenge(DataStore save, int id, ChallengeStatus status) => save.ChallengeHolder.Challenges.Add(new ChallengeInfo(id, status));
+
+    private static void Discover(DataStore save, params int[] symbols)
+    {
+        foreach (var symbol in symbols)
+        {
+            save.SymbolHolder.TryDiscoverSymbol(symbol);
+        }
+    }
+
     private static Symbol Symbol(int id, int group, int level) => new(id, id, group, level, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);
 
     private static void SetMaster(AlbumChallengeView cell, int id) => cell.Setup(new ChallengeInfo(id, ChallengeStatus.Received), () => { });
@@ -181,6 +340,24 @@ public sealed class AlbumTests : GameStateTest
         }, static () => false, 5);
         _host.Finish(task);
     }
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheSymbolAlbumsBandInksItsNameAndCountToStayReadableOnItsColour(int albumId, bool dark)
+    {
+        var presenter = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
+        var shown = _host.Start(() => presenter.GetResultAsync(albumId), () => presenter.View is { IsShown: true });
+        var view = presenter.View!;
+
+        var ink = dark ? MessageDialogTemplate.Ink : Zuzi.Engine.Rendering.Color.White;
+        Assert.Equal(ink, view.ClassNameLabel!.Text!.Color);
+        Assert.Equal(ink, view.Progress!.ValueLabel!.Text!.Color);
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Finish(shown);
+    }
+
     [Theory]
     [InlineData(AlbumGroupType.Default, false)]
     [InlineData(AlbumGroupType.System, true)]

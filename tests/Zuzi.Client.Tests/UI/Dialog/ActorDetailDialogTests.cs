@@ -127,6 +127,22 @@ public sealed class ActorDetailDialogTests : GameStateTest
         Assert.Equal([101, 102, 201], ShownRows.Of<SymbolIcon>(view.SpawnSymbol!.SceneObject).Select(icon => icon.Value.Id));
         Assert.Equal("Box Lv.1", view.SpawnLevel!.Shown);
 
+        // A long press on a spawn explains it; a tap does not.
+        var spawn = ShownRows.Of<SymbolIcon>(view.SpawnSymbol!.SceneObject)[^1];
+        var explained = new List<int>();
+        spawn.SymbolDetailDialog = (id, _, _, _) =>
+        {
+            explained.Add(id);
+            return Task.CompletedTask;
+        };
+        _host.Tap(spawn.SceneObject);
+        var centre = DialogHost.Centre(spawn.SceneObject);
+        _host.Widgets.Ui.Events.PointerDown(centre);
+        _host.Step(40);
+        _host.Widgets.Ui.Events.PointerUp(centre);
+        _host.Step();
+        Assert.Equal([201], explained);
+
         _host.Tap(view.Tabs[1].SceneObject);
         Assert.Equal([false, true], view.TabContents.Select(page => page.ActiveSelf));
         Close(shown);

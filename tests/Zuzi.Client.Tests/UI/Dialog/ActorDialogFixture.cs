@@ -5,7 +5,10 @@ using Zuzi.Tests.GameState;
 
 namespace Zuzi.Tests.UI.Dialog;
 
-/// <summary>One character in three variants (R base with a box, SR costume, N base of another character) with a full ladder.</summary>
+/// <summary>
+/// One character in three variants (R base with a box, SR costume, N base of another character) with a full ladder; the
+/// costume's level 4 enlarges the other character's box.
+/// </summary>
 public static class ActorDialogFixture
 {
     public const int RBase = 701;
@@ -22,13 +25,14 @@ public static class ActorDialogFixture
         {
             for (var level = 1; level <= 30; level++)
             {
-                var (type, value) = (variant, level) switch
+                var (type, value, rewarded) = (variant, level) switch
                 {
-                    (SrCostume, 2) => (LevelUpRewardType.ScenarioRelease, Story),
-                    _ => (LevelUpRewardType.StaminaPlus, 5),
+                    (SrCostume, 2) => (LevelUpRewardType.ScenarioRelease, Story, 0),
+                    (SrCostume, 4) => (LevelUpRewardType.SpawnerCapacityUp, 1, NBase),
+                    _ => (LevelUpRewardType.StaminaPlus, 5, 0),
                 };
                 var reward = level == 2 ? RewardType.Item : RewardType.None;
-                levels.Add(new ActorLevel(LevelId(variant, level), variant, level, type, value, 0, reward, reward == RewardType.Item ? 1 : 0, reward == RewardType.Item ? 3 : 0));
+                levels.Add(new ActorLevel(LevelId(variant, level), variant, level, type, value, rewarded, reward, reward == RewardType.Item ? 1 : 0, reward == RewardType.Item ? 3 : 0));
             }
         }
 

@@ -55,10 +55,11 @@ public sealed class ActorLevelUpDialogTests : GameStateTest
     }
 
     [Theory]
-    [InlineData(RBase, 6, true)]
-    [InlineData(RBase, 2, false)]
-    [InlineData(SrCostume, 3, true)]
-    public void TheNewLevelIsColouredAndTheRewardIconFollowsTheRow(int variant, int level, bool noReward)
+    [InlineData(RBase, 6, true, false)]
+    [InlineData(RBase, 2, false, false)]
+    [InlineData(SrCostume, 3, true, false)]
+    [InlineData(SrCostume, 4, true, true)]
+    public void TheNewLevelIsColouredAndTheRewardIconFollowsTheRow(int variant, int level, bool noReward, bool otherCharactersBox)
     {
         var row = LevelId(variant, level).ToActorLevel();
         var shown = Open(row);
@@ -67,7 +68,7 @@ public sealed class ActorLevelUpDialogTests : GameStateTest
         Assert.Equal($"Lv.{level - 1}", view.FromLevel!.Shown);
         Assert.Equal($"Lv.<color=#FD2F9E>{level}</color>", view.ToLevel!.Shown);
         Assert.Equal(!noReward, view.RewardIcon!.SceneObject.ActiveSelf);
-        Assert.False(view.SymbolIcon!.SceneObject.ActiveSelf);
+        Assert.Equal(otherCharactersBox, view.SymbolIcon!.SceneObject.ActiveSelf);
         Assert.Equal(["CommonCharacterLevelup", "CommonWindowOpen"], _host.Cues.Take(2));
         Assert.Equal(["LevelUp"], _voices.Select(v => v.Track));
         Close(shown);

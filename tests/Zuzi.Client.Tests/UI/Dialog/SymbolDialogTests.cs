@@ -27,7 +27,8 @@ public sealed class SymbolDialogTests : GameStateTest
         TestTexts.Row("merge.confirm_title_16", "Level up?"),
         TestTexts.Row("merge.confirm_message_16", "Raise it?"),
         TestTexts.Row("item.name_6", "Seed"),
-        TestTexts.Row("item.desc_6", "A seed"));
+        TestTexts.Row("item.desc_6", "A seed"),
+        TestTexts.Row("decoration.name_12", "Bench"));
 
     private readonly DialogHost _host = new();
     private readonly DataStore _save;
@@ -232,21 +233,62 @@ public sealed class SymbolDialogTests : GameStateTest
         var shown = _host.Start(() => item.GetResultAsync(6), () => item.View is { IsActiveAndEnabled: true });
         var view = item.View!;
         Assert.Equal(("Seed", "A seed"), (view.ItemName!.Shown, view.ItemDescription!.Shown));
-        _host.Step(20);
-        switch (how)
-        {
-            case "close":
-                _host.Tap(view.CloseButton!.SceneObject);
-                break;
-            case "background":
-                TapCorner(view.BackgroundDetector!.SceneObject);
-                break;
-            default:
-                _host.BackKey.OnBackKeyPressed();
-                break;
-        }
-
+        CloseBy(how, view, view.CloseButton!);
         Assert.False(_host.Finish(shown).IsSuccess);
+    }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("background")]
+    [InlineData("back")]
+    public void TheDecorationDetailShowsItsTextsOrTheirKeysAndClosesWithACancel(string how)
+    {
+        var decoration = new DecorationDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
+        var shown = _host.Start(() => decoration.GetResultAsync(12), () => decoration.View is { IsActiveAndEnabled: true });
+        var view = decoration.View!;
+
+        // The description has no text, so its key shows.
+        Assert.Equal(("Bench", "decoration.desc_12"), (view.DecorationName!.Shown, view.DecorationDescription!.Shown));
+        CloseBy(how, view, view.CloseButton!);
+        Assert.False(_host.Finish(shown).IsSuccess);
+    }
+
+    [Fact]
+    public void ASymbolIconsLongPressInsideAnOpenDetailIsLetGoRatherThanQueuedBehindIt()
+    {
+        var confirm = new ItemUseConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save);
+        var message = new MessageDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
+        var dialogs = new DetailDialogs(
+            new ActorDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, new ActorLimitBreakDialogPresenter(_host.Container, _host.BackKey, _host.Loader), confirm),
+            new ActorLevelUpDialogPresenter(_host.Container, _host.BackKey, _host.Loader, message, _save),
+            new StorageDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, confirm),
+            _detail,
+            new MergeConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader),
+            new ItemDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader),
+            new DecorationDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader));
+        var first = _host.Start(async () =>
+        {
+            await dialogs.OpenSymbolDetailAsync(102, false, true, CancellationToken.None);
+            return 0;
+        }, () => _detail.View is { IsActiveAndEnabled: true } && _host.Container.Presenters.Count > 0);
+
+        Assert.True(dialogs.OpenSymbolIconDetailAsync(105, false, true, CancellationToken.None).IsCompleted);
+        _host.Step(20);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Finish(first);
+        _host.Step(30);
+
+        Assert.Empty(_host.Container.Presenters);
+        Assert.False(_detail.View!.SceneObject.ActiveInHierarchy);
+
+        // With no detail open the same press opens one.
+        var second = dialogs.OpenSymbolIconDetailAsync(105, false, true, CancellationToken.None);
+        _host.Step(20);
+        Assert.False(second.IsCompleted);
+        Assert.Equal(105, _detail.Selected.Id);
+        _host.BackKey.OnBackKeyPressed();
+        _host.Step(30);
+        Assert.True(second.IsCompleted);
     }
 
     [Fact]
@@ -258,6 +300,23 @@ public sealed class SymbolDialogTests : GameStateTest
 
         var symbol = _host.Start(() => _detail.GetResultAsync(new SymbolDetailDialogModel(999, false, true)), () => false, 30);
         Assert.IsType<DataNotFoundException>(symbol.Exception?.InnerException);
+    }
+
+    private void CloseBy(string how, Zuzi.UI.Common.Dialog.BaseDialogView view, BaseButton closeButton)
+    {
+        _host.Step(20);
+        switch (how)
+        {
+            case "close":
+                _host.Tap(closeButton.SceneObject);
+                break;
+            case "background":
+                TapCorner(view.BackgroundDetector!.SceneObject);
+                break;
+            default:
+                _host.BackKey.OnBackKeyPressed();
+                break;
+        }
     }
 
     // The middle of a dialog's backdrop lies under its panel; its corner is bare.

@@ -25,7 +25,8 @@ public sealed class RewardIconLongPressTests : GameStateTest
             .Add(new ActorVariant(701, 7, Rarity.R, VariantType.Base, 701, 0, 0, 0))
             .Add(new Item(3, 3, ItemType.Point))
             .Add(new Symbol(100, 100, 1, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 0))
-            .Add(new Decoration(9, 9, 9)));
+            .Add(new Decoration(9, 9, 9))
+            .Add(new DecorationVariation(29, 2, 2, 1, 9, 29, 0)));
         NewSave();
         GachaPickupActorDetailDialogTemplate.Register(_host.Templates);
         _pickup = new GachaPickupActorDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader, null, null);
@@ -41,7 +42,8 @@ public sealed class RewardIconLongPressTests : GameStateTest
     [Theory]
     [InlineData(RewardType.Symbol, 100, false, "symbol 100 covered False shop False")]
     [InlineData(RewardType.Item, 3, false, "item 3")]
-    [InlineData(RewardType.Decoration, 9, false, "decoration 9")]
+    [InlineData(RewardType.Decoration, 29, false, "decoration 9")]
+    [InlineData(RewardType.Decoration, 31, false, null)]
     [InlineData(RewardType.Item, 3, true, null)]
     [InlineData((RewardType)9, 3, false, null)]
     public void ALongPressOpensTheDetailOfItsRewardKind(RewardType type, int id, bool received, string? opened)

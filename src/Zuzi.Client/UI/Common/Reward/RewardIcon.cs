@@ -151,9 +151,14 @@ public sealed class RewardIcon : BaseButton<IReward>
             RewardType.Symbol => SymbolDetailDialog?.Invoke(reward.Id, false, false, token),
             RewardType.Actor => ActorDialogPresenter?.GetResultAsync(reward.Id.ToActorVariant(), token),
             RewardType.Item => ItemDetailDialog?.Invoke(reward.Id, token),
-            RewardType.Decoration => DecorationDetailDialog?.Invoke(reward.Id, token),
+            RewardType.Decoration => DecorationDetailDialog is { } decorationDetail ? OpenDecorationDetailAsync(decorationDetail, reward.Id, token) : null,
             _ => null,
         };
         opened?.Forget();
     }
+
+    // A decoration reward names one look of a decoration, while the detail explains the decoration itself; an unknown
+    // look fails the opening, not the tap.
+    private static async Task OpenDecorationDetailAsync(Func<int, CancellationToken, Task> open, int variationId, CancellationToken token) =>
+        await open(variationId.ToDecorationVariation().DecorationId, token);
 }

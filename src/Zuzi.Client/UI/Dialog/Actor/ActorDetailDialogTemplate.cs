@@ -33,8 +33,8 @@ public static class ActorDetailDialogTemplate
     public static readonly Color GaugeFill = Color.FromBytes(240, 150, 200);
     public static readonly Color[] StarTints = [Color.FromBytes(214, 200, 176), Color.FromBytes(253, 47, 158), Color.FromBytes(250, 200, 60)];
 
-    private static readonly SceneTemplate TaskSymbol = new(Address + "/LevelUpSymbol", () => ActorListPanelTemplate.BuildSymbol("LevelUpSymbol", SymbolSize));
-    private static readonly SceneTemplate SpawnSymbolTemplate = new(Address + "/SpawnSymbol", () => ActorListPanelTemplate.BuildSymbol("SpawnSymbol", SymbolSize));
+    private static readonly SceneTemplate TaskSymbol = new(Address + "/LevelUpSymbol", () => PressableSymbol("LevelUpSymbol"));
+    private static readonly SceneTemplate SpawnSymbolTemplate = new(Address + "/SpawnSymbol", () => PressableSymbol("SpawnSymbol"));
 
     public static void Register(TemplateRegistry templates)
     {
@@ -163,6 +163,19 @@ public static class ActorDetailDialogTemplate
         var ready = UiParts.Block(node, "LimitBreak", 0, 0, width - 90, 36, GaugeFill).SceneObject;
         ready.SetActive(false);
         return node.AddComponent(new LimitBreakGauge { GaugeBase = back, Gauge = fill, StackCount = count, LimitBreak = ready });
+    }
+
+    // The list's symbol look, which takes no tap; here a long press on it explains the symbol.
+    private static SceneObject PressableSymbol(string name)
+    {
+        var node = ActorListPanelTemplate.BuildSymbol(name, SymbolSize);
+        var frame = node.GetComponent<Image>()!;
+        frame.RaycastTarget = true;
+        var icon = node.GetComponent<SymbolIcon>()!;
+        icon.TapDetector = node.AddComponent(new TapDetector());
+        icon.TargetGraphic = frame;
+        icon.IsEnableLongTap = true;
+        return node;
     }
 
     private static SymbolIcon Template(SceneObject row, SceneTemplate template)

@@ -106,6 +106,9 @@ public static class StorageDialogTemplate
         UiLayout.Place(root, "Icon", 8, 8, SlotSize - 16, SlotSize - 16, picture);
         var symbol = UiParts.Button<SymbolIcon, Zuzi.Master.Symbol>(root, image);
         symbol.Icon = picture;
+
+        // A tap sends the stored symbol back to the board; a long press explains it.
+        symbol.IsEnableLongTap = true;
         var expandable = UiParts.Block(root, "Expandable", 20, 20, SlotSize - 40, SlotSize - 40, Color.White);
         UiParts.Label(expandable.SceneObject, "Plus", 0, 0, SlotSize - 40, 40, 30, MessageDialogTemplate.PositiveColor, TextAnchor.LowerRight).SetText("+");
         expandable.SceneObject.SetActive(false);

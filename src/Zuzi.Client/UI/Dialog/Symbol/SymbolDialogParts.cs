@@ -30,6 +30,7 @@ public static class SymbolDialogParts
         UiLayout.Place(root, "Icon", 6, 6, size - 12, size - 12, picture);
         var icon = UiParts.Button<SymbolIcon, Symbol>(root, frame);
         icon.Icon = picture;
+        icon.IsEnableLongTap = true;
         return root;
     }
 
