@@ -17,8 +17,9 @@ public sealed class SequenceDirector : Behaviour
     private SequenceMarker[] _markers = [];
     private double _time;
 
-    // Markers at or after this time fire when play passes them; a jump moves it, so the markers leapt over stay silent.
-    private double _markerCursor;
+    // The next marker to fire when play passes it: a jump moves it past the markers leapt over, so they stay silent,
+    // and a pause leaves the markers after the pausing one for when play goes on.
+    private int _nextMarker;
     private bool _jumped;
     private IDisposable? _tick;
     private Sequence? _sequence;
@@ -48,7 +49,7 @@ public sealed class SequenceDirector : Behaviour
         set
         {
             _time = value;
-            _markerCursor = value;
+            _nextMarker = FirstMarkerFrom(value);
             _jumped = true;
         }
     }
@@ -172,38 +173,58 @@ public sealed class SequenceDirector : Behaviour
         Apply(_time);
     }
 
-    // Tells the receivers of every marker from the cursor up to (before, or at the end, up to and including) the new
+    // Tells the receivers of every marker not yet fired up to (before, or at the end, up to and including) the new
     // time. A receiver that jumps, pauses or stops the director ends the walk; false when the frame is not to be applied.
     private bool FireMarkers(double to, bool atEnd)
     {
-        var from = _markerCursor;
-        _markerCursor = to;
-        if (_receivers.Count == 0)
-        {
-            return true;
-        }
-
         _jumped = false;
-        foreach (var marker in _markers)
+        while (_nextMarker < _markers.Length)
         {
-            if (marker.Time < from || marker.Time > to || (marker.Time == to && !atEnd))
+            var marker = _markers[_nextMarker];
+            if (marker.Time > to || (marker.Time == to && !atEnd))
             {
-                continue;
+                break;
             }
 
+            _nextMarker++;
             for (var r = 0; r < _receivers.Count; r++)
             {
                 _receivers[r].OnNotify(this, marker);
             }
 
-            if (_jumped || State != DirectorState.Playing)
+            if (_jumped)
             {
-                // A jump has already applied its own frame; a pause or stop holds where it was told.
-                return !_jumped && State == DirectorState.Paused;
+                // The jump has already applied its own frame.
+                return false;
+            }
+
+            if (State == DirectorState.Paused)
+            {
+                // A pause holds at its marker, however long the frame that passed it: a slow frame would otherwise
+                // hold the show past the pose it pauses on (and past the end of the scene that shows it).
+                _time = marker.Time;
+                return true;
+            }
+
+            if (State != DirectorState.Playing)
+            {
+                return false;
             }
         }
 
         return true;
+    }
+
+    // The first marker at or after a time: where play goes on from after a jump there.
+    private int FirstMarkerFrom(double time)
+    {
+        var index = 0;
+        while (index < _markers.Length && _markers[index].Time < time)
+        {
+            index++;
+        }
+
+        return index;
     }
 
     private void EnsureGraph(Sequence sequence)
@@ -235,7 +256,7 @@ public sealed class SequenceDirector : Behaviour
 
         // Stable, so markers at one time fire in the order their tracks hold them.
         _markers = [.. markers.OrderBy(static m => m.Time)];
-        _markerCursor = _time;
+        _nextMarker = FirstMarkerFrom(_time);
 
         foreach (var (_, mixer) in _graph)
         {

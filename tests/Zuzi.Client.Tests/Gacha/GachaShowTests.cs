@@ -164,6 +164,25 @@ public sealed class GachaShowTests : IDisposable
     }
 
     [Fact]
+    public void AFrameSlowerThanTheSceneLeftPausesOnTheResultItsSceneStillShowing()
+    {
+        Play(Result(SrBase), Result(NBase));
+        var pause = Gate + Door + CutIn + Camera + Scene - 0.1;
+        _game.StepSeconds(pause - 0.05);
+        Assert.Equal(DirectorState.Playing, Director.State);
+
+        // One slow frame, as on a busy machine, runs past the pause and past the end of the Sr's result scene.
+        _game.Backend.Clock.Step = 0.3;
+        _game.Step();
+
+        Assert.Equal(DirectorState.Paused, Director.State);
+        Assert.Equal(pause, Director.Time, 6);
+        Assert.True(_player.ResultTimelines[2].SceneObject.ActiveSelf);
+        Assert.False(_player.ResultTimelines[0].SceneObject.ActiveSelf);
+        Assert.True(_player.SkipButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ARollWithoutResultsHasNoShow()
     {
         var show = Play();

@@ -97,6 +97,47 @@ public sealed class MarkerAndControlTrackTests : IDisposable, ISequenceNotificat
     }
 
     [Fact]
+    public void AFrameLongerThanTheRestOfAScenePausesAtTheMarkerWithTheSceneStillOnAndTheMarkersAfterItWaitForTheResume()
+    {
+        // The way a show pauses on a scene's last pose: its pause marker a little before the scene's clip ends.
+        var (scene, _) = SubDirector("scene", 0.5);
+        var (next, _) = SubDirector("next", 0.5);
+        var control = _sequence.AddTrack(new ControlTrack("SubTimeline"));
+        control.AddControlClip(new ControlClip { SourceName = "scene", ActiveAfterPlayback = false }, 0, 0.5);
+        control.AddControlClip(new ControlClip { SourceName = "next", ActiveAfterPlayback = false }, 0.5, 0.5);
+        Mark("pause", 0.4);
+        Mark("next scene", 0.5);
+        _sequence.Duration = 1.0;
+        scene.SceneObject.SetActive(false);
+        next.SceneObject.SetActive(false);
+        _onNotify = marker =>
+        {
+            if (marker.Name == "pause")
+            {
+                _director.Pause();
+            }
+        };
+
+        // Slow frames, as on a busy machine: the second one runs from 0.3 to 0.6, past the pause and the scene's end.
+        _ui.Backend.Clock.Step = 0.3;
+        _director.Play();
+        _ui.Step(4);
+
+        Assert.Equal(DirectorState.Paused, _director.State);
+        Assert.Equal(0.4, _director.Time);
+        Assert.True(scene.SceneObject.ActiveSelf);
+        Assert.False(next.SceneObject.ActiveSelf);
+        Assert.Equal(["pause"], _heard.Select(h => h.Name));
+
+        _onNotify = null;
+        _director.Resume();
+        _ui.Step();
+        Assert.Equal(["pause", "next scene"], _heard.Select(h => h.Name));
+        Assert.False(scene.SceneObject.ActiveSelf);
+        Assert.True(next.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void DestroyingTheSequenceStopsItAndFiresNothingMore()
     {
         Mark("late", 0.8);
