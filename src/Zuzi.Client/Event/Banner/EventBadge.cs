@@ -26,8 +26,10 @@ public sealed class EventBadge : Behaviour, IAnyEventBadgeListener
     private static readonly Predicate<IEventInfo> NotScenario = static info => info.Master.EventType != EventType.Scenario;
     private static readonly Predicate<IEventInfo> Every = static _ => true;
 
-    private GameEntity? _entity;
+    private readonly ListenerEntity _listening;
     private Predicate<IEventInfo>? _filter;
+
+    public EventBadge() => _listening = ListenerEntity.EventBadge(this);
 
     public Image? Image { get; set; }
 
@@ -82,10 +84,7 @@ public sealed class EventBadge : Behaviour, IAnyEventBadgeListener
     {
         base.OnEnable();
         Release();
-        var game = Contexts.sharedInstance.game;
-        _entity = game.CreateEntity();
-        _entity.Retain(this);
-        _entity.AddAnyEventBadgeListener(this);
+        _listening.Hold();
         Setup(Filter == FilterType.None ? _filter : For(Filter));
     }
 
@@ -98,15 +97,6 @@ public sealed class EventBadge : Behaviour, IAnyEventBadgeListener
     private void Release()
     {
         _filter = null;
-        if (_entity is null)
-        {
-            return;
-        }
-
-        var entity = _entity;
-        _entity = null;
-        entity.RemoveAnyEventBadgeListener(this, true);
-        entity.Release(this);
-        entity.Destroy();
+        _listening.Release();
     }
 }

@@ -50,6 +50,18 @@ public sealed class ListenerEntity
             }
         });
 
+    /// <summary>Held while the owner follows the game's event badge.</summary>
+    public static ListenerEntity EventBadge(IAnyEventBadgeListener owner) => new(
+        owner,
+        entity => entity.AddAnyEventBadgeListener(owner),
+        entity =>
+        {
+            if (entity.hasAnyEventBadgeListener)
+            {
+                entity.RemoveAnyEventBadgeListener(owner, true);
+            }
+        });
+
     /// <summary>Held while the owner wants to hear of missions reloaded.</summary>
     public static ListenerEntity MissionReload(IAnyMissionReloadListener owner) => new(
         owner,
