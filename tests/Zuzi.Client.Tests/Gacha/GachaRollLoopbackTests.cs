@@ -135,7 +135,8 @@ public sealed class GachaRollLoopbackTests : IDisposable
         Assert.Equal(Zuzi.Localization.LocalizationService.GetText(message), notice.Message!.Shown);
         var scope = StaticResolver.Find(typeof(MainLifetimeScope));
         game.Tap(notice.PositiveButton!.SceneObject);
-        game.StepUntil(() => !ReferenceEquals(StaticResolver.Find(typeof(MainLifetimeScope)), scope));
+        // The old scope goes before the restarted client builds its own; the save is read from the new one.
+        game.StepUntil(() => StaticResolver.Find(typeof(MainLifetimeScope)) is { } restarted && !ReferenceEquals(restarted, scope));
         game.Step(30);
         GC.Collect();
         GC.WaitForPendingFinalizers();
