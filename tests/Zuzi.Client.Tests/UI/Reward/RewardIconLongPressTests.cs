@@ -95,12 +95,5 @@ public sealed class RewardIconLongPressTests : GameStateTest
         return Task.CompletedTask;
     }
 
-    private void Hold(RewardIcon icon)
-    {
-        var centre = DialogHost.Centre(icon.SceneObject);
-        _host.Widgets.Ui.Events.PointerDown(centre);
-        _host.Step(HoldFrames);
-        _host.Widgets.Ui.Events.PointerUp(centre);
-        _host.Step();
-    }
+    private void Hold(RewardIcon icon) => _host.Hold(icon.SceneObject, HoldFrames);
 }

@@ -60,6 +60,16 @@ public sealed class DialogHost : IDisposable
 
     public void Tap(SceneObject node) => Widgets.Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
 
+    /// <summary>Presses the node's centre, holds it for <paramref name="frames"/> frames and lets go.</summary>
+    public void Hold(SceneObject node, int frames)
+    {
+        var centre = Centre(node);
+        Widgets.Ui.Events.PointerDown(centre);
+        Step(frames);
+        Widgets.Ui.Events.PointerUp(centre);
+        Step();
+    }
+
     public static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
 
     public void Dispose()

@@ -91,14 +91,7 @@ public sealed class SymbolIconLongPressTests : GameStateTest
         return Task.CompletedTask;
     }
 
-    private void Hold(SymbolIcon icon)
-    {
-        var centre = DialogHost.Centre(icon.SceneObject);
-        _host.Widgets.Ui.Events.PointerDown(centre);
-        _host.Step(HoldFrames);
-        _host.Widgets.Ui.Events.PointerUp(centre);
-        _host.Step();
-    }
+    private void Hold(SymbolIcon icon) => _host.Hold(icon.SceneObject, HoldFrames);
 
     private static ActorLevel Level(int variant) =>
         new(Zuzi.Tests.UI.Dialog.ActorDialogFixture.LevelId(variant, 1), variant, 1, LevelUpRewardType.StaminaPlus, 1, 0, RewardType.None, 0, 0);
