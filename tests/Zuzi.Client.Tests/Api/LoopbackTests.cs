@@ -222,7 +222,7 @@ public sealed class LoopbackTests : IDisposable
         var sent = _server.Gateway.Observed.Skip(posts).Select(static post => post.FormBody).ToList();
         Assert.Equal(2, sent.Count);
         Assert.Equal(sent[0], sent[1]);
-        Assert.Equal(1, _server.Gateway.Replays.Hits);
+        Assert.Equal(1, _server.Gateway.Tokens.Replays);
         Assert.Single(_server.Log.Lines, static line => line.StartsWith("transaction/transactionComplete", StringComparison.Ordinal));
     }
 
