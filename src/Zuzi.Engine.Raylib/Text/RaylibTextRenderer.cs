@@ -27,6 +27,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private readonly List<GlyphMeshKey> _stale = [];
     private readonly GlyphBatch _batch = new();
     private long _frame;
+    private FontChain? _drawnWith;
 
     /// <summary>How many times a run met a glyph its atlas lacked, and so drew without it until the atlas was rebuilt.</summary>
     internal int GlyphsMissed { get; private set; }
@@ -112,10 +113,13 @@ public sealed class RaylibTextRenderer : ITextRenderer
             new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour, command.Spacing);
     }
 
+    public bool NeedsRedraw => _missing.Count > 0 || !ReferenceEquals(_fonts.Current, _drawnWith);
+
     /// <summary>Draws what is still queued and lets go of the runs that were not drawn since the last call.</summary>
     public void EndFrame()
     {
         Flush();
+        _drawnWith = _fonts.Current;
         foreach (var (key, mesh) in _meshes)
         {
             if (mesh.LastDrawn < _frame)
