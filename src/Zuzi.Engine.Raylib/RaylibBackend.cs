@@ -35,6 +35,7 @@ public sealed class RaylibBackend : IEngineBackend
     private (int Width, int Height) _presentedSize;
     private int _stillFrames;
     private double _frameEnd;
+    private Vector2 _targetScale = Vector2.One;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
@@ -76,8 +77,7 @@ public sealed class RaylibBackend : IEngineBackend
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(options.LogicalWidth / 8, options.LogicalHeight / 8);
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
-        _frame = LoadRenderTexture(options.LogicalWidth, options.LogicalHeight);
-        SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _frame = LoadFrame(ShownFrameSize());
     }
 
     public IFrameClock Clock { get; } = new SystemClock();
@@ -178,9 +178,17 @@ public sealed class RaylibBackend : IEngineBackend
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
+        var shown = ShownFrameSize();
+        if (shown != (_frame.Texture.Width, _frame.Texture.Height))
+        {
+            UnloadRenderTexture(_frame);
+            _frame = LoadFrame(shown);
+            _frameStale = true;
+        }
+
         if (_frameStale || _textRenderer?.NeedsRedraw == true || !drawList.DrawsSameAs(_drawn))
         {
-            DrawFrame(drawList);
+            DrawFrame(drawList, _frame);
             drawList.CopyTo(_drawn);
             _frameStale = false;
             FramesDrawn++;
@@ -213,10 +221,20 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
-    private void DrawFrame(DrawList drawList)
+    /// <summary>
+    /// Draws the commands into <paramref name="target"/>, whatever its size: the projection maps the logical screen onto
+    /// it, so the frame the window shows is drawn at the size it is shown, not drawn large and shrunk.
+    /// </summary>
+    private void DrawFrame(DrawList drawList, RenderTexture2D target)
     {
         _hidden.Find(drawList, ScreenSize);
-        BeginTextureMode(_frame);
+        BeginTextureMode(target);
+        _targetScale = new Vector2(target.Texture.Width / (float)_options.LogicalWidth, target.Texture.Height / _height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _options.LogicalWidth, _height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         if (!_hidden.CoversTarget || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
@@ -245,7 +263,7 @@ public sealed class RaylibBackend : IEngineBackend
         // Render textures are stored upside down: a negative source height flips them back.
         DrawTexturePro(
             _frame.Texture,
-            new Rectangle(0, 0, _options.LogicalWidth, -_options.LogicalHeight),
+            new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
             new Rectangle(x, y, width, height),
             Vector2.Zero,
             0,
@@ -269,7 +287,10 @@ public sealed class RaylibBackend : IEngineBackend
         _frameEnd = GetTime();
     }
 
-    /// <summary>Writes the last drawn frame, at the logical resolution, as an image file (PNG by extension).</summary>
+    /// <summary>
+    /// Writes the last drawn frame as an image file (PNG by extension) at the logical resolution, 864 × 1728 whatever
+    /// the window's size: its commands are drawn again at that size for the picture.
+    /// </summary>
     public void SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
@@ -279,7 +300,23 @@ public sealed class RaylibBackend : IEngineBackend
             Directory.CreateDirectory(folder);
         }
 
-        var image = LoadImageFromTexture(_frame.Texture);
+        var full = LoadRenderTexture(_options.LogicalWidth, _options.LogicalHeight);
+        Image image;
+        try
+        {
+            DrawFrame(_drawn, full);
+            image = LoadImageFromTexture(full.Texture);
+        }
+        finally
+        {
+            UnloadRenderTexture(full);
+        }
+
+        Export(image, path);
+    }
+
+    private static void Export(Image image, string path)
+    {
         try
         {
             ImageFlipVertical(ref image);
@@ -293,6 +330,9 @@ public sealed class RaylibBackend : IEngineBackend
             UnloadImage(image);
         }
     }
+
+    /// <summary>Writes the frame as the window shows it, at its size in the window, before letterboxing.</summary>
+    internal void SaveShownFrame(string path) => Export(LoadImageFromTexture(_frame.Texture), path);
 
     public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension)
     {
@@ -339,7 +379,7 @@ public sealed class RaylibBackend : IEngineBackend
         BeginTextureMode(target);
         DrawTexturePro(
             _frame.Texture,
-            new Rectangle(0, 0, _options.LogicalWidth, -_options.LogicalHeight),
+            new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
             new Rectangle(0, 0, width, height),
             Vector2.Zero,
             0,
@@ -582,8 +622,24 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
+    /// <summary>The frame's size in the window: the letterboxed canvas, never larger than the logical screen.</summary>
+    private (int Width, int Height) ShownFrameSize()
+    {
+        var (_, _, width, height) = CurrentLetterbox.Destination;
+        var scale = MathF.Min(1f, MathF.Min(width / _options.LogicalWidth, height / _height));
+        return (Math.Max(1, (int)MathF.Round(_options.LogicalWidth * scale)), Math.Max(1, (int)MathF.Round(_height * scale)));
+    }
+
+    private static RenderTexture2D LoadFrame((int Width, int Height) size)
+    {
+        var frame = LoadRenderTexture(size.Width, size.Height);
+        SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        return frame;
+    }
+
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
 
+    // Scissor rectangles are in the target's own pixels, which the projection scaled the logical screen onto.
     private void ApplyScissor(Rect? clip)
     {
         if (clip is not { } area)
@@ -592,10 +648,10 @@ public sealed class RaylibBackend : IEngineBackend
             return;
         }
 
-        var left = (int)MathF.Floor(area.XMin);
-        var right = (int)MathF.Ceiling(area.XMax);
-        var top = (int)MathF.Floor(_height - area.YMax);
-        var bottom = (int)MathF.Ceiling(_height - area.YMin);
+        var left = (int)MathF.Floor(area.XMin * _targetScale.X);
+        var right = (int)MathF.Ceiling(area.XMax * _targetScale.X);
+        var top = (int)MathF.Floor((_height - area.YMax) * _targetScale.Y);
+        var bottom = (int)MathF.Ceiling((_height - area.YMin) * _targetScale.Y);
         BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }
