@@ -22,6 +22,12 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private const int StillFramesBetweenPresents = 30;
 
+    // Logical pixels around a changed area: more than a target pixel, for what bilinear filtering touches at an edge.
+    private const float ChangedAreaMargin = 3f;
+
+    // A change over more than this share of the screen is drawn whole: clipping it saves too little.
+    private const float LargestPartialShare = 0.5f;
+
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
@@ -36,6 +42,7 @@ public sealed class RaylibBackend : IEngineBackend
     private int _stillFrames;
     private double _frameEnd;
     private Vector2 _targetScale = Vector2.One;
+    private Rect? _changed;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
@@ -186,9 +193,12 @@ public sealed class RaylibBackend : IEngineBackend
             _frameStale = true;
         }
 
-        if (_frameStale || _textRenderer?.NeedsRedraw == true || !drawList.DrawsSameAs(_drawn))
+        var whole = _frameStale || _textRenderer?.NeedsRedraw == true;
+        if (whole || !drawList.DrawsSameAs(_drawn))
         {
-            DrawFrame(drawList, _frame);
+            var changed = whole ? null : ChangedArea(drawList);
+            DrawFrame(drawList, _frame, changed);
+            PartialFramesDrawn += changed is null ? 0 : 1;
             drawList.CopyTo(_drawn);
             _frameStale = false;
             FramesDrawn++;
@@ -210,6 +220,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Frames drawn into the render target since the window opened; a still screen draws none.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
+    internal long PartialFramesDrawn { get; private set; }
+
     /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
     internal bool DrawsHiddenCommands
     {
@@ -225,7 +238,8 @@ public sealed class RaylibBackend : IEngineBackend
     /// Draws the commands into <paramref name="target"/>, whatever its size: the projection maps the logical screen onto
     /// it, so the frame the window shows is drawn at the size it is shown, not drawn large and shrunk.
     /// </summary>
-    private void DrawFrame(DrawList drawList, RenderTexture2D target)
+    /// <param name="changed">Where the frame differs from the one the target holds: only that is cleared and drawn again.</param>
+    private void DrawFrame(DrawList drawList, RenderTexture2D target, Rect? changed = null)
     {
         _hidden.Find(drawList, ScreenSize);
         BeginTextureMode(target);
@@ -235,6 +249,8 @@ public sealed class RaylibBackend : IEngineBackend
         Rlgl.Ortho(0, _options.LogicalWidth, _height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        _changed = changed;
+        ApplyScissor(null);
         if (!_hidden.CoversTarget || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
@@ -243,14 +259,19 @@ public sealed class RaylibBackend : IEngineBackend
         var commands = drawList.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
-            if (!_hidden.IsHidden(i) || _drawsHiddenCommands)
+            ref readonly var command = ref commands[i];
+            var reaches = changed is not { } area || command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
+                || command.Reach.Intersect(area).Width > 0;
+            if (reaches && (!_hidden.IsHidden(i) || _drawsHiddenCommands))
             {
-                Draw(commands[i]);
+                Draw(command);
             }
         }
 
         _textRenderer?.EndFrame();
         _scissors.Reset();
+        _changed = null;
+        EndScissorMode();
         EndTextureMode();
     }
 
@@ -639,10 +660,52 @@ public sealed class RaylibBackend : IEngineBackend
 
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
 
-    // Scissor rectangles are in the target's own pixels, which the projection scaled the logical screen onto.
+    /// <summary>
+    /// The union of where the changed commands of <paramref name="drawList"/> reach, before and after, and a margin for
+    /// the pixels a filtered edge touches; none when the list changed in length or clipping, or the change is so large
+    /// that drawing all of it costs no more.
+    /// </summary>
+    private Rect? ChangedArea(DrawList drawList)
+    {
+        if (drawList.Count != _drawn.Count)
+        {
+            return null;
+        }
+
+        var now = drawList.Commands;
+        var before = _drawn.Commands;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i].DrawsSameAs(before[i]))
+            {
+                continue;
+            }
+
+            if (now[i].Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
+                || before[i].Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
+            {
+                return null;
+            }
+
+            foreach (var reach in (ReadOnlySpan<Rect>)[now[i].Reach, before[i].Reach])
+            {
+                min = Vector2.Min(min, reach.Position);
+                max = Vector2.Max(max, reach.Position + reach.Size);
+            }
+        }
+
+        var area = Rect.FromMinMax(min - new Vector2(ChangedAreaMargin), max + new Vector2(ChangedAreaMargin)).Intersect(new Rect(0, 0, _options.LogicalWidth, _height));
+        return area.Width * area.Height > _options.LogicalWidth * _height * LargestPartialShare ? null : area;
+    }
+
+    // Scissor rectangles are in the target's own pixels, which the projection scaled the logical screen onto; a
+    // frame drawn again only where it changed is clipped to that area too.
     private void ApplyScissor(Rect? clip)
     {
-        if (clip is not { } area)
+        var clipped = clip is { } inner ? _changed is { } changed ? inner.Intersect(changed) : inner : _changed;
+        if (clipped is not { } area)
         {
             EndScissorMode();
             return;

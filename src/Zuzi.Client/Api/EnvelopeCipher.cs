@@ -25,6 +25,10 @@ public static class EnvelopeCipher
 
     private static readonly SearchValues<char> FormEscaped = SearchValues.Create("+/=");
 
+    private static readonly SearchValues<byte> FormEscapedBytes = SearchValues.Create("+/="u8);
+
+    private delegate string Base64Text(ReadOnlySpan<byte> base64);
+
     /// <summary>The MD5 digest of the UTF-8 text, as 32 lower-case hexadecimal digits.</summary>
     public static string Md5Hex(string text)
     {
@@ -44,7 +48,14 @@ public static class EnvelopeCipher
     /// A request body: the token (or, with none, the IV) followed by the sealed "name,Base64(record)", in Base64.
     /// Sealed under the state's current IV, so a resend before the next answer is the same bytes.
     /// </summary>
-    public static string SealRequest(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest)
+    public static string SealRequest(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
+        Sealed(keyData, salt, apiName, serializedRequest, static base64 => Encoding.ASCII.GetString(base64));
+
+    /// <summary>The request body as it is posted: <see cref="SealRequest"/> with <see cref="FormEncode"/>'s escapes, in one pass.</summary>
+    public static string SealFormBody(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
+        Sealed(keyData, salt, apiName, serializedRequest, static base64 => FormEncode(base64));
+
+    private static string Sealed(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest, Base64Text text)
     {
         ArgumentNullException.ThrowIfNull(keyData);
         ArgumentNullException.ThrowIfNull(apiName);
@@ -54,24 +65,29 @@ public static class EnvelopeCipher
         using var aes = Aes.Create();
         aes.Key = DeriveKey(salt, iv);
 
-        // PERF: a large record goes through pooled buffers, each step writing straight into the next one's input.
+        // PERF: a large record goes through pooled buffers, each step writing straight into the next one's input, and
+        // only the text posted is made anew.
         var nameLength = Encoding.UTF8.GetByteCount(apiName);
         var plainLength = nameLength + 1 + Base64.GetMaxEncodedToUtf8Length(serializedRequest.Length);
+        var joinedLength = prefix.Length + aes.GetCiphertextLengthCbc(plainLength);
         var plain = ArrayPool<byte>.Shared.Rent(plainLength);
-        var joined = ArrayPool<byte>.Shared.Rent(prefix.Length + aes.GetCiphertextLengthCbc(plainLength));
+        var joined = ArrayPool<byte>.Shared.Rent(joinedLength);
+        var base64 = ArrayPool<byte>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(joinedLength));
         try
         {
             Encoding.UTF8.GetBytes(apiName, plain);
             plain[nameLength] = (byte)',';
             Base64.EncodeToUtf8(serializedRequest, plain.AsSpan(nameLength + 1), out _, out _);
             prefix.CopyTo(joined, 0);
-            var sealedLength = aes.EncryptCbc(plain.AsSpan(0, plainLength), iv, joined.AsSpan(prefix.Length), PaddingMode.PKCS7);
-            return Convert.ToBase64String(joined.AsSpan(0, prefix.Length + sealedLength));
+            aes.EncryptCbc(plain.AsSpan(0, plainLength), iv, joined.AsSpan(prefix.Length), PaddingMode.PKCS7);
+            Base64.EncodeToUtf8(joined.AsSpan(0, joinedLength), base64, out _, out var written);
+            return text(base64.AsSpan(0, written));
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(plain);
             ArrayPool<byte>.Shared.Return(joined);
+            ArrayPool<byte>.Shared.Return(base64);
         }
     }
 
@@ -190,27 +206,24 @@ public static class EnvelopeCipher
     public static string FormEncode(string base64)
     {
         ArgumentNullException.ThrowIfNull(base64);
-        var text = base64.AsSpan();
-        var escapes = text.Count('+') + text.Count('/') + text.Count('=');
-        if (escapes == 0)
-        {
-            return base64;
-        }
+        return base64.AsSpan().ContainsAny(FormEscaped) ? FormEncode(Encoding.ASCII.GetBytes(base64)) : base64;
+    }
 
-        return string.Create(base64.Length + (2 * escapes), base64, static (destination, source) =>
+    private static string FormEncode(ReadOnlySpan<byte> base64)
+    {
+        var escapes = base64.Count((byte)'+') + base64.Count((byte)'/') + base64.Count((byte)'=');
+        return string.Create(base64.Length + (2 * escapes), base64, static (destination, rest) =>
         {
-            var rest = source.AsSpan();
             var at = 0;
-            while (rest.IndexOfAny(FormEscaped) is var next and >= 0)
+            while (rest.IndexOfAny(FormEscapedBytes) is var next and >= 0)
             {
-                rest[..next].CopyTo(destination[at..]);
-                at += next;
-                (rest[next] switch { '+' => "%2b", '/' => "%2f", _ => "%3d" }).CopyTo(destination[at..]);
+                at += Encoding.ASCII.GetChars(rest[..next], destination[at..]);
+                (rest[next] switch { (byte)'+' => "%2b", (byte)'/' => "%2f", _ => "%3d" }).CopyTo(destination[at..]);
                 at += 3;
                 rest = rest[(next + 1)..];
             }
 
-            rest.CopyTo(destination[at..]);
+            Encoding.ASCII.GetChars(rest, destination[at..]);
         });
     }
 

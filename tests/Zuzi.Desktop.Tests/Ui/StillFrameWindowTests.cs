@@ -13,7 +13,7 @@ public sealed class StillFrameWindowTests
     private static readonly EngineColor Panel = EngineColor.FromBytes(0x30, 0x90, 0xD0);
 
     [Fact]
-    public void AStillFrameIsNotDrawnAgainAndAnyChangeToItOrItsTexturesIs() => WindowThread.Run(() =>
+    public void AStillFrameIsNotDrawnAgainAndAnyChangeToItOrItsTexturesIsWhereItChanged() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
@@ -41,6 +41,8 @@ public sealed class StillFrameWindowTests
         Frame(EngineColor.Black);
         backend.Render(list);
         Assert.Equal(drawn + 1, backend.FramesDrawn);
+        Assert.Equal(1, backend.PartialFramesDrawn);
+        AssertSameAsDrawnWhole(backend, list, "still-frame-partly-drawn.png");
         WithImage(Save(backend, "still-frame-changed.png"), image =>
         {
             AssertNear(EngineColor.Black, Raylib_cs.Raylib.GetImageColor(image, 250, Height - 250), 0);
@@ -48,9 +50,10 @@ public sealed class StillFrameWindowTests
         });
 
         // The same commands over a texture gone draw nothing where it was.
+        drawn = backend.FramesDrawn;
         backend.UnloadTexture(picture);
         backend.Render(list);
-        Assert.Equal(drawn + 2, backend.FramesDrawn);
+        Assert.Equal(drawn + 1, backend.FramesDrawn);
         WithImage(Save(backend, "still-frame-texture-gone.png"), image =>
             AssertNear(EngineColor.White, Raylib_cs.Raylib.GetImageColor(image, 600, Height - 200), 0));
     });
@@ -61,9 +64,36 @@ public sealed class StillFrameWindowTests
         using var program = new RunningProgram("zuzi-still-frame-window");
         AssertScreen(program, "board");
 
+        // The board's hint bounces in a corner of it: those frames are drawn again only there.
+        var partial = program.Backend.PartialFramesDrawn;
+        program.WaitFor(() => program.Backend.PartialFramesDrawn > partial, "a frame drawn again only where it changed");
+        AssertSameAsDrawnWhole(program.Backend, program.Host.DrawList, "board-partly-drawn.png");
+
         program.FinishTutorialInGarden();
         AssertScreen(program, "garden");
     });
+
+    /// <summary>The frame in the window, drawn last where it changed, is the one drawing all of it gives.</summary>
+    private static void AssertSameAsDrawnWhole(RaylibBackend backend, DrawList list, string file)
+    {
+        var frame = new DrawList();
+        list.CopyTo(frame);
+        var partly = PathOf(file);
+        backend.SaveShownFrame(partly);
+        backend.DrawsHiddenCommands = true;
+        try
+        {
+            backend.Render(frame);
+        }
+        finally
+        {
+            backend.DrawsHiddenCommands = false;
+        }
+
+        var whole = PathOf("whole-" + file);
+        backend.SaveShownFrame(whole);
+        Assert.True(File.ReadAllBytes(partly).AsSpan().SequenceEqual(File.ReadAllBytes(whole)), $"{partly} and {whole} differ");
+    }
 
     private static byte[] RedPng()
     {
