@@ -36,6 +36,7 @@ public sealed class GachaCalls
     private readonly ItemWallet _wallet;
     private readonly AdNonceStore _nonces;
     private readonly GachaStore _gachas;
+    private readonly NewGachaMarks _newGachas;
     private readonly Random _random;
     private readonly Lock _drawLock = new();
 
@@ -49,6 +50,7 @@ public sealed class GachaCalls
         _nonces = nonces;
         _random = random;
         _gachas = new GachaStore(store.Database);
+        _newGachas = new NewGachaMarks(store.Database);
     }
 
     /// <summary>Every open gacha and all of its buttons, with the player's counts; the summaries sent are kept.</summary>
@@ -57,6 +59,7 @@ public sealed class GachaCalls
         var request = Read<LoadGachaDataRequest>(call);
         _wallet.Report(userId, request.MetaActors, request.MetaItems);
         var offer = Offer(userId, _clock.NowUnixMs);
+        _newGachas.See(userId, offer.EnableIds, _clock.NowUnixMs);
         return Answer(new LoadGachaDataResponse { Result = true, GachaEnableIds = offer.EnableIds, GachaInfos = offer.Gachas, GachaHandleInfos = offer.Handles });
     }
 
@@ -226,6 +229,10 @@ public sealed class GachaCalls
         ArgumentNullException.ThrowIfNull(gacha);
         return (gacha.StartTime == 0 || gacha.StartTime <= now) && (gacha.EndTime == 0 || now < gacha.EndTime);
     }
+
+    /// <summary>Whether an open gacha has not been listed to the player yet: the gacha badge's new mark.</summary>
+    public bool HasNewGacha(string userId, long now) =>
+        _master.Database is { } database && _newGachas.HasNew(userId, database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).Select(static gacha => gacha.Id));
 
     /// <summary>Whether an open gacha has a free button the player can still roll: the gacha badge's free mark.</summary>
     public bool HasFreeRoll(string userId, long now)
