@@ -70,6 +70,9 @@ public sealed class GameServerConnection : IAsyncDisposable
             Salt = salt,
             ReceiptKey = receiptKey,
             ContentFolder = contentFolder,
+
+            // The game's daily countdowns run to midnight of its clock's zone: the server's day turns there too.
+            DayZone = Zuzi.Utility.VirtualClock.TimeZone,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
 

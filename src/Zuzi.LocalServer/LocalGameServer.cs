@@ -83,7 +83,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
         var database = ServerDatabase.Open(options.DatabasePath, log.Write);
         try
         {
-            var clock = new ServerClock();
+            var clock = new ServerClock(options.DayZone);
             var faults = new FaultSwitchboard();
             var signInCodes = new DevSignInCodes(clock);
             var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder),

@@ -30,6 +30,9 @@ public sealed record LocalServerOptions
     /// <summary>Seeds the gacha draws, so a test can replay a roll; none draws from a fresh seed.</summary>
     public int? GachaSeed { get; init; }
 
+    /// <summary>The zone at whose midnight the server's days turn; none turns them at 4:00 Japan time.</summary>
+    public TimeZoneInfo? DayZone { get; init; }
+
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }
 }

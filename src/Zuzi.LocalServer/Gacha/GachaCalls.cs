@@ -298,9 +298,9 @@ public sealed class GachaCalls
         gacha.LimitCount > 0 ? gacha.LimitCount - gachaCount : handle.LimitCount > 0 ? handle.LimitCount - handleCount : int.MaxValue;
 
     // A daily count that was last moved on an earlier server day counts from 0 again.
-    private static int Count(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id, GachaLimitType limitType, long now) =>
+    private int Count(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id, GachaLimitType limitType, long now) =>
         !counters.TryGetValue((kind, id), out var counter) ? 0
-        : limitType == GachaLimitType.ByDay && ServerClock.DayOf(counter.UpdatedAt) != ServerClock.DayOf(now) ? 0
+        : limitType == GachaLimitType.ByDay && _clock.DayOf(counter.UpdatedAt) != _clock.DayOf(now) ? 0
         : counter.Count;
 
     private static long UpdatedAt(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id) =>
