@@ -33,6 +33,12 @@ public sealed record LocalServerOptions
     /// <summary>The zone at whose midnight the server's days turn; none turns them at 4:00 Japan time.</summary>
     public TimeZoneInfo? DayZone { get; init; }
 
+    /// <summary>Serves the fault switchboard at /dev (faults, status, clock, takeover): for tests and a developer's runs only.</summary>
+    public bool DevSwitchboard { get; init; }
+
+    /// <summary>The clock idle token chains expire by; none is the machine's.</summary>
+    public TimeProvider? TokenTime { get; init; }
+
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }
 }
