@@ -148,7 +148,7 @@ public sealed partial class SoakTests
     }
 
     // The roll played out as a player does whatever comes: a notice answered by its first button, the show skipped,
-    // the results closed, the back button from the gacha's top; until the game leaves the gacha screen or restarts.
+    // a limit-break celebration tapped away, the results closed, the back button from the gacha's top; until the game leaves the gacha screen or restarts.
     private void PlayTheRollOut(GachaViewPresenter gacha)
     {
         var scope = StaticResolver.Find(typeof(MainLifetimeScope));
@@ -182,6 +182,13 @@ public sealed partial class SoakTests
                 // An account some days old that draws a rare one is asked for a store review, which waits for its answer.
                 Screen.Tap(notNow.SceneObject);
                 Seen("review asked");
+            }
+            else if (StaticResolver.Resolve<Zuzi.UI.Dialog.ActorLimitBreakDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true, BackgroundDetector: { } celebration })
+            {
+                // A character drawn again breaks its limit: the celebration holds a moment, and a tap closes it.
+                Screen.Host.Engine.Step(70);
+                Screen.Tap(celebration.SceneObject);
+                Seen("limit break celebrated");
             }
             else if (gacha.View is not { } view)
             {

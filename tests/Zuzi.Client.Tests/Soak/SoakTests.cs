@@ -357,6 +357,12 @@ public sealed partial class SoakTests : IDisposable
         if (newDay)
         {
             Seen("new day");
+
+            // Every other new day the account's other connections race for its free roll before the game can roll it.
+            if (_newDays % 2 == 1)
+            {
+                RaceTheFreeRoll();
+            }
         }
 
         var restored = Save.GetBoardInfo(0)!.Symbols.Select(static info => info?.SymbolId ?? 0).ToArray();
