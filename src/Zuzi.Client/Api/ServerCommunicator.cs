@@ -306,7 +306,7 @@ public sealed partial class ServerCommunicator : IDisposable
     /// <summary>Seals and posts one request, and opens its answer; the failures are the queue's to present.</summary>
     internal async Task<PackedResponse> SendAsync(string apiName, byte[] serializedRequest, CancellationToken cancellationToken)
     {
-        var body = Encrypt(apiName, serializedRequest);
+        var formBody = EncryptForm(apiName, serializedRequest);
         var requestTime = _time.RealTimeSinceStartup;
         var headers = new List<KeyValuePair<string, string>> { new(AppVersionHeader, _appVersion) };
         if (AddressableSettings.Instance?.AssetVersion is { Length: > 0 } assetVersion)
@@ -314,7 +314,7 @@ public sealed partial class ServerCommunicator : IDisposable
             headers.Add(new(AssetVersionHeader, assetVersion));
         }
 
-        var post = new ApiPost(ApiUrl, EnvelopeCipher.FormEncode(body), headers, TimeSpan.FromSeconds(RequestTimeout));
+        var post = new ApiPost(ApiUrl, formBody, headers, TimeSpan.FromSeconds(RequestTimeout));
         Logger.LogInfo("Send request api:" + apiName);
         var result = await _transport.PostAsync(post, cancellationToken);
         switch (result.Outcome)
