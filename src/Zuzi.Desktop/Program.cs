@@ -79,6 +79,36 @@ public static class Program
         using var host = new EngineHost(backend, engineOptions);
         RaylibUi.Attach(host, backend, preparation.Atlases!);
 
+        if (options.ReportUsable)
+        {
+            // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
+            // reported too, so a start-up's time to a window with something in it shows beside its time to play.
+            host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
+            {
+                if (host.Time.FrameCount == 1)
+                {
+                    Console.Out.WriteLine("first frame on screen");
+                }
+
+                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.TitleViewPresenter>(out var title) && title.IsUsable)
+                {
+                    Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+                    host.Application.Quit();
+                }
+            });
+        }
+
+        // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
+        var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
+        {
+            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty),
+        });
+        while (!serverStart.IsCompleted && !host.IsStopping)
+        {
+            host.Step();
+        }
+
+        starting.Destroy();
         GameServerConnection server;
         try
         {
@@ -94,30 +124,13 @@ public static class Program
 
         if (options.ScreenshotPath is { } screenshot)
         {
+            // Counted from the client's start, so a count names the same screen however long the server took.
+            var started = host.Time.FrameCount;
             host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
             {
-                if (host.Time.FrameCount == options.Frames)
+                if (host.Time.FrameCount - started == options.Frames)
                 {
                     backend.SaveScreenshot(screenshot);
-                    host.Application.Quit();
-                }
-            });
-        }
-
-        if (options.ReportUsable)
-        {
-            // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
-            // reported too, so a start-up's time to a window with something in it shows beside its time to play.
-            host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
-            {
-                if (host.Time.FrameCount == 1)
-                {
-                    Console.Out.WriteLine("first frame on screen");
-                }
-
-                if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.TitleViewPresenter>(out var title) && title.IsUsable)
-                {
-                    Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
                     host.Application.Quit();
                 }
             });
