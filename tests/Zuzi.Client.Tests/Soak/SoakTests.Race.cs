@@ -31,9 +31,9 @@ public sealed partial class SoakTests
 
         var (userId, termId) = (UserId, Save.PlayerInfo.TermId);
         var granted = Task.Run(() => RaceAsync(server, userId, termId)).GetAwaiter().GetResult();
-        var today = ServerClock.DayOf(server.Clock.NowUnixMs);
+        var today = server.Clock.Today;
         var counted = new GachaStore(server.Database).Counters(userId).TryGetValue((GachaStore.HandleKind, FreeHandle), out var counter)
-            && ServerClock.DayOf(counter.UpdatedAt) == today ? counter.Count : 0;
+            && server.Clock.DayOf(counter.UpdatedAt) == today ? counter.Count : 0;
         Assert.True(counted <= 1 && granted <= counted, $"{_where}: {granted} of {RacedChains} raced free rolls granted, {counted} counted today");
         Seen(granted == 1 ? "raced free rolls" : "raced free rolls, none left");
     }
