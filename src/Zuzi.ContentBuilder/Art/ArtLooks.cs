@@ -37,6 +37,14 @@ public sealed class ArtLooks
 
     public Dictionary<string, ArtScene> Scenes { get; } = new(StringComparer.Ordinal);
 
+    public Dictionary<int, string> Decorations { get; } = [];
+
+    /// <summary>The drawing a banner (or a shop cell's appeal mark) carries, by its address.</summary>
+    public Dictionary<string, string> Banners { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What grows on a locked area, behind its fence.</summary>
+    public string[] Overgrown { get; private set; } = [];
+
     /// <summary>Reads the looks and checks each entry against the committed drawings.</summary>
     public static ArtLooks Read(string source, ContentErrors errors)
     {
@@ -122,6 +130,36 @@ public sealed class ArtLooks
             else
             {
                 errors.Add(file, number, "a row needs Actor and Drawing, or Variant with Drawing or Accessory");
+            }
+        });
+        Each("garden.json", (row, entry, file, number) =>
+        {
+            string[] Drawings(string column) => row.TryGetProperty(column, out _) && entry(column) is { } names ? names.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            if (row.TryGetProperty("Decoration", out var decoration) && decoration.TryGetInt32(out var decorationId))
+            {
+                if (entry("Drawing") is { } drawing)
+                {
+                    looks.Decorations[decorationId] = drawing;
+                }
+            }
+            else if (row.TryGetProperty("Overgrown", out _))
+            {
+                looks.Overgrown = Drawings("Overgrown");
+            }
+            else
+            {
+                errors.Add(file, number, "a row needs Decoration or Overgrown");
+            }
+        });
+        Each("banners.json", (row, entry, file, number) =>
+        {
+            if (!row.TryGetProperty("Address", out var address) || address.ValueKind != JsonValueKind.String)
+            {
+                errors.Add(file, number, "a row needs the Address of a banner and its Drawing");
+            }
+            else if (entry("Drawing") is { } drawing)
+            {
+                looks.Banners[address.GetString()!] = drawing;
             }
         });
         Each("story.json", (row, entry, file, number) =>

@@ -67,7 +67,7 @@ public static class ContentBuild
         var database = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
         LookupCheck.Check(database, master, errors);
         var localize = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
-        Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize), errors);
+        Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize, options.Source), errors);
         if (errors.Any)
         {
             throw new ContentBuildException(errors.All);
