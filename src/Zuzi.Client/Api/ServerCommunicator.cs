@@ -28,6 +28,12 @@ public sealed partial class ServerCommunicator : IDisposable
     public const string TermId = "term_id";
     public const string DataKey = "data_store";
 
+    /// <summary>The preference of the grants whose confirmation has not been answered yet, "user transaction" a line.</summary>
+    public const string UnconfirmedKey = "unconfirmed_transactions";
+
+    /// <summary>The most unanswered confirmations remembered; the oldest go first.</summary>
+    public const int MaxUnconfirmed = 16;
+
     /// <summary>Seconds of game time between two status checks once the first has passed.</summary>
     public const float StatusCheckInterval = 60.0f;
 

@@ -62,6 +62,13 @@ public static class ArtGenerator
     public const int StoryCardWidth = 432;
     public const int StoryCardHeight = 864;
 
+    /// <summary>The stories' pictures: a character's (drawn large on the stage) and an expression's bubble, in pixels.</summary>
+    public const int StoryPictureSize = 512;
+    public const int ExpressionSize = 160;
+
+    /// <summary>The appearance a script names for a character's costume.</summary>
+    public const string CostumeAppearance = "costume";
+
     public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
     {
         [ActorAssetLoader.ThumbSize.S] = 64,
@@ -344,6 +351,33 @@ public static class ArtGenerator
                 _ => diagrams[(int)((uint)(page.ResId - 1) % (uint)diagrams.Length)],
             };
             Add(HelpLabel, Format("Help/Page/{0}", page.ResId), HelpPageWidth, HelpPageHeight, diagram);
+        }
+
+        // The stories' characters stand as their actors' drawings; a costume appearance wears the first costume's.
+        const string story = Zuzi.Novel.NovelProject.PictureLabel;
+        foreach (var (character, actorId) in looks.StoryCharacters)
+        {
+            if (looks.Actors.TryGetValue(actorId, out var drawing))
+            {
+                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, Zuzi.Novel.CharacterActor.DefaultAppearance), StoryPictureSize, StoryPictureSize, p => p.Standing(drawing, shadow: true));
+            }
+
+            var costume = master.ActorVariantTable.All.Where(v => v.ActorId == actorId && v.VariantType == VariantType.Costume)
+                .Select(v => looks.Variants.GetValueOrDefault(v.Id).Drawing).FirstOrDefault(d => d is not null);
+            if (costume is not null)
+            {
+                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, CostumeAppearance), StoryPictureSize, StoryPictureSize, p => p.Standing(costume, shadow: true));
+            }
+        }
+
+        foreach (var (appearance, face) in looks.Expressions)
+        {
+            Add(story, Zuzi.Novel.CharacterActor.ExpressionAddress(appearance), ExpressionSize, ExpressionSize, p => p.ExpressionBubble(face));
+        }
+
+        foreach (var (name, scene) in looks.Scenes)
+        {
+            Add(story, Zuzi.Novel.BackgroundActor.PictureAddress(name), StoryCardWidth * 4 / 3, StoryCardHeight * 4 / 3, p => p.Scene(scene));
         }
 
         // First needed after the title, so it comes from the content server rather than with the game.

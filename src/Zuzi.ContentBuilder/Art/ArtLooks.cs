@@ -29,6 +29,14 @@ public sealed class ArtLooks
 
     public Dictionary<int, (string? Drawing, string? Accessory)> Variants { get; } = [];
 
+    /// <summary>The story characters by script id, as the actor whose drawing they wear.</summary>
+    public Dictionary<string, int> StoryCharacters { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The appearances' faces, by the appearance a script names ("smile").</summary>
+    public Dictionary<string, string> Expressions { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, ArtScene> Scenes { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Reads the looks and checks each entry against the committed drawings.</summary>
     public static ArtLooks Read(string source, ContentErrors errors)
     {
@@ -116,7 +124,75 @@ public sealed class ArtLooks
                 errors.Add(file, number, "a row needs Actor and Drawing, or Variant with Drawing or Accessory");
             }
         });
+        Each("story.json", (row, entry, file, number) =>
+        {
+            string? Text(string column) => row.TryGetProperty(column, out var cell) && cell.ValueKind == JsonValueKind.String ? cell.GetString() : null;
+            SkiaSharp.SKColor? Colour(string column)
+            {
+                if (SkiaSharp.SKColor.TryParse(Text(column) ?? string.Empty, out var colour))
+                {
+                    return colour;
+                }
+
+                errors.Add(file, number, $"{column} must be a colour written #RRGGBB");
+                return null;
+            }
+
+            if (Text("Character") is { } character)
+            {
+                if (row.TryGetProperty("Actor", out var actor) && actor.TryGetInt32(out var actorId))
+                {
+                    looks.StoryCharacters[character] = actorId;
+                }
+                else
+                {
+                    errors.Add(file, number, $"the story character \"{character}\" needs the Actor whose drawing it wears");
+                }
+            }
+            else if (Text("Expression") is { } expression)
+            {
+                if (entry("Drawing") is { } drawing)
+                {
+                    looks.Expressions[expression] = drawing;
+                }
+            }
+            else if (Text("Scene") is { } scene)
+            {
+                var (sky, horizon, ground) = (Colour("Sky"), Colour("Horizon"), Colour("Ground"));
+                if (sky is not null && horizon is not null && ground is not null)
+                {
+                    looks.Scenes[scene] = new ArtScene(sky.Value, horizon.Value, ground.Value, Drawings("SkyDrawings"), Drawings("Back"));
+                }
+
+                string[] Drawings(string column) => Text(column) is null ? [] : entry(column) is { } names ? names.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            }
+            else
+            {
+                errors.Add(file, number, "a row needs Character, Expression or Scene");
+            }
+        });
         return looks;
+    }
+
+    /// <summary>
+    /// A scene the stories cannot name, or a story character standing as an actor without a drawing, would never show:
+    /// both fail the build.
+    /// </summary>
+    public void CheckStory(IEnumerable<string> backgrounds, ContentErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(backgrounds);
+        ArgumentNullException.ThrowIfNull(errors);
+        var named = backgrounds.ToHashSet(StringComparer.OrdinalIgnoreCase);
+        const string file = ArtRecipes.Folder + "/" + Folder + "/story.json";
+        foreach (var scene in Scenes.Keys.Where(s => !named.Contains(s)))
+        {
+            errors.Add(file, null, $"the scene \"{scene}\" is not a background the stories can show; they know {string.Join(", ", named.Order(StringComparer.Ordinal))}");
+        }
+
+        foreach (var (character, actor) in StoryCharacters.Where(c => !Actors.ContainsKey(c.Value)))
+        {
+            errors.Add(file, null, $"the story character \"{character}\" stands as actor {actor}, which has no drawing in {Folder}/actors.json");
+        }
     }
 
     /// <summary>An entry is a few names of committed drawings, each maybe with others in front ("a+b").</summary>

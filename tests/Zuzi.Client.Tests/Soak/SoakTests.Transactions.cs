@@ -16,6 +16,8 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;
 using Zuzi.UI.Common;
+using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.UI.Dialog;
 
 namespace Zuzi.Tests.Soak;
 
@@ -148,7 +150,8 @@ public sealed partial class SoakTests
     }
 
     // The roll played out as a player does whatever comes: a notice answered by its first button, the show skipped,
-    // the results closed, the back button from the gacha's top; until the game leaves the gacha screen or restarts.
+    // the results closed, a limit break's celebration tapped away, the back button from the gacha's top; until the game
+    // leaves the gacha screen or restarts.
     private void PlayTheRollOut(GachaViewPresenter gacha)
     {
         var scope = StaticResolver.Find(typeof(MainLifetimeScope));
@@ -182,6 +185,13 @@ public sealed partial class SoakTests
                 // An account some days old that draws a rare one is asked for a store review, which waits for its answer.
                 Screen.Tap(notNow.SceneObject);
                 Seen("review asked");
+            }
+            else if (((DialogContainer)StaticResolver.Resolve<IDialogContainer>()).Presenters.OfType<ActorLimitBreakDialogPresenter>().FirstOrDefault()
+                is { View: { IsActiveAndEnabled: true, BackgroundDetector: { } backdrop } })
+            {
+                // A repeat that breaks a limit is celebrated after the results; a tap anywhere closes it once it may.
+                Screen.Tap(backdrop.SceneObject);
+                Seen("limit break celebrated");
             }
             else if (gacha.View is not { } view)
             {
