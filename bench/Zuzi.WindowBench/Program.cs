@@ -97,7 +97,7 @@ public static class Program
 
     private static int FrameTimes(int frames)
     {
-        var rows = new List<(string Screen, double Median, double P99, double Worst)>();
+        var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
         using var program = new RunningProgram("zuzi-frame-times");
         program.FinishTutorialInGarden();
         var map = program.Ui.ScreenSize / 2;
@@ -107,23 +107,43 @@ public static class Program
         rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
 
         Console.Out.WriteLine($"frames uncapped, {frames} a screen, load {Load()}");
-        Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms |");
-        Console.Out.WriteLine("|---|---|---|---|");
-        foreach (var (screen, median, p99, worst) in rows)
+        Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms | mean ms: update / UI draw list / backend |");
+        Console.Out.WriteLine("|---|---|---|---|---|");
+        foreach (var (screen, median, p99, worst, split) in rows)
         {
-            Console.Out.WriteLine($"| {screen} | {median:0.0} | {p99:0.0} | {worst:0.0} |");
+            Console.Out.WriteLine($"| {screen} | {median:0.0} | {p99:0.0} | {worst:0.0} | {split} |");
         }
 
         return 0;
     }
 
     /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>
-    private static (string, double, double, double) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius)
+    private static (string, double, double, double, string) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius)
     {
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
         loop.TargetFrameRate = 10_000;
         var times = new double[frames];
+
+        // Marks between the frame's parts: everything up to the UI's draw list, the draw list, the backend's drawing.
+        var marks = new double[3];
+        var clockInFrame = new Stopwatch();
+        var last = 0.0;
+        void Mark(int part)
+        {
+            var now = clockInFrame.Elapsed.TotalMilliseconds;
+            marks[part] += now - last;
+            last = now;
+        }
+
+        using var start = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
+        {
+            last = 0;
+            clockInFrame.Restart();
+        }, int.MinValue);
+        using var beforeUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1);
+        using var afterUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1);
+        using var afterBackend = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue);
         try
         {
             program.Ui.Events.PointerDown(from);
@@ -146,7 +166,8 @@ public static class Program
         }
 
         Array.Sort(times);
-        return (name, times[frames / 2], times[(int)(frames * 0.99)], times[^1]);
+        var split = string.Join(" / ", marks.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
+        return (name, times[frames / 2], times[(int)(frames * 0.99)], times[^1], split);
     }
 
     private static int Soak(double minutes)

@@ -40,9 +40,6 @@ public static class Program
         var engineOptions = new EngineOptions();
         engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
 
-        // The embedded game server starts while the window opens; the client's first call comes after both.
-        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
-            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
         RaylibBackend backend;
         try
         {
@@ -78,6 +75,11 @@ public static class Program
 
         using var host = new EngineHost(backend, engineOptions);
         RaylibUi.Attach(host, backend, preparation.Atlases!);
+
+        // The embedded game server starts once the window is open, not competing with it, and comes up behind the
+        // start-up screen; the client's first call comes after it.
+        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
+            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
 
         if (options.ReportUsable)
         {

@@ -217,13 +217,15 @@ public static class EnvelopeCipher
             var at = 0;
             while (rest.IndexOfAny(FormEscapedBytes) is var next and >= 0)
             {
-                at += Encoding.ASCII.GetChars(rest[..next], destination[at..]);
-                (rest[next] switch { (byte)'+' => "%2b", (byte)'/' => "%2f", _ => "%3d" }).CopyTo(destination[at..]);
+                Ascii.ToUtf16(rest[..next], destination[at..], out var widened);
+                at += widened;
+                destination[at] = '%';
+                (destination[at + 1], destination[at + 2]) = rest[next] switch { (byte)'+' => ('2', 'b'), (byte)'/' => ('2', 'f'), _ => ('3', 'd') };
                 at += 3;
                 rest = rest[(next + 1)..];
             }
 
-            Encoding.ASCII.GetChars(rest, destination[at..]);
+            Ascii.ToUtf16(rest, destination[at..], out _);
         });
     }
 

@@ -54,6 +54,7 @@ public static class ZeriruvaVuduTemplate
     public static readonly Color CustomizeColor = Color.FromBytes(120, 160, 90);
     public static readonly Color TravelColor = Color.FromBytes(150, 130, 120);
     public static readonly Color BadgeColor = Color.FromBytes(232, 66, 70);
+    public static readonly Color PresentColor = Color.FromBytes(240, 186, 60);
     public static readonly Color CaptionStrip = Color.FromBytes(255, 249, 236, 225);
 
     public static void Register(TemplateRegistry templates)
@@ -145,7 +146,7 @@ public static class ZeriruvaVuduTemplate
             SelectButton = selectButton,
             SelectBackground = selectBackground,
             DecorationListPanel = panelNode.GetComponent<DecorationListPanel>()!,
-            InformationBadge = Badge(information.SceneObject, MenuSize),
+            InformationBadge = InformationBadgeOf(information.SceneObject),
             GachaBadge = GachaBadgeOf(gacha.SceneObject),
             MissionBadge = MissionBadgeOf(mission.SceneObject),
             TicketBanners = tickets,
@@ -228,6 +229,14 @@ public static class ZeriruvaVuduTemplate
         var badge = UiParts.Block(button, "Badge", size - 34, size - 34, 30, 30, BadgeColor).SceneObject;
         badge.SetActive(false);
         return badge;
+    }
+
+    // The news marks: the red dot for unread news, a honey-yellow one beside it while presents wait.
+    private static Information.InformationBadge InformationBadgeOf(SceneObject button)
+    {
+        var presents = UiParts.Block(button, "PresentMark", MenuSize - 68, MenuSize - 34, 30, 30, PresentColor).SceneObject;
+        presents.SetActive(false);
+        return button.AddComponent(new Information.InformationBadge { UnRead = Badge(button, MenuSize), UnReceived = presents });
     }
 
     // The gacha's marks: the red dot for a new gacha, a tag along the button's foot while a free roll waits.

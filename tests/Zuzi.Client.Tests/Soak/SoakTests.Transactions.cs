@@ -16,8 +16,6 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;
 using Zuzi.UI.Common;
-using Zuzi.UI.Common.Dialog.Container;
-using Zuzi.UI.Dialog;
 
 namespace Zuzi.Tests.Soak;
 
@@ -150,8 +148,7 @@ public sealed partial class SoakTests
     }
 
     // The roll played out as a player does whatever comes: a notice answered by its first button, the show skipped,
-    // the results closed, a limit break's celebration tapped away, the back button from the gacha's top; until the game
-    // leaves the gacha screen or restarts.
+    // the results closed, the back button from the gacha's top; until the game leaves the gacha screen or restarts.
     private void PlayTheRollOut(GachaViewPresenter gacha)
     {
         var scope = StaticResolver.Find(typeof(MainLifetimeScope));
@@ -186,12 +183,12 @@ public sealed partial class SoakTests
                 Screen.Tap(notNow.SceneObject);
                 Seen("review asked");
             }
-            else if (((DialogContainer)StaticResolver.Resolve<IDialogContainer>()).Presenters.OfType<ActorLimitBreakDialogPresenter>().FirstOrDefault()
-                is { View: { IsActiveAndEnabled: true, BackgroundDetector: { } backdrop } })
+            else if (StaticResolver.Resolve<Zuzi.UI.Dialog.ActorLimitBreakDialogPresenter>().View is { IsActiveAndEnabled: true, BackgroundDetector: { } celebration })
             {
-                // A repeat that breaks a limit is celebrated after the results; a tap anywhere closes it once it may.
-                Screen.Tap(backdrop.SceneObject);
-                Seen("limit break celebrated");
+                // A repeat broke a limit: its celebration holds for a second, then a tap on its background closes it.
+                Screen.Host.Engine.Step(70);
+                Screen.Tap(celebration.SceneObject);
+                Seen("limit break");
             }
             else if (gacha.View is not { } view)
             {

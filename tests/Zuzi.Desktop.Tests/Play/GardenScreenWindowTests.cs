@@ -37,9 +37,10 @@ public sealed class GardenScreenWindowTests
         WaitFor(host, () => garden.View!.EnableRaycast, "the garden after its notices");
         host.Step(10);
 
-        // The day's free roll waits, and the server says so: the gacha button wears its free tag.
+        // The day's free roll waits, and no gacha has been listed to this player yet: the gacha button wears its free
+        // tag and its new-gacha dot, as the server says.
         var badge = garden.View!.GachaBadge!;
-        Assert.Equal((false, true), (badge.NewMark!.ActiveSelf, badge.FreeMark!.ActiveSelf));
+        Assert.Equal((true, true), (badge.NewMark!.ActiveSelf, badge.FreeMark!.ActiveSelf));
         WithImage(Save(backend, Named("garden", language)), image =>
         {
             // The board's button stands at the foot of the garden's main map, whose first area still lies under its
