@@ -36,7 +36,8 @@ public sealed class TitleViewPresenter(
     PreferenceStore preferences,
     GameApplication application,
     LoadingView loadingView,
-    Service.NotificationService notificationService)
+    Service.NotificationService notificationService,
+    UiAssetLoader uiPictures)
     : BaseViewPresenter<TitleView>(navigator, assetLoader), IBackKeyListener
 {
     public const string TutorialPlayedKey = "TutorialPlayed";
@@ -198,6 +199,10 @@ public sealed class TitleViewPresenter(
         try
         {
             await Task.WhenAll(view.Logo.HideAsync(FadeSeconds, token), view.Caution.ShowAsync(FadeSeconds, token), downloader.UpdateAsync(token));
+
+            // The dialogs the title still shows (the tutorial's offer and its confirmation) wear the screens' marks,
+            // which the main screen would otherwise be the first to load.
+            await uiPictures.PreloadAsync(token);
         }
         catch (StartupException)
         {

@@ -95,6 +95,9 @@ public sealed class RunningProgram : IDisposable
 
     public RaylibBackend Backend { get; }
 
+    /// <summary>The program's data folder: its save, preferences, server database and log.</summary>
+    public string DataFolder => _data;
+
     public EngineHost Host { get; }
 
     public UiSystem Ui { get; }

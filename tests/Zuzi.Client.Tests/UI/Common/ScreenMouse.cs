@@ -22,11 +22,16 @@ public sealed class ScreenMouse
     private readonly List<RaycastResult> _hits = [];
     private Vector2 _position;
     private bool _down;
+    private Key _pressKey;
+    private Key _releaseKey;
 
     private ScreenMouse(EngineHost host)
     {
         _host = host;
         host.Input.IsPointerScripted = true;
+
+        // The program's UI reads the engine's input every frame; a headless host's may not have been attached to it yet.
+        UiSystem.Attach(host);
 
         // After the backend's poll, before the UI reads the frame's pointer.
         host.Loop.Register(FrameStep.InputPoll, Apply, int.MinValue + 1);
@@ -177,6 +182,15 @@ public sealed class ScreenMouse
         Up();
     }
 
+    /// <summary>The back key as the keyboard gives it: Escape down in one frame, up in the next.</summary>
+    public void PressBack()
+    {
+        _pressKey = Key.Escape;
+        _host.Step();
+        _releaseKey = Key.Escape;
+        _host.Step();
+    }
+
     public void MoveTo(Vector2 point)
     {
         _position = point;
@@ -224,6 +238,18 @@ public sealed class ScreenMouse
         else
         {
             input.ReleasePointer();
+        }
+
+        if (_pressKey != Key.None)
+        {
+            input.PressKey(_pressKey);
+            _pressKey = Key.None;
+        }
+
+        if (_releaseKey != Key.None)
+        {
+            input.ReleaseKey(_releaseKey);
+            _releaseKey = Key.None;
         }
     }
 }

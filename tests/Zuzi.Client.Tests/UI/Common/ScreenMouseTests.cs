@@ -85,6 +85,18 @@ public sealed class ScreenMouseTests : IDisposable
         Assert.Contains("several shown controls are named 'OkButton'", Assert.ThrowsAny<XunitException>(() => mouse.Press("OkButton")).Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheBackKeyIsReleasedInExactlyOneFrameAsTheKeyboardGivesIt()
+    {
+        var released = 0;
+        using var watch = _ui.Host.Loop.Register(Zuzi.Engine.Loop.FrameStep.AfterUpdate, () => released += _ui.Host.Input.WasKeyReleased(Zuzi.Engine.Input.Key.Escape) ? 1 : 0);
+
+        ScreenMouse.Of(_ui.Host).PressBack();
+        _ui.Step(3);
+
+        Assert.Equal(1, released);
+    }
+
     private TextButton Button(SceneObject view, string name, float x, float y)
     {
         TextButton button = null!;

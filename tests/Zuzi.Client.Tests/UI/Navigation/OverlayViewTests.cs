@@ -78,6 +78,29 @@ public sealed class OverlayViewTests : IDisposable
         Assert.False(loading.IsShown);
     }
 
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ADialogEndsOnlyTheCoversLingerAfterTheLastLoad(bool loadOver, bool coverAfter)
+    {
+        var loading = Add(new LoadingView(new Text(), new SceneObject("Message")));
+        _ui.OnLoop(() =>
+        {
+            loading.ShowAsync(CancellationToken.None);
+            if (loadOver)
+            {
+                loading.HideAsync(CancellationToken.None);
+            }
+        });
+        _ui.Step(5);
+
+        _ui.OnLoop(loading.EndPendingHide);
+
+        Assert.Equal(coverAfter, loading.IsShown);
+        _ui.Step(70);
+        Assert.Equal(coverAfter, loading.IsShown);
+    }
     [Theory]
     [InlineData(TransitionType.None, false)]
     [InlineData(TransitionType.Transparent, true)]
