@@ -72,20 +72,18 @@ public sealed class ApiTestHost : IDisposable
     public MessageDialog? TopMessage =>
         Dialogs.Presenters.Count > 0 && StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } view ? view : null;
 
-    /// <summary>Taps a point of the reference canvas (y up) and lets a frame pass.</summary>
+    /// <summary>Taps a point of the reference canvas (y up) through the engine's input and lets a frame pass.</summary>
     public void Tap(Vector2 point)
     {
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Click(point);
         Host.Engine.Step();
     }
 
-    /// <summary>Taps the middle of a node and lets a frame pass.</summary>
+    /// <summary>Presses a node where it is drawn, failing when something else would take the press, and lets a frame pass.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
+        Host.Engine.Step();
     }
 
     /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>

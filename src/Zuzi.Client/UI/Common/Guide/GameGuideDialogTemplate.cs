@@ -55,9 +55,7 @@ public static class GameGuideDialogTemplate
         UiParts.Label(panel, "Title", 40, PanelHeight - 100, PanelWidth - 80, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
             .SetEntry("game_guide.title");
 
-        var viewport = UiLayout.Place(panel, "Viewport", 40, 180, BannerWidth, PanelHeight - 310, new RectMask(), new NoGraphic());
-        var content = UiLayout.Place(viewport, "Content", 0, 0, BannerWidth, PanelHeight - 310, new LinearLayout { Spacing = 20, FitContent = true });
-        viewport.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
+        var content = UiParts.ScrollColumn(panel, 40, 180, BannerWidth, PanelHeight - 310, 20);
         var banner = Banner.Build();
         content.Add(banner);
         view.LinkButton = banner.GetComponent<ImageButton>();
