@@ -45,8 +45,8 @@ public static class Program
         try
         {
             var options = new ContentBuildOptions(source, output, fonts.Count > 0 ? fonts : GlyphCheck.DefaultFonts, DateTimeOffset.UtcNow);
-            var recipes = ContentBuild.Run(options);
-            var (shipped, remote) = RemoteContent.Pack(output, [.. Sounds.SoundCueGenerator.Write(output), .. Sounds.SoundCueGenerator.WriteVoices(source, output), .. Art.ArtGenerator.Write(output, options.Fonts, recipes), .. Story.StoryContent.Write(source, output), .. Garden.GardenContent.Write(source, output), .. TutorialSkipData.Write(output)]);
+            var art = ContentBuild.Run(options);
+            var (shipped, remote) = RemoteContent.Pack(output, [.. Sounds.SoundCueGenerator.Write(output), .. Sounds.SoundCueGenerator.WriteVoices(source, output), .. Art.ArtGenerator.Write(output, options.Fonts, art), .. Story.StoryContent.Write(source, output), .. Garden.GardenContent.Write(source, output), .. TutorialSkipData.Write(output)]);
             RemoteContent.WriteCatalog(output, ContentCatalogWriter.Write(output, shipped), remote);
             Console.WriteLine($"Content built into {Path.GetFullPath(output)}");
             return 0;

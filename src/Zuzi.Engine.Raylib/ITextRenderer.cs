@@ -16,6 +16,12 @@ public interface ITextRenderer : IDisposable
     {
     }
 
+    /// <summary>
+    /// True when the same commands would now draw differently from the last frame (glyphs were missing then, or the
+    /// default font follows another language now), so a still frame must be drawn again.
+    /// </summary>
+    bool NeedsRedraw => false;
+
     /// <summary>Called once the frame's draw list has been drawn; a renderer may let go of what the frame did not use.</summary>
     void EndFrame()
     {

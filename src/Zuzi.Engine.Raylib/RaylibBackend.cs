@@ -20,12 +20,21 @@ namespace Zuzi.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend
 {
+    private const int StillFramesBetweenPresents = 30;
+
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
     private readonly ScissorStack _scissors;
     private readonly float _height;
+    private readonly DrawList _drawn = new();
+    private readonly HiddenCommands _hidden = new();
     private RenderTexture2D _frame;
+    private bool _frameStale = true;
+    private bool _drawsHiddenCommands;
+    private (int Width, int Height) _presentedSize;
+    private int _stillFrames;
+    private double _frameEnd;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
@@ -96,6 +105,7 @@ public sealed class RaylibBackend : IEngineBackend
 
             _textRenderer?.Dispose();
             _textRenderer = value;
+            _frameStale = true;
         }
     }
 
@@ -169,20 +179,74 @@ public sealed class RaylibBackend : IEngineBackend
         input.SetMinimized(IsWindowMinimized());
     }
 
+    /// <summary>
+    /// Draws the frame when it differs from the one drawn last (its commands, a texture they draw, the text's fonts) and
+    /// presents it; a still frame is neither drawn nor presented again, only paced and polled, so a still screen costs
+    /// next to nothing while the loop runs on.
+    /// </summary>
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
-        BeginTextureMode(_frame);
-        ClearBackground(RaylibColor.Black);
-        foreach (ref readonly var command in drawList.Commands)
+        if (_frameStale || _textRenderer?.NeedsRedraw == true || !drawList.DrawsSameAs(_drawn))
         {
-            Draw(command);
+            DrawFrame(drawList);
+            drawList.CopyTo(_drawn);
+            _frameStale = false;
+            FramesDrawn++;
+            Present();
+            return;
+        }
+
+        // Nothing tells a window it was uncovered or its surface lost, so a still frame is shown again now and then.
+        var size = (GetScreenWidth(), GetScreenHeight());
+        if (size != _presentedSize || ++_stillFrames >= StillFramesBetweenPresents)
+        {
+            Present();
+            return;
+        }
+
+        WaitForNextFrame();
+    }
+
+    /// <summary>Frames drawn into the render target since the window opened; a still screen draws none.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
+    internal bool DrawsHiddenCommands
+    {
+        get => _drawsHiddenCommands;
+        set
+        {
+            _drawsHiddenCommands = value;
+            _frameStale = true;
+        }
+    }
+
+    private void DrawFrame(DrawList drawList)
+    {
+        _hidden.Find(drawList, ScreenSize);
+        BeginTextureMode(_frame);
+        if (!_hidden.CoversTarget || _drawsHiddenCommands)
+        {
+            ClearBackground(RaylibColor.Black);
+        }
+
+        var commands = drawList.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (!_hidden.IsHidden(i) || _drawsHiddenCommands)
+            {
+                Draw(commands[i]);
+            }
         }
 
         _textRenderer?.EndFrame();
         _scissors.Reset();
         EndTextureMode();
+    }
 
+    private void Present()
+    {
         BeginDrawing();
         ClearBackground(RaylibColor.Black);
         var (x, y, width, height) = CurrentLetterbox.Destination;
@@ -196,6 +260,22 @@ public sealed class RaylibBackend : IEngineBackend
             0,
             RaylibColor.White);
         EndDrawing();
+        _presentedSize = (GetScreenWidth(), GetScreenHeight());
+        _stillFrames = 0;
+        _frameEnd = GetTime();
+    }
+
+    // What EndDrawing does after the swap: sleep out the rest of the frame at the target rate, then poll input.
+    private void WaitForNextFrame()
+    {
+        var remaining = (1.0 / Math.Max(1, _frameRate)) - (GetTime() - _frameEnd);
+        if (remaining > 0)
+        {
+            WaitTime(remaining);
+        }
+
+        PollInputEvents();
+        _frameEnd = GetTime();
     }
 
     /// <summary>Writes the last drawn frame, at the logical resolution, as an image file (PNG by extension).</summary>
@@ -249,6 +329,7 @@ public sealed class RaylibBackend : IEngineBackend
 
     public void UnloadTexture(TextureHandle texture)
     {
+        _frameStale = true;
         if (_textures.Remove(texture.Id, out var loaded))
         {
             Raylib_cs.Raylib.UnloadTexture(loaded);
@@ -263,6 +344,7 @@ public sealed class RaylibBackend : IEngineBackend
     {
         var handle = CreateRenderTexture(width, height);
         var target = _renderTextures[handle.Id];
+        _frameStale = true;
         BeginTextureMode(target);
         DrawTexturePro(
             _frame.Texture,
@@ -317,6 +399,7 @@ public sealed class RaylibBackend : IEngineBackend
                 ? (plain, new Rectangle(0, 0, plain.Width, plain.Height))
                 : throw new ArgumentException("the source texture " + source.Id + " is not loaded", nameof(source));
 
+        _frameStale = true;
         var shader = BlurShader();
         var offsets = material.GetVector(Material.OffsetsProperty);
         Span<float> weights = stackalloc float[Material.BlurWeightCount];

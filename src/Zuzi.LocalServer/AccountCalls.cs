@@ -19,6 +19,12 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
 
     private const int MaxIdLength = 64;
 
+    /// <summary>The device texts kept of a sign-up or a move: a prefix, whatever length the caller sent.</summary>
+    public const int MaxDeviceTextLength = 256;
+
+    /// <summary>The first <see cref="MaxDeviceTextLength"/> characters of a device text.</summary>
+    public static string? Prefix(string? text) => text is { Length: > MaxDeviceTextLength } ? text[..MaxDeviceTextLength] : text;
+
     public GatewayAnswer SignUp(GatewayCall call)
     {
         var request = Read<SignUpRequest>(call);
@@ -27,7 +33,7 @@ public sealed class AccountCalls(GameCalls calls, ServerStore store, ServerClock
             return calls.Refuse(ErrorType.Explain, BadRequest);
         }
 
-        var userId = store.CreateUser(termId, request.OsVersion, request.DeviceInfo, clock.NowUnixMs);
+        var userId = store.CreateUser(termId, Prefix(request.OsVersion), Prefix(request.DeviceInfo), clock.NowUnixMs);
         return Answer(new SignUpResponse { Result = true, UserId = userId }, userId);
     }
 

@@ -29,12 +29,14 @@ public sealed class GameCalls : IGatewayCalls
     public const string NoConfirmedLink = "server.no_confirmed_link";
     public const string UnknownTransaction = "server.unknown_transaction";
 
+    private readonly ServerDatabase _database;
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
     public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
     {
         ArgumentNullException.ThrowIfNull(store);
+        _database = store.Database;
         var shopStore = new ShopStore(store.Database);
         var events = new EventCalls(this, store, clock, master);
         var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore, events);
@@ -101,6 +103,11 @@ public sealed class GameCalls : IGatewayCalls
 
     /// <summary>"http://127.0.0.1:port" once the server listens: the addresses it names (news thumbnails) start with it.</summary>
     public string BaseUrl { get; set; } = string.Empty;
+
+    /// <summary>One call, checked and written in one transaction on the database's thread.</summary>
+    public Task<GatewayAnswer> HandleAsync(GatewayCall call) => _database.CallAsync(() => Handle(call));
+
+    public bool Knows(string apiName) => _signedOut.ContainsKey(apiName) || _signedIn.ContainsKey(apiName);
 
     public GatewayAnswer Handle(GatewayCall call)
     {

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Zuzi.Api;
 using Zuzi.LocalServer.Data;
@@ -17,14 +18,20 @@ using Zuzi.LocalServer.Logging;
 namespace Zuzi.LocalServer;
 
 /// <summary>
-/// The game server on 127.0.0.1: the gateway, the status endpoint and, for loopback callers only, the fault
-/// switchboard at /dev/*. Its state lives in one SQLite file, so an account and its save survive a restart.
+/// The game server on 127.0.0.1: the gateway, the status endpoint, the development sign-in page and, when the
+/// options ask for it, the fault switchboard at /dev/*, both for this machine's own callers only. Its state lives in one SQLite file, so an account and its save survive a restart.
 /// </summary>
 public sealed partial class LocalGameServer : IAsyncDisposable
 {
     public const string GatewayPath = "/0000/gateway";
     public const string StatusPath = "/status";
     public const string DevPath = "/dev";
+
+    // The switchboard's bounds: a fault queue, a delay and a clock any caller may set, but none that starves the server.
+    private const int MaxDevFaults = 100;
+    private const int MaxDevDelayMs = 60_000;
+    private const int MaxDevText = 1024;
+    private const long MaxClockUnixMs = 253_402_300_799_999;
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
 
@@ -89,8 +96,10 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder),
                 options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
             var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
-            var gateway = new GatewayEndpoint(options.Salt, calls, faults, log);
-            var builder = WebApplication.CreateSlimBuilder();
+            var gateway = new GatewayEndpoint(options.Salt, calls, faults, log, new TokenTable(options.TokenTime));
+            // Pinned: a developer's ASPNETCORE_ENVIRONMENT=Development would answer every failure with its stack trace,
+            // source paths and request headers.
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { EnvironmentName = Environments.Production });
             builder.Logging.ClearProviders();
             builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
             builder.WebHost.ConfigureKestrel(kestrel =>
@@ -106,7 +115,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
                 return AnswerStatusAsync(context, faults.Status);
             });
             MapImages(app, images, log);
-            MapDev(app, faults, clock, signInCodes, calls.Takeover);
+            MapDev(app, faults, clock, signInCodes, calls.Takeover, options.DevSwitchboard);
             var contentFiles = new ContentFiles(options.ContentFolder);
             if (contentFiles.NewestVersion is { } newest)
             {
@@ -170,48 +179,67 @@ public sealed partial class LocalGameServer : IAsyncDisposable
     [System.Text.RegularExpressions.GeneratedRegex("^[A-Za-z0-9_-]{1,64}\\.png$", System.Text.RegularExpressions.RegexOptions.CultureInvariant)]
     private static partial System.Text.RegularExpressions.Regex ImageName();
 
-    // The switchboard over HTTP, for a developer poking the running game: only callers on this machine reach it.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes, PlayDataTakeover takeover)
+    // The /dev pages answer this machine only, by its own name: a page the player opens elsewhere cannot post to
+    // them (a cross-site form carries its Origin) nor reach them through a host name bound to 127.0.0.1.
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes, PlayDataTakeover takeover, bool withSwitchboard)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
-            context.HttpContext.Connection.RemoteIpAddress is { } remote && IPAddress.IsLoopback(remote)
-                ? await next(context)
-                : Results.StatusCode(StatusCodes.Status403Forbidden));
-        dev.MapPost("/fault", async (HttpContext context) =>
+            IsFromThisMachine(context.HttpContext.Request, context.HttpContext.Connection) ? await next(context) : Results.StatusCode(StatusCodes.Status403Forbidden));
+        DevSignInPage.Map(dev, signInCodes);
+        if (!withSwitchboard)
         {
-            var fault = await context.Request.ReadFromJsonAsync<DevFault>(Json);
-            if (fault is null || !Enum.TryParse<GatewayFaultKind>(fault.Kind, ignoreCase: true, out var kind))
+            return;
+        }
+
+        // Nothing a browser sends: no page, not even our own sign-in page, posts to the switchboard.
+        var switchboard = dev.MapGroup(string.Empty).AddEndpointFilter(static async (context, next) =>
+            context.HttpContext.Request.Headers.Origin.Count == 0 ? await next(context) : Results.StatusCode(StatusCodes.Status403Forbidden));
+        switchboard.MapPost("/fault", async (HttpContext context) =>
+        {
+            var fault = await ReadJsonAsync<DevFault>(context);
+            if (fault is null || !Enum.TryParse<GatewayFaultKind>(fault.Kind, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
             {
-                return Results.BadRequest("kind must be one of " + string.Join(", ", Enum.GetNames<GatewayFaultKind>()));
+                return Results.BadRequest("Kind must be one of " + string.Join(", ", Enum.GetNames<GatewayFaultKind>()));
             }
 
-            for (var i = 0; i < Math.Max(1, fault.Count); i++)
+            if (DevFaultProblem(fault) is { } problem)
+            {
+                return Results.BadRequest(problem);
+            }
+
+            for (var i = 0; i < fault.Count; i++)
             {
                 faults.Add(new GatewayFault(kind, TimeSpan.FromMilliseconds(fault.DelayMs), fault.StatusCode ?? 500, fault.Title ?? string.Empty, fault.Message ?? string.Empty));
             }
 
             return Results.Ok();
         });
-        dev.MapPost("/status", async (HttpContext context) =>
+        switchboard.MapPost("/status", async (HttpContext context) =>
         {
-            faults.Status = await context.Request.ReadFromJsonAsync<StatusAnswer>(Json) ?? new StatusAnswer();
+            var status = await ReadJsonAsync<StatusAnswer>(context);
+            if (status is null || StatusProblem(status) is { } problem)
+            {
+                return Results.BadRequest(status is null ? "the body must be a status answer in JSON" : StatusProblem(status));
+            }
+
+            faults.Status = status;
             return Results.Ok();
         });
-        dev.MapPost("/clock", async (HttpContext context) =>
+        switchboard.MapPost("/clock", async (HttpContext context) =>
         {
-            var request = await context.Request.ReadFromJsonAsync<DevClock>(Json);
-            if (request is null)
+            var request = await ReadJsonAsync<DevClock>(context);
+            if (request is not { UnixMs: >= 0 and <= MaxClockUnixMs })
             {
-                return Results.BadRequest();
+                return Results.BadRequest("UnixMs must be from 0 to " + MaxClockUnixMs);
             }
 
             clock.Set(request.UnixMs);
             return Results.Ok();
         });
-        dev.MapPost("/takeover", async (HttpContext context) =>
+        switchboard.MapPost("/takeover", async (HttpContext context) =>
         {
-            var request = await context.Request.ReadFromJsonAsync<DevTakeover>(Json);
-            if (request is not { UserId.Length: > 0 })
+            var request = await ReadJsonAsync<DevTakeover>(context);
+            if (request is not { UserId.Length: > 0 and <= MaxDevText })
             {
                 return Results.BadRequest("UserId is required");
             }
@@ -219,13 +247,58 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             takeover.Ask(request.UserId);
             return Results.Ok();
         });
-        DevSignInPage.Map(dev, signInCodes);
-        dev.MapPost("/clear", () =>
+        switchboard.MapPost("/clear", () =>
         {
             faults.Clear();
             return Results.Ok();
         });
     }
+
+    private static bool IsFromThisMachine(HttpRequest request, ConnectionInfo connection)
+    {
+        if (connection.RemoteIpAddress is not { } remote || !IPAddress.IsLoopback(remote))
+        {
+            return false;
+        }
+
+        var host = request.Host.Host;
+        if (!(host is "127.0.0.1" or "localhost" or "[::1]") || (request.Host.Port is { } port && port != connection.LocalPort))
+        {
+            return false;
+        }
+
+        // Our own sign-in page posts its form with its own origin; any other origin is another site's page.
+        return request.Headers.Origin.Count == 0
+            || (request.Headers.Origin.Count == 1 && Uri.TryCreate(request.Headers.Origin[0], UriKind.Absolute, out var origin)
+                && origin.Scheme == Uri.UriSchemeHttp && origin.Host is "127.0.0.1" or "localhost" && origin.Port == connection.LocalPort);
+    }
+
+    // A body that is not the record's JSON is the caller's mistake, never a server error.
+    private static async Task<T?> ReadJsonAsync<T>(HttpContext context)
+        where T : class
+    {
+        try
+        {
+            return await context.Request.ReadFromJsonAsync<T>(Json, context.RequestAborted);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or BadHttpRequestException)
+        {
+            return null;
+        }
+    }
+
+    private static string? DevFaultProblem(DevFault fault) =>
+        fault.Count is < 1 or > MaxDevFaults ? "Count must be from 1 to " + MaxDevFaults
+        : fault.DelayMs is < 0 or > MaxDevDelayMs ? "DelayMs must be from 0 to " + MaxDevDelayMs
+        : fault.StatusCode is < 400 or > 599 ? "StatusCode must be an HTTP error status, 400 to 599"
+        : (fault.Title?.Length ?? 0) > MaxDevText || (fault.Message?.Length ?? 0) > MaxDevText ? "Title and Message must be at most " + MaxDevText + " characters"
+        : null;
+
+    private static string? StatusProblem(StatusAnswer status) =>
+        status.FailWithStatus is not 0 and (< 400 or > 599) ? "FailWithStatus must be 0 or an HTTP error status, 400 to 599"
+        : status.MaintenanceStartEnd?.Length > MaxDevText || status.AssetVersion?.Length > MaxDevText || status.StoreUrl?.Length > MaxDevText
+            ? "the texts must be at most " + MaxDevText + " characters"
+        : null;
 
     private sealed record DevFault(string Kind, int Count = 1, int DelayMs = 0, int? StatusCode = null, string? Title = null, string? Message = null);
 

@@ -30,6 +30,12 @@ public sealed record LocalServerOptions
     /// <summary>Seeds the gacha draws, so a test can replay a roll; none draws from a fresh seed.</summary>
     public int? GachaSeed { get; init; }
 
+    /// <summary>Serves the fault switchboard at /dev (faults, status, clock, takeover): for tests and a developer's runs only.</summary>
+    public bool DevSwitchboard { get; init; }
+
+    /// <summary>The clock idle token chains expire by; none is the machine's.</summary>
+    public TimeProvider? TokenTime { get; init; }
+
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }
 }

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Zuzi.LocalServer;
 
 /// <summary>
-/// Runs the local server on its own: <c>--database FILE [--port N] [--content DIR]</c>, the salt from the
+/// Runs the local server on its own: <c>--database FILE [--port N] [--content DIR] [--dev-switchboard]</c>, the salt from the
 /// environment variable <see cref="SaltVariable"/> (a secret never passed on the command line, where any user
 /// of the machine could read it). Ends on Ctrl+C.
 /// </summary>
@@ -12,17 +12,24 @@ public static class Program
 {
     public const string SaltVariable = "ZUZI_ENVELOPE_SALT";
     public const string ReceiptKeyVariable = "ZUZI_RECEIPT_KEY";
-    public const string Usage = "usage: Zuzi.LocalServer --database FILE [--port N] [--content DIR]   (salt in " + SaltVariable + ", receipt key in " + ReceiptKeyVariable + ")";
+    public const string Usage = "usage: Zuzi.LocalServer --database FILE [--port N] [--content DIR] [--dev-switchboard]   (salt in " + SaltVariable + ", receipt key in " + ReceiptKeyVariable + ")";
 
     public static async Task<int> Main(string[] args)
     {
         string? database = null;
         string? content = null;
         var port = 0;
+        var switchboard = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
             {
+                if (args[i] == "--dev-switchboard")
+                {
+                    switchboard = true;
+                    continue;
+                }
+
                 var value = i + 1 < args.Length ? args[i + 1] : throw new FormatException(args[i] + " needs a value");
                 switch (args[i])
                 {
@@ -64,6 +71,7 @@ public static class Program
                 ReceiptKey = Environment.GetEnvironmentVariable(ReceiptKeyVariable),
                 Port = port,
                 ContentFolder = content,
+                DevSwitchboard = switchboard,
                 LogSink = Console.WriteLine,
             });
             Console.WriteLine("gateway " + server.GatewayUrl + ", status " + server.StatusCheckUrl);

@@ -45,9 +45,9 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
 
         var goods = GoodsOf(request.PurchaseMasterId)!;
         var items = Rewards(goods);
-        var transactionId = _ledger.Credit(userId, payload.TransactionId, payload.ProductId, product!.Price,
+        var credit = _ledger.Credit(userId, payload.TransactionId, payload.ProductId, product!.Price,
             MessagePackSerializer.Serialize(items, Options), clock.NowUnixMs, SameMonth);
-        if (transactionId is not null)
+        if (credit is { IsNew: true })
         {
             foreach (var pass in items.Where(item => item.RewardType == TransactionRewardType.Item && IsPassItem(item.MasterId)))
             {
@@ -55,6 +55,11 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
             }
 
             events.GrantPassOf(userId, goods);
+        }
+        else if (credit is { } open)
+        {
+            // The lines of the grant as it was credited, not as the goods read today.
+            items = MessagePackSerializer.Deserialize<List<TransactionItem>?>(open.Items, Options) ?? [];
         }
 
         var now = clock.NowUnixMs;
@@ -64,8 +69,8 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
             BillingInfo = Billing(userId),
             ActiveScenarioEvents = events.ActiveScenarioEvents(userId, now),
             ActivePointEvents = events.ActivePointEvents(userId, now),
-            TransactionId = transactionId ?? Procured,
-            TransactionItems = transactionId is null ? [] : items,
+            TransactionId = credit?.TransactionId ?? Procured,
+            TransactionItems = credit is null ? [] : items,
         });
     }
 
@@ -75,7 +80,7 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
         var year = request.UserMonthOfBirth / 100;
         var month = request.UserMonthOfBirth % 100;
         var now = DateTimeOffset.FromUnixTimeMilliseconds(clock.NowUnixMs).UtcDateTime;
-        if (year < 1900 || month is < 1 or > 12 || new DateTime(year, month, 1) > now)
+        if (year < 1900 || year > now.Year || month is < 1 or > 12 || new DateTime(year, month, 1) > now)
         {
             return calls.Refuse(ErrorType.Explain, BirthMonthRefused);
         }

@@ -66,8 +66,8 @@ public sealed class SocialLinkageCalls(GameCalls calls, ServerStore store, DevSi
             return calls.Refuse(ErrorType.Explain, NoConfirmedLink);
         }
 
-        store.SetTerminal(owner, termId, request.OsVersion, request.DeviceInfo);
-        return Answer(new ChangeUserSocialLinkageResponse { Result = true, UserId = owner }, owner);
+        store.SetTerminal(owner, termId, AccountCalls.Prefix(request.OsVersion), AccountCalls.Prefix(request.DeviceInfo));
+        return Answer(new ChangeUserSocialLinkageResponse { Result = true, UserId = owner }, owner) with { MovesAccount = true };
     }
 
     public GatewayAnswer UnlinkSocialLinkage(GatewayCall call, string userId)

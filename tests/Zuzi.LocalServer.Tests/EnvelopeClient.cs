@@ -32,10 +32,14 @@ public sealed class EnvelopeClient(HttpClient http, string gatewayUrl, string sa
         return http.PostAsync(gatewayUrl, content);
     }
 
+    /// <summary>Posts one record under the current token and IV, whatever the gateway answers; nothing is opened.</summary>
+    public Task<HttpResponseMessage> PostCallAsync<TRequest>(string apiName, TRequest request) =>
+        PostAsync(FormBody(salt, Iv, Token, apiName, MessagePackSerializer.Serialize(request, ApiSerializerOptions.Default)));
+
     /// <summary>Sends one record; the answer's token and IV are kept for the next request.</summary>
     public async Task<(bool IsError, byte[] Body)> CallAsync<TRequest>(string apiName, TRequest request)
     {
-        var answer = await PostAsync(FormBody(salt, Iv, Token, apiName, MessagePackSerializer.Serialize(request, ApiSerializerOptions.Default)));
+        var answer = await PostCallAsync(apiName, request);
         answer.EnsureSuccessStatusCode();
         return Open(await answer.Content.ReadAsByteArrayAsync());
     }

@@ -46,7 +46,7 @@ public sealed class GachaCallTests() : PlayerOnServerTest()
         Assert.Equal(10, actors.Count);
         Assert.All(actors, static item => Assert.Equal(1, item.Quantity));
         Assert.Equal(actors.Select(static item => item.MasterId), roll.ActorResults!.Select(static result => result.ActorVariantId));
-        var cost = Assert.Single(roll.TransactionItems!, static item => item.RewardType == TransactionRewardType.Item);
+        var cost = Assert.Single(roll.TransactionItems!, static item => item.RewardType == TransactionRewardType.Item && item.Quantity < 0);
         Assert.Equal((FreeJewel, -1500), (cost.MasterId, cost.Quantity));
 
         // The tenth draw of a ten-draw comes from the better rates: never one of the N actors.

@@ -108,7 +108,7 @@ public sealed class GatewayTests : IAsyncLifetime
 
         Assert.Equal(HttpStatusCode.InternalServerError, lost.StatusCode);
         Assert.Equal(await again.Content.ReadAsByteArrayAsync(), await third.Content.ReadAsByteArrayAsync());
-        Assert.Equal(2, Server.Gateway.Replays.Hits);
+        Assert.Equal(2, Server.Gateway.Tokens.Replays);
         Assert.Equal(1L, Server.Database.Run((connection, transaction) =>
         {
             using var count = connection.CreateCommand();

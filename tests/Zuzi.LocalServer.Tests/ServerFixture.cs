@@ -5,6 +5,9 @@ public sealed class ServerFixture : IAsyncDisposable
 {
     public const string Salt = "TestSaltOnly17chr";
 
+    /// <summary>The key the tests sign their store receipts with.</summary>
+    public const string ReceiptKey = "test-receipt-key-for-the-server";
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-server-" + Guid.NewGuid().ToString("N"));
 
     public string DatabasePath => Path.Combine(_folder, "server.db");
@@ -44,6 +47,8 @@ public sealed class ServerFixture : IAsyncDisposable
         {
             DatabasePath = DatabasePath,
             Salt = Salt,
+            ReceiptKey = ReceiptKey,
+            DevSwitchboard = true,
             Master = Master,
             GachaSeed = 7,
             NewsSeedPath = Master is null ? string.Empty : Path.Combine(Zuzi.Tests.BoardPlay.SampleContent.ContentFolder, "server", "news.json"),

@@ -14,13 +14,19 @@ public sealed class SignedInPlayer : IDisposable
 {
     private readonly EnvelopeClient _client;
 
-    private SignedInPlayer(EnvelopeClient client, string userId)
+    private SignedInPlayer(EnvelopeClient client, string userId, string termId)
     {
         _client = client;
         UserId = userId;
+        TermId = termId;
     }
 
     public string UserId { get; }
+
+    public string TermId { get; }
+
+    /// <summary>The envelope of this player's own chain of tokens.</summary>
+    public EnvelopeClient Client => _client;
 
     public static async Task<SignedInPlayer> SignUpAsync(ServerFixture fixture)
     {
@@ -30,7 +36,27 @@ public sealed class SignedInPlayer : IDisposable
         var userId = EnvelopeClient.Read<SignUpResponse>(body).UserId!;
         var signIn = await client.CallAsync("account/signIn", new SignInRequest { OsType = OsType.Android, UserId = userId, TermId = termId });
         Assert.False(signIn.IsError);
-        return new SignedInPlayer(client, userId);
+        return new SignedInPlayer(client, userId, termId);
+    }
+
+    /// <summary>The same account signed in again on a chain of its own, as a second connection of one device.</summary>
+    public async Task<SignedInPlayer> SignInAgainAsync(ServerFixture fixture)
+    {
+        var client = fixture.NewClient();
+
+        // An IV of its own, as every game client draws one: the same bytes twice would be one request sent again.
+        client.Iv = System.Security.Cryptography.RandomNumberGenerator.GetBytes(16);
+        var signIn = await client.CallAsync("account/signIn", new SignInRequest { OsType = OsType.Android, UserId = UserId, TermId = TermId });
+        Assert.False(signIn.IsError);
+        return new SignedInPlayer(client, UserId, TermId);
+    }
+
+    /// <summary>Sends a call and returns whether it was granted, for calls raced on many chains.</summary>
+    public async Task<bool> TryCallAsync<TRequest>(TRequest request)
+        where TRequest : IRequest
+    {
+        var (isError, _) = await _client.CallAsync(request.GetPath(), request);
+        return !isError;
     }
 
     /// <summary>Sends a call the server must answer; returns its answer.</summary>

@@ -48,4 +48,12 @@ public sealed class ApiKeyData
         Token = token;
         IV = iv;
     }
+
+    /// <summary>Puts back a state read before: an answer that did not open named nothing.</summary>
+    internal void Restore(byte[]? token, byte[] iv)
+    {
+        ArgumentNullException.ThrowIfNull(iv);
+        Token = token;
+        IV = iv;
+    }
 }

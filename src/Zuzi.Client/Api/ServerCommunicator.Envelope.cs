@@ -21,7 +21,34 @@ public sealed partial class ServerCommunicator
     internal PackedResponse Decrypt(byte[] cipherBytes) =>
         EnvelopeCipher.OpenAnswer(KeyDataOrNew(), Settings.EnvelopeSalt, cipherBytes) is { } opened
             ? new PackedResponse { IsErrorResponse = opened.IsErrorResponse, PackedBody = opened.PackedBody }
-            : new PackedResponse { IsErrorResponse = true, PackedBody = [] };
+            : Unreadable();
+
+    /// <summary>
+    /// Opens an answer, or, when it does not open, leaves the envelope state as it was before the answer came: the
+    /// resend is then the same bytes, which the server answers again from what it kept.
+    /// </summary>
+    /// <exception cref="DamagedAnswerException">The answer does not open.</exception>
+    internal PackedResponse DecryptOrKeep(string apiName, byte[] cipherBytes)
+    {
+        var keyData = KeyDataOrNew();
+        var (token, iv) = (keyData.Token, keyData.IV);
+        try
+        {
+            if (EnvelopeCipher.OpenAnswer(keyData, Settings.EnvelopeSalt, cipherBytes) is { } opened)
+            {
+                return new PackedResponse { IsErrorResponse = opened.IsErrorResponse, PackedBody = opened.PackedBody };
+            }
+        }
+        catch (FormatException)
+        {
+            // Opened into something that is not the answer's text: as damaged as one that does not open at all.
+        }
+
+        keyData.Restore(token, iv);
+        throw new DamagedAnswerException(apiName);
+    }
+
+    private static PackedResponse Unreadable() => new() { IsErrorResponse = true, PackedBody = [] };
 
     private ApiKeyData KeyDataOrNew() => _apiKeyData ??= new ApiKeyData(RandomSource);
 }

@@ -31,6 +31,12 @@ public sealed partial class ServerCommunicator : IDisposable
     /// <summary>Seconds of game time between two status checks once the first has passed.</summary>
     public const float StatusCheckInterval = 60.0f;
 
+    /// <summary>
+    /// Answers in a row of one request that do not open, the last of which takes the unreadable-answer notice; the
+    /// ones before it take the retry notice, as a lost answer does.
+    /// </summary>
+    public const int MaxDamagedAnswers = 3;
+
     /// <summary>The input block held during the first status check: the layer a dialog holds while it opens.</summary>
     public const int FirstCheckBlockLayer = 100;
 
@@ -239,6 +245,14 @@ public sealed partial class ServerCommunicator : IDisposable
             RemoveHead(item);
             item.CompletionSource.TrySetCanceled(item.CancelToken);
         }
+        catch (DamagedAnswerException exception) when (++item.DamagedAnswers >= MaxDamagedAnswers)
+        {
+            // The resends came back damaged too: the caller reads an unreadable answer and takes its notice.
+            item.IsSending = false;
+            EngineLog.Error("the answers to '" + item.ApiName + "' did not open " + item.DamagedAnswers + " times", exception);
+            RemoveHead(item);
+            item.CompletionSource.TrySetResult(Unreadable());
+        }
         catch (Exception exception)
         {
             // The request stays at the head: the player's retry sends the same name and bytes again.
@@ -309,7 +323,7 @@ public sealed partial class ServerCommunicator : IDisposable
                     throw new TimeoutException("common.connection_failed".Localize());
                 }
 
-                return Decrypt(result.Body);
+                return DecryptOrKeep(apiName, result.Body);
             case ApiTransportOutcome.HttpError when result.StatusCode == 403:
                 EngineLog.Warning("the gateway refused the request '" + apiName + "' (HTTP 403)");
                 await ShowErrorAsync("common.server_disconect_title", "common.server_disconect_message");
@@ -342,6 +356,9 @@ public sealed partial class ServerCommunicator : IDisposable
         public CancellationTokenRegistration Registration { get; set; }
 
         public bool IsSending { get; set; }
+
+        // Answers in a row that did not open.
+        public int DamagedAnswers { get; set; }
 
         public void Release() => Registration.Dispose();
     }

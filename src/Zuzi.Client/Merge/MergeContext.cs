@@ -37,10 +37,14 @@ public partial class MergeContext
     public IGroup<MergeEntity> Mergeables => _mergeables ??= GetGroup(MergeMatcher.Mergeable);
 
     /// <summary>
-    /// Whether the storage pass is active, which opens the five expansion slots to new symbols. The billing record of
-    /// the save does not tell passes yet, so the composition root attaches the answer.
+    /// Whether the player's storage pass (the pass of the first storage-expansion item) is in force, which opens the five
+    /// expansion slots to new symbols; before the server's billing record arrives there is no pass.
     /// </summary>
-    public Func<bool> IsStoragePassActive { get; set; } = static () => false;
+    public static bool IsStoragePassActive()
+    {
+        var game = Contexts.sharedInstance.game;
+        return game.hasDataStore && game.dataStore.Value.BillingInfo is { } billing && billing.IsEnablePass(ItemType.StorageExpand);
+    }
 
     /// <summary>The id of the shown board, 0 when none is bound.</summary>
     public int GetBoardId() => hasBoardId ? boardId.Value : 0;

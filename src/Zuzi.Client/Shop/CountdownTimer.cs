@@ -7,7 +7,8 @@ namespace Zuzi.Shop;
 
 /// <summary>
 /// A label counting down to an end time once a second, hiding itself when the time is up. At most one refresh loop
-/// runs: every start cancels the one before.
+/// runs, and only while the timer is enabled: every start cancels the one before, and a timer set up under a hidden
+/// parent waits for its enable, so a view destroyed before it was ever shown leaves no loop behind.
 /// </summary>
 public sealed class CountdownTimer : Behaviour
 {
@@ -39,9 +40,15 @@ public sealed class CountdownTimer : Behaviour
 
     public void StartTimer()
     {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = new CancellationTokenSource();
+        StopTimer();
+        if (!IsActiveAndEnabled)
+        {
+            // The label is still right when the parent is shown: the enable sets it up again.
+            UpdateTime();
+            return;
+        }
+
+        _cancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(DestroyCancellationToken);
         UpdateAsync(_cancellationTokenSource.Token).Forget();
     }
 
@@ -82,6 +89,11 @@ public sealed class CountdownTimer : Behaviour
     protected override void OnDisable()
     {
         base.OnDisable();
+        StopTimer();
+    }
+
+    private void StopTimer()
+    {
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();
         _cancellationTokenSource = null;

@@ -29,6 +29,9 @@ public static class ArtGenerator
     // How open the eyes are in each blink frame; the first is the resting picture.
     private static readonly float[] BlinkEyes = [1f, 0.45f, 0f, 0.45f];
 
+    // How tall a drawn character stands in each frame of its breath; the first is the resting picture.
+    private static readonly float[] BreathSquash = [1f, 0.96f, 0.93f, 0.96f];
+
     /// <summary>The help pages of the bingo sheet and of the point ladder, by resource id.</summary>
     public const int BingoHelpPage = 5;
     public const int PointHelpPage = 6;
@@ -67,10 +70,11 @@ public static class ArtGenerator
     };
 
     /// <summary>
-    /// Paints from the data files already built into <paramref name="outputFolder"/> and the checked recipes of
-    /// <paramref name="recipes"/>, with the first of the fonts that exists (or, for letters it lacks, the first that has them).
+    /// Paints from the data files already built into <paramref name="outputFolder"/> and the checked recipes and looks of
+    /// <paramref name="art"/> with its committed drawings, with the first of the fonts that exists (or, for letters it
+    /// lacks, the first that has them).
     /// </summary>
-    public static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<string> fonts, IReadOnlyList<ArtRecipe>? recipes = null)
+    public static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<string> fonts, ArtSources? art = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(outputFolder);
         ArgumentNullException.ThrowIfNull(fonts);
@@ -82,9 +86,10 @@ public static class ArtGenerator
             throw new FileNotFoundException("none of the fonts for the generated art exists: " + string.Join(", ", fonts));
         }
 
+        using var drawings = art is null ? ArtDrawings.None : ArtDrawings.Read(art.Source);
         try
         {
-            return Write(outputFolder, [.. Plan(master, texts), .. FromRecipes(recipes ?? [])], typefaces);
+            return Write(outputFolder, [.. Plan(master, texts, art?.Looks ?? ArtLooks.Empty), .. FromRecipes(art?.Recipes ?? [])], typefaces, drawings);
         }
         finally
         {
@@ -103,7 +108,7 @@ public static class ArtGenerator
         }
     }
 
-    private static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<ArtPicture> pictures, List<SKTypeface> typefaces)
+    private static IReadOnlyList<CatalogAssetEntry> Write(string outputFolder, IReadOnlyList<ArtPicture> pictures, List<SKTypeface> typefaces, ArtDrawings drawings)
     {
         var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in pictures)
@@ -111,7 +116,7 @@ public static class ArtGenerator
             var path = Path.Combine(outputFolder, picture.Path);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var typeface = picture.Letters is { } letters ? typefaces.FirstOrDefault(t => t.ContainsGlyphs(letters.Replace(" ", string.Empty, StringComparison.Ordinal))) ?? typefaces[0] : typefaces[0];
-            var bytes = Render(picture, typeface);
+            var bytes = Render(picture, typeface, drawings);
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
             {
                 File.WriteAllBytes(path, bytes);
@@ -133,8 +138,9 @@ public static class ArtGenerator
     }
 
     /// <summary>Every picture the loaders can ask for these rows, each address once, in a stable order.</summary>
-    public static IReadOnlyList<ArtPicture> Plan(MemoryDatabase master, LocalizeDatabase texts)
+    public static IReadOnlyList<ArtPicture> Plan(MemoryDatabase master, LocalizeDatabase texts, ArtLooks looks)
     {
+        ArgumentNullException.ThrowIfNull(looks);
         ArgumentNullException.ThrowIfNull(master);
         ArgumentNullException.ThrowIfNull(texts);
         var pictures = new List<ArtPicture>();
@@ -158,6 +164,16 @@ public static class ArtGenerator
             {
                 var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(actorId));
                 var initial = Initial(texts, actorId);
+                if (looks.Actors.TryGetValue(actorId, out var character))
+                {
+                    Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => DrawnPiece(p, character, 1f));
+
+                    // A drawn character cannot shut its eyes; it takes a small breath instead: still, in, held, out.
+                    Add(SymbolAssetLoader.Label, Format(BlinkAddress, symbol.IconId), IconSize * BreathSquash.Length, IconSize,
+                        p => p.Strip(BreathSquash.Length, (frame, i) => DrawnPiece(frame, character, BreathSquash[i])), Merge.SymbolBlinkReader.Type);
+                    continue;
+                }
+
                 Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => ActorPiece(p, color, initial, 1f));
 
                 // A character on the board blinks now and then: open, half, shut, half.
@@ -166,7 +182,7 @@ public static class ArtGenerator
                 continue;
             }
 
-            var look = ArtPalette.SymbolLook(symbol, isSpawner);
+            var look = ArtPalette.SymbolLook(symbol, isSpawner) with { Drawing = looks.Symbol(symbol) };
             var level = symbol.Level;
             var maxLevel = maxLevels[symbol.SymbolGroupId];
             Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => p.Symbol(look, level, maxLevel, isSpawner));
@@ -176,7 +192,7 @@ public static class ArtGenerator
 
         foreach (var item in master.ItemTable.All)
         {
-            var look = ArtPalette.ItemLook(item);
+            var look = ArtPalette.ItemLook(item) with { Drawing = looks.Item(item) };
             Add(ItemAssetLoader.Label, Format("Item/Icon/{0}", item.IconId), IconSize, IconSize, p => p.Icon(look));
         }
 
@@ -210,7 +226,8 @@ public static class ArtGenerator
         {
             var color = ArtPalette.ActorColor(actorIndex[actor.Id]);
             var initial = Initial(texts, actor.Id);
-            Add(ActorAssetLoader.Label, Format("Actor/Thumb/{0}", actor.IconId), IconSize, IconSize, p => p.Portrait(color, initial, VariantType.Base, color, null));
+            var drawing = looks.Actors.GetValueOrDefault(actor.Id);
+            Add(ActorAssetLoader.Label, Format("Actor/Thumb/{0}", actor.IconId), IconSize, IconSize, p => Card(p, drawing, null, color, initial, VariantType.Base, color, null));
         }
 
         // Vote candidates are the characters: a thumbnail under the vote scope's label, a portrait each on its own.
@@ -218,10 +235,11 @@ public static class ArtGenerator
         {
             var color = ArtPalette.ActorColor(actorIndex.GetValueOrDefault(target.MasterId));
             var initial = Initial(texts, target.MasterId);
+            var drawing = looks.Actors.GetValueOrDefault(target.MasterId);
             Add(Zuzi.Event.Vote.VoteAssetLoader.Label, Zuzi.Event.Vote.VoteAssetLoader.ThumbAddress(target.MasterId), IconSize, IconSize,
-                p => p.Portrait(color, initial, VariantType.Base, color, null));
+                p => Card(p, drawing, null, color, initial, VariantType.Base, color, null));
             Add(VotePortraitLabel, Zuzi.Event.Vote.VoteAssetLoader.PortraitAddress(target.MasterId), PortraitWidth, PortraitHeight,
-                p => p.Portrait(color, initial, VariantType.Base, color, null));
+                p => Card(p, drawing, null, color, initial, VariantType.Base, color, null));
         }
 
         foreach (var variant in master.ActorVariantTable.All)
@@ -230,11 +248,12 @@ public static class ArtGenerator
             var accent = ArtPalette.HueOf(variant.Id);
             var initial = Initial(texts, variant.ActorId);
             var (type, rarity) = (variant.VariantType, variant.Rarity);
-            Add(ActorAssetLoader.Label, Format("Actor/Variant/Icon/{0}", variant.IconId), IconSize, IconSize, p => p.Portrait(color, initial, type, accent, rarity));
-            Add(PortraitLabel, Format("Actor/Variant/Portrait/{0}", variant.Id), PortraitWidth, PortraitHeight, p => p.Portrait(color, initial, type, accent, rarity));
+            var (drawing, accessory) = VariantLook(looks, variant);
+            Add(ActorAssetLoader.Label, Format("Actor/Variant/Icon/{0}", variant.IconId), IconSize, IconSize, p => Card(p, drawing, accessory, color, initial, type, accent, rarity));
+            Add(PortraitLabel, Format("Actor/Variant/Portrait/{0}", variant.Id), PortraitWidth, PortraitHeight, p => Card(p, drawing, accessory, color, initial, type, accent, rarity));
             foreach (var (size, pixels) in ThumbSizes)
             {
-                Add(ActorAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Actor/Variant/Thumb/{0}/{1}", size.ToString(), variant.IconId), pixels, pixels, p => p.Portrait(color, initial, type, accent, rarity));
+                Add(ActorAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Actor/Variant/Thumb/{0}/{1}", size.ToString(), variant.IconId), pixels, pixels, p => Card(p, drawing, accessory, color, initial, type, accent, rarity));
             }
         }
 
@@ -245,6 +264,13 @@ public static class ArtGenerator
             var accent = ArtPalette.HueOf(variant.Id);
             var initial = Initial(texts, variant.ActorId);
             var type = variant.VariantType;
+            if (VariantLook(looks, variant).Drawing is { } drawing)
+            {
+                Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Standing(drawing));
+                Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.DrawingLine(drawing));
+                continue;
+            }
+
             Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Portrait(color, initial, type, accent, null));
             Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.PortraitLine(color, initial, type, accent));
         }
@@ -263,7 +289,8 @@ public static class ArtGenerator
             var accent = ArtPalette.HueOf(variant.Id);
             var initial = Initial(texts, variant.ActorId);
             var type = variant.VariantType;
-            Add(GachaLabel, Format("Gacha/CutIn/{0}", variant.Id), CutInSize, CutInSize, p => p.Portrait(color, initial, type, accent, Rarity.Sr));
+            var (drawing, accessory) = VariantLook(looks, variant);
+            Add(GachaLabel, Format("Gacha/CutIn/{0}", variant.Id), CutInSize, CutInSize, p => Card(p, drawing, accessory, color, initial, type, accent, Rarity.Sr));
         }
 
         foreach (var decoration in master.DecorationTable.All)
@@ -384,14 +411,14 @@ public static class ArtGenerator
     }
 
     /// <summary>The PNG bytes of one picture.</summary>
-    public static byte[] Render(ArtPicture picture, SKTypeface typeface)
+    public static byte[] Render(ArtPicture picture, SKTypeface typeface, ArtDrawings drawings)
     {
         ArgumentNullException.ThrowIfNull(picture);
         using var bitmap = new SKBitmap(new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            picture.Paint(new ArtPainter(canvas, typeface, picture.Width, picture.Height));
+            picture.Paint(new ArtPainter(canvas, typeface, picture.Width, picture.Height, drawings));
         }
 
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
@@ -404,6 +431,31 @@ public static class ArtGenerator
         var seed = master.SymbolTable.All.FirstOrDefault(s => s.SymbolType == SymbolType.Default && s.Level == 1 && maxLevels[s.SymbolGroupId] > 1
             && !master.SymbolSpawnerTable.TryFindBySymbolId(s.Id, out _));
         return seed is null ? (new ArtLook(ArtShape.Flower, ArtPalette.Coral), 2) : (ArtPalette.SymbolLook(seed, isSpawner: false), maxLevels[seed.SymbolGroupId]);
+    }
+
+    // A costume wears its own drawing, a support form its actor's with an accessory; without a drawing, the painted bust.
+    private static (string? Drawing, string? Accessory) VariantLook(ArtLooks looks, ActorVariant variant)
+    {
+        var own = looks.Variants.GetValueOrDefault(variant.Id);
+        return (own.Drawing ?? looks.Actors.GetValueOrDefault(variant.ActorId), own.Accessory);
+    }
+
+    private static void Card(ArtPainter painter, string? drawing, string? accessory, SKColor color, string initial, VariantType type, SKColor accent, Rarity? rarity)
+    {
+        if (drawing is not null)
+        {
+            painter.CharacterCard(color, drawing, accessory, rarity);
+        }
+        else
+        {
+            painter.Portrait(color, initial, type, accent, rarity);
+        }
+    }
+
+    private static void DrawnPiece(ArtPainter painter, string character, float squash)
+    {
+        painter.Standing(character, squash);
+        painter.SpawnerBadge();
     }
 
     private static void ActorPiece(ArtPainter painter, SKColor color, string initial, float eyesOpen)

@@ -14,11 +14,13 @@ public sealed class ArtPainter
     private readonly SKCanvas _canvas;
     private bool _lineOnly;
     private readonly SKTypeface _typeface;
+    private readonly ArtDrawings _drawings;
 
-    public ArtPainter(SKCanvas canvas, SKTypeface typeface, int width, int height)
+    public ArtPainter(SKCanvas canvas, SKTypeface typeface, int width, int height, ArtDrawings? drawings = null)
     {
         _canvas = canvas ?? throw new ArgumentNullException(nameof(canvas));
         _typeface = typeface ?? throw new ArgumentNullException(nameof(typeface));
+        _drawings = drawings ?? ArtDrawings.None;
         Width = width;
         Height = height;
     }
@@ -30,6 +32,23 @@ public sealed class ArtPainter
     /// <summary>A board symbol: its chain's shape growing with the level, more detail near the top, the level in a corner.</summary>
     public void Symbol(ArtLook look, int level, int maxLevel, bool isSpawner)
     {
+        if (look.Drawing is { } drawing)
+        {
+            // Each level is its own drawing, so nothing is grown or tinted: the drawing, its level and the spawner's mark.
+            Drawing(drawing, 0.08f);
+            if (maxLevel > 1)
+            {
+                Tag(new SKPoint(Width * 0.84f, Height * 0.84f), Width * 0.13f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), ArtPalette.Cream);
+            }
+
+            if (isSpawner)
+            {
+                SpawnerBadge();
+            }
+
+            return;
+        }
+
         var share = maxLevel > 1 ? (float)(Math.Clamp(level, 1, maxLevel) - 1) / (maxLevel - 1) : 1f;
         var radius = Width * 0.5f * (0.74f + (0.22f * share));
         var centre = new SKPoint(Width / 2f, Height / 2f);
@@ -89,6 +108,12 @@ public sealed class ArtPainter
     /// <summary>An item or currency: its symbol, full size, without a level.</summary>
     public void Icon(ArtLook look)
     {
+        if (look.Drawing is { } drawing)
+        {
+            Drawing(drawing, 0.06f);
+            return;
+        }
+
         Shape(look.Shape, new SKPoint(Width / 2f, Height / 2f), Width * 0.42f, look.Color, 5);
         Shine(new SKPoint(Width / 2f, Height / 2f), Width * 0.42f);
     }
@@ -226,6 +251,93 @@ public sealed class ArtPainter
         Text(title, new SKPoint(Width / 2f, Height * 0.47f), size, ArtPalette.Coral);
     }
 
+    /// <summary>
+    /// A character's card: the drawing standing on a soft ground in a card of the actor's colour, a support form's
+    /// accessory on a badge in the top corner, and the rarity as the frame (none: a thin outline).
+    /// </summary>
+    public void CharacterCard(SKColor color, string drawing, string? accessory, Rarity? rarity)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        var inset = Width * 0.04f;
+        var card = new SKRect(inset, inset, Width - inset, Height - inset);
+        var corner = Width * 0.14f;
+        using (var gradient = new SKPaint { IsAntialias = true })
+        {
+            gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, card.Top), new SKPoint(0, card.Bottom), [ArtPalette.Lighter(color, 0.8f), ArtPalette.Lighter(color, 0.35f)], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(card, corner, corner, gradient);
+        }
+
+        _canvas.Save();
+        using (var clip = Path(p => p.AddRoundRect(card, corner, corner)))
+        {
+            _canvas.ClipPath(clip, antialias: true);
+        }
+
+        using (var ground = new SKPaint { IsAntialias = true, Color = ArtPalette.Lighter(color, 0.6f) })
+        {
+            _canvas.DrawOval(new SKRect(card.Left - (Width * 0.1f), card.Bottom - (Height * 0.16f), card.Right + (Width * 0.1f), card.Bottom + (Height * 0.12f)), ground);
+        }
+
+        // A square drawing stands at the card's foot; a tall card leaves sky above it.
+        var side = Math.Min(card.Width * 0.92f, card.Height * 0.9f);
+        _drawings.Draw(_canvas, drawing, SKRect.Create(card.MidX - (side / 2), card.Bottom - side - (card.Height * 0.02f), side, side));
+        _canvas.Restore();
+        if (accessory is not null)
+        {
+            var radius = Width * 0.15f;
+            var centre = new SKPoint(card.Right - (radius * 1.05f), card.Top + (radius * 1.05f));
+            using (var badge = Path(p => p.AddCircle(centre.X, centre.Y, radius)))
+            {
+                FillAndOutline(badge, ArtPalette.Cream, Math.Max(1.5f, radius * 0.1f));
+            }
+
+            _drawings.Draw(_canvas, accessory, new SKRect(centre.X - (radius * 0.75f), centre.Y - (radius * 0.75f), centre.X + (radius * 0.75f), centre.Y + (radius * 0.75f)));
+        }
+
+        RarityFrame(card, corner, rarity);
+    }
+
+    /// <summary>
+    /// The outline of a drawing alone, in dark ink on a clear ground, where <see cref="CharacterCard"/> without its card
+    /// would stand: the line layer the eye-catch cover lays over the coloured picture.
+    /// </summary>
+    public void DrawingLine(string drawing)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        var side = Math.Min(Width, Height) * 0.92f;
+        var box = SKRect.Create((Width - side) / 2, Height - side - (Height * 0.03f), side, side);
+        var thickness = Math.Max(1.5f, side * 0.008f);
+        using (var ink = new SKPaint { ImageFilter = SKImageFilter.CreateDilate(thickness, thickness), ColorFilter = SKColorFilter.CreateBlendMode(ArtPalette.Ink, SKBlendMode.SrcIn) })
+        {
+            _canvas.SaveLayer(ink);
+            _drawings.Draw(_canvas, drawing, box);
+            _canvas.Restore();
+        }
+
+        using var cut = new SKPaint { BlendMode = SKBlendMode.DstOut };
+        _canvas.SaveLayer(cut);
+        _drawings.Draw(_canvas, drawing, box);
+        _canvas.Restore();
+    }
+
+    /// <summary>A character's drawing alone, standing at the picture's foot on a clear ground.</summary>
+    public void Standing(string drawing, float squash = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        var side = Math.Min(Width, Height) * 0.92f;
+        var box = SKRect.Create((Width - side) / 2, Height - side - (Height * 0.03f), side, side);
+        _canvas.Save();
+        _canvas.Scale(1f / squash, squash, box.MidX, box.Bottom);
+        _drawings.Draw(_canvas, drawing, box);
+        _canvas.Restore();
+    }
+
+    /// <summary>A look's drawing (or group of drawings) centred in the picture, <paramref name="margin"/> of its side clear all round.</summary>
+    public void Drawing(string entry, float margin)
+    {
+        _drawings.Draw(_canvas, entry, new SKRect(Width * margin, Height * margin, Width * (1 - margin), Height * (1 - margin)));
+    }
+
     /// <summary>Square frames of the picture's height side by side, each painted as a picture of its own.</summary>
     public void Strip(int frames, Action<ArtPainter, int> paint)
     {
@@ -235,7 +347,7 @@ public sealed class ArtPainter
             _canvas.Save();
             _canvas.Translate(i * Height, 0);
             _canvas.ClipRect(new SKRect(0, 0, Height, Height));
-            paint(new ArtPainter(_canvas, _typeface, Height, Height), i);
+            paint(new ArtPainter(_canvas, _typeface, Height, Height, _drawings), i);
             _canvas.Restore();
         }
     }
@@ -732,7 +844,7 @@ public sealed class ArtPainter
         _canvas.Save();
         _canvas.Translate(centre.X - (size / 2), centre.Y - (size / 2));
         _canvas.Scale(size / ArtGenerator.IconSize);
-        paint(new ArtPainter(_canvas, _typeface, ArtGenerator.IconSize, ArtGenerator.IconSize));
+        paint(new ArtPainter(_canvas, _typeface, ArtGenerator.IconSize, ArtGenerator.IconSize, _drawings));
         _canvas.Restore();
     }
 

@@ -7,8 +7,9 @@ using LocalizeText = Zuzi.Localize.LocalizeText;
 namespace Zuzi.ContentBuilder.Art;
 
 /// <summary>
-/// Reads the recipes of the fixed pictures (content/art/*.json, rows of Address with either Shape and Color, Item,
-/// or Logo and Language; Type, Label, Width and Height are optional) and checks that every address the game asks
+/// Reads the recipes of the fixed pictures (content/art/*.json, rows of Address with either Drawing (an entry of
+/// committed drawings, see <see cref="ArtDrawings"/>), Shape and Color, Item, or Logo and Language; Type, Label, Width
+/// and Height are optional) and checks that every address the game asks
 /// for by name has one: the templates' <see cref="Zuzi.UI.Common.UiPictures"/> and every localized asset row.
 /// </summary>
 public static class ArtRecipes
@@ -16,14 +17,16 @@ public static class ArtRecipes
     public const string Folder = "art";
     public const int DefaultSize = 96;
 
-    private static readonly string[] Columns = ["Address", "Type", "Label", "Width", "Height", "Shape", "Color", "Item", "Logo", "Language"];
+    private static readonly string[] Columns = ["Address", "Type", "Label", "Width", "Height", "Drawing", "Shape", "Color", "Item", "Logo", "Language"];
     private static readonly string[] Languages = ["Ja", "En", "ZhHans", "ZhHant"];
 
-    public static IReadOnlyList<ArtRecipe> Read(string source, IReadOnlyList<LocalizeText> texts, ContentErrors errors)
+    public static IReadOnlyList<ArtRecipe> Read(string source, IReadOnlyList<LocalizeText> texts, ArtLooks looks, ContentErrors errors)
     {
+        ArgumentNullException.ThrowIfNull(looks);
         ArgumentNullException.ThrowIfNull(texts);
         ArgumentNullException.ThrowIfNull(errors);
         var recipes = new List<ArtRecipe>();
+        var drawings = ArtDrawings.Files(source).Keys.ToHashSet(StringComparer.Ordinal);
         var folder = Path.Combine(source, Folder);
         IEnumerable<string> files = Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal) : [];
         var byId = new Dictionary<string, LocalizeText>(StringComparer.Ordinal);
@@ -38,7 +41,7 @@ public static class ArtRecipes
             var rows = TableSource.ReadRows(path, file, errors);
             for (var i = 0; i < (rows?.Count ?? 0); i++)
             {
-                if (ReadRow(rows![i], file, i + 1, byId, errors) is { } recipe)
+                if (ReadRow(rows![i], file, i + 1, byId, drawings, looks, errors) is { } recipe)
                 {
                     if (recipes.Any(r => r.Address == recipe.Address))
                     {
@@ -92,7 +95,7 @@ public static class ArtRecipes
         }
     }
 
-    private static ArtRecipe? ReadRow(JsonElement row, string file, int number, Dictionary<string, LocalizeText> texts, ContentErrors errors)
+    private static ArtRecipe? ReadRow(JsonElement row, string file, int number, Dictionary<string, LocalizeText> texts, HashSet<string> drawings, ArtLooks looks, ContentErrors errors)
     {
         if (row.ValueKind != JsonValueKind.Object)
         {
@@ -156,6 +159,13 @@ public static class ArtRecipes
             return new ArtRecipe(address, label, type, width, height, null, new[] { text.Ja, text.En, text.ZhHans, text.ZhHant }[index]);
         }
 
+        if (Text("Drawing") is { } drawing)
+        {
+            return ArtLooks.CheckEntry(drawing, drawings, file, number, errors)
+                ? new ArtRecipe(address, label, type, width, height, new ArtLook(ArtShape.Star, ArtPalette.Neutral, drawing), null)
+                : null;
+        }
+
         if (Text("Item") is { } item)
         {
             if (!Enum.TryParse<ItemType>(item, out var itemType) || !Enum.IsDefined(itemType))
@@ -164,7 +174,7 @@ public static class ArtRecipes
                 return null;
             }
 
-            return new ArtRecipe(address, label, type, width, height, ArtPalette.ItemLook(itemType), null);
+            return new ArtRecipe(address, label, type, width, height, ArtPalette.ItemLook(itemType) with { Drawing = looks.Items.GetValueOrDefault(item) }, null);
         }
 
         var shapeName = Text("Shape");

@@ -29,8 +29,8 @@ public static class ContentBuild
         new StoryLockCheck(),
     ];
 
-    /// <summary>Builds the data files and gives the checked recipes of the fixed pictures, for the art generator.</summary>
-    public static IReadOnlyList<Art.ArtRecipe> Run(ContentBuildOptions options)
+    /// <summary>Builds the data files and gives the checked recipes and looks of the pictures, for the art generator.</summary>
+    public static Art.ArtSources Run(ContentBuildOptions options)
     {
         var errors = new ContentErrors();
         var masterBuilder = new MasterDataBuilder(options.Now);
@@ -48,7 +48,8 @@ public static class ContentBuild
             glyphs?.Check(texts, errors);
         }
 
-        var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], errors);
+        var looks = Art.ArtLooks.Read(options.Source, errors);
+        var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], looks, errors);
         DailyFeatureCheck.CheckTexts(master, texts.Select(t => t.Record.Id), errors);
         Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)).Concat(DailyFeatureCheck.AskedFor(master)), errors);
         Story.StoryContent.Check(options.Source, Story.StoryContent.ScenarioIds(options.Source), errors);
@@ -74,7 +75,7 @@ public static class ContentBuild
         Directory.CreateDirectory(options.Output);
         WriteAtomically(Path.Combine(options.Output, Zuzi.Master.MasterDataAccessor.MasterDataAddress), masterData);
         WriteAtomically(Path.Combine(options.Output, Zuzi.Localization.LocalizationService.LocalizeDataAddress), localizeData);
-        return recipes;
+        return new Art.ArtSources(options.Source, recipes, looks);
     }
 
     private static void WriteAtomically(string path, byte[] bytes)

@@ -27,6 +27,9 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private readonly List<GlyphMeshKey> _stale = [];
     private readonly GlyphBatch _batch = new();
     private long _frame;
+    private FontChain? _drawnWith;
+    private bool _missedThisFrame;
+    private bool _missedInDrawnFrame;
 
     /// <summary>How many times a run met a glyph its atlas lacked, and so drew without it until the atlas was rebuilt.</summary>
     internal int GlyphsMissed { get; private set; }
@@ -112,10 +115,17 @@ public sealed class RaylibTextRenderer : ITextRenderer
             new Vector2(command.Bounds.X, targetHeight - command.Bounds.YMax), colour, command.Spacing);
     }
 
+    // A later run of the same frame may already have rebuilt the atlas an earlier run missed glyphs of, so the miss
+    // is remembered for the frame, not read off what is still missing.
+    public bool NeedsRedraw => _missedInDrawnFrame || _missing.Count > 0 || !ReferenceEquals(_fonts.Current, _drawnWith);
+
     /// <summary>Draws what is still queued and lets go of the runs that were not drawn since the last call.</summary>
     public void EndFrame()
     {
         Flush();
+        _drawnWith = _fonts.Current;
+        _missedInDrawnFrame = _missedThisFrame;
+        _missedThisFrame = false;
         foreach (var (key, mesh) in _meshes)
         {
             if (mesh.LastDrawn < _frame)
@@ -298,6 +308,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private void NoteMissing((TrueTypeFont Font, int Size) key, int codepoint)
     {
         GlyphsMissed++;
+        _missedThisFrame = true;
         if (!_missing.TryGetValue(key, out var set))
         {
             _missing[key] = set = [];

@@ -73,4 +73,18 @@ public readonly struct DrawCommand
 
     /// <summary>The text slice this command draws.</summary>
     public ReadOnlySpan<char> TextSpan => Text.AsSpan(TextStart, TextLength);
+
+    /// <summary>True when both commands draw the same thing: every field equal, the texts compared by their characters.</summary>
+    public bool DrawsSameAs(in DrawCommand other) =>
+        Type == other.Type
+        && Bounds == other.Bounds
+        && Color == other.Color
+        && Texture == other.Texture
+        && Source == other.Source
+        && Rotation.Equals(other.Rotation)
+        && Quad == other.Quad
+        && Font == other.Font
+        && FontSize.Equals(other.FontSize)
+        && Spacing.Equals(other.Spacing)
+        && TextSpan.SequenceEqual(other.TextSpan);
 }

@@ -96,6 +96,28 @@ public sealed class DrawList
 
     public void PopScissor() => Add(new DrawCommand(DrawCommandType.PopScissor, default, Color.Clear));
 
+    /// <summary>True when <paramref name="other"/> holds the same commands in the same order: a frame of it looks the same.</summary>
+    public bool DrawsSameAs(DrawList other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (other.Count != Count)
+        {
+            return false;
+        }
+
+        var mine = Commands;
+        var theirs = other.Commands;
+        for (var i = 0; i < mine.Length; i++)
+        {
+            if (!mine[i].DrawsSameAs(theirs[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Copies every command into <paramref name="target"/>, replacing what it held (for recording a frame).</summary>
     public void CopyTo(DrawList target)
     {

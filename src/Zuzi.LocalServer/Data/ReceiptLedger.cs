@@ -35,16 +35,25 @@ public sealed class ReceiptLedger
 
     /// <summary>
     /// Credits a receipt once, all in one database transaction: the receipt, the month's spending (from zero in a new
-    /// month) and an open grant of its items. None when the receipt was credited before.
+    /// month) and an open grant of its items. A receipt credited before to the same account whose grant is still
+    /// open gives that grant again (<c>IsNew</c> false): its answer was lost, and the store hands the purchase over
+    /// until the game confirms it. None once that grant is confirmed, or for a receipt of another account.
     /// </summary>
-    public string? Credit(string userId, string storeTransactionId, string productId, int price, byte[] items, long now, Func<long, long, bool> sameMonth) =>
-        _database.Run<string?>((connection, transaction) =>
+    public (string TransactionId, byte[] Items, bool IsNew)? Credit(string userId, string storeTransactionId, string productId, int price, byte[] items, long now, Func<long, long, bool> sameMonth) =>
+        _database.Run<(string, byte[], bool)?>((connection, transaction) =>
         {
-            using (var seen = Command(connection, transaction, "SELECT COUNT(*) FROM receipts WHERE store_transaction_id = $id", ("$id", storeTransactionId)))
+            using (var seen = Command(connection, transaction,
+                """
+                SELECT r.user_id, t.transaction_id, t.state, t.items FROM receipts r
+                LEFT JOIN transactions t ON t.transaction_id = r.transaction_id WHERE r.store_transaction_id = $id
+                """, ("$id", storeTransactionId)))
+            using (var reader = seen.ExecuteReader())
             {
-                if (Convert.ToInt64(seen.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
+                if (reader.Read())
                 {
-                    return null;
+                    return reader.GetString(0) == userId && !reader.IsDBNull(1) && reader.GetString(2) == ServerStore.StateOpen
+                        ? (reader.GetString(1), reader.IsDBNull(3) ? [] : (byte[])reader.GetValue(3), false)
+                        : null;
                 }
             }
 
@@ -63,7 +72,7 @@ public sealed class ReceiptLedger
             Execute(connection, transaction,
                 "INSERT INTO receipts (store_transaction_id, user_id, product_id, price, transaction_id, credited_at) VALUES ($store, $user, $product, $price, $id, $now)",
                 ("$store", storeTransactionId), ("$user", userId), ("$product", productId), ("$price", (long)price), ("$id", id), ("$now", now));
-            return id;
+            return (id, items, true);
         });
 
     public void RegisterBirthMonth(string userId, long limit) => _database.Run((connection, transaction) =>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -6,7 +7,8 @@ namespace Zuzi.LocalServer.Data;
 /// <summary>
 /// The server's SQLite file: users, social links, play data, billing, transactions and login-bonus stamps, with a
 /// schema version. A file that is not a database is moved aside (never deleted) and a fresh one made in its place.
-/// One connection serves every request, one statement at a time.
+/// One connection serves every request. A gateway call runs whole in one transaction on the database's own thread
+/// (<see cref="CallAsync{T}"/>), so a limit is checked and written together and no request thread waits on the lock.
 /// </summary>
 public sealed class ServerDatabase : IDisposable
 {
@@ -60,11 +62,19 @@ public sealed class ServerDatabase : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Lock _lock = new();
     private readonly List<string> _playTables = ["play_data", "transactions", "login_bonus"];
+    private readonly BlockingCollection<Action> _calls = new();
+    private readonly Thread _worker;
+
+    // The transaction of the call under way; only the thread holding the lock sees it set.
+    private SqliteTransaction? _ambient;
+    private int _disposed;
 
     private ServerDatabase(SqliteConnection connection, string path)
     {
         _connection = connection;
         Path = path;
+        _worker = new Thread(RunCalls) { IsBackground = true, Name = "server database" };
+        _worker.Start();
     }
 
     public string Path { get; }
@@ -132,7 +142,9 @@ public sealed class ServerDatabase : IDisposable
                 transaction.Commit();
             }
 
-            Execute(connection, "PRAGMA foreign_keys = ON; PRAGMA journal_mode = WAL;");
+            // WAL with NORMAL syncing: a commit is in the file before its answer leaves, so a killed process loses
+            // nothing it answered; only a power cut may take the last commits back.
+            Execute(connection, "PRAGMA foreign_keys = ON; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
             return new ServerDatabase(connection, path);
         }
         catch
@@ -144,16 +156,72 @@ public sealed class ServerDatabase : IDisposable
 
     public int Version => Convert.ToInt32(Scalar(_connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
 
-    /// <summary>Runs <paramref name="work"/> alone on the connection, inside one transaction.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> alone on the connection, inside one transaction; inside a call, inside the call's.
+    /// </summary>
     public T Run<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
         lock (_lock)
         {
+            if (_ambient is { } current)
+            {
+                return work(_connection, current);
+            }
+
             using var transaction = _connection.BeginTransaction();
             var result = work(_connection, transaction);
             transaction.Commit();
             return result;
+        }
+    }
+
+    /// <summary>
+    /// Runs one whole call on the database's thread, every <see cref="Run{T}"/> inside it in one transaction:
+    /// committed when it returns, rolled back when it throws (the exception then ends the task).
+    /// </summary>
+    public Task<T> CallAsync<T>(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _calls.Add(() =>
+        {
+            try
+            {
+                done.SetResult(InOneTransaction(work));
+            }
+            catch (Exception exception)
+            {
+                done.SetException(exception);
+            }
+        });
+        return done.Task;
+    }
+
+    private T InOneTransaction<T>(Func<T> work)
+    {
+        lock (_lock)
+        {
+            using var transaction = _connection.BeginTransaction();
+            _ambient = transaction;
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _ambient = null;
+            }
+        }
+    }
+
+    private void RunCalls()
+    {
+        foreach (var call in _calls.GetConsumingEnumerable())
+        {
+            call();
         }
     }
 
@@ -192,6 +260,18 @@ public sealed class ServerDatabase : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) == 1)
+        {
+            return;
+        }
+
+        _calls.CompleteAdding();
+        if (Thread.CurrentThread != _worker)
+        {
+            _worker.Join();
+        }
+
+        _calls.Dispose();
         _connection.Dispose();
     }
 

@@ -17,7 +17,8 @@ namespace Zuzi.LocalServer.Gacha;
 /// lottery rows (see <see cref="GachaOdds"/>). Draws are counted per gacha and per button; a daily limit's count
 /// starts again on each server day. A gacha with a limit is bounded by it alone, otherwise the button's own limit
 /// bounds it. A roll's grant is a transaction of one Actor line per draw, one negative Item line of the price when
-/// items pay for it, and the gacha's exchange points when it has an exchange: the client applies every line itself.
+/// items pay for it, the bonus limit-break items of repeats (see <see cref="GachaLimitBreak"/>), and the gacha's exchange
+/// points when it has an exchange: the client applies every line itself.
 /// Gachas and buttons are listed by descending priority.
 /// </summary>
 public sealed class GachaCalls
@@ -120,8 +121,12 @@ public sealed class GachaCalls
                 return _calls.Refuse(ErrorType.Explain, BadRequest);
         }
 
-        var results = Draw(database, gacha.Id, request.Count, _wallet.LoadActors(userId).Keys);
+        var results = Draw(database, gacha.Id, request.Count);
+        var actors = _wallet.LoadActors(userId);
+        var bonusItems = GachaLimitBreak.Apply(database, actors, results);
+        _wallet.Report(userId, actors, null);
         var items = results.Select(static result => new TransactionItem { RewardType = TransactionRewardType.Actor, MasterId = result.ActorVariantId, Quantity = 1 }).ToList();
+        items.AddRange(bonusItems);
         if (paidWithItems)
         {
             items.Add(new TransactionItem { RewardType = TransactionRewardType.Item, MasterId = handle.ItemId, Quantity = -(int)price });
@@ -261,9 +266,8 @@ public sealed class GachaCalls
         return (enableIds, gachas, handles);
     }
 
-    private List<GachaHistoryActorResult> Draw(MemoryDatabase database, int gachaId, int count, IEnumerable<string> ownedVariants)
+    private List<GachaHistoryActorResult> Draw(MemoryDatabase database, int gachaId, int count)
     {
-        var owned = new HashSet<string>(ownedVariants, StringComparer.Ordinal);
         var results = new List<GachaHistoryActorResult>(count);
         lock (_drawLock)
         {
@@ -275,7 +279,6 @@ public sealed class GachaCalls
                 {
                     ActorVariantId = entry.VariantId,
                     IsPickup = entry.IsPickup,
-                    IsNew = owned.Add(entry.VariantId.ToString(CultureInfo.InvariantCulture)),
                 });
             }
         }

@@ -10,29 +10,28 @@ namespace Zuzi.LocalServer.Gateway;
 
 /// <summary>
 /// The gateway's POST: the mirror of the client's envelope. It tells a token prefix from an IV prefix by the body's
-/// length, refuses unknown tokens with HTTP 403, answers a repeated body with its stored answer, and seals every
-/// answer under the request's key and IV with a fresh token and IV for the next exchange.
+/// length, refuses unknown tokens with HTTP 403, answers a resend of a chain's last request with its kept answer,
+/// and seals every answer under the request's key and IV with a fresh token and IV for the next exchange.
 /// </summary>
-public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitchboard faults, RequestLog log)
+public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitchboard faults, RequestLog log, TokenTable? tokens = null)
 {
     public const int MaxBodyBytes = 32 * 1024 * 1024;
     public const string AnswerContentType = "application/octet-stream";
 
-    private const int ObservedCapacity = 200;
+    /// <summary>The requests kept for a developer's checks, and how much of each body.</summary>
+    public const int ObservedCapacity = 200;
+    public const int ObservedBodyChars = 4096;
 
-    private readonly TokenTable _tokens = new();
-    private readonly ReplayCache _replays = new();
+    private readonly TokenTable _tokens = tokens ?? new TokenTable();
     private readonly ConcurrentQueue<ObservedRequest> _observed = new();
     private readonly ConcurrentDictionary<string, byte[]> _lastRecords = new(StringComparer.Ordinal);
 
     public TokenTable Tokens => _tokens;
 
-    public ReplayCache Replays => _replays;
-
-    /// <summary>The latest requests as they arrived, oldest first (kept in memory only, for a developer's checks).</summary>
+    /// <summary>The latest requests as they arrived, oldest first, each body cut to its first <see cref="ObservedBodyChars"/> characters (kept in memory only).</summary>
     public IReadOnlyList<ObservedRequest> Observed => [.. _observed];
 
-    /// <summary>The record bytes of the latest opened request of a call, if any.</summary>
+    /// <summary>The record bytes of the latest opened request of a known call, if any.</summary>
     public byte[]? LastRecordOf(string apiName) => _lastRecords.TryGetValue(apiName, out var record) ? record : null;
 
     public async Task HandleAsync(HttpContext context)
@@ -55,22 +54,11 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
             return;
         }
 
-        var replayKey = ReplayCache.KeyOf(raw);
-        if (!_replays.TryGet(replayKey, out var answer))
+        var (status, answer) = await ExchangeAsync(raw, fault);
+        if (status != StatusCodes.Status200OK)
         {
-            var (status, sealedAnswer) = Process(raw, fault);
-            if (status != StatusCodes.Status200OK)
-            {
-                context.Response.StatusCode = status;
-                return;
-            }
-
-            answer = sealedAnswer;
-            _replays.Put(replayKey, answer);
-        }
-        else
-        {
-            log.Write("gateway: a repeated request answered from the replay cache");
+            context.Response.StatusCode = status;
+            return;
         }
 
         await DeliverAsync(context, answer, fault);
@@ -98,24 +86,16 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
         await context.Response.Body.WriteAsync(answer, context.RequestAborted);
     }
 
-    private (int Status, byte[] Answer) Process(byte[] raw, GatewayFault? fault)
+    private async Task<(int Status, byte[] Answer)> ExchangeAsync(byte[] raw, GatewayFault? fault)
     {
-        GatewaySession session;
-        byte[] cipher;
+        int prefix;
         if (raw.Length % 16 == 8 && raw.Length >= TokenTable.TokenLength + 16)
         {
-            if (!_tokens.TryTake(raw.AsSpan(0, TokenTable.TokenLength), out session))
-            {
-                log.Write("gateway: an unknown token (403)");
-                return (StatusCodes.Status403Forbidden, []);
-            }
-
-            cipher = raw[TokenTable.TokenLength..];
+            prefix = TokenTable.TokenLength;
         }
         else if (raw.Length % 16 == 0 && raw.Length >= TokenTable.IvLength + 16)
         {
-            session = new GatewaySession(raw[..TokenTable.IvLength], null);
-            cipher = raw[TokenTable.IvLength..];
+            prefix = TokenTable.IvLength;
         }
         else
         {
@@ -126,12 +106,42 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
             return (StatusCodes.Status400BadRequest, []);
         }
 
-        var key = EnvelopeCipher.DeriveKey(salt, session.Iv);
+        var isToken = prefix == TokenTable.TokenLength;
+        var requestKey = Convert.ToHexString(SHA256.HashData(raw));
+        if (!_tokens.TryBegin(isToken ? raw.AsSpan(0, prefix) : default, isToken ? default : raw.AsSpan(0, prefix), requestKey, out var chain, out var replay))
+        {
+            log.Write("gateway: an unknown token (403)");
+            return (StatusCodes.Status403Forbidden, []);
+        }
+
+        if (replay is not null)
+        {
+            log.Write("gateway: a repeated request answered from its chain");
+            return await replay;
+        }
+
+        (int Status, byte[] Answer) result = (StatusCodes.Status500InternalServerError, []);
+        try
+        {
+            result = await ProcessAsync(chain!, raw[prefix..], fault);
+            return result;
+        }
+        finally
+        {
+            _tokens.Answer(chain!, result.Status, result.Answer);
+        }
+    }
+
+    private async Task<(int Status, byte[] Answer)> ProcessAsync(TokenChain chain, byte[] cipher, GatewayFault? fault)
+    {
+        var iv = chain.Iv;
+        var userId = chain.UserId;
+        var key = EnvelopeCipher.DeriveKey(salt, iv);
         string apiName;
         byte[] record;
         try
         {
-            var plain = Encoding.UTF8.GetString(EnvelopeCipher.Open(key, session.Iv, cipher));
+            var plain = Encoding.UTF8.GetString(EnvelopeCipher.Open(key, iv, cipher));
             var comma = plain.IndexOf(',', StringComparison.Ordinal);
             if (comma <= 0)
             {
@@ -147,14 +157,24 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
             return (StatusCodes.Status400BadRequest, []);
         }
 
-        _lastRecords[apiName] = record;
-        var answer = Answer(new GatewayCall(apiName, record, session.UserId), fault);
-        var (token, nextIv) = _tokens.Issue(answer.BindUserId ?? session.UserId);
+        if (calls.Knows(apiName))
+        {
+            _lastRecords[apiName] = record;
+        }
+
+        var answer = await AnswerAsync(new GatewayCall(apiName, record, userId), fault);
+        var (token, nextIv) = _tokens.Issue(chain, answer.BindUserId ?? userId);
+        if (answer is { MovesAccount: true, BindUserId: { } moved })
+        {
+            // The account's other devices lose it: only the one that moved it in acts for it now.
+            _tokens.Unbind(moved, chain);
+        }
+
         var text = Convert.ToBase64String(token) + "," + Convert.ToBase64String(nextIv) + "," + (answer.IsError ? "1" : "0") + "," + Convert.ToBase64String(answer.Body);
-        return (StatusCodes.Status200OK, EnvelopeCipher.Seal(key, session.Iv, Encoding.UTF8.GetBytes(text)));
+        return (StatusCodes.Status200OK, EnvelopeCipher.Seal(key, iv, Encoding.UTF8.GetBytes(text)));
     }
 
-    private GatewayAnswer Answer(GatewayCall call, GatewayFault? fault)
+    private async Task<GatewayAnswer> AnswerAsync(GatewayCall call, GatewayFault? fault)
     {
         var nil = new byte[] { 0xC0 };
         GatewayAnswer answer;
@@ -177,24 +197,35 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
                 (answer, outcome) = (new GatewayAnswer(false, nil), "nil (switchboard)");
                 break;
             default:
-                answer = calls.Handle(call);
-                outcome = answer.IsError ? "refused" : "ok";
+                try
+                {
+                    answer = await calls.HandleAsync(call);
+                    outcome = answer.IsError ? "refused" : "ok";
+                }
+                catch (Exception exception)
+                {
+                    // A fault of ours, not the player's: nothing of the call was kept, and the client gets a refusal
+                    // it can show instead of a bare 500.
+                    answer = new GatewayAnswer(true, calls.ErrorBody(1, string.Empty, GameCalls.BadRequest));
+                    outcome = "failed (" + exception.GetType().Name + ")";
+                }
+
                 break;
         }
 
-        log.Exchange(call.ApiName, call.UserId, outcome, call.Record);
+        log.Exchange(calls.Knows(call.ApiName) ? call.ApiName : RequestLog.UnknownCallName, call.UserId, outcome, call.Record);
         return answer;
     }
 
     private void Observe(HttpContext context, string text)
     {
         var headers = context.Request.Headers;
-        _observed.Enqueue(new ObservedRequest(context.Request.ContentType, headers["AppVersion"].FirstOrDefault(), headers["AssetVersion"].FirstOrDefault(), text));
+        _observed.Enqueue(new ObservedRequest(context.Request.ContentType, headers["AppVersion"].FirstOrDefault(), headers["AssetVersion"].FirstOrDefault(),
+            text.Length > ObservedBodyChars ? text[..ObservedBodyChars] : text));
         while (_observed.Count > ObservedCapacity && _observed.TryDequeue(out _))
         {
         }
     }
-
     private static async Task<(string Text, byte[]? Raw)> ReadBodyAsync(HttpContext context)
     {
         if (context.Request.ContentLength > MaxBodyBytes)

@@ -1,44 +1,325 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
 namespace Zuzi.LocalServer.Gateway;
 
 /// <summary>
-/// The tokens handed out, each with its IV and bound user. Tokens are 24 bytes, so a request whose length leaves 8
-/// over a whole number of blocks starts with a token; an IV prefix leaves none. Each token opens one exchange: a
-/// resend of the same bytes is answered from the replay cache before the token is looked at.
+/// The token chains handed out. Tokens are 24 bytes, so a request whose length leaves 8 over a whole number of
+/// blocks starts with a token; an IV prefix leaves none and starts a chain. Each token opens one exchange; the
+/// chain keeps that exchange's request key and answer until its next one, so a resend of the same bytes is
+/// answered again without acting again.
 /// </summary>
-public sealed class TokenTable
+/// <remarks>
+/// Nobody can grow the table without bound: chains idle longer than <see cref="IdleLifetime"/> go, an account
+/// keeps at most <see cref="MaxChainsPerAccount"/>, chains no sign-in bound at most <see cref="MaxUnboundChains"/>
+/// (the oldest go first), and the answers kept weigh at most <see cref="MaxKeptAnswerBytes"/> (the oldest chains'
+/// answers go first).
+/// </remarks>
+public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerBytes = TokenTable.MaxKeptAnswerBytes)
 {
     public const int TokenLength = 24;
     public const int IvLength = 16;
+    public const int MaxChainsPerAccount = 64;
+    public const int MaxUnboundChains = 4096;
+    public const long MaxKeptAnswerBytes = 256L * 1024 * 1024;
 
-    private readonly ConcurrentDictionary<string, GatewaySession> _sessions = new(StringComparer.Ordinal);
+    public static readonly TimeSpan IdleLifetime = TimeSpan.FromHours(12);
 
-    public int Count => _sessions.Count;
+    private readonly TimeProvider _time = time ?? TimeProvider.System;
+    private readonly Dictionary<string, TokenChain> _byToken = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TokenChain> _byStart = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _perAccount = new(StringComparer.Ordinal);
+    private readonly LinkedList<TokenChain> _byUse = new();
+    private readonly Lock _lock = new();
+    private int _unbound;
+    private long _answerBytes;
 
-    /// <summary>A fresh token and IV for the next exchange, bound to <paramref name="userId"/>.</summary>
-    public (byte[] Token, byte[] Iv) Issue(string? userId)
+    /// <summary>The chains kept.</summary>
+    public int Count
     {
+        get
+        {
+            lock (_lock)
+            {
+                return _byUse.Count;
+            }
+        }
+    }
+
+    /// <summary>The bytes of the answers kept for resends.</summary>
+    public long KeptAnswerBytes
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _answerBytes;
+            }
+        }
+    }
+
+    /// <summary>How many resends were answered from their chain.</summary>
+    public int Replays { get; private set; }
+
+    /// <summary>The chains bound to an account.</summary>
+    public int CountOf(string userId)
+    {
+        lock (_lock)
+        {
+            return _perAccount.GetValueOrDefault(userId);
+        }
+    }
+
+    /// <summary>
+    /// What a request is: a resend to answer again (<paramref name="replay"/>), a new exchange of its chain
+    /// (<paramref name="chain"/>, whose answer the caller gives with <see cref="Answer"/>), or neither: a token
+    /// never issued, gone, or spent on other bytes.
+    /// </summary>
+    public bool TryBegin(ReadOnlySpan<byte> token, ReadOnlySpan<byte> startIv, string requestKey, out TokenChain? chain, out Task<(int Status, byte[] Answer)>? replay)
+    {
+        var now = _time.GetTimestamp();
+        lock (_lock)
+        {
+            Expire(now);
+            chain = null;
+            replay = null;
+            if (token.IsEmpty)
+            {
+                if (_byStart.TryGetValue(requestKey, out var started) && started.LastRequestKey == requestKey && started.LastAnswer is { } kept)
+                {
+                    replay = Replayed(started, kept, now);
+                    return true;
+                }
+
+                chain = new TokenChain(startIv.ToArray(), now) { StartKey = requestKey };
+                chain.Node = _byUse.AddLast(chain);
+                _byStart[requestKey] = chain;
+                _unbound++;
+                Begin(chain, requestKey, now);
+                TrimUnbound();
+                return true;
+            }
+
+            var key = Convert.ToBase64String(token);
+            if (!_byToken.TryGetValue(key, out var found))
+            {
+                return false;
+            }
+
+            if (found.LiveToken == key)
+            {
+                _byToken.Remove(key);
+                found.LiveToken = null;
+                if (found.SpentToken is { } spent)
+                {
+                    _byToken.Remove(spent);
+                }
+
+                if (found.StartKey is { } start)
+                {
+                    _byStart.Remove(start);
+                    found.StartKey = null;
+                }
+
+                found.SpentToken = key;
+                _byToken[key] = found;
+                Begin(found, requestKey, now);
+                chain = found;
+                return true;
+            }
+
+            if (found.SpentToken == key && found.LastRequestKey == requestKey && found.LastAnswer is { } answer)
+            {
+                replay = Replayed(found, answer, now);
+                return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The token and IV of the chain's next exchange, bound to <paramref name="userId"/>.</summary>
+    public (byte[] Token, byte[] Iv) Issue(TokenChain chain, string? userId)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
         var token = RandomNumberGenerator.GetBytes(TokenLength);
         var iv = RandomNumberGenerator.GetBytes(IvLength);
-        _sessions[Convert.ToBase64String(token)] = new GatewaySession(iv, userId);
+        lock (_lock)
+        {
+            if (chain.Node is null)
+            {
+                // Dropped while it worked (its account moved, or the table trimmed it): the token opens nothing.
+                return (token, iv);
+            }
+
+            Bind(chain, userId);
+            chain.Iv = iv;
+            chain.LiveToken = Convert.ToBase64String(token);
+            _byToken[chain.LiveToken] = chain;
+            if (userId is not null && _perAccount[userId] > MaxChainsPerAccount)
+            {
+                DropOldest(other => other.UserId == userId && other != chain);
+            }
+
+            TrimUnbound();
+        }
+
         return (token, iv);
     }
 
-    /// <summary>Takes the session of a token; false for a token never issued or already used.</summary>
-    public bool TryTake(ReadOnlySpan<byte> token, out GatewaySession session) =>
-        _sessions.TryRemove(Convert.ToBase64String(token), out session!);
-
-    /// <summary>Every token bound to a user loses that binding (the account changed hands).</summary>
-    public void Unbind(string userId)
+    /// <summary>Ends the exchange <see cref="TryBegin"/> began: its answer (or refusal status) is kept for resends.</summary>
+    public void Answer(TokenChain chain, int status, byte[] answer)
     {
-        foreach (var (key, session) in _sessions)
+        ArgumentNullException.ThrowIfNull(chain);
+        ArgumentNullException.ThrowIfNull(answer);
+        TaskCompletionSource<(int, byte[])>? pending;
+        lock (_lock)
         {
-            if (session.UserId == userId)
+            pending = chain.LastAnswer;
+            if (chain.Node is not null)
             {
-                _sessions.TryUpdate(key, session with { UserId = null }, session);
+                chain.AnswerBytes = answer.Length;
+                _answerBytes += answer.Length;
+                for (var node = _byUse.First; _answerBytes > maxKeptAnswerBytes && node is not null; node = node.Next)
+                {
+                    if (!node.Value.IsWorking && node.Value != chain)
+                    {
+                        ForgetAnswer(node.Value);
+                    }
+                }
             }
         }
+
+        pending?.TrySetResult((status, answer));
+    }
+
+    /// <summary>Every chain of the account but <paramref name="except"/> loses the account: it moved to another device.</summary>
+    public void Unbind(string userId, TokenChain? except = null)
+    {
+        lock (_lock)
+        {
+            foreach (var chain in _byUse)
+            {
+                if (chain.UserId == userId && chain != except)
+                {
+                    Bind(chain, null);
+                }
+            }
+
+            TrimUnbound();
+        }
+    }
+
+    private Task<(int Status, byte[] Answer)> Replayed(TokenChain chain, TaskCompletionSource<(int, byte[])> kept, long now)
+    {
+        Replays++;
+        Touch(chain, now);
+        return kept.Task;
+    }
+
+    private void Begin(TokenChain chain, string requestKey, long now)
+    {
+        ForgetAnswer(chain);
+        chain.LastRequestKey = requestKey;
+        chain.LastAnswer = new TaskCompletionSource<(int, byte[])>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Touch(chain, now);
+    }
+
+    private void Touch(TokenChain chain, long now)
+    {
+        chain.LastUsed = now;
+        _byUse.Remove(chain.Node!);
+        _byUse.AddLast(chain.Node!);
+    }
+
+    private void Bind(TokenChain chain, string? userId)
+    {
+        if (chain.UserId == userId)
+        {
+            return;
+        }
+
+        if (chain.UserId is { } before)
+        {
+            if (--_perAccount[before] == 0)
+            {
+                _perAccount.Remove(before);
+            }
+        }
+        else
+        {
+            _unbound--;
+        }
+
+        if (userId is null)
+        {
+            _unbound++;
+        }
+        else
+        {
+            _perAccount[userId] = _perAccount.GetValueOrDefault(userId) + 1;
+        }
+
+        chain.UserId = userId;
+    }
+
+    private void ForgetAnswer(TokenChain chain)
+    {
+        _answerBytes -= chain.AnswerBytes;
+        chain.AnswerBytes = 0;
+        if (!chain.IsWorking)
+        {
+            chain.LastAnswer = null;
+        }
+    }
+
+    private void Expire(long now)
+    {
+        while (_byUse.First is { } oldest && !oldest.Value.IsWorking && _time.GetElapsedTime(oldest.Value.LastUsed, now) > IdleLifetime)
+        {
+            Drop(oldest.Value);
+        }
+    }
+
+    private void TrimUnbound()
+    {
+        while (_unbound > MaxUnboundChains && DropOldest(static chain => chain.UserId is null))
+        {
+        }
+    }
+
+    private bool DropOldest(Func<TokenChain, bool> which)
+    {
+        for (var node = _byUse.First; node is not null; node = node.Next)
+        {
+            if (!node.Value.IsWorking && which(node.Value))
+            {
+                Drop(node.Value);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Drop(TokenChain chain)
+    {
+        ForgetAnswer(chain);
+        Bind(chain, null);
+        _unbound--;
+        foreach (var key in new[] { chain.LiveToken, chain.SpentToken })
+        {
+            if (key is not null)
+            {
+                _byToken.Remove(key);
+            }
+        }
+
+        if (chain.StartKey is { } start)
+        {
+            _byStart.Remove(start);
+        }
+
+        _byUse.Remove(chain.Node!);
+        chain.Node = null;
     }
 }

@@ -8,7 +8,9 @@ namespace Zuzi.LocalServer.Logging;
 /// <summary>
 /// One line per gateway exchange: the call, the bound user, the outcome and the request's fields. Credentials and
 /// receipts are never written: terminal ids, id tokens, codes, receipts and passwords show as "***", save documents
-/// as their size, and tokens, IVs and keys are not logged at all.
+/// as their size, and tokens, IVs and keys are not logged at all. Every line is one line: control characters are
+/// written escaped, so no text a caller sends can start a line of its own; texts and lines are cut to a bounded
+/// length, so a thousand lines never weigh more than a few megabytes.
 /// </summary>
 public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
 {
@@ -17,7 +19,17 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
     /// <summary>Lists of plain values up to this length are written out; longer ones show their length.</summary>
     public const int MaxListedItems = 32;
 
+    /// <summary>A text field shows at most this many characters, a line at most <see cref="MaxLineLength"/>.</summary>
+    public const int MaxTextLength = 128;
+    public const int MaxLineLength = 2048;
+
+    /// <summary>How a call name the server does not serve is written: never as the caller sent it.</summary>
+    public const string UnknownCallName = "<unknown call>";
+
     private static readonly HashSet<string> SecretFields = new(StringComparer.Ordinal) { "TermId", "IdToken", "Code", "Receipt", "UserPass" };
+
+    private static readonly System.Buffers.SearchValues<char> Escaped = System.Buffers.SearchValues.Create(
+        [.. Enumerable.Range(0, 32).Select(static code => (char)code), '\\', '\u007f', .. Enumerable.Range(0x80, 32).Select(static code => (char)code), '\u2028', '\u2029']);
 
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly Lock _gate = new();
@@ -36,6 +48,7 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
 
     public void Write(string line)
     {
+        line = Escape(line ?? string.Empty, MaxLineLength);
         lock (_gate)
         {
             _lines.Enqueue(line);
@@ -95,7 +108,7 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
                 builder.Append('<').Append(bytes.Length.ToString(CultureInfo.InvariantCulture)).Append(" bytes>");
                 break;
             case string text:
-                builder.Append('"').Append(text).Append('"');
+                builder.Append('"').Append(text.Length > MaxTextLength ? text[..MaxTextLength] + "…(" + text.Length.ToString(CultureInfo.InvariantCulture) + ")" : text).Append('"');
                 break;
             case IDictionary<object, object> map:
                 builder.Append('{');
@@ -131,4 +144,35 @@ public sealed class RequestLog(Action<string>? sink = null, int capacity = 1000)
                 break;
         }
     }
+
+    // Control characters as \n, \r, \t or \uXXXX, and the backslash doubled, so an escape cannot be forged either.
+    private static string Escape(string line, int maxLength)
+    {
+        if (line.Length > maxLength)
+        {
+            line = line[..maxLength] + "…";
+        }
+
+        if (!line.AsSpan().ContainsAny(Escaped))
+        {
+            return line;
+        }
+
+        var builder = new StringBuilder(line.Length + 16);
+        foreach (var character in line)
+        {
+            _ = character switch
+            {
+                '\\' => builder.Append("\\\\"),
+                '\n' => builder.Append("\\n"),
+                '\r' => builder.Append("\\r"),
+                '\t' => builder.Append("\\t"),
+                _ when char.IsControl(character) || character is '\u2028' or '\u2029' => builder.Append("\\u").Append(((int)character).ToString("x4", CultureInfo.InvariantCulture)),
+                _ => builder.Append(character),
+            };
+        }
+
+        return builder.ToString();
+    }
+
 }

@@ -167,8 +167,10 @@ public sealed class TradeCalls(GameCalls calls, ServerStore store, ServerClock c
 
         try
         {
+            // The save is the player's upload: any of its parts may be other than an object.
             using var json = JsonDocument.Parse(document);
-            if (!json.RootElement.TryGetProperty("<ShopHolder>k__BackingField", out var holder)
+            if (json.RootElement.ValueKind != JsonValueKind.Object
+                || !json.RootElement.TryGetProperty("<ShopHolder>k__BackingField", out var holder) || holder.ValueKind != JsonValueKind.Object
                 || !holder.TryGetProperty("<GoodsGroups>k__BackingField", out var groups)
                 || groups.ValueKind != JsonValueKind.Array)
             {
@@ -177,7 +179,7 @@ public sealed class TradeCalls(GameCalls calls, ServerStore store, ServerClock c
 
             foreach (var held in groups.EnumerateArray())
             {
-                if (held.TryGetProperty("<GoodsGroupId>k__BackingField", out var id) && id.TryGetInt32(out var heldId) && heldId == groupId
+                if (held.ValueKind == JsonValueKind.Object && held.TryGetProperty("<GoodsGroupId>k__BackingField", out var id) && id.TryGetInt32(out var heldId) && heldId == groupId
                     && held.TryGetProperty("<ResetTime>k__BackingField", out var reset) && reset.TryGetInt64(out var time))
                 {
                     return time;

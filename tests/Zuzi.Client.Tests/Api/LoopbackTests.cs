@@ -156,7 +156,6 @@ public sealed class LoopbackTests : IDisposable
         { GatewayFaultKind.ExplainBody, "server.unknown_call", typeof(ExplanationException) },
         { GatewayFaultKind.RestartBody, "server.not_signed_in", typeof(ForceRestartException) },
         { GatewayFaultKind.NilErrorBody, "common.messagepack_parse_failed_message", typeof(MessagePackSerializationException) },
-        { GatewayFaultKind.DamagedEnvelope, "common.messagepack_parse_failed_message", typeof(MessagePackSerializationException) },
         { GatewayFaultKind.UnknownBody, null, null },
         { GatewayFaultKind.NilBody, null, null },
     };
@@ -193,8 +192,8 @@ public sealed class LoopbackTests : IDisposable
         Assert.Null(_api.TopMessage);
     }
 
-    /// <summary>Exchanges whose answer is lost or late: the retry sends the same bytes, which the server answers again.</summary>
-    public static TheoryData<string> LostAnswers => new() { "http 500", "10.5 s late" };
+    /// <summary>Exchanges whose answer is lost, late or damaged: the retry sends the same bytes, which the server answers again.</summary>
+    public static TheoryData<string> LostAnswers => new() { "http 500", "10.5 s late", "damaged on the way" };
 
     [Theory]
     [MemberData(nameof(LostAnswers))]
@@ -202,11 +201,16 @@ public sealed class LoopbackTests : IDisposable
     {
         Run(token => Communicator.SignInAsync(token));
         var transactionId = _server.Store.OpenTransaction(Save.PlayerInfo.UserId, [0x90], ServerNow);
-        _server.Faults.Add(loss == "http 500" ? new GatewayFault(GatewayFaultKind.LostAnswer) : new GatewayFault(GatewayFaultKind.Delay, TimeSpan.FromMilliseconds(300)));
+        _server.Faults.Add(loss switch
+        {
+            "http 500" => new GatewayFault(GatewayFaultKind.LostAnswer),
+            "damaged on the way" => new GatewayFault(GatewayFaultKind.DamagedEnvelope),
+            _ => new GatewayFault(GatewayFaultKind.Delay, TimeSpan.FromMilliseconds(300)),
+        });
         var posts = _server.Gateway.Observed.Count;
 
         var call = Start(token => Communicator.TransactionCompleteAsync(transactionId, token));
-        if (loss != "http 500")
+        if (loss == "10.5 s late")
         {
             // The engine's real time passes the limit while the answer is on its way.
             _api.Host.StepUntil(() => _server.Log.Lines.Any(static line => line.StartsWith("transaction/transactionComplete", StringComparison.Ordinal)));
@@ -222,8 +226,32 @@ public sealed class LoopbackTests : IDisposable
         var sent = _server.Gateway.Observed.Skip(posts).Select(static post => post.FormBody).ToList();
         Assert.Equal(2, sent.Count);
         Assert.Equal(sent[0], sent[1]);
-        Assert.Equal(1, _server.Gateway.Replays.Hits);
+        Assert.Equal(1, _server.Gateway.Tokens.Replays);
         Assert.Single(_server.Log.Lines, static line => line.StartsWith("transaction/transactionComplete", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AnswersThatStayDamagedThroughTheResendsTakeTheUnreadableAnswerNotice()
+    {
+        Run(token => Communicator.SignInAsync(token));
+        for (var i = 0; i < ServerCommunicator.MaxDamagedAnswers; i++)
+        {
+            _server.Faults.Add(new GatewayFault(GatewayFaultKind.DamagedEnvelope));
+        }
+
+        var call = Start(token => Communicator.TermsOfUseAsync(token));
+        for (var retry = 1; retry < ServerCommunicator.MaxDamagedAnswers; retry++)
+        {
+            Assert.Equal(LocalizationService.GetText("common.connection_failed"), _api.WaitForNotice().Message!.Shown);
+            _api.Tap(ApiTestHost.PositiveButton);
+        }
+
+        var notice = _api.WaitForNotice();
+        Assert.Equal(LocalizationService.GetText("common.messagepack_parse_failed_title"), notice.Title!.Shown);
+        _api.Tap(ApiTestHost.SingleButton);
+        _api.Host.StepUntil(() => call.IsCompleted);
+        await Assert.ThrowsAsync<MessagePackSerializationException>(() => call);
+        Assert.Single(_server.Log.Lines, static line => line.StartsWith("account/termsOfUse", StringComparison.Ordinal));
     }
 
     [Fact]

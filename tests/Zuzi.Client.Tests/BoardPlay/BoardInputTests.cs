@@ -1,7 +1,11 @@
+using Zuzi.Api.Model.Shop;
 using Zuzi.Extensions;
+using Zuzi.Game.Context;
 using Zuzi.Localization;
 using Zuzi.Master;
+using Zuzi.Merge;
 using Zuzi.Merge.Model;
+using Zuzi.Utility;
 
 namespace Zuzi.Tests.BoardPlay;
 
@@ -119,6 +123,34 @@ public sealed class BoardInputTests : IDisposable
         {
             Assert.Contains("IngameDragCancel", _game.Cues);
         }
+    }
+
+    [Fact]
+    public void TheStoragePassOpensTheExpansionSlotsToDropsAndTheirSymbolsStayWhenItEnds()
+    {
+        foreach (var slot in _game.Merge.StorageIndices.GetEntities().Where(s => !s.storageIndex.IsExpand))
+        {
+            slot.AddSymbol(10301.ToSymbol(), false);
+        }
+
+        var expires = VirtualClock.Now + 60_000;
+        _game.Save.BillingInfo = new MonthlyBillingInfo { PassInfos = [new PassInfo { ItemId = ItemType.StorageExpand.ToItem().Id, EnableFlag = true, ExpiredAt = expires }] };
+        var spawner = _game.Cell(Spawner).symbol.Value.Id;
+
+        _game.Drag(Spawner, 0);
+        _game.Step(2);
+
+        Assert.False(_game.Cell(Spawner).hasSymbol);
+        Assert.Equal(spawner, _game.Merge.GetEntityWithStorageIndex(Storage.StartExpandSlotIndex)!.symbol.Value.Id);
+        Assert.Contains(_game.Save.GetBoardInfo(0)!.Storage.Slots, slot => slot.Index == Storage.StartExpandSlotIndex && slot.Symbol.SymbolId == spawner);
+
+        // Once the pass has run out, the stored spawner stays and the four empty expansion slots take nothing more.
+        VirtualClock.Reset(expires + 1);
+        _game.Drag(15, 0);
+
+        Assert.True(_game.Cell(15).hasSymbol);
+        Assert.Equal(LocalizationService.GetText("merge.toast_no_storage_space"), _game.Toast.TextGraphic.Value);
+        Assert.Equal(spawner, _game.Merge.GetEntityWithStorageIndex(Storage.StartExpandSlotIndex)!.symbol.Value.Id);
     }
 
     [Fact]

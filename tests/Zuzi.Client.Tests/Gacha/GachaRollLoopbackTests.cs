@@ -61,6 +61,60 @@ public sealed class GachaRollLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void ARepeatThatBreaksALimitCelebratesItAndTheCharacterAndBonusItemsFollowTheServersAnswer()
+    {
+        // Every character of the sample is held without a break, so whatever the free draw gives breaks its first limit.
+        var game = _game = new GachaScreenGame(static save =>
+        {
+            foreach (var variant in MasterDataAccessor.Database.ActorVariantTable.All.Where(static v => v.Id != 0))
+            {
+                if (save.ActorHolder.GetByVariantId(variant.Id) is null
+                    && MasterDataAccessor.Database.ActorLevelTable.TryFindByActorVariantIdAndLevel((variant.Id, 1), out var level))
+                {
+                    save.ActorHolder.AddActorLevel(new Zuzi.Model.ActorLevelInfo(level.Id, 0));
+                }
+            }
+        });
+        game.Open(1);
+        var limitBreakItems = game.Save.PlayerInfo.ItemHolder.GetItemCount(ItemType.LimitBreak.ToItem().Id, false);
+
+        game.Roll(FreeDaily);
+        game.StepUntil(() => game.View.GachaPlayer!.SceneObject.ActiveInHierarchy);
+        var dialog = StaticResolver.Resolve<Zuzi.UI.Dialog.ActorLimitBreakDialogPresenter>();
+        for (var i = 0; i < 400 && dialog.View is not { IsActiveAndEnabled: true }; i++)
+        {
+            if (game.View.GachaPlayer!.SceneObject.ActiveInHierarchy)
+            {
+                game.Do(game.View.GachaPlayer.OnTapAllSkip);
+            }
+
+            game.Step(5);
+        }
+
+        var cell = game.View.GachaResultList!.SingleCell!;
+        var drawn = cell.ActorVariantThumb!.Value.Id;
+        Assert.True(dialog.View is { IsActiveAndEnabled: true }, "the limit-break celebration did not open");
+        Assert.EndsWith("10", dialog.View!.AfterLevel!.Shown, StringComparison.Ordinal);
+        Assert.False(game.View.FinishButton!.SceneObject.ActiveSelf);
+
+        // The celebration holds for a second, then a tap on its background closes it and the results finish.
+        game.Step(70);
+        game.Tap(dialog.View.BackgroundDetector!.SceneObject);
+        game.StepUntil(() => game.View.FinishButton!.SceneObject.ActiveSelf);
+        Assert.True(cell.BonusItems!.ActiveSelf);
+        var bonus = cell.BonusNum!.Shown;
+
+        game.Tap(game.View.FinishButton.SceneObject);
+        game.StepUntil(() => game.View.GachaTop!.ActiveSelf && game.View.EnableRaycast);
+
+        var actor = game.Save.ActorHolder.GetByVariantId(drawn)!;
+        Assert.Equal((1, 0), (actor.LimitBreakCount, actor.StackCount));
+        var gained = game.Save.PlayerInfo.ItemHolder.GetItemCount(ItemType.LimitBreak.ToItem().Id, false) - limitBreakItems;
+        Assert.True(gained > 0);
+        Assert.EndsWith(gained.ToString(System.Globalization.CultureInfo.InvariantCulture), bonus, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void InTheTutorialARolledBackRollIsNeverConfirmedAndTheAcceptedOneIsAppliedThenConfirmed()
     {
         var game = _game = new GachaScreenGame(static save =>

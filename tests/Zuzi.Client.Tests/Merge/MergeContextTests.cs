@@ -1,7 +1,11 @@
+using Zuzi.Api.Model.Shop;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.Model;
+using Zuzi.Model;
+using Zuzi.Tests.GameState;
+using Zuzi.Utility;
 using static Zuzi.Tests.Merge.TestSymbols;
 
 namespace Zuzi.Tests.Merge;
@@ -9,6 +13,9 @@ namespace Zuzi.Tests.Merge;
 [Collection(GlobalStateCollection.Name)]
 public sealed class MergeContextTests : IDisposable
 {
+    private const int StorageExpandItem = 1201;
+    private const int OtherPassItem = 1202;
+
     private readonly TestBoard _board = new();
     private readonly TestTexts _texts = new(TestTexts.Row("merge.toast_no_board_space", "The board is full"));
     public void Dispose()
@@ -65,17 +72,32 @@ public sealed class MergeContextTests : IDisposable
         Assert.Equal(60, _board.Context.GetEmptyBoardIndex(31)!.boardIndex.Value);
     }
 
-    [Theory]
-    [InlineData(false, null)]
-    [InlineData(true, Storage.StartExpandSlotIndex)]
-    public void ExpansionSlotsTakeSymbolsOnlyWhileThePassIsActive(bool passActive, int? expected)
+    public static TheoryData<string, long?, int?> StoragePasses => new()
     {
+        // the player's storage pass (its expiry from now, none without a pass): the slot a new symbol gets
+        { "no pass", null, null },
+        { "pass in force", 60_000, Storage.StartExpandSlotIndex },
+        { "pass ended", -1, null },
+        { "only another item's pass", 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoragePasses))]
+    public void ExpansionSlotsTakeSymbolsOnlyWhileTheStoragePassIsInForce(string name, long? expiresIn, int? expected)
+    {
+        using var master = new TestMasterData().Add("Item", new Item(StorageExpandItem, StorageExpandItem, ItemType.StorageExpand), new Item(OtherPassItem, OtherPassItem, ItemType.AdSkipTicket)).Install();
+        var save = new DataStore(new TestHost());
+        if (expiresIn is { } ms)
+        {
+            var item = name == "only another item's pass" ? OtherPassItem : StorageExpandItem;
+            save.BillingInfo = new MonthlyBillingInfo { PassInfos = [new PassInfo { ItemId = item, EnableFlag = true, ExpiredAt = VirtualClock.Now + ms }] };
+        }
+
+        Contexts.sharedInstance.game.SetDataStore(save);
         for (var slot = 0; slot < Storage.DefaultFreeSlotCapacity; slot++)
         {
             _board.Slot(slot).AddSymbol(Apple1, false);
         }
-
-        _board.Context.IsStoragePassActive = () => passActive;
 
         Assert.Equal(expected, _board.Context.GetEmptyStorageIndex()?.storageIndex.Value);
     }
@@ -85,7 +107,12 @@ public sealed class MergeContextTests : IDisposable
     {
         var late = _board.Context.CreateEntity();
         late.AddStorageIndex(5);
-        _board.Context.IsStoragePassActive = () => true;
+        using var master = new TestMasterData().Add("Item", new Item(StorageExpandItem, StorageExpandItem, ItemType.StorageExpand)).Install();
+        var save = new DataStore(new TestHost())
+        {
+            BillingInfo = new MonthlyBillingInfo { PassInfos = [new PassInfo { ItemId = StorageExpandItem, EnableFlag = true, ExpiredAt = VirtualClock.Now + 60_000 }] },
+        };
+        Contexts.sharedInstance.game.SetDataStore(save);
         for (var slot = 0; slot < Storage.DefaultFreeSlotCapacity; slot++)
         {
             _board.Slot(slot).AddSymbol(Apple1, false);

@@ -98,4 +98,45 @@ public sealed class CountdownTimerTests : GameStateTest
         _host.Step(70);
         Assert.False(_timer.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ATimerSetUpUnderAHiddenParentCountsOnlyOnceShownAndLeavesNothingRunningWhenDestroyed()
+    {
+        var scheduler = _host.Host.Loop.Scheduler;
+        var idle = scheduler.PendingCount;
+        var panel = new SceneObject("HiddenPanel");
+        _timer.SceneObject.Parent!.Add(panel);
+        panel.SetActive(false);
+        var label = new SceneObject("Time");
+        var hidden = label.AddComponent(new CountdownTimer { Time = label.AddComponent(new BaseText { Text = label.AddComponent(new Zuzi.Engine.Ui.Text()) }) });
+        panel.Add(label);
+
+        _host.Start(() =>
+        {
+            hidden.Setup(Start + 5_000);
+            return Task.CompletedTask;
+        });
+        _host.Step(3);
+        Assert.Equal("00:05", hidden.Time!.Shown);
+        Assert.Equal(idle, scheduler.PendingCount);
+
+        SetNow(Start + 1_000);
+        _host.Start(() =>
+        {
+            panel.SetActive(true);
+            return Task.CompletedTask;
+        });
+        _host.Step();
+        Assert.Equal("00:04", hidden.Time.Shown);
+        SetNow(Start + 2_000);
+        _host.Step(70);
+        Assert.Equal("00:03", hidden.Time.Shown);
+        Assert.Equal(idle + 1, scheduler.PendingCount);
+
+        panel.SetActive(false);
+        hidden.Setup(Start + 9_000);
+        panel.Destroy();
+        _host.Step(3);
+        Assert.Equal(idle, scheduler.PendingCount);
+    }
 }

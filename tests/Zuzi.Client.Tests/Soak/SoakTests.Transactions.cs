@@ -30,7 +30,6 @@ public sealed partial class SoakTests
     private static readonly Regex ConfirmedId = new("TransactionId=\"([0-9a-f]+)\"", RegexOptions.CultureInvariant);
 
     private readonly Dictionary<string, int> _confirmations = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _abandoned = new(StringComparer.Ordinal);
     private (Zuzi.LocalServer.LocalGameServer? Server, long Written) _confirmationsRead;
     private int _startJewels;
     private bool _onTheConfirmation;
@@ -66,11 +65,10 @@ public sealed partial class SoakTests
             EnterTheGarden();
         }
 
-        // The presents come once for the account, and an answer the client cannot open takes them for good (see the
-        // transactions check): the news meets the other faults only.
+        // A damaged answer is resent like a lost one, so every grant meets every fault: the presents too, which come
+        // once for the account.
         var step = random.Next(3);
-        var faults = step == 2 ? Faults.Where(static kind => kind != GatewayFaultKind.DamagedEnvelope).ToArray() : Faults;
-        GatewayFaultKind? fault = random.Next(3) == 0 ? faults[random.Next(faults.Length)] : null;
+        GatewayFaultKind? fault = random.Next(3) == 0 ? Faults[random.Next(Faults.Length)] : null;
 
         // An answer lost or late is resent as the same bytes: on the confirmation too, which must still count once.
         _onTheConfirmation = fault is GatewayFaultKind.LostAnswer or GatewayFaultKind.Delay && random.Next(2) == 0;
@@ -90,13 +88,7 @@ public sealed partial class SoakTests
             return;
         }
 
-        // An answer the client could not open reaches it never: what the server opened for it is left open, its grant
-        // not applied.
         var opened = Screen.Server.Store.Transactions(UserId).Skip(before).ToList();
-        if (fault == GatewayFaultKind.DamagedEnvelope)
-        {
-            _abandoned.UnionWith(opened.Where(static row => row.State == ServerStore.StateOpen).Select(static row => row.Id));
-        }
 
         Seen(opened.Count > 0 && opened.All(static row => row.State == ServerStore.StateConfirmed) ? kind : kind + " not granted");
         if (fault is { } met)
@@ -410,8 +402,8 @@ public sealed partial class SoakTests
     }
 
     /// <summary>
-    /// Every transaction the server opened is confirmed exactly once, but one whose answer never reached the client:
-    /// that one stays open. The confirmations are read from the server's request log as it is written.
+    /// Every transaction the server opened is confirmed exactly once, a damaged answer's too: its resend brought it.
+    /// The confirmations are read from the server's request log as it is written.
     /// </summary>
     private void CheckTransactions()
     {
@@ -431,7 +423,7 @@ public sealed partial class SoakTests
         foreach (var (id, state, _) in Screen.Server.Store.Transactions(UserId))
         {
             var confirmed = _confirmations.GetValueOrDefault(id);
-            Assert.True(state == ServerStore.StateConfirmed ? confirmed == 1 : _abandoned.Contains(id) && confirmed == 0,
+            Assert.True(state == ServerStore.StateConfirmed && confirmed == 1,
                 $"{_where}: transaction {id} is {state} after {confirmed} confirmations");
         }
     }

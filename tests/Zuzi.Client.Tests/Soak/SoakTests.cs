@@ -40,9 +40,9 @@ public sealed partial class SoakTests : IDisposable
     private const int MostNewDays = 3;
 
     // The only failures allowed to reach the log: what the server client reports once its retry or error notice is
-    // answered (an answer it could not read included), and the pictures this game's small content folder does not hold (it has the data, texts, stories and garden).
+    // answered (an answer it could not open or read included), and the pictures this game's small content folder does not hold (it has the data, texts, stories and garden).
     private static readonly Type[] ReportedFailures =
-        [typeof(Zuzi.Engine.Content.ContentException), typeof(Zuzi.Api.NetworkException), typeof(TimeoutException), typeof(Zuzi.Api.ForceRestartException), typeof(Zuzi.Api.ExplanationException),
+        [typeof(Zuzi.Engine.Content.ContentException), typeof(Zuzi.Api.NetworkException), typeof(Zuzi.Api.DamagedAnswerException), typeof(TimeoutException), typeof(Zuzi.Api.ForceRestartException), typeof(Zuzi.Api.ExplanationException),
             typeof(MessagePack.MessagePackSerializationException)];
 
     // Each fault with the way the client shows it: a retry notice resends the same bytes, a one-button notice restarts.

@@ -145,13 +145,13 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
     [InlineData("Item/Icon/5", 128, 128)]
     [InlineData("Actor/Variant/Thumb/S/1101", 64, 64)]
     [InlineData("Actor/Variant/Thumb/L/1101", 256, 256)]
-    public void AGeneratedPictureDecodesAtItsSizeWithAShapeOnAClearGround(string address, int width, int height)
+    public void AGeneratedPictureDecodesAtItsSizeWithADrawingOnAClearGround(string address, int width, int height)
     {
         using var bitmap = SKBitmap.Decode(_art.PathOf(address));
 
         Assert.NotNull(bitmap);
         Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
-        Assert.InRange(Coverage(bitmap), 0.15, 0.97);
+        Assert.InRange(Coverage(bitmap), 0.08, 0.97);
     }
 
     [Fact]
@@ -193,17 +193,51 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         }
     }
 
+    // A chain is a family of drawings, one per level: a level that only tints or grows the one before keeps its outline.
     [Fact]
-    public void SymbolsOfOneChainShareAHueAndGrowWithTheLevel()
+    public void EachLevelOfAChainIsADrawingOfItsOwnNotTheLastOneTinted()
     {
-        using var flowerLow = SKBitmap.Decode(_art.PathOf("Symbol/Icon/10101"));
-        using var flowerHigh = SKBitmap.Decode(_art.PathOf("Symbol/Icon/10108"));
-        using var leaf = SKBitmap.Decode(_art.PathOf("Symbol/Icon/10201"));
+        var master = new MemoryDatabase(File.ReadAllBytes(Path.Combine(_art.Output, MasterDataAccessor.MasterDataAddress)), false, DataResolvers.Composite);
+        foreach (var chain in master.SymbolTable.All.Where(s => s.SymbolType == SymbolType.Default).GroupBy(s => s.SymbolGroupId).Where(g => g.Count() > 1))
+        {
+            var levels = chain.OrderBy(s => s.Level).Select(s => SKBitmap.Decode(_art.PathOf("Symbol/Icon/" + s.IconId))).ToList();
+            try
+            {
+                for (var i = 1; i < levels.Count; i++)
+                {
+                    Assert.True(OutlineChange(levels[i - 1], levels[i]) > 0.06, $"chain {chain.Key}: level {i + 1} has the outline of level {i}");
+                }
+            }
+            finally
+            {
+                levels.ForEach(b => b.Dispose());
+            }
+        }
+    }
 
-        Assert.InRange(HueDistance(MainHue(flowerLow), MainHue(flowerHigh)), 0, 12);
-        Assert.True(HueDistance(MainHue(flowerLow), MainHue(leaf)) > 40, "two chains should not share a hue");
-        Assert.True(Coverage(flowerHigh) > Coverage(flowerLow) * 1.4, "a higher level should be drawn bigger");
-        Assert.NotEqual(File.ReadAllBytes(_art.PathOf("Symbol/Icon/10107")), File.ReadAllBytes(_art.PathOf("Symbol/Icon/10108")));
+    // Every piece, item and character of the sample world wears a committed drawing rather than a painted shape.
+    [Fact]
+    public void EverySampleSymbolItemAndActorHasALook()
+    {
+        var master = new MemoryDatabase(File.ReadAllBytes(Path.Combine(_art.Output, MasterDataAccessor.MasterDataAddress)), false, DataResolvers.Composite);
+        var looks = _art.Art.Looks;
+        var actorPieces = master.ActorSymbolTable.All.Select(a => a.SymbolId).ToHashSet();
+
+        Assert.Empty(master.SymbolTable.All.Where(s => !actorPieces.Contains(s.Id) && looks.Symbol(s) is null).Select(s => s.Id));
+        Assert.Empty(master.ItemTable.All.Where(i => looks.Item(i) is null).Select(i => i.Id));
+        Assert.Empty(master.ActorTable.All.Where(a => !looks.Actors.ContainsKey(a.Id)).Select(a => a.Id));
+    }
+
+    // The list the pick script reads and the drawings committed beside it name the same drawings.
+    [Fact]
+    public void TheCommittedDrawingsAreThoseThePickListNames()
+    {
+        var listed = File.ReadAllLines(Path.Combine(SampleArt.Source, "art", "drawings.txt")).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'));
+        var committed = Directory.EnumerateFiles(Path.Combine(SampleArt.Source, "art", "drawings"), "*.svg").Select(Path.GetFileNameWithoutExtension);
+
+        Assert.Equal(listed.Order(StringComparer.Ordinal), committed.Order(StringComparer.Ordinal));
+        Assert.True(File.Exists(Path.Combine(SampleArt.Source, "art", "drawings", "LICENSE")));
+        Assert.True(File.Exists(Path.Combine(SampleArt.Source, "art", "CREDITS.md")));
     }
 
     [Fact]
@@ -213,7 +247,7 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         var stale = _art.PathOf("Symbol/Icon/99999");
         File.Copy(_art.PathOf("Symbol/Icon/10101"), stale);
 
-        var again = ArtGenerator.Write(_art.Output, GlyphCheck.DefaultFonts, _art.Recipes);
+        var again = ArtGenerator.Write(_art.Output, GlyphCheck.DefaultFonts, _art.Art);
 
         Assert.Equal(_art.Entries.Select(e => (e.Address, e.Path, string.Join(",", e.Labels))), again.Select(e => (e.Address, e.Path, string.Join(",", e.Labels))));
         foreach (var (path, (bytes, written)) in before)
@@ -231,22 +265,20 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         return (double)opaque / (bitmap.Width * bitmap.Height);
     }
 
-    // The most common hue, in 10-degree bins, of the clearly coloured pixels.
-    private static float MainHue(SKBitmap bitmap)
+    // The share of the two pictures' drawn pixels that only one of them covers.
+    private static double OutlineChange(SKBitmap a, SKBitmap b)
     {
-        var bins = new int[36];
-        foreach (var pixel in bitmap.Pixels)
+        var (either, one) = (0, 0);
+        for (var y = 0; y < a.Height; y++)
         {
-            pixel.ToHsl(out var hue, out var saturation, out var lightness);
-            if (pixel.Alpha > 200 && saturation > 25 && lightness is > 25 and < 85)
+            for (var x = 0; x < a.Width; x++)
             {
-                bins[(int)(hue / 10) % 36]++;
+                var (inA, inB) = (a.GetPixel(x, y).Alpha > 128, b.GetPixel(x, y).Alpha > 128);
+                either += inA || inB ? 1 : 0;
+                one += inA != inB ? 1 : 0;
             }
         }
 
-        Assert.True(bins.Max() > 0, "the picture has no clearly coloured pixel");
-        return (Array.IndexOf(bins, bins.Max()) * 10) + 5;
+        return either == 0 ? 0 : (double)one / either;
     }
-
-    private static float HueDistance(float a, float b) => Math.Min(Math.Abs(a - b), 360 - Math.Abs(a - b));
 }

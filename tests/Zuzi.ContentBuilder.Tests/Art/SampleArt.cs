@@ -11,8 +11,8 @@ public sealed class SampleArt : IDisposable
     public SampleArt()
     {
         Output = Path.Combine(Path.GetTempPath(), "zuzi-art-" + Guid.NewGuid().ToString("N"));
-        Recipes = ContentBuild.Run(new ContentBuildOptions(Source, Output, GlyphCheck.DefaultFonts, new DateTimeOffset(2026, 12, 27, 12, 0, 0, TimeSpan.Zero)));
-        Entries = ArtGenerator.Write(Output, GlyphCheck.DefaultFonts, Recipes);
+        Art = ContentBuild.Run(new ContentBuildOptions(Source, Output, GlyphCheck.DefaultFonts, new DateTimeOffset(2026, 12, 27, 12, 0, 0, TimeSpan.Zero)));
+        Entries = ArtGenerator.Write(Output, GlyphCheck.DefaultFonts, Art);
         Catalogue = ContentCatalogWriter.Write(Output, Entries);
     }
 
@@ -32,7 +32,9 @@ public sealed class SampleArt : IDisposable
 
     public string Output { get; }
 
-    public IReadOnlyList<ArtRecipe> Recipes { get; }
+    public ArtSources Art { get; }
+
+    public IReadOnlyList<ArtRecipe> Recipes => Art.Recipes;
 
     public IReadOnlyList<CatalogAssetEntry> Entries { get; }
 

@@ -118,7 +118,7 @@ public sealed class GameSystems : SystemExecutor
             new ActorSpawnerUpdateSystem(contexts),
             new BoardUpdateSystem(contexts),
             new ActorBadgeUpdateSystem(contexts),
-            new GoodsReloadSystem(contexts, _dataStore.ShopHolder),
+            new GoodsReloadSystem(contexts, _dataStore),
             new ShopBadgeUpdateSystem(contexts, _dataStore.ShopHolder),
             new ScenarioBadgeUpdateSystem(contexts, _dataStore.ScenarioHolder),
             new EventBadgeUpdateSystem(contexts),

@@ -7,11 +7,13 @@ namespace Zuzi.Game.System;
 
 /// <summary>
 /// Keeps the shop's goods groups selling in step with the master data and the clock: groups whose sale ended stop,
-/// groups whose reset time passed get a new lineup, groups on sale start; each change raises the reload flag.
+/// groups whose reset time passed get a new lineup, groups on sale start; each change raises the reload flag. A pass
+/// sells once per player, so its group stays sold out while the pass runs and comes back at the first start after it ended.
 /// </summary>
-public sealed class GoodsReloadSystem(Contexts contexts, ShopHolder shopHolder) : IExecuteSystem, ICleanupSystem
+public sealed class GoodsReloadSystem(Contexts contexts, DataStore dataStore) : IExecuteSystem, ICleanupSystem
 {
     private readonly GameContext _context = contexts.game;
+    private readonly ShopHolder _shopHolder = dataStore.ShopHolder;
     private bool _initialized;
 
     public void Execute()
@@ -19,12 +21,13 @@ public sealed class GoodsReloadSystem(Contexts contexts, ShopHolder shopHolder) 
         if (!_initialized)
         {
             _initialized = true;
-            shopHolder.UpdateGoodsGroup();
+            ResetEndedPassGoods();
+            _shopHolder.UpdateGoodsGroup();
             _context.isGoodsReload = true;
         }
 
         var now = VirtualClock.Now;
-        foreach (var info in shopHolder.GoodsGroups)
+        foreach (var info in _shopHolder.GoodsGroups)
         {
             var master = info.Master;
             if (master.IsSaleEnded && info.IsSelling)
@@ -47,4 +50,15 @@ public sealed class GoodsReloadSystem(Contexts contexts, ShopHolder shopHolder) 
     }
 
     public void Cleanup() => _context.isGoodsReload = false;
+
+    private void ResetEndedPassGoods()
+    {
+        foreach (var pass in dataStore.BillingInfo?.PassInfos ?? [])
+        {
+            if (!pass.IsEnable && _shopHolder.TryFindGoodsGroupByItemId(pass.ItemId, out var info) && info!.SoldOut)
+            {
+                info.Reset(true);
+            }
+        }
+    }
 }

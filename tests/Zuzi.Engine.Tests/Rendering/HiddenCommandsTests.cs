@@ -1,0 +1,118 @@
+using System.Numerics;
+using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Rendering;
+
+namespace Zuzi.Engine.Tests.Rendering;
+
+public sealed class HiddenCommandsTests
+{
+    private static readonly Vector2 Target = new(100, 200);
+    private static readonly TextureHandle Picture = new(7, 16, 16);
+    private static readonly Rect Panel = new(10, 10, 50, 50);
+    private static readonly Color Opaque = new(0.2f, 0.4f, 0.6f);
+
+    private readonly HiddenCommands _hidden = new();
+    private readonly DrawList _list = new();
+
+    /// <summary>What is drawn first, then the opaque panel over it: hidden or not.</summary>
+    public static TheoryData<string, Action<DrawList>, bool> UnderThePanel => new()
+    {
+        { "a rectangle inside it", list => list.AddRectangle(new Rect(20, 20, 10, 10), Color.White), true },
+        { "a picture filling it exactly", list => list.AddTexture(Picture, Panel, Color.White), true },
+        { "a picture reaching past its edge", list => list.AddTexture(Picture, new Rect(50, 20, 20, 10), Color.White), false },
+        { "a small turned rectangle in its middle", list => list.AddRectangle(new Rect(30, 30, 10, 10), Color.White, 45), true },
+        { "a turned rectangle whose corners poke out", list => list.AddRectangle(new Rect(10, 10, 50, 50), Color.White, 30), false },
+        { "a mirrored picture inside it", list => list.AddTexture(Picture, new Rect(40, 20, -20, 20), Color.White), true },
+        { "a quad inside it", list => list.AddQuad(Picture, new Quad(new(20, 20), new(20, 40), new(40, 40), new(40, 20)), Color.White), true },
+        { "text inside it, which may overflow its bounds", list => list.AddText("hi", new Rect(20, 20, 10, 10), default, 12, Color.White), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderThePanel))]
+    public void ACommandWhollyUnderALaterOpaqueRectangleIsHidden(string what, Action<DrawList> under, bool hidden)
+    {
+        under(_list);
+        _list.AddRectangle(Panel, Opaque);
+
+        _hidden.Find(_list, Target);
+
+        Assert.True(hidden == _hidden.IsHidden(0), what);
+        Assert.False(_hidden.IsHidden(1));
+        Assert.False(_hidden.CoversTarget);
+    }
+
+    public static TheoryData<string, Action<DrawList>> PanelsThatCoverNothing => new()
+    {
+        { "a translucent panel", list => list.AddRectangle(Panel, Opaque with { A = 0.99f }) },
+        { "a turned panel", list => list.AddRectangle(Panel, Opaque, 90) },
+        { "a picture, which may have holes", list => list.AddTexture(Picture, Panel, Color.White) },
+        {
+            "a panel inside a clip", list =>
+            {
+                list.PushScissor(new Rect(0, 0, 100, 200));
+                list.AddRectangle(Panel, Opaque);
+                list.PopScissor();
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelsThatCoverNothing))]
+    public void OnlyAnUprightOpaqueRectangleOutsideAnyClipCovers(string what, Action<DrawList> over)
+    {
+        _list.AddRectangle(new Rect(20, 20, 10, 10), Color.White);
+        over(_list);
+
+        _hidden.Find(_list, Target);
+
+        Assert.False(_hidden.IsHidden(0), what);
+    }
+
+    [Fact]
+    public void AFullScreenOpaqueRectangleHidesEverythingBeforeItTextAndTheClearIncludedButNoScissor()
+    {
+        _list.AddRectangle(new Rect(0, 0, 100, 200), Color.Black);
+        _list.PushScissor(new Rect(0, 0, 50, 50));
+        _list.AddText("under", new Rect(0, 0, 50, 20), default, 12, Color.White);
+        _list.PopScissor();
+        _list.AddRectangle(new Rect(-5, -5, 110, 210), Opaque);
+        _list.AddText("over", new Rect(0, 0, 50, 20), default, 12, Color.White);
+
+        _hidden.Find(_list, Target);
+
+        Assert.True(_hidden.CoversTarget);
+        Assert.Equal([true, false, true, false, false, false], Enumerable.Range(0, _list.Count).Select(_hidden.IsHidden));
+        Assert.Equal(2, _hidden.HiddenCount);
+    }
+
+    public static TheoryData<string, Action<DrawList>> DrawNothing => new()
+    {
+        { "a clear rectangle", list => list.AddRectangle(Panel, Opaque with { A = 0.001f }) },
+        { "clear text", list => list.AddText("gone", Panel, default, 12, Color.Clear) },
+        { "a picture left of the target", list => list.AddTexture(Picture, new Rect(-30, 10, 30, 10), Color.White) },
+        { "a rectangle above the target", list => list.AddRectangle(new Rect(0, 200, 100, 10), Opaque) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawNothing))]
+    public void WhatLeavesNoPixelIsHiddenWithNothingOverIt(string what, Action<DrawList> draw)
+    {
+        draw(_list);
+
+        _hidden.Find(_list, Target);
+
+        Assert.True(_hidden.IsHidden(0), what);
+    }
+
+    [Fact]
+    public void ACoverHidesOnlyWhatCameBeforeIt()
+    {
+        _list.AddRectangle(Panel, Opaque);
+        _list.AddRectangle(new Rect(20, 20, 10, 10), Color.White);
+
+        _hidden.Find(_list, Target);
+
+        Assert.False(_hidden.IsHidden(0));
+        Assert.False(_hidden.IsHidden(1));
+    }
+}
