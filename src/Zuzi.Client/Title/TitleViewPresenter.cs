@@ -109,6 +109,8 @@ public sealed class TitleViewPresenter(
     /// <summary>The terms agreement: false when the player did not accept; an accepted update is reported to the server.</summary>
     public async Task<bool> AgreementConfirmAsync(bool isUpdate, CancellationToken token)
     {
+        // The sign-in's cover would linger a second over the terms, drawn over them and taking the first taps.
+        loadingView.EndPendingHide();
         var result = await agreementConfirmDialog.GetResultAsync(Nothing.Empty, token);
         if (!result.IsSuccess)
         {

@@ -156,28 +156,10 @@ public sealed class GardenArrival
         var named = new List<SceneObject>();
         foreach (var name in Closers)
         {
-            Collect(view.SceneObject, name, named);
+            ScreenMouse.Collect(view.SceneObject, name, named);
         }
 
         return named.FirstOrDefault(node => Mouse.WhyNotPressable(node) is null);
-    }
-
-    private static void Collect(SceneObject node, string name, List<SceneObject> found)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        if (node.Name == name)
-        {
-            found.Add(node);
-        }
-
-        foreach (var child in node.Children)
-        {
-            Collect(child, name, found);
-        }
     }
 
     private void Record()

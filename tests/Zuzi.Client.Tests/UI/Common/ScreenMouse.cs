@@ -209,8 +209,11 @@ public sealed class ScreenMouse
         _host.Step();
     }
 
-    private static void Collect(SceneObject node, string name, List<SceneObject> found)
+    /// <summary>Every shown object of that name under a root (the root included), in tree order.</summary>
+    public static void Collect(SceneObject node, string name, List<SceneObject> found)
     {
+        ArgumentNullException.ThrowIfNull(node);
+        ArgumentNullException.ThrowIfNull(found);
         if (!node.ActiveSelf)
         {
             return;

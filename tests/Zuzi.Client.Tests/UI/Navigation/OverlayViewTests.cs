@@ -82,7 +82,7 @@ public sealed class OverlayViewTests : IDisposable
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void ADialogEndsOnlyTheCoversLingerAfterTheLastLoad(bool loadOver, bool coverAfter)
+    public void EndingThePendingHideTakesOnlyACoverWhoseLoadIsOver(bool loadOver, bool coverAfter)
     {
         var loading = Add(new LoadingView(new Text(), new SceneObject("Message")));
         _ui.OnLoop(() =>

@@ -75,15 +75,7 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
         GC.SuppressFinalize(this);
     }
 
-    Task IDialogPresenter.ShowViewAsync(CancellationToken cancellationToken)
-    {
-        if (Inject.StaticResolver.TryResolve<LoadingView>(out var loading))
-        {
-            loading.EndPendingHide();
-        }
-
-        return ShowViewAsync(cancellationToken);
-    }
+    Task IDialogPresenter.ShowViewAsync(CancellationToken cancellationToken) => ShowViewAsync(cancellationToken);
 
     async Task IDialogPresenter.HideViewAsync(CancellationToken cancellationToken)
     {
