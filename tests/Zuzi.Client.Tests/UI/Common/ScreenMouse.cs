@@ -72,15 +72,26 @@ public sealed class ScreenMouse
     }
 
     /// <summary>The front-most object a press at the point reaches, after every raycaster's cut; null when nothing takes it.</summary>
-    public SceneObject? TopmostAt(Vector2 point)
-    {
-        UiSystem.For(_host.Scenes).Events.RaycastAll(point, _hits);
-        return _hits.Count > 0 ? _hits[0].SceneObject : null;
-    }
+    public SceneObject? TopmostAt(Vector2 point) => TopmostAt(_host, point, _hits);
 
     /// <summary>Null when a press at the middle of the control reaches it; otherwise why it does not.</summary>
-    public string? WhyNotPressable(SceneObject control)
+    public string? WhyNotPressable(SceneObject control) => WhyNotPressable(_host, control, _hits);
+
+    /// <summary>
+    /// The same check on any host, without taking its pointer over: for a host whose UI is fed by pointer events of
+    /// its own rather than by the engine's input.
+    /// </summary>
+    public static string? WhyNotPressable(EngineHost host, SceneObject control) => WhyNotPressable(host, control, []);
+
+    private static SceneObject? TopmostAt(EngineHost host, Vector2 point, List<RaycastResult> hits)
     {
+        UiSystem.For(host.Scenes).Events.RaycastAll(point, hits);
+        return hits.Count > 0 ? hits[0].SceneObject : null;
+    }
+
+    private static string? WhyNotPressable(EngineHost host, SceneObject control, List<RaycastResult> hits)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(control);
         if (control.IsDestroyed || !control.ActiveInHierarchy)
         {
@@ -88,7 +99,7 @@ public sealed class ScreenMouse
         }
 
         var centre = Centre(control);
-        var top = TopmostAt(centre);
+        var top = TopmostAt(host, centre, hits);
         if (top is null)
         {
             return "nothing takes a press at the middle of '" + PathOf(control) + "' " + centre;
