@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Zuzi.Desktop.Tests.Play;
 
 namespace Zuzi.WindowBench;
 
 /// <summary>
-/// Measures the real program in a window, screen by screen, beside a bare raylib window of the same size and frame rate
-/// run as its own process in the same run: the CPU a still screen costs per second of wall time.
-/// Usage: Zuzi.WindowBench idle [seconds per screen] [path of Zuzi.BareWindow.dll]
+/// Measures the real program in a window, driven as a player drives it:
+/// <c>idle [seconds] [Zuzi.BareWindow.dll]</c> — the CPU a still screen costs per second of wall time, beside a bare
+/// raylib window of the same size and frame rate run as its own process in the same run;
+/// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (a finger dragging on the
+/// board, panning the garden), their median and 99th percentile;
+/// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board.
 /// </summary>
 public static class Program
 {
@@ -19,10 +23,17 @@ public static class Program
     {
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
         var peer = args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll");
-        if (args.Length == 0 || args[0] != "idle")
+        switch (args.FirstOrDefault())
         {
-            Console.Error.WriteLine("usage: Zuzi.WindowBench idle [seconds per screen] [Zuzi.BareWindow.dll]");
-            return 2;
+            case "idle":
+                break;
+            case "frames":
+                return FrameTimes(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
+            case "soak":
+                return Soak(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10);
+            default:
+                Console.Error.WriteLine("usage: Zuzi.WindowBench idle [seconds per screen] [Zuzi.BareWindow.dll] | frames [frames] | soak [minutes]");
+                return 2;
         }
 
         var rows = new List<(string Name, double CpuPerSecond, double DrawnShare)>
@@ -47,7 +58,7 @@ public static class Program
 
         rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), 1));
         var bare = (rows[0].CpuPerSecond + rows[^1].CpuPerSecond) / 2;
-        Console.Out.WriteLine($"window {Width}×{Height} at {FrameRate} fps, {seconds:0} s a screen, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.Out.WriteLine($"window {Width}×{Height} at {FrameRate} fps, {seconds:0} s a screen, load {Load()}");
         Console.Out.WriteLine("| screen | CPU ms per s | × bare window | frames drawn |");
         Console.Out.WriteLine("|---|---|---|---|");
         foreach (var (name, cpu, drawn) in rows)
@@ -83,6 +94,133 @@ public static class Program
 
         return clock.Elapsed.TotalSeconds;
     }
+
+    private static int FrameTimes(int frames)
+    {
+        var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
+        using var program = new RunningProgram("zuzi-frame-times");
+        program.FinishTutorialInGarden();
+        var map = program.Ui.ScreenSize / 2;
+        rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
+
+        program.BackToTheBoard();
+        rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
+
+        Console.Out.WriteLine($"frames uncapped, {frames} a screen, load {Load()}");
+        Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms | mean ms: update / UI draw list / backend |");
+        Console.Out.WriteLine("|---|---|---|---|---|");
+        foreach (var (screen, median, p99, worst, split) in rows)
+        {
+            Console.Out.WriteLine($"| {screen} | {median:0.0} | {p99:0.0} | {worst:0.0} | {split} |");
+        }
+
+        return 0;
+    }
+
+    /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>
+    private static (string, double, double, double, string) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius)
+    {
+        var loop = program.Host.Loop;
+        var rate = loop.TargetFrameRate;
+        loop.TargetFrameRate = 10_000;
+        var times = new double[frames];
+
+        // Marks between the frame's parts: everything up to the UI's draw list, the draw list, the backend's drawing.
+        var marks = new double[3];
+        var clockInFrame = new Stopwatch();
+        var last = 0.0;
+        void Mark(int part)
+        {
+            var now = clockInFrame.Elapsed.TotalMilliseconds;
+            marks[part] += now - last;
+            last = now;
+        }
+
+        using var start = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
+        {
+            last = 0;
+            clockInFrame.Restart();
+        }, int.MinValue);
+        using var beforeUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1);
+        using var afterUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1);
+        using var afterBackend = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue);
+        try
+        {
+            program.Ui.Events.PointerDown(from);
+            program.Host.Step();
+            for (var i = 0; i < frames; i++)
+            {
+                var angle = i * MathF.Tau / 120;
+                program.Ui.Events.PointerMove(from + new Vector2(MathF.Sin(angle) * radius.X, (1 - MathF.Cos(angle)) * radius.Y * 0.5f));
+                var clock = Stopwatch.StartNew();
+                program.Host.Step();
+                times[i] = clock.Elapsed.TotalMilliseconds;
+            }
+
+            program.Ui.Events.PointerUp(from);
+            program.Host.Step(30);
+        }
+        finally
+        {
+            loop.TargetFrameRate = rate;
+        }
+
+        Array.Sort(times);
+        var split = string.Join(" / ", marks.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
+        return (name, times[frames / 2], times[(int)(frames * 0.99)], times[^1], split);
+    }
+
+    private static int Soak(double minutes)
+    {
+        using var program = new RunningProgram("zuzi-soak");
+        program.FinishTutorialInGarden();
+        var main = Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        void Round()
+        {
+            program.BackToTheBoard();
+            program.Host.Step(60);
+            program.Tap(RunningBoard.Find()!.Board.Parts.BackButton!.SceneObject);
+            program.WaitFor(() => main.IsUsable && main.View!.ViewContainer.Current == Zuzi.Game.Context.GameContext.GardenView, "the garden again");
+            program.SettleGarden();
+            program.Host.Step(60);
+        }
+
+        // Warm-up: the first visits load what every later one reuses.
+        for (var round = 0; round < 3; round++)
+        {
+            Round();
+        }
+
+        var clock = Stopwatch.StartNew();
+        var start = LiveHeap();
+        Console.Out.WriteLine($"after warm-up: {start / 1024.0:0} KiB live, load {Load()}");
+        var rounds = 0;
+        while (clock.Elapsed.TotalMinutes < minutes)
+        {
+            Round();
+            rounds++;
+            if (rounds % 5 == 0)
+            {
+                Console.Out.WriteLine($"{clock.Elapsed.TotalMinutes:0.0} min, {rounds} rounds: {(LiveHeap() - start) / 1024.0:+0;-0} KiB");
+            }
+        }
+
+        var growth = LiveHeap() - start;
+        Console.Out.WriteLine($"| minutes | rounds garden→board→garden | live heap growth KiB | KiB per 10 min |");
+        Console.Out.WriteLine("|---|---|---|---|");
+        Console.Out.WriteLine($"| {clock.Elapsed.TotalMinutes:0.0} | {rounds} | {growth / 1024.0:0} | {growth / 1024.0 * 10 / clock.Elapsed.TotalMinutes:0} |");
+        return 0;
+    }
+
+    private static long LiveHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
     /// <summary>The bare window's CPU per second over <paramref name="seconds"/>, after two seconds to settle.</summary>
     private static double Peer(string path, double seconds, bool renderTexture)

@@ -196,12 +196,20 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<MessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<LongMessageDialogPresenter>().AsSelf().InstancePerLifetimeScope();
         builder.RegisterType<ItemUseConfirmDialogPresenter>().AsSelf().SingleInstance();
-        builder.Register(static context => new MaintenanceDialogPresenter(
-                context.Resolve<IDialogContainer>(),
-                context.Resolve<BackKeyDetector>(),
-                context.Resolve<IAssetLoader>(),
-                null,
-                ClientHost.Instance.Engine.Application.Quit))
+        builder.Register(static context => new InquiryDialogPresenter(
+                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(),
+                InquiryDevices.Current, static url => UrlOpener.Open(url)))
+            .AsSelf().SingleInstance();
+        builder.Register(static context =>
+            {
+                var inquiry = context.Resolve<InquiryDialogPresenter>();
+                return new MaintenanceDialogPresenter(
+                    context.Resolve<IDialogContainer>(),
+                    context.Resolve<BackKeyDetector>(),
+                    context.Resolve<IAssetLoader>(),
+                    token => inquiry.GetResultAsync(Nothing.Empty, token),
+                    ClientHost.Instance.Engine.Application.Quit);
+            })
             .AsSelf().SingleInstance();
         builder.RegisterType<AgreementConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<PlayerInfoDialogPresenter>().AsSelf().SingleInstance();

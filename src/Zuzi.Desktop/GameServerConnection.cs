@@ -49,6 +49,8 @@ public sealed class GameServerConnection : IAsyncDisposable
                 EnvelopeSalt = server.EnvelopeSalt!,
                 FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
                 StoreReceiptKey = server.ReceiptKey ?? string.Empty,
+                VoteRankingUrl = server.VoteRankingUrl ?? string.Empty,
+                SharePostIntentUrl = server.SharePostIntentUrl ?? AppSettings.DefaultSharePostIntentUrl,
             };
             configured.OnActivate();
             PointContentAt(server.ContentUrl);
@@ -70,6 +72,9 @@ public sealed class GameServerConnection : IAsyncDisposable
             Salt = salt,
             ReceiptKey = receiptKey,
             ContentFolder = contentFolder,
+
+            // The game's daily countdowns run to midnight of its clock's zone: the server's day turns there too.
+            DayZone = Zuzi.Utility.VirtualClock.TimeZone,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
 
@@ -83,6 +88,8 @@ public sealed class GameServerConnection : IAsyncDisposable
             FacebookClientId = DesktopFacebookClientId,
             FacebookRedirectUrl = LoopbackRedirectListener.DesktopRedirectUrl,
             StoreReceiptKey = receiptKey,
+            VoteRankingUrl = server.VoteRankingUrl ?? local.BaseUrl + Zuzi.LocalServer.Vote.VotePages.RankingPath,
+            SharePostIntentUrl = server.SharePostIntentUrl ?? local.BaseUrl + Zuzi.LocalServer.Vote.VotePages.SharePath,
         };
         settings.OnActivate();
         PointContentAt(server.ContentUrl ?? local.ContentUrl);

@@ -40,9 +40,6 @@ public static class Program
         var engineOptions = new EngineOptions();
         engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
 
-        // The embedded game server starts while the window opens; the client's first call comes after both.
-        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
-            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
         RaylibBackend backend;
         try
         {
@@ -79,30 +76,10 @@ public static class Program
         using var host = new EngineHost(backend, engineOptions);
         RaylibUi.Attach(host, backend, preparation.Atlases!);
 
-        GameServerConnection server;
-        try
-        {
-            server = serverStart.GetAwaiter().GetResult();
-        }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            Console.Error.WriteLine("error: the local game server did not start: " + exception.Message);
-            return 5;
-        }
-
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform, options.Story);
-
-        if (options.ScreenshotPath is { } screenshot)
-        {
-            host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
-            {
-                if (host.Time.FrameCount == options.Frames)
-                {
-                    backend.SaveScreenshot(screenshot);
-                    host.Application.Quit();
-                }
-            });
-        }
+        // The embedded game server starts once the window is open, not competing with it, and comes up behind the
+        // start-up screen; the client's first call comes after it.
+        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
+            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
 
         if (options.ReportUsable)
         {
@@ -118,6 +95,44 @@ public static class Program
                 if (!host.Application.IsQuitRequested && Inject.StaticResolver.TryResolve<UI.TitleViewPresenter>(out var title) && title.IsUsable)
                 {
                     Console.Out.WriteLine("usable at frame " + host.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+                    host.Application.Quit();
+                }
+            });
+        }
+
+        // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
+        var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
+        {
+            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty),
+        });
+        while (!serverStart.IsCompleted && !host.IsStopping)
+        {
+            host.Step();
+        }
+
+        starting.Destroy();
+        GameServerConnection server;
+        try
+        {
+            server = serverStart.GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine("error: the local game server did not start: " + exception.Message);
+            return 5;
+        }
+
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform, options.Story);
+
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            // Counted from the client's start, so a count names the same screen however long the server took.
+            var started = host.Time.FrameCount;
+            host.Loop.Register(FrameStep.LastPostLateUpdate, () =>
+            {
+                if (host.Time.FrameCount - started == options.Frames)
+                {
+                    backend.SaveScreenshot(screenshot);
                     host.Application.Quit();
                 }
             });

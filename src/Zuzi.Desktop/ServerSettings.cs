@@ -21,5 +21,11 @@ public sealed record ServerSettings
     /// <summary>The content server's asset URL, under which its versions lie; none checks no content at the title. The embedded server serves its own.</summary>
     public string? ContentUrl { get; init; }
 
+    /// <summary>The vote ranking page the game links to; none takes the embedded server's page, or the game's text with another gateway.</summary>
+    public string? VoteRankingUrl { get; init; }
+
+    /// <summary>The post intent a vote is shared through; none takes the embedded server's page, or the game's default with another gateway.</summary>
+    public string? SharePostIntentUrl { get; init; }
+
     public bool UsesEmbeddedServer => string.IsNullOrEmpty(GatewayUrl);
 }

@@ -22,6 +22,12 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private const int StillFramesBetweenPresents = 30;
 
+    // Logical pixels around a changed area: more than a target pixel, for what bilinear filtering touches at an edge.
+    private const float ChangedAreaMargin = 3f;
+
+    // A change over more than this share of the screen is drawn whole: clipping it saves too little.
+    private const float LargestPartialShare = 0.5f;
+
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
@@ -35,6 +41,8 @@ public sealed class RaylibBackend : IEngineBackend
     private (int Width, int Height) _presentedSize;
     private int _stillFrames;
     private double _frameEnd;
+    private Vector2 _targetScale = Vector2.One;
+    private Rect? _changed;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
@@ -76,8 +84,7 @@ public sealed class RaylibBackend : IEngineBackend
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(options.LogicalWidth / 8, options.LogicalHeight / 8);
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
-        _frame = LoadRenderTexture(options.LogicalWidth, options.LogicalHeight);
-        SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _frame = LoadFrame(ShownFrameSize());
     }
 
     public IFrameClock Clock { get; } = new SystemClock();
@@ -187,9 +194,20 @@ public sealed class RaylibBackend : IEngineBackend
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
-        if (_frameStale || _textRenderer?.NeedsRedraw == true || !drawList.DrawsSameAs(_drawn))
+        var shown = ShownFrameSize();
+        if (shown != (_frame.Texture.Width, _frame.Texture.Height))
         {
-            DrawFrame(drawList);
+            UnloadRenderTexture(_frame);
+            _frame = LoadFrame(shown);
+            _frameStale = true;
+        }
+
+        var whole = _frameStale || _textRenderer?.NeedsRedraw == true;
+        if (whole || !drawList.DrawsSameAs(_drawn))
+        {
+            var changed = whole ? null : ChangedArea(drawList);
+            DrawFrame(drawList, _frame, changed);
+            PartialFramesDrawn += changed is null ? 0 : 1;
             drawList.CopyTo(_drawn);
             _frameStale = false;
             FramesDrawn++;
@@ -211,6 +229,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Frames drawn into the render target since the window opened; a still screen draws none.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
+    internal long PartialFramesDrawn { get; private set; }
+
     /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
     internal bool DrawsHiddenCommands
     {
@@ -222,10 +243,23 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
-    private void DrawFrame(DrawList drawList)
+    /// <summary>
+    /// Draws the commands into <paramref name="target"/>, whatever its size: the projection maps the logical screen onto
+    /// it, so the frame the window shows is drawn at the size it is shown, not drawn large and shrunk.
+    /// </summary>
+    /// <param name="changed">Where the frame differs from the one the target holds: only that is cleared and drawn again.</param>
+    private void DrawFrame(DrawList drawList, RenderTexture2D target, Rect? changed = null)
     {
         _hidden.Find(drawList, ScreenSize);
-        BeginTextureMode(_frame);
+        BeginTextureMode(target);
+        _targetScale = new Vector2(target.Texture.Width / (float)_options.LogicalWidth, target.Texture.Height / _height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _options.LogicalWidth, _height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        _changed = changed;
+        ApplyScissor(null);
         if (!_hidden.CoversTarget || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
@@ -234,14 +268,19 @@ public sealed class RaylibBackend : IEngineBackend
         var commands = drawList.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
-            if (!_hidden.IsHidden(i) || _drawsHiddenCommands)
+            ref readonly var command = ref commands[i];
+            var reaches = changed is not { } area || command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
+                || command.Reach.Intersect(area).Width > 0;
+            if (reaches && (!_hidden.IsHidden(i) || _drawsHiddenCommands))
             {
-                Draw(commands[i]);
+                Draw(command);
             }
         }
 
         _textRenderer?.EndFrame();
         _scissors.Reset();
+        _changed = null;
+        EndScissorMode();
         EndTextureMode();
     }
 
@@ -254,7 +293,7 @@ public sealed class RaylibBackend : IEngineBackend
         // Render textures are stored upside down: a negative source height flips them back.
         DrawTexturePro(
             _frame.Texture,
-            new Rectangle(0, 0, _options.LogicalWidth, -_options.LogicalHeight),
+            new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
             new Rectangle(x, y, width, height),
             Vector2.Zero,
             0,
@@ -278,7 +317,10 @@ public sealed class RaylibBackend : IEngineBackend
         _frameEnd = GetTime();
     }
 
-    /// <summary>Writes the last drawn frame, at the logical resolution, as an image file (PNG by extension).</summary>
+    /// <summary>
+    /// Writes the last drawn frame as an image file (PNG by extension) at the logical resolution, 864 × 1728 whatever
+    /// the window's size: its commands are drawn again at that size for the picture.
+    /// </summary>
     public void SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
@@ -288,7 +330,23 @@ public sealed class RaylibBackend : IEngineBackend
             Directory.CreateDirectory(folder);
         }
 
-        var image = LoadImageFromTexture(_frame.Texture);
+        var full = LoadRenderTexture(_options.LogicalWidth, _options.LogicalHeight);
+        Image image;
+        try
+        {
+            DrawFrame(_drawn, full);
+            image = LoadImageFromTexture(full.Texture);
+        }
+        finally
+        {
+            UnloadRenderTexture(full);
+        }
+
+        Export(image, path);
+    }
+
+    private static void Export(Image image, string path)
+    {
         try
         {
             ImageFlipVertical(ref image);
@@ -302,6 +360,9 @@ public sealed class RaylibBackend : IEngineBackend
             UnloadImage(image);
         }
     }
+
+    /// <summary>Writes the frame as the window shows it, at its size in the window, before letterboxing.</summary>
+    internal void SaveShownFrame(string path) => Export(LoadImageFromTexture(_frame.Texture), path);
 
     public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension)
     {
@@ -348,7 +409,7 @@ public sealed class RaylibBackend : IEngineBackend
         BeginTextureMode(target);
         DrawTexturePro(
             _frame.Texture,
-            new Rectangle(0, 0, _options.LogicalWidth, -_options.LogicalHeight),
+            new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
             new Rectangle(0, 0, width, height),
             Vector2.Zero,
             0,
@@ -591,20 +652,78 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
+    /// <summary>The frame's size in the window: the letterboxed canvas, never larger than the logical screen.</summary>
+    private (int Width, int Height) ShownFrameSize()
+    {
+        var (_, _, width, height) = CurrentLetterbox.Destination;
+        var scale = MathF.Min(1f, MathF.Min(width / _options.LogicalWidth, height / _height));
+        return (Math.Max(1, (int)MathF.Round(_options.LogicalWidth * scale)), Math.Max(1, (int)MathF.Round(_height * scale)));
+    }
+
+    private static RenderTexture2D LoadFrame((int Width, int Height) size)
+    {
+        var frame = LoadRenderTexture(size.Width, size.Height);
+        SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        return frame;
+    }
+
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
 
+    /// <summary>
+    /// The union of where the changed commands of <paramref name="drawList"/> reach, before and after, and a margin for
+    /// the pixels a filtered edge touches; none when the list changed in length or clipping, or the change is so large
+    /// that drawing all of it costs no more.
+    /// </summary>
+    private Rect? ChangedArea(DrawList drawList)
+    {
+        if (drawList.Count != _drawn.Count)
+        {
+            return null;
+        }
+
+        var now = drawList.Commands;
+        var before = _drawn.Commands;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i].DrawsSameAs(before[i]))
+            {
+                continue;
+            }
+
+            if (now[i].Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
+                || before[i].Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
+            {
+                return null;
+            }
+
+            foreach (var reach in (ReadOnlySpan<Rect>)[now[i].Reach, before[i].Reach])
+            {
+                min = Vector2.Min(min, reach.Position);
+                max = Vector2.Max(max, reach.Position + reach.Size);
+            }
+        }
+
+        var area = Rect.FromMinMax(min - new Vector2(ChangedAreaMargin), max + new Vector2(ChangedAreaMargin)).Intersect(new Rect(0, 0, _options.LogicalWidth, _height));
+        return area.Width * area.Height > _options.LogicalWidth * _height * LargestPartialShare ? null : area;
+    }
+
+    // Scissor rectangles are in the target's own pixels, which the projection scaled the logical screen onto; a
+    // frame drawn again only where it changed is clipped to that area too.
     private void ApplyScissor(Rect? clip)
     {
-        if (clip is not { } area)
+        var clipped = clip is { } inner ? _changed is { } changed ? inner.Intersect(changed) : inner : _changed;
+        if (clipped is not { } area)
         {
             EndScissorMode();
             return;
         }
 
-        var left = (int)MathF.Floor(area.XMin);
-        var right = (int)MathF.Ceiling(area.XMax);
-        var top = (int)MathF.Floor(_height - area.YMax);
-        var bottom = (int)MathF.Ceiling(_height - area.YMin);
+        var left = (int)MathF.Floor(area.XMin * _targetScale.X);
+        var right = (int)MathF.Ceiling(area.XMax * _targetScale.X);
+        var top = (int)MathF.Floor((_height - area.YMax) * _targetScale.Y);
+        var bottom = (int)MathF.Ceiling((_height - area.YMin) * _targetScale.Y);
         BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }

@@ -46,9 +46,14 @@ public sealed class GameCalls : IGatewayCalls
         var wallet = new ItemWallet(store, clock, master);
         var nonces = new AdNonceStore(store.Database);
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
-        var top = new TopDataCalls(store, clock, master, wallet) { HasFreeRoll = gacha.HasFreeRoll };
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
+        var top = new TopDataCalls(store, clock, master, wallet)
+        {
+            HasFreeRoll = gacha.HasFreeRoll,
+            HasNewGacha = gacha.HasNewGacha,
+            ReceiveExpiredPresents = information.ReceiveExpired,
+        };
         var votes = new VoteCalls(this, store, clock, master, wallet);
         var friends = new FriendCalls(this, store, clock, master);
         var trades = new TradeCalls(this, store, clock, master, wallet, nonces, shopStore);

@@ -90,10 +90,11 @@ public sealed partial class LocalGameServer : IAsyncDisposable
         var database = ServerDatabase.Open(options.DatabasePath, log.Write);
         try
         {
-            var clock = new ServerClock();
+            var clock = new ServerClock(options.DayZone);
             var faults = new FaultSwitchboard();
             var signInCodes = new DevSignInCodes(clock);
-            var calls = new GameCalls(new ServerStore(database), clock, options.Master ?? MasterIds.Load(options.ContentFolder),
+            var master = options.Master ?? MasterIds.Load(options.ContentFolder);
+            var calls = new GameCalls(new ServerStore(database), clock, master,
                 options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
             var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log, new TokenTable(options.TokenTime));
@@ -115,6 +116,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
                 return AnswerStatusAsync(context, faults.Status);
             });
             MapImages(app, images, log);
+            Vote.VotePages.Map(app, database, master);
             MapDev(app, faults, clock, signInCodes, calls.Takeover, options.DevSwitchboard);
             var contentFiles = new ContentFiles(options.ContentFolder);
             if (contentFiles.NewestVersion is { } newest)

@@ -30,6 +30,9 @@ public sealed record LocalServerOptions
     /// <summary>Seeds the gacha draws, so a test can replay a roll; none draws from a fresh seed.</summary>
     public int? GachaSeed { get; init; }
 
+    /// <summary>The zone at whose midnight the server's days turn; none turns them at 4:00 Japan time.</summary>
+    public TimeZoneInfo? DayZone { get; init; }
+
     /// <summary>Serves the fault switchboard at /dev (faults, status, clock, takeover): for tests and a developer's runs only.</summary>
     public bool DevSwitchboard { get; init; }
 

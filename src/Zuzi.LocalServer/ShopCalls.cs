@@ -102,11 +102,11 @@ public sealed class ShopCalls(GameCalls calls, ServerStore store, ServerClock cl
         return age < 16 ? ChildLimit : age < 20 ? TeenLimit : 0;
     }
 
-    private static bool SameMonth(long earlier, long now)
+    private bool SameMonth(long earlier, long now)
     {
-        static (int, int) MonthOf(long unixMs)
+        (int, int) MonthOf(long unixMs)
         {
-            var day = DateTimeOffset.FromUnixTimeMilliseconds(0).AddDays(ServerClock.DayOf(unixMs)).UtcDateTime;
+            var day = DateTimeOffset.FromUnixTimeMilliseconds(0).AddDays(clock.DayOf(unixMs)).UtcDateTime;
             return (day.Year, day.Month);
         }
 

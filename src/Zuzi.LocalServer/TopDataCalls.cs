@@ -13,9 +13,10 @@ using static Zuzi.LocalServer.GameCalls;
 namespace Zuzi.LocalServer;
 
 /// <summary>
-/// The garden's top data: the running login bonuses, stamped on the first load of a run once per server day, and the
-/// limited gacha points left when their gacha has ended, turned into free jewels. What either grants is one
-/// transaction for the client to apply and confirm.
+/// The garden's top data: the running login bonuses, stamped on the first load of a run once per server day, the
+/// limited gacha points left when their gacha has ended, turned into free jewels, and the news presents that expired
+/// before the player took them, received for the player. What these grant is one transaction for the client to
+/// apply and confirm.
 /// </summary>
 public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds master, ItemWallet wallet)
 {
@@ -24,6 +25,12 @@ public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds
 
     /// <summary>Whether the player has a free gacha roll waiting (the gacha badge's free mark); none answers no.</summary>
     public Func<string, long, bool>? HasFreeRoll { get; init; }
+
+    /// <summary>Whether an open gacha is new to the player (the gacha badge's new mark); none answers no.</summary>
+    public Func<string, long, bool>? HasNewGacha { get; init; }
+
+    /// <summary>Receives the news presents that expired for the player; none receives nothing.</summary>
+    public Func<string, long, (List<TransactionItem> Items, List<PresentReceiveResult> Results)>? ReceiveExpiredPresents { get; init; }
 
     public GatewayAnswer LoadTopData(GatewayCall call, string userId)
     {
@@ -52,12 +59,16 @@ public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds
         }
 
         var converted = ConvertEndedGachaPoints(userId, now, items);
+        var (expiredItems, expired) = ReceiveExpiredPresents?.Invoke(userId, now) ?? ([], []);
+        items.AddRange(expiredItems);
         var response = new LoadTopDataResponse
         {
             IsExistFreeGacha = HasFreeRoll?.Invoke(userId, now) ?? false,
+            IsExistNewGacha = HasNewGacha?.Invoke(userId, now) ?? false,
             IsGachaPointConvert = converted.Count > 0,
             GachaPointConvertResults = converted,
-            PresentReceiveResults = new List<PresentReceiveResult>(),
+            IsExpiredPresentReceived = expired.Count > 0,
+            PresentReceiveResults = expired,
             LoginBonusInfos = infos,
             LoginBonusReceiveInfos = received,
             FriendCodeData = new FriendCodeData(),

@@ -4,7 +4,8 @@ using Zuzi.LocalServer.Information;
 namespace Zuzi.LocalServer.Tests;
 
 /// <summary>
-/// The news calls on the sample seed: entries 5, 4, 3, 2, 1, then 6 to 13, newest first; entry 2 holds presents 1 and 2.
+/// The news calls on the sample seed: entries 5, 4, 3, 2, 1, then 6 to 13, newest first; entry 2 holds presents 1 and 2;
+/// the present of entry 9 has expired.
 /// </summary>
 public sealed class NewsCallTests() : PlayerOnServerTest()
 {
@@ -52,9 +53,11 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
 
         var all = await Player.CallAsync<ReceiveInformationPresentMultiRequest, ReceiveInformationPresentMultiResponse>(new ReceiveInformationPresentMultiRequest { InformationId = 0 });
 
-        Assert.Equal([5, 4, 2, 7, 9, 11], all.InformationInfoList!.Select(static entry => entry.Id));
+        // The expired present of entry 9 is not the player's to take: the next top data receives it for the player.
+        Assert.Equal([5, 4, 2, 7, 11], all.InformationInfoList!.Select(static entry => entry.Id));
         Assert.All(all.InformationInfoList!.SelectMany(static entry => entry.Presents!), static present => Assert.True(present.Received));
-        Assert.Equal(7, all.TransactionItems!.Count);
+        Assert.Equal(6, all.TransactionItems!.Count);
+        Assert.Equal(InformationCalls.NotFound, await Player.RefusedAsync(new ReceiveInformationPresentRequest { InformationId = 9, PresentNo = 1 }));
         Assert.False(all.IsExistReceivablePresent);
         Assert.Equal(InformationCalls.AlreadyReceived, await Player.RefusedAsync(new ReceiveInformationPresentMultiRequest { InformationId = 0 }));
         await Player.ConfirmAsync(all.TransactionId);

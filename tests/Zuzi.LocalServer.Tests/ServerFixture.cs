@@ -19,13 +19,17 @@ public sealed class ServerFixture : IAsyncDisposable
     /// <summary>The sample content's rows, for calls that grant from them; none reads no rows.</summary>
     public MasterIds? Master { get; private init; }
 
+    /// <summary>The zone the server's days turn in; none keeps the server's own turn.</summary>
+    public TimeZoneInfo? DayZone { get; private init; }
+
     /// <param name="master">Rows other than the sample content's own (the tests' events).</param>
-    public static async Task<ServerFixture> StartAsync(bool withSampleContent = false, MasterIds? master = null)
+    public static async Task<ServerFixture> StartAsync(bool withSampleContent = false, MasterIds? master = null, TimeZoneInfo? dayZone = null)
     {
         withSampleContent |= master is not null;
         var fixture = new ServerFixture
         {
             Master = master ?? (withSampleContent ? MasterIds.FromBytes(Zuzi.Tests.BoardPlay.SampleContent.MasterBytes, Zuzi.Tests.BoardPlay.SampleContent.LocalizeBytes) : null),
+            DayZone = dayZone,
         };
         await fixture.RestartAsync();
         if (withSampleContent)
@@ -51,6 +55,7 @@ public sealed class ServerFixture : IAsyncDisposable
             DevSwitchboard = true,
             Master = Master,
             GachaSeed = 7,
+            DayZone = DayZone,
             NewsSeedPath = Master is null ? string.Empty : Path.Combine(Zuzi.Tests.BoardPlay.SampleContent.ContentFolder, "server", "news.json"),
         });
     }

@@ -7,13 +7,15 @@ namespace Zuzi.LocalServer.Tests;
 
 /// <summary>
 /// The garden's top data on the sample content: two login bonuses run (1 for seven days, 2 for five; day 1 gives 20
-/// stamina and 30 free jewels), and the pickup gacha 2, whose points are item 3001 at 100 %, ends in 14 days.
+/// stamina and 30 free jewels), the pickup gacha 2, whose points are item 3001 at 100 %, ends in 14 days, and the 50
+/// free jewels of news entry 9 have expired.
 /// </summary>
 public sealed class TopDataCallTests() : PlayerOnServerTest()
 {
     private const int FreeJewel = 1;
     private const int GachaPoint = 3001;
     private const int Stamina = 5;
+    private const int ExpiredNews = 9;
 
     private Task<LoadTopDataResponse> LoadAsync(bool isStartUp) =>
         Player.CallAsync<LoadTopDataRequest, LoadTopDataResponse>(new LoadTopDataRequest { IsStartUp = isStartUp, OvernightFlag = true });
@@ -23,7 +25,8 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
     {
         var first = await LoadAsync(true);
         Assert.Equal([(1, 1), (2, 1)], first.LoginBonusReceiveInfos!.Select(static info => (info.Id, info.Sequence)));
-        Assert.Equal([(Stamina, 20), (FreeJewel, 30)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
+        // The expired news present rides in the same transaction.
+        Assert.Equal([(Stamina, 20), (FreeJewel, 30), (FreeJewel, 50)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
         Assert.Equal(ServerStore.StateOpen, Server.Store.TransactionState(first.TransactionId!));
 
         // Later loads list the running bonuses for the button but stamp nothing: not again that day, never without the run's first load.
@@ -39,6 +42,34 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
         Assert.Empty((await LoadAsync(false)).LoginBonusReceiveInfos!);
         var nextDay = await LoadAsync(true);
         Assert.Equal([(1, 2), (2, 2)], nextDay.LoginBonusReceiveInfos!.Select(static info => (info.Id, info.Sequence)));
+    }
+
+    [Fact]
+    public async Task ExpiredNewsPresentsAreReceivedForThePlayerOnceAndShowAsReceived()
+    {
+        var first = await LoadAsync(false);
+
+        Assert.True(first.IsExpiredPresentReceived);
+        var result = Assert.Single(first.PresentReceiveResults!);
+        Assert.Equal(((int)Zuzi.Master.RewardType.Item, FreeJewel, 50L), (result.RewardType, result.MasterId, result.Count));
+        Assert.Equal([(FreeJewel, 50)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
+        Assert.Equal(ServerStore.StateOpen, Server.Store.TransactionState(first.TransactionId!));
+
+        var again = await LoadAsync(false);
+        Assert.False(again.IsExpiredPresentReceived);
+        Assert.Empty(again.PresentReceiveResults!);
+        var news = await Player.CallAsync<Zuzi.Api.Model.Information.GetInformationRequest, Zuzi.Api.Model.Information.GetInformationResponse>(new Zuzi.Api.Model.Information.GetInformationRequest { Limit = 50 });
+        Assert.True(Assert.Single(news.InformationInfoList!.Single(static entry => entry.Id == ExpiredNews).Presents!).Received);
+    }
+
+    [Fact]
+    public async Task EveryOpenGachaIsNewUntilTheGachaScreenHasListedIt()
+    {
+        Assert.True((await LoadAsync(false)).IsExistNewGacha);
+
+        await Player.CallAsync<Zuzi.Api.Model.Gacha.LoadGachaDataRequest, Zuzi.Api.Model.Gacha.LoadGachaDataResponse>(new Zuzi.Api.Model.Gacha.LoadGachaDataRequest());
+
+        Assert.False((await LoadAsync(false)).IsExistNewGacha);
     }
 
     [Fact]

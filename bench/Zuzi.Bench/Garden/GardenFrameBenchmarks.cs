@@ -156,7 +156,7 @@ public class GardenFrameBenchmarks
         document.Assets.AddRange(GardenContent.Write(SampleContent.ContentFolder, folder));
         var master = new MemoryDatabase(SampleContent.Master.Load(MasterDataAccessor.MasterDataAddress), internString: false, Zuzi.Master.Store.DataResolvers.Composite);
         var texts = new Zuzi.Localize.MemoryDatabase(SampleContent.Localize.Load("LocalizeData"), internString: false, Zuzi.Master.Store.DataResolvers.Composite);
-        var pictures = ArtGenerator.GardenAddresses(master, texts).Append(Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress).Distinct();
+        var pictures = ArtGenerator.GardenAddresses(master, texts, SampleContent.ContentFolder).Append(Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress).Distinct();
         var png = TinyPng.Of(64, 64);
         foreach (var address in pictures)
         {

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -18,6 +20,15 @@ public static class EnvelopeCipher
     /// <summary>The content type of a request body, with no charset: the gateway reads exactly this.</summary>
     public const string FormContentType = "application/x-www-form-urlencoded";
 
+    // "token,iv,error,body".
+    private const int AnswerParts = 4;
+
+    private static readonly SearchValues<char> FormEscaped = SearchValues.Create("+/=");
+
+    private static readonly SearchValues<byte> FormEscapedBytes = SearchValues.Create("+/="u8);
+
+    private delegate string Base64Text(ReadOnlySpan<byte> base64);
+
     /// <summary>The MD5 digest of the UTF-8 text, as 32 lower-case hexadecimal digits.</summary>
     public static string Md5Hex(string text)
     {
@@ -37,19 +48,47 @@ public static class EnvelopeCipher
     /// A request body: the token (or, with none, the IV) followed by the sealed "name,Base64(record)", in Base64.
     /// Sealed under the state's current IV, so a resend before the next answer is the same bytes.
     /// </summary>
-    public static string SealRequest(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest)
+    public static string SealRequest(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
+        Sealed(keyData, salt, apiName, serializedRequest, static base64 => Encoding.ASCII.GetString(base64));
+
+    /// <summary>The request body as it is posted: <see cref="SealRequest"/> with <see cref="FormEncode"/>'s escapes, in one pass.</summary>
+    public static string SealFormBody(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
+        Sealed(keyData, salt, apiName, serializedRequest, static base64 => FormEncode(base64));
+
+    private static string Sealed(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest, Base64Text text)
     {
         ArgumentNullException.ThrowIfNull(keyData);
         ArgumentNullException.ThrowIfNull(apiName);
         ArgumentNullException.ThrowIfNull(serializedRequest);
         var iv = keyData.IV;
-        var plain = Encoding.UTF8.GetBytes(apiName + "," + Convert.ToBase64String(serializedRequest));
-        var cipher = Seal(DeriveKey(salt, iv), iv, plain);
         var prefix = keyData.Token ?? iv;
-        var joined = new byte[prefix.Length + cipher.Length];
-        prefix.CopyTo(joined, 0);
-        cipher.CopyTo(joined, prefix.Length);
-        return Convert.ToBase64String(joined);
+        using var aes = Aes.Create();
+        aes.Key = DeriveKey(salt, iv);
+
+        // PERF: a large record goes through pooled buffers, each step writing straight into the next one's input, and
+        // only the text posted is made anew.
+        var nameLength = Encoding.UTF8.GetByteCount(apiName);
+        var plainLength = nameLength + 1 + Base64.GetMaxEncodedToUtf8Length(serializedRequest.Length);
+        var joinedLength = prefix.Length + aes.GetCiphertextLengthCbc(plainLength);
+        var plain = ArrayPool<byte>.Shared.Rent(plainLength);
+        var joined = ArrayPool<byte>.Shared.Rent(joinedLength);
+        var base64 = ArrayPool<byte>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(joinedLength));
+        try
+        {
+            Encoding.UTF8.GetBytes(apiName, plain);
+            plain[nameLength] = (byte)',';
+            Base64.EncodeToUtf8(serializedRequest, plain.AsSpan(nameLength + 1), out _, out _);
+            prefix.CopyTo(joined, 0);
+            aes.EncryptCbc(plain.AsSpan(0, plainLength), iv, joined.AsSpan(prefix.Length), PaddingMode.PKCS7);
+            Base64.EncodeToUtf8(joined.AsSpan(0, joinedLength), base64, out _, out var written);
+            return text(base64.AsSpan(0, written));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+            ArrayPool<byte>.Shared.Return(joined);
+            ArrayPool<byte>.Shared.Return(base64);
+        }
     }
 
     /// <summary>
@@ -62,40 +101,87 @@ public static class EnvelopeCipher
     {
         ArgumentNullException.ThrowIfNull(keyData);
         ArgumentNullException.ThrowIfNull(cipherBytes);
-        byte[] plain;
+        using var aes = Aes.Create();
+        aes.Key = DeriveKey(salt, keyData.IV);
+        var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(1, cipherBytes.Length));
         try
         {
-            plain = Open(DeriveKey(salt, keyData.IV), keyData.IV, cipherBytes);
-        }
-        catch (CryptographicException)
-        {
-            return null;
-        }
-
-        var parts = Encoding.UTF8.GetString(plain).Split(',', 4);
-        if (parts[0].Length == 0)
-        {
-            keyData.Reset();
-        }
-        else
-        {
-            var token = Convert.FromBase64String(parts[0]);
-            var iv = Convert.FromBase64String(Part(parts, 1));
-
-            // Taken over, an IV of another length would fail every later request until the title.
-            if (iv.Length != ApiKeyData.IvLength)
+            int length;
+            try
+            {
+                length = aes.DecryptCbc(cipherBytes, keyData.IV, buffer, PaddingMode.PKCS7);
+            }
+            catch (CryptographicException)
             {
                 return null;
             }
 
-            keyData.Adopt(token, iv);
-        }
+            // "token,iv,error,body": the body, the last part, may hold anything after the third comma.
+            Span<Range> parts = stackalloc Range[AnswerParts];
+            var count = Split(buffer.AsSpan(0, length), parts);
+            var plain = buffer.AsSpan(0, length);
+            if (plain[parts[0]].IsEmpty)
+            {
+                keyData.Reset();
+            }
+            else
+            {
+                var token = FromBase64(plain[parts[0]]);
+                var iv = FromBase64(plain[Part(parts, count, 1)]);
 
-        return (string.Equals(Part(parts, 2), "1", StringComparison.Ordinal), Convert.FromBase64String(Part(parts, 3)));
+                // Taken over, an IV of another length would fail every later request until the title.
+                if (iv.Length != ApiKeyData.IvLength)
+                {
+                    return null;
+                }
+
+                keyData.Adopt(token, iv);
+            }
+
+            var isError = plain[Part(parts, count, 2)].SequenceEqual("1"u8);
+            return (isError, FromBase64(plain[Part(parts, count, 3)]));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
-    private static string Part(string[] parts, int index) =>
-        index < parts.Length ? parts[index] : throw new FormatException("the answer has " + parts.Length + " parts where at least " + (index + 1) + " are needed");
+    /// <summary>Splits at the first three commas, as <c>string.Split(',', 4)</c> does; returns how many parts there are.</summary>
+    private static int Split(ReadOnlySpan<byte> plain, Span<Range> parts)
+    {
+        var count = 0;
+        var start = 0;
+        while (count < parts.Length - 1 && plain[start..].IndexOf((byte)',') is var comma and >= 0)
+        {
+            parts[count++] = new Range(start, start + comma);
+            start += comma + 1;
+        }
+
+        parts[count++] = new Range(start, plain.Length);
+        return count;
+    }
+
+    private static Range Part(ReadOnlySpan<Range> parts, int count, int index) =>
+        index < count ? parts[index] : throw new FormatException("the answer has " + count + " parts where at least " + (index + 1) + " are needed");
+
+    /// <exception cref="FormatException">Not Base64.</exception>
+    private static byte[] FromBase64(ReadOnlySpan<byte> base64)
+    {
+        var padding = base64.Length == 0 ? 0 : base64[^1] != '=' ? 0 : base64.Length > 1 && base64[^2] == '=' ? 2 : 1;
+        if (base64.Length % 4 != 0)
+        {
+            throw new FormatException("a part of the answer is not Base64: its length " + base64.Length + " is not a multiple of 4");
+        }
+
+        var decoded = new byte[(base64.Length / 4 * 3) - padding];
+        if (Base64.DecodeFromUtf8(base64, decoded, out _, out var written) != OperationStatus.Done || written != decoded.Length)
+        {
+            throw new FormatException("a part of the answer is not Base64");
+        }
+
+        return decoded;
+    }
 
     /// <summary>AES-128-CBC with PKCS#7; a new cipher object for every call.</summary>
     public static byte[] Seal(byte[] key, byte[] iv, ReadOnlySpan<byte> plain)
@@ -120,27 +206,27 @@ public static class EnvelopeCipher
     public static string FormEncode(string base64)
     {
         ArgumentNullException.ThrowIfNull(base64);
-        var builder = new StringBuilder(base64.Length + 16);
-        foreach (var c in base64)
-        {
-            switch (c)
-            {
-                case '+':
-                    builder.Append("%2b");
-                    break;
-                case '/':
-                    builder.Append("%2f");
-                    break;
-                case '=':
-                    builder.Append("%3d");
-                    break;
-                default:
-                    builder.Append(c);
-                    break;
-            }
-        }
+        return base64.AsSpan().ContainsAny(FormEscaped) ? FormEncode(Encoding.ASCII.GetBytes(base64)) : base64;
+    }
 
-        return builder.ToString();
+    private static string FormEncode(ReadOnlySpan<byte> base64)
+    {
+        var escapes = base64.Count((byte)'+') + base64.Count((byte)'/') + base64.Count((byte)'=');
+        return string.Create(base64.Length + (2 * escapes), base64, static (destination, rest) =>
+        {
+            var at = 0;
+            while (rest.IndexOfAny(FormEscapedBytes) is var next and >= 0)
+            {
+                Ascii.ToUtf16(rest[..next], destination[at..], out var widened);
+                at += widened;
+                destination[at] = '%';
+                (destination[at + 1], destination[at + 2]) = rest[next] switch { (byte)'+' => ('2', 'b'), (byte)'/' => ('2', 'f'), _ => ('3', 'd') };
+                at += 3;
+                rest = rest[(next + 1)..];
+            }
+
+            Ascii.ToUtf16(rest, destination[at..], out _);
+        });
     }
 
     /// <summary>Undoes any percent escape (either case), as the gateway reads a form body.</summary>

@@ -11,7 +11,8 @@ public sealed partial class ServerCommunicator
     /// <summary>
     /// Signs in with the saved ids (signing up first when either is missing), applies the answer to the save and
     /// sets the virtual clock to the server's time. An answer without its linkage or billing part fails before any
-    /// of it is applied; missing event lists read as empty.
+    /// of it is applied; missing event lists read as empty. Grants whose confirmation never got through are confirmed
+    /// once more.
     /// </summary>
     /// <exception cref="InvalidDataException">The answer lacks a part the sign-in applies.</exception>
     public async Task<SignInResponse> SignInAsync(CancellationToken token)
@@ -50,6 +51,7 @@ public sealed partial class ServerCommunicator
         events.SetActivePointEvents(response.ActivePointEvents ?? [], false);
         events.SetScenarioEventHistories(response.ScenarioEventMissionScores ?? []);
         VirtualClock.Reset(response.ResponseUnixMs);
+        await ConfirmUnconfirmedAsync(token);
         return response;
     }
 

@@ -78,14 +78,62 @@ public sealed partial class ServerCommunicator
         _dataStore.ImportFromJson(Encoding.UTF8.GetString(document));
     }
 
-    /// <summary>Confirms a server grant once its items are applied: the request carries the save as it is now.</summary>
-    public Task<TransactionCompleteResponse?> TransactionCompleteAsync(string? transactionId, CancellationToken token)
+    /// <summary>
+    /// Confirms a server grant once its items are applied: the request carries the save as it is now. Until the
+    /// server has answered it, the grant is remembered in the preferences, so a confirmation that never got through
+    /// is sent again at the next sign-in.
+    /// </summary>
+    public async Task<TransactionCompleteResponse?> TransactionCompleteAsync(string? transactionId, CancellationToken token)
     {
         var request = new TransactionCompleteRequest { UserId = _userId, TransactionId = transactionId };
         request.MetaActors = MakeActorMeta();
         request.MetaItems = MakeItemMeta();
         request.Datas = MakeSaveData();
-        return RequestApiAsync<TransactionCompleteResponse, TransactionCompleteRequest>(request, token);
+        var entry = transactionId is { Length: > 0 } id && id != Billing.BillingService.ProcuredTransactionId ? _userId + " " + id : null;
+        if (entry is not null)
+        {
+            WriteUnconfirmed([.. ReadUnconfirmed().Where(line => line != entry).TakeLast(MaxUnconfirmed - 1), entry]);
+        }
+
+        var response = await RequestApiAsync<TransactionCompleteResponse, TransactionCompleteRequest>(request, token);
+        if (entry is not null)
+        {
+            WriteUnconfirmed([.. ReadUnconfirmed().Where(line => line != entry)]);
+        }
+
+        return response;
+    }
+
+    // The grants applied on this device whose confirmation did not get through (an answer lost before a return to the
+    // title, a refusal): each is confirmed once more, without the save (a takeover may be waiting for this sign-in)
+    // and without a notice, whatever the server answers. Another account's entries go unsent.
+    private async Task ConfirmUnconfirmedAsync(CancellationToken token)
+    {
+        var entries = ReadUnconfirmed();
+        if (entries.Count == 0)
+        {
+            return;
+        }
+
+        WriteUnconfirmed([]);
+        foreach (var entry in entries)
+        {
+            var parts = entry.Split(' ');
+            if (parts.Length == 2 && parts[0] == _userId)
+            {
+                var request = new TransactionCompleteRequest { UserId = _userId, TransactionId = parts[1] };
+                await EnqueueAsync(request.GetPath(), MessagePack.MessagePackSerializer.Serialize(request, _options), token);
+            }
+        }
+    }
+
+    private List<string> ReadUnconfirmed() =>
+        [.. _dataStoreHost.Preferences.GetString(UnconfirmedKey, string.Empty).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+
+    private void WriteUnconfirmed(IReadOnlyCollection<string> entries)
+    {
+        _dataStoreHost.Preferences.SetString(UnconfirmedKey, string.Join('\n', entries));
+        _dataStoreHost.Preferences.Save();
     }
 
     public Task<LoadTopDataResponse?> LoadTopDataAsync(bool isStartUp, bool isOvernight, CancellationToken token) =>

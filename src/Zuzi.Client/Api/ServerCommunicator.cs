@@ -28,6 +28,12 @@ public sealed partial class ServerCommunicator : IDisposable
     public const string TermId = "term_id";
     public const string DataKey = "data_store";
 
+    /// <summary>The preference of the grants whose confirmation has not been answered yet, "user transaction" a line.</summary>
+    public const string UnconfirmedKey = "unconfirmed_transactions";
+
+    /// <summary>The most unanswered confirmations remembered; the oldest go first.</summary>
+    public const int MaxUnconfirmed = 16;
+
     /// <summary>Seconds of game time between two status checks once the first has passed.</summary>
     public const float StatusCheckInterval = 60.0f;
 
@@ -300,7 +306,7 @@ public sealed partial class ServerCommunicator : IDisposable
     /// <summary>Seals and posts one request, and opens its answer; the failures are the queue's to present.</summary>
     internal async Task<PackedResponse> SendAsync(string apiName, byte[] serializedRequest, CancellationToken cancellationToken)
     {
-        var body = Encrypt(apiName, serializedRequest);
+        var formBody = EncryptForm(apiName, serializedRequest);
         var requestTime = _time.RealTimeSinceStartup;
         var headers = new List<KeyValuePair<string, string>> { new(AppVersionHeader, _appVersion) };
         if (AddressableSettings.Instance?.AssetVersion is { Length: > 0 } assetVersion)
@@ -308,7 +314,7 @@ public sealed partial class ServerCommunicator : IDisposable
             headers.Add(new(AssetVersionHeader, assetVersion));
         }
 
-        var post = new ApiPost(ApiUrl, EnvelopeCipher.FormEncode(body), headers, TimeSpan.FromSeconds(RequestTimeout));
+        var post = new ApiPost(ApiUrl, formBody, headers, TimeSpan.FromSeconds(RequestTimeout));
         Logger.LogInfo("Send request api:" + apiName);
         var result = await _transport.PostAsync(post, cancellationToken);
         switch (result.Outcome)

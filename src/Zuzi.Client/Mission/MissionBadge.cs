@@ -7,12 +7,15 @@ namespace Zuzi.Mission;
 
 /// <summary>
 /// The badge of a mission entry: shows while achieved missions passing its filter wait to be handed in, with their
-/// number when it has a text for it. It follows the game context's mission badge from frame to frame.
+/// number when it has a text for it. It counts again at every publication of the game context's mission badge, which
+/// reuses one list, so it listens for the publication rather than watching the list.
 /// </summary>
-public sealed class MissionBadge : Behaviour
+public sealed class MissionBadge : Behaviour, IAnyMissionBadgeListener
 {
+    private readonly ListenerEntity _listener;
     private Func<IMissionInfo, bool> _filter = static _ => true;
-    private IReadOnlyList<IMissionInfo>? _shown;
+
+    public MissionBadge() => _listener = ListenerEntity.MissionBadge(this);
 
     /// <summary>Shown while the count is above 0.</summary>
     public SceneObject? Image { get; set; }
@@ -25,27 +28,29 @@ public sealed class MissionBadge : Behaviour
     public void Setup(Func<IMissionInfo, bool> filter)
     {
         _filter = filter ?? throw new ArgumentNullException(nameof(filter));
-        _shown = null;
         Refresh();
     }
 
-    protected override void OnEnable() => Refresh();
+    public void OnAnyMissionBadge(GameEntity entity, IReadOnlyList<IMissionInfo> achievedMissions) => Refresh();
 
-    protected override void LateUpdate()
+    protected override void OnEnable()
     {
-        var game = Contexts.sharedInstance.game;
-        if (game.hasMissionBadge && !ReferenceEquals(game.missionBadge.AchievedMissions, _shown))
-        {
-            Refresh();
-        }
+        base.OnEnable();
+        _listener.Hold();
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _listener.Release();
     }
 
     private void Refresh()
     {
         var game = Contexts.sharedInstance.game;
-        _shown = game.hasMissionBadge ? game.missionBadge.AchievedMissions : null;
         var count = 0;
-        foreach (var mission in _shown ?? [])
+        foreach (var mission in game.hasMissionBadge ? game.missionBadge.AchievedMissions : [])
         {
             if (_filter(mission))
             {

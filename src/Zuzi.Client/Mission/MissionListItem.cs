@@ -16,16 +16,18 @@ using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.Shop;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
 namespace Zuzi.Mission;
 
 /// <summary>
-/// One mission row: the asking character, up to three requested symbols with their counts (an achieved one framed
-/// in leaf green), the rewards, and the hand-in, reload and countdown of its kind.
+/// One mission row: the asking character, its kind's label, up to three requested symbols with their counts (an
+/// achieved one framed in leaf green), the rewards, and the hand-in, play, move, reload and countdown of its kind. The
+/// tutorial points at it: at its first requested symbol, or at its hand-in button.
 /// </summary>
-public sealed class MissionListItem : MissionListItemBase
+public sealed class MissionListItem : MissionListItemBase, ITutorialTarget
 {
     public const int MaximumTasks = 3;
     public const float FadeSeconds = 0.25f;
@@ -64,6 +66,29 @@ public sealed class MissionListItem : MissionListItemBase
 
     public BaseButton? ReloadButton { get; set; }
 
+    /// <summary>Goes to the mission's board.</summary>
+    public BaseButton? PlayButton { get; set; }
+
+    /// <summary>Goes to the mission's story on the garden map.</summary>
+    public BaseButton? MoveButton { get; set; }
+
+    /// <summary>Laid over a mission that cannot be worked on yet; its text takes the daily index as "num".</summary>
+    public BaseText? Grayout { get; set; }
+
+    /// <summary>One label per mission kind, in kind order; a daily label has one child per daily index.</summary>
+    public IReadOnlyList<SceneObject> Labels { get; set; } = [];
+
+    public MissionAchieveEffect? AchieveEffect { get; set; }
+
+    /// <summary>Shown only while the mission is achieved.</summary>
+    public IReadOnlyList<SceneObject> AchievedObjects { get; set; } = [];
+
+    /// <summary>The task number of a story-event task, in the board's strip.</summary>
+    public BaseText? Sequence { get; set; }
+
+    /// <summary>The mark of a story-event extra task, in the board's strip.</summary>
+    public SceneObject? Extra { get; set; }
+
     public CountdownTimer? ReloadTimer { get; set; }
 
     public CountdownTimer? DailyTimer { get; set; }
@@ -78,6 +103,14 @@ public sealed class MissionListItem : MissionListItemBase
     public IReadOnlyDictionary<TaskSymbol, RectTransform> MissionSymbols => _missionSymbols;
 
     public IReadOnlyList<RewardIcon> ShownRewardIcons => _rewardIcons;
+
+    public TargetType TargetType => TargetType.MissionListItem;
+
+    public int TargetId => 0;
+
+    public RectTransform? GetRaycastTarget(int id) => id != 0 ? TaskIcons.FirstOrDefault()?.Transform : AchievedButton?.Transform;
+
+    public Vector3 GetUnmaskPosition() => Mission is null ? Vector3.Zero : new Vector3(Transform.GetCenterPosition(), 0);
 
     public override void Setup(MissionInfo mission, bool showPlayButton, bool isHorizontal, bool fadeIn)
     {
@@ -97,10 +130,18 @@ public sealed class MissionListItem : MissionListItemBase
         Mission = mission;
         _isShowPlayButton = showPlayButton && mission.IsActive;
         _isHorizontal = isHorizontal;
+        var game = Contexts.sharedInstance.game;
+        var entity = game.GetEntityWithMission(mission);
+        entity?.ReplaceTutorialTarget(this);
+        game.SendTutorialTrigger(TriggerType.TargetActive);
+
         Accepting?.SetActive(true);
         DailyTimer.SetActive(false);
         ReloadTimer.SetActive(false);
         ReloadButton.SetActive(false);
+        PlayButton.SetActive(false);
+        MoveButton.SetActive(false);
+        Grayout.SetActive(!mission.IsActive);
         ActorName?.SetText(string.Format(CultureInfo.InvariantCulture, "actor.name_{0}", mission.ActorId).Localize());
         var reloading = mission.MissionType == MissionType.Normal && mission.ReloadTime > 0;
         if (reloading)
@@ -108,9 +149,35 @@ public sealed class MissionListItem : MissionListItemBase
             Accepting?.SetActive(false);
             ReloadTimer?.Setup(mission.ReloadTime);
         }
-        else if (mission.MissionType == MissionType.Daily && isHorizontal)
+        else if (mission.MissionType == MissionType.Daily)
         {
-            DailyTimer?.Setup(VirtualClock.NextDayMidnight);
+            if (isHorizontal)
+            {
+                DailyTimer?.Setup(VirtualClock.NextDayMidnight);
+            }
+
+            Grayout?.AddLocalVariables(("num", mission.DailyIndex));
+        }
+
+        var task = isHorizontal && entity is { hasScenarioEventTask: true } ? entity.scenarioEventTask.Value.Master : null;
+        Sequence.SetActive(task is { IsExtraTask: false });
+        Extra?.SetActive(task is { IsExtraTask: true });
+        if (task is { IsExtraTask: false })
+        {
+            Sequence?.SetText(task.Sequence.ToString(CultureInfo.InvariantCulture));
+        }
+
+        for (var i = 0; i < Labels.Count; i++)
+        {
+            var label = Labels[i];
+            label.SetActive((int)mission.MissionType == i + 1);
+            if (mission.MissionType == MissionType.Daily)
+            {
+                for (var j = 0; j < label.Children.Count; j++)
+                {
+                    label.Children[j].SetActive(j == mission.DailyIndex);
+                }
+            }
         }
 
         UpdateMissionSymbols(mission.IsAchieved);
@@ -271,6 +338,28 @@ public sealed class MissionListItem : MissionListItemBase
         _wired = true;
         AchievedButton?.SetOnTapListener(() => OnClearedAsync().Forget());
         ReloadButton?.SetOnTapListener(() => OnTapReloadAsync().Forget());
+        PlayButton?.SetOnTapListener(OnTapPlay);
+        MoveButton?.SetOnTapListener(OnTapMove);
+    }
+
+    /// <summary>Goes to the board the mission's symbols come from (0, the main board) behind a black cover.</summary>
+    public void OnTapPlay()
+    {
+        if (Mission is { } mission)
+        {
+            Contexts.sharedInstance.game.SwitchBoard(mission.EventId, TransitionType.Black);
+        }
+    }
+
+    /// <summary>Brings the mission's story into view on the garden map.</summary>
+    public void OnTapMove()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (Mission is { } mission && game.GetEntityWithMission(mission) is { hasScenarioId: true } entity)
+        {
+            game.ReplaceScenarioMove(entity.scenarioId.Value);
+            game.SwitchView(GameContext.GardenView, null, TransitionType.Black);
+        }
     }
 
     private void UpdateMissionSymbols(bool isAchieved)
@@ -282,14 +371,36 @@ public sealed class MissionListItem : MissionListItemBase
             image.Color = accent;
         }
 
+        foreach (var shown in AchievedObjects)
+        {
+            shown.SetActive(isAchieved);
+        }
+
         AchievedButton.SetActive(isAchieved);
         if (isAchieved)
         {
+            AchieveEffect?.Play();
             AchievedButton?.Interactable = true;
+            PlayButton.SetActive(false);
+            MoveButton.SetActive(false);
         }
-        else if (mission.MissionType == MissionType.Normal)
+        else
         {
-            ReloadButton.SetActive(true);
+            AchieveEffect?.Stop();
+            switch (mission.MissionType)
+            {
+                case MissionType.Main or MissionType.Side:
+                    PlayButton.SetActive(_isShowPlayButton);
+                    // Only a mission of a story has somewhere on the map to go to.
+                    MoveButton.SetActive(!_isShowPlayButton && !_isHorizontal
+                        && Contexts.sharedInstance.game.GetEntityWithMission(mission) is { hasScenarioId: true });
+                    break;
+                case MissionType.Normal:
+                    PlayButton.SetActive(false);
+                    MoveButton.SetActive(false);
+                    ReloadButton.SetActive(true);
+                    break;
+            }
         }
 
         _missionSymbols.Clear();

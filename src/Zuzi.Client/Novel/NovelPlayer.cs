@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zuzi.AssetLoader;
 using Zuzi.Audio;
 using Zuzi.Device;
 using Zuzi.Engine.Audio;
@@ -121,8 +122,10 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
         var completion = _completionSource = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var player = _scriptPlayer;
         var finished = false;
+        using var pictures = new AddressableLoader(_content);
         try
         {
+            await ShowPicturesAsync(pictures, token);
             using (token.Register(static state => ((TaskCompletionSource)state!).TrySetCanceled(), completion))
             {
                 player.OnStop -= OnStop;
@@ -161,7 +164,22 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
 
             _backKeyDetector?.RemoveListener(this);
             AudioPlayer.Instance?.UnPauseMusic();
+            if (NovelEngine.Initialized)
+            {
+                NovelEngine.GetService<CharacterManager>().Configuration.Pictures = null;
+                NovelEngine.GetService<BackgroundManager>().Configuration.Pictures = null;
+            }
         }
+    }
+
+    // The characters', expressions' and scenes' pictures are held only while a story plays.
+    private static async Task ShowPicturesAsync(AddressableLoader pictures, CancellationToken token)
+    {
+        pictures.AddAssetKey(NovelProject.PictureLabel);
+        await pictures.PreloadAsync(token);
+        Engine.Ui.Sprite? Find(string address) => pictures.TryGet<Engine.Ui.Sprite>(address, out var sprite) ? sprite : null;
+        NovelEngine.GetService<CharacterManager>().Configuration.Pictures = Find;
+        NovelEngine.GetService<BackgroundManager>().Configuration.Pictures = Find;
     }
 
     // What the engine left sounding (a music fade cut short) must not play under the new story.

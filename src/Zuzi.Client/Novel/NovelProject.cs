@@ -34,6 +34,9 @@ public static class NovelProject
         Color.FromBytes(90, 170, 180),
     ];
 
+    /// <summary>The catalogue label of the stories' character, expression and scene pictures, held while a story plays.</summary>
+    public const string PictureLabel = "StoryPicture";
+
     /// <summary>
     /// The project's configuration objects; scripts and music are read through <paramref name="content"/>, scripts in
     /// the current language (none: no scripts and no music, for checks). Story music plays on the music group of

@@ -36,6 +36,9 @@ public sealed class RuvavuvaMapDescription
 
     public IReadOnlyList<StandMarkerDescription> StandMarkers { get; init; } = [];
 
+    /// <summary>What stands on the ground (trees, flower beds, houses), each a square picture of its size in map units.</summary>
+    public IReadOnlyList<PropDescription> Props { get; init; } = [];
+
     /// <summary>Reads and checks a description; any fault is a <see cref="RuvavuvaMapFormatException"/> naming the field.</summary>
     public static RuvavuvaMapDescription Read(string file, string json)
     {
@@ -96,6 +99,12 @@ public sealed class RuvavuvaMapDescription
             }
         }
 
+        for (var i = 0; i < Props.Count; i++)
+        {
+            Address(file, $"$.props[{i}].picture", Props[i].Picture);
+            Positive(file, $"$.props[{i}].size", Props[i].Size);
+        }
+
         for (var i = 0; i < WarpMarkers.Count; i++)
         {
             if (WarpMarkers[i].Maps.Count == 0)
@@ -106,6 +115,8 @@ public sealed class RuvavuvaMapDescription
     }
 
     public sealed record SurfaceDescription(float Width, float Height);
+
+    public sealed record PropDescription(string Picture, float X, float Y, float Size);
 
     public sealed record ScrollerDescription(float InitialX, float InitialY, float ZoomMin = 1.5f, float ZoomMax = 4f, float OrthographicSize = 5f);
 

@@ -89,6 +89,14 @@ public static class RuvavuvaMapTemplate
         scroller.Surface = surface;
         RuvavuvaParts.Picture(content, "Ground", 0, 0, description.Surface.Width, description.Surface.Height, description.Ground);
 
+        // Farther up the map is farther back, so the props are laid down from the top and the nearer overlap them.
+        var props = RuvavuvaParts.Node(content, "Props", 0, 0);
+        var ordered = description.Props.OrderByDescending(static p => p.Y).ToList();
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            RuvavuvaParts.Picture(props, "Prop" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), ordered[i].X, ordered[i].Y, ordered[i].Size, ordered[i].Size, ordered[i].Picture);
+        }
+
         var points = RuvavuvaParts.Node(content, "Decorations", 0, 0);
         map.DecorationParents = [.. description.DecorationPoints.Select(point => DecorationPoint(points, point, injected))];
 

@@ -64,8 +64,8 @@ public sealed class ZeriruvaVudu : BaseParentView
 
     public required DecorationListPanel DecorationListPanel { get; init; }
 
-    /// <summary>The news badge: unread news or presents waiting.</summary>
-    public SceneObject? InformationBadge { get; init; }
+    /// <summary>The news badge: one mark for unread news, one for presents waiting.</summary>
+    public Information.InformationBadge? InformationBadge { get; init; }
 
     /// <summary>The gacha badge's marks: a new gacha, a free roll.</summary>
     public Gacha.GachaBadge? GachaBadge { get; init; }
@@ -77,9 +77,4 @@ public sealed class ZeriruvaVudu : BaseParentView
 
     /// <summary>The pickup lineups' and recommended gachas' banners under the pass button.</summary>
     public Ruvavuva.RecommendBanners? RecommendBanners { get; init; }
-
-    /// <summary>Asked every frame while the screen is shown.</summary>
-    public Action? Tick { get; set; }
-
-    protected override void LateUpdate() => Tick?.Invoke();
 }

@@ -229,8 +229,6 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         _backKeyDetector.AddListener(this);
         if (View is { } view)
         {
-            view.Tick = UpdateBadges;
-
             // The garden is kept between visits; its texts follow a language chosen while it was away.
             LocalizeText.RefreshLanguage(view.SceneObject);
 
@@ -280,11 +278,6 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         _backKeyDetector.RemoveListener(this);
         _taskSequencer.Cancel();
         Map?.SceneObject.SetActive(false);
-        if (View is { } view)
-        {
-            view.Tick = null;
-        }
-
         return base.OnExitAsync(token);
     }
 
@@ -457,17 +450,5 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         }
 
         await _dialogs.Message.GetResultAsync(new MessageDialogModel(GachaMissingPrefix, false, MessageDialogButtons.OK), _cancellationToken);
-    }
-
-    // The news badge follows the game context's badge component; the gacha badge listens for its own.
-    private void UpdateBadges()
-    {
-        if (View is not { } view)
-        {
-            return;
-        }
-
-        var game = Contexts.sharedInstance.game;
-        view.InformationBadge?.SetActive(game.hasInformationBadge && (game.informationBadge.HasUnRead || game.informationBadge.HasUnReceived));
     }
 }

@@ -37,9 +37,10 @@ public static class ZeriruvaVuduTemplate
     public const string EditDoneEntry = "garden.button_edit_done";
     public const string SelectEntry = "garden.button_select";
 
-    public const float MenuSize = 132;
-    public const float MenuGap = 16;
-    public const float FootHeight = 150;
+    // Small enough that the map, not the buttons, fills the screen.
+    public const float MenuSize = 112;
+    public const float MenuGap = 14;
+    public const float FootHeight = 132;
     public const float TeaserHeight = 110;
 
     public static readonly Color Backdrop = Color.FromBytes(150, 196, 132);
@@ -53,6 +54,7 @@ public static class ZeriruvaVuduTemplate
     public static readonly Color CustomizeColor = Color.FromBytes(120, 160, 90);
     public static readonly Color TravelColor = Color.FromBytes(150, 130, 120);
     public static readonly Color BadgeColor = Color.FromBytes(232, 66, 70);
+    public static readonly Color PresentColor = Color.FromBytes(240, 186, 60);
     public static readonly Color CaptionStrip = Color.FromBytes(255, 249, 236, 225);
 
     public static void Register(TemplateRegistry templates)
@@ -74,17 +76,17 @@ public static class ZeriruvaVuduTemplate
 
         var main = new CanvasGroup();
         var hud = UiLayout.Stretch(root, "MainCanvasGroup", main);
-        var information = Menu(hud, "InformationButton", MenuGap, menuTop, MenuColor, InformationEntry);
-        var config = Menu(hud, "ConfigButton", MenuGap, menuTop - (MenuSize + MenuGap), MenuColor, ConfigEntry);
-        var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry);
-        var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry);
+        var information = Menu(hud, "InformationButton", MenuGap, menuTop, MenuColor, InformationEntry, UiPictures.News);
+        var config = Menu(hud, "ConfigButton", MenuGap, menuTop - (MenuSize + MenuGap), MenuColor, ConfigEntry, UiPictures.Settings);
+        var guide = Menu(hud, "GameGuideButton", MenuGap, menuTop - (2 * (MenuSize + MenuGap)), MenuColor, GameGuideEntry, UiPictures.Guide);
+        var loginBonus = Menu(hud, "LoginBonusButton", MenuGap, menuTop - (3 * (MenuSize + MenuGap)), ShopColor, LoginBonusEntry, UiPictures.LoginBonus);
         var album = AlbumButtonOf(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)));
         AddEventBanners(hud, MenuGap, menuTop - (4 * (MenuSize + MenuGap)) - MenuGap);
         const float right = width - MenuGap - MenuSize;
-        var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry);
+        var shop = Menu(hud, "ShopButton", right, menuTop, ShopColor, ShopEntry, UiPictures.Shop);
         Shop.ShopBadgeMarks.AddTo(shop.SceneObject, MenuSize, MenuSize);
-        var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry);
-        var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry);
+        var mission = Menu(hud, "MissionButton", right, menuTop - (MenuSize + MenuGap), MergeColor, MissionEntry, UiPictures.Missions);
+        var scenario = Menu(hud, "ScenarioButton", right, menuTop - (2 * (MenuSize + MenuGap)), StoryColor, ScenarioEntry, UiPictures.Stories);
         const float bannerX = width - MenuGap - RecommendBannerTemplate.SmallWidth;
         const float ticketY = menuTop - (2 * (MenuSize + MenuGap)) - MenuGap - RecommendBannerTemplate.SmallHeight;
         var tickets = GardenBannersTemplate.Tickets(hud, bannerX, ticketY);
@@ -92,12 +94,12 @@ public static class ZeriruvaVuduTemplate
         scenario.SceneObject.AddComponent(new ScenarioList.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
-        var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 46);
-        var customize = Button(hud, "CustomizeButton", MenuGap, 40, FootHeight, FootHeight, CustomizeColor, CustomizeEntry, 28);
-        var gacha = Button(hud, "GachaButton", width - MenuGap - FootHeight, 40, FootHeight, FootHeight, GachaColor, GachaEntry, 32);
-        var back = Button(hud, "BackButton", MenuGap, 40, FootHeight, FootHeight, TravelColor, BackEntry, 28);
+        var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 44, UiPictures.Board);
+        var customize = Button(hud, "CustomizeButton", MenuGap, 40, FootHeight, FootHeight, CustomizeColor, CustomizeEntry, 24, UiPictures.Customize);
+        var gacha = Button(hud, "GachaButton", width - MenuGap - FootHeight, 40, FootHeight, FootHeight, GachaColor, GachaEntry, 28, UiPictures.Gacha);
+        var back = Button(hud, "BackButton", MenuGap, 40, FootHeight, FootHeight, TravelColor, BackEntry, 24, UiPictures.Travel);
         var teaser = ScenarioRewardOf(hud, (width - footWidth) / 2, 40 + FootHeight + MenuGap, footWidth);
-        var move = Button(hud, "MoveButton", MenuGap, 40 + FootHeight + MenuGap, FootHeight, FootHeight * 0.7f, TravelColor, MoveEntry, 28);
+        var move = Button(hud, "MoveButton", MenuGap, 40 + FootHeight + MenuGap, FootHeight, FootHeight * 0.7f, TravelColor, MoveEntry, 24);
 
         var edit = new CanvasGroup();
         var editNode = UiLayout.Stretch(root, "EditModeCanvasGroup", edit);
@@ -144,7 +146,7 @@ public static class ZeriruvaVuduTemplate
             SelectButton = selectButton,
             SelectBackground = selectBackground,
             DecorationListPanel = panelNode.GetComponent<DecorationListPanel>()!,
-            InformationBadge = Badge(information.SceneObject, MenuSize),
+            InformationBadge = InformationBadgeOf(information.SceneObject),
             GachaBadge = GachaBadgeOf(gacha.SceneObject),
             MissionBadge = MissionBadgeOf(mission.SceneObject),
             TicketBanners = tickets,
@@ -158,7 +160,9 @@ public static class ZeriruvaVuduTemplate
     {
         var button = UiParts.ColorButton<Zuzi.Album.AlbumButton>(parent, "AlbumButton", x, y, MenuSize, MenuSize, AlbumColor);
         button.SoundType = ButtonSoundType.Positive;
-        UiParts.Label(button.SceneObject, "Label", 6, 0, MenuSize - 12, MenuSize, 26, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry(AlbumEntry);
+        var side = MenuSize * 0.56f;
+        UiParts.Picture(button.SceneObject, "Icon", (MenuSize - side) / 2, MenuSize - side - 6, side, side, UiPictures.Album);
+        UiParts.Label(button.SceneObject, "Label", 4, 2, MenuSize - 8, MenuSize - side - 8, 20, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry(AlbumEntry);
         button.UnreceivedBadge = Badge(button.SceneObject, MenuSize);
         return button;
     }
@@ -190,14 +194,31 @@ public static class ZeriruvaVuduTemplate
         column.AddComponent(new Event.EventBanners { EventBanner = template.GetComponent<Event.EventBanner>() });
     }
 
-    private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry) =>
-        Button(parent, name, x, y, MenuSize, MenuSize, color, entry, 26);
+    private static TextButton Menu(SceneObject parent, string name, float x, float y, Color color, string entry, string icon) =>
+        Button(parent, name, x, y, MenuSize, MenuSize, color, entry, 20, icon);
 
-    private static TextButton Button(SceneObject parent, string name, float x, float y, float width, float height, Color color, string entry, float size)
+    // A drawing over a short label; a wide button puts its drawing at the left of the label instead.
+    private static TextButton Button(SceneObject parent, string name, float x, float y, float width, float height, Color color, string entry, float size, string? icon = null)
     {
         var button = UiParts.ColorButton<TextButton>(parent, name, x, y, width, height, color);
         button.SoundType = ButtonSoundType.Positive;
-        button.Label = UiParts.Label(button.SceneObject, "Label", 6, 0, width - 12, height, size, Color.White, TextAnchor.MiddleCenter, localized: true);
+        if (icon is null)
+        {
+            button.Label = UiParts.Label(button.SceneObject, "Label", 6, 0, width - 12, height, size, Color.White, TextAnchor.MiddleCenter, localized: true);
+        }
+        else if (width > height * 1.5f)
+        {
+            var side = height - 24;
+            UiParts.Picture(button.SceneObject, "Icon", 24, 12, side, side, icon);
+            button.Label = UiParts.Label(button.SceneObject, "Label", side + 36, 0, width - side - 48, height, size, Color.White, TextAnchor.MiddleCenter, localized: true);
+        }
+        else
+        {
+            var side = height * 0.56f;
+            UiParts.Picture(button.SceneObject, "Icon", (width - side) / 2, height - side - 6, side, side, icon);
+            button.Label = UiParts.Label(button.SceneObject, "Label", 4, 2, width - 8, height - side - 8, size, Color.White, TextAnchor.MiddleCenter, localized: true);
+        }
+
         button.Label.SetEntry(entry);
         return button;
     }
@@ -208,6 +229,14 @@ public static class ZeriruvaVuduTemplate
         var badge = UiParts.Block(button, "Badge", size - 34, size - 34, 30, 30, BadgeColor).SceneObject;
         badge.SetActive(false);
         return badge;
+    }
+
+    // The news marks: the red dot for unread news, a honey-yellow one beside it while presents wait.
+    private static Information.InformationBadge InformationBadgeOf(SceneObject button)
+    {
+        var presents = UiParts.Block(button, "PresentMark", MenuSize - 68, MenuSize - 34, 30, 30, PresentColor).SceneObject;
+        presents.SetActive(false);
+        return button.AddComponent(new Information.InformationBadge { UnRead = Badge(button, MenuSize), UnReceived = presents });
     }
 
     // The gacha's marks: the red dot for a new gacha, a tag along the button's foot while a free roll waits.

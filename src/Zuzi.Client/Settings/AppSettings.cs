@@ -55,6 +55,9 @@ public sealed class AppSettings : SingletonPreloadAsset<AppSettings>
 
     public string SharePostIntentUrl { get; init; } = DefaultSharePostIntentUrl;
 
+    /// <summary>The vote ranking page; empty leaves it to the localized text of the ranking address.</summary>
+    public string VoteRankingUrl { get; init; } = string.Empty;
+
     /// <summary>Always empty on this platform.</summary>
     public string AppleAppId => string.Empty;
 }

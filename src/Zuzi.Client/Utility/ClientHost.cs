@@ -179,6 +179,7 @@ public sealed class ClientHost : IDisposable
         TutorialHelpDialogTemplate.Register(templates);
         ConfigDialogTemplate.Register(templates);
         LanguageDialogTemplate.Register(templates);
+        InquiryDialogTemplate.Register(templates);
         GameGuideDialogTemplate.Register(templates);
         RewardReceivedDialogTemplate.Register(templates);
         UI.Dialog.DownloadConfirmDialogTemplate.Register(templates);

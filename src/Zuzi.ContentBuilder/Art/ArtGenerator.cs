@@ -47,8 +47,8 @@ public static class ArtGenerator
 
     /// <summary>The eye-catch cover's pictures, loaded by the cover's own loader by address.</summary>
     public const string EyeCatchLabel = "EyeCatch";
-    public const int EyeCatchWidth = 480;
-    public const int EyeCatchHeight = 720;
+    public const int EyeCatchWidth = 800;
+    public const int EyeCatchHeight = 1200;
 
     /// <summary>The gacha screen's banners and the show's cut-ins, loaded by the screen's own loader by address.</summary>
     public const string GachaLabel = "Gacha";
@@ -61,6 +61,13 @@ public static class ArtGenerator
     /// <summary>The story card's background, half the canvas in each direction: it is drawn stretched over the screen.</summary>
     public const int StoryCardWidth = 432;
     public const int StoryCardHeight = 864;
+
+    /// <summary>The stories' pictures: a character's (drawn large on the stage) and an expression's bubble, in pixels.</summary>
+    public const int StoryPictureSize = 512;
+    public const int ExpressionSize = 160;
+
+    /// <summary>The appearance a script names for a character's costume.</summary>
+    public const string CostumeAppearance = "costume";
 
     public static readonly IReadOnlyDictionary<ActorAssetLoader.ThumbSize, int> ThumbSizes = new Dictionary<ActorAssetLoader.ThumbSize, int>
     {
@@ -89,7 +96,11 @@ public static class ArtGenerator
         using var drawings = art is null ? ArtDrawings.None : ArtDrawings.Read(art.Source);
         try
         {
-            return Write(outputFolder, [.. Plan(master, texts, art?.Looks ?? ArtLooks.Empty), .. FromRecipes(art?.Recipes ?? [])], typefaces, drawings);
+            // A recipe names a fixed picture's drawing, so it stands in for the picture the rows would paint there.
+            var recipes = FromRecipes(art?.Recipes ?? []).ToList();
+            var byRecipe = recipes.Select(r => r.Address).ToHashSet(StringComparer.Ordinal);
+            var maps = art is null ? new Dictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription>() : Maps(art.Source, master);
+            return Write(outputFolder, [.. Plan(master, texts, art?.Looks ?? ArtLooks.Empty, maps, drawings).Where(p => !byRecipe.Contains(p.Address)), .. recipes], typefaces, drawings);
         }
         finally
         {
@@ -103,7 +114,7 @@ public static class ArtGenerator
         ArgumentNullException.ThrowIfNull(recipes);
         foreach (var recipe in recipes)
         {
-            Action<ArtPainter> paint = recipe.LogoText is { } title ? p => p.Logo(title) : p => p.Icon(recipe.Look!.Value);
+            Action<ArtPainter> paint = recipe.LogoText is { } title ? p => p.Logo(title, recipe.Look?.Drawing) : p => p.Icon(recipe.Look!.Value);
             yield return new ArtPicture(recipe.Address, recipe.Label, recipe.Width, recipe.Height, paint, recipe.Type, recipe.LogoText);
         }
     }
@@ -138,8 +149,9 @@ public static class ArtGenerator
     }
 
     /// <summary>Every picture the loaders can ask for these rows, each address once, in a stable order.</summary>
-    public static IReadOnlyList<ArtPicture> Plan(MemoryDatabase master, LocalizeDatabase texts, ArtLooks looks)
+    public static IReadOnlyList<ArtPicture> Plan(MemoryDatabase master, LocalizeDatabase texts, ArtLooks looks, IReadOnlyDictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription>? maps = null, ArtDrawings? drawings = null)
     {
+        drawings ??= ArtDrawings.None;
         ArgumentNullException.ThrowIfNull(looks);
         ArgumentNullException.ThrowIfNull(master);
         ArgumentNullException.ThrowIfNull(texts);
@@ -152,6 +164,10 @@ public static class ArtGenerator
                 pictures.Add(new ArtPicture(address, label, width, height, paint, type));
             }
         }
+
+        // A banner carries the drawing of what it sells or announces, when its look names one.
+        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory) =>
+            Add(label, address, width, height, p => p.Banner(color, seed, isStory, looks.Banners.GetValueOrDefault(address)));
 
         var maxLevels = master.SymbolTable.All.GroupBy(s => s.SymbolGroupId).ToDictionary(g => g.Key, g => g.Max(s => s.Level));
         var actorIndex = master.ActorTable.All.Select((actor, index) => (actor.Id, index)).ToDictionary(a => a.Id, a => a.index);
@@ -198,7 +214,8 @@ public static class ArtGenerator
 
         foreach (var goods in master.GoodsTable.All.Where(g => g.AppealIconId != 0))
         {
-            Add(ItemAssetLoader.Label, Format("Shop/Appeal/Icon/{0}", goods.AppealIconId), IconSize, IconSize, p => p.Appeal());
+            var appeal = Format("Shop/Appeal/Icon/{0}", goods.AppealIconId);
+            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banners.TryGetValue(appeal, out var mark) ? p => p.Drawing(mark, 0.06f) : p => p.Appeal());
         }
 
         // A pass lineup's banner, and its look while the pass runs.
@@ -208,9 +225,9 @@ public static class ArtGenerator
             var color = ArtPalette.HueOf(group.Id + 20);
             var id = group.Id;
             banners.Add(id);
-            Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
-            Add(ItemAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Recommend/Banner/{0}_{1}", id, 1), RecommendBannerWidth, RecommendBannerHeight,
-                p => p.Banner(ArtPalette.Lighter(color, 0.4f), id, isStory: true));
+            AddBanner(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, color, id, isStory: false);
+            AddBanner(ItemAssetLoader.Label, string.Format(CultureInfo.InvariantCulture, "Recommend/Banner/{0}_{1}", id, 1), RecommendBannerWidth, RecommendBannerHeight,
+                ArtPalette.Lighter(color, 0.4f), id, isStory: true);
         }
 
         // The garden's recommend strip: pickup lineups and recommended gachas share the banners' addresses by id.
@@ -219,7 +236,7 @@ public static class ArtGenerator
         foreach (var id in recommended.Where(banners.Add))
         {
             var color = ArtPalette.HueOf(id + 40);
-            Add(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, p => p.Banner(color, id, isStory: false));
+            AddBanner(ItemAssetLoader.Label, Format("Recommend/Banner/{0}", id), RecommendBannerWidth, RecommendBannerHeight, color, id, isStory: false);
         }
 
         foreach (var actor in master.ActorTable.All)
@@ -279,7 +296,7 @@ public static class ArtGenerator
         {
             var color = ArtPalette.HueOf(gacha.Id + 40);
             var id = gacha.Id;
-            Add(GachaLabel, Format("GachaBanner/{0}", id), GachaBannerWidth, GachaBannerHeight, p => p.Banner(color, id, isStory: false));
+            AddBanner(GachaLabel, Format("GachaBanner/{0}", id), GachaBannerWidth, GachaBannerHeight, color, id, isStory: false);
         }
 
         // Only the top rarity is announced by a cut-in before its scene.
@@ -295,29 +312,25 @@ public static class ArtGenerator
 
         foreach (var decoration in master.DecorationTable.All)
         {
-            var color = ArtPalette.HueOf(decoration.Id / 10);
-            var level = decoration.Id % 10;
-            Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", decoration.Id), IconSize, IconSize, p => p.Decoration(color, level));
+            Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", decoration.Id), IconSize, IconSize, DecorationPaint(looks, decoration.Id));
         }
 
-        // The choice list shows each look by its own icon id, in its decoration's colours.
+        // The choice list shows each look by its own icon id, drawn as its decoration.
         foreach (var variation in master.DecorationVariationTable.All.Where(v => v.IconId != 0))
         {
-            var color = ArtPalette.HueOf(variation.DecorationId / 10);
-            var level = variation.DecorationId % 10;
-            Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", variation.IconId), IconSize, IconSize, p => p.Decoration(color, level));
+            Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", variation.IconId), IconSize, IconSize, DecorationPaint(looks, variation.DecorationId));
         }
 
-        AddGarden(master, texts, actorIndex, Add);
+        AddGarden(master, texts, actorIndex, looks, maps ?? new Dictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription>(), drawings.Has, Add);
 
         foreach (var row in master.EventTable.All)
         {
             var color = ArtPalette.HueOf(row.Id);
             var id = row.Id;
-            Add(EventAssetLoader.Label, Format("Event/Banner/{0}", id), 512, 192, p => p.Banner(color, id, isStory: false));
+            AddBanner(EventAssetLoader.Label, Format("Event/Banner/{0}", id), 512, 192, color, id, isStory: false);
             if (row.EventType == EventType.Scenario)
             {
-                Add(EventAssetLoader.Label, Format("Event/Scenario/Banner/{0}", id), 512, 192, p => p.Banner(color, id, isStory: true));
+                AddBanner(EventAssetLoader.Label, Format("Event/Scenario/Banner/{0}", id), 512, 192, color, id, isStory: true);
             }
         }
 
@@ -346,35 +359,91 @@ public static class ArtGenerator
             Add(HelpLabel, Format("Help/Page/{0}", page.ResId), HelpPageWidth, HelpPageHeight, diagram);
         }
 
+        // The stories' characters stand as their actors' drawings; a costume appearance wears the first costume's.
+        const string story = Zuzi.Novel.NovelProject.PictureLabel;
+        foreach (var (character, actorId) in looks.StoryCharacters)
+        {
+            if (looks.Actors.TryGetValue(actorId, out var drawing))
+            {
+                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, Zuzi.Novel.CharacterActor.DefaultAppearance), StoryPictureSize, StoryPictureSize, p => p.Standing(drawing, shadow: true));
+            }
+
+            var costume = master.ActorVariantTable.All.Where(v => v.ActorId == actorId && v.VariantType == VariantType.Costume)
+                .Select(v => looks.Variants.GetValueOrDefault(v.Id).Drawing).FirstOrDefault(d => d is not null);
+            if (costume is not null)
+            {
+                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, CostumeAppearance), StoryPictureSize, StoryPictureSize, p => p.Standing(costume, shadow: true));
+            }
+        }
+
+        foreach (var (appearance, face) in looks.Expressions)
+        {
+            Add(story, Zuzi.Novel.CharacterActor.ExpressionAddress(appearance), ExpressionSize, ExpressionSize, p => p.ExpressionBubble(face));
+        }
+
+        foreach (var (name, scene) in looks.Scenes)
+        {
+            Add(story, Zuzi.Novel.BackgroundActor.PictureAddress(name), StoryCardWidth * 4 / 3, StoryCardHeight * 4 / 3, p => p.Scene(scene));
+        }
+
         // First needed after the title, so it comes from the content server rather than with the game.
         Add(Build.RemoteContent.Label, Build.RemoteContent.StoryCardBackground, StoryCardWidth, StoryCardHeight, static p => p.StoryCard());
         return pictures;
     }
 
     /// <summary>Every address the garden's pictures are painted under.</summary>
-    public static IReadOnlySet<string> GardenAddresses(MemoryDatabase master, LocalizeDatabase texts)
+    public static IReadOnlySet<string> GardenAddresses(MemoryDatabase master, LocalizeDatabase texts, string? source = null)
     {
         var addresses = new HashSet<string>(StringComparer.Ordinal);
         var actorIndex = master.ActorTable.All.Select((actor, index) => (actor.Id, index)).ToDictionary(a => a.Id, a => a.index);
-        AddGarden(master, texts, actorIndex, (_, address, _, _, _, _) => addresses.Add(address));
+        var maps = source is null ? new Dictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription>() : Maps(source, master);
+        var drawings = source is null ? new Dictionary<string, string>() : ArtDrawings.Files(source);
+        AddGarden(master, texts, actorIndex, ArtLooks.Empty, maps, drawings.ContainsKey, (_, address, _, _, _, _) => addresses.Add(address));
         return addresses;
     }
 
     // The maps' grounds, area covers, markers and backdrop, the decorations' pictures and the characters' parts and
     // emotions; all loaded by the garden's labels.
-    private static void AddGarden(MemoryDatabase master, LocalizeDatabase texts, Dictionary<int, int> actorIndex, Action<string, string, int, int, Action<ArtPainter>, string> add)
+    private static void AddGarden(MemoryDatabase master, LocalizeDatabase texts, Dictionary<int, int> actorIndex, ArtLooks looks,
+        IReadOnlyDictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription> maps, Func<string, bool> committed, Action<string, string, int, int, Action<ArtPainter>, string> add)
     {
         const string picture = Zuzi.Ruvavuva.RuvavuvaAssetLoader.PictureLabel;
         const string sprite = Build.ContentCatalogWriter.SpriteType;
         foreach (var map in master.RuvavuvaMapTable.All)
         {
             var id = map.Id;
+            if (maps.TryGetValue(id, out var layout))
+            {
+                // A plain meadow under the props: soft enough to be drawn at a third of the props' sharpness.
+                add(picture, Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GardenUnit / 3), (int)(layout.Surface.Height * GardenUnit / 3), p => p.Ground(id), sprite);
+                // A prop names its drawings in its address; one naming a drawing not committed gets no picture, which
+                // the map's check then reports.
+                foreach (var prop in layout.Props.Where(p => p.Picture.StartsWith(Garden.GardenContent.PropPrefix, StringComparison.Ordinal)))
+                {
+                    var entry = prop.Picture[Garden.GardenContent.PropPrefix.Length..].Replace('_', ' ');
+                    if (ArtDrawings.Names(entry).All(committed))
+                    {
+                        add(picture, prop.Picture, PropSize, PropSize, p => p.Prop(entry), sprite);
+                    }
+                }
+
+                continue;
+            }
+
             add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Ground(id), sprite);
         }
 
+        var areas = maps.Values.SelectMany(m => m.Areas).GroupBy(a => a.Id).ToDictionary(g => g.Key, g => g.First());
         foreach (var area in master.RuvavuvaAreaTable.All)
         {
-            add(picture, Garden.GardenContent.CoverAddress(area.Id), 512, 320, p => p.Cover(), sprite);
+            var id = area.Id;
+            if (looks.Overgrown.Length > 0 && areas.TryGetValue(id, out var layout))
+            {
+                add(picture, Garden.GardenContent.CoverAddress(id), (int)(layout.Width * GardenUnit), (int)(layout.Height * GardenUnit), p => p.Overgrown(looks.Overgrown, GardenUnit, id), sprite);
+                continue;
+            }
+
+            add(picture, Garden.GardenContent.CoverAddress(id), 512, 320, p => p.Cover(), sprite);
         }
 
         add(picture, Garden.GardenContent.TileAddress, 64, 64, p => p.Tile(), sprite);
@@ -388,15 +457,30 @@ public static class ArtGenerator
         add(picture, "Ruvavuva/Marker/Decoration", IconSize, IconSize, p => p.DecorationPin(), sprite);
         foreach (var decoration in master.DecorationTable.All)
         {
-            var color = ArtPalette.HueOf(decoration.Id / 10);
-            var level = decoration.Id % 10;
-            add(picture, Garden.GardenContent.DecorationPictureAddress(decoration.Id), 192, 192, p => p.Decoration(color, level), sprite);
+            add(picture, Garden.GardenContent.DecorationPictureAddress(decoration.Id), 192, 192, DecorationPaint(looks, decoration.Id), sprite);
         }
 
         foreach (var actor in master.ActorTable.All)
         {
             var color = ArtPalette.ActorColor(actorIndex[actor.Id]);
             var initial = Initial(texts, actor.Id);
+            if (looks.Actors.TryGetValue(actor.Id, out var drawing))
+            {
+                // A walker is its drawing cut at the neck: the head nods over the body; the arms are the drawing's own.
+                foreach (var part in Garden.GardenContent.CharacterParts)
+                {
+                    var (width, height, crop) = part switch
+                    {
+                        "Head" => (96, 88, new SKRect(0.125f, 0, 0.875f, 0.6875f)),
+                        "Body" => (112, 56, new SKRect(0.0625f, 0.5625f, 0.9375f, 1f)),
+                        _ => (16, 16, SKRect.Empty),
+                    };
+                    add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, crop.IsEmpty ? static _ => { } : p => p.DrawingCrop(drawing, crop), sprite);
+                }
+
+                continue;
+            }
+
             foreach (var part in Garden.GardenContent.CharacterParts)
             {
                 var (width, height) = part switch { "Head" => (96, 96), "Body" => (84, 104), _ => (32, 72) };
@@ -408,6 +492,38 @@ public static class ArtGenerator
         {
             add(picture, Zuzi.Ruvavuva.SDActorTemplate.EmotionAddress(emotion), 96, 96, p => p.Emotion(emotion), sprite);
         }
+    }
+
+    /// <summary>Pixels a garden map unit on the garden's locked covers (the ground takes a third), and a prop's side.</summary>
+    public const int GardenUnit = 96;
+    public const int PropSize = 256;
+
+    // The maps' layouts, by map id, for the pictures that are laid out around their markers.
+    private static Dictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription> Maps(string source, MemoryDatabase master)
+    {
+        var maps = new Dictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription>();
+        foreach (var map in master.RuvavuvaMapTable.All)
+        {
+            var file = Path.Combine(source, Garden.GardenContent.Folder, Garden.GardenContent.MapsFolder, map.Id.ToString(CultureInfo.InvariantCulture) + ".json");
+            if (File.Exists(file))
+            {
+                maps[map.Id] = Zuzi.Ruvavuva.RuvavuvaMapDescription.Read(file, File.ReadAllText(file));
+            }
+        }
+
+        return maps;
+    }
+
+    private static Action<ArtPainter> DecorationPaint(ArtLooks looks, int decorationId)
+    {
+        if (looks.Decorations.TryGetValue(decorationId, out var drawing))
+        {
+            return p => p.Drawing(drawing, 0.04f);
+        }
+
+        var color = ArtPalette.HueOf(decorationId / 10);
+        var level = decorationId % 10;
+        return p => p.Decoration(color, level);
     }
 
     /// <summary>The PNG bytes of one picture.</summary>

@@ -29,6 +29,22 @@ public sealed class ArtLooks
 
     public Dictionary<int, (string? Drawing, string? Accessory)> Variants { get; } = [];
 
+    /// <summary>The story characters by script id, as the actor whose drawing they wear.</summary>
+    public Dictionary<string, int> StoryCharacters { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The appearances' faces, by the appearance a script names ("smile").</summary>
+    public Dictionary<string, string> Expressions { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, ArtScene> Scenes { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<int, string> Decorations { get; } = [];
+
+    /// <summary>The drawing a banner (or a shop cell's appeal mark) carries, by its address.</summary>
+    public Dictionary<string, string> Banners { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What grows on a locked area, behind its fence.</summary>
+    public string[] Overgrown { get; private set; } = [];
+
     /// <summary>Reads the looks and checks each entry against the committed drawings.</summary>
     public static ArtLooks Read(string source, ContentErrors errors)
     {
@@ -116,7 +132,105 @@ public sealed class ArtLooks
                 errors.Add(file, number, "a row needs Actor and Drawing, or Variant with Drawing or Accessory");
             }
         });
+        Each("garden.json", (row, entry, file, number) =>
+        {
+            string[] Drawings(string column) => row.TryGetProperty(column, out _) && entry(column) is { } names ? names.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            if (row.TryGetProperty("Decoration", out var decoration) && decoration.TryGetInt32(out var decorationId))
+            {
+                if (entry("Drawing") is { } drawing)
+                {
+                    looks.Decorations[decorationId] = drawing;
+                }
+            }
+            else if (row.TryGetProperty("Overgrown", out _))
+            {
+                looks.Overgrown = Drawings("Overgrown");
+            }
+            else
+            {
+                errors.Add(file, number, "a row needs Decoration or Overgrown");
+            }
+        });
+        Each("banners.json", (row, entry, file, number) =>
+        {
+            if (!row.TryGetProperty("Address", out var address) || address.ValueKind != JsonValueKind.String)
+            {
+                errors.Add(file, number, "a row needs the Address of a banner and its Drawing");
+            }
+            else if (entry("Drawing") is { } drawing)
+            {
+                looks.Banners[address.GetString()!] = drawing;
+            }
+        });
+        Each("story.json", (row, entry, file, number) =>
+        {
+            string? Text(string column) => row.TryGetProperty(column, out var cell) && cell.ValueKind == JsonValueKind.String ? cell.GetString() : null;
+            SkiaSharp.SKColor? Colour(string column)
+            {
+                if (SkiaSharp.SKColor.TryParse(Text(column) ?? string.Empty, out var colour))
+                {
+                    return colour;
+                }
+
+                errors.Add(file, number, $"{column} must be a colour written #RRGGBB");
+                return null;
+            }
+
+            if (Text("Character") is { } character)
+            {
+                if (row.TryGetProperty("Actor", out var actor) && actor.TryGetInt32(out var actorId))
+                {
+                    looks.StoryCharacters[character] = actorId;
+                }
+                else
+                {
+                    errors.Add(file, number, $"the story character \"{character}\" needs the Actor whose drawing it wears");
+                }
+            }
+            else if (Text("Expression") is { } expression)
+            {
+                if (entry("Drawing") is { } drawing)
+                {
+                    looks.Expressions[expression] = drawing;
+                }
+            }
+            else if (Text("Scene") is { } scene)
+            {
+                var (sky, horizon, ground) = (Colour("Sky"), Colour("Horizon"), Colour("Ground"));
+                if (sky is not null && horizon is not null && ground is not null)
+                {
+                    looks.Scenes[scene] = new ArtScene(sky.Value, horizon.Value, ground.Value, Drawings("SkyDrawings"), Drawings("Back"));
+                }
+
+                string[] Drawings(string column) => Text(column) is null ? [] : entry(column) is { } names ? names.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            }
+            else
+            {
+                errors.Add(file, number, "a row needs Character, Expression or Scene");
+            }
+        });
         return looks;
+    }
+
+    /// <summary>
+    /// A scene the stories cannot name, or a story character standing as an actor without a drawing, would never show:
+    /// both fail the build.
+    /// </summary>
+    public void CheckStory(IEnumerable<string> backgrounds, ContentErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(backgrounds);
+        ArgumentNullException.ThrowIfNull(errors);
+        var named = backgrounds.ToHashSet(StringComparer.OrdinalIgnoreCase);
+        const string file = ArtRecipes.Folder + "/" + Folder + "/story.json";
+        foreach (var scene in Scenes.Keys.Where(s => !named.Contains(s)))
+        {
+            errors.Add(file, null, $"the scene \"{scene}\" is not a background the stories can show; they know {string.Join(", ", named.Order(StringComparer.Ordinal))}");
+        }
+
+        foreach (var (character, actor) in StoryCharacters.Where(c => !Actors.ContainsKey(c.Value)))
+        {
+            errors.Add(file, null, $"the story character \"{character}\" stands as actor {actor}, which has no drawing in {Folder}/actors.json");
+        }
     }
 
     /// <summary>An entry is a few names of committed drawings, each maybe with others in front ("a+b").</summary>

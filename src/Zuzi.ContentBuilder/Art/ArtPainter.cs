@@ -205,7 +205,7 @@ public sealed class ArtPainter
     /// A title logo: a soft hillside under a sun, a flower either side and the title across the middle, in the
     /// typeface the generator chose for its letters.
     /// </summary>
-    public void Logo(string title)
+    public void Logo(string title, string? scene = null)
     {
         ArgumentNullException.ThrowIfNull(title);
         var card = new SKRect(Width * 0.02f, Height * 0.04f, Width * 0.98f, Height * 0.96f);
@@ -222,8 +222,9 @@ public sealed class ArtPainter
             _canvas.ClipPath(clip, antialias: true);
         }
 
-        using (var sun = Path(p => p.AddCircle(Width * 0.8f, Height * 0.28f, Height * 0.14f)))
+        if (scene is null)
         {
+            using var sun = Path(p => p.AddCircle(Width * 0.8f, Height * 0.28f, Height * 0.14f));
             Fill(sun, ArtPalette.Honey, Math.Max(2f, Height * 0.012f));
         }
 
@@ -245,8 +246,25 @@ public sealed class ArtPainter
             _canvas.DrawRoundRect(card, corner, corner, frame);
         }
 
-        Nested(new SKPoint(Width * 0.12f, Height * 0.74f), Height * 0.34f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Coral)));
-        Nested(new SKPoint(Width * 0.88f, Height * 0.76f), Height * 0.28f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Honey)));
+        if (scene is not null)
+        {
+            // The sun (or the first drawing) takes the painted one's place; the rest stand on the hill either side.
+            var names = scene.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var sun = Height * 0.3f;
+            _drawings.DrawOne(_canvas, names[0], SKRect.Create((Width * 0.8f) - (sun / 2), (Height * 0.28f) - (sun / 2), sun, sun));
+            for (var i = 1; i < names.Length; i++)
+            {
+                var side = Height * (i % 2 == 1 ? 0.36f : 0.28f);
+                var x = i % 2 == 1 ? Width * (0.04f + (0.16f * (i / 2))) : Width * (0.96f - (0.16f * ((i - 1) / 2))) - side;
+                _drawings.DrawOne(_canvas, names[i], SKRect.Create(x, card.Bottom - side - (Height * 0.04f), side, side));
+            }
+        }
+        else
+        {
+            Nested(new SKPoint(Width * 0.12f, Height * 0.74f), Height * 0.34f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Coral)));
+            Nested(new SKPoint(Width * 0.88f, Height * 0.76f), Height * 0.28f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Honey)));
+        }
+
         var size = Math.Min(Height * 0.3f, Width * 0.7f / Math.Max(1, title.Length) * 1.6f);
         Text(title, new SKPoint(Width / 2f, Height * 0.47f), size, ArtPalette.Coral);
     }
@@ -321,15 +339,172 @@ public sealed class ArtPainter
     }
 
     /// <summary>A character's drawing alone, standing at the picture's foot on a clear ground.</summary>
-    public void Standing(string drawing, float squash = 1f)
+    public void Standing(string drawing, float squash = 1f, bool shadow = false)
     {
         ArgumentNullException.ThrowIfNull(drawing);
         var side = Math.Min(Width, Height) * 0.92f;
         var box = SKRect.Create((Width - side) / 2, Height - side - (Height * 0.03f), side, side);
+        if (shadow)
+        {
+            using var ground = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 0x30), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, side * 0.02f) };
+            _canvas.DrawOval(new SKRect(box.Left + (side * 0.12f), box.Bottom - (side * 0.05f), box.Right - (side * 0.12f), box.Bottom + (side * 0.025f)), ground);
+        }
+
         _canvas.Save();
         _canvas.Scale(1f / squash, squash, box.MidX, box.Bottom);
         _drawings.Draw(_canvas, drawing, box);
         _canvas.Restore();
+    }
+
+    /// <summary>
+    /// A story background: the sky fading to the horizon (where <see cref="Zuzi.Novel.BackgroundActor.Horizon"/> puts it
+    /// on the screen), the ground below it, drawings spread over the sky and standing along the horizon, behind where the characters
+    /// stand.
+    /// </summary>
+    public void Scene(ArtScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var horizon = Height * (1 - Zuzi.Novel.BackgroundActor.Horizon);
+        using (var sky = new SKPaint { IsAntialias = true })
+        {
+            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, horizon), [scene.Sky, scene.Horizon], SKShaderTileMode.Clamp);
+            _canvas.DrawRect(0, 0, Width, horizon + 2, sky);
+        }
+
+        for (var i = 0; i < scene.SkyDrawings.Length; i++)
+        {
+            var size = Width * 0.24f;
+            var x = Width * (i + 0.5f) / scene.SkyDrawings.Length;
+            var y = Height * (i % 2 == 0 ? 0.1f : 0.2f);
+            _drawings.DrawOne(_canvas, scene.SkyDrawings[i], SKRect.Create(x - (size / 2), y, size, size));
+        }
+
+        using (var ground = new SKPaint { IsAntialias = true })
+        {
+            ground.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, Height), [ArtPalette.Lighter(scene.Ground, 0.25f), ArtPalette.Darker(scene.Ground, 0.15f)], SKShaderTileMode.Clamp);
+            using var hill = Path(p =>
+            {
+                p.MoveTo(0, horizon);
+                p.CubicTo(Width * 0.3f, horizon - (Height * 0.03f), Width * 0.7f, horizon + (Height * 0.02f), Width, horizon - (Height * 0.015f));
+                p.LineTo(Width, Height);
+                p.LineTo(0, Height);
+                p.Close();
+            });
+            _canvas.DrawPath(hill, ground);
+        }
+
+        for (var i = 0; i < scene.Back.Length; i++)
+        {
+            var size = Width * (scene.Back.Length > 2 ? 0.34f : 0.44f);
+            var x = Width * (i + 0.5f) / scene.Back.Length;
+            _drawings.DrawOne(_canvas, scene.Back[i], SKRect.Create(x - (size / 2), horizon - (size * 0.88f), size, size));
+        }
+    }
+
+    /// <summary>An expression beside a story character's head: the face drawing in a white speech bubble.</summary>
+    public void ExpressionBubble(string face)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        var radius = Width * 0.42f;
+        var centre = new SKPoint(Width * 0.54f, Height * 0.44f);
+        using (var bubble = Path(p =>
+        {
+            p.AddCircle(centre.X, centre.Y, radius);
+            p.MoveTo(Width * 0.2f, Height * 0.7f);
+            p.LineTo(Width * 0.04f, Height * 0.96f);
+            p.LineTo(Width * 0.42f, Height * 0.8f);
+            p.Close();
+        }))
+        {
+            FillAndOutline(bubble, SKColors.White, Math.Max(2f, Width * 0.03f));
+        }
+
+        _drawings.Draw(_canvas, face, new SKRect(centre.X - (radius * 0.72f), centre.Y - (radius * 0.72f), centre.X + (radius * 0.72f), centre.Y + (radius * 0.72f)));
+    }
+
+    /// <summary>
+    /// Something standing on a garden map: one drawing on its soft shadow, or several as a flower bed on its soil.
+    /// </summary>
+    public void Prop(string entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var bed = entry.Contains(' ', StringComparison.Ordinal);
+        using (var ground = new SKPaint { IsAntialias = true, Color = bed ? new SKColor(0x9A, 0x6B, 0x48) : new SKColor(0x2E, 0x50, 0x28, 0x48) })
+        {
+            _canvas.DrawOval(bed ? new SKRect(Width * 0.04f, Height * 0.56f, Width * 0.96f, Height * 0.94f) : new SKRect(Width * 0.16f, Height * 0.86f, Width * 0.84f, Height * 0.99f), ground);
+        }
+
+        _drawings.Draw(_canvas, entry, new SKRect(Width * 0.04f, Height * 0.02f, Width * 0.96f, Height * 0.94f));
+    }
+
+    /// <summary>A locked area: ground gone wild with the given drawings, fenced off all round.</summary>
+    public void Overgrown(string[] weeds, float unit, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(weeds);
+        using (var moss = new SKPaint { IsAntialias = true })
+        {
+            moss.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [new SKColor(0x6F, 0x8F, 0x4E), new SKColor(0x5A, 0x76, 0x40)], SKShaderTileMode.Clamp);
+            _canvas.DrawRect(0, 0, Width, Height, moss);
+        }
+
+        var state = ((uint)seed * 2654435761u) + 5u;
+        float Next()
+        {
+            state = (state * 1664525u) + 1013904223u;
+            return (state >> 8) / 16777216f;
+        }
+
+        var step = unit * 0.7f;
+        for (var y = unit * 0.2f; y < Height - (unit * 0.4f); y += step * 0.8f)
+        {
+            for (var x = -unit * 0.2f; x < Width; x += step)
+            {
+                if (weeds.Length == 0)
+                {
+                    break;
+                }
+
+                var size = unit * (0.45f + (Next() * 0.3f));
+                var jitter = (Next() - 0.5f) * step * 0.6f;
+                var weed = weeds[Math.Min(weeds.Length - 1, (int)(Next() * weeds.Length))];
+                _drawings.DrawOne(_canvas, weed, SKRect.Create(x + jitter, y + ((Next() - 0.5f) * step * 0.3f), size, size));
+            }
+        }
+
+        // A low wooden fence all round: posts and two rails.
+        var post = unit * 0.08f;
+        using var wood = new SKPaint { IsAntialias = true, Color = new SKColor(0xB0, 0x7A, 0x4A) };
+        using var grain = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.5f, unit * 0.04f), Color = new SKColor(0x6E, 0x47, 0x2A) };
+        foreach (var rail in new[] { post * 1.2f, post * 2.6f })
+        {
+            foreach (var rect in new[]
+            {
+                SKRect.Create(0, rail, Width, post * 0.7f), SKRect.Create(0, Height - rail - (post * 0.7f), Width, post * 0.7f),
+                SKRect.Create(rail, 0, post * 0.7f, Height), SKRect.Create(Width - rail - (post * 0.7f), 0, post * 0.7f, Height),
+            })
+            {
+                _canvas.DrawRect(rect, wood);
+                _canvas.DrawRect(rect, grain);
+            }
+        }
+
+        for (var x = post; x < Width; x += unit * 0.5f)
+        {
+            foreach (var top in new[] { 0f, Height - (post * 4.2f) })
+            {
+                var plank = new SKRect(x, top, x + post, top + (post * 4.2f));
+                _canvas.DrawRoundRect(plank, post * 0.3f, post * 0.3f, wood);
+                _canvas.DrawRoundRect(plank, post * 0.3f, post * 0.3f, grain);
+            }
+        }
+    }
+
+    /// <summary>The part <paramref name="crop"/> (shares of the drawing's side) of a drawing, filling the picture.</summary>
+    public void DrawingCrop(string drawing, SKRect crop)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        var (sideX, sideY) = (Width / crop.Width, Height / crop.Height);
+        _drawings.DrawOne(_canvas, drawing, SKRect.Create(-crop.Left * sideX, -crop.Top * sideY, sideX, sideY));
     }
 
     /// <summary>A look's drawing (or group of drawings) centred in the picture, <paramref name="margin"/> of its side clear all round.</summary>
@@ -623,7 +798,7 @@ public sealed class ArtPainter
     }
 
     /// <summary>An event banner: a gentle gradient with soft round shapes, a book for a story event.</summary>
-    public void Banner(SKColor color, int seed, bool isStory)
+    public void Banner(SKColor color, int seed, bool isStory, string? drawing = null)
     {
         var card = new SKRect(0, 0, Width, Height);
         using (var gradient = new SKPaint { IsAntialias = true })
@@ -643,6 +818,14 @@ public sealed class ArtPainter
         }
 
         var centre = new SKPoint(Width - (Height * 0.55f), Height * 0.5f);
+        if (drawing is not null)
+        {
+            // The drawing stands at the right, where the banner's texts leave room.
+            var side = Height * 0.86f;
+            _drawings.Draw(_canvas, drawing, SKRect.Create(Width - side - (Height * 0.08f), (Height - side) / 2, side, side));
+            return;
+        }
+
         Shape(isStory ? ArtShape.Envelope : ArtShape.Star, centre, Height * 0.34f, ArtPalette.Honey, 5);
     }
 

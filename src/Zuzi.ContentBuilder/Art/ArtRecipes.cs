@@ -95,7 +95,7 @@ public static class ArtRecipes
         }
     }
 
-    private static ArtRecipe? ReadRow(JsonElement row, string file, int number, Dictionary<string, LocalizeText> texts, HashSet<string> drawings, ArtLooks looks, ContentErrors errors)
+    private static ArtRecipe? ReadRow(JsonElement row, string file, int number, Dictionary<string, LocalizeText> texts, HashSet<string> committed, ArtLooks looks, ContentErrors errors)
     {
         if (row.ValueKind != JsonValueKind.Object)
         {
@@ -156,12 +156,14 @@ public static class ArtRecipes
                 return null;
             }
 
-            return new ArtRecipe(address, label, type, width, height, null, new[] { text.Ja, text.En, text.ZhHans, text.ZhHant }[index]);
+            // A logo's drawings make its scene: the first in the sky, the others on the hill round the title.
+            var scene = Text("Drawing") is { } names && ArtLooks.CheckEntry(names, committed, file, number, errors) ? new ArtLook(ArtShape.Star, ArtPalette.Neutral, names) : (ArtLook?)null;
+            return new ArtRecipe(address, label, type, width, height, scene, new[] { text.Ja, text.En, text.ZhHans, text.ZhHant }[index]);
         }
 
         if (Text("Drawing") is { } drawing)
         {
-            return ArtLooks.CheckEntry(drawing, drawings, file, number, errors)
+            return ArtLooks.CheckEntry(drawing, committed, file, number, errors)
                 ? new ArtRecipe(address, label, type, width, height, new ArtLook(ArtShape.Star, ArtPalette.Neutral, drawing), null)
                 : null;
         }

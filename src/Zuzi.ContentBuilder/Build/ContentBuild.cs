@@ -49,6 +49,7 @@ public static class ContentBuild
         }
 
         var looks = Art.ArtLooks.Read(options.Source, errors);
+        looks.CheckStory(Zuzi.Novel.NovelProject.Build(null).OfType<Zuzi.Novel.BackgroundsConfiguration>().SelectMany(b => b.Named.Keys), errors);
         var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], looks, errors);
         DailyFeatureCheck.CheckTexts(master, texts.Select(t => t.Record.Id), errors);
         Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)).Concat(DailyFeatureCheck.AskedFor(master)), errors);
@@ -66,7 +67,7 @@ public static class ContentBuild
         var database = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
         LookupCheck.Check(database, master, errors);
         var localize = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
-        Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize), errors);
+        Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize, options.Source), errors);
         if (errors.Any)
         {
             throw new ContentBuildException(errors.All);

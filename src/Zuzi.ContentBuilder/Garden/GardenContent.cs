@@ -35,6 +35,9 @@ public static class GardenContent
     public static string PartAddress(int actorId, string part) => Format("SDActor/{0}/", actorId) + part;
 
     public const string TileAddress = "Ruvavuva/Background/Tile";
+
+    /// <summary>Where a map's prop of a drawing entry is painted: "Ruvavuva/Prop/deciduous-tree".</summary>
+    public const string PropPrefix = "Ruvavuva/Prop/";
     public const string SparkleAddress = "Ruvavuva/Effect/Sparkle";
 
     /// <summary>Checks maps and rig against the built master rows and the pictures the build paints.</summary>
@@ -134,6 +137,10 @@ public static class GardenContent
         }
 
         Picture("$.ground", map.Ground);
+        for (var i = 0; i < map.Props.Count; i++)
+        {
+            Picture($"$.props[{i}].picture", map.Props[i].Picture);
+        }
         if (map.Background is { } background)
         {
             Picture("$.background.picture", background.Picture);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zuzi.Engine.Geometry;
 
 namespace Zuzi.Engine.Rendering;
@@ -73,6 +74,33 @@ public readonly struct DrawCommand
 
     /// <summary>The text slice this command draws.</summary>
     public ReadOnlySpan<char> TextSpan => Text.AsSpan(TextStart, TextLength);
+
+    /// <summary>
+    /// Where the command can leave marks: its bounds, as far as the half diagonal from the centre when turned, and
+    /// for text a font size further on every side, since glyphs may reach out of the run's box. None for a scissor.
+    /// </summary>
+    public Rect Reach
+    {
+        get
+        {
+            var min = Vector2.Min(Bounds.Position, Bounds.Position + Bounds.Size);
+            var max = Vector2.Max(Bounds.Position, Bounds.Position + Bounds.Size);
+            switch (Type)
+            {
+                case DrawCommandType.PushScissor or DrawCommandType.PopScissor:
+                    return default;
+                case DrawCommandType.Text:
+                    var margin = new Vector2(MathF.Abs(FontSize));
+                    return Rect.FromMinMax(min - margin, max + margin);
+                case not DrawCommandType.Quad when Rotation != 0f:
+                    var reach = new Vector2((max - min).Length() * 0.5f);
+                    var centre = (min + max) * 0.5f;
+                    return Rect.FromMinMax(centre - reach, centre + reach);
+                default:
+                    return Rect.FromMinMax(min, max);
+            }
+        }
+    }
 
     /// <summary>True when both commands draw the same thing: every field equal, the texts compared by their characters.</summary>
     public bool DrawsSameAs(in DrawCommand other) =>

@@ -87,7 +87,7 @@ public sealed class HiddenCommands
             return false;
         }
 
-        var extent = Extent(command);
+        var extent = command.Reach;
         if (extent.XMin >= target.XMax || extent.XMax <= target.XMin || extent.YMin >= target.YMax || extent.YMax <= target.YMin)
         {
             return true;
@@ -107,22 +107,6 @@ public sealed class HiddenCommands
     private static bool IsCover(in DrawCommand command) =>
         command.Type == DrawCommandType.Rectangle && command.Rotation == 0f && Color.ToByte(command.Color.A) == 255
         && command.Bounds.Width > 0 && command.Bounds.Height > 0;
-
-    /// <summary>Where a command can draw: a turned rectangle reaches as far as its half diagonal from the centre.</summary>
-    private static Rect Extent(in DrawCommand command)
-    {
-        var bounds = Rect.FromMinMax(
-            Vector2.Min(command.Bounds.Position, command.Bounds.Position + command.Bounds.Size),
-            Vector2.Max(command.Bounds.Position, command.Bounds.Position + command.Bounds.Size));
-        if (command.Type == DrawCommandType.Quad || command.Rotation == 0f)
-        {
-            return bounds;
-        }
-
-        var reach = bounds.Size.Length() * 0.5f;
-        var centre = bounds.Center;
-        return new Rect(centre.X - reach, centre.Y - reach, reach * 2, reach * 2);
-    }
 
     private static bool Contains(Rect outer, Rect inner) =>
         outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;

@@ -24,11 +24,18 @@ public sealed class UiSystem
 
     private static readonly ConditionalWeakTable<SceneManager, UiSystem> Systems = [];
 
-    // PERF: a cached delegate, so the per-frame sort allocates nothing.
-    private static readonly Comparison<UiDrawEntry> DrawOrder = CompareDrawOrder;
+    // PERF: a cached delegate, so ordering the runs allocates nothing.
+    private static readonly Comparison<Run> RunOrder = static (x, y) =>
+    {
+        var byKey = CompareKeys(x, y);
+        return byKey != 0 ? byKey : x.Start.CompareTo(y.Start);
+    };
 
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Run> _runs = [];
+    private readonly List<Run> _sortedRuns = [];
     private UiDrawEntry[] _entries = new UiDrawEntry[64];
+    private UiDrawEntry[] _sorted = new UiDrawEntry[64];
     private FontLibrary? _fonts;
     private int _sequence;
 
@@ -133,7 +140,7 @@ public sealed class UiSystem
             }
         }
 
-        _entries.AsSpan(0, EntryCount).Sort(DrawOrder);
+        SortIntoDrawOrder();
     }
 
     /// <summary>Fills <paramref name="list"/> with the UI, back to front, clipped by the masks.</summary>
@@ -289,15 +296,59 @@ public sealed class UiSystem
         float Alpha,
         bool BlocksRaycasts);
 
-    private static int CompareDrawOrder(UiDrawEntry x, UiDrawEntry y)
+    /// <summary>
+    /// Orders the entries by sorting layer, then sorting order, then hierarchy. The walk yields them in hierarchy order
+    /// as runs of one layer and order each (a canvas's subtree), so only the few runs are ordered, and only when they
+    /// are out of order: a screen of one canvas stack is walked and left as it is.
+    /// </summary>
+    private void SortIntoDrawOrder()
     {
-        var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
-        if (byLayer != 0)
+        _runs.Clear();
+        var ordered = true;
+        for (var start = 0; start < EntryCount;)
         {
-            return byLayer;
+            var (layer, order) = (_entries[start].SortingLayer, _entries[start].SortingOrder);
+            var end = start + 1;
+            while (end < EntryCount && _entries[end].SortingLayer == layer && _entries[end].SortingOrder == order)
+            {
+                end++;
+            }
+
+            var run = new Run(layer, order, start, end - start);
+            ordered &= _runs.Count == 0 || CompareKeys(_runs[^1], run) <= 0;
+            _runs.Add(run);
+            start = end;
         }
 
-        var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
-        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+        if (ordered)
+        {
+            return;
+        }
+
+        // Runs of equal keys keep their hierarchy order: the sort is stable by their starts.
+        _sortedRuns.Clear();
+        _sortedRuns.AddRange(_runs);
+        _sortedRuns.Sort(RunOrder);
+        if (_sorted.Length < _entries.Length)
+        {
+            _sorted = new UiDrawEntry[_entries.Length];
+        }
+
+        var at = 0;
+        foreach (var run in _sortedRuns)
+        {
+            _entries.AsSpan(run.Start, run.Length).CopyTo(_sorted.AsSpan(at));
+            at += run.Length;
+        }
+
+        (_entries, _sorted) = (_sorted, _entries);
     }
+
+    private static int CompareKeys(Run x, Run y)
+    {
+        var byLayer = x.Layer.CompareTo(y.Layer);
+        return byLayer != 0 ? byLayer : x.Order.CompareTo(y.Order);
+    }
+
+    private readonly record struct Run(int Layer, int Order, int Start, int Length);
 }

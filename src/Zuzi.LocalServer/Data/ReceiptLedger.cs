@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using static Zuzi.LocalServer.Data.ServerStore;
 
 namespace Zuzi.LocalServer.Data;
 
@@ -77,23 +78,4 @@ public sealed class ReceiptLedger
 
     public void RegisterBirthMonth(string userId, long limit) => _database.Run((connection, transaction) =>
         Execute(connection, transaction, "UPDATE billing SET birth_month_registered = 1, monthly_limit = $limit WHERE user_id = $user", ("$user", userId), ("$limit", limit)));
-
-    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-        {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        }
-
-        return command;
-    }
-
-    private static int Execute(SqliteConnection connection, SqliteTransaction transaction, string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, transaction, sql, parameters);
-        return command.ExecuteNonQuery();
-    }
 }

@@ -36,6 +36,7 @@ public sealed class GachaCalls
     private readonly ItemWallet _wallet;
     private readonly AdNonceStore _nonces;
     private readonly GachaStore _gachas;
+    private readonly NewGachaMarks _newGachas;
     private readonly Random _random;
     private readonly Lock _drawLock = new();
 
@@ -49,6 +50,7 @@ public sealed class GachaCalls
         _nonces = nonces;
         _random = random;
         _gachas = new GachaStore(store.Database);
+        _newGachas = new NewGachaMarks(store.Database);
     }
 
     /// <summary>Every open gacha and all of its buttons, with the player's counts; the summaries sent are kept.</summary>
@@ -57,6 +59,7 @@ public sealed class GachaCalls
         var request = Read<LoadGachaDataRequest>(call);
         _wallet.Report(userId, request.MetaActors, request.MetaItems);
         var offer = Offer(userId, _clock.NowUnixMs);
+        _newGachas.See(userId, offer.EnableIds, _clock.NowUnixMs);
         return Answer(new LoadGachaDataResponse { Result = true, GachaEnableIds = offer.EnableIds, GachaInfos = offer.Gachas, GachaHandleInfos = offer.Handles });
     }
 
@@ -227,6 +230,10 @@ public sealed class GachaCalls
         return (gacha.StartTime == 0 || gacha.StartTime <= now) && (gacha.EndTime == 0 || now < gacha.EndTime);
     }
 
+    /// <summary>Whether an open gacha has not been listed to the player yet: the gacha badge's new mark.</summary>
+    public bool HasNewGacha(string userId, long now) =>
+        _master.Database is { } database && _newGachas.HasNew(userId, database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).Select(static gacha => gacha.Id));
+
     /// <summary>Whether an open gacha has a free button the player can still roll: the gacha badge's free mark.</summary>
     public bool HasFreeRoll(string userId, long now)
     {
@@ -291,9 +298,9 @@ public sealed class GachaCalls
         gacha.LimitCount > 0 ? gacha.LimitCount - gachaCount : handle.LimitCount > 0 ? handle.LimitCount - handleCount : int.MaxValue;
 
     // A daily count that was last moved on an earlier server day counts from 0 again.
-    private static int Count(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id, GachaLimitType limitType, long now) =>
+    private int Count(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id, GachaLimitType limitType, long now) =>
         !counters.TryGetValue((kind, id), out var counter) ? 0
-        : limitType == GachaLimitType.ByDay && ServerClock.DayOf(counter.UpdatedAt) != ServerClock.DayOf(now) ? 0
+        : limitType == GachaLimitType.ByDay && _clock.DayOf(counter.UpdatedAt) != _clock.DayOf(now) ? 0
         : counter.Count;
 
     private static long UpdatedAt(IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, string kind, int id) =>

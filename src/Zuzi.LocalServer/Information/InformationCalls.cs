@@ -11,7 +11,8 @@ namespace Zuzi.LocalServer.Information;
 /// The news calls over the seed's entries, newest first, in pages of <see cref="PageSize"/> (a request's own Limit,
 /// when it names one, up to <see cref="MaxPageSize"/>). An entry shows once its send time has come. Opened and
 /// received marks are kept per player; opening an empty list of ids opens every entry, and receiving from entry 0
-/// receives every entry's presents. A present is granted once, in a transaction the client confirms.
+/// receives every entry's presents. A present is granted once, in a transaction the client confirms; an entry's presents
+/// that expired are no longer received by the player but for the player, at the next top data.
 /// </summary>
 public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerClock clock, NewsSeed seed)
 {
@@ -107,6 +108,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
             ? visible.Where(static entry => entry.Presents.Count > 0).ToList()
             : visible.Where(entry => entry.Id == informationId).ToList();
         var asked = entries
+            .Where(static entry => !entry.PresentsExpired)
             .Select(entry => (Entry: entry, Presents: entry.Presents.Where(present => frameNo is null || present.FrameNo == frameNo).ToList()))
             .Where(static pair => pair.Presents.Count > 0)
             .ToList();
@@ -132,13 +134,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         }
 
         var all = granted.SelectMany(static pair => pair.Presents).ToList();
-        var items = all.Select(static present => new TransactionItem
-        {
-            RewardType = (TransactionRewardType)present.RewardType,
-            MasterId = present.MasterId,
-            Quantity = (int)Math.Clamp(present.Count, int.MinValue, int.MaxValue),
-        }).ToList();
-        var results = all.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count }).ToList();
+        var (items, results) = Grants(all);
         var transactionId = store.OpenTransaction(userId, MessagePack.MessagePackSerializer.Serialize(items, Options), now);
         var opened = _marks.Opened(userId);
         var received = _marks.Received(userId);
@@ -146,6 +142,33 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var infos = granted.Select(pair => Info(pair.Entry, now, opened, received)).ToList();
         return Answer(respond(infos, results, receivable, transactionId, items));
     }
+
+    /// <summary>
+    /// Receives, on the player's behalf, the presents still waiting in entries whose presents have expired, so nothing
+    /// sent is lost; the caller grants the lines in its own transaction and shows the results.
+    /// </summary>
+    public (List<TransactionItem> Items, List<PresentReceiveResult> Results) ReceiveExpired(string userId, long now)
+    {
+        var received = _marks.Received(userId);
+        var taken = new List<NewsSeed.Present>();
+        foreach (var entry in Visible(now).Where(static entry => entry.PresentsExpired))
+        {
+            var waiting = entry.Presents.Where(present => !received.Contains((entry.Id, present.FrameNo))).Select(static present => present.FrameNo);
+            var frames = _marks.Receive(userId, entry.Id, waiting, now).ToHashSet();
+            taken.AddRange(entry.Presents.Where(present => frames.Contains(present.FrameNo)));
+        }
+
+        return Grants(taken);
+    }
+
+    private static (List<TransactionItem> Items, List<PresentReceiveResult> Results) Grants(List<NewsSeed.Present> presents) =>
+        ([.. presents.Select(static present => new TransactionItem
+        {
+            RewardType = (TransactionRewardType)present.RewardType,
+            MasterId = present.MasterId,
+            Quantity = (int)Math.Clamp(present.Count, int.MinValue, int.MaxValue),
+        })],
+        [.. presents.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count })]);
 
     // The entries whose send time has come, newest first.
     private List<NewsSeed.Entry> Visible(long now) => Visible();
@@ -155,7 +178,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
 
     private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) =>
         (visible.Exists(entry => !opened.Contains(entry.Id)),
-         visible.Exists(entry => entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
+         visible.Exists(entry => !entry.PresentsExpired && entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
 
     private InformationInfo Info(NewsSeed.Entry entry, long now, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) => new()
     {

@@ -65,8 +65,19 @@ public sealed class NewsSeed
                 throw new InvalidDataException("the news seed " + path + " has an unreadable SentAt \"" + row.SentAt + "\" in entry " + row.Id);
             }
 
+            long? expires = null;
+            if (row.PresentsExpireAt is { } expiry)
+            {
+                if (!TryOffset(expiry, out var expiresOffset))
+                {
+                    throw new InvalidDataException("the news seed " + path + " has an unreadable PresentsExpireAt \"" + expiry + "\" in entry " + row.Id);
+                }
+
+                expires = expiresOffset;
+            }
+
             entries.Add(new Entry(row.Id, row.Tag, row.Title ?? string.Empty, row.Text ?? string.Empty, row.Thumbnail ?? string.Empty, offset,
-                [.. (row.Presents ?? []).Take(MaxPresents)]));
+                [.. (row.Presents ?? []).Take(MaxPresents)], expires));
         }
 
         return new NewsSeed(entries);
@@ -98,13 +109,19 @@ public sealed class NewsSeed
         return true;
     }
 
-    /// <summary>One entry: its send time is now plus <see cref="SentOffsetMs"/>.</summary>
-    public sealed record Entry(int Id, InformationTagType Tag, string Title, string Text, string Thumbnail, long SentOffsetMs, IReadOnlyList<Present> Presents);
+    /// <summary>
+    /// One entry: its send time is now plus <see cref="SentOffsetMs"/>; its presents expire at now plus
+    /// <see cref="PresentsExpireOffsetMs"/>, or never without one.
+    /// </summary>
+    public sealed record Entry(int Id, InformationTagType Tag, string Title, string Text, string Thumbnail, long SentOffsetMs, IReadOnlyList<Present> Presents, long? PresentsExpireOffsetMs = null)
+    {
+        public bool PresentsExpired => PresentsExpireOffsetMs is <= 0;
+    }
 
     /// <summary>One present of an entry, numbered within it.</summary>
     public sealed record Present(int FrameNo, int RewardType, int MasterId, long Count);
 
     private sealed record SeedFile(List<Row>? Entries);
 
-    private sealed record Row(int Id, InformationTagType Tag, string? Title, string? Text, string? Thumbnail, string? SentAt, List<Present>? Presents);
+    private sealed record Row(int Id, InformationTagType Tag, string? Title, string? Text, string? Thumbnail, string? SentAt, List<Present>? Presents, string? PresentsExpireAt);
 }

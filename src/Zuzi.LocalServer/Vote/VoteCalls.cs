@@ -55,7 +55,7 @@ public sealed class VoteCalls(GameCalls calls, ServerStore store, ServerClock cl
             return calls.Refuse(ErrorType.Explain, BadRequest);
         }
 
-        var today = ServerClock.DayOf(now);
+        var today = clock.DayOf(now);
         if (setting.DailyLimit > 0 && _counts.Count(userId, CounterStore.VotesByDay, request.EventId, 0, today) + request.VoteCount > setting.DailyLimit)
         {
             return calls.Refuse(ErrorType.Explain, LimitReached);

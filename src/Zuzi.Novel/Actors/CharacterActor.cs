@@ -9,8 +9,9 @@ using Text = Zuzi.Engine.Ui.Text;
 namespace Zuzi.Novel;
 
 /// <summary>
-/// A character on the stage. Sprite characters (and the kinds drawn as sprites) show a figure in the
-/// character's colour with its name and appearance; a narrator is never drawn.
+/// A character on the stage. Sprite characters (and the kinds drawn as sprites) show their picture for the
+/// appearance (or the default one) large at the stage line, with the appearance's expression in a bubble beside the
+/// head; without pictures, a figure in the character's colour with its name and appearance. A narrator is never drawn.
 /// </summary>
 public sealed class CharacterActor : NovelActor
 {
@@ -18,13 +19,27 @@ public sealed class CharacterActor : NovelActor
     public const float FigureHeight = 760;
     public const string DefaultAppearance = "Default";
 
+    /// <summary>The side of a character's square picture on the stage, and of its expression's bubble.</summary>
+    public const float PictureSize = 520;
+    public const float ExpressionSize = 150;
+
+    /// <summary>Where a character's picture for an appearance is: "Novel/Character/Haru/Default".</summary>
+    public static string PictureAddress(string id, string appearance) => "Novel/Character/" + id + "/" + appearance;
+
+    /// <summary>Where an appearance's expression bubble is: "Novel/Expression/smile".</summary>
+    public static string ExpressionAddress(string appearance) => "Novel/Expression/" + appearance;
+
     private readonly Image? _figure;
     private readonly Image? _face;
     private readonly Text? _look;
+    private readonly Image? _picture;
+    private readonly Image? _expression;
+    private readonly Func<string, Sprite?>? _pictures;
 
-    public CharacterActor(string id, CharacterMetadata metadata, string displayName)
+    public CharacterActor(string id, CharacterMetadata metadata, string displayName, Func<string, Sprite?>? pictures = null)
         : base(id, new SceneObject("Character." + id))
     {
+        _pictures = pictures;
         Metadata = metadata;
         var transform = Object.Transform;
         transform.AnchorMin = transform.AnchorMax = new Vector2(0.5f, 0);
@@ -51,6 +66,13 @@ public sealed class CharacterActor : NovelActor
         {
             FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = new Color(1, 1, 1, 0.8f), RaycastTarget = false, WordWrap = false,
         }, new Vector2(0, 0.42f), new Vector2(1, 0.55f));
+
+        // The picture is square and wider than the figure's box, so the character stands large on the stage line;
+        // the expression's bubble floats beside the head.
+        var square = PictureSize / FigureHeight;
+        var overhang = ((PictureSize / FigureWidth) - 1) / 2;
+        _picture = Add(Object, "Picture", new Image { RaycastTarget = false }, new Vector2(-overhang, 0), new Vector2(1 + overhang, square));
+        _expression = Add(Object, "Expression", new Image { RaycastTarget = false }, new Vector2(0.78f, square * 0.78f), new Vector2(0.78f + (ExpressionSize / FigureWidth), (square * 0.78f) + (ExpressionSize / FigureHeight)));
         Appearance = DefaultAppearance;
     }
 
@@ -71,11 +93,22 @@ public sealed class CharacterActor : NovelActor
 
     protected override void OnLookChanged()
     {
-        if (_figure is null || _face is null || _look is null)
+        if (_figure is null || _face is null || _look is null || _picture is null || _expression is null)
         {
             return;
         }
 
+        var appearance = Appearance ?? DefaultAppearance;
+        var picture = _pictures?.Invoke(PictureAddress(Id, appearance)) ?? _pictures?.Invoke(PictureAddress(Id, DefaultAppearance));
+        var expression = appearance == DefaultAppearance ? null : _pictures?.Invoke(ExpressionAddress(appearance));
+        _picture.Sprite = picture;
+        _picture.Color = TintColor;
+        _picture.SceneObject.SetActive(picture is not null);
+        _expression.Sprite = expression;
+        _expression.Color = TintColor;
+        _expression.SceneObject.SetActive(expression is not null);
+        _figure.SceneObject.SetActive(picture is null);
+        _face.SceneObject.SetActive(picture is null);
         _figure.Color = Metadata.FigureColor * TintColor;
         _face.Color = Lighten(Metadata.FigureColor) * TintColor;
         _look.Value = Appearance is null or DefaultAppearance ? "" : Appearance;

@@ -53,7 +53,7 @@ public sealed class CharacterManager : IActorManager
             throw new ArgumentException("No character is named `" + id + "`.", nameof(id));
         }
 
-        actor = new CharacterActor(id, Configuration.Metadata[id], GetDisplayName(id) ?? id) { DepthChanged = _ => SortByDepth() };
+        actor = new CharacterActor(id, Configuration.Metadata[id], GetDisplayName(id) ?? id, Configuration.Pictures) { DepthChanged = _ => SortByDepth() };
         _stage.Add(actor.Object);
         actor.Position = Vector3.Zero;
         _actors.Add(id, actor);

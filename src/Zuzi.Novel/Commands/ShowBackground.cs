@@ -24,6 +24,7 @@ public sealed class ShowBackground : Command
 
         var actor = backgrounds.Main;
         actor.SetColors(top, bottom);
+        actor.SetPicture(backgrounds.Configuration.Pictures?.Invoke(BackgroundActor.PictureAddress(Scene)));
         await actor.ChangeVisibilityAsync(true, Duration ?? backgrounds.DefaultDuration, EasingOrDefault(EasingTypeName, backgrounds.DefaultEasing), token);
     }
 

@@ -10,4 +10,7 @@ public sealed class BackgroundsConfiguration : Configuration
     public float DefaultDuration { get; set; } = 0.35f;
 
     public EasingType DefaultEasing { get; set; } = EasingType.Linear;
+
+    /// <summary>The scenes' pictures by address (<see cref="BackgroundActor.PictureAddress"/>); a scene without one shows its two colours.</summary>
+    public Func<string, Zuzi.Engine.Ui.Sprite?>? Pictures { get; set; }
 }

@@ -12,6 +12,12 @@ public sealed class CharactersConfiguration : Configuration
 
     public EasingType DefaultEasing { get; set; } = EasingType.SmoothStep;
 
+    /// <summary>
+    /// The stories' pictures by address (<see cref="CharacterActor.PictureAddress"/>, <see cref="CharacterActor.ExpressionAddress"/>);
+    /// a character without a picture is drawn as a plain figure.
+    /// </summary>
+    public Func<string, Zuzi.Engine.Ui.Sprite?>? Pictures { get; set; }
+
     /// <summary>The metadata of the id, or the default metadata.</summary>
     public CharacterMetadata GetMetadataOrDefault(string id) =>
         Metadata.TryGetValue(id, out var metadata) ? metadata : DefaultMetadata;

@@ -154,6 +154,32 @@ public sealed class EnvelopeTests : IDisposable
         Assert.Equal(before, _communicator.Encrypt("account/signIn", Record));
     }
 
+    /// <summary>Records around the block and Base64 group edges, and one larger than the pooled buffers start.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(200_003)]
+    public void ARecordOfAnySizeGoesThereAndBackWhole(int size)
+    {
+        var record = new byte[size];
+        new Random(size).NextBytes(record);
+        var keyData = new ApiKeyData(bytes => FirstIv.CopyTo(bytes, 0));
+        var gateway = new TestGateway();
+
+        var body = EnvelopeCipher.SealFormBody(keyData, TestGateway.Salt, "merge/saveMergeData", record);
+        Assert.Equal(EnvelopeCipher.FormEncode(EnvelopeCipher.SealRequest(keyData, TestGateway.Salt, "merge/saveMergeData", record)), body);
+        var answer = EnvelopeCipher.OpenAnswer(keyData, TestGateway.Salt, gateway.Answer(body, record));
+
+        var (apiName, sent, _) = gateway.Open(body);
+        Assert.Equal("merge/saveMergeData", apiName);
+        Assert.Equal(record, sent);
+        Assert.Equal(record, answer!.Value.PackedBody);
+        Assert.False(answer.Value.IsErrorResponse);
+    }
+
     [Fact]
     public void AnAnswerOfTwoPartsTakesOverTokenAndIvAndThenFails()
     {

@@ -6,6 +6,7 @@ using Zuzi.Api.Enum;
 using Zuzi.Device;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Faults;
 using Zuzi.Localization;
 using Zuzi.Master;
@@ -228,6 +229,47 @@ public sealed class LoopbackTests : IDisposable
         Assert.Equal(sent[0], sent[1]);
         Assert.Equal(1, _server.Gateway.Tokens.Replays);
         Assert.Single(_server.Log.Lines, static line => line.StartsWith("transaction/transactionComplete", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AConfirmationRefusedAtTheNextSignInIsNotShownNorSentAThirdTime()
+    {
+        Run(token => Communicator.SignInAsync(token));
+        var other = _server.Store.CreateUser("another-terminal", null, null, ServerNow);
+        var notTheirs = _server.Store.OpenTransaction(other, [0x90], ServerNow);
+        _server.Faults.Add(new GatewayFault(GatewayFaultKind.Refuse));
+        var call = Start(token => Communicator.TransactionCompleteAsync(notTheirs, token));
+        _api.WaitForNotice();
+        _api.Tap(ApiTestHost.SingleButton);
+        _api.Host.StepUntil(() => call.IsCompleted);
+        _api.Host.StepUntilMain();
+
+        Run(token => Communicator.SignInAsync(token));
+        _api.Host.Engine.Step(30);
+        Assert.Null(_api.TopMessage);
+        Run(token => Communicator.SignInAsync(token));
+
+        Assert.Single(_server.Log.Lines, static line => line.StartsWith("transaction/transactionComplete", StringComparison.Ordinal));
+        Assert.Equal(ServerStore.StateOpen, _server.Store.TransactionState(notTheirs));
+    }
+
+    [Fact]
+    public void AConfirmationLostOnTheWayIsConfirmedAtTheNextSignIn()
+    {
+        Run(token => Communicator.SignInAsync(token));
+        var transactionId = _server.Store.OpenTransaction(Save.PlayerInfo.UserId, [0x90], ServerNow);
+        _server.Faults.Add(new GatewayFault(GatewayFaultKind.Refuse));
+        var call = Start(token => Communicator.TransactionCompleteAsync(transactionId, token));
+        _api.WaitForNotice();
+        _api.Tap(ApiTestHost.SingleButton);
+        _api.Host.StepUntil(() => call.IsCompleted);
+        _api.Host.StepUntilMain();
+        Assert.Equal(ServerStore.StateOpen, _server.Store.TransactionState(transactionId));
+
+        Run(token => Communicator.SignInAsync(token));
+
+        Assert.Equal(ServerStore.StateConfirmed, _server.Store.TransactionState(transactionId));
+        Assert.Null(_api.TopMessage);
     }
 
     [Fact]

@@ -134,6 +134,9 @@ public sealed class BillingLoopbackTests : IDisposable
         var record = _game.Server.Gateway.LastRecordOf("shop/confirmReceipt")!;
         var map = MessagePack.MessagePackSerializer.Deserialize<Dictionary<object, object?>>(record, MessagePack.MessagePackSerializerOptions.Standard);
         Assert.Equal(true, map["NoAlert"]);
+
+        // The store's own transaction is in the receipt; the request's field goes as nil.
+        Assert.True(map.ContainsKey("TransactionId") && map["TransactionId"] is null);
         Assert.Equal(jewels + 60, _game.PaidJewels);
         Assert.Null(_game.Api.TopMessage);
         Assert.Equal(120, _game.Save.BillingInfo!.CurrentAmount);

@@ -212,11 +212,12 @@ public sealed class BingoEventTests : IDisposable
     }
 
     [Fact]
-    public void TheBoardsStripOpensTheBingoSheetFromItsBanner()
+    public void TheGardensBannerOpensTheBingoSheet()
     {
+        // The board's strip lists the story events only; the garden's banners reach every event.
         _game = new EventGame();
-        _game.EnterBoard();
         var banner = FindBanner(EventId);
+        ScrollIntoView(banner.SceneObject);
         _game.Tap(banner);
         var view = _game.WaitFor<BingoEventDialog>();
 
@@ -329,6 +330,39 @@ public sealed class BingoEventTests : IDisposable
     {
         var rewards = _game!.WaitFor<RewardReceivedDialog>(4000);
         _game.Tap(rewards.CloseButton!);
+    }
+
+    // The garden's banners scroll in their column: a player drags the column up until the banner shows whole.
+    private void ScrollIntoView(Zuzi.Engine.Scenes.SceneObject node)
+    {
+        var viewport = node.GetComponentInParent<Zuzi.Engine.Ui.RectMask>()!.Transform;
+        Span<System.Numerics.Vector2> shown = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        var events = Zuzi.Engine.Ui.UiSystem.For(_game!.Host.Engine.Scenes).Events;
+        for (var drag = 0; drag < 10; drag++)
+        {
+            viewport.GetWorldCorners(shown);
+            node.Transform.GetWorldCorners(corners);
+            if (corners[0].Y >= shown[0].Y && corners[2].Y <= shown[2].Y)
+            {
+                return;
+            }
+
+            var x = (shown[0].X + shown[2].X) / 2;
+            var (from, to) = corners[0].Y < shown[0].Y ? (shown[0].Y + 30, shown[2].Y - 30) : (shown[2].Y - 30, shown[0].Y + 30);
+            events.PointerDown(new System.Numerics.Vector2(x, from));
+            _game.Host.Engine.Step();
+            for (var step = 1; step <= 10; step++)
+            {
+                events.PointerMove(new System.Numerics.Vector2(x, from + ((to - from) * step / 10)));
+                _game.Host.Engine.Step();
+            }
+
+            events.PointerUp(new System.Numerics.Vector2(x, to));
+            _game.Host.Engine.Step(40);
+        }
+
+        Assert.Fail("the banner never scrolled into view");
     }
 
     private Zuzi.Event.EventBanner FindBanner(int eventId)

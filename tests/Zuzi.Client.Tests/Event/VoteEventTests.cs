@@ -37,7 +37,6 @@ public sealed class VoteEventTests : IDisposable
             save.EventHolder.CreateVoteEvent(EventId, out _);
             save.PlayerInfo.ItemHolder.AddItem(Bookmark, 55);
         });
-        _game.EnterBoard();
         _game.Tap(FindBanner());
         var top = _game.WaitFor<VoteTopDialog>();
         Assert.Equal(("5", "10/10", "5/10"), (top.TicketCount!.Shown, top.VoteRemain!.Shown, top.PointGauge!.ValueLabel!.Shown));

@@ -17,6 +17,9 @@ namespace Zuzi.Tests.Ruvavuva;
 [Collection(GlobalStateCollection.Name)]
 public sealed class GardenScreenTests : IDisposable
 {
+    /// <summary>The free jewels of the sample news present that expired before the player took it.</summary>
+    private const int ExpiredNewsJewels = 50;
+
     private GardenScreen? _screen;
 
     private GardenScreen Screen => _screen!;
@@ -54,9 +57,10 @@ public sealed class GardenScreenTests : IDisposable
         Assert.False(garden.IsStartUp);
         Assert.True(garden.View!.LoginBonusButton.SceneObject.ActiveSelf);
 
-        // The granted jewels are applied and the server's transaction is confirmed.
+        // The granted jewels (the bonus's and those of the expired news present) are applied and the server's
+        // transaction is confirmed.
         var top = garden.LoadTopDataResponse!;
-        Assert.Equal(jewels + 30, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
+        Assert.Equal(jewels + 30 + ExpiredNewsJewels, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
         Assert.NotEqual(ServerStore.StateOpen, Screen.Server.Store.TransactionState(top.TransactionId!));
 
         // The badges take the answer's flags, the gacha's as (new, free).
@@ -435,10 +439,12 @@ public sealed class GardenScreenTests : IDisposable
         _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
         Screen.Settle();
 
-        // The sample day: two stamped bonuses, the new pickup lineups, then the new events: the bingo sheet, the story
-        // event's tasks and the point event's. (A feature's own first-visit help may come with its dialog.)
+        // The sample day: two stamped bonuses, the news presents that expired (received for the player), the new
+        // pickup lineups, then the new events: the bingo sheet, the story event's tasks and the point event's. (A
+        // feature's own first-visit help may come with its dialog.)
         string Kind(string shown) =>
             shown == nameof(Zuzi.LoginBonus.LoginBonusDialogPresenter) ? "bonus"
+            : shown == nameof(Zuzi.UI.Common.RewardReceivedDialogPresenter) ? "expired presents"
             : shown == nameof(Zuzi.Shop.PickupShopDialogPresenter) ? "pickup"
             : shown == nameof(Zuzi.Event.Bingo.BingoEventDialogPresenter) ? "bingo"
             : shown == nameof(Zuzi.Event.Scenario.ScenarioEventTaskDialogPresenter) ? "story event"
@@ -446,7 +452,7 @@ public sealed class GardenScreenTests : IDisposable
             : shown;
         var kinds = Screen.ArrivalShown.Where(static shown => shown != nameof(Zuzi.Tutorial.TutorialHelpDialogPresenter)).Select(Kind).ToList();
         Assert.Equal(["bonus", "bonus"], kinds.Take(2));
-        Assert.Equal(["bonus", "pickup", "bingo", "story event", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
+        Assert.Equal(["bonus", "expired presents", "pickup", "bingo", "story event", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
     }
 
     public static TheoryData<string> PopupClosers => new() { "background", "close button", "back key" };

@@ -183,6 +183,13 @@ public sealed partial class SoakTests
                 Screen.Tap(notNow.SceneObject);
                 Seen("review asked");
             }
+            else if (StaticResolver.Resolve<Zuzi.UI.Dialog.ActorLimitBreakDialogPresenter>().View is { IsActiveAndEnabled: true, BackgroundDetector: { } celebration })
+            {
+                // A repeat broke a limit: its celebration holds for a second, then a tap on its background closes it.
+                Screen.Host.Engine.Step(70);
+                Screen.Tap(celebration.SceneObject);
+                Seen("limit break");
+            }
             else if (gacha.View is not { } view)
             {
                 continue;

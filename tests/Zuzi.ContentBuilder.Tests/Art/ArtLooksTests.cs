@@ -46,6 +46,13 @@ public sealed class ArtLooksTests : IDisposable
         Looks("symbols", """[ { "Group": 1, "Levels": ["leaf", "leaf+rose"] } ]""");
         Looks("items", """[ { "Item": "Stamina", "Drawing": "leaf leaf leaf leaf leaf" }, { "Item": "Gold", "Drawing": "leaf" } ]""");
         Looks("actors", """[ { "Variant": 1102, "Accessory": "ghost" } ]""");
+        Looks("story", """
+            [
+              { "Character": "Haru", "Actor": 99 },
+              { "Scene": "Moon", "Sky": "#000000", "Horizon": "#101010", "Ground": "#202020", "Back": "leaf" },
+              { "Scene": "Garden", "Sky": "blue", "Horizon": "#101010", "Ground": "#202020" }
+            ]
+            """);
         _folder.Art(Zuzi.UI.Common.UiPictures.All.Select(a => "{ \"Address\": \"" + a + "\", \"Drawing\": \"" + (a == Zuzi.UI.Common.UiPictures.All[0] ? "nope" : "leaf") + "\" }"));
 
         var error = Assert.Throws<ContentBuildException>(Build);
@@ -57,6 +64,9 @@ public sealed class ArtLooksTests : IDisposable
             "art/looks/items.json row 2: \"Gold\" is no item kind",
             "art/looks/actors.json row 1: the drawing \"ghost\" is not committed",
             "art/ui.json row 1: the drawing \"nope\" is not committed",
+            "art/looks/story.json row 3: Sky must be a colour written #RRGGBB",
+            "art/looks/story.json: the scene \"Moon\" is not a background the stories can show",
+            "art/looks/story.json: the story character \"Haru\" stands as actor 99, which has no drawing",
         ];
         var errors = error.Errors.Select(e => e.ToString()).ToList();
         Assert.All(expected, e => Assert.Contains(errors, actual => actual.StartsWith(e, StringComparison.Ordinal)));

@@ -39,6 +39,8 @@ public sealed class GardenContentTests : IDisposable
         { "maps/1.json", "areas[0].width=-1", "garden/maps/1.json: $.areas[0].width: must be a positive number, not -1." },
         { "maps/1.json", "ground=Ruvavuva/Map/9/Ground", "garden/maps/1.json: $.ground: no picture is painted for 'Ruvavuva/Map/9/Ground'" },
         { "maps/1.json", "surface=", "garden/maps/1.json: $:" },
+        { "maps/1.json", "props[0].picture=Ruvavuva/Prop/no-such-drawing", "garden/maps/1.json: $.props[0].picture: no picture is painted for 'Ruvavuva/Prop/no-such-drawing'" },
+        { "maps/1.json", "props[0].size=0", "garden/maps/1.json: $.props[0].size: must be a positive number, not 0." },
         { "rig.json", "actors=[11]", "RuvavuvaSdActorStandPattern: actor 12 of pattern group 1 has no character in garden/rig.json" },
         { "rig.json", "rig.bones[1].parent=nobody", "garden/rig.json: rig.bones[1].parent:" },
     };
@@ -145,7 +147,7 @@ public sealed class GardenContentTests : IDisposable
         Assert.False(errors.Any, string.Join("\n", errors.All));
         var localize = textBuilder.Write([.. texts.Select(t => t.Record)], [.. assets.Select(a => a.Record)]);
         var database = new Zuzi.Master.MemoryDatabase(master, internString: false, DataResolvers.Composite);
-        return (database, ArtGenerator.GardenAddresses(database, new Zuzi.Localize.MemoryDatabase(localize, internString: false, DataResolvers.Composite)));
+        return (database, ArtGenerator.GardenAddresses(database, new Zuzi.Localize.MemoryDatabase(localize, internString: false, DataResolvers.Composite), RepositoryContent));
     }
 
     private List<string> Check()

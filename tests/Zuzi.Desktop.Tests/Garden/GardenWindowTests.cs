@@ -79,8 +79,8 @@ public sealed class GardenWindowTests
         var far = Save(garden.Backend, "garden-min-zoom.png");
         WithImage(far, image =>
         {
-            // The upper areas are still under their pale covers.
-            Assert.True(Count(image, EngineColor.FromBytes(236, 233, 228), 0, 0, Width, Height / 2, tolerance: 30) > 20000, "the locked covers are missing");
+            // The upper areas are still under their overgrown covers.
+            Assert.True(Count(image, EngineColor.FromBytes(0x64, 0x82, 0x47), 0, 0, Width, Height / 2, tolerance: 24) > 20000, "the locked covers are missing");
         });
 
         // The second area's unlock plays and the next set-up leaves it open.

@@ -52,7 +52,10 @@ public sealed class MissionStripWindowTests
         var row = (MissionListItem)strip.Rows[mission];
         host.Step(10);
 
-        // Past the tutorial the strip leads with the events' banners: the row is swiped into view, as a player does.
+        // Past the tutorial the strip leads with the story events' banners (the garden lists the others): the row is
+        // swiped into view, as a player does.
+        var banners = strip.EventBanner!.SceneObject.Parent!.Children.Where(static child => child.ActiveSelf && child.GetComponent<Zuzi.Merge.UI.EventBannerBase>() is not null).ToList();
+        Assert.Equal(Contexts.sharedInstance.game.eventHolder.Value.ScenarioEvents.Count, banners.Count);
         var viewport = strip.SceneObject.Find("Viewport")!.Transform;
         for (var swipe = 0; swipe < 8 && Corner(row.AchievedButton!.Transform, 2).X > Corner(viewport, 2).X; swipe++)
         {
@@ -65,6 +68,8 @@ public sealed class MissionStripWindowTests
         Assert.True(Corner(row.AchievedButton!.Transform, 2).X <= Corner(viewport, 2).X, "the row never came into view");
         Assert.True(mission.IsAchieved);
         Assert.True(row.AchievedButton!.SceneObject.ActiveInHierarchy, "the row shows no Deliver button");
+        Assert.True(row.AchieveEffect!.IsPlaying, "the achieved row does not glow");
+        Assert.True(row.Labels[(int)MissionType.Main - 1].ActiveSelf, "the row shows no label of its kind");
         Save(backend, "mission-strip-before.png");
 
         var button = row.AchievedButton.Transform;

@@ -55,10 +55,19 @@ public sealed class StoryWindowTests
             // Both caption boxes carry white text on their plates.
             Assert.True(Count(image, Zuzi.Engine.Rendering.Color.White, 30, 30, 300, 50, 40) > 60, "the schedule is missing");
             Assert.True(Count(image, Zuzi.Engine.Rendering.Color.White, 30, 96, 300, 50, 40) > 60, "the place is missing");
-            Assert.True(Count(image, NovelProject.FigureColorOf("Mina"), 560, 1728 - 900, 300, 300, 50) > 5000, "Mina is missing");
         });
         var characters = NovelEngine.GetService<CharacterManager>();
         Assert.True(characters.GetCharacter("Haru")!.Visible && characters.GetCharacter("Mina")!.Visible);
+
+        // Both stand as their pictures on the scene's picture, with no placeholder figure left.
+        foreach (var id in new[] { "Haru", "Mina" })
+        {
+            var actor = characters.GetCharacter(id)!.Object;
+            Assert.Equal(CharacterActor.PictureAddress(id, CharacterActor.DefaultAppearance), actor.Find("Picture")!.GetComponent<Zuzi.Engine.Ui.Image>()!.Sprite?.Name);
+            Assert.True(actor.Find("Picture")!.ActiveInHierarchy && !actor.Find("Figure")!.ActiveSelf, id + " is not drawn as its picture");
+        }
+
+        Assert.Equal(BackgroundActor.PictureAddress("Garden"), NovelEngine.GetService<BackgroundManager>().Main.Object.Find("Picture")!.GetComponent<Zuzi.Engine.Ui.Image>()!.Sprite?.Name);
         Assert.True(NovelEngine.GetService<UiManager>().GetUI(NovelUiTemplate.SituationName)!.Visible);
 
         RunningScreen.Tap(program.Ui, host, Middle);

@@ -18,8 +18,8 @@ using static Zuzi.Desktop.Tests.WindowSteps;
 namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
-/// The sample events in the running program with its embedded server, in every language: the banners on the board's
-/// strip, a bingo sheet before and after a row is completed, the point ladder, and the vote's top, list, profile,
+/// The sample events in the running program with its embedded server, in every language: the garden's event
+/// banners, a bingo sheet before and after a row is completed, the point ladder, and the vote's top, list, profile,
 /// vote and thanks.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -58,12 +58,11 @@ public sealed class EventWindowTests
             point.UpdateTask(35);
             point.IsNew = false;
             save.PlayerInfo.ItemHolder.AddItem(19, 45);
-            Contexts.sharedInstance.game.SwitchBoard(0);
         });
-        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.MergeView, "the board");
+        WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
         program.WaitForServer();
         host.Step(20);
-        Save(backend, Named("events-strip", language));
+        Save(backend, Named("events-banners", language));
 
         // Bingo: the sheet, then the first row completed by the herb.
         RunningScreen.Tap(ui, host, Centre(Banner(Bingo).SceneObject));
@@ -96,7 +95,7 @@ public sealed class EventWindowTests
         Assert.True(bingoDialog.Squares[1].Check!.ActiveSelf);
         Save(backend, Named("bingo-after-line", language));
         RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.CloseButton!.SceneObject));
-        WaitFor(host, () => bingoDialog.View is not { IsShown: true }, "the board again");
+        WaitFor(host, () => bingoDialog.View is not { IsShown: true }, "the garden again");
 
         // The point ladder with its first two tasks cleared.
         RunningScreen.Tap(ui, host, Centre(Banner(Point).SceneObject));
@@ -105,7 +104,7 @@ public sealed class EventWindowTests
         host.Step(40);
         Save(backend, Named("point-ladder", language));
         RunningScreen.Tap(ui, host, Centre(ladder.View!.CloseButton!.SceneObject));
-        WaitFor(host, () => ladder.View is not { IsShown: true }, "the board after the ladder");
+        WaitFor(host, () => ladder.View is not { IsShown: true }, "the garden after the ladder");
 
         // The vote: top, candidates, a profile, the vote and its thanks.
         RunningScreen.Tap(ui, host, Centre(Banner(Vote).SceneObject));

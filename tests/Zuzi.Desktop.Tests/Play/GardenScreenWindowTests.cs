@@ -36,15 +36,16 @@ public sealed class GardenScreenWindowTests
         WaitFor(host, () => garden.View!.EnableRaycast, "the garden after its notices");
         host.Step(10);
 
-        // The day's free roll waits, and the server says so: the gacha button wears its free tag.
+        // The day's free roll waits, and no gacha has been listed to this player yet: the gacha button wears its free
+        // tag and its new-gacha dot, as the server says.
         var badge = garden.View!.GachaBadge!;
-        Assert.Equal((false, true), (badge.NewMark!.ActiveSelf, badge.FreeMark!.ActiveSelf));
+        Assert.Equal((true, true), (badge.NewMark!.ActiveSelf, badge.FreeMark!.ActiveSelf));
         WithImage(Save(backend, Named("garden", language)), image =>
         {
-            // The board's button stands at the foot of the garden's main map, whose first area still lies under its pale
-            // cover on this save (a count samples every other pixel of each other row).
+            // The board's button stands at the foot of the garden's main map, whose first area still lies under its
+            // overgrown, fenced cover on this save (a count samples every other pixel of each other row).
             Assert.True(Count(image, ZeriruvaVuduTemplate.MergeColor, 192, 1728 - 180, 480, 130, 12) > 12000, "the board's button is missing");
-            Assert.True(Count(image, Zuzi.Engine.Rendering.Color.FromBytes(236, 233, 228), 0, 1728 - 480, 864, 480, 30) > 20000, "the garden's map is missing");
+            Assert.True(Count(image, Zuzi.Engine.Rendering.Color.FromBytes(0x64, 0x82, 0x47), 0, 1728 - 480, 864, 480, 24) > 12000, "the garden's locked ground is missing");
         });
 
         // The album opens from its button on the garden, and closes back onto it.

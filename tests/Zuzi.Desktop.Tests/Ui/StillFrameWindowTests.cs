@@ -13,7 +13,7 @@ public sealed class StillFrameWindowTests
     private static readonly EngineColor Panel = EngineColor.FromBytes(0x30, 0x90, 0xD0);
 
     [Fact]
-    public void AStillFrameIsNotDrawnAgainAndAnyChangeToItOrItsTexturesIs() => WindowThread.Run(() =>
+    public void AStillFrameIsNotDrawnAgainAndAnyChangeToItOrItsTexturesIsWhereItChanged() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
@@ -41,6 +41,8 @@ public sealed class StillFrameWindowTests
         Frame(EngineColor.Black);
         backend.Render(list);
         Assert.Equal(drawn + 1, backend.FramesDrawn);
+        Assert.Equal(1, backend.PartialFramesDrawn);
+        AssertSameAsDrawnWhole(backend, list, "still-frame-partly-drawn.png");
         WithImage(Save(backend, "still-frame-changed.png"), image =>
         {
             AssertNear(EngineColor.Black, Raylib_cs.Raylib.GetImageColor(image, 250, Height - 250), 0);
@@ -48,22 +50,50 @@ public sealed class StillFrameWindowTests
         });
 
         // The same commands over a texture gone draw nothing where it was.
+        drawn = backend.FramesDrawn;
         backend.UnloadTexture(picture);
         backend.Render(list);
-        Assert.Equal(drawn + 2, backend.FramesDrawn);
+        Assert.Equal(drawn + 1, backend.FramesDrawn);
         WithImage(Save(backend, "still-frame-texture-gone.png"), image =>
             AssertNear(EngineColor.White, Raylib_cs.Raylib.GetImageColor(image, 600, Height - 200), 0));
     });
 
     [Fact]
-    public void LeavingOutTheHiddenCommandsOfTheBoardAndTheGardenChangesNoPixel() => WindowThread.Run(() =>
+    public void TheBoardAndTheGardenShowInTheWindowAsTheirScreenshotsShrunkAndLeaveOutOnlyWhatLeavesNoMark() => WindowThread.Run(() =>
     {
         using var program = new RunningProgram("zuzi-still-frame-window");
-        AssertHiddenLeaveNoMark(program, "board");
+        AssertScreen(program, "board");
+
+        // The board's hint bounces in a corner of it: those frames are drawn again only there.
+        var partial = program.Backend.PartialFramesDrawn;
+        program.WaitFor(() => program.Backend.PartialFramesDrawn > partial, "a frame drawn again only where it changed");
+        AssertSameAsDrawnWhole(program.Backend, program.Host.DrawList, "board-partly-drawn.png");
 
         program.FinishTutorialInGarden();
-        AssertHiddenLeaveNoMark(program, "garden");
+        AssertScreen(program, "garden");
     });
+
+    /// <summary>The frame in the window, drawn last where it changed, is the one drawing all of it gives.</summary>
+    private static void AssertSameAsDrawnWhole(RaylibBackend backend, DrawList list, string file)
+    {
+        var frame = new DrawList();
+        list.CopyTo(frame);
+        var partly = PathOf(file);
+        backend.SaveShownFrame(partly);
+        backend.DrawsHiddenCommands = true;
+        try
+        {
+            backend.Render(frame);
+        }
+        finally
+        {
+            backend.DrawsHiddenCommands = false;
+        }
+
+        var whole = PathOf("whole-" + file);
+        backend.SaveShownFrame(whole);
+        Assert.True(File.ReadAllBytes(partly).AsSpan().SequenceEqual(File.ReadAllBytes(whole)), $"{partly} and {whole} differ");
+    }
 
     private static byte[] RedPng()
     {
@@ -81,7 +111,7 @@ public sealed class StillFrameWindowTests
         }
     }
 
-    private static void AssertHiddenLeaveNoMark(RunningProgram program, string screen)
+    private static void AssertScreen(RunningProgram program, string screen)
     {
         program.Host.Step(3);
         var frame = new DrawList();
@@ -90,19 +120,54 @@ public sealed class StillFrameWindowTests
         hidden.Find(frame, program.Backend.ScreenSize);
         Assert.True(hidden.HiddenCount > 0, "nothing on the " + screen + " is hidden, so this checks nothing");
 
-        // The last frame the loop drew left the hidden commands out; the same commands all drawn must match it.
+        // The frame is drawn at the window's size; the screenshot draws the same commands at the logical size.
+        program.Backend.Render(frame);
+        var shown = PathOf("shown-" + screen + ".png");
+        program.Backend.SaveShownFrame(shown);
         var left = Save(program.Backend, "hidden-left-out-" + screen + ".png");
+        AssertAlike(left, shown);
+
         program.Backend.DrawsHiddenCommands = true;
         try
         {
-            program.Backend.Render(frame);
+            var all = Save(program.Backend, "hidden-drawn-" + screen + ".png");
+            Assert.True(File.ReadAllBytes(left).AsSpan().SequenceEqual(File.ReadAllBytes(all)), $"{left} and {all} differ");
         }
         finally
         {
             program.Backend.DrawsHiddenCommands = false;
         }
+    }
 
-        var all = Save(program.Backend, "hidden-drawn-" + screen + ".png");
-        Assert.True(File.ReadAllBytes(left).AsSpan().SequenceEqual(File.ReadAllBytes(all)), $"{left} and {all} differ");
+    /// <summary>The screenshot shrunk to the window's frame matches it but for the resampling's softness.</summary>
+    private static void AssertAlike(string screenshot, string shown)
+    {
+        var small = Raylib_cs.Raylib.LoadImage(shown);
+        var large = Raylib_cs.Raylib.LoadImage(screenshot);
+        try
+        {
+            Assert.Equal((432, 864), (small.Width, small.Height));
+            Raylib_cs.Raylib.ImageResize(ref large, small.Width, small.Height);
+            long total = 0;
+            var far = 0;
+            for (var y = 0; y < small.Height; y++)
+            {
+                for (var x = 0; x < small.Width; x++)
+                {
+                    var (a, b) = (Raylib_cs.Raylib.GetImageColor(small, x, y), Raylib_cs.Raylib.GetImageColor(large, x, y));
+                    var difference = Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+                    total += difference;
+                    far += difference > 3 * Tolerance ? 1 : 0;
+                }
+            }
+
+            var pixels = small.Width * small.Height;
+            Assert.True(total / (3.0 * pixels) < 4 && far < pixels / 100, $"{shown} strays from {screenshot}: {total / (3.0 * pixels):0.0} a channel on average, {far} pixels far off");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(small);
+            Raylib_cs.Raylib.UnloadImage(large);
+        }
     }
 }

@@ -56,6 +56,24 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void SiblingsSplitByACanvasOfItsOwnSortingKeepTheirHierarchyOrderAndAReorderIsSeenAtOnce()
+    {
+        var lower = _ui.AddCanvas("lower");
+        var upper = _ui.AddCanvas("upper", order: 5);
+        lower.AddChildAt("first", 0, 0, 864, 1728, new EmptyGraphic());
+        var popup = lower.AddChildAt("popup", 0, 0, 864, 1728, new Canvas { OverrideSorting = true, SortingOrder = 9 }, new EmptyGraphic());
+        popup.AddChildAt("popup-child", 0, 0, 864, 1728, new EmptyGraphic());
+        lower.AddChildAt("second", 0, 0, 864, 1728, new EmptyGraphic());
+        upper.AddChildAt("upper-panel", 0, 0, 864, 1728, new EmptyGraphic());
+        lower.AddChildAt("third", 0, 0, 864, 1728, new EmptyGraphic());
+
+        Assert.Equal(["popup-child", "popup", "upper-panel", "third", "second", "first"], _ui.HitNames(Centre));
+
+        popup.GetComponent<Canvas>()!.SortingOrder = 1;
+        Assert.Equal(["upper-panel", "popup-child", "popup", "third", "second", "first"], _ui.HitNames(Centre));
+    }
+
+    [Fact]
     public void ACellScrolledOutOfItsMaskIsNeitherHitNorDrawnOutside()
     {
         var canvas = _ui.AddCanvas("canvas");

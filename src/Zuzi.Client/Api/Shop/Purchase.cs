@@ -20,7 +20,7 @@ public sealed partial class ServerCommunicator
         {
             PurchaseMasterId = goodId,
             PurchaseProductId = productId,
-            TransactionId = string.Empty,
+            TransactionId = null,
             Receipt = receipt,
             NoAlert = noAlert,
             IsDebug = false,

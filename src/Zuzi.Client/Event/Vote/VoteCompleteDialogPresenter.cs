@@ -26,7 +26,7 @@ public sealed class VoteCompleteDialogPresenter(IDialogContainer container, Back
         var name = VoteListItem.NameKey(candidateId).Localize();
         return VoteShare.Url(
             AppSettings.Instance?.SharePostIntentUrl ?? AppSettings.DefaultSharePostIntentUrl,
-            VoteTopDialogPresenter.RankingUrlKey.Localize(),
+            VoteTopDialogPresenter.RankingUrl(),
             candidateId,
             "vote.x_post_text".Localize(("name", name)),
             "vote.x_post_hashtag".Localize());
@@ -43,7 +43,7 @@ public sealed class VoteCompleteDialogPresenter(IDialogContainer container, Back
         ArgumentNullException.ThrowIfNull(view);
         _voteData = param;
         view.CloseButton?.SetOnTapListener(Cancel);
-        view.RankingButton?.SetOnTapListener(VoteTopDialogPresenter.OnTapRanking);
+        view.RankingButton?.SetOnTapListener(OnTapRanking);
         view.XPostButton?.SetOnTapListener(OnTapXPost);
         var id = param.Selected?.MasterId ?? 0;
         if (view.Portrait is { } portrait)
@@ -56,6 +56,9 @@ public sealed class VoteCompleteDialogPresenter(IDialogContainer container, Back
         view.Quote?.SetText(string.Format(CultureInfo.InvariantCulture, "vote.complete_quote_{0}_{1}", id, quote).Localize());
         view.Message?.SetText("vote.complete_message".Localize(("name", VoteListItem.NameKey(id).Localize()), ("num", param.VoteCount)));
     }
+
+    /// <summary>Opens the ranking page, where the vote just given counts.</summary>
+    public void OnTapRanking() => UrlOpener.Open(VoteTopDialogPresenter.RankingUrl());
 
     private void OnTapXPost()
     {

@@ -5,6 +5,7 @@ using Zuzi.Device;
 using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
 using Zuzi.Inject;
+using Zuzi.Settings;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;
 using Zuzi.Utility;
@@ -28,8 +29,12 @@ public sealed class VoteTopDialogPresenter(IDialogContainer container, BackKeyDe
 
     protected override string ViewAddress => "VoteTopDialog";
 
-    /// <summary>Opens the ranking page, the address of a text, when it is a web address.</summary>
-    public static void OnTapRanking() => UrlOpener.Open(RankingUrlKey.Localize());
+    /// <summary>The ranking page: the program's setting when it names one, else the address the texts give.</summary>
+    public static string RankingUrl() =>
+        AppSettings.Instance?.VoteRankingUrl is { Length: > 0 } configured ? configured : RankingUrlKey.Localize();
+
+    /// <summary>Opens the ranking page when it is a web address.</summary>
+    public static void OnTapRanking() => UrlOpener.Open(RankingUrl());
 
     protected override async Task OnPrepareAsync(int param, CancellationToken cancellationToken)
     {

@@ -74,6 +74,18 @@ public sealed class ListenerEntity
             }
         });
 
+    /// <summary>Held while the owner follows the game's mission badge.</summary>
+    public static ListenerEntity MissionBadge(IAnyMissionBadgeListener owner) => new(
+        owner,
+        entity => entity.AddAnyMissionBadgeListener(owner),
+        entity =>
+        {
+            if (entity.hasAnyMissionBadgeListener)
+            {
+                entity.RemoveAnyMissionBadgeListener(owner, true);
+            }
+        });
+
     /// <summary>Held again from a fresh entity: a second hold never leaves the first entity behind.</summary>
     public void Hold()
     {

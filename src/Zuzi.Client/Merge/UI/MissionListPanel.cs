@@ -111,8 +111,8 @@ public sealed class MissionListPanel : Behaviour, IAnyMissionReloadListener
         _entity.Retain(this);
         _entity.AddAnyMissionReloadListener(this);
 
-        // Until the garden shows its own banner list, the main board's strip is where every event is reached.
-        IReadOnlyList<IEventInfo> events = game.hasEventHolder ? game.eventHolder.Value.Events : [];
+        // Only the story events lead to boards of their own; the garden's banner list reaches every event.
+        IReadOnlyList<IEventInfo> events = game.hasEventHolder ? game.eventHolder.Value.ScenarioEvents : [];
         if (game.hasEventInfo)
         {
             MainBoardButton.SetActive(true);

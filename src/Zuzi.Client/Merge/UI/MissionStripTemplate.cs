@@ -30,6 +30,8 @@ public static class MissionStripTemplate
     public static readonly Color Row = Color.FromBytes(255, 252, 246);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Back = Color.FromBytes(96, 170, 226);
+    public static readonly Color GlowColor = Color.FromBytes(255, 236, 140);
+    public static readonly Color Shade = Color.FromBytes(90, 84, 78, 190);
 
     /// <summary>One mission row; the hub's task cells and the mission dialog's blocks show the same row.</summary>
     public static readonly SceneTemplate RowTemplate = new(Address + "/Row", BuildRow);
@@ -79,9 +81,10 @@ public static class MissionStripTemplate
         root.AddComponent(new Image { Color = Row });
         var canvasGroup = root.AddComponent(new CanvasGroup());
 
-        // The band under the name takes the accent colour of the mission's kind.
+        // The band under the name takes the accent colour of the mission's kind; the kind's label sits under the name.
         var band = UiParts.Block(root, "Accent", 0, RowHeight - 44, RowWidth, 44, ColorUtil.NormalMissionAccentColor);
-        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 44, 90, 44, 22, Color.White, TextAnchor.MiddleLeft);
+        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 26, 90, 26, 19, Color.White, TextAnchor.MiddleLeft);
+        var labels = Labels(root);
         var accepting = UiParts.Block(root, "Accepting", 0, RowHeight - 48, RowWidth, 4, Color.White).SceneObject;
         var rewards = new List<RewardIcon>();
         for (var i = 0; i < MaximumRewards; i++)
@@ -104,7 +107,10 @@ public static class MissionStripTemplate
             counts.Add(UiParts.Label(root, "Count" + i, gap + (i * (taskSize + gap)) - 10, 8, taskSize + 20, 32, 24, Ink, TextAnchor.MiddleCenter));
         }
 
-        // Over the counts, which are all full once the mission is achieved.
+        // Over the counts, which are all full once the mission is achieved; the glow breathes behind it.
+        var glow = UiParts.Block(root, "AchieveGlow", 4, 0, RowWidth - 8, 46, GlowColor);
+        glow.SceneObject.SetActive(false);
+        var effect = glow.SceneObject.AddComponent(new MissionAchieveEffect { Glow = glow });
         var achieved = UiParts.ColorButton<TextButton>(root, "AchievedButton", 10, 4, RowWidth - 20, 38, MissionListItem.Achieved);
         achieved.SoundType = ButtonSoundType.Positive;
         achieved.Label = UiParts.Label(achieved.SceneObject, "Label", 0, 0, RowWidth - 20, 38, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
@@ -116,8 +122,23 @@ public static class MissionStripTemplate
         reload.Label.SetEntry("mission.reload_button");
         reload.SceneObject.SetActive(false);
 
+        var play = CornerButton(root, "PlayButton", "mission.play_button", MissionListItem.Achieved);
+        var move = CornerButton(root, "MoveButton", "mission.move_button", Back);
+        var sequence = UiParts.Label(root, "Sequence", RowWidth - 44, RowHeight - 40, 36, 36, 24, Color.White, TextAnchor.MiddleCenter);
+        sequence.SceneObject.SetActive(false);
+        var extra = UiParts.Label(root, "Extra", RowWidth - 48, RowHeight - 40, 44, 36, 22, Color.White, TextAnchor.MiddleCenter, localized: true);
+        extra.SetEntry("mission.extra_task");
+        extra.SceneObject.SetActive(false);
+
         var reloadTimer = Timer(root, "ReloadTimer", 10, 44, RowWidth - 20, 70, 30, Ink);
         var dailyTimer = Timer(root, "DailyTimer", RowWidth - 74, RowHeight - 44, 74, 44, 14, Color.White);
+
+        // Last, so it lies over the whole row of a daily request not open yet; the grey-out is the shade and its words.
+        var shade = UiParts.Block(root, "Grayout", 0, 0, RowWidth, RowHeight, Shade);
+        var words = UiParts.Label(shade.SceneObject, "Label", 6, 0, RowWidth - 12, RowHeight, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
+        var grayout = shade.SceneObject.AddComponent(new BaseText { Text = words.Text, LocalizeText = words.LocalizeText });
+        grayout.SetEntry("mission.daily_locked");
+        shade.SceneObject.SetActive(false);
 
         root.AddComponent(new MissionListItem
         {
@@ -130,11 +151,50 @@ public static class MissionStripTemplate
             Accepting = accepting,
             AchievedButton = achieved,
             ReloadButton = reload,
+            PlayButton = play,
+            MoveButton = move,
+            Grayout = grayout,
+            Labels = labels,
+            AchieveEffect = effect,
+            Sequence = sequence,
+            Extra = extra.SceneObject,
             ReloadTimer = reloadTimer,
             DailyTimer = dailyTimer,
             CanvasGroup = canvasGroup,
         });
         return root;
+    }
+
+    // One label per mission kind in kind order (main, side, daily, request, event); the daily one has a child per daily index.
+    private static SceneObject[] Labels(SceneObject parent)
+    {
+        string[] keys = ["mission.label_main", "mission.label_side", "mission.label_daily", "mission.label_normal", "mission.label_event"];
+        var labels = new SceneObject[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var label = UiLayout.Place(parent, "Label" + (i + 1), 8, RowHeight - 44, 90, 18);
+            var children = keys[i] == "mission.label_daily" ? MissionHolder.DailyMissionCount : 1;
+            for (var j = 0; j < children; j++)
+            {
+                var text = UiParts.Label(label, "Text" + j, 0, 0, 90, 18, 14, Color.White, TextAnchor.MiddleLeft, localized: true);
+                text.SetEntry(keys[i]);
+                text.AddLocalVariables(("num", j + 1));
+            }
+
+            label.SetActive(false);
+            labels[i] = label;
+        }
+
+        return labels;
+    }
+
+    private static TextButton CornerButton(SceneObject parent, string name, string key, Color color)
+    {
+        var button = UiParts.ColorButton<TextButton>(parent, name, RowWidth - 66, RowHeight - 40, 62, 36, color);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, 62, 36, 18, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label.SetEntry(key);
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     private static RewardIcon RewardIcon(SceneObject parent, string name, float x, float y)

@@ -23,5 +23,23 @@ public static class UiPictures
     /// <summary>The stamp of a received login bonus day.</summary>
     public const string Stamp = "UI/Icon/Stamp";
 
-    public static readonly IReadOnlyList<string> All = [Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp, Characters, Arrow, Stamp];
+    /// <summary>The garden's buttons: each a drawing over its short label.</summary>
+    public const string News = "UI/Icon/Garden/News";
+    public const string Settings = "UI/Icon/Garden/Settings";
+    public const string Guide = "UI/Icon/Garden/Guide";
+    public const string LoginBonus = "UI/Icon/Garden/LoginBonus";
+    public const string Album = "UI/Icon/Garden/Album";
+    public const string Shop = "UI/Icon/Garden/Shop";
+    public const string Missions = "UI/Icon/Garden/Missions";
+    public const string Stories = "UI/Icon/Garden/Stories";
+    public const string Board = "UI/Icon/Garden/Board";
+    public const string Gacha = "UI/Icon/Garden/Gacha";
+    public const string Customize = "UI/Icon/Garden/Customize";
+    public const string Travel = "UI/Icon/Garden/Travel";
+
+    public static readonly IReadOnlyList<string> All =
+    [
+        Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp, Characters, Arrow, Stamp,
+        News, Settings, Guide, LoginBonus, Album, Shop, Missions, Stories, Board, Gacha, Customize, Travel,
+    ];
 }

@@ -78,6 +78,26 @@ public sealed class OverlayViewTests : IDisposable
         Assert.False(loading.IsShown);
     }
 
+    [Fact]
+    public void TheLoadingPlateSaysItsWordInTheLanguageChosenWhileItWasHidden()
+    {
+        using var texts = new Zuzi.Tests.Merge.TestTexts(new Zuzi.Localize.LocalizeText(LoadingViewTemplate.IndicatorEntry, "通信中…", "Connecting…", "通信中…", "通信中…"));
+        Zuzi.Localization.LocalizationService.SetLanguage("ja");
+        var loading = LoadingViewTemplate.Build();
+        _ui.OnLoop(() => _root.Add(loading.SceneObject));
+        var plate = loading.SceneObject.Find("Indicator")!.Find("Text")!.GetComponent<Text>()!;
+        _ui.OnLoop(() => loading.ShowAsync(CancellationToken.None));
+        _ui.Step(5);
+        Assert.Equal("通信中…", plate.Value);
+        _ui.OnLoop(() => loading.HideAsync(CancellationToken.None));
+        _ui.Step(80);
+
+        Zuzi.Localization.LocalizationService.SetLanguage("en");
+        _ui.OnLoop(() => loading.ShowAsync(CancellationToken.None));
+        _ui.Step(5);
+
+        Assert.Equal("Connecting…", plate.Value);
+    }
 
     [Theory]
     [InlineData(true, false)]
@@ -101,6 +121,7 @@ public sealed class OverlayViewTests : IDisposable
         _ui.Step(70);
         Assert.Equal(coverAfter, loading.IsShown);
     }
+
     [Theory]
     [InlineData(TransitionType.None, false)]
     [InlineData(TransitionType.Transparent, true)]

@@ -58,6 +58,7 @@ public sealed class InquiryDialogPresenter(
         }
 
         view.CancelButton?.SetOnTapListener(Cancel);
+        view.InquiryList?.BackKeyDetector = BackKeyDetector;
         view.Approval?.SetOnTapListener(isOn => OnApproval(view, isOn));
         var options = Enumerable.Range(0, CategoryCount)
             .Select(i => new DropdownOption(LocalizationService.GetText("inquiry.template_title_" + i.ToString(CultureInfo.InvariantCulture))));

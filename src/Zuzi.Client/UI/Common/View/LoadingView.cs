@@ -71,6 +71,9 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
         base.OnEnable();
         _cancellationTokenSource?.Cancel();
         _isHidePending = false;
+
+        // The cover lives through the run: its plate says its word in the language chosen while it was away.
+        Zuzi.Localization.Components.LocalizeText.RefreshLanguage(SceneObject);
     }
 
     protected override void OnDisable()

@@ -31,6 +31,9 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
 
     public virtual bool IsOverlay => false;
 
+    /// <summary>The back key the dialog listens to; a list it opens closes on the same key.</summary>
+    protected BackKeyDetector BackKeyDetector => _backKeyDetector;
+
     public virtual bool Closable => true;
 
     /// <summary>The dialog's view, or none.</summary>
