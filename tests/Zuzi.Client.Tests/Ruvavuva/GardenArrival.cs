@@ -119,7 +119,7 @@ public sealed class GardenArrival
 
         if (Messages.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } notice)
         {
-            Mouse.Press(notice.PositiveButton!.SceneObject);
+            Press(notice.PositiveButton!.SceneObject);
             _host.Step(2);
         }
         else if (LoginBonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } calendar)
@@ -127,23 +127,46 @@ public sealed class GardenArrival
             var closer = LoginBonusCloser(calendar);
             if (ReferenceEquals(closer, calendar.BackgroundDetector))
             {
-                Mouse.Click(new Vector2(30, 30));
+                Click(new Vector2(30, 30));
             }
             else
             {
-                Mouse.Press(closer.SceneObject);
+                Press(closer.SceneObject);
             }
 
             _host.Step(30);
         }
         else if (frame % CloseEvery == CloseEvery - 1 && Dialogs.Presenters is [.., var front] && ViewOf(front) is { IsActiveAndEnabled: true, EnableRaycast: true } view)
         {
-            Mouse.Press(CloserOf(view) ?? throw new Xunit.Sdk.XunitException(front.GetType().Name + " shows no control that closes it"));
+            Press(CloserOf(view) ?? throw new Xunit.Sdk.XunitException(front.GetType().Name + " shows no control that closes it"));
             _host.Step(2);
         }
     }
 
-    private ScreenMouse Mouse => ScreenMouse.Of(_host);
+    // In the window through the engine's input; on the headless client host as its own pointer events (see ScreenMouse.PressByEvents).
+    private void Press(SceneObject control)
+    {
+        if (_realTime)
+        {
+            ScreenMouse.Of(_host).Press(control);
+        }
+        else
+        {
+            ScreenMouse.PressByEvents(_host, control);
+        }
+    }
+
+    private void Click(Vector2 point)
+    {
+        if (_realTime)
+        {
+            ScreenMouse.Of(_host).Click(point);
+        }
+        else
+        {
+            ScreenMouse.ClickByEvents(_host, point);
+        }
+    }
 
     /// <summary>The view a dialog presenter shows, whatever its type.</summary>
     public static BaseView? ViewOf(IDialogPresenter presenter) =>
@@ -159,7 +182,7 @@ public sealed class GardenArrival
             ScreenMouse.Collect(view.SceneObject, name, named);
         }
 
-        return named.FirstOrDefault(node => Mouse.WhyNotPressable(node) is null);
+        return named.FirstOrDefault(node => ScreenMouse.WhyNotPressable(_host, node) is null);
     }
 
     private void Record()
