@@ -99,6 +99,7 @@ public static class GachaShowTemplate
         UiParts.Block(content, "Door", 232, 420, 400, 860, back);
         UiParts.Block(content, "Knob", 560, 820, 40, 40, Cream);
         UiParts.Label(content, "Rarity", 232, 860, 400, 200, 140, Cream, TextAnchor.MiddleCenter).SetText(RarityNames[rarityIndex]);
+        UiParts.Picture(content, "Drawing", 282, 500, 300, 300, UiPictures.GachaDoors[rarityIndex]);
         return director;
     }
 

@@ -143,10 +143,10 @@ public static class MainBoardTemplate
         actorButton.Transform.AnchorMin = actorButton.Transform.AnchorMax = actorButton.Transform.Pivot = Vector2.Zero;
         actorButton.Transform.AnchoredPosition = new Vector2(6, 6);
         rewardStrip.Add(actorButton);
-        var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel);
-        var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(96, 170, 226), ShopLabel);
+        var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel, UiPictures.Missions);
+        var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(96, 170, 226), ShopLabel, UiPictures.Shop);
         Shop.ShopBadgeMarks.AddTo(shopButton.SceneObject, MenuButtonWidth, buttonSize);
-        var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel);
+        var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel, UiPictures.Travel);
         var menu = new SceneObject[] { actorButton, missionButton.SceneObject, shopButton.SceneObject, backButton.SceneObject };
         void ArrangeMenu()
         {
@@ -230,11 +230,13 @@ public static class MainBoardTemplate
         animator.Play(CursorBreathState);
     }
 
-    /// <summary>A menu button of the strip with its localized caption on one line, hidden until the board shows it.</summary>
-    private static TextButton MenuButton(SceneObject strip, string name, float height, Color color, string caption)
+    /// <summary>A menu button of the strip: its drawing over its localized caption on one line, hidden until the board shows it.</summary>
+    private static TextButton MenuButton(SceneObject strip, string name, float height, Color color, string caption, string icon)
     {
         var button = UiParts.ColorButton<TextButton>(strip, name, 6, 6, MenuButtonWidth, height, color);
-        button.Label = UiParts.Label(button.SceneObject, "Label", 4, 0, MenuButtonWidth - 8, height, MenuCaptionSize, Color.White, TextAnchor.MiddleCenter, localized: true);
+        var side = height * 0.52f;
+        UiParts.Picture(button.SceneObject, "Icon", (MenuButtonWidth - side) / 2, height - side - 3, side, side, icon);
+        button.Label = UiParts.Label(button.SceneObject, "Label", 4, 0, MenuButtonWidth - 8, height - side - 2, MenuCaptionSize, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(caption);
         button.SceneObject.SetActive(false);
         return button;
