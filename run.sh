@@ -23,7 +23,12 @@ changed() {
 }
 if changed; then
   mkdir -p artifacts/run
-  # The build speaks only when it fails.
+  # One line, so a first start (about a minute of building) does not look hung; otherwise the build speaks only when it fails.
+  if [ -f "$program" ]; then
+    echo "building… (a source changed since the last start)" >&2
+  else
+    echo "building… (the first build takes about a minute; later starts skip it)" >&2
+  fi
   if ! dotnet publish src/Zuzi.Desktop/Zuzi.Desktop.csproj -c Release -r "$rid" --self-contained false \
       -p:PublishReadyToRun=true -o "$app" -nologo -v quiet >artifacts/run/build.log 2>&1; then
     cat artifacts/run/build.log >&2

@@ -225,8 +225,16 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<ConfigSettings>().As<IConfigSettings>().SingleInstance();
         builder.RegisterType<ConfigNavigation>().As<IConfigNavigation>().SingleInstance();
         builder.RegisterType<ConfigDialogPresenter>().AsSelf().SingleInstance();
-        builder.Register(static context => new DownloadConfirmDialogPresenter(
-                context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), ClientHost.Instance.Engine.Application.Quit))
+        builder.Register(static context =>
+            {
+                // A player who declines the download is told why the window is about to close.
+                var message = context.Resolve<MessageDialogPresenter>();
+                return new DownloadConfirmDialogPresenter(context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), async () =>
+                {
+                    await message.GetResultAsync(new MessageDialogModel(DownloadConfirmDialogPresenter.RequiredKey, false, MessageDialogButtons.OK), CancellationToken.None);
+                    ClientHost.Instance.Engine.Application.Quit();
+                });
+            })
             .AsSelf().SingleInstance();
         builder.RegisterType<DownloadPrompts>().As<IDownloadPrompts>().SingleInstance();
 

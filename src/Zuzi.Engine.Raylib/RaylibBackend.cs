@@ -128,12 +128,8 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
-    /// <summary>Raylib polls events inside EndDrawing; this reads what that poll saw.</summary>
-    public void PollInput(InputState input)
+    private void PollMouse(InputState input)
     {
-        ArgumentNullException.ThrowIfNull(input);
-        input.BeginFrame();
-
         var inside = CurrentLetterbox.WindowToLogical(GetMousePosition(), out var pointer);
         input.MovePointer(pointer, inside);
         if (IsMouseButtonPressed(MouseButton.Left) || (IsMouseButtonDown(MouseButton.Left) && !input.IsPointerDown))
@@ -147,6 +143,19 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         input.Scroll(GetMouseWheelMove());
+    }
+
+    /// <summary>Raylib polls events inside EndDrawing; this reads what that poll saw.</summary>
+    public void PollInput(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.BeginFrame();
+
+        if (!input.IsPointerScripted)
+        {
+            PollMouse(input);
+        }
+
         foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
         {
             if (IsKeyPressed(raylibKey))

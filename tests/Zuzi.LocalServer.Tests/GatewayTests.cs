@@ -84,6 +84,18 @@ public sealed class GatewayTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AnEmptyBodyIsRefusedAndLoggedAsTheStartUpWarmUpNotAsAFault()
+    {
+        using var http = new HttpClient();
+        using var empty = new ByteArrayContent([]);
+
+        using var answer = await http.PostAsync(new Uri(Server.GatewayUrl), empty);
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.Contains(Server.Log.Lines, static line => line.Contains("gateway: an empty body, as the start-up warm-up sends (400)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task ALostAnswerIsGivenAgainForTheSameBytesAndTheCallIsDoneOnce()
     {
         using var client = _fixture.NewClient();

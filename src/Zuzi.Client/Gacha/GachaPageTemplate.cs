@@ -17,7 +17,7 @@ public static class GachaPageTemplate
     public const float Width = 864;
     public const float Height = 560;
     public const float ButtonWidth = 390;
-    public const float ButtonHeight = 150;
+    public const float ButtonHeight = 170;
 
     public static readonly Color Plate = Color.FromBytes(255, 250, 240, 235);
     public static readonly Color ButtonFace = Color.FromBytes(236, 132, 60);
@@ -37,7 +37,10 @@ public static class GachaPageTemplate
         }
     }
 
-    /// <summary>A roll button: the draws on top, the price with its item (or free, or an ad) under them.</summary>
+    /// <summary>
+    /// A roll button: the draws on top; under them, side by side, the rolls left and the time to the next free roll;
+    /// the price with its item (or free, or an ad) at the foot. No two texts share a line.
+    /// </summary>
     public static GachaButton BuildButton(float width, float height)
     {
         var face = new Image { Color = ButtonFace };
@@ -45,8 +48,8 @@ public static class GachaPageTemplate
         node.Transform.SizeDelta = new Vector2(width, height);
         var button = UiParts.Button<GachaButton, Api.Model.Gacha.GachaHandleData>(node, face);
         button.SoundType = ButtonSoundType.Positive;
-        button.RollCountText = UiParts.Label(node, "RollCount", 10, height - 64, width - 20, 56, 34, Color.White, TextAnchor.MiddleCenter);
-        button.RemainText = UiParts.Label(node, "Remain", 10, height - 96, width - 20, 30, 22, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.RollCountText = UiParts.Label(node, "RollCount", 10, height - 60, width - 20, 52, 34, Color.White, TextAnchor.MiddleCenter);
+        button.RemainText = UiParts.Label(node, "Remain", 16, 80, (width / 2) - 16, 30, 22, Color.White, TextAnchor.MiddleLeft, localized: true);
         button.RemainText.SetEntry("gacha.remain_count");
         var priceRow = UiLayout.Place(node, "PriceRow", 0, 12, width, 64);
         var plate = UiParts.Block(priceRow, "Plate", 20, 0, width - 40, 60, Color.FromBytes(255, 255, 255, 60));
@@ -64,7 +67,7 @@ public static class GachaPageTemplate
         button.ViewAdIcon.GetComponent<BaseText>()!.SetText(">");
         button.SkipAdIcon = UiParts.Label(priceRow, "SkipAdIcon", 30, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SceneObject;
         button.SkipAdIcon.GetComponent<BaseText>()!.SetText(">>");
-        var timerText = UiParts.Label(node, "Countdown", width - 170, height - 30, 160, 26, 20, Color.White, TextAnchor.MiddleRight);
+        var timerText = UiParts.Label(node, "Countdown", width / 2, 80, (width / 2) - 16, 30, 20, Color.White, TextAnchor.MiddleRight);
         button.CountdownTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
         return button;
     }

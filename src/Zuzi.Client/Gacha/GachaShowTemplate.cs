@@ -31,6 +31,9 @@ public static class GachaShowTemplate
     public static readonly Color[] RarityBack = [Color.FromBytes(150, 160, 176), Color.FromBytes(96, 170, 226), Color.FromBytes(244, 196, 80)];
     public static readonly string[] RarityNames = ["N", "R", "SR"];
 
+    /// <summary>Dark enough under white letters over the pale gates and result scenes alike.</summary>
+    public static readonly Color SkipFace = Color.FromBytes(40, 44, 70, 200);
+
     public static GachaPlayer Build(SceneObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -42,7 +45,9 @@ public static class GachaShowTemplate
         player.SrTimelines = [CutIn(root), CameraWork(root)];
         player.ResultTimelines = [Result(root, 0), Result(root, 1), Result(root, 2)];
 
-        var overlay = UiLayout.Stretch(root, "OverlayUI");
+        // The show plays while the gacha view's own input is off (no tap may reach the screen under it), so the skip
+        // buttons answer to a view root of their own.
+        var overlay = UiLayout.Stretch(root, "OverlayUI", new ViewRootRaycaster());
         player.OverlayUI = overlay;
         player.SkipButton = SkipButton(overlay, "SkipButton", CanvasScaler.ReferenceWidth - 260, 80, "gacha.skip");
         player.AllSkipButton = SkipButton(overlay, "AllSkipButton", CanvasScaler.ReferenceWidth - 300, CanvasScaler.ReferenceHeight - 140, "gacha.all_skip");
@@ -52,7 +57,7 @@ public static class GachaShowTemplate
 
     private static TextButton SkipButton(SceneObject overlay, string name, float x, float y, string entry)
     {
-        var button = UiParts.ColorButton<TextButton>(overlay, name, x, y, 240, 84, Color.FromBytes(255, 255, 255, 70));
+        var button = UiParts.ColorButton<TextButton>(overlay, name, x, y, 240, 84, SkipFace);
         button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, 240, 84, 32, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(entry);
         button.SceneObject.SetActive(false);

@@ -111,6 +111,9 @@ public sealed class LoginBonusDialogPresenter(IDialogContainer container, BackKe
         UiSounds.Play(NextSound);
         _isPlayAnim = false;
         view.ReceiveButton.SetActive(false);
+
+        // The stamped calendar closes as any other dialog does, by a button the player sees, not only by the backdrop.
+        view.CloseButton.SetActive(true);
     }
 
     private async Task PageAsync(int direction)

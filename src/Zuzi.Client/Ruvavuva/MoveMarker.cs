@@ -55,7 +55,7 @@ public sealed class MoveMarker : BaseMarker<MoveMarker>
         }
 
         SceneObject.SetActive(MoveMapId > 0);
-        Label?.SetText(string.Format(CultureInfo.InvariantCulture, "map.name_{0}", MoveMapId).Localize());
+        Label?.SetEntry(string.Format(CultureInfo.InvariantCulture, "map.name_{0}", MoveMapId));
     }
 
     private static IEnumerable<Master.RuvavuvaArea> MapAreas(int mapId) =>

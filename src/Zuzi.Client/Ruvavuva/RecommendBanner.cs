@@ -41,9 +41,8 @@ public sealed class RecommendBanner : BaseButton<RecommendInfo?>
         ArgumentNullException.ThrowIfNull(info);
         Value = info;
         Timer?.Setup(info.EndTime);
-        Name?.SetText(info.Type == RecommendType.Gacha
-            ? LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, GachaName, info.Id))
-            : LocalizationService.GetText(string.Format(CultureInfo.InvariantCulture, PurchaseButton.GoodsGroupName, info.Id)));
+        // An entry rather than a text: the garden keeps its banners and looks their names up again after a language change.
+        Name?.SetEntry(string.Format(CultureInfo.InvariantCulture, info.Type == RecommendType.Gacha ? GachaName : PurchaseButton.GoodsGroupName, info.Id));
         if (Banner is not null)
         {
             Banner.Sprite = AssetLoader?.GetRecommendBanner(info.Id, info.Variant);

@@ -33,8 +33,8 @@ public static class RecommendBannerTemplate
         // The art's emblem sits at the right: the wide card keeps its countdown beside it, the small one under the name.
         var wide = height >= WideHeight;
         var name = wide
-            ? UiParts.Label(root, "Name", 30, height - 90, width - 260, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft)
-            : UiParts.Label(root, "Name", 10, height - 40, width - 90, 34, 22, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft);
+            ? UiParts.Label(root, "Name", 30, height - 90, width - 260, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true)
+            : UiParts.Label(root, "Name", 10, height - 40, width - 90, 34, 22, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true);
         var (plateX, plateY, plateWidth, plateHeight, timerSize) = wide ? (width - 300, 10f, 290f, 46f, 26f) : (8f, 8f, 172f, 30f, 20f);
         var plate = UiParts.Block(root, "TimerPlate", plateX, plateY, plateWidth, plateHeight, new Color(0, 0, 0, 0.45f));
         var label = UiParts.Label(plate.SceneObject, "Timer", 0, 0, plateWidth, plateHeight, timerSize, Color.White, TextAnchor.MiddleCenter);

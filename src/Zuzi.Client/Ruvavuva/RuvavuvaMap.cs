@@ -180,6 +180,9 @@ public sealed class RuvavuvaMap : Behaviour
     public Task ZoomAsync(Vector3 position, float offsetY, float zoom, CancellationToken token) =>
         RequireScroller().ZoomAsync(new Vector2(position.X, position.Y), offsetY, zoom, token);
 
+    /// <summary>Where the camera looks now and how near, to glide back to after a close-up.</summary>
+    public (Vector3 Centre, float Zoom) CameraView => (new Vector3(RequireScroller().Centre, 0), RequireScroller().Zoom);
+
     public Task ShowScenarioMarkerThumbAsync(CancellationToken token) =>
         Task.WhenAll(ScenarioMarkers.Where(marker => marker.IsActive).Select(marker => marker.ShowThumbAsync(token)));
 

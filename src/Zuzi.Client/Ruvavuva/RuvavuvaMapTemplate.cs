@@ -19,6 +19,9 @@ public static class RuvavuvaMapTemplate
 {
     public const float MarkerUnits = 100f;
     public const float MarkerSize = 120f;
+
+    /// <summary>The decoration marker's badge, drawn above its point, where it takes taps.</summary>
+    public const string BadgeName = "Badge";
     public const float UnlockSeconds = 1.2f;
 
     // The drag area and the background reach well past any view, so neither shows an edge.
@@ -243,7 +246,7 @@ public static class RuvavuvaMapTemplate
         var arrow = RuvavuvaParts.Picture(node, "Arrow", 0, 0, MarkerSize, MarkerSize, "Ruvavuva/Marker/Move").SceneObject;
         arrow.Transform.LocalRotation = 45f * (int)description.Arrow;
         var plate = RuvavuvaParts.Node(node, "Plate", 0, -90, 260, 48, new Image { Color = Cream, RaycastTarget = false });
-        var label = UiParts.Label(plate, "Label", 0, 0, 260, 48, 30, Ink, TextAnchor.MiddleCenter);
+        var label = UiParts.Label(plate, "Label", 0, 0, 260, 48, 30, Ink, TextAnchor.MiddleCenter, localized: true);
         var marker = UiParts.Button<MoveMarker, MoveMarker>(node, hit);
         marker.Label = label;
         marker.Arrow = arrow;
@@ -263,10 +266,12 @@ public static class RuvavuvaMapTemplate
 
     private static SceneObject BuildDecorationMarker()
     {
+        // The badge stands above its decoration point, and a tap finds it where it is drawn.
         var hit = new EmptyGraphic();
-        var node = RuvavuvaParts.Node(null, "DecorationMarker", 0, 0, MarkerSize, MarkerSize, hit);
-        RuvavuvaParts.Picture(node, "Frame", 0, MarkerSize * 0.6f, MarkerSize, MarkerSize, "Ruvavuva/Marker/Decoration");
-        var count = UiParts.Label(node, "Num", MarkerSize * 0.3f, MarkerSize * 0.95f, 44, 44, 30, Ink, TextAnchor.MiddleCenter);
+        var node = RuvavuvaParts.Node(null, "DecorationMarker", 0, 0, MarkerSize, MarkerSize);
+        var badge = RuvavuvaParts.Node(node, BadgeName, 0, MarkerSize * 0.6f, MarkerSize, MarkerSize, hit);
+        RuvavuvaParts.Picture(badge, "Frame", 0, 0, MarkerSize, MarkerSize, "Ruvavuva/Marker/Decoration");
+        var count = UiParts.Label(badge, "Num", MarkerSize * 0.3f, MarkerSize * 0.35f, 44, 44, 30, Ink, TextAnchor.MiddleCenter);
         var marker = UiParts.Button<DecorationMarker, DecorationMarker>(node, hit);
         marker.DecorationNum = count;
         node.SetActive(false);

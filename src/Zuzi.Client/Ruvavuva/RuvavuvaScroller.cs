@@ -56,6 +56,9 @@ public sealed class RuvavuvaScroller : Behaviour, IDragHandler, IPointerDownHand
 
     public Vector3 Velocity => _velocity;
 
+    /// <summary>The map point at the centre of the view (map units), where <see cref="ZoomAsync(Vector2, float, float, CancellationToken)"/> with no offset would glide back to.</summary>
+    public Vector2 Centre => -new Vector2(_position.X, _position.Y) / (_zoom * _defaultScale);
+
     /// <summary>The view's width and height in world units.</summary>
     public Vector2 ScreenSize => _screenSize;
 

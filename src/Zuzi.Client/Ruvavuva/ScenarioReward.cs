@@ -58,7 +58,7 @@ public sealed class ScenarioReward : Behaviour, ITutorialTarget
             return;
         }
 
-        ScenarioName?.SetText(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", reward.ScenarioId).Localize());
+        ScenarioName?.SetEntry(string.Format(CultureInfo.InvariantCulture, "scenario.title_{0}", reward.ScenarioId));
         if (Icon is not null)
         {
             Icon.Sprite = AssetLoader?.GetActorVariantIcon(reward.VariantId);

@@ -59,7 +59,7 @@ public sealed partial class ZeriruvaVuduPresenter
         }
     }
 
-    /// <summary>Zooms onto the marker and lists its open stories over it.</summary>
+    /// <summary>Zooms onto the marker and lists its open stories over it; once the list closes, the camera glides back to where the player had it.</summary>
     public async Task OnTapScenarioAsync(ScenarioMarker marker)
     {
         ArgumentNullException.ThrowIfNull(marker);
@@ -68,12 +68,13 @@ public sealed partial class ZeriruvaVuduPresenter
             return;
         }
 
+        var (centre, zoom) = map.CameraView;
         await map.ZoomAsync(marker.Position, ScenarioListOffsetY, marker.ZoomSize, _cancellationToken);
         map.HideScenarioMarkerThumbAsync(_cancellationToken).Forget();
         SetUIFlagsAsync(WordScenarioList).Forget();
         await _dialogs.ScenarioListPopup.GetResultAsync(marker.ActiveScenarios.ToList(), _cancellationToken);
 
-        await Task.WhenAll(map.ShowScenarioMarkerThumbAsync(_cancellationToken), SetUIFlagsAsync(WordNormal));
+        await Task.WhenAll(map.ShowScenarioMarkerThumbAsync(_cancellationToken), SetUIFlagsAsync(WordNormal), map.ZoomAsync(centre, 0, zoom, _cancellationToken));
     }
 
     public void OnAnyScenarioPlay(GameEntity entity, int scenarioId) => OnScenarioClearedAsync(scenarioId, false).Forget();

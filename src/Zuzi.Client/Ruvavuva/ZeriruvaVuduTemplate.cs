@@ -177,7 +177,7 @@ public static class ZeriruvaVuduTemplate
         const float text = TeaserHeight + 4;
         UiParts.Label(root, "Caption", text, TeaserHeight / 2, width - text - 10, (TeaserHeight / 2) - 6, 24, Ink, TextAnchor.MiddleLeft, localized: true)
             .SetEntry(ScenarioRewardEntry);
-        var name = UiParts.Label(root, "ScenarioName", text, 6, width - text - 10, TeaserHeight / 2, 30, Ink, TextAnchor.MiddleLeft);
+        var name = UiParts.Label(root, "ScenarioName", text, 6, width - text - 10, TeaserHeight / 2, 30, Ink, TextAnchor.MiddleLeft, localized: true);
         return node.AddComponent(new ScenarioReward { Root = root, ScenarioName = name, Icon = icon });
     }
 

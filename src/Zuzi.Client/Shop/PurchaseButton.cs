@@ -62,6 +62,11 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
 
     public DataStore? DataStore { get; set; }
 
+    /// <summary>The label's size; a label too long for the button at it (a pass's name) is drawn smaller, on one line.</summary>
+    public float FontSize { get; set; } = 28;
+
+    public const float MinimumFontSize = 16;
+
     /// <summary>The colour of the label while the player can pay.</summary>
     public Color TextColor { get; set; } = Color.White;
 
@@ -93,6 +98,25 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
             case CurrencyType.Ticket:
                 SetTicketText(goods);
                 break;
+        }
+
+        FitText();
+    }
+
+    // PERF: measured once per setup, not per frame.
+    private void FitText()
+    {
+        if (Text?.Text is not { } label)
+        {
+            return;
+        }
+
+        label.FontSize = FontSize;
+        var width = label.Transform.Rect.Width;
+        var needed = label.PreferredWidth;
+        if (needed > width)
+        {
+            label.FontSize = Math.Max(MinimumFontSize, FontSize * width / needed);
         }
     }
 

@@ -59,6 +59,7 @@ public static class ShopCellTemplates
         var badge = UiParts.Block(node, "Badge", width - 14, height - 14, 20, 20, Badge).SceneObject;
         var button = UiParts.Button<PurchaseButton, GoodsInfo>(node, image);
         button.SoundType = ButtonSoundType.Positive;
+        button.FontSize = fontSize;
         button.Text = text;
         button.ViewAdIcon = viewAd.SceneObject;
         button.SkipAdIcon = skipAd.SceneObject;
@@ -212,7 +213,8 @@ public static class ShopCellTemplates
     {
         var image = new Image { Color = new Color(1, 1, 1, 0) };
         var node = UiLayout.Place(parent, name, x, y, width, 56, image);
-        var label = UiParts.Label(node, "Label", 0, 0, width, 56, 24, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleCenter, localized: true);
+        // Small enough that the longest notice ("特定商取引法に基づく表記") keeps to one line.
+        var label = UiParts.Label(node, "Label", 0, 0, width, 56, 20, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleCenter, localized: true);
         label.SetEntry(entry);
         return UiParts.Button<BaseButton>(node, image);
     }

@@ -9,7 +9,7 @@ using Zuzi.UI.Common.Dialog.Presenter;
 namespace Zuzi.Title;
 
 /// <summary>Asks the player to accept the changed terms: OK accepts only once the toggle is ticked; a successful result is the acceptance.</summary>
-public sealed class AgreementConfirmDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader)
+public sealed class AgreementConfirmDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, ToastView? toastView = null)
     : BaseDialogPresenter<AgreementConfirmDialog, Nothing, bool>(container, backKeyDetector, assetLoader)
 {
     public const string NoAcceptedText = "agreement_confirm.no_accepted";
@@ -28,8 +28,20 @@ public sealed class AgreementConfirmDialogPresenter(IDialogContainer container, 
         }
     }
 
-    public void OnDisableTap(Nothing value) =>
+    /// <summary>
+    /// Says why OK does nothing yet. The dialog shows on the title, before the game systems that show requested toasts
+    /// run, so the screen's toast is shown straight away where there is one.
+    /// </summary>
+    public void OnDisableTap(Nothing value)
+    {
+        if (toastView is not null)
+        {
+            toastView.Show(NoAcceptedText.Localize(), ToastDuration);
+            return;
+        }
+
         Contexts.sharedInstance.game.ReplaceToastShow(NoAcceptedText.Localize(), null, ToastDuration);
+    }
 
     public Task OnTapLinkAsync()
     {

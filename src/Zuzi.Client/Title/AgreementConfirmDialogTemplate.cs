@@ -26,6 +26,9 @@ public static class AgreementConfirmDialogTemplate
 
     public static readonly Color LinkInk = Color.FromBytes(48, 104, 200);
 
+    /// <summary>The OK button's face until the box is ticked: plainly not ready, unlike the tinted orange.</summary>
+    public static readonly Color WaitingFace = Color.FromBytes(178, 172, 166);
+
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -58,6 +61,7 @@ public static class AgreementConfirmDialogTemplate
             MessageDialogTemplate.ButtonHeight, okImage);
         var ok = Button<BaseButton, Nothing>(okNode, okImage);
         ok.SoundType = ButtonSoundType.Positive;
+        ok.DisableObject = UiParts.Block(okNode, "Waiting", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, WaitingFace).SceneObject;
         ok.Interactable = false;
         Label(okNode, "Label", 0, 0, MessageDialogTemplate.ButtonWidth, MessageDialogTemplate.ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter, "common.ok");
         view.OkButton = ok;
@@ -74,7 +78,9 @@ public static class AgreementConfirmDialogTemplate
         var row = UiLayout.Place(panel, "ToggleButton", (PanelWidth - rowWidth) / 2f, 180, rowWidth, 90, hit);
         var box = UiLayout.Place(row, "Box", 0, (90 - CheckSize) / 2f, CheckSize, CheckSize, new Image { Color = MessageDialogTemplate.NegativeColor, RaycastTarget = false });
         UiLayout.Place(box, "Inner", 6, 6, CheckSize - 12, CheckSize - 12, new Image { Color = Color.White, RaycastTarget = false });
-        var on = UiLayout.Place(box, "On", 14, 14, CheckSize - 28, CheckSize - 28, new Image { Color = MessageDialogTemplate.PositiveColor, RaycastTarget = false });
+        var on = UiLayout.Place(box, "On", 0, 0, CheckSize, CheckSize);
+        Bar(on, 22, 26, 26, 10, -45);
+        Bar(on, 38, 32, 40, 10, 55);
         var off = UiLayout.Place(box, "Off", 0, 0, CheckSize, CheckSize);
         Label(row, "Label", CheckSize + 24, 0, rowWidth - CheckSize - 24, 90, 36, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, "agreement_confirm.agree");
         var toggle = Button<ToggleButton, bool>(row, hit);
@@ -82,6 +88,15 @@ public static class AgreementConfirmDialogTemplate
         toggle.Off = off;
         on.SetActive(false);
         return toggle;
+    }
+
+    // One stroke of the tick: a bar centred on (x, y) of the box, turned by the given degrees.
+    private static void Bar(SceneObject box, float x, float y, float length, float thickness, float degrees)
+    {
+        var bar = UiLayout.Place(box, "Stroke", 0, 0, length, thickness, new Image { Color = MessageDialogTemplate.PositiveColor, RaycastTarget = false });
+        bar.Transform.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        bar.Transform.AnchoredPosition = new System.Numerics.Vector2(x, y);
+        bar.Transform.LocalRotation = degrees;
     }
 
     private static TButton Button<TButton, TValue>(SceneObject node, Graphic target)

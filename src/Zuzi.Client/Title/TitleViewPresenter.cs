@@ -36,7 +36,8 @@ public sealed class TitleViewPresenter(
     PreferenceStore preferences,
     GameApplication application,
     LoadingView loadingView,
-    Service.NotificationService notificationService)
+    Service.NotificationService notificationService,
+    UiAssetLoader uiPictures)
     : BaseViewPresenter<TitleView>(navigator, assetLoader), IBackKeyListener
 {
     public const string TutorialPlayedKey = "TutorialPlayed";
@@ -108,6 +109,8 @@ public sealed class TitleViewPresenter(
     /// <summary>The terms agreement: false when the player did not accept; an accepted update is reported to the server.</summary>
     public async Task<bool> AgreementConfirmAsync(bool isUpdate, CancellationToken token)
     {
+        // The sign-in's cover would linger a second over the terms, drawn over them and taking the first taps.
+        loadingView.EndPendingHide();
         var result = await agreementConfirmDialog.GetResultAsync(Nothing.Empty, token);
         if (!result.IsSuccess)
         {
@@ -198,6 +201,10 @@ public sealed class TitleViewPresenter(
         try
         {
             await Task.WhenAll(view.Logo.HideAsync(FadeSeconds, token), view.Caution.ShowAsync(FadeSeconds, token), downloader.UpdateAsync(token));
+
+            // The dialogs the title still shows (the tutorial's offer and its confirmation) wear the screens' marks,
+            // which the main screen would otherwise be the first to load.
+            await uiPictures.PreloadAsync(token);
         }
         catch (StartupException)
         {

@@ -4,13 +4,14 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Merge.Effect;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tutorial;
 
 /// <summary>
 /// A code-built tutorial step: a dark cover over the whole 864 × 1728 canvas with one hole over its target, a
-/// message panel, and a pointer mark that rests on the target.
+/// message panel, and a pointer mark that rests on the target with an arrow bobbing above it.
 /// </summary>
 public static class TutorialStepTemplate
 {
@@ -20,6 +21,8 @@ public static class TutorialStepTemplate
     public const float PointerSize = 72;
     public const float PointerRing = 6;
     public const float PointerDot = 18;
+    public const float HandSize = 64;
+    public const float HandLift = 22;
 
     public static readonly Color Cover = new(0.05f, 0.04f, 0.08f, 0.62f);
     public static readonly Color MessagePanel = Color.FromBytes(255, 250, 240);
@@ -54,13 +57,18 @@ public static class TutorialStepTemplate
         var panel = UiLayout.Place(root, "MessagePanel", 40, messageY, CanvasWidth - 80, MessageHeight, new Image { Color = MessagePanel, RaycastTarget = false });
         view.Text = UiParts.Label(panel, "Message", 36, 24, CanvasWidth - 152, MessageHeight - 48, 34, Ink, TextAnchor.MiddleLeft);
 
+        // The pointing arrow above the ring bobs towards it, quickly for a tap, slowly for a drag or a hold.
         var animator = new Animator();
-        foreach (var name in new[] { "Tap", "Drag", "Hold" })
+        const float handRest = PointerSize + (HandSize / 2);
+        foreach (var (name, seconds) in new[] { ("Tap", 0.8f), ("Drag", 1.2f), ("Hold", 1.2f) })
         {
-            animator.AddState(new AnimationClip(name, 0.8f, loop: true));
+            var bob = new FloatTrack("Hand", AnimatedProperty.PositionY,
+                BoardParticles.Line((0, handRest + HandLift), (seconds / 2, handRest), (seconds, handRest + HandLift)));
+            animator.AddState(new AnimationClip(name, seconds, loop: true) { Tracks = [bob] });
         }
 
-        // A ring with a dot, centred on the target, marks where to touch without hiding what lies there.
+        // A ring with a dot, centred on the target, marks where to touch without hiding what lies there; the arrow
+        // over it points there from above.
         var pointer = UiLayout.Place(root, "Pointer", 0, 0, PointerSize, PointerSize, animator);
         pointer.Transform.Pivot = new Vector2(0.5f, 0.5f);
         foreach (var (x, y, width, height) in new[]
@@ -73,6 +81,10 @@ public static class TutorialStepTemplate
         }
 
         UiParts.Block(pointer, "Dot", (PointerSize - PointerDot) / 2, (PointerSize - PointerDot) / 2, PointerDot, PointerDot, Hand);
+        var hand = UiParts.Picture(pointer, "Hand", 0, 0, HandSize, HandSize, UiPictures.Arrow).SceneObject;
+        hand.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        hand.Transform.AnchoredPosition = new Vector2(PointerSize / 2, handRest + HandLift);
+        hand.Transform.LocalRotation = -90;
         filter.Pointer = pointer.Transform;
 
         view.TapDetector = detector;

@@ -53,7 +53,10 @@ public sealed class DailyFeatureCheck : IMasterCheck
         }
     }
 
-    /// <summary>The texts the help pages, the calendar and the invitation rewards look up by id.</summary>
+    /// <summary>
+    /// The texts the help pages, the calendar, the invitation rewards and the goods look up by id: a goods has two
+    /// names, its lineup row's and the title of the page or sheet that sells it.
+    /// </summary>
     public static void CheckTexts(MasterContent content, IEnumerable<string?> textIds, ContentErrors errors)
     {
         ArgumentNullException.ThrowIfNull(content);
@@ -87,15 +90,33 @@ public sealed class DailyFeatureCheck : IMasterCheck
         {
             Need(nameof(InviteReward), row, Key("invite.reward_{0}", reward.Id));
         }
+
+        foreach (var (row, guide) in content.Rows<GameGuide>(nameof(GameGuide)))
+        {
+            Need(nameof(GameGuide), row, Key(Zuzi.UI.Common.GameGuideDialogTemplate.NameEntry, guide.Id));
+            Need(nameof(GameGuide), row, Key("game_guide.link_{0}", guide.Id));
+        }
+
+        var goodsIds = new HashSet<int>();
+        foreach (var (row, goods) in content.Rows<Goods>(nameof(Goods)).Where(pair => goodsIds.Add(pair.Record.Id)))
+        {
+            Need(nameof(Goods), row, Key(Zuzi.Shop.PurchaseConfirmDialogPresenter.GoodsName, goods.Id));
+            Need(nameof(Goods), row, Key(Zuzi.Shop.MultiRewardList.GoodsName, goods.Id));
+        }
     }
 
-    /// <summary>The page picture of every login bonus.</summary>
+    /// <summary>The page picture of every login bonus and the banner of every guide page.</summary>
     public static IEnumerable<(string Address, string AskedBy)> AskedFor(MasterContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
         foreach (var (_, group) in content.Rows<LoginBonusGroup>(nameof(LoginBonusGroup)))
         {
             yield return (Key(LoginBonusPicture, group.Id), "login bonus " + group.Id.ToString(CultureInfo.InvariantCulture));
+        }
+
+        foreach (var (_, guide) in content.Rows<GameGuide>(nameof(GameGuide)))
+        {
+            yield return (Key("GameGuide/{0}", guide.Id), "guide page " + guide.Id.ToString(CultureInfo.InvariantCulture));
         }
     }
 

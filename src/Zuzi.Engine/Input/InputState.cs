@@ -18,6 +18,12 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// True while something other than the device moves and presses the pointer (a test's mouse): the backend's poll
+    /// then leaves the pointer as that left it, so a real mouse resting on the window cannot undo a scripted press.
+    /// </summary>
+    public bool IsPointerScripted { get; set; }
+
     /// <summary>False while the pointer is outside the drawn area (over the letterbox bars or off the window).</summary>
     public bool IsPointerInside { get; private set; } = true;
 

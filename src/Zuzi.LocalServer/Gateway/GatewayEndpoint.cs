@@ -99,7 +99,10 @@ public sealed class GatewayEndpoint(string salt, IGatewayCalls calls, FaultSwitc
         }
         else
         {
-            log.Write("gateway: a body of " + raw.Length + " bytes is neither prefix form (400)");
+            // The program's start-up warm-up posts an empty body on purpose: say so, rather than look like a fault.
+            log.Write(raw.Length == 0
+                ? "gateway: an empty body, as the start-up warm-up sends (400)"
+                : "gateway: a body of " + raw.Length + " bytes is neither prefix form (400)");
             return (StatusCodes.Status400BadRequest, []);
         }
 

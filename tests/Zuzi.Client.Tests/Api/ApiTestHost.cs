@@ -81,11 +81,21 @@ public sealed class ApiTestHost : IDisposable
         Host.Engine.Step();
     }
 
-    /// <summary>Taps the middle of a node and lets a frame pass.</summary>
+    /// <summary>
+    /// Taps a node where it is drawn, failing when something else would take the press, and lets a frame pass. The
+    /// press and release go in one frame as the host's own pointer events: the client on this host reads no engine
+    /// input, and feeding it the engine's changes the frames the shop's flows run in (its lineup reset then misses
+    /// its reload).
+    /// </summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
+        if (Zuzi.Tests.UI.Common.ScreenMouse.WhyNotPressable(Host.Engine, node) is { } why)
+        {
+            Assert.Fail(why);
+        }
+
+        Tap(Zuzi.Tests.UI.Common.ScreenMouse.Centre(node));
     }
 
     /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>

@@ -78,17 +78,12 @@ public sealed class EventGame : IDisposable
         Host.StepUntil(() => Main.IsUsable && Main.View!.ViewContainer.Current == GameContext.MergeView);
     }
 
-    /// <summary>Taps the middle of a node through the pointer, then lets two frames pass.</summary>
+    /// <summary>Presses a node where it is drawn through the engine's input, then lets two frames pass.</summary>
     public void Tap(SceneObject node)
     {
-        ArgumentNullException.ThrowIfNull(node);
-
         // The loading cover hides a moment after the server answered, and takes every touch until then.
         StepUntil(() => !Api.Loading.SceneObject.ActiveSelf);
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(Host.Engine, node);
         Host.Engine.Step(2);
     }
 

@@ -131,17 +131,10 @@ public sealed class StoryEventGame : IDisposable
         return Cells().Single(cell => cell.DataIndex == dataIndex);
     }
 
-    /// <summary>Taps the middle of a node and lets a few frames pass.</summary>
+    /// <summary>Presses a node where it is drawn through the engine's input and lets a few frames pass.</summary>
     public void Tap(SceneObject node)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        Host.Do(() =>
-        {
-            events.PointerDown(point);
-            events.PointerUp(point);
-        });
+        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(Host.Engine, node);
         Host.Engine.Step(3);
     }
 

@@ -137,12 +137,10 @@ public sealed class GachaScreenGame : IDisposable
         WaitForServer();
     }
 
+    /// <summary>Presses a node where it is drawn, failing when something else would take the press.</summary>
     public void Tap(SceneObject node)
     {
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(_loopback.Api.Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(_loopback.Api.Host.Engine, node);
         Step();
     }
 

@@ -56,7 +56,7 @@ public sealed class LoginBonusDialogTests : IDisposable
     }
 
     [Fact]
-    public void TheReceiveButtonStampsTodayWaitsASecondLightsTheNextDayAndOnlyThenLetsTheDialogClose()
+    public void TheReceiveButtonStampsTodayWaitsASecondLightsTheNextDayAndOnlyThenShowsTheCloseButton()
     {
         var result = _game.Open(Dialog, ([Info(1, 3)], true));
         var page = Dialog.Pages[0];
@@ -71,9 +71,9 @@ public sealed class LoginBonusDialogTests : IDisposable
         _game.WaitFor(() => !View.ReceiveButton.SceneObject.ActiveSelf);
         Assert.True(page.NextCell.Highlight.ActiveSelf);
         Assert.Equal([LoginBonusDialogPresenter.StampSound, LoginBonusDialogPresenter.NextSound], _played.Where(IsBonusCue));
-        Assert.False(View.CloseButton!.SceneObject.ActiveSelf);
+        Assert.True(View.CloseButton!.SceneObject.ActiveSelf);
 
-        TapBackground();
+        _game.Tap(View.CloseButton.SceneObject);
         _game.Api.Host.StepUntil(() => result.IsCompleted);
     }
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Tasks;
-using Zuzi.Engine.Ui;
 using Zuzi.Inject;
 using Zuzi.LoginBonus;
 using Zuzi.UI;
 using Zuzi.UI.Common;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 
 namespace Zuzi.Tests.Ruvavuva;
@@ -14,13 +13,17 @@ namespace Zuzi.Tests.Ruvavuva;
 /// <summary>
 /// The garden's arrival settled as a player settles it, for every test that enters the garden, headless or in the
 /// window: the day's login-bonus calendars stamped and closed, a notice's one button tapped, and any other arrival
-/// dialog (a new event's sheet, a new lineup's shop, the rewards of expired presents) closed by the back key, until
-/// the garden is entered and takes touches with no dialog up and no call under way.
+/// dialog (a new event's sheet, a new lineup's shop, the rewards of expired presents) closed by the close control it
+/// shows, each pressed where it is drawn; a dialog without one fails the settling. It ends once the garden is entered
+/// and takes touches with no dialog up and no call under way.
 /// </summary>
 public sealed class GardenArrival
 {
-    // A dialog takes the back key only once it has finished showing; a press is repeated at this pace until it goes.
-    private const int BackKeyEvery = 60;
+    // A dialog takes a press only once it has finished showing; a press is repeated at this pace until it goes.
+    private const int CloseEvery = 60;
+
+    /// <summary>The names of the controls that put a dialog away, in the order a player looks for them.</summary>
+    public static readonly IReadOnlyList<string> Closers = ["CloseButton", "BackButton", "CancelButton", "NegativeButton", "NotNowButton"];
     private const int SettledFor = 5;
 
     private readonly EngineHost _host;
@@ -116,22 +119,70 @@ public sealed class GardenArrival
 
         if (Messages.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } notice)
         {
-            Tap(Centre(notice.PositiveButton!.SceneObject));
+            Press(notice.PositiveButton!.SceneObject);
+            _host.Step(2);
         }
         else if (LoginBonus.View is { IsActiveAndEnabled: true, EnableRaycast: true, IsFront: true } calendar)
         {
             var closer = LoginBonusCloser(calendar);
-            Tap(ReferenceEquals(closer, calendar.BackgroundDetector) ? new Vector2(30, 30) : Centre(closer.SceneObject));
+            if (ReferenceEquals(closer, calendar.BackgroundDetector))
+            {
+                Click(new Vector2(30, 30));
+            }
+            else
+            {
+                Press(closer.SceneObject);
+            }
+
             _host.Step(30);
         }
-        else if (frame % BackKeyEvery == BackKeyEvery - 1 && Dialogs.Presenters.Count > 0)
+        else if (frame % CloseEvery == CloseEvery - 1 && Dialogs.Presenters is [.., var front] && ViewOf(front) is { IsActiveAndEnabled: true, EnableRaycast: true } view)
         {
-            _host.Loop.Start(static () =>
-            {
-                StaticResolver.Resolve<Zuzi.Device.BackKeyDetector>().OnBackKeyPressed();
-                return Task.CompletedTask;
-            }).Forget();
+            Press(CloserOf(view) ?? throw new Xunit.Sdk.XunitException(front.GetType().Name + " shows no control that closes it"));
+            _host.Step(2);
         }
+    }
+
+    // In the window through the engine's input; on the headless client host as its own pointer events (see ScreenMouse.PressByEvents).
+    private void Press(SceneObject control)
+    {
+        if (_realTime)
+        {
+            ScreenMouse.Of(_host).Press(control);
+        }
+        else
+        {
+            ScreenMouse.PressByEvents(_host, control);
+        }
+    }
+
+    private void Click(Vector2 point)
+    {
+        if (_realTime)
+        {
+            ScreenMouse.Of(_host).Click(point);
+        }
+        else
+        {
+            ScreenMouse.ClickByEvents(_host, point);
+        }
+    }
+
+    /// <summary>The view a dialog presenter shows, whatever its type.</summary>
+    public static BaseView? ViewOf(IDialogPresenter presenter) =>
+        presenter?.GetType().GetProperty("View")?.GetValue(presenter) as BaseView;
+
+    /// <summary>The first close control a press reaches on the dialog's view, in the order of <see cref="Closers"/>.</summary>
+    public SceneObject? CloserOf(BaseView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var named = new List<SceneObject>();
+        foreach (var name in Closers)
+        {
+            ScreenMouse.Collect(view.SceneObject, name, named);
+        }
+
+        return named.FirstOrDefault(node => ScreenMouse.WhyNotPressable(_host, node) is null);
     }
 
     private void Record()
@@ -159,17 +210,6 @@ public sealed class GardenArrival
         _lastFront = current;
         _shown.Add(current.Item2);
     }
-
-    private void Tap(Vector2 point)
-    {
-        var events = UiSystem.For(_host.Scenes).Events;
-        events.PointerDown(point);
-        _host.Step();
-        events.PointerUp(point);
-        _host.Step(2);
-    }
-
-    private static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
 
     private static string Describe()
     {

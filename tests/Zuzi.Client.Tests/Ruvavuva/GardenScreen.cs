@@ -63,21 +63,18 @@ public sealed class GardenScreen : IDisposable
     /// <summary>Steps until the garden is entered and takes touches, closing every notice of its arrival on the way.</summary>
     public void Settle() => _arrival.Settle();
 
-    /// <summary>A press and its release a frame apart at the middle of a node.</summary>
+    /// <summary>A press and its release a frame apart where a node is drawn, failing when something else would take it.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)
     {
-        ArgumentNullException.ThrowIfNull(node);
-        TapAt(node.Transform.TransformPoint(node.Transform.Rect.Center));
+        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(Host.Engine, node);
+        Host.Engine.Step();
     }
 
     /// <summary>A press and its release a frame apart at a point of the reference canvas (y up).</summary>
     public void TapAt(System.Numerics.Vector2 point)
     {
-        var events = Zuzi.Engine.Ui.UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.ClickByEvents(Host.Engine, point);
         Host.Engine.Step();
-        events.PointerUp(point);
-        Host.Engine.Step(2);
     }
 
     /// <summary>Runs a flow that plays a story to its end, tapping through the story as it plays.</summary>

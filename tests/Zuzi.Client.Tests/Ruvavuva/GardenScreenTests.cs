@@ -319,6 +319,17 @@ public sealed class GardenScreenTests : IDisposable
             (garden.CustomizeButton, ZeriruvaVuduTemplate.CustomizeEntry),
             (garden.GachaButton, ZeriruvaVuduTemplate.GachaEntry));
 
+        // What the garden fills itself and keeps (the event and pass banners, the story reward's title, the map's
+        // signs) speaks the new language too.
+        var kept = new List<BaseText?>();
+        kept.AddRange(All<Zuzi.Event.EventBanner>(garden.SceneObject).Select(static banner => banner.Name));
+        kept.AddRange(All<Zuzi.Ruvavuva.RecommendBanner>(garden.SceneObject).Select(static banner => banner.Name));
+        kept.AddRange(All<Zuzi.Ruvavuva.ScenarioReward>(garden.SceneObject).Select(static reward => reward.ScenarioName));
+        kept.AddRange(All<Zuzi.Ruvavuva.MoveMarker>(Screen.Garden.Map!.SceneObject).Select(static marker => marker.Label));
+        var shown = kept.OfType<BaseText>().Where(static label => label.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(label.Shown)).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, static label => Assert.Equal(LocalizationService.GetText(label.LocalizeText?.Key ?? "(filled as a plain text)"), label.Shown));
+
         Screen.Tap(garden.MergeButton.SceneObject);
         var merge = StaticResolver.Resolve<MergeViewPresenter>();
         Screen.Host.StepUntil(() => merge.Board is { IsActiveAndEnabled: true } && !Screen.Loading.IsShown);
@@ -327,6 +338,14 @@ public sealed class GardenScreenTests : IDisposable
             (parts.ShopButton!, Zuzi.Merge.UI.MainBoardTemplate.ShopLabel),
             (parts.MissionListButton!, Zuzi.Merge.UI.MainBoardTemplate.MissionListLabel),
             (parts.BackButton!, Zuzi.Merge.UI.MainBoardTemplate.BackLabel));
+    }
+
+    private static List<T> All<T>(Zuzi.Engine.Scenes.SceneObject root)
+        where T : class
+    {
+        var found = new List<T>();
+        root.GetComponentsInChildren(found, includeInactive: true);
+        return found;
     }
 
     private static void AssertSpeaks(params (BaseButton Button, string Entry)[] labels) =>
@@ -440,7 +459,7 @@ public sealed class GardenScreenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PopupClosers))]
-    public void AStoryMarkersTapListsItsOpenStoriesOverTheZoomedMapUntilClosed(string closer)
+    public void AStoryMarkersTapListsItsOpenStoriesOverTheZoomedMapUntilClosedAndTheCameraGoesBack(string closer)
     {
         _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
         Screen.Settle();
@@ -449,9 +468,10 @@ public sealed class GardenScreenTests : IDisposable
 
         // No sample story has missions, so a marker lists none and says so.
         var marker = garden.Map!.ScenarioMarkers[0];
-        Task? tap = null;
-        Screen.Game.Do(() => tap = garden.OnTapMarkerAsync(marker));
+        var (centre, zoom) = garden.Map.CameraView;
+        Screen.Tap(marker.SceneObject);
         Screen.Host.StepUntil(() => popup.View is { IsShown: true, EnableRaycast: true });
+        Assert.NotEqual(centre, garden.Map.CameraView.Centre);
         Assert.Equal(ZeriruvaVuduPresenter.WordScenarioList, garden.UIFlags);
         Assert.Equal(marker.ActiveScenarios.Select(static story => story.ScenarioId), popup.Scenarios.Select(static story => story.ScenarioId));
         Assert.Equal(marker.ActiveScenarios.Count, ShownRows(popup.View!).Count);
@@ -470,8 +490,9 @@ public sealed class GardenScreenTests : IDisposable
                 break;
         }
 
-        Screen.Host.StepUntil(() => tap!.IsCompleted);
-        Assert.True(ZeriruvaVuduPresenter.WordNormal == garden.UIFlags, closer);
+        // The close-up is over once the list closes: the camera glides back to where the player had it.
+        Screen.Host.StepUntil(() => ZeriruvaVuduPresenter.WordNormal == garden.UIFlags && System.Numerics.Vector3.Distance(centre, garden.Map.CameraView.Centre) < 0.05f);
+        Assert.Equal(zoom, garden.Map.CameraView.Zoom, 1);
         Screen.Settle();
     }
 

@@ -312,8 +312,15 @@ public sealed class ShopWidgetTests : IDisposable
     // A price button of a fresh reward cell, given the services by the scope's hook as every built cell is.
     private PurchaseButton Price()
     {
+        // The cell stands in a view of its own, as in a shop dialog, so that a press reaches it.
         SceneObject? cell = null;
-        _game.Do(() => cell = _game.Host.Engine.Scenes.Instantiate(ShopCellTemplates.RewardItem, StaticResolver.Resolve<IDialogContainer>().Parent));
+        _game.Do(() =>
+        {
+            var view = new SceneObject("CellView") { new Zuzi.Engine.Ui.Canvas(), new Zuzi.Engine.Ui.CanvasScaler(), new ViewRootRaycaster() };
+            view.Transform.StretchToParent();
+            StaticResolver.Resolve<IDialogContainer>().Parent.Add(view);
+            cell = _game.Host.Engine.Scenes.Instantiate(ShopCellTemplates.RewardItem, view);
+        });
         _game.Step(2);
         return cell!.GetComponentInChildren<PurchaseButton>()!;
     }

@@ -58,6 +58,19 @@ public sealed class AgreementConfirmDialogTests : IDisposable
     }
 
     [Fact]
+    public void OkLooksGreyedUntilTheBoxIsTickedAndTheTickIsDrawnInTheBox()
+    {
+        var waiting = _presenter.View!.OkButton!.DisableObject!;
+        var tick = _presenter.View.ToggleButton!.On!;
+        Assert.Equal((true, false), (waiting.ActiveInHierarchy, tick.ActiveInHierarchy));
+
+        _dialogs.Ui.Tap(Toggle);
+
+        Assert.Equal((false, true), (waiting.ActiveInHierarchy, tick.ActiveInHierarchy));
+        Assert.Equal(2, tick.Children.Count(static stroke => stroke.GetComponent<Zuzi.Engine.Ui.Image>() is not null));
+    }
+
+    [Fact]
     public async Task TheTickEnablesOkUntickingDisablesItAgainAndOkThenAccepts()
     {
         _dialogs.Ui.Tap(Toggle);

@@ -71,9 +71,12 @@ public sealed class TitleContentTests : IDisposable
         Assert.False(OnMainScreen);
         Assert.False(_title.Api.Host.Engine.Application.IsQuitRequested);
 
-        // Cancel leaves the game.
+        // Cancel leaves the game, once the player has been told that the game needs the download.
         _title.Start();
         _title.TapOn(_title.WaitForDialog(StaticResolver.Resolve<DownloadConfirmDialogPresenter>()).CancelButton!.SceneObject);
+        var notice = _title.WaitForMessage(DownloadConfirmDialogPresenter.RequiredKey + "_message");
+        Assert.False(_title.Api.Host.Engine.Application.IsQuitRequested);
+        _title.TapOn(notice.PositiveButton!.SceneObject);
         _title.Api.Host.StepUntil(() => _title.Api.Host.Engine.Application.IsQuitRequested);
 
         Assert.False(OnMainScreen);

@@ -41,12 +41,7 @@ public static class TitleRoad
     public static void TapOn(ClientTestHost host, SceneObject node)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ArgumentNullException.ThrowIfNull(node);
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        var events = UiSystem.For(host.Engine.Scenes).Events;
-        events.PointerDown(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(host.Engine, node);
         host.Engine.Step();
-        events.PointerUp(point);
-        host.Engine.Step(2);
     }
 }

@@ -120,20 +120,24 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Fact]
-    public void HelpEntriesAndInvitationRewardsNeedTheirTexts()
+    public void HelpEntriesInvitationRewardsGuidePagesAndGoodsNeedTheirTexts()
     {
         _folder.Master("Symbol", Symbols)
             .Master("SymbolGroup", """[ { "Id": 1 } ]""")
             .Master("HelpGroup", """[ { "Id": 4 } ]""")
             .Master("Help", """[ { "Id": 9, "HelpGroupId": 4 } ]""")
             .Master("InviteReward", """[ { "Id": 2, "InviteType": 2, "InviteValue": 1, "RewardType": 1, "RewardValue": 101, "Quantity": 1 } ]""")
+            .Master("Goods", """[ { "Id": 7, "Sequence": 0 }, { "Id": 7, "Sequence": 1 } ]""")
+            .Master("GameGuide", """[ { "Id": 3 } ]""")
             .Texts(Texts);
 
         var error = Assert.Throws<ContentBuildException>(Build);
 
         Assert.Equal(
             ["Help row 1: the text \"help.help_title_9\" is missing from content/text/", "Help row 1: the text \"help.help_body_9\" is missing from content/text/",
-             "Help row 1: the text \"help.help_group_title_4\" is missing from content/text/", "InviteReward row 1: the text \"invite.reward_2\" is missing from content/text/"],
+             "Help row 1: the text \"help.help_group_title_4\" is missing from content/text/", "InviteReward row 1: the text \"invite.reward_2\" is missing from content/text/",
+             "GameGuide row 1: the text \"game_guide.name_3\" is missing from content/text/", "GameGuide row 1: the text \"game_guide.link_3\" is missing from content/text/",
+             "Goods row 1: the text \"shop.goods_name_7\" is missing from content/text/", "Goods row 1: the text \"goods.name_7\" is missing from content/text/"],
             error.Errors.Select(static e => e.ToString()).Where(static line => line.Contains("is missing from content/text/", StringComparison.Ordinal)));
     }
 

@@ -13,6 +13,7 @@ using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 using Zuzi.Model;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
@@ -140,14 +141,10 @@ public sealed class DialogWindow : IDisposable
         Host.Step(frames);
     }
 
-    public void Tap(SceneObject node)
-    {
-        var centre = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        Ui.Events.PointerDown(centre);
-        Host.Step();
-        Ui.Events.PointerUp(centre);
-        Host.Step();
-    }
+    /// <summary>Presses a node where it is drawn, failing when something else would take the press.</summary>
+    public void Tap(SceneObject node) => Mouse.Press(node);
+
+    public ScreenMouse Mouse => ScreenMouse.Of(Host);
 
     public void Dispose()
     {

@@ -10,6 +10,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Gacha;
 using Zuzi.Master;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;
@@ -60,29 +61,23 @@ public sealed class GachaWindowTests
         window.Host.Step(45);
         Save(window.Backend, Named("gacha-sr-cutin", language));
 
-        // The show runs on the window's clock, so a loaded machine may pass the cut-in's skip before a tap: the Sr's
-        // result scene comes after the cut-in either way, and pauses at its end until a tap. Whether the cut-in still
-        // plays is asked in the frame that taps: a frame later the scene may be paused at its end already, and a skip
-        // then would carry the show on past it.
-        window.Host.Loop.Start(() =>
+        // The show runs on the window's clock, so a loaded machine may pass the cut-in's skip before a press: the Sr's
+        // result scene comes after the cut-in either way, and pauses at its end until a press. Whether the cut-in still
+        // plays is asked with the pointer already over Skip: a frame later the scene may be paused at its end already,
+        // and a skip then would carry the show on past it.
+        var skip = player.SkipButton!.SceneObject;
+        window.Mouse.MoveTo(ScreenMouse.Centre(skip));
+        if (skip.ActiveInHierarchy && !player.ResultTimelines[2].SceneObject.ActiveSelf)
         {
-            if (player.SkipButton!.SceneObject.ActiveSelf && !player.ResultTimelines[2].SceneObject.ActiveSelf)
-            {
-                player.OnTapSkip();
-            }
-
-            return Task.CompletedTask;
-        });
+            window.Mouse.Press(skip);
+        }
 
         StepUntil(window, () => player.ResultTimelines[2].SceneObject.ActiveSelf && player.ResultTimelines[2].Portraits[0].Sprite is not null, 600);
         window.Host.Step(20);
         Save(window.Backend, Named("gacha-result-scene", language));
 
-        window.Host.Loop.Start(() =>
-        {
-            player.OnTapAllSkip();
-            return Task.CompletedTask;
-        });
+        StepUntil(window, () => player.AllSkipButton!.SceneObject.ActiveInHierarchy);
+        window.Mouse.Press(player.AllSkipButton!.SceneObject);
         StepUntil(window, () => view.FinishButton!.SceneObject.ActiveSelf && roll.IsCompleted);
         window.Host.Step(30);
         Assert.True(roll.IsCompletedSuccessfully, roll.Exception?.ToString());

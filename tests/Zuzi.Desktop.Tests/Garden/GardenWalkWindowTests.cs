@@ -61,11 +61,12 @@ public sealed class GardenWalkWindowTests
         // Customize: the edit mode, a decoration's mark, its choice panel, the choice kept.
         var view = garden.View!;
         WaitFor(host, () => view.CustomizeButton.SceneObject.ActiveInHierarchy, "the customize button");
-        Tap(program, view.CustomizeButton.SceneObject);
+        program.Tap(view.CustomizeButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit && garden.Map!.DecorationMarkers.Count > 0, "the edit mode");
         host.Step(60);
         var marker = garden.Map!.DecorationMarkers.Values.First(static candidate => candidate.SceneObject.ActiveInHierarchy);
-        Tap(program, marker.SceneObject);
+        // The badge stands above the decoration's point: a press on what is drawn opens the choice.
+        program.Tap(marker.SceneObject.Find(RuvavuvaMapTemplate.BadgeName)!);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordDecorationChoice && view.DecorationListPanel.SceneObject.ActiveInHierarchy, "the choice panel");
         host.Step(60);
 
@@ -76,12 +77,12 @@ public sealed class GardenWalkWindowTests
         Assert.NotEmpty(shown);
         Assert.All(shown, static look => Assert.NotNull(look.Icon!.Sprite));
         Save(backend, Named("garden-edit-panel", language));
-        Tap(program, view.SelectButton.SceneObject);
+        program.Tap(view.SelectButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordEdit, "the edit mode again");
 
         // The panel's backdrop fades out for a moment after the choice.
         host.Step(20);
-        Tap(program, view.CancelEditButton.SceneObject);
+        program.Tap(view.CancelEditButton.SceneObject);
         WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordNormal, "the normal garden");
 
         // The facility's first area opened, the warp marker leads to its map without a list.
@@ -91,16 +92,10 @@ public sealed class GardenWalkWindowTests
         WaitFor(host, () => garden.View!.EnableRaycast && garden.Map!.WarpMarkers.Any(static warp => warp.ActiveWarpInfos.Count == 1), "the warp marker");
         host.Step(30);
         var warp = garden.Map!.WarpMarkers.First(static candidate => candidate.ActiveWarpInfos.Count == 1);
-        Do(host, () => garden.OnTapMarkerAsync(warp));
+        program.Tap(warp.SceneObject);
         WaitFor(host, () => garden.MapId == 2 && garden.View!.EnableRaycast, "the facility map");
         host.Step(30);
         Assert.True(view.BackButton.SceneObject.ActiveInHierarchy);
         Save(backend, Named("garden-facility", language));
     });
-
-    private static void Tap(RunningProgram program, SceneObject node)
-    {
-        program.WaitForServer();
-        RunningScreen.Tap(program.Ui, program.Host, Centre(node));
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
@@ -51,12 +50,39 @@ public sealed class GardenScreenWindowTests
 
         // The album opens from its button on the garden, and closes back onto it.
         var album = StaticResolver.Resolve<Zuzi.UI.Album.AlbumTopDialogPresenter>();
-        RunningScreen.Tap(ui, host, Centre(garden.View!.AlbumButton.SceneObject));
+        program.Tap(garden.View!.AlbumButton.SceneObject);
         WaitFor(host, () => album.View is { IsShown: true, EnableRaycast: true }, "the album");
         host.Step(20);
         WithImage(Save(backend, Named("garden-album", language)), static image =>
             Assert.True(Count(image, Zuzi.UI.Album.AlbumParts.ActorHeader, 40, 300, 784, 140) > 4000, "the characters' header is missing"));
-        RunningScreen.Tap(ui, host, Centre(album.View!.CloseButton!.SceneObject));
+        program.Tap(album.View!.CloseButton!.SceneObject);
+        program.SettleGarden();
+
+        // The guide lists its pages by name in the player's language; a page opens in the browser and the guide stays.
+        var guide = StaticResolver.Resolve<GameGuideDialogPresenter>();
+        program.Tap(garden.View!.GameGuideButton.SceneObject);
+        WaitFor(host, () => guide.View is { IsShown: true, EnableRaycast: true }, "the guide");
+        host.Step(20);
+        var pages = guide.View!.LinkButton!.SceneObject.Parent!.Children.Where(static page => page.ActiveSelf).ToList();
+        Assert.Equal(
+            Zuzi.Master.MasterDataAccessor.Database.GameGuideTable.All.Select(static row => Zuzi.Localization.LocalizationService.GetText("game_guide.name_" + row.Id)),
+            pages.Select(static page => page.GetComponentInChildren<BaseText>()!.Shown));
+        Assert.All(pages, static page => Assert.NotNull(page.GetComponentInChildren<Zuzi.Engine.Ui.Image>()!.Sprite));
+        Save(backend, Named("garden-guide", language));
+        var opened = new List<Uri>();
+        var opener = Zuzi.Device.UrlOpener.Opener;
+        Zuzi.Device.UrlOpener.Opener = opened.Add;
+        try
+        {
+            program.Tap(pages[0]);
+        }
+        finally
+        {
+            Zuzi.Device.UrlOpener.Opener = opener;
+        }
+
+        Assert.Equal([new Uri(Zuzi.Localization.LocalizationService.GetText("game_guide.link_1"))], opened);
+        program.Tap(guide.View!.CloseButton!.SceneObject);
         program.SettleGarden();
 
         // A story marker's list, here given two stories (no sample story has missions, so no marker lists one).
@@ -67,7 +93,7 @@ public sealed class GardenScreenWindowTests
         WaitFor(host, () => popup.View is { IsShown: true, EnableRaycast: true }, "the story list");
         host.Step(20);
         Save(backend, Named("garden-story-list", language));
-        RunningScreen.Tap(ui, host, Centre(popup.View!.CloseButton!.SceneObject));
+        program.Tap(popup.View!.CloseButton!.SceneObject);
         program.SettleGarden();
 
         program.BackToTheBoard();
@@ -76,12 +102,12 @@ public sealed class GardenScreenWindowTests
         host.Step(10);
         Save(backend, Named("garden-board", language));
 
-        RunningScreen.Tap(ui, host, Centre(back.SceneObject));
+        program.Tap(back.SceneObject);
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
         Assert.Null(main.Merge.MergeSystems);
         program.SettleGarden();
 
-        RunningScreen.Tap(ui, host, Centre(garden.View!.GachaButton.SceneObject));
+        program.Tap(garden.View!.GachaButton.SceneObject);
         var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
         WaitFor(host, () => main.View!.ViewContainer.Current == GameContext.GachaView && gacha.View is { EnableRaycast: true } && gacha.Pages.Count > 0, "the gacha screen");
         program.WaitForServer();
@@ -89,8 +115,6 @@ public sealed class GardenScreenWindowTests
         Assert.True(gacha.View!.GachaTop!.ActiveSelf);
         Save(backend, Named("garden-gacha", language));
     });
-
-    private static Vector2 Centre(Zuzi.Engine.Scenes.SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);
 
     private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
     {

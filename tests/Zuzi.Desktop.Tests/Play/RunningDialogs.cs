@@ -30,10 +30,6 @@ public static class RunningDialogs
         throw new TimeoutException("the view did not come up");
     }
 
-    /// <summary>Taps the middle of a node.</summary>
-    public static void Tap(UiSystem ui, EngineHost host, SceneObject node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
-    }
+    /// <summary>Presses a node where it is drawn, failing when something else would take the press.</summary>
+    public static void Tap(UiSystem ui, EngineHost host, SceneObject node) => RunningScreen.TapOn(ui, host, node);
 }

@@ -95,6 +95,9 @@ public sealed class RunningProgram : IDisposable
 
     public RaylibBackend Backend { get; }
 
+    /// <summary>The program's data folder: its save, preferences, server database and log.</summary>
+    public string DataFolder => _data;
+
     public EngineHost Host { get; }
 
     public UiSystem Ui { get; }
@@ -229,12 +232,11 @@ public sealed class RunningProgram : IDisposable
         Inject.StaticResolver.Find(typeof(Zuzi.MainLifetimeScope)) is not null
         && Inject.StaticResolver.TryResolve<Zuzi.UI.MainViewPresenter>(out var main) && main.View?.ViewContainer is { Current: not null };
 
-    /// <summary>A finger's tap at the middle of a node, once no call holds the screen.</summary>
+    /// <summary>A press where a node is drawn, once no call holds the screen, failing when something else would take it.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)
     {
-        ArgumentNullException.ThrowIfNull(node);
         WaitForServer();
-        RunningScreen.Tap(Ui, Host, node.Transform.TransformPoint(node.Transform.Rect.Center));
+        RunningScreen.TapOn(Ui, Host, node);
     }
 
     /// <summary>Steps until the condition holds, failing with what did not show after 1800 frames.</summary>

@@ -2,6 +2,7 @@ using Autofac;
 using System.Numerics;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Ui;
+using Zuzi.Tests.UI.Common;
 using Zuzi.Tutorial;
 using Zuzi.Utility;
 
@@ -144,14 +145,8 @@ public static class RunningScreen
         throw new TimeoutException("the download's question never came up");
     }
 
-    /// <summary>A tap on the middle of a scene object's rectangle.</summary>
-    public static void TapOn(UiSystem ui, EngineHost host, Zuzi.Engine.Scenes.SceneObject node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        Span<Vector2> corners = stackalloc Vector2[4];
-        node.Transform.GetWorldCorners(corners);
-        Tap(ui, host, (corners[0] + corners[2]) / 2);
-    }
+    /// <summary>A press where a control is drawn, failing when something else would take it.</summary>
+    public static void TapOn(UiSystem ui, EngineHost host, Zuzi.Engine.Scenes.SceneObject node) => ScreenMouse.Of(host).Press(node);
 
     /// <summary>The container of the running main scope; none between two scopes.</summary>
     public static Autofac.ILifetimeScope? Scope() => Zuzi.Inject.StaticResolver.Find(typeof(MainLifetimeScope))?.Container;
@@ -175,25 +170,7 @@ public static class RunningScreen
         throw new TimeoutException("the tutorial did not show step " + tutorialId);
     }
 
-    public static void Drag(UiSystem ui, EngineHost host, Vector2 from, Vector2 to)
-    {
-        ui.Events.PointerDown(from);
-        host.Step();
-        for (var i = 1; i <= 6; i++)
-        {
-            ui.Events.PointerMove(Vector2.Lerp(from, to, i / 6f));
-            host.Step();
-        }
+    public static void Drag(UiSystem ui, EngineHost host, Vector2 from, Vector2 to) => ScreenMouse.Of(host).Drag(from, to);
 
-        ui.Events.PointerUp(to);
-        host.Step();
-    }
-
-    public static void Tap(UiSystem ui, EngineHost host, Vector2 point)
-    {
-        ui.Events.PointerDown(point);
-        host.Step();
-        ui.Events.PointerUp(point);
-        host.Step();
-    }
+    public static void Tap(UiSystem ui, EngineHost host, Vector2 point) => ScreenMouse.Of(host).Click(point);
 }

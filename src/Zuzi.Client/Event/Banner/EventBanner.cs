@@ -45,7 +45,8 @@ public sealed class EventBanner : EventBannerBase
     {
         Value = eventId.ToEvent();
         Timer?.Setup(endTime);
-        Name?.SetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, "event.name_{0}", eventId).Localize());
+        // An entry rather than a text: the garden keeps its banners and looks their names up again after a language change.
+        Name?.SetEntry(string.Format(System.Globalization.CultureInfo.InvariantCulture, "event.name_{0}", eventId));
         if (Image is not null)
         {
             Image.Sprite = Loader()?.GetEventBanner(eventId);

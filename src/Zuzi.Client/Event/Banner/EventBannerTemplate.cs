@@ -26,7 +26,7 @@ public static class EventBannerTemplate
         var picture = new Image { RaycastTarget = false };
         UiLayout.Place(root, "Banner", 0, Height - PictureHeight, Width, PictureHeight, picture);
         var namePlate = UiParts.Block(root, "NamePlate", 0, Height - 48, Width, 48, new Color(1f, 1f, 1f, 0.75f)).SceneObject;
-        var name = UiParts.Label(namePlate, "Name", 6, 0, Width - 12, 48, 18, EventParts.Ink, TextAnchor.MiddleLeft);
+        var name = UiParts.Label(namePlate, "Name", 6, 0, Width - 12, 48, 18, EventParts.Ink, TextAnchor.MiddleLeft, localized: true);
         var plate = UiParts.Block(root, "TimerPlate", 6, 0, Width - 12, Height - PictureHeight - 4, Color.FromBytes(60, 46, 40, 200));
         var timer = EventParts.Timer(plate.SceneObject, "Timer", 0, 0, Width - 12, Height - PictureHeight - 4, 22, Color.White);
         var hit = new EmptyGraphic();

@@ -33,8 +33,9 @@ public sealed class UiPicture : Behaviour
     {
         if (Image is not null && _loader is not null)
         {
+            // A picture not loaded yet leaves the image clear rather than a white square where the mark belongs.
             Image.Sprite = _loader.GetPicture(Address);
-            Image.Color = Color.White;
+            Image.Color = Image.Sprite is null ? Color.Clear : Color.White;
         }
     }
 }

@@ -8,12 +8,16 @@ using Zuzi.UI.Common.Dialog.Presenter;
 namespace Zuzi.UI.Dialog;
 
 /// <summary>
-/// Asks before content is downloaded, showing its size: OK continues, Cancel quits the application (the engine's quit
-/// saves the preferences and closes the window), and the back key cancels the download.
+/// Asks before content is downloaded, showing its size: OK continues, Cancel quits the application (the composition
+/// root first says that the game needs the download; the engine's quit saves the preferences and closes the window),
+/// and the back key cancels the download.
 /// </summary>
-public sealed class DownloadConfirmDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, Action quit)
+public sealed class DownloadConfirmDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, Func<Task> quit)
     : BaseDialogPresenter<DownloadConfirmDialog, long, Nothing>(container, backKeyDetector, assetLoader)
 {
+    /// <summary>The notice shown before the window closes on a declined download: "_title" and "_message".</summary>
+    public const string RequiredKey = "download.required";
+
     public static readonly string[] Suffixes = ["Bytes", "KB", "MB", "GB"];
 
     protected override string ViewAddress => "DownloadConfirmDialog";

@@ -15,7 +15,11 @@ public sealed class DownloadConfirmDialogTests : GameStateTest
     public DownloadConfirmDialogTests()
     {
         DownloadConfirmDialogTemplate.Register(_host.Templates);
-        _presenter = new DownloadConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader, () => _quits++);
+        _presenter = new DownloadConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader, () =>
+        {
+            _quits++;
+            return Task.CompletedTask;
+        });
     }
 
     public override void Dispose()

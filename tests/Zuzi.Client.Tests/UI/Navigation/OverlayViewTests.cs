@@ -100,6 +100,29 @@ public sealed class OverlayViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void EndingThePendingHideTakesOnlyACoverWhoseLoadIsOver(bool loadOver, bool coverAfter)
+    {
+        var loading = Add(new LoadingView(new Text(), new SceneObject("Message")));
+        _ui.OnLoop(() =>
+        {
+            loading.ShowAsync(CancellationToken.None);
+            if (loadOver)
+            {
+                loading.HideAsync(CancellationToken.None);
+            }
+        });
+        _ui.Step(5);
+
+        _ui.OnLoop(loading.EndPendingHide);
+
+        Assert.Equal(coverAfter, loading.IsShown);
+        _ui.Step(70);
+        Assert.Equal(coverAfter, loading.IsShown);
+    }
+
+    [Theory]
     [InlineData(TransitionType.None, false)]
     [InlineData(TransitionType.Transparent, true)]
     [InlineData(TransitionType.Black, true)]

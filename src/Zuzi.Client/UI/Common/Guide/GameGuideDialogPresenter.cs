@@ -34,6 +34,7 @@ public sealed class GameGuideDialogPresenter(IDialogContainer container, BackKey
             var id = guides[index].Id.ToString(CultureInfo.InvariantCulture);
             banner.SceneObject.SetActive(true);
             banner.SetSprite(AssetLoader.Get<Sprite>("GameGuide/" + id));
+            banner.SceneObject.GetComponentInChildren<BaseText>(includeInactive: true)?.SetEntry(string.Format(CultureInfo.InvariantCulture, GameGuideDialogTemplate.NameEntry, id));
             banner.SetOnTapListener(() => openUrl(LocalizationService.GetText("game_guide.link_" + id)));
         });
     }

@@ -7,7 +7,10 @@ using Zuzi.UI.Common.Dialog;
 
 namespace Zuzi.UI.Common;
 
-/// <summary>The code-built view "Dialog/GameGuideDialog": a scrolling column of 680 × 200 guide banners and a close button.</summary>
+/// <summary>
+/// The code-built view "Dialog/GameGuideDialog": a scrolling column of 680 × 200 guide banners, each its picture with
+/// the page's name on a strip along its foot, and a close button.
+/// </summary>
 public static class GameGuideDialogTemplate
 {
     public const string Address = "Dialog/GameGuideDialog";
@@ -15,6 +18,10 @@ public static class GameGuideDialogTemplate
     public const float PanelHeight = 1300;
     public const float BannerWidth = 680;
     public const float BannerHeight = 200;
+    public const float NameHeight = 64;
+    public const string NameEntry = "game_guide.name_{0}";
+
+    private static readonly Color NameStrip = Color.FromBytes(255, 250, 240, 230);
 
     private static readonly SceneTemplate Banner = new(Address + "/Banner", () =>
     {
@@ -24,6 +31,10 @@ public static class GameGuideDialogTemplate
         node.Transform.SizeDelta = new Vector2(BannerWidth, BannerHeight);
         var image = new Image { RaycastTarget = false };
         UiLayout.Stretch(node, "Picture", image);
+
+        // The picture is the same in every language: the page's name says what it opens.
+        UiParts.Block(node, "NameStrip", 0, 0, BannerWidth, NameHeight, NameStrip);
+        UiParts.Label(node, "Name", 24, 0, BannerWidth - 48, NameHeight, 34, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true);
         var button = UiParts.Button<ImageButton>(node, hit);
         button.Image = image;
         return node;
@@ -44,9 +55,7 @@ public static class GameGuideDialogTemplate
         UiParts.Label(panel, "Title", 40, PanelHeight - 100, PanelWidth - 80, 70, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true)
             .SetEntry("game_guide.title");
 
-        var viewport = UiLayout.Place(panel, "Viewport", 40, 180, BannerWidth, PanelHeight - 310, new RectMask(), new NoGraphic());
-        var content = UiLayout.Place(viewport, "Content", 0, 0, BannerWidth, PanelHeight - 310, new LinearLayout { Spacing = 20, FitContent = true });
-        viewport.AddComponent(new ScrollRect { Content = content.Transform, Horizontal = false });
+        var content = UiParts.ScrollColumn(panel, 40, 180, BannerWidth, PanelHeight - 310, 20);
         var banner = Banner.Build();
         content.Add(banner);
         view.LinkButton = banner.GetComponent<ImageButton>();

@@ -16,6 +16,7 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     private readonly Text _message;
     private readonly SceneObject _messageGroup;
     private CancellationTokenSource? _cancellationTokenSource;
+    private bool _isHidePending;
 
     public LoadingView(Text message, SceneObject messageGroup)
     {
@@ -27,12 +28,14 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     public new Task ShowAsync(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
+        _isHidePending = false;
         _messageGroup.SetActive(false);
         return base.ShowAsync(token);
     }
 
     public Task ShowAsync(string message, CancellationToken token)
     {
+        _isHidePending = false;
         _message.Value = message;
         _messageGroup.SetActive(true);
         return base.ShowAsync(token);
@@ -43,14 +46,31 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     {
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource = CancellationTokenSource.CreateLinkedTokenSource(token, DestroyCancellationToken);
+        _isHidePending = true;
         HideLaterAsync(_cancellationTokenSource.Token).Forget();
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Hides at once a cover that only waits out its second after the last load, for a question the player must answer
+    /// next (the terms): under the cover it could not be read or touched. A cover still over a load stays.
+    /// </summary>
+    public void EndPendingHide()
+    {
+        if (_isHidePending)
+        {
+            _cancellationTokenSource?.Cancel();
+            _isHidePending = false;
+            HideImmediate();
+            _messageGroup.SetActive(false);
+        }
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         _cancellationTokenSource?.Cancel();
+        _isHidePending = false;
 
         // The cover lives through the run: its plate says its word in the language chosen while it was away.
         Zuzi.Localization.Components.LocalizeText.RefreshLanguage(SceneObject);
@@ -65,6 +85,7 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     private async Task HideLaterAsync(CancellationToken token)
     {
         await FrameTask.DelayAsync(HideDelaySeconds, token);
+        _isHidePending = false;
         await base.HideAsync(token);
         _messageGroup.SetActive(false);
     }
