@@ -75,6 +75,7 @@ public sealed class GameServerConnection : IAsyncDisposable
 
             // The game's daily countdowns run to midnight of its clock's zone: the server's day turns there too.
             DayZone = Zuzi.Utility.VirtualClock.TimeZone,
+            InvitationEnabled = server.InvitationEnabled,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
 

@@ -27,5 +27,8 @@ public sealed record ServerSettings
     /// <summary>The post intent a vote is shared through; none takes the embedded server's page, or the game's default with another gateway.</summary>
     public string? SharePostIntentUrl { get; init; }
 
+    /// <summary>Whether the embedded server lets players invite friends; on unless turned off.</summary>
+    public bool InvitationEnabled { get; init; } = true;
+
     public bool UsesEmbeddedServer => string.IsNullOrEmpty(GatewayUrl);
 }

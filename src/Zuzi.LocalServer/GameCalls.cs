@@ -33,7 +33,11 @@ public sealed class GameCalls : IGatewayCalls
     private readonly Dictionary<string, Func<GatewayCall, GatewayAnswer>> _signedOut;
     private readonly Dictionary<string, Func<GatewayCall, string, GatewayAnswer>> _signedIn;
 
-    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null)
+    /// <summary>The invitation calls, whose entry page the server serves beside the gateway.</summary>
+    public FriendCalls Friends { get; }
+
+    public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null,
+        bool invitationEnabled = true)
     {
         ArgumentNullException.ThrowIfNull(store);
         _database = store.Database;
@@ -48,14 +52,16 @@ public sealed class GameCalls : IGatewayCalls
         var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
+        Friends = new FriendCalls(this, store, clock, master) { Enabled = invitationEnabled };
+        var friends = Friends;
         var top = new TopDataCalls(store, clock, master, wallet)
         {
             HasFreeRoll = gacha.HasFreeRoll,
             HasNewGacha = gacha.HasNewGacha,
             ReceiveExpiredPresents = information.ReceiveExpired,
+            Invitation = friends.Invitation,
         };
         var votes = new VoteCalls(this, store, clock, master, wallet);
-        var friends = new FriendCalls(this, store, clock, master);
         var trades = new TradeCalls(this, store, clock, master, wallet, nonces, shopStore);
         _signedOut = new(StringComparer.Ordinal)
         {

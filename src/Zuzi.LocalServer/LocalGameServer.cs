@@ -94,8 +94,10 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             var faults = new FaultSwitchboard();
             var signInCodes = new DevSignInCodes(clock);
             var master = options.Master ?? MasterIds.Load(options.ContentFolder);
-            var calls = new GameCalls(new ServerStore(database), clock, master,
-                options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath));
+            var store = new ServerStore(database);
+            var calls = new GameCalls(store, clock, master,
+                options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath),
+                options.InvitationEnabled);
             var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log, new TokenTable(options.TokenTime));
             // Pinned: a developer's ASPNETCORE_ENVIRONMENT=Development would answer every failure with its stack trace,
@@ -117,6 +119,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             });
             MapImages(app, images, log);
             Vote.VotePages.Map(app, database, master);
+            Friend.InvitePage.Map(app, store, calls.Friends, clock);
             MapDev(app, faults, clock, signInCodes, calls.Takeover, options.DevSwitchboard);
             var contentFiles = new ContentFiles(options.ContentFolder);
             if (contentFiles.NewestVersion is { } newest)

@@ -39,6 +39,9 @@ public sealed record LocalServerOptions
     /// <summary>The clock idle token chains expire by; none is the machine's.</summary>
     public TimeProvider? TokenTime { get; init; }
 
+    /// <summary>Whether players may invite friends (the settings' entry, the entry page); on unless turned off.</summary>
+    public bool InvitationEnabled { get; init; } = true;
+
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }
 }

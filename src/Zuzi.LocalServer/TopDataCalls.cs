@@ -29,6 +29,9 @@ public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds
     /// <summary>Whether an open gacha is new to the player (the gacha badge's new mark); none answers no.</summary>
     public Func<string, long, bool>? HasNewGacha { get; init; }
 
+    /// <summary>Whether the invitation is open to the player and has a reward waiting; none keeps it closed.</summary>
+    public Func<string, FriendCodeData>? Invitation { get; init; }
+
     /// <summary>Receives the news presents that expired for the player; none receives nothing.</summary>
     public Func<string, long, (List<TransactionItem> Items, List<PresentReceiveResult> Results)>? ReceiveExpiredPresents { get; init; }
 
@@ -71,7 +74,7 @@ public sealed class TopDataCalls(ServerStore store, ServerClock clock, MasterIds
             PresentReceiveResults = expired,
             LoginBonusInfos = infos,
             LoginBonusReceiveInfos = received,
-            FriendCodeData = new FriendCodeData(),
+            FriendCodeData = Invitation?.Invoke(userId) ?? new FriendCodeData(),
             TransactionItems = items,
         };
         if (items.Count > 0)

@@ -114,6 +114,35 @@ public sealed class EyeCatchPlayer : Behaviour
 
     public void OnStop(SequenceDirector director) => _completionSource?.TrySetResult();
 
+    // A cover made for one character loads it as soon as it is placed, holding its sequence and pictures back until
+    // the pictures are in, so it never shows an empty frame; a random cover waits for its first play.
+    protected override void Start()
+    {
+        base.Start();
+        if (VariantId != 0)
+        {
+            StartFixedAsync(DestroyCancellationToken).Forget();
+        }
+    }
+
+    private async Task StartFixedAsync(CancellationToken token)
+    {
+        Director?.Pause();
+        Image?[] images = [Shadow, ColorImage, LineImage];
+        foreach (var image in images)
+        {
+            image?.SceneObject.SetActive(false);
+        }
+
+        await InitializeAsync(token);
+        foreach (var image in images)
+        {
+            image?.SceneObject.SetActive(true);
+        }
+
+        Director?.Resume();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

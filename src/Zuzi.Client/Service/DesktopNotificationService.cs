@@ -10,7 +10,9 @@ namespace Zuzi.Service;
 /// <summary>
 /// The desktop's notifications: the permission is granted unless the program says otherwise, the two channels are
 /// kept as registered, reminders are kept with their fire times and shown as a banner in the window once the game
-/// clock reaches them, and a pushed message with a notification part shows at once.
+/// clock reaches them, and a pushed message with a notification part shows at once. While the window is not in front,
+/// as a phone's game in the background, a notification also goes to the desktop's own notifications, so a player in
+/// another window sees it.
 /// </summary>
 public sealed class DesktopNotificationService : NotificationService
 {
@@ -21,11 +23,14 @@ public sealed class DesktopNotificationService : NotificationService
     private readonly List<ScheduledNotification> _displayed = [];
     private readonly List<string> _channels = [];
     private readonly IDisposable? _dueCheck;
+    private readonly GameApplication _application;
 
-    public DesktopNotificationService(PreferenceStore preferences, GameApplication application, IPushMessaging push, INotificationBanner? banner = null)
+    public DesktopNotificationService(PreferenceStore preferences, GameApplication application, IPushMessaging push, INotificationBanner? banner, ISystemNotifier systemNotifier)
         : base(preferences, application, push)
     {
         Banner = banner;
+        _application = application;
+        SystemNotifier = systemNotifier;
         _dueCheck = ClientHost.Current?.RegisterFrameCallback(FrameStep.Update, ShowDue);
     }
 
@@ -36,6 +41,8 @@ public sealed class DesktopNotificationService : NotificationService
     public bool SettingsGrantPermission { get; set; } = true;
 
     public INotificationBanner? Banner { get; }
+
+    public ISystemNotifier SystemNotifier { get; }
 
     public IReadOnlyList<string> Channels => _channels;
 
@@ -140,6 +147,11 @@ public sealed class DesktopNotificationService : NotificationService
     private void Show(ScheduledNotification notification)
     {
         _displayed.Add(notification);
+        if (!_application.IsFocused)
+        {
+            SystemNotifier.TryShow(notification.Title, notification.Message);
+        }
+
         Banner?.Show(notification.Title, notification.Message);
     }
 }

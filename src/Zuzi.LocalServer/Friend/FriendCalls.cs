@@ -10,9 +10,10 @@ using static Zuzi.LocalServer.GameCalls;
 namespace Zuzi.LocalServer.Friend;
 
 /// <summary>
-/// The invitation calls. Each player has a friend code; a host reward is achieved once as many players have joined
-/// with the code as its InviteValue, and each achieved reward is received once, in a transaction. The game offers
-/// no way to enter a code, so guest rewards are never achieved here.
+/// The invitation calls. Each player has a friend code; another player joins with it once, on the entry page (see
+/// <see cref="InvitePage"/>). A host reward is achieved once as many players have joined with the code as its
+/// InviteValue, a guest reward once the player has joined someone's code, and each achieved reward is received once,
+/// in a transaction.
 /// </summary>
 public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master)
 {
@@ -26,6 +27,22 @@ public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock 
 
     public FriendCodeStore Codes => _codes;
 
+    /// <summary>Whether the invitation is open to players; the server's setting, on unless turned off.</summary>
+    public bool Enabled { get; init; } = true;
+
+    /// <summary>The invitation as the top data tells it: open or not, and whether a reward waits to be received.</summary>
+    public FriendCodeData Invitation(string userId)
+    {
+        if (!Enabled)
+        {
+            return new FriendCodeData();
+        }
+
+        var (_, invited) = _codes.CodeOf(userId);
+        var received = Received(userId);
+        return new FriendCodeData { Enable = true, IsExistReceivablePresent = Achieved(userId, invited).Any(reward => !received.Contains(reward.Id)) };
+    }
+
     public GatewayAnswer LoadFriendCodeData(GatewayCall call, string userId)
     {
         Read<LoadFriendCodeDataRequest>(call);
@@ -35,7 +52,7 @@ public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock 
             Result = true,
             WebUrl = calls.BaseUrl + InvitePath + code,
             FriendCode = code,
-            AchievedRewards = [.. Achieved(invited).Select(static reward => reward.Id)],
+            AchievedRewards = [.. Achieved(userId, invited).Select(static reward => reward.Id)],
             ReceivedRewards = Received(userId),
         });
     }
@@ -49,7 +66,7 @@ public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock 
         }
 
         var (_, invited) = _codes.CodeOf(userId);
-        if (Achieved(invited).FirstOrDefault(reward => reward.Id == request.RewardId) is not { } achieved)
+        if (Achieved(userId, invited).FirstOrDefault(reward => reward.Id == request.RewardId) is not { } achieved)
         {
             return calls.Refuse(ErrorType.Explain, NotAchieved);
         }
@@ -71,8 +88,12 @@ public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock 
         });
     }
 
-    private IEnumerable<InviteReward> Achieved(int invited) =>
-        (master.Database?.InviteRewardTable.All ?? []).Where(reward => reward.InviteType == InviteType.Host && reward.InviteValue <= invited);
+    private IEnumerable<InviteReward> Achieved(string userId, int invited)
+    {
+        var joined = _codes.HasJoined(userId);
+        return (master.Database?.InviteRewardTable.All ?? []).Where(reward =>
+            (reward.InviteType == InviteType.Host && reward.InviteValue <= invited) || (reward.InviteType == InviteType.Guest && joined));
+    }
 
     private List<int> Received(string userId) => [.. _counts.Totals(CounterStore.InviteRewards, 0, userId).Keys];
 }

@@ -116,6 +116,37 @@ public sealed class NotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void AReminderDueWhileTheWindowIsNotInFrontAlsoGoesToTheDesktopsNotifications()
+    {
+        Assert.IsType<NotifySendNotifier>(Notifications.SystemNotifier);
+        var desktop = new RecordingSystemNotifier();
+        using var service = new DesktopNotificationService(_game.Host.Engine.Preferences, _game.Host.Engine.Application, Push, Banner, desktop);
+
+        Focus(false);
+        _game.Host.Do(() => service.ScheduleNotification("Stamina", "full", VirtualClock.Now + 500));
+        _game.Host.StepUntil(() => service.Displayed.Count == 1);
+        Assert.Equal([("Stamina", "full")], desktop.Shown);
+
+        // In front, the banner in the window is enough.
+        Focus(true);
+        _game.Host.Do(() => service.ScheduleNotification("Treats", "ready", VirtualClock.Now + 500));
+        _game.Host.StepUntil(() => service.Displayed.Count == 2);
+        Assert.Single(desktop.Shown);
+        Assert.Equal("Treats", Banner.Current!.TitleText!.Text!.Value);
+    }
+
+    private sealed class RecordingSystemNotifier : ISystemNotifier
+    {
+        public List<(string Title, string Message)> Shown { get; } = [];
+
+        public bool TryShow(string title, string message)
+        {
+            Shown.Add((title, message));
+            return true;
+        }
+    }
+
+    [Fact]
     public void APushedMessageWithANotificationShowsAtOnceAndADataOnlyOneShowsNothing()
     {
         Notifications.EnableNotification = true;

@@ -27,7 +27,7 @@ namespace Zuzi.Tests.Soak;
 /// the board and the garden in turn (each garden visit loads the top data), stories, the server's grants (new server
 /// days' login bonuses, gacha rolls, shop trades, news presents), soft restarts, and faults from the server's
 /// switchboard (answers later than the client waits, HTTP 500 and 403, error bodies and bodies of nothing, a damaged
-/// envelope, the server restarted under the client).
+/// envelope, the server restarted under the client), and the day's free roll raced on other connections of the account.
 /// After every step: no symbol appeared or went except by the step's rule, every grant arrived once and its transaction
 /// is confirmed once, the save reads back and the server holds what the client last uploaded, nothing escaped but the
 /// failures the server client reports, no block or loading cover is left held, and no dialog was shown twice at once.
@@ -127,7 +127,7 @@ public sealed partial class SoakTests : IDisposable
     }
 
     private IEnumerable<string> Missing() =>
-        new[] { "merge", "move or swap", "storage", "trash", "spawn", "garden", "story", "restart", "new day", "server restart", "gacha roll", "shop trade", "news present" }
+        new[] { "merge", "move or swap", "storage", "trash", "spawn", "garden", "story", "restart", "new day", "server restart", "gacha roll", "shop trade", "news present", "raced free rolls" }
             .Concat(Faults.Select(static kind => "fault " + kind))
             .Where(kind => _seen.GetValueOrDefault(kind) == 0);
 
@@ -152,6 +152,11 @@ public sealed partial class SoakTests : IDisposable
         }
         else if (choice < 34)
         {
+            if (random.Next(4) == 0)
+            {
+                RaceTheFreeRoll();
+            }
+
             PlayATransaction(random);
         }
         else if (choice < 40 || faults.Count > 0)
@@ -352,6 +357,12 @@ public sealed partial class SoakTests : IDisposable
         if (newDay)
         {
             Seen("new day");
+
+            // Every other new day the account's other connections race for its free roll before the game can roll it.
+            if (_newDays % 2 == 1)
+            {
+                RaceTheFreeRoll();
+            }
         }
 
         var restored = Save.GetBoardInfo(0)!.Symbols.Select(static info => info?.SymbolId ?? 0).ToArray();

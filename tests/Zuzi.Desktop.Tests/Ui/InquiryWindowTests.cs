@@ -35,7 +35,7 @@ public sealed class InquiryWindowTests : IDisposable
             _asked.Add(uri);
             throw new Win32Exception(2, "no program to open it with");
         };
-        Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
+        WindowSteps.WaitFor(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf, "the board without its cover");
 
         var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
         var config = host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false)));
@@ -48,12 +48,12 @@ public sealed class InquiryWindowTests : IDisposable
 
         // The list opens over the form; the fourth category is picked and the agreement ticked.
         Tap(host, ui, form.InquiryList!.SceneObject);
-        Until(host, () => form.InquiryList.IsOpen);
+        WindowSteps.WaitFor(host, () => form.InquiryList.IsOpen, "the category list");
         host.Step(5);
         Save(backend, Named("inquiry-categories", language));
         var choice = form.InquiryList.ListContent!.Children[(int)InquiryType.AboutDefects];
         Tap(host, ui, choice);
-        Until(host, () => !form.InquiryList.IsOpen);
+        WindowSteps.WaitFor(host, () => !form.InquiryList.IsOpen, "the form after its choice");
         Tap(host, ui, form.Approval!.SceneObject);
         Assert.True(form.OkButton.Interactable);
 
@@ -67,11 +67,11 @@ public sealed class InquiryWindowTests : IDisposable
 
         // The notice and the form close by their own buttons, back onto the settings.
         Tap(host, ui, notice.PositiveButton!.SceneObject);
-        Until(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is not { IsActiveAndEnabled: true });
+        WindowSteps.WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is not { IsActiveAndEnabled: true }, "the form without the notice");
         Tap(host, ui, form.CancelButton!.SceneObject);
-        Until(host, () => inquiry.View is not { IsActiveAndEnabled: true });
+        WindowSteps.WaitFor(host, () => inquiry.View is not { IsActiveAndEnabled: true }, "the settings without the form");
         Tap(host, ui, configView.CloseButton!.SceneObject);
-        Until(host, () => config.IsCompleted);
+        WindowSteps.WaitFor(host, () => config.IsCompleted, "the board without the settings");
 
         // The maintenance notice leads to the same form.
         var maintenance = StaticResolver.Resolve<MaintenanceDialogPresenter>();
@@ -84,27 +84,11 @@ public sealed class InquiryWindowTests : IDisposable
     private static TView Shown<TView>(EngineHost host, Func<TView?> view)
         where TView : Behaviour
     {
-        Until(host, () => view() is { IsActiveAndEnabled: true });
+        WindowSteps.WaitFor(host, () => view() is { IsActiveAndEnabled: true }, typeof(TView).Name);
         host.Step(40);
         return view()!;
     }
 
     private static void Tap(EngineHost host, UiSystem ui, SceneObject node) =>
         RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
-
-    private static void Until(EngineHost host, Func<bool> condition)
-    {
-        for (var frame = 0; frame < 1800; frame++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        throw new TimeoutException("the window did not get where the test expected");
-    }
 }
