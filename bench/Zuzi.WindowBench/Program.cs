@@ -36,10 +36,10 @@ public static class Program
                 return 2;
         }
 
-        var rows = new List<(string Name, double CpuPerSecond, double DrawnShare)>
+        var rows = new List<(string Name, double CpuPerSecond, double DrawnShare, double PartlyShare)>
         {
-            ("bare window", Peer(peer, seconds, renderTexture: false), 1),
-            ("bare window + 864×1728 target", Peer(peer, seconds, renderTexture: true), 1),
+            ("bare window", Peer(peer, seconds, renderTexture: false), 1, 0),
+            ("bare window + 864×1728 target", Peer(peer, seconds, renderTexture: true), 1, 0),
         };
 
         using (var title = new RunningProgram("zuzi-idle-title", until: StartUntil.RootScreen))
@@ -56,32 +56,34 @@ public static class Program
             rows.Add(Idle("board", program, seconds));
         }
 
-        rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), 1));
+        rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), 1, 0));
         var bare = (rows[0].CpuPerSecond + rows[^1].CpuPerSecond) / 2;
         Console.Out.WriteLine($"window {Width}×{Height} at {FrameRate} fps, {seconds:0} s a screen, load {Load()}");
-        Console.Out.WriteLine("| screen | CPU ms per s | × bare window | frames drawn |");
-        Console.Out.WriteLine("|---|---|---|---|");
-        foreach (var (name, cpu, drawn) in rows)
+        Console.Out.WriteLine("| screen | CPU ms per s | × bare window | frames drawn | of them only where changed |");
+        Console.Out.WriteLine("|---|---|---|---|---|");
+        foreach (var (name, cpu, drawn, partly) in rows)
         {
-            Console.Out.WriteLine($"| {name} | {cpu:0.0} | {cpu / bare:0.00} | {drawn:P0} |");
+            Console.Out.WriteLine($"| {name} | {cpu:0.0} | {cpu / bare:0.00} | {drawn:P0} | {partly:P0} |");
         }
 
         return 0;
     }
 
     /// <summary>Steps the program for a settling second, then for <paramref name="seconds"/> counting this process's CPU.</summary>
-    private static (string, double, double) Idle(string name, RunningProgram program, double seconds)
+    private static (string, double, double, double) Idle(string name, RunningProgram program, double seconds)
     {
         Run(program, 2);
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpu = process.TotalProcessorTime;
         var drawn = program.Backend.FramesDrawn;
+        var partly = program.Backend.PartialFramesDrawn;
         var frames = program.Host.Time.FrameCount;
         var wall = Run(program, seconds);
         process.Refresh();
         var used = (process.TotalProcessorTime - cpu).TotalMilliseconds / wall;
-        return (name, used, (double)(program.Backend.FramesDrawn - drawn) / Math.Max(1, program.Host.Time.FrameCount - frames));
+        var drawnNow = program.Backend.FramesDrawn - drawn;
+        return (name, used, (double)drawnNow / Math.Max(1, program.Host.Time.FrameCount - frames), (double)(program.Backend.PartialFramesDrawn - partly) / Math.Max(1, drawnNow));
     }
 
     private static double Run(RunningProgram program, double seconds)

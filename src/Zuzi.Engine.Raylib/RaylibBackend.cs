@@ -203,9 +203,16 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         var whole = _frameStale || _textRenderer?.NeedsRedraw == true;
-        if (whole || !drawList.DrawsSameAs(_drawn))
+        var still = !whole && drawList.DrawsSameAs(_drawn);
+        var changed = whole || still ? null : ChangedArea(drawList);
+        if (changed is { Width: <= 0 })
         {
-            var changed = whole ? null : ChangedArea(drawList);
+            drawList.CopyTo(_drawn);
+            still = true;
+        }
+
+        if (!still)
+        {
             DrawFrame(drawList, _frame, changed);
             PartialFramesDrawn += changed is null ? 0 : 1;
             drawList.CopyTo(_drawn);
@@ -230,7 +237,7 @@ public sealed class RaylibBackend : IEngineBackend
     public long FramesDrawn { get; private set; }
 
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
-    internal long PartialFramesDrawn { get; private set; }
+    public long PartialFramesDrawn { get; private set; }
 
     /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
     internal bool DrawsHiddenCommands
@@ -672,7 +679,7 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>
     /// The union of where the changed commands of <paramref name="drawList"/> reach, before and after, and a margin for
     /// the pixels a filtered edge touches; none when the list changed in length or clipping, or the change is so large
-    /// that drawing all of it costs no more.
+    /// that drawing all of it costs no more; an empty area when all that changed is off the screen.
     /// </summary>
     private Rect? ChangedArea(DrawList drawList)
     {
@@ -683,6 +690,7 @@ public sealed class RaylibBackend : IEngineBackend
 
         var now = drawList.Commands;
         var before = _drawn.Commands;
+        var screen = new Rect(0, 0, _options.LogicalWidth, _height);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < now.Length; i++)
@@ -698,14 +706,24 @@ public sealed class RaylibBackend : IEngineBackend
                 return null;
             }
 
+            // What changes off the screen (a label slid out of view, say) changes nothing shown.
             foreach (var reach in (ReadOnlySpan<Rect>)[now[i].Reach, before[i].Reach])
             {
-                min = Vector2.Min(min, reach.Position);
-                max = Vector2.Max(max, reach.Position + reach.Size);
+                var shown = reach.Intersect(screen);
+                if (shown.Width > 0)
+                {
+                    min = Vector2.Min(min, shown.Position);
+                    max = Vector2.Max(max, shown.Position + shown.Size);
+                }
             }
         }
 
-        var area = Rect.FromMinMax(min - new Vector2(ChangedAreaMargin), max + new Vector2(ChangedAreaMargin)).Intersect(new Rect(0, 0, _options.LogicalWidth, _height));
+        if (min.X > max.X)
+        {
+            return default(Rect);
+        }
+
+        var area = Rect.FromMinMax(min - new Vector2(ChangedAreaMargin), max + new Vector2(ChangedAreaMargin)).Intersect(screen);
         return area.Width * area.Height > _options.LogicalWidth * _height * LargestPartialShare ? null : area;
     }
 

@@ -15,7 +15,7 @@ public sealed class ItemWallet(ServerStore store, ServerClock clock, MasterIds m
 {
     public Dictionary<string, ItemData> Load(string userId)
     {
-        var bytes = store.LoadPlayData(userId)?.MetaItems;
+        var bytes = store.LoadPlayMeta(userId)?.MetaItems;
         if (bytes is null)
         {
             return [];
@@ -47,7 +47,7 @@ public sealed class ItemWallet(ServerStore store, ServerClock clock, MasterIds m
 
     public Dictionary<string, ActorData> LoadActors(string userId)
     {
-        var bytes = store.LoadPlayData(userId)?.MetaActors;
+        var bytes = store.LoadPlayMeta(userId)?.MetaActors;
         if (bytes is null)
         {
             return [];

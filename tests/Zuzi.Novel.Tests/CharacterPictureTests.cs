@@ -29,6 +29,20 @@ public sealed class CharacterPictureTests
         Assert.False(actor.Object.Find("Figure")!.ActiveSelf, "the placeholder figure shows under the picture");
     }
 
+    // The bubble goes on the side towards the stage's middle, so a character near an edge keeps it on the screen.
+    [Theory]
+    [InlineData(-2f, false)]
+    [InlineData(2f, true)]
+    public void TheExpressionFloatsOnTheSideTowardsTheMiddle(float x, bool onTheLeft)
+    {
+        var actor = new CharacterActor("Haru", new CharacterMetadata(), "Haru", a => Pictures.GetValueOrDefault(a)) { Appearance = "smile" };
+        actor.Position = new System.Numerics.Vector3(x, 0, 0);
+
+        var bubble = actor.Object.Find("Expression")!.Transform;
+        Assert.Equal(onTheLeft, bubble.AnchorMax.X < 0.5f);
+        Assert.Equal(onTheLeft ? -1 : 1, bubble.LocalScale.X);
+    }
+
     [Fact]
     public void ACharacterWithoutPicturesIsThePlainFigureNamingItsAppearance()
     {

@@ -86,6 +86,14 @@ public sealed class ServerStore(ServerDatabase database)
         return reader.Read() ? new PlayDataRow(Blob(reader, 0), Blob(reader, 1), Blob(reader, 2), reader.GetInt64(3)) : null;
     });
 
+    /// <summary>The summaries of the last upload without its document, which may weigh megabytes: what a charge reads.</summary>
+    public PlayDataRow? LoadPlayMeta(string userId) => Database.Run((connection, transaction) =>
+    {
+        using var command = Command(connection, transaction, "SELECT meta_actors, meta_items, updated_at FROM play_data WHERE user_id = $user", ("$user", userId));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new PlayDataRow(null, Blob(reader, 0), Blob(reader, 1), reader.GetInt64(2)) : null;
+    });
+
     public BillingRow LoadBilling(string userId) => Database.Run((connection, transaction) =>
     {
         using var command = Command(connection, transaction,

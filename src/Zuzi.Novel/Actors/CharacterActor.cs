@@ -72,7 +72,8 @@ public sealed class CharacterActor : NovelActor
         var square = PictureSize / FigureHeight;
         var overhang = ((PictureSize / FigureWidth) - 1) / 2;
         _picture = Add(Object, "Picture", new Image { RaycastTarget = false }, new Vector2(-overhang, 0), new Vector2(1 + overhang, square));
-        _expression = Add(Object, "Expression", new Image { RaycastTarget = false }, new Vector2(0.78f, square * 0.78f), new Vector2(0.78f + (ExpressionSize / FigureWidth), (square * 0.78f) + (ExpressionSize / FigureHeight)));
+        _expression = Add(Object, "Expression", new Image { RaycastTarget = false }, Vector2.Zero, Vector2.Zero);
+        PlaceExpression();
         Appearance = DefaultAppearance;
     }
 
@@ -86,7 +87,28 @@ public sealed class CharacterActor : NovelActor
 
     protected override Vector2 Origin => new(0, StageLine);
 
-    protected override void OnPositionChanged() => DepthChanged?.Invoke(this);
+    protected override void OnPositionChanged()
+    {
+        PlaceExpression();
+        DepthChanged?.Invoke(this);
+    }
+
+    // The bubble floats beside the head on the side towards the stage's middle, so it never leaves the screen; on the
+    // left side it is mirrored, its tail still pointing at the head.
+    private void PlaceExpression()
+    {
+        if (_expression is null)
+        {
+            return;
+        }
+
+        var (width, height, bottom) = (ExpressionSize / FigureWidth, ExpressionSize / FigureHeight, PictureSize / FigureHeight * 0.78f);
+        var left = Position.X > 0 ? 0.22f - width : 0.78f;
+        var transform = _expression.SceneObject.Transform;
+        transform.AnchorMin = new Vector2(left, bottom);
+        transform.AnchorMax = new Vector2(left + width, bottom + height);
+        transform.LocalScale = new Vector3(Position.X > 0 ? -1 : 1, 1, 1);
+    }
 
     /// <summary>How the character is drawn: as a sprite or, for a narrator, not at all.</summary>
     public CharacterImplementation Kind { get; }

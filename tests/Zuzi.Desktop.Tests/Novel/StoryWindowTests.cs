@@ -82,6 +82,13 @@ public sealed class StoryWindowTests
         StepUntil(host, () => handler.Choices.Count == 0 && box.RevealProgress >= 1, "the chosen line");
         Assert.Equal("true", NovelEngine.GetService<ICustomVariableManager>().GetVariableValue("helped"));
 
+        // Mina smiles on this line: her face drawing in a bubble beside her head, no word of it on her.
+        var smile = characters.GetCharacter("Mina")!.Object.Find("Expression")!;
+        Assert.True(smile.ActiveInHierarchy, "Mina's smile is not shown");
+        Assert.Equal(CharacterActor.ExpressionAddress("smile"), smile.GetComponent<Zuzi.Engine.Ui.Image>()!.Sprite?.Name);
+        host.Step(10);
+        Save(program.Backend, Named("story-smile", language));
+
         // The rest of the story by taps, until the garden is back with its music.
         for (var tap = 0; tap < 30 && novel.IsPlaying; tap++)
         {

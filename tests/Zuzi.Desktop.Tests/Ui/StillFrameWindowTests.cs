@@ -19,12 +19,13 @@ public sealed class StillFrameWindowTests
         using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         var picture = backend.LoadTexture(RedPng(), ".png");
         var list = new DrawList();
-        void Frame(EngineColor panel)
+        void Frame(EngineColor panel, string offScreen = "10:00")
         {
             list.Clear();
             list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
             list.AddRectangle(new Rect(100, 100, 300, 300), panel);
             list.AddTexture(picture, new Rect(500, 100, 200, 200), EngineColor.White);
+            list.AddText(offScreen, new Rect(Width + 40, 100, 60, 14), default, 14, EngineColor.Black);
         }
 
         Frame(Panel);
@@ -36,6 +37,11 @@ public sealed class StillFrameWindowTests
             backend.Render(list);
         }
 
+        Assert.Equal(drawn, backend.FramesDrawn);
+
+        // A label ticking beside the screen changes nothing shown.
+        Frame(Panel, "09:59");
+        backend.Render(list);
         Assert.Equal(drawn, backend.FramesDrawn);
 
         Frame(EngineColor.Black);
