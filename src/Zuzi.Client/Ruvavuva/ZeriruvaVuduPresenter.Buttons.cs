@@ -1,4 +1,5 @@
 using Zuzi.Engine.Tasks;
+using Zuzi.Game.Context;
 using Zuzi.Localization.Components;
 using Zuzi.Master;
 using Zuzi.Ruvavuva;
@@ -27,8 +28,24 @@ public sealed partial class ZeriruvaVuduPresenter
         {
             if (View is { IsDestroyed: false } view)
             {
-                LocalizeText.RefreshLanguage(view.SceneObject);
+                CatchUpWithLanguage(view);
             }
+        }
+    }
+
+    /// <summary>
+    /// The garden, the game header over it and the banners' timers are kept rather than built again: their texts are
+    /// looked up again in the language now chosen.
+    /// </summary>
+    private static void CatchUpWithLanguage(ZeriruvaVudu view)
+    {
+        LocalizeText.RefreshLanguage(view.SceneObject);
+        Zuzi.Shop.CountdownTimer.RefreshLanguage(view.SceneObject);
+        var game = Contexts.sharedInstance.game;
+        if (game.hasGameHeader && game.gameHeader.Value is Game.UI.GameHeader { SceneObject: { IsDestroyed: false } header })
+        {
+            LocalizeText.RefreshLanguage(header);
+            Zuzi.Shop.CountdownTimer.RefreshLanguage(header);
         }
     }
 

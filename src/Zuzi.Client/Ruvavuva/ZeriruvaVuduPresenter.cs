@@ -230,7 +230,7 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
         if (View is { } view)
         {
             // The garden is kept between visits; its texts follow a language chosen while it was away.
-            LocalizeText.RefreshLanguage(view.SceneObject);
+            CatchUpWithLanguage(view);
 
             // The board discovers symbols while the garden waits: an album reward may have come due meanwhile.
             view.AlbumButton.UpdateBadge();

@@ -80,6 +80,24 @@ public sealed class CountdownTimer : Behaviour
         Time?.SetText(TimeUtil.GetRemainText(RemainSeconds(remain)));
     }
 
+    /// <summary>
+    /// Every running timer under <paramref name="root"/> writes its time again now, in the current language, rather
+    /// than at its next tick; a hidden one is written again when it is shown.
+    /// </summary>
+    public static void RefreshLanguage(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var timers = new List<CountdownTimer>();
+        root.GetComponentsInChildren(timers, includeInactive: false);
+        foreach (var timer in timers)
+        {
+            if (timer._endTime > 0)
+            {
+                timer.UpdateTime();
+            }
+        }
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

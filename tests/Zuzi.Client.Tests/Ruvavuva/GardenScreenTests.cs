@@ -286,7 +286,7 @@ public sealed class GardenScreenTests : IDisposable
     // The language is chosen in the settings, over the garden the player then sees again: the garden's own labels and
     // the board's (entered afterwards) speak the new language, as every dialog opened afterwards does.
     [Fact]
-    public void ALanguageChosenInTheGardensSettingsReachesTheGardensAndTheBoardsLabels()
+    public void ALanguageChosenInTheGardensSettingsReachesTheGardensTheHeadersAndTheBoardsLabelsAndTheBannersTimers()
     {
         _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
         Screen.Settle();
@@ -329,6 +329,23 @@ public sealed class GardenScreenTests : IDisposable
         var shown = kept.OfType<BaseText>().Where(static label => label.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(label.Shown)).ToList();
         Assert.NotEmpty(shown);
         Assert.All(shown, static label => Assert.Equal(LocalizationService.GetText(label.LocalizeText?.Key ?? "(filled as a plain text)"), label.Shown));
+
+        // The game header over the garden (its jewel captions) and the banners' running timers are kept too.
+        var header = Screen.Main.View!.GameHeader.SceneObject;
+        var captions = All<BaseText>(header).Where(static label => label.LocalizeText?.Key is "header.free_jewel" or "header.paid_jewel").ToList();
+        Assert.Equal(2, captions.Count);
+        Assert.All(captions, static label => Assert.Equal(LocalizationService.GetText(label.LocalizeText!.Key), label.Shown));
+        var timers = All<Zuzi.Event.EventBanner>(garden.SceneObject)
+            .Select(static banner => banner.Timer)
+            .OfType<Zuzi.Shop.CountdownTimer>()
+            .Where(static timer => timer.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(timers);
+        Assert.All(timers, static timer =>
+        {
+            var remain = Zuzi.Shop.CountdownTimer.RemainSeconds(timer.EndTime - Zuzi.Utility.VirtualClock.Now);
+            Assert.Contains(timer.Time!.Shown, new[] { Zuzi.Utility.TimeUtil.GetRemainText(remain), Zuzi.Utility.TimeUtil.GetRemainText(remain + 1) });
+        });
 
         Screen.Tap(garden.MergeButton.SceneObject);
         var merge = StaticResolver.Resolve<MergeViewPresenter>();
