@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
-using Zuzi.Device;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
@@ -51,7 +50,7 @@ public sealed class StoryEventWindowTests
         var help = StaticResolver.Resolve<Zuzi.Tutorial.TutorialHelpDialogPresenter>();
         WaitFor(host, () => help.View is { IsShown: true }, "the event's help");
         host.Step(30);
-        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).PressBack();
         var hub = StaticResolver.Resolve<ScenarioEventTaskDialogPresenter>();
         WaitFor(host, () => hub.View is { IsShown: true }, "the hub");
         host.Step(40);
@@ -77,7 +76,7 @@ public sealed class StoryEventWindowTests
         WaitFor(host, () => reward.IsReceived && dialogs.Presenters.Any(static presenter => presenter is RewardReceivedDialogPresenter { View.IsShown: true }), "the claimed reward");
         host.Step(40);
         Save(backend, Named("story-event-claim", language));
-        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).PressBack();
         WaitFor(host, () => hub.View is { IsShown: true } && dialogs.Presenters.Count == 1, "the hub again");
         host.Step(30);
 
@@ -95,7 +94,7 @@ public sealed class StoryEventWindowTests
         WaitFor(host, () => achieved.View is { IsShown: true }, "the achieved dialog");
         host.Step(40);
         Save(backend, Named("story-event-achieved", language));
-        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).PressBack();
         WaitFor(host, () => hub.View is { IsShown: true } && dialogs.Presenters.Count == 1, "the hub after the achieved dialog");
 
         var rewards = StaticResolver.Resolve<ScenarioEventRewardDialogPresenter>();
@@ -107,9 +106,9 @@ public sealed class StoryEventWindowTests
         host.Step(20);
         Assert.True(rewards.IsReplay);
         Save(backend, Named("story-event-rewards-replay", language));
-        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).PressBack();
         WaitFor(host, () => hub.View is { IsShown: true } && dialogs.Presenters.Count == 1, "the hub after the rewards");
-        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).PressBack();
         WaitFor(host, () => dialogs.Presenters.Count == 0, "the board");
 
         // The main board's mission button: the mission dialog with the event's row, then its side tab.
@@ -128,7 +127,7 @@ public sealed class StoryEventWindowTests
         Save(backend, Named("mission-dialog-side", language));
 
         // The garden: the held events' banners under its menu, and its own mission button to the same dialog.
-        Do(host, () => StaticResolver.Resolve<BackKeyDetector>().OnBackKeyPressed());
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).PressBack();
         WaitFor(host, () => dialogs.Presenters.Count == 0, "the board after the mission dialog");
         Do(host, () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden again");
