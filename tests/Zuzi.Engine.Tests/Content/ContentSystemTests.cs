@@ -66,12 +66,7 @@ public sealed class ContentSystemTests : IDisposable
     [Fact]
     public async Task AnAssetOneLoadGivesBackWhileAnotherStillWaitsForItIsNotFreed()
     {
-        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
-        _folder.WriteLocalCatalog();
-        var content = NewContentSystem();
-        var reader = new UnloadRecordingReader();
-        content.RegisterReader(reader);
-        await content.InitializeAsync(CancellationToken.None);
+        var (content, reader) = await NoteWithUnloadsAsync();
         var loop = new Zuzi.Engine.Loop.FrameLoop(new Zuzi.Engine.Loop.FixedStepClock(0.25));
 
         // The read is held until both have asked, so the second waits for the first one's read.
@@ -98,12 +93,7 @@ public sealed class ContentSystemTests : IDisposable
     [Fact]
     public async Task UnloadingEverythingFreesWhatTheReadersMadeAndForgetsTheReferences()
     {
-        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
-        _folder.WriteLocalCatalog();
-        var content = NewContentSystem();
-        var reader = new UnloadRecordingReader();
-        content.RegisterReader(reader);
-        await content.InitializeAsync(CancellationToken.None);
+        var (content, reader) = await NoteWithUnloadsAsync();
         var note = await content.LoadAssetAsync<TextAsset>("Note", CancellationToken.None);
 
         content.UnloadAll();
@@ -297,6 +287,18 @@ public sealed class ContentSystemTests : IDisposable
         }
 
         public void Unload(object asset) => Unloaded.Add(asset);
+    }
+
+    // One note whose reader records what it is told to free.
+    private async Task<(ContentSystem Content, UnloadRecordingReader Reader)> NoteWithUnloadsAsync()
+    {
+        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
+        _folder.WriteLocalCatalog();
+        var content = NewContentSystem();
+        var reader = new UnloadRecordingReader();
+        content.RegisterReader(reader);
+        await content.InitializeAsync(CancellationToken.None);
+        return (content, reader);
     }
 
     private ContentSystem NewContentSystem() => new(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);
