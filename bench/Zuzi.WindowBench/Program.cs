@@ -21,21 +21,26 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
-        var peer = args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll");
         switch (args.FirstOrDefault())
         {
             case "idle":
-                break;
+                return IdleCpu(
+                    args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10,
+                    args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll"));
             case "frames":
                 return FrameTimes(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
             case "soak":
                 return Soak(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10);
+            case "hold":
+                return Hold(args.Length > 1 ? args[1] : "garden", args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 30);
             default:
                 Console.Error.WriteLine("usage: Zuzi.WindowBench idle [seconds per screen] [Zuzi.BareWindow.dll] | frames [frames] | soak [minutes]");
                 return 2;
         }
+    }
 
+    private static int IdleCpu(double seconds, string peer)
+    {
         var rows = new List<(string Name, double CpuPerSecond, double DrawnShare, double PartlyShare)>
         {
             ("bare window", Peer(peer, seconds, renderTexture: false), 1, 0),
@@ -95,6 +100,34 @@ public static class Program
         }
 
         return clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>One screen left idle for a while at the window's frame rate, for a profiler attached from outside.</summary>
+    private static int Hold(string screen, double seconds)
+    {
+        using var program = new RunningProgram("zuzi-hold-" + screen, until: screen == "title" ? StartUntil.RootScreen : StartUntil.Board);
+        if (screen == "title")
+        {
+            program.WaitFor(static () => RunningScreen.Title() is { IsUsable: true }, "the title");
+        }
+        else
+        {
+            program.FinishTutorialInGarden();
+            if (screen == "board")
+            {
+                program.BackToTheBoard();
+            }
+        }
+
+        Run(program, 2);
+        Console.Out.WriteLine($"holding the {screen} for {seconds:0} s, pid {Environment.ProcessId}, load {Load()}");
+        Console.Out.Flush();
+        var drawn = program.Backend.FramesDrawn;
+        var partly = program.Backend.PartialFramesDrawn;
+        var frames = program.Host.Time.FrameCount;
+        Run(program, seconds);
+        Console.Out.WriteLine($"{program.Host.Time.FrameCount - frames} frames, {program.Backend.FramesDrawn - drawn} drawn, {program.Backend.PartialFramesDrawn - partly} of them partly");
+        return 0;
     }
 
     private static int FrameTimes(int frames)

@@ -239,6 +239,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
 
+    /// <summary>Runs when the window's back buffer holds the frame about to be shown; for reading back what the window shows.</summary>
+    internal Action? BeforeSwap { get; set; }
+
     /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
     internal bool DrawsHiddenCommands
     {
@@ -294,17 +297,36 @@ public sealed class RaylibBackend : IEngineBackend
     private void Present()
     {
         BeginDrawing();
-        ClearBackground(RaylibColor.Black);
         var (x, y, width, height) = CurrentLetterbox.Destination;
+        if (FramebufferBlit.IsAvailable)
+        {
+            var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
+            var (right, bottom) = ((int)MathF.Round(x + width), (int)MathF.Round(y + height));
+            var (windowWidth, windowHeight) = (GetRenderWidth(), GetRenderHeight());
 
-        // Render textures are stored upside down: a negative source height flips them back.
-        DrawTexturePro(
-            _frame.Texture,
-            new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
-            new Rectangle(x, y, width, height),
-            Vector2.Zero,
-            0,
-            RaylibColor.White);
+            // Only bars need the clear; the copy sets every pixel under the frame.
+            if (left > 0 || top > 0 || right < windowWidth || bottom < windowHeight)
+            {
+                ClearBackground(RaylibColor.Black);
+            }
+
+            FramebufferBlit.ToWindow(_frame, left, windowHeight - bottom, right - left, bottom - top);
+        }
+        else
+        {
+            ClearBackground(RaylibColor.Black);
+
+            // Render textures are stored upside down: a negative source height flips them back.
+            DrawTexturePro(
+                _frame.Texture,
+                new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
+                new Rectangle(x, y, width, height),
+                Vector2.Zero,
+                0,
+                RaylibColor.White);
+        }
+
+        BeforeSwap?.Invoke();
         EndDrawing();
         _presentedSize = (GetScreenWidth(), GetScreenHeight());
         _stillFrames = 0;
