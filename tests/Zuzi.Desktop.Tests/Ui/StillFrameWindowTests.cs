@@ -55,6 +55,17 @@ public sealed class StillFrameWindowTests
             AssertNear(EngineColor.FromBytes(0xFF, 0x20, 0x20), Raylib_cs.Raylib.GetImageColor(image, 600, Height - 200), 2);
         });
 
+        // Two changes in corners far apart are drawn again each in its own area.
+        var partial = backend.PartialFramesDrawn;
+        Frame(Panel);
+        list.AddRectangle(new Rect(Width - 120, Height - 120, 100, 100), Panel);
+        backend.Render(list);
+        Frame(EngineColor.Black);
+        list.AddRectangle(new Rect(Width - 120, Height - 120, 100, 100), EngineColor.Black);
+        backend.Render(list);
+        Assert.Equal(partial + 1, backend.PartialFramesDrawn);
+        AssertSameAsDrawnWhole(backend, list, "still-frame-drawn-in-two-areas.png");
+
         // The same commands over a texture gone draw nothing where it was.
         drawn = backend.FramesDrawn;
         backend.UnloadTexture(picture);
