@@ -313,6 +313,19 @@ public static class ArtGenerator
             Add(GachaLabel, Format("Gacha/CutIn/{0}", variant.Id), CutInSize, CutInSize, p => Card(p, drawing, accessory, color, initial, type, accent, Rarity.Sr));
         }
 
+        // The show's scenes: a lit backdrop each, soft enough to be drawn stretched, and their drawn pieces at size.
+        foreach (var (scene, pieces) in Zuzi.Gacha.GachaShowPictures.Scenes)
+        {
+            var look = ArtShowLook.Scenes[scene];
+            const int share = Zuzi.Gacha.GachaShowPictures.BackdropShare;
+            Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, Zuzi.Gacha.GachaShowPictures.Backdrop),
+                (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceWidth / share, (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceHeight / share, p => p.ShowBackdrop(look));
+            foreach (var piece in pieces)
+            {
+                Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, piece.Name), piece.Width, piece.Height, p => p.ShowPiece(look, piece.Name));
+            }
+        }
+
         foreach (var decoration in master.DecorationTable.All)
         {
             Add(DecorationAssetLoader.Label, Format("Decoration/Icon/{0}", decoration.Id), IconSize, IconSize, DecorationPaint(looks, decoration.Id));

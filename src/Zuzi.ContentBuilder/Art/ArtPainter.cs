@@ -7,7 +7,7 @@ namespace Zuzi.ContentBuilder.Art;
 /// Paints the placeholder pictures onto one canvas: rounded shapes with clear dark outlines in the garden's palette.
 /// Shapes are laid out in a unit box (-1..1, y down) and scaled to where they go.
 /// </summary>
-public sealed class ArtPainter
+public sealed partial class ArtPainter
 {
     private static readonly SKColor LineInk = new(0x3C, 0x2E, 0x28);
 
@@ -1496,13 +1496,8 @@ public sealed class ArtPainter
 
     private void RarityFrame(SKRect card, float corner, Rarity? rarity)
     {
-        var (color, width) = rarity switch
-        {
-            Rarity.Sr => (new SKColor(0xE8, 0xB2, 0x3A), Width * 0.07f),
-            Rarity.R => (new SKColor(0x8F, 0xB8, 0xD8), Width * 0.055f),
-            Rarity.N => (new SKColor(0xA8, 0x9A, 0x8C), Width * 0.04f),
-            _ => (ArtPalette.Ink, Width * 0.02f),
-        };
+        var color = RarityColor(rarity);
+        var width = Width * rarity switch { Rarity.Sr => 0.07f, Rarity.R => 0.055f, Rarity.N => 0.04f, _ => 0.02f };
         using (var frame = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = color })
         {
             _canvas.DrawRoundRect(card, corner, corner, frame);
@@ -1518,6 +1513,15 @@ public sealed class ArtPainter
             Text(label, new SKPoint(box.MidX, box.MidY), box.Height * 0.75f, ArtPalette.Cream);
         }
     }
+
+    /// <summary>The colour a rarity wears on cards, frames and the show: warm gold, sky blue, pebble grey.</summary>
+    public static SKColor RarityColor(Rarity? rarity) => rarity switch
+    {
+        Rarity.Sr => new SKColor(0xE8, 0xB2, 0x3A),
+        Rarity.R => new SKColor(0x8F, 0xB8, 0xD8),
+        Rarity.N => new SKColor(0xA8, 0x9A, 0x8C),
+        _ => ArtPalette.Ink,
+    };
 
     private void Text(string text, SKPoint centre, float size, SKColor color)
     {
