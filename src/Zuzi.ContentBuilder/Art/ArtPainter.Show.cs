@@ -13,6 +13,15 @@ public sealed partial class ArtPainter
     private static readonly SKColor Night = new(0x28, 0x2C, 0x46);
     private static readonly string[] ArchFlowers = ["cherry-blossom", "rose", "tulip", "hibiscus", "sunflower", "blossom"];
 
+    // The show's ornaments are the world's own drawings; a content without one (a test's) paints the piece without it.
+    private void Ornament(string name, SKRect slot)
+    {
+        if (_drawings.Has(name))
+        {
+            _drawings.DrawOne(_canvas, name, slot);
+        }
+    }
+
     /// <summary>A scene's sky: its gradient, a soft light in the middle, rays fanning from it and a few soft lights.</summary>
     public void ShowBackdrop(ArtShowLook look)
     {
@@ -126,7 +135,7 @@ public sealed partial class ArtPainter
             var name = i % 2 == 0 ? ArchFlowers[i / 2 % ArchFlowers.Length] : "herb";
             var x = centre.X + (float)(radius * Math.Cos(angle));
             var y = centre.Y + (float)(radius * Math.Sin(angle));
-            _drawings.DrawOne(_canvas, name, SKRect.Create(x - (size / 2), y - (size / 2), size, size));
+            Ornament(name, SKRect.Create(x - (size / 2), y - (size / 2), size, size));
         }
 
         for (var i = 0; i < 3; i++)
@@ -135,16 +144,16 @@ public sealed partial class ArtPainter
             foreach (var x in new[] { post, Width - post })
             {
                 var y = bow.MidY + ((Height - bow.MidY) * (0.15f + (i * 0.28f)));
-                _drawings.DrawOne(_canvas, i == 1 ? "leafy-green" : ArchFlowers[(i + (x > post ? 2 : 0)) % ArchFlowers.Length], SKRect.Create(x - (size / 2), y - (size / 2), size, size));
+                Ornament(i == 1 ? "leafy-green" : ArchFlowers[(i + (x > post ? 2 : 0)) % ArchFlowers.Length], SKRect.Create(x - (size / 2), y - (size / 2), size, size));
             }
         }
 
         if (pickup)
         {
             var star = Width * 0.26f;
-            _drawings.DrawOne(_canvas, "glowing-star", SKRect.Create((Width - star) / 2, 0, star, star));
-            _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(Width * 0.14f, Height * 0.02f, star * 0.6f, star * 0.6f));
-            _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(Width * 0.86f - (star * 0.6f), Height * 0.02f, star * 0.6f, star * 0.6f));
+            Ornament("glowing-star", SKRect.Create((Width - star) / 2, 0, star, star));
+            Ornament("sparkles", SKRect.Create(Width * 0.14f, Height * 0.02f, star * 0.6f, star * 0.6f));
+            Ornament("sparkles", SKRect.Create(Width * 0.86f - (star * 0.6f), Height * 0.02f, star * 0.6f, star * 0.6f));
         }
     }
 
@@ -194,7 +203,7 @@ public sealed partial class ArtPainter
         }
 
         var emblem = rarity switch { Rarity.Sr => "crown", Rarity.R => "cherry-blossom", _ => "four-leaf-clover" };
-        _drawings.DrawOne(_canvas, emblem, SKRect.Create(windowCentre.X - (window * 0.75f), windowCentre.Y - (window * 0.75f), window * 1.5f, window * 1.5f));
+        Ornament(emblem, SKRect.Create(windowCentre.X - (window * 0.75f), windowCentre.Y - (window * 0.75f), window * 1.5f, window * 1.5f));
         using (var knob = Path(p => p.AddCircle(inner.Right - (inner.Width * 0.14f), inner.MidY + (inner.Height * 0.12f), inner.Width * 0.05f)))
         {
             FillAndOutline(knob, ArtPalette.Honey, Math.Max(2f, Width * 0.008f));
@@ -204,20 +213,20 @@ public sealed partial class ArtPainter
         switch (rarity)
         {
             case Rarity.Sr:
-                _drawings.DrawOne(_canvas, "glowing-star", SKRect.Create(0, 0, side, side));
-                _drawings.DrawOne(_canvas, "glowing-star", SKRect.Create(Width - side, 0, side, side));
-                _drawings.DrawOne(_canvas, "sparkles", SKRect.Create((Width - side) / 2, 0, side, side));
-                _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(0, Height - (side * 1.6f), side, side));
-                _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(Width - side, Height - (side * 1.9f), side, side));
+                Ornament("glowing-star", SKRect.Create(0, 0, side, side));
+                Ornament("glowing-star", SKRect.Create(Width - side, 0, side, side));
+                Ornament("sparkles", SKRect.Create((Width - side) / 2, 0, side, side));
+                Ornament("sparkles", SKRect.Create(0, Height - (side * 1.6f), side, side));
+                Ornament("sparkles", SKRect.Create(Width - side, Height - (side * 1.9f), side, side));
                 break;
             case Rarity.R:
-                _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(0, Height * 0.06f, side, side));
-                _drawings.DrawOne(_canvas, "cherry-blossom", SKRect.Create(Width - side, Height * 0.1f, side * 0.9f, side * 0.9f));
-                _drawings.DrawOne(_canvas, "blossom", SKRect.Create(0, Height - (side * 1.4f), side * 0.8f, side * 0.8f));
+                Ornament("sparkles", SKRect.Create(0, Height * 0.06f, side, side));
+                Ornament("cherry-blossom", SKRect.Create(Width - side, Height * 0.1f, side * 0.9f, side * 0.9f));
+                Ornament("blossom", SKRect.Create(0, Height - (side * 1.4f), side * 0.8f, side * 0.8f));
                 break;
             default:
-                _drawings.DrawOne(_canvas, "herb", SKRect.Create(0, Height - (side * 1.2f), side, side));
-                _drawings.DrawOne(_canvas, "leafy-green", SKRect.Create(Width - side, Height - (side * 1.1f), side, side));
+                Ornament("herb", SKRect.Create(0, Height - (side * 1.2f), side, side));
+                Ornament("leafy-green", SKRect.Create(Width - side, Height - (side * 1.1f), side, side));
                 break;
         }
     }
@@ -241,7 +250,7 @@ public sealed partial class ArtPainter
         }
 
         var side = Height * 0.4f;
-        _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(Width - side - (stroke * 2), Height * 0.08f, side, side));
+        Ornament("sparkles", SKRect.Create(Width - side - (stroke * 2), Height * 0.08f, side, side));
     }
 
     // The name's band: a dark ribbon with golden edges across the screen, a star at either end.
@@ -261,8 +270,8 @@ public sealed partial class ArtPainter
         }
 
         var side = Height * 0.62f;
-        _drawings.DrawOne(_canvas, "glowing-star", SKRect.Create(Height * 0.05f, (Height - side) / 2, side, side));
-        _drawings.DrawOne(_canvas, "glowing-star", SKRect.Create(Width - side - (Height * 0.05f), (Height - side) / 2, side, side));
+        Ornament("glowing-star", SKRect.Create(Height * 0.05f, (Height - side) / 2, side, side));
+        Ornament("glowing-star", SKRect.Create(Width - side - (Height * 0.05f), (Height - side) / 2, side, side));
     }
 
     // The result's frame round the character's card: a thick rounded frame in the rarity's colour, what it wears at
@@ -291,13 +300,13 @@ public sealed partial class ArtPainter
         var side = thickness * 1.7f;
         foreach (var (x, y) in new[] { (outer.Left, outer.Top), (outer.Right, outer.Top), (outer.Left, outer.Bottom), (outer.Right, outer.Bottom) })
         {
-            _drawings.DrawOne(_canvas, mark, SKRect.Create(Math.Clamp(x - (side / 2), 0, Width - side), Math.Clamp(y - (side / 2), 0, Height - side), side, side));
+            Ornament(mark, SKRect.Create(Math.Clamp(x - (side / 2), 0, Width - side), Math.Clamp(y - (side / 2), 0, Height - side), side, side));
         }
 
         if (rarity == Rarity.Sr)
         {
             var crown = thickness * 2.4f;
-            _drawings.DrawOne(_canvas, "crown", SKRect.Create((Width - crown) / 2, 0, crown, crown));
+            Ornament("crown", SKRect.Create((Width - crown) / 2, 0, crown, crown));
         }
     }
 
@@ -339,14 +348,14 @@ public sealed partial class ArtPainter
         var start = (Width - ((count * side) + ((count - 1) * gap))) / 2;
         for (var i = 0; i < count; i++)
         {
-            _drawings.DrawOne(_canvas, "glowing-star", SKRect.Create(start + (i * (side + gap)), (Height - side) / 2, side, side));
+            Ornament("glowing-star", SKRect.Create(start + (i * (side + gap)), (Height - side) / 2, side, side));
         }
 
         if (rarity == Rarity.Sr)
         {
             var small = side * 0.45f;
-            _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(0, 0, small, small));
-            _drawings.DrawOne(_canvas, "sparkles", SKRect.Create(Width - small, Height - small, small, small));
+            Ornament("sparkles", SKRect.Create(0, 0, small, small));
+            Ornament("sparkles", SKRect.Create(Width - small, Height - small, small, small));
         }
     }
 
