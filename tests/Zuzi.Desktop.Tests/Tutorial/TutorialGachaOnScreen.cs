@@ -37,8 +37,11 @@ public static class TutorialGachaOnScreen
         return WelcomeRoll()!;
     }
 
-    /// <summary>Presses a roll (the welcome roll, or the results' roll back), skips its show and steps until the results take touches.</summary>
-    public static void Roll(RunningProgram program, Engine.Scenes.SceneObject button)
+    /// <summary>
+    /// Presses a roll (the welcome roll, or the results' roll back), skips its show and steps until the results take
+    /// touches, or until <paramref name="until"/> holds.
+    /// </summary>
+    public static void Roll(RunningProgram program, Engine.Scenes.SceneObject button, Func<bool>? until = null)
     {
         ArgumentNullException.ThrowIfNull(program);
         var view = Gacha.View!;
@@ -47,7 +50,8 @@ public static class TutorialGachaOnScreen
         // A roll back presses a button of the results: they go before the new ones come.
         program.WaitFor(() => !AreResultsUp(view), "the roll");
         var player = view.GachaPlayer!;
-        for (var frame = 0; frame < 3000 && !AreResultsUp(view); frame++)
+        until ??= () => AreResultsUp(view);
+        for (var frame = 0; frame < 3000 && !until(); frame++)
         {
             if (player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
             {
@@ -58,7 +62,7 @@ public static class TutorialGachaOnScreen
             Thread.Sleep(1);
         }
 
-        Assert.True(AreResultsUp(view), "the roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"));
+        Assert.True(until(), "the roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"));
     }
 
     /// <summary>Presses the results' accept and steps until the tutorial has ended in the garden.</summary>
