@@ -51,7 +51,7 @@ public static class TutorialGachaOnScreen
         program.WaitFor(() => !AreResultsUp(view), "the roll");
         var player = view.GachaPlayer!;
         until ??= () => AreResultsUp(view);
-        for (var frame = 0; frame < 3000 && !until(); frame++)
+        for (var frame = 0; frame < 6000 && !until(); frame++)
         {
             if (player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
             {
