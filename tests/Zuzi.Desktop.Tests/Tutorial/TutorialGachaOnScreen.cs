@@ -85,5 +85,5 @@ public static class TutorialGachaOnScreen
         view.EnableRaycast && view.FinishButton is { SceneObject.ActiveInHierarchy: true } && view.RollBackButton is { SceneObject.ActiveInHierarchy: true };
 
     private static bool ScreenMouseFree(RunningProgram program, Engine.Scenes.SceneObject control) =>
-        Zuzi.Tests.UI.Common.ScreenMouse.WhyNotPressable(program.Host, control) is null;
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host).WhyNotPressable(control) is null;
 }
