@@ -13,6 +13,8 @@ namespace Zuzi.Desktop.Tests.Tutorial;
 /// </summary>
 public static class TutorialGachaOnScreen
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     public static GachaViewPresenter Gacha => StaticResolver.Resolve<GachaViewPresenter>();
 
     /// <summary>Steps until the gacha screen is open and the tutorial's step lets touches through to the welcome roll.</summary>
@@ -23,7 +25,9 @@ public static class TutorialGachaOnScreen
         bool IsUp() => main.View!.ViewContainer.Current == GameContext.GachaView
             && main.View.TutorialContainer.Current is { TutorialId: MainBoardTutorialTemplate.GachaRollStep, CurrentStatus: TutorialView.Status.Shown }
             && WelcomeRoll() is not null;
-        for (var frame = 0; frame < 1800 && !IsUp(); frame++)
+        // Bounded by time, not frames: on a loaded machine the show's pictures take many frames to come in.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience && !IsUp())
         {
             program.Host.Step();
             Thread.Sleep(1);
@@ -51,7 +55,8 @@ public static class TutorialGachaOnScreen
         program.WaitFor(() => !AreResultsUp(view), "the roll");
         var player = view.GachaPlayer!;
         until ??= () => AreResultsUp(view);
-        for (var frame = 0; frame < 6000 && !until(); frame++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience && !until())
         {
             if (player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
             {
