@@ -166,10 +166,10 @@ public static class ArtGenerator
         }
 
         // A banner carries the drawing of what it sells or announces, when its look names one.
-        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory)
+        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory, float clearTop = 0)
         {
             var drawing = looks.Banner(address);
-            Add(label, address, width, height, p => p.Banner(color, seed, isStory, drawing));
+            Add(label, address, width, height, p => p.Banner(color, seed, isStory, drawing, clearTop));
         }
 
         var maxLevels = master.SymbolTable.All.GroupBy(s => s.SymbolGroupId).ToDictionary(g => g.Key, g => g.Max(s => s.Level));
@@ -343,7 +343,9 @@ public static class ArtGenerator
         {
             var color = ArtPalette.HueOf(row.Id);
             var id = row.Id;
-            AddBanner(EventAssetLoader.Label, Format("Event/Banner/{0}", id), Zuzi.Event.EventBannerTemplate.ArtWidth, Zuzi.Event.EventBannerTemplate.ArtHeight, color, id, isStory: false);
+            // Shown in the garden's strip under the name's plate: its drawing keeps below it.
+            AddBanner(EventAssetLoader.Label, Format("Event/Banner/{0}", id), Zuzi.Event.EventBannerTemplate.ArtWidth, Zuzi.Event.EventBannerTemplate.ArtHeight, color, id, isStory: false,
+                Zuzi.Event.EventBannerTemplate.NamePlateHeight / Zuzi.Event.EventBannerTemplate.PictureHeight);
             if (row.EventType == EventType.Scenario)
             {
                 AddBanner(EventAssetLoader.Label, Format("Event/Scenario/Banner/{0}", id), Zuzi.Event.EventBannerTemplate.ArtWidth, Zuzi.Event.EventBannerTemplate.ArtHeight, color, id, isStory: true);

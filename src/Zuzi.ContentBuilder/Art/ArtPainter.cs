@@ -833,8 +833,11 @@ public sealed partial class ArtPainter
         }
     }
 
-    /// <summary>An event banner: a gentle gradient with soft round shapes, a book for a story event.</summary>
-    public void Banner(SKColor color, int seed, bool isStory, string? drawing = null)
+    /// <summary>
+    /// An event banner: a gentle gradient with soft round shapes, a book for a story event; its drawing keeps below
+    /// <paramref name="clearTop"/> (a share of the height) where a name lies over the banner.
+    /// </summary>
+    public void Banner(SKColor color, int seed, bool isStory, string? drawing = null, float clearTop = 0)
     {
         var card = new SKRect(0, 0, Width, Height);
         using (var gradient = new SKPaint { IsAntialias = true })
@@ -857,8 +860,9 @@ public sealed partial class ArtPainter
         if (drawing is not null)
         {
             // The drawing stands at the right, where the banner's texts leave room.
-            var side = Height * 0.86f;
-            _drawings.Draw(_canvas, drawing, SKRect.Create(Width - side - (Height * 0.08f), (Height - side) / 2, side, side));
+            var room = Height * (1 - clearTop);
+            var side = room * 0.86f;
+            _drawings.Draw(_canvas, drawing, SKRect.Create(Width - side - (Height * 0.08f), Height - room + ((room - side) / 2), side, side));
             return;
         }
 

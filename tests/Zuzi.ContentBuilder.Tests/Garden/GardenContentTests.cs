@@ -64,6 +64,40 @@ public sealed class GardenContentTests : IDisposable
     [Fact]
     public void TheRepositoryGardenPasses() => Assert.Empty(Check());
 
+    // A character's drawing is cut into head, chest and shoulders: standing, the shoulders swing as arms behind the
+    // chest while the body bobs and sways, so it reads as moving, not as a still picture nodding.
+    [Fact]
+    public void TheSampleCharactersSwingTheirShouldersWhileTheyBobAndSway()
+    {
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(_source, GardenContent.Folder, GardenContent.RigFile)))!;
+        var rig = Zuzi.Engine.Skeletal.RigReader.Read(GardenContent.RigFile, root["rig"]!.ToJsonString().Replace(GardenContent.ActorPlaceholder, "11", StringComparison.Ordinal));
+        int Bone(string name) => rig.Bones.Select((b, i) => (b, i)).Single(b => b.b.Name == name).i;
+        int Slot(string name) => rig.Slots.Select((s, i) => (s, i)).Single(s => s.s.Name == name).i;
+        foreach (var clip in new[] { "idleL", "idleR" })
+        {
+            var skeleton = new Zuzi.Engine.Skeletal.Skeleton(rig);
+            skeleton.Play(clip);
+            var (arm, sway, bob) = (new List<float>(), new List<float>(), new List<float>());
+            for (var frame = 0; frame < 96; frame++)
+            {
+                skeleton.Update(1f / 60);
+                arm.Add(skeleton.GetLocal(Bone("armL"), Zuzi.Engine.Skeletal.RigProperty.Rotation));
+                sway.Add(skeleton.GetLocal(Bone("body"), Zuzi.Engine.Skeletal.RigProperty.Rotation));
+                bob.Add(skeleton.GetLocal(Bone("body"), Zuzi.Engine.Skeletal.RigProperty.Y));
+            }
+
+            Assert.True(arm.Max() - arm.Min() >= 20, clip + ": the arms hardly swing");
+            Assert.True(sway.Max() - sway.Min() >= 4, clip + ": the body does not sway");
+            Assert.True(bob.Max() - bob.Min() >= 2, clip + ": the body does not bob");
+        }
+
+        Assert.All(new[] { "armL", "armR" }, arm =>
+        {
+            Assert.True(rig.Slots[Slot(arm)].Attachment is { Width: >= 12, Height: >= 20 }, arm + " is too small to be seen");
+            Assert.True(Slot(arm) < Slot("body"), arm + " is not behind the chest");
+        });
+    }
+
     [Theory]
     [MemberData(nameof(Faults))]
     public void AFaultThatWouldFailInTheGameIsABuildError(string file, string change, string error)

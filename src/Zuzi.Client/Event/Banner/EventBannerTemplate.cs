@@ -17,6 +17,9 @@ public static class EventBannerTemplate
     public const float Height = 170;
     public const float PictureHeight = 110;
 
+    /// <summary>The name's plate over the top of the picture.</summary>
+    public const float NamePlateHeight = 48;
+
     /// <summary>An event banner's picture in pixels, as the content build paints it.</summary>
     public const int ArtWidth = 512;
     public const int ArtHeight = 192;
@@ -32,8 +35,8 @@ public static class EventBannerTemplate
         var frame = UiLayout.Place(root, "BannerFrame", 0, Height - PictureHeight, Width, PictureHeight, new RectMask(), new NoGraphic());
         var pictureWidth = PictureHeight * ArtWidth / ArtHeight;
         UiLayout.Place(frame, "Banner", Width - pictureWidth, 0, pictureWidth, PictureHeight, picture);
-        var namePlate = UiParts.Block(root, "NamePlate", 0, Height - 48, Width, 48, new Color(1f, 1f, 1f, 0.75f)).SceneObject;
-        var name = UiParts.Label(namePlate, "Name", 6, 0, Width - 12, 48, 18, EventParts.Ink, TextAnchor.MiddleLeft, localized: true);
+        var namePlate = UiParts.Block(root, "NamePlate", 0, Height - NamePlateHeight, Width, NamePlateHeight, new Color(1f, 1f, 1f, 0.75f)).SceneObject;
+        var name = UiParts.Label(namePlate, "Name", 6, 0, Width - 12, NamePlateHeight, 18, EventParts.Ink, TextAnchor.MiddleLeft, localized: true);
         var plate = UiParts.Block(root, "TimerPlate", 6, 0, Width - 12, Height - PictureHeight - 4, Color.FromBytes(60, 46, 40, 200));
         var timer = EventParts.Timer(plate.SceneObject, "Timer", 0, 0, Width - 12, Height - PictureHeight - 4, 22, Color.White);
         var hit = new EmptyGraphic();
