@@ -268,10 +268,14 @@ public sealed class ScreenCrawler
         inner == outer || inner.StartsWith(outer + " > ", StringComparison.Ordinal);
 
     // A switched-off button, and the chosen toggle of a group (pressing it again keeps it chosen), may change nothing.
+    // Buttons bound to a value of any type count: a sheet's square is as much a button as a plain one.
     private static bool IsInteractable(SceneObject control) =>
-        control.GetComponent<BaseButton>() is not { Interactable: false }
+        !control.Components.OfType<IBaseButton>().Any(static button => InteractableOf(button) == false)
         && control.GetComponent<ToggleButton>() is not { IsOn: true, ToggleButtonGroup: not null }
         && CanvasGroup.IsInteractable(control);
+
+    private static bool? InteractableOf(IBaseButton button) =>
+        button.GetType().GetProperty(nameof(BaseButton.Interactable))?.GetValue(button) as bool?;
 
     private static string FileName(string name) => name.EndsWith("Presenter", StringComparison.Ordinal) ? name[..^"Presenter".Length] : name;
 }

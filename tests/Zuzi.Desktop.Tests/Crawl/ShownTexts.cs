@@ -23,6 +23,10 @@ public static partial class ShownTexts
     // What the game server writes itself, in its own language: the news and the gacha rate tables.
     private static readonly string[] ServerWritten = ["InformationListItem", "InformationDetailDialog", "GachaOfferRateDialog/Panel/Viewport"];
 
+    // The language choices name each language in itself, so a player who cannot read the current one finds theirs.
+    private static readonly string[] OwnLanguage =
+        ["JapaneseButton", "EnglishButton", "ChineseSimplifiedButton", "ChineseTraditionalButton"];
+
     /// <summary>The faults of every text on the screen now, each naming the text's place in its tree.</summary>
     public static List<string> Faults(EngineHost host, string language)
     {
@@ -43,7 +47,7 @@ public static partial class ShownTexts
                 faults.Add(where + " shows a raw text key");
             }
 
-            if (!IsServerWritten(text) && WrongLanguage(text.Value, language) is { } character)
+            if (!IsServerWritten(text) && !IsALanguageChoice(text) && WrongLanguage(text.Value, language) is { } character)
             {
                 faults.Add(where + " is not in " + language + " ('" + character + "')");
             }
@@ -111,6 +115,9 @@ public static partial class ShownTexts
         var path = ScreenMouse.PathOf(text.SceneObject);
         return ServerWritten.Any(part => path.Contains(part, StringComparison.Ordinal));
     }
+
+    private static bool IsALanguageChoice(UiText text) =>
+        ScreenMouse.PathOf(text.SceneObject).Split('/') is [.., "LanguageDialog", "Panel", var choice, "Label"] && OwnLanguage.Contains(choice);
 
     private static bool IsOnScreen(UiText text, UiDrawEntry entry, Vector2 screen)
     {
