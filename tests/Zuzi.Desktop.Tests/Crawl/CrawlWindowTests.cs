@@ -21,7 +21,7 @@ public sealed class CrawlWindowTests(ITestOutputHelper output)
 
     /// <summary>How long one language's walk may take once the garden is reached.</summary>
     public static TimeSpan Budget => TimeSpan.FromSeconds(
-        int.TryParse(Environment.GetEnvironmentVariable("ZUZI_CRAWL_SECONDS"), CultureInfo.InvariantCulture, out var seconds) ? seconds : 120);
+        int.TryParse(Environment.GetEnvironmentVariable("ZUZI_CRAWL_SECONDS"), CultureInfo.InvariantCulture, out var seconds) ? seconds : 100);
 
     [Theory]
     [MemberData(nameof(Screenshots.Languages), MemberType = typeof(Screenshots))]

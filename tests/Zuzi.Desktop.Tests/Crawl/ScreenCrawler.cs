@@ -36,6 +36,7 @@ public sealed class ScreenCrawler
     private readonly TimeSpan _budget;
     private readonly HashSet<string> _photographed = [];
     private readonly HashSet<string> _checked = [];
+    private readonly HashSet<string> _walked = [];
 
     public ScreenCrawler(RunningProgram program, string language, int seed, TimeSpan budget)
     {
@@ -61,6 +62,7 @@ public sealed class ScreenCrawler
     {
         var home = Here();
         Check(home);
+        _walked.Add(home);
         Walk(home, home, depth: 0);
         CheckLog();
     }
@@ -79,6 +81,10 @@ public sealed class ScreenCrawler
     {
         var controls = Controls();
         Visits.Add(place + ": " + controls.Count + " controls");
+
+        // Inside what the garden opens, the cells of a list share one path and one handler: one of each is pressed,
+        // so the budget reaches the garden's other controls. The garden's own (its banners among them) are all pressed.
+        var kinds = new HashSet<string>();
         foreach (var control in controls)
         {
             if (IsOverTime)
@@ -89,6 +95,11 @@ public sealed class ScreenCrawler
 
             // An earlier press may have changed the screen for good (a tab, a page): skip what is no longer reachable.
             if (control.IsDestroyed || Mouse.WhyNotPressable(control) is not null || Here() != place)
+            {
+                continue;
+            }
+
+            if (depth > 0 && !kinds.Add(ScreenMouse.PathOf(control)))
             {
                 continue;
             }
@@ -133,10 +144,12 @@ public sealed class ScreenCrawler
             Faults.Add("pressing '" + path + "' on " + place + " changes nothing visible");
         }
 
+        // A place reached again by another control (a screen from its button and from a banner) is walked once:
+        // the budget goes to places not yet seen.
         if (now != place)
         {
             Check(now);
-            if (depth == 0)
+            if (depth == 0 && _walked.Add(now))
             {
                 Walk(now, place, depth + 1);
             }
