@@ -29,6 +29,9 @@ public sealed class ScreenCrawler
     // Longer than the game's long press (half a second at 60 frames a second).
     private const int LongPressFrames = 50;
 
+    // How long a place is watched untouched for what moves by itself: longer than a timer's one-second tick.
+    private const int RestlessFrames = 70;
+
     private readonly RunningProgram _program;
     private readonly string _language;
     private readonly Random _random;
@@ -81,6 +84,7 @@ public sealed class ScreenCrawler
     {
         var controls = Controls();
         Visits.Add(place + ": " + controls.Count + " controls");
+        var restless = Restless();
 
         // Inside what the garden opens, the cells of a list share one path and one handler: one of each is pressed,
         // so the budget reaches the garden's other controls. The garden's own (its banners among them) are all pressed.
@@ -104,7 +108,7 @@ public sealed class ScreenCrawler
                 continue;
             }
 
-            Press(place, control, depth);
+            Press(place, control, depth, restless);
 
             // A press that put this dialog or screen away (its close, its back) ends its walk: the caller goes on.
             if (Here() != place && (IsWithin(place, Here()) || Here() == parent))
@@ -120,7 +124,7 @@ public sealed class ScreenCrawler
         }
     }
 
-    private void Press(string place, SceneObject control, int depth)
+    private void Press(string place, SceneObject control, int depth, Restlessness restless)
     {
         var before = Look();
         var path = ScreenMouse.PathOf(control);
@@ -130,7 +134,7 @@ public sealed class ScreenCrawler
         var now = Here();
 
         // An icon that explains itself on a long press answers a hold, not a tap.
-        if (now == place && Look() == before && control.GetComponent<IBaseButton>() is { IsEnableLongTap: true })
+        if (now == place && !Differs(before, Look(), restless) && control.GetComponent<IBaseButton>() is { IsEnableLongTap: true })
         {
             Mouse.Hold(ScreenMouse.Centre(control), LongPressFrames);
             Settle();
@@ -139,7 +143,7 @@ public sealed class ScreenCrawler
         }
 
         Visits.Add("  pressed " + path + (now != place ? " → " + now : string.Empty));
-        if (now == place && Look() == before && IsInteractable(control))
+        if (now == place && !Differs(before, Look(), restless) && IsInteractable(control))
         {
             Faults.Add("pressing '" + path + "' on " + place + " changes nothing visible");
         }
@@ -240,26 +244,61 @@ public sealed class ScreenCrawler
         found.Sort(static (a, b) => string.CompareOrdinal(ScreenMouse.PathOf(a), ScreenMouse.PathOf(b)));
         var order = found.ToArray();
         _random.Shuffle(order);
-        return [.. order];
+
+        // What puts the place away goes last, so the place's other controls are all reached first.
+        return [.. order.Where(static node => !IsLeaving(node)), .. order.Where(IsLeaving)];
     }
 
-    // What the screen shows, as a figure that changes with any text, picture, colour or place of a drawn graphic.
-    private int Look()
+    // What the screen shows: a figure per drawn graphic that changes with its text, picture, colour or place.
+    private Dictionary<Graphic, int> Look()
     {
         var ui = UiSystem.For(_program.Host.Scenes);
         ui.Refresh();
-        var look = new HashCode();
+        var look = new Dictionary<Graphic, int>(ReferenceEqualityComparer.Instance);
         foreach (var entry in ui.Entries)
         {
             var graphic = entry.Graphic;
-            look.Add(ScreenMouse.Centre(graphic.SceneObject));
-            look.Add(graphic.Transform.Rect.Size);
-            look.Add(graphic.Color);
-            look.Add(entry.Alpha);
-            look.Add<object?>(graphic is Zuzi.Engine.Ui.Text text ? text.Value : graphic is Image image ? image.Sprite : null);
+            object? shown = graphic is Zuzi.Engine.Ui.Text text ? text.Value : graphic is Image image ? image.Sprite : null;
+            look[graphic] = HashCode.Combine(ScreenMouse.Centre(graphic.SceneObject), graphic.Transform.Rect.Size, graphic.Color, entry.Alpha, shown);
         }
 
-        return look.ToHashCode();
+        return look;
+    }
+
+    // What changes on the place while nobody touches it (a ticking timer, a pulsing glow, a walking character):
+    // a press is not credited with those. The place is watched once: of what it builds anew later (on coming back to
+    // it), only what a press shows counts, not what then changes.
+    private Restlessness Restless()
+    {
+        var first = Look();
+        for (var frame = 0; frame < RestlessFrames; frame++)
+        {
+            _program.Host.Step();
+        }
+
+        var second = Look();
+        var restless = new HashSet<Graphic>(ReferenceEqualityComparer.Instance);
+        foreach (var (graphic, look) in first)
+        {
+            if (!second.TryGetValue(graphic, out var later) || later != look)
+            {
+                restless.Add(graphic);
+            }
+        }
+
+        restless.UnionWith(second.Keys.Where(graphic => !first.ContainsKey(graphic)));
+        return new Restlessness(restless, new HashSet<Graphic>(second.Keys.Where(graphic => !restless.Contains(graphic)), ReferenceEqualityComparer.Instance));
+    }
+
+    // True when a graphic that keeps still on its own changed or was hidden, or one that does not come and go on its
+    // own was shown.
+    private static bool Differs(Dictionary<Graphic, int> before, Dictionary<Graphic, int> after, Restlessness restless) =>
+        before.Any(pair => restless.IsStill(pair.Key) && (!after.TryGetValue(pair.Key, out var look) || look != pair.Value))
+        || after.Keys.Any(graphic => !before.ContainsKey(graphic) && !restless.Moving.Contains(graphic));
+
+    private sealed record Restlessness(HashSet<Graphic> Moving, HashSet<Graphic> Still)
+    {
+        public bool IsStill(Graphic graphic) => Still.Contains(graphic) && !Moving.Contains(graphic);
     }
 
     // Steps past the press's animations and calls: a moment for the show, then until no cover or block holds the screen.
@@ -275,6 +314,8 @@ public sealed class ScreenCrawler
 
         _program.Host.Step(10);
     }
+
+    private static bool IsLeaving(SceneObject node) => Closers.Contains(node.Name) || node.Name == "Background";
 
     // True when one place lies under the other: the same screen, with the other's dialogs a part of this one's.
     private static bool IsWithin(string inner, string outer) =>
