@@ -58,7 +58,7 @@ public static class GachaShowTemplate
     private static TextButton SkipButton(SceneObject overlay, string name, float x, float y, string entry)
     {
         var button = UiParts.ColorButton<TextButton>(overlay, name, x, y, 240, 84, SkipFace);
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, 240, 84, 32, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label = UiParts.Outlined(UiParts.Label(button.SceneObject, "Label", 0, 0, 240, 84, 32, Color.White, TextAnchor.MiddleCenter, localized: true));
         button.Label.SetEntry(entry);
         button.SceneObject.SetActive(false);
         return button;

@@ -166,8 +166,11 @@ public static class ArtGenerator
         }
 
         // A banner carries the drawing of what it sells or announces, when its look names one.
-        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory) =>
-            Add(label, address, width, height, p => p.Banner(color, seed, isStory, looks.Banners.GetValueOrDefault(address)));
+        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory)
+        {
+            var drawing = looks.Banner(address);
+            Add(label, address, width, height, p => p.Banner(color, seed, isStory, drawing));
+        }
 
         var maxLevels = master.SymbolTable.All.GroupBy(s => s.SymbolGroupId).ToDictionary(g => g.Key, g => g.Max(s => s.Level));
         var actorIndex = master.ActorTable.All.Select((actor, index) => (actor.Id, index)).ToDictionary(a => a.Id, a => a.index);
@@ -215,7 +218,7 @@ public static class ArtGenerator
         foreach (var goods in master.GoodsTable.All.Where(g => g.AppealIconId != 0))
         {
             var appeal = Format("Shop/Appeal/Icon/{0}", goods.AppealIconId);
-            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banners.TryGetValue(appeal, out var mark) ? p => p.Drawing(mark, 0.06f) : p => p.Appeal());
+            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banner(appeal) is { } mark ? p => p.Drawing(mark, 0.06f) : p => p.Appeal());
         }
 
         // A pass lineup's banner, and its look while the pass runs.

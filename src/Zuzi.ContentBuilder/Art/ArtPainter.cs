@@ -265,8 +265,16 @@ public sealed class ArtPainter
             Nested(new SKPoint(Width * 0.88f, Height * 0.76f), Height * 0.28f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Honey)));
         }
 
-        var size = Math.Min(Height * 0.3f, Width * 0.7f / Math.Max(1, title.Length) * 1.6f);
-        Text(title, new SKPoint(Width / 2f, Height * 0.47f), size, ArtPalette.Coral);
+        // The title keeps clear of the sun: as large as the height allows, narrowed to the room left of it.
+        var size = Height * 0.28f;
+        var room = Width * (scene is null ? 0.7f : 0.56f);
+        using (var font = new SKFont(_typeface, size) { Embolden = true })
+        {
+            var width = font.MeasureText(title);
+            size *= width > room ? room / width : 1f;
+        }
+
+        Text(title, new SKPoint(Width * (scene is null ? 0.5f : 0.45f), Height * 0.47f), size, ArtPalette.Coral);
     }
 
     /// <summary>
