@@ -40,6 +40,7 @@ public sealed class ScreenCrawler
     private readonly HashSet<string> _photographed = [];
     private readonly HashSet<string> _checked = [];
     private readonly HashSet<string> _walked = [];
+    private bool _inside;
 
     public ScreenCrawler(RunningProgram program, string language, int seed, TimeSpan budget)
     {
@@ -60,13 +61,27 @@ public sealed class ScreenCrawler
 
     private bool IsOverTime => _clock.Elapsed > _budget;
 
-    /// <summary>Walks from the place the program stands on now, two levels deep.</summary>
+    /// <summary>Every place reached and checked.</summary>
+    public int Places => _checked.Count;
+
+    /// <summary>
+    /// Walks from the place the program stands on now: first every control there, each place it leads to checked and
+    /// left again, so every place one press away is seen in any budget; then, as far as the budget goes, inside
+    /// each of those places.
+    /// </summary>
     public void Run()
     {
         var home = Here();
         Check(home);
         _walked.Add(home);
         Walk(home, home, depth: 0);
+        if (!IsOverTime)
+        {
+            _inside = true;
+            Visits.Add("(inside what it leads to)");
+            Walk(home, home, depth: 0);
+        }
+
         CheckLog();
     }
 
@@ -153,7 +168,7 @@ public sealed class ScreenCrawler
         if (now != place)
         {
             Check(now);
-            if (depth == 0 && _walked.Add(now))
+            if (depth == 0 && _inside && _walked.Add(now))
             {
                 Walk(now, place, depth + 1);
             }
