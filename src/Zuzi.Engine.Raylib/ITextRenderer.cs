@@ -22,8 +22,11 @@ public interface ITextRenderer : IDisposable
     /// </summary>
     bool NeedsRedraw => false;
 
-    /// <summary>Called once the frame's draw list has been drawn; a renderer may let go of what the frame did not use.</summary>
-    void EndFrame()
+    /// <summary>
+    /// Called once the frame's draw list has been drawn; a renderer may let go of what a frame drawn whole did not use.
+    /// A frame drawn again only where it changed (<paramref name="whole"/> false) leaves the rest as it was, still shown.
+    /// </summary>
+    void EndFrame(bool whole = true)
     {
     }
 }

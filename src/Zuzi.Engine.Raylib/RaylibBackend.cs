@@ -28,13 +28,19 @@ public sealed class RaylibBackend : IEngineBackend
     // A change over more than this share of the screen is drawn whole: clipping it saves too little.
     private const float LargestPartialShare = 0.5f;
 
+    // Changes far apart are drawn again each in its own area, up to this many; more are joined where it costs least.
+    private const int MostChangedAreas = 4;
+
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
     private readonly ScissorStack _scissors;
     private readonly float _height;
     private readonly DrawList _drawn = new();
-    private readonly HiddenCommands _hidden = new();
+    private HiddenCommands _hidden = new();
+
+    // What of the last frame drawn, _drawn, was hidden: a change only there changes nothing shown.
+    private HiddenCommands _drawnHidden = new();
     private RenderTexture2D _frame;
     private bool _frameStale = true;
     private bool _drawsHiddenCommands;
@@ -43,6 +49,7 @@ public sealed class RaylibBackend : IEngineBackend
     private double _frameEnd;
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
+    private readonly List<Rect> _changedAreas = new(MostChangedAreas + 1);
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
@@ -203,23 +210,26 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         var whole = _frameStale || _textRenderer?.NeedsRedraw == true;
-        var still = !whole && drawList.DrawsSameAs(_drawn);
-        var changed = whole || still ? null : ChangedArea(drawList);
-        if (changed is { Width: <= 0 })
+        if (whole || !drawList.DrawsSameAs(_drawn))
         {
-            drawList.CopyTo(_drawn);
-            still = true;
-        }
+            _hidden.Find(drawList, ScreenSize);
+            var partly = !whole && FindChangedAreas(drawList);
+            var shows = !partly || _changedAreas.Count > 0;
+            if (shows)
+            {
+                DrawFrame(drawList, _frame, _hidden, partly ? _changedAreas : null);
+                PartialFramesDrawn += partly ? 1 : 0;
+                FramesDrawn++;
+            }
 
-        if (!still)
-        {
-            DrawFrame(drawList, _frame, changed);
-            PartialFramesDrawn += changed is null ? 0 : 1;
             drawList.CopyTo(_drawn);
-            _frameStale = false;
-            FramesDrawn++;
-            Present();
-            return;
+            (_hidden, _drawnHidden) = (_drawnHidden, _hidden);
+            if (shows)
+            {
+                _frameStale = false;
+                Present();
+                return;
+            }
         }
 
         // Nothing tells a window it was uncovered or its surface lost, so a still frame is shown again now and then.
@@ -239,6 +249,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
 
+    /// <summary>Runs when the window's back buffer holds the frame about to be shown; for reading back what the window shows.</summary>
+    internal Action? BeforeSwap { get; set; }
+
     /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
     internal bool DrawsHiddenCommands
     {
@@ -254,10 +267,10 @@ public sealed class RaylibBackend : IEngineBackend
     /// Draws the commands into <paramref name="target"/>, whatever its size: the projection maps the logical screen onto
     /// it, so the frame the window shows is drawn at the size it is shown, not drawn large and shrunk.
     /// </summary>
-    /// <param name="changed">Where the frame differs from the one the target holds: only that is cleared and drawn again.</param>
-    private void DrawFrame(DrawList drawList, RenderTexture2D target, Rect? changed = null)
+    /// <param name="hidden">What of <paramref name="drawList"/> leaves no mark, found for it.</param>
+    /// <param name="changed">Where the frame differs from the one the target holds: only those areas are cleared and drawn again.</param>
+    private void DrawFrame(DrawList drawList, RenderTexture2D target, HiddenCommands hidden, List<Rect>? changed = null)
     {
-        _hidden.Find(drawList, ScreenSize);
         BeginTextureMode(target);
         _targetScale = new Vector2(target.Texture.Width / (float)_options.LogicalWidth, target.Texture.Height / _height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -265,9 +278,29 @@ public sealed class RaylibBackend : IEngineBackend
         Rlgl.Ortho(0, _options.LogicalWidth, _height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        _changed = changed;
+        if (changed is null)
+        {
+            DrawArea(drawList, hidden, null);
+        }
+        else
+        {
+            foreach (var area in changed)
+            {
+                DrawArea(drawList, hidden, area);
+            }
+        }
+
+        _textRenderer?.EndFrame(whole: changed is null);
+        EndScissorMode();
+        EndTextureMode();
+    }
+
+    // One pass over the commands, clipped to the area when there is one.
+    private void DrawArea(DrawList drawList, HiddenCommands hidden, Rect? area)
+    {
+        _changed = area;
         ApplyScissor(null);
-        if (!_hidden.CoversTarget || _drawsHiddenCommands)
+        if (!hidden.CoversTarget || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
         }
@@ -276,35 +309,52 @@ public sealed class RaylibBackend : IEngineBackend
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
-            var reaches = changed is not { } area || command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
-                || command.Reach.Intersect(area).Width > 0;
-            if (reaches && (!_hidden.IsHidden(i) || _drawsHiddenCommands))
+            var reaches = area is not { } clip || command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
+                || command.Reach.Intersect(clip).Width > 0;
+            if (reaches && (!hidden.IsHidden(i) || _drawsHiddenCommands))
             {
                 Draw(command);
             }
         }
 
-        _textRenderer?.EndFrame();
+        _textRenderer?.Flush();
         _scissors.Reset();
         _changed = null;
-        EndScissorMode();
-        EndTextureMode();
     }
 
     private void Present()
     {
         BeginDrawing();
-        ClearBackground(RaylibColor.Black);
         var (x, y, width, height) = CurrentLetterbox.Destination;
+        if (FramebufferBlit.IsAvailable)
+        {
+            var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
+            var (right, bottom) = ((int)MathF.Round(x + width), (int)MathF.Round(y + height));
+            var (windowWidth, windowHeight) = (GetRenderWidth(), GetRenderHeight());
 
-        // Render textures are stored upside down: a negative source height flips them back.
-        DrawTexturePro(
-            _frame.Texture,
-            new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
-            new Rectangle(x, y, width, height),
-            Vector2.Zero,
-            0,
-            RaylibColor.White);
+            // Only bars need the clear; the copy sets every pixel under the frame.
+            if (left > 0 || top > 0 || right < windowWidth || bottom < windowHeight)
+            {
+                ClearBackground(RaylibColor.Black);
+            }
+
+            FramebufferBlit.ToWindow(_frame, left, windowHeight - bottom, right - left, bottom - top);
+        }
+        else
+        {
+            ClearBackground(RaylibColor.Black);
+
+            // Render textures are stored upside down: a negative source height flips them back.
+            DrawTexturePro(
+                _frame.Texture,
+                new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
+                new Rectangle(x, y, width, height),
+                Vector2.Zero,
+                0,
+                RaylibColor.White);
+        }
+
+        BeforeSwap?.Invoke();
         EndDrawing();
         _presentedSize = (GetScreenWidth(), GetScreenHeight());
         _stillFrames = 0;
@@ -341,7 +391,7 @@ public sealed class RaylibBackend : IEngineBackend
         Image image;
         try
         {
-            DrawFrame(_drawn, full);
+            DrawFrame(_drawn, full, _drawnHidden);
             image = LoadImageFromTexture(full.Texture);
         }
         finally
@@ -385,13 +435,37 @@ public sealed class RaylibBackend : IEngineBackend
 
             var texture = LoadTextureFromImage(image);
             SetTextureFilter(texture, TextureFilter.Bilinear);
-            var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height);
+            var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height, IsOpaque(image));
             _textures.Add(handle.Id, texture);
             return handle;
         }
         finally
         {
             UnloadImage(image);
+        }
+    }
+
+    // Whether every pixel is fully opaque; formats other than plain 8-bit channels are taken to have holes.
+    private static unsafe bool IsOpaque(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+                var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
+                foreach (var pixel in pixels)
+                {
+                    if ((pixel & alpha) != alpha)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            default:
+                return false;
         }
     }
 
@@ -677,55 +751,117 @@ public sealed class RaylibBackend : IEngineBackend
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
 
     /// <summary>
-    /// The union of where the changed commands of <paramref name="drawList"/> reach, before and after, and a margin for
-    /// the pixels a filtered edge touches; none when the list changed in length or clipping, or the change is so large
-    /// that drawing all of it costs no more; an empty area when all that changed is off the screen.
+    /// Finds where the frame differs from the one drawn last, into <see cref="_changedAreas"/>: where the changed
+    /// commands reach, before and after, with a margin for the pixels a filtered edge touches, as a few areas apart.
+    /// False when it must be drawn whole: the list changed in length or clipping, or the change is so large that drawing
+    /// all of it costs no more. No areas when all that changed is off the screen. Only the commands that leave a mark
+    /// are compared, so what moves wholly under a cover (a background under the map) changes nothing.
     /// </summary>
-    private Rect? ChangedArea(DrawList drawList)
+    private bool FindChangedAreas(DrawList drawList)
     {
-        if (drawList.Count != _drawn.Count)
-        {
-            return null;
-        }
-
+        _changedAreas.Clear();
         var now = drawList.Commands;
         var before = _drawn.Commands;
-        var screen = new Rect(0, 0, _options.LogicalWidth, _height);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < now.Length; i++)
+        var (i, j) = (0, 0);
+        while (true)
         {
-            if (now[i].DrawsSameAs(before[i]))
+            while (i < now.Length && _hidden.IsHidden(i))
+            {
+                i++;
+            }
+
+            while (j < before.Length && _drawnHidden.IsHidden(j))
+            {
+                j++;
+            }
+
+            if (i == now.Length || j == before.Length)
+            {
+                break;
+            }
+
+            var (command, was) = (now[i++], before[j++]);
+            if (command.DrawsSameAs(was))
             {
                 continue;
             }
 
-            if (now[i].Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
-                || before[i].Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
+            if (command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
+                || was.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
             {
-                return null;
+                return false;
             }
 
-            // What changes off the screen (a label slid out of view, say) changes nothing shown.
-            foreach (var reach in (ReadOnlySpan<Rect>)[now[i].Reach, before[i].Reach])
+            AddChangedArea(command.Reach);
+            AddChangedArea(was.Reach);
+        }
+
+        if (i != now.Length || j != before.Length)
+        {
+            return false;
+        }
+
+        var changed = 0f;
+        foreach (var area in _changedAreas)
+        {
+            changed += area.Width * area.Height;
+        }
+
+        return changed <= _options.LogicalWidth * _height * LargestPartialShare;
+    }
+
+    // What changes off the screen (a label slid out of view, say) changes nothing shown; overlapping areas are joined.
+    private void AddChangedArea(Rect reach)
+    {
+        var screen = new Rect(0, 0, _options.LogicalWidth, _height);
+        var area = Rect.FromMinMax(reach.Position - new Vector2(ChangedAreaMargin), reach.Position + reach.Size + new Vector2(ChangedAreaMargin)).Intersect(screen);
+        if (area.Width > 0)
+        {
+            JoinChangedArea(area);
+        }
+    }
+
+    private void JoinChangedArea(Rect area)
+    {
+        for (var k = 0; k < _changedAreas.Count; k++)
+        {
+            if (_changedAreas[k].Intersect(area).Width > 0)
             {
-                var shown = reach.Intersect(screen);
-                if (shown.Width > 0)
+                area = Union(area, _changedAreas[k]);
+                _changedAreas.RemoveAt(k);
+                k = -1;
+            }
+        }
+
+        _changedAreas.Add(area);
+        if (_changedAreas.Count <= MostChangedAreas)
+        {
+            return;
+        }
+
+        // One area too many: join the two whose union adds the least to what is drawn.
+        var (best, other, growth) = (0, 1, float.MaxValue);
+        for (var a = 0; a < _changedAreas.Count; a++)
+        {
+            for (var b = a + 1; b < _changedAreas.Count; b++)
+            {
+                var union = Union(_changedAreas[a], _changedAreas[b]);
+                var added = (union.Width * union.Height) - (_changedAreas[a].Width * _changedAreas[a].Height) - (_changedAreas[b].Width * _changedAreas[b].Height);
+                if (added < growth)
                 {
-                    min = Vector2.Min(min, shown.Position);
-                    max = Vector2.Max(max, shown.Position + shown.Size);
+                    (best, other, growth) = (a, b, added);
                 }
             }
         }
 
-        if (min.X > max.X)
-        {
-            return default(Rect);
-        }
-
-        var area = Rect.FromMinMax(min - new Vector2(ChangedAreaMargin), max + new Vector2(ChangedAreaMargin)).Intersect(screen);
-        return area.Width * area.Height > _options.LogicalWidth * _height * LargestPartialShare ? null : area;
+        var joined = Union(_changedAreas[best], _changedAreas[other]);
+        _changedAreas.RemoveAt(other);
+        _changedAreas.RemoveAt(best);
+        JoinChangedArea(joined);
     }
+
+    private static Rect Union(Rect a, Rect b) =>
+        Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(a.Position + a.Size, b.Position + b.Size));
 
     // Scissor rectangles are in the target's own pixels, which the projection scaled the logical screen onto; a
     // frame drawn again only where it changed is clipped to that area too.

@@ -19,6 +19,9 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private const int SmallBandSize = 32;
     private const int LargeBandSize = 64;
 
+    // Five seconds at 60 frames a second: long enough for the next whole frame, short enough for a ticking clock.
+    private const int FramesKeptByPartialFrames = 300;
+
     private readonly Dictionary<(TrueTypeFont Font, int Size), FontAtlas> _atlases = [];
     private readonly Dictionary<(TrueTypeFont Font, int Size), HashSet<int>> _missing = [];
     private readonly FontLibrary _fonts;
@@ -30,6 +33,9 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private FontChain? _drawnWith;
     private bool _missedThisFrame;
     private bool _missedInDrawnFrame;
+
+    /// <summary>The runs laid out and kept for drawing again.</summary>
+    internal int RunsKept => _meshes.Count;
 
     /// <summary>How many times a run met a glyph its atlas lacked, and so drew without it until the atlas was rebuilt.</summary>
     internal int GlyphsMissed { get; private set; }
@@ -119,16 +125,20 @@ public sealed class RaylibTextRenderer : ITextRenderer
     // is remembered for the frame, not read off what is still missing.
     public bool NeedsRedraw => _missedInDrawnFrame || _missing.Count > 0 || !ReferenceEquals(_fonts.Current, _drawnWith);
 
-    /// <summary>Draws what is still queued and lets go of the runs that were not drawn since the last call.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Draws what is still queued and, after a frame drawn whole, lets go of the runs it did not draw. A frame drawn only
+    /// where it changed did not reach runs that are still on the screen, so it lets go only of runs unused for a while.
+    /// </summary>
+    public void EndFrame(bool whole = true)
     {
+        var oldest = whole ? _frame : _frame - FramesKeptByPartialFrames;
         Flush();
         _drawnWith = _fonts.Current;
         _missedInDrawnFrame = _missedThisFrame;
         _missedThisFrame = false;
         foreach (var (key, mesh) in _meshes)
         {
-            if (mesh.LastDrawn < _frame)
+            if (mesh.LastDrawn < oldest)
             {
                 _stale.Add(key);
             }

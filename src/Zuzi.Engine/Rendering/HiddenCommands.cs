@@ -4,9 +4,10 @@ using Zuzi.Engine.Geometry;
 namespace Zuzi.Engine.Rendering;
 
 /// <summary>
-/// Finds the commands of a frame that leave no mark on it: fully transparent ones, ones wholly off the target, and ones
-/// wholly under a later opaque, upright rectangle drawn outside any clip. Text overflows its bounds, so it counts as
-/// hidden only under a rectangle covering the whole target. Every pixel of the frame comes out as if all were drawn.
+/// Finds the commands of a frame that leave no mark on it: fully transparent ones, ones wholly off the target or outside
+/// their clip, and ones whose part on the target lies wholly under later covers drawn outside any clip: opaque upright
+/// rectangles and opaque pictures, and covers meeting edge to edge count as one. Text overflows its bounds, so it counts
+/// as hidden only under a cover of the whole target. Every pixel of the frame comes out as if all were drawn.
 /// </summary>
 public sealed class HiddenCommands
 {
@@ -16,6 +17,8 @@ public sealed class HiddenCommands
     private readonly List<Rect> _covers = new(MaximumCovers);
     private bool[] _hidden = new bool[256];
     private int[] _depth = new int[256];
+    private Rect[] _clip = new Rect[256];
+    private readonly Stack<Rect> _clips = new();
 
     /// <summary>True when an opaque rectangle covers the whole target, so nothing under it, the clear included, shows.</summary>
     public bool CoversTarget { get; private set; }
@@ -34,24 +37,36 @@ public sealed class HiddenCommands
         {
             _hidden = new bool[Math.Max(commands.Length, _hidden.Length * 2)];
             _depth = new int[_hidden.Length];
+            _clip = new Rect[_hidden.Length];
         }
 
-        var depth = 0;
+        // Each command's reach on the screen: the target within every clip around it, as the backend's scissors nest.
+        var target = new Rect(0, 0, targetSize.X, targetSize.Y);
+        _clips.Clear();
+        var clip = target;
         for (var i = 0; i < commands.Length; i++)
         {
-            depth -= commands[i].Type == DrawCommandType.PopScissor ? 1 : 0;
-            _depth[i] = depth;
-            depth += commands[i].Type == DrawCommandType.PushScissor ? 1 : 0;
+            if (commands[i].Type == DrawCommandType.PopScissor && _clips.Count > 0)
+            {
+                clip = _clips.Pop();
+            }
+
+            _depth[i] = _clips.Count;
+            _clip[i] = clip;
+            if (commands[i].Type == DrawCommandType.PushScissor)
+            {
+                _clips.Push(clip);
+                clip = clip.Intersect(commands[i].Bounds);
+            }
         }
 
-        var target = new Rect(0, 0, targetSize.X, targetSize.Y);
         _covers.Clear();
         CoversTarget = false;
         HiddenCount = 0;
         for (var i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var command = ref commands[i];
-            var hidden = IsHiddenUnderLater(command, target);
+            var hidden = IsHiddenUnderLater(command, _clip[i]);
             _hidden[i] = hidden;
             if (hidden)
             {
@@ -61,16 +76,61 @@ public sealed class HiddenCommands
 
             if (_depth[i] == 0 && IsCover(command))
             {
-                CoversTarget |= Contains(command.Bounds, target);
-                if (_covers.Count < MaximumCovers)
-                {
-                    _covers.Add(command.Bounds);
-                }
+                AddCover(command.Bounds, target);
             }
         }
     }
 
-    private bool IsHiddenUnderLater(in DrawCommand command, Rect target)
+    private void AddCover(Rect cover, Rect target)
+    {
+        // Panels laid edge to edge (a map's pieces, a header over a body) hide together what neither hides alone.
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < _covers.Count; i++)
+            {
+                if (Joined(_covers[i], cover) is { } union)
+                {
+                    cover = union;
+                    _covers.RemoveAt(i);
+                    merged = true;
+                    break;
+                }
+            }
+        }
+
+        CoversTarget |= Contains(cover, target);
+        if (_covers.Count < MaximumCovers)
+        {
+            _covers.Add(cover);
+        }
+    }
+
+    // The rectangle two rectangles make when they share a whole edge or one holds the other; none otherwise.
+    private static Rect? Joined(Rect a, Rect b)
+    {
+        if (Contains(a, b))
+        {
+            return a;
+        }
+
+        if (Contains(b, a))
+        {
+            return b;
+        }
+
+        var sameColumns = a.XMin == b.XMin && a.XMax == b.XMax;
+        var sameRows = a.YMin == b.YMin && a.YMax == b.YMax;
+        if ((sameColumns && a.YMax >= b.YMin && b.YMax >= a.YMin) || (sameRows && a.XMax >= b.XMin && b.XMax >= a.XMin))
+        {
+            return Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(a.Position + a.Size, b.Position + b.Size));
+        }
+
+        return null;
+    }
+
+    /// <param name="clip">Where the command can draw at all: the target within its clips.</param>
+    private bool IsHiddenUnderLater(in DrawCommand command, Rect clip)
     {
         if (command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
         {
@@ -87,8 +147,8 @@ public sealed class HiddenCommands
             return false;
         }
 
-        var extent = command.Reach;
-        if (extent.XMin >= target.XMax || extent.XMax <= target.XMin || extent.YMin >= target.YMax || extent.YMax <= target.YMin)
+        var extent = command.Reach.Intersect(clip);
+        if (extent.Width <= 0 || extent.Height <= 0)
         {
             return true;
         }
@@ -105,8 +165,8 @@ public sealed class HiddenCommands
     }
 
     private static bool IsCover(in DrawCommand command) =>
-        command.Type == DrawCommandType.Rectangle && command.Rotation == 0f && Color.ToByte(command.Color.A) == 255
-        && command.Bounds.Width > 0 && command.Bounds.Height > 0;
+        (command.Type == DrawCommandType.Rectangle || (command.Type == DrawCommandType.Texture && command.Texture.IsOpaque))
+        && command.Rotation == 0f && Color.ToByte(command.Color.A) == 255 && command.Bounds.Width > 0 && command.Bounds.Height > 0;
 
     private static bool Contains(Rect outer, Rect inner) =>
         outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;

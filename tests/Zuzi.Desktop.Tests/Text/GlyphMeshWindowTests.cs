@@ -95,6 +95,50 @@ public sealed class GlyphMeshWindowTests
         }
     });
 
+    [Fact]
+    public void AFrameDrawnOnlyInPartKeepsTheRunsItDidNotReachForAWhileAndAWholeFrameLetsThemGo() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 320, Height = 240 });
+        var fonts = FontLibrary.Load(new FontSettings());
+        var chain = fonts.GetChain(FontLibrary.English);
+        using var renderer = new RaylibTextRenderer(fonts, "clock 0123456789:.".EnumerateRunes().Select(r => r.Value));
+        var target = Raylib_cs.Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            void Frame(bool whole, params string[] texts)
+            {
+                Raylib_cs.Raylib.BeginTextureMode(target);
+                for (var i = 0; i < texts.Length; i++)
+                {
+                    renderer.DrawRun(chain, texts[i], 20, new Vector2(10, 10 + (30 * i)), Color.Black);
+                }
+
+                renderer.EndFrame(whole);
+                Raylib_cs.Raylib.EndTextureMode();
+            }
+
+            Frame(true, "clock", "10:00:00");
+            Assert.Equal(2, renderer.RunsKept);
+
+            // The clock ticks; the label beside it is still on the screen though only the clock was drawn again.
+            Frame(false, "10:00:01");
+            Assert.Equal(3, renderer.RunsKept);
+            for (var second = 2; second < 400; second++)
+            {
+                Frame(false, "10:00:" + (second % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "." + second.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            Assert.InRange(renderer.RunsKept, 290, 310);
+            Frame(true, "clock", "10:06:40");
+            Assert.Equal(2, renderer.RunsKept);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+    });
+
     private static unsafe byte[] Pixels(RenderTexture2D target, string file)
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);

@@ -55,6 +55,17 @@ public sealed class StillFrameWindowTests
             AssertNear(EngineColor.FromBytes(0xFF, 0x20, 0x20), Raylib_cs.Raylib.GetImageColor(image, 600, Height - 200), 2);
         });
 
+        // Two changes in corners far apart are drawn again each in its own area.
+        var partial = backend.PartialFramesDrawn;
+        Frame(Panel);
+        list.AddRectangle(new Rect(Width - 120, Height - 120, 100, 100), Panel);
+        backend.Render(list);
+        Frame(EngineColor.Black);
+        list.AddRectangle(new Rect(Width - 120, Height - 120, 100, 100), EngineColor.Black);
+        backend.Render(list);
+        Assert.Equal(partial + 1, backend.PartialFramesDrawn);
+        AssertSameAsDrawnWhole(backend, list, "still-frame-drawn-in-two-areas.png");
+
         // The same commands over a texture gone draw nothing where it was.
         drawn = backend.FramesDrawn;
         backend.UnloadTexture(picture);
@@ -62,6 +73,56 @@ public sealed class StillFrameWindowTests
         Assert.Equal(drawn + 1, backend.FramesDrawn);
         WithImage(Save(backend, "still-frame-texture-gone.png"), image =>
             AssertNear(EngineColor.White, Raylib_cs.Raylib.GetImageColor(image, 600, Height - 200), 0));
+    });
+
+    [Fact]
+    public void TheWindowShowsTheFrameUprightAndBarsWhereTheWindowIsWiderThanTheScreen() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        var list = new DrawList();
+        list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
+        list.AddRectangle(new Rect(0, Height - 800, 400, 800), Panel);
+
+        // The window as presented: the panel in its top-left corner, white below and beside it.
+        var image = default(Raylib_cs.Image);
+        backend.BeforeSwap = () =>
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            image = Raylib_cs.Raylib.LoadImageFromScreen();
+        };
+        void AssertWindow(int barWidth)
+        {
+            try
+            {
+                Assert.Equal((432 + (2 * barWidth), 864), (image.Width, image.Height));
+                AssertNear(Panel, Raylib_cs.Raylib.GetImageColor(image, barWidth + 20, 20), 0);
+                AssertNear(EngineColor.White, Raylib_cs.Raylib.GetImageColor(image, barWidth + 20, 840), 0);
+                AssertNear(EngineColor.White, Raylib_cs.Raylib.GetImageColor(image, barWidth + 420, 20), 0);
+                if (barWidth > 0)
+                {
+                    AssertNear(EngineColor.Black, Raylib_cs.Raylib.GetImageColor(image, barWidth / 2, 432), 0);
+                    AssertNear(EngineColor.Black, Raylib_cs.Raylib.GetImageColor(image, 432 + barWidth + (barWidth / 2), 432), 0);
+                }
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+                image = default;
+            }
+        }
+
+        backend.Render(list);
+        AssertWindow(0);
+
+        Raylib_cs.Raylib.SetWindowSize(632, 864);
+        for (var frame = 0; frame < 120 && Raylib_cs.Raylib.GetScreenWidth() != 632; frame++)
+        {
+            backend.Render(list);
+        }
+
+        backend.Render(list);
+        AssertWindow(100);
     });
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class HiddenCommandsTests
 {
     private static readonly Vector2 Target = new(100, 200);
     private static readonly TextureHandle Picture = new(7, 16, 16);
+    private static readonly TextureHandle OpaquePicture = new(8, 16, 16, IsOpaque: true);
     private static readonly Rect Panel = new(10, 10, 50, 50);
     private static readonly Color Opaque = new(0.2f, 0.4f, 0.6f);
 
@@ -46,6 +47,9 @@ public sealed class HiddenCommandsTests
         { "a translucent panel", list => list.AddRectangle(Panel, Opaque with { A = 0.99f }) },
         { "a turned panel", list => list.AddRectangle(Panel, Opaque, 90) },
         { "a picture, which may have holes", list => list.AddTexture(Picture, Panel, Color.White) },
+        { "an opaque picture drawn translucent", list => list.AddTexture(OpaquePicture, Panel, Color.White with { A = 0.5f }) },
+        { "an opaque picture turned", list => list.AddTexture(OpaquePicture, Panel, Color.White, rotation: 10) },
+        { "an opaque picture as a quad", list => list.AddQuad(OpaquePicture, Quad.FromRect(Panel, System.Numerics.Matrix3x2.Identity), Color.White) },
         {
             "a panel inside a clip", list =>
             {
@@ -58,7 +62,7 @@ public sealed class HiddenCommandsTests
 
     [Theory]
     [MemberData(nameof(PanelsThatCoverNothing))]
-    public void OnlyAnUprightOpaqueRectangleOutsideAnyClipCovers(string what, Action<DrawList> over)
+    public void OnlyAnUprightOpaqueRectangleOrPictureOutsideAnyClipCovers(string what, Action<DrawList> over)
     {
         _list.AddRectangle(new Rect(20, 20, 10, 10), Color.White);
         over(_list);
@@ -83,6 +87,73 @@ public sealed class HiddenCommandsTests
         Assert.True(_hidden.CoversTarget);
         Assert.Equal([true, false, true, false, false, false], Enumerable.Range(0, _list.Count).Select(_hidden.IsHidden));
         Assert.Equal(2, _hidden.HiddenCount);
+    }
+
+    /// <summary>A rectangle straddling y = 50 over the screen's left half, then what is drawn over it: hidden or not.</summary>
+    public static TheoryData<string, Action<DrawList>, bool> AcrossASeam => new()
+    {
+        { "an opaque picture over it", list => list.AddTexture(OpaquePicture, new Rect(0, 0, 60, 100), Color.White), true },
+        {
+            "two opaque pictures meeting edge to edge", list =>
+            {
+                list.AddTexture(OpaquePicture, new Rect(0, 0, 60, 50), Color.White);
+                list.AddTexture(OpaquePicture, new Rect(0, 50, 60, 50), Color.White);
+            },
+            true
+        },
+        {
+            "three covers laid edge to edge, the middle one drawn first", list =>
+            {
+                list.AddRectangle(new Rect(0, 30, 60, 40), Opaque);
+                list.AddTexture(OpaquePicture, new Rect(0, 70, 60, 30), Color.White);
+                list.AddRectangle(new Rect(0, 0, 60, 30), Opaque);
+            },
+            true
+        },
+        {
+            "two panels with a gap between", list =>
+            {
+                list.AddRectangle(new Rect(0, 0, 60, 49), Opaque);
+                list.AddRectangle(new Rect(0, 50, 60, 50), Opaque);
+            },
+            false
+        },
+        {
+            "two panels meeting but of different widths", list =>
+            {
+                list.AddRectangle(new Rect(0, 0, 60, 50), Opaque);
+                list.AddRectangle(new Rect(0, 50, 70, 50), Opaque);
+            },
+            false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(AcrossASeam))]
+    public void CoversMeetingEdgeToEdgeHideTogetherWhatNeitherHidesAlone(string what, Action<DrawList> over, bool hidden)
+    {
+        _list.AddRectangle(new Rect(10, 40, 40, 20), Color.White);
+        over(_list);
+
+        _hidden.Find(_list, Target);
+
+        Assert.True(hidden == _hidden.IsHidden(0), what);
+    }
+
+    [Fact]
+    public void OnlyTheShownPartOfACommandNeedsCoveringWhatFallsOffTheTargetOrOutsideItsClipLeavesNoMark()
+    {
+        _list.AddRectangle(new Rect(-40, 10, 80, 40), Color.White);
+        _list.PushScissor(new Rect(0, 100, 100, 100));
+        _list.AddRectangle(new Rect(20, 60, 40, 60), Color.White);
+        _list.AddRectangle(new Rect(20, 20, 40, 40), Color.White);
+        _list.PopScissor();
+        _list.AddRectangle(new Rect(0, 0, 60, 60), Opaque);
+        _list.AddRectangle(new Rect(0, 100, 60, 30), Opaque);
+
+        _hidden.Find(_list, Target);
+
+        Assert.Equal([true, false, true, true, false, false, false], Enumerable.Range(0, _list.Count).Select(_hidden.IsHidden));
     }
 
     public static TheoryData<string, Action<DrawList>> DrawNothing => new()
