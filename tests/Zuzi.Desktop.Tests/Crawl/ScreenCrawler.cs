@@ -97,14 +97,15 @@ public sealed class ScreenCrawler
 
     private void Walk(string place, string parent, int depth)
     {
-        var controls = Controls();
-        Visits.Add(place + ": " + controls.Count + " controls");
+        Visits.Add(place + ": " + Controls().Count + " controls");
         var restless = Restless();
 
         // Inside what the garden opens, the cells of a list share one path and one handler: one of each is pressed,
         // so the budget reaches the garden's other controls. The garden's own (its banners among them) are all pressed.
-        var kinds = new HashSet<string>();
-        foreach (var control in controls)
+        // The controls are listed again after every press: a place shown anew may fill its nodes with other things
+        // (the garden's banners with other events), so a control is known by its path and what it is bound to.
+        var pressed = new HashSet<string>();
+        while (true)
         {
             if (IsOverTime)
             {
@@ -112,17 +113,18 @@ public sealed class ScreenCrawler
                 return;
             }
 
-            // An earlier press may have changed the screen for good (a tab, a page): skip what is no longer reachable.
-            if (control.IsDestroyed || Mouse.WhyNotPressable(control) is not null || Here() != place)
+            if (Here() != place)
             {
-                continue;
+                return;
             }
 
-            if (depth > 0 && !kinds.Add(ScreenMouse.PathOf(control)))
+            var control = Controls().FirstOrDefault(node => !pressed.Contains(depth > 0 ? ScreenMouse.PathOf(node) : KeyOf(node)));
+            if (control is null)
             {
-                continue;
+                return;
             }
 
+            pressed.Add(depth > 0 ? ScreenMouse.PathOf(control) : KeyOf(control));
             Press(place, control, depth, restless);
 
             // A press that put this dialog or screen away (its close, its back) ends its walk: the caller goes on.
@@ -137,6 +139,14 @@ public sealed class ScreenCrawler
                 return;
             }
         }
+    }
+
+    // A control by its path and the id (or else the text) of the value its button is bound to.
+    private static string KeyOf(SceneObject control)
+    {
+        var value = control.Components.OfType<IBaseButton>().Select(static button => button.GetType().GetProperty("Value")?.GetValue(button)).FirstOrDefault();
+        var id = value?.GetType().GetProperty("Id")?.GetValue(value) ?? value;
+        return ScreenMouse.PathOf(control) + "#" + id;
     }
 
     private void Press(string place, SceneObject control, int depth, Restlessness restless)
