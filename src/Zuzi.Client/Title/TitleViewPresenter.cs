@@ -173,6 +173,10 @@ public sealed class TitleViewPresenter(
         backKeyDetector.AddListener(this);
     }
 
+    // The cover waits out a second after the title's own load, drawn over a Start that shows already and swallowing
+    // the taps on it; nothing loads after it until Start is tapped, so it goes as soon as the title is up.
+    protected override void OnEntered() => loadingView.EndPendingHide();
+
     protected override void OnDestroyedView() => backKeyDetector.RemoveListener(this);
 
     private async Task RunStartFlowAsync(TitleView view, CancellationToken token)

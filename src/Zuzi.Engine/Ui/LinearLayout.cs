@@ -116,6 +116,13 @@ public sealed class LinearLayout : Behaviour
 
     private static float Length(SceneObject child, bool vertical)
     {
+        // A child that fits its own children is laid out after this one in the frame: measured as it stands, it would
+        // be placed at last frame's length and move a frame later, under a press aimed at where it was first drawn.
+        if (child.GetComponent<LinearLayout>() is { IsActiveAndEnabled: true, FitContent: true } nested && (nested.Axis == LayoutAxis.Vertical) == vertical)
+        {
+            nested.Rebuild();
+        }
+
         var components = child.Components;
         ILayoutElement? chosen = null;
         var priority = int.MinValue;

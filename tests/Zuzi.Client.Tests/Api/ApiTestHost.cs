@@ -72,31 +72,11 @@ public sealed class ApiTestHost : IDisposable
     public MessageDialog? TopMessage =>
         Dialogs.Presenters.Count > 0 && StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } view ? view : null;
 
-    /// <summary>Taps a point of the reference canvas (y up) and lets a frame pass.</summary>
-    public void Tap(Vector2 point)
-    {
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        events.PointerUp(point);
-        Host.Engine.Step();
-    }
+    /// <summary>Presses and releases the mouse at a point of the reference canvas (y up), through the engine's input.</summary>
+    public void Tap(Vector2 point) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Click(point);
 
-    /// <summary>
-    /// Taps a node where it is drawn, failing when something else would take the press, and lets a frame pass. The
-    /// press and release go in one frame as the host's own pointer events: the client on this host reads no engine
-    /// input, and feeding it the engine's changes the frames the shop's flows run in (its lineup reset then misses
-    /// its reload).
-    /// </summary>
-    public void Tap(Zuzi.Engine.Scenes.SceneObject node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        if (Zuzi.Tests.UI.Common.ScreenMouse.WhyNotPressable(Host.Engine, node) is { } why)
-        {
-            Assert.Fail(why);
-        }
-
-        Tap(Zuzi.Tests.UI.Common.ScreenMouse.Centre(node));
-    }
+    /// <summary>Presses a node where it is drawn through the engine's input, failing when something else would take the press.</summary>
+    public void Tap(Zuzi.Engine.Scenes.SceneObject node) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
 
     /// <summary>Steps until a message notice is up and its show has finished, and returns it.</summary>
     public MessageDialog WaitForNotice()

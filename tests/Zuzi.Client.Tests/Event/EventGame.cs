@@ -83,7 +83,7 @@ public sealed class EventGame : IDisposable
     {
         // The loading cover hides a moment after the server answered, and takes every touch until then.
         StepUntil(() => !Api.Loading.SceneObject.ActiveSelf);
-        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(Host.Engine, node);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
         Host.Engine.Step(2);
     }
 

@@ -134,7 +134,7 @@ public sealed class StoryEventGame : IDisposable
     /// <summary>Presses a node where it is drawn through the engine's input and lets a few frames pass.</summary>
     public void Tap(SceneObject node)
     {
-        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(Host.Engine, node);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
         Host.Engine.Step(3);
     }
 

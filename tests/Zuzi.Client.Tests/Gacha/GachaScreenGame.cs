@@ -140,7 +140,7 @@ public sealed class GachaScreenGame : IDisposable
     /// <summary>Presses a node where it is drawn, failing when something else would take the press.</summary>
     public void Tap(SceneObject node)
     {
-        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(_loopback.Api.Host.Engine, node);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_loopback.Api.Host.Engine).Press(node);
         Step();
     }
 

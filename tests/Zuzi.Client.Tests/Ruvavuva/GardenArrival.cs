@@ -143,30 +143,9 @@ public sealed class GardenArrival
         }
     }
 
-    // In the window through the engine's input; on the headless client host as its own pointer events (see ScreenMouse.PressByEvents).
-    private void Press(SceneObject control)
-    {
-        if (_realTime)
-        {
-            ScreenMouse.Of(_host).Press(control);
-        }
-        else
-        {
-            ScreenMouse.PressByEvents(_host, control);
-        }
-    }
+    private void Press(SceneObject control) => ScreenMouse.Of(_host).Press(control);
 
-    private void Click(Vector2 point)
-    {
-        if (_realTime)
-        {
-            ScreenMouse.Of(_host).Click(point);
-        }
-        else
-        {
-            ScreenMouse.ClickByEvents(_host, point);
-        }
-    }
+    private void Click(Vector2 point) => ScreenMouse.Of(_host).Click(point);
 
     /// <summary>The view a dialog presenter shows, whatever its type.</summary>
     public static BaseView? ViewOf(IDialogPresenter presenter) =>
@@ -182,7 +161,7 @@ public sealed class GardenArrival
             ScreenMouse.Collect(view.SceneObject, name, named);
         }
 
-        return named.FirstOrDefault(node => ScreenMouse.WhyNotPressable(_host, node) is null);
+        return named.FirstOrDefault(node => ScreenMouse.Of(_host).WhyNotPressable(node) is null);
     }
 
     private void Record()

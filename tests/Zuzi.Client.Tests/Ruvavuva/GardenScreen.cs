@@ -66,14 +66,14 @@ public sealed class GardenScreen : IDisposable
     /// <summary>A press and its release a frame apart where a node is drawn, failing when something else would take it.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)
     {
-        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(Host.Engine, node);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
         Host.Engine.Step();
     }
 
     /// <summary>A press and its release a frame apart at a point of the reference canvas (y up).</summary>
     public void TapAt(System.Numerics.Vector2 point)
     {
-        Zuzi.Tests.UI.Common.ScreenMouse.ClickByEvents(Host.Engine, point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Click(point);
         Host.Engine.Step();
     }
 

@@ -41,7 +41,7 @@ public static class TitleRoad
     public static void TapOn(ClientTestHost host, SceneObject node)
     {
         ArgumentNullException.ThrowIfNull(host);
-        Zuzi.Tests.UI.Common.ScreenMouse.PressByEvents(host.Engine, node);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host.Engine).Press(node);
         host.Engine.Step();
     }
 }

@@ -40,21 +40,35 @@ public sealed class GachaWindowTests
         window.Start();
 
         var api = new ScriptedServer();
-        var (navigator, presenter) = Compose(window, api);
-        Step(window, () => navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None), 60);
+        var screen = Compose(window, api);
+        var presenter = screen.Presenter;
+        Step(window, () => screen.Navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None), 60);
         var view = presenter.View!;
         Assert.True(view.GachaTop!.ActiveSelf);
         Assert.NotNull(view.BannerScroll!.Content!.SceneObject.Children[0].GetComponent<BannerItem>()!.Banner!.Sprite);
         WithImage(Save(window.Backend, Named("gacha-top", language)), image =>
             Assert.True(Count(image, GachaPageTemplate.ButtonFace, 0, 700, 864, 560) > 2000, "the roll buttons are missing"));
 
-        var handle = presenter.CurrentGacha!.GachaHandleInfos.Single(h => h.HandleId == TenDraw);
-        Task roll = Task.CompletedTask;
-        window.Host.Loop.Start(() =>
-        {
-            roll = presenter.RollGachaAsync(handle, string.Empty);
-            return Task.CompletedTask;
-        });
+        // The rates and the history open from their buttons on the top, and close by their own.
+        window.Tap(view.RateButton!.SceneObject);
+        StepUntil(window, () => screen.Rates.View is { IsShown: true, EnableRaycast: true });
+        window.Host.Step(20);
+        Assert.True(screen.Rates.View!.RarityRateTable!.SceneObject.ActiveSelf);
+        Save(window.Backend, Named("gacha-rates", language));
+        window.Tap(screen.Rates.View.CloseButton!.SceneObject);
+        StepUntil(window, () => screen.Rates.View is null && view.EnableRaycast);
+        window.Tap(view.HistoryButton!.SceneObject);
+        StepUntil(window, () => screen.History.View is { IsShown: true, EnableRaycast: true });
+        window.Host.Step(20);
+        Assert.False(screen.History.View!.EmptyText!.ActiveSelf);
+        Save(window.Backend, Named("gacha-history", language));
+        window.Tap(screen.History.View.CloseButton!.SceneObject);
+        StepUntil(window, () => screen.History.View is null && view.EnableRaycast);
+
+        // The ten-draw's button asks to spend the jewels; agreeing rolls.
+        var tenDraw = presenter.CurrentPage!.Buttons!.Children.Select(static button => button.GetComponent<GachaButton>())
+            .Single(button => button is { SceneObject.ActiveSelf: true } && button.Value.HandleId == TenDraw)!;
+        var roll = Roll(window, screen, tenDraw);
         var player = view.GachaPlayer!;
 
         // The gate and the door by the best rarity are composed scenes: their backdrop and drawn pieces are there once
@@ -90,33 +104,45 @@ public sealed class GachaWindowTests
         Assert.Equal(10, view.GachaResultList!.Cells!.SceneObject.Children.Count(c => c.ActiveSelf));
         Save(window.Backend, Named("gacha-results", language));
 
-        // In the tutorial the results offer a roll back beside the finish, each where a tap finds it alone.
-        view.ContinueButton!.SceneObject.SetActive(false);
-        window.Host.Loop.Start(async () => await presenter.FinishDirection(true, handle, (await api.RollGachaAsync(handle.Master, handle.RollCount, string.Empty, CancellationToken.None))!));
-        window.Host.Step(10);
+        // Rolled again from the results during the tutorial, the results offer a roll back beside the finish, each
+        // where a tap finds it alone.
+        window.Host.Loop.Start(static () =>
+        {
+            Contexts.sharedInstance.game.ReplaceCurrentTutorial(MasterDataAccessor.Database.TutorialTable.All[0]);
+            return Task.CompletedTask;
+        });
+        roll = Roll(window, screen, view.ContinueButton!);
+        StepUntil(window, () => player.AllSkipButton!.SceneObject.ActiveInHierarchy);
+        window.Mouse.Press(player.AllSkipButton!.SceneObject);
+        StepUntil(window, () => view.RollBackButton!.SceneObject.ActiveSelf && roll.IsCompleted);
+        window.Host.Step(30);
+        Assert.True(roll.IsCompletedSuccessfully, roll.Exception?.ToString());
         var finish = view.FinishButton!.SceneObject;
         var rollBack = view.RollBackButton!.SceneObject;
-        Assert.True(rollBack.ActiveSelf);
-        Assert.False(view.ContinueButton.SceneObject.ActiveSelf);
+        Assert.False(view.ContinueButton!.SceneObject.ActiveSelf);
         var (left, right) = (finish.Transform.TransformPoint(new System.Numerics.Vector2(finish.Transform.Rect.XMax, 0)), rollBack.Transform.TransformPoint(new System.Numerics.Vector2(rollBack.Transform.Rect.XMin, 0)));
         Assert.True(left.X < right.X, "the finish and roll-back buttons overlap");
+        Assert.Null(window.Mouse.WhyNotPressable(finish));
+        Assert.Null(window.Mouse.WhyNotPressable(rollBack));
         Save(window.Backend, Named("gacha-tutorial-results", language));
-
-        var rates = new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api);
-        window.Show(() => rates.GetResultAsync(1));
-        Assert.True(rates.View!.RarityRateTable!.SceneObject.ActiveSelf);
-        Save(window.Backend, Named("gacha-rates", language));
-        window.Tap(rates.View.CloseButton!.SceneObject);
-        window.Host.Step(30);
-
-        var history = new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
-            new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)));
-        window.Show(() => history.GetResultAsync(Nothing.Empty));
-        Assert.False(history.View!.EmptyText!.ActiveSelf);
-        Save(window.Backend, Named("gacha-history", language));
     });
 
-    private static (ViewNavigator Navigator, GachaViewPresenter Presenter) Compose(DialogWindow window, ScriptedServer api)
+    // Presses a roll button and agrees to spend its price: the roll that starts then.
+    private static Task Roll(DialogWindow window, GachaScreen screen, GachaButton button)
+    {
+        var before = screen.Presenter.Rolling;
+        window.Tap(button.SceneObject);
+        StepUntil(window, () => screen.ItemUse.View is { IsShown: true, EnableRaycast: true });
+        window.Tap(screen.ItemUse.View!.PositiveButton!.SceneObject);
+        StepUntil(window, () => screen.Presenter.Rolling is { } rolling && !ReferenceEquals(rolling, before));
+        return screen.Presenter.Rolling!;
+    }
+
+    // The screen's presenter with the dialogs its buttons open.
+    private sealed record GachaScreen(ViewNavigator Navigator, GachaViewPresenter Presenter, ItemUseConfirmDialogPresenter ItemUse,
+        GachaOfferRateDialogPresenter Rates, GachaHistoryDialogPresenter History);
+
+    private static GachaScreen Compose(DialogWindow window, ScriptedServer api)
     {
         var loadingObject = new SceneObject("Loading");
         var loading = loadingObject.AddComponent(new LoadingView(new UiText(), new SceneObject("Message")));
@@ -128,15 +154,18 @@ public sealed class GachaWindowTests
         screens.Transform.StretchToParent();
         var containerObject = new SceneObject(GameContext.MainViewContainer) { new Canvas(), new CanvasScaler(), screens };
         var container = containerObject.AddComponent(new ViewContainer(loading, screens));
+        var rates = new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api);
+        var history = new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
+            new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)));
+        var itemUse = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save);
         var presenter = new GachaViewPresenter(
             navigator, new AddressableLoader(window.Content), api, window.Save, window.BackKey, window.Host.Scenes,
             new GachaPickupActorDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), null!),
-            new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api),
-            new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
-                new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content))),
+            rates,
+            history,
             new GachaExchangeDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), window.Save),
             new MessageDialogPresenter(window.Container, window.BackKey, window.Loader),
-            new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save),
+            itemUse,
             new ActorLimitBreakDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)),
             new AddressableLoader(window.Content));
         container.AddViewPresenter(presenter, true);
@@ -149,7 +178,7 @@ public sealed class GachaWindowTests
             return Task.CompletedTask;
         });
         window.Host.Step();
-        return (navigator, presenter);
+        return new GachaScreen(navigator, presenter, itemUse, rates, history);
     }
 
     private static void Step(DialogWindow window, Func<Task> flow, int frames)

@@ -164,6 +164,33 @@ public sealed class ShopWindowTests
         Save(backend, Named("garden-pickup", language));
     });
 
+    // A press made as soon as a control is drawn counts: the garden's Shop in the frame a dialog over the garden is
+    // gone, and a price of the shop in the first frame the shop is drawn.
+    [Fact]
+    public void TheFirstPressOnShopAfterADialogAndOnAPriceOfTheShopJustOpenedCount() => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-shop-first-press");
+        var host = program.Host;
+        program.FinishTutorialInGarden();
+        var save = StaticResolver.Resolve<DataStore>();
+        Do(host, () => save.PlayerInfo.ItemHolder.AddItem(ItemType.Point.ToItem().Id, 500));
+        var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
+        var album = StaticResolver.Resolve<Zuzi.UI.Album.AlbumTopDialogPresenter>();
+        var shop = StaticResolver.Resolve<ShopDialogPresenter>();
+        var confirm = StaticResolver.Resolve<PurchaseConfirmDialogPresenter>();
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(host);
+
+        program.Tap(garden.View!.AlbumButton.SceneObject);
+        WaitFor(host, () => album.View is { IsShown: true, EnableRaycast: true }, "the album");
+        mouse.Press(album.View!.CloseButton!.SceneObject);
+        WaitFor(host, () => album.View is null, "the album's closing");
+        mouse.Press(garden.View!.ShopButton.SceneObject);
+
+        WaitFor(host, () => shop.View is { IsActiveAndEnabled: true } view && view.SceneObject.GetComponentInChildren<PurchaseButton>() is not null, "the shop");
+        mouse.Press(PriceOf(shop.View!.SceneObject, PointPaidGoods).SceneObject);
+        WaitFor(host, () => confirm.View is { IsShown: true }, "the purchase confirmation");
+    });
+
     private static PurchaseButton PriceOf(SceneObject view, int goodsId)
     {
         var buttons = new List<PurchaseButton>();

@@ -2,6 +2,7 @@ using Autofac;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Hosting;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;
@@ -64,6 +65,31 @@ public sealed class TitleFlowWindowTests
         Save(backend, Named("title-flow-board", language));
         Assert.Equal(1f, progress.SliderValue);
         Assert.Contains(program.Server.Log.Lines, static line => line.StartsWith("content 1/remote_", StringComparison.Ordinal));
+    });
+
+    // A later start opens on the title, under the cover of the title's own load: the press on Start made in the
+    // first frame Start is drawn begins the start flow, which asks for the terms on this unsigned-in save.
+    [Fact]
+    public void ALaterStartTakesThePressOnStartMadeAsSoonAsItIsDrawn() => WindowThread.Run(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zuzi-title-again", Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The first start plays the splash, which a later start of the same version skips.
+            using (var first = new RunningProgram("zuzi-title-again", dataFolder: folder, until: StartUntil.RootScreen))
+            {
+                WaitFor(first.Host, static () => RunningScreen.Title() is { View.IsShown: true } title ? title : null);
+            }
+
+            using var program = new RunningProgram("zuzi-title-again", dataFolder: folder, until: StartUntil.RootScreen);
+            var start = WaitFor(program.Host, static () => RunningScreen.Title()?.View is { IsShown: true, StartButton.SceneObject: { ActiveInHierarchy: true } button } ? button : null);
+            ScreenMouse.Of(program.Host).Press(start);
+            WaitFor(program.Host, static () => RunningScreen.Scope()?.Resolve<Zuzi.Title.AgreementConfirmDialogPresenter>().View is { IsActiveAndEnabled: true } terms ? terms : null);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     });
 
     private static T WaitFor<T>(EngineHost host, Func<T?> found)

@@ -133,4 +133,21 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(290, label.Transform.Rect.Width);
         Assert.Equal(20 + 100 + 10 + 60 + 20, column.Transform.Rect.Height);
     }
+
+    // Sections that fit their own rows, in a column laid out before them: one rebuild of the column places the second
+    // section under the first's new height, not under the height it had before its rows came.
+    [Fact]
+    public void AColumnOfFittingSectionsIsRightInItsFirstRebuild()
+    {
+        var column = _canvas.AddChildAt("column", 0, 0, 300, 0, new LinearLayout { Spacing = 10, FitContent = true });
+        var upper = column.AddChildAt("upper", 0, 0, 300, 0, new LinearLayout { FitContent = true });
+        var lower = column.AddChildAt("lower", 0, 0, 300, 0, new LinearLayout { FitContent = true });
+        upper.AddChildAt("row", 0, 0, 0, 200);
+        lower.AddChildAt("row", 0, 0, 0, 50);
+
+        column.GetComponent<LinearLayout>()!.Rebuild();
+
+        Assert.Equal(new Vector2(0, -210), lower.Transform.AnchoredPosition);
+        Assert.Equal(200 + 10 + 50, column.Transform.Rect.Height);
+    }
 }

@@ -77,37 +77,6 @@ public sealed class ScreenMouse
     /// <summary>Null when a press at the middle of the control reaches it; otherwise why it does not.</summary>
     public string? WhyNotPressable(SceneObject control) => WhyNotPressable(_host, control, _hits);
 
-    /// <summary>
-    /// The same check on any host, without taking its pointer over: for a host whose UI is fed by pointer events of
-    /// its own rather than by the engine's input.
-    /// </summary>
-    public static string? WhyNotPressable(EngineHost host, SceneObject control) => WhyNotPressable(host, control, []);
-
-    /// <summary>
-    /// On a host whose UI reads pointer events of its own rather than the engine's input (the client test host): the
-    /// same check where the control is drawn, then its press and release a frame apart as those events. Taking such a
-    /// host's input over changes the frames its flows run in for the tests after it in the process.
-    /// </summary>
-    public static void PressByEvents(EngineHost host, SceneObject control)
-    {
-        if (WhyNotPressable(host, control) is { } why)
-        {
-            Assert.Fail(why);
-        }
-
-        ClickByEvents(host, Centre(control));
-    }
-
-    /// <summary>A press and release a frame apart at a point, as the host's own pointer events.</summary>
-    public static void ClickByEvents(EngineHost host, Vector2 point)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        var events = UiSystem.For(host.Scenes).Events;
-        events.PointerDown(point);
-        host.Step();
-        events.PointerUp(point);
-        host.Step();
-    }
 
     private static SceneObject? TopmostAt(EngineHost host, Vector2 point, List<RaycastResult> hits)
     {

@@ -52,8 +52,8 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     }
 
     /// <summary>
-    /// Hides at once a cover that only waits out its second after the last load, for a question the player must answer
-    /// next (the terms): under the cover it could not be read or touched. A cover still over a load stays.
+    /// Hides at once a cover that only waits out its second after the last load, for what the player must answer next
+    /// (the terms, the title's Start): under the cover it could not be read or touched. A cover still over a load stays.
     /// </summary>
     public void EndPendingHide()
     {
