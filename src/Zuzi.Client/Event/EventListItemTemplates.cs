@@ -20,7 +20,7 @@ public static class EventListItemTemplates
 {
     public const float Width = ScenarioEventListItemTemplate.Width;
     public const float HeaderHeight = 70;
-    public const float BingoHeight = 220;
+    public const float BingoHeight = 240;
     public const float PointHeight = 220;
     public const string StartEntry = "event.list_play";
     public const string RewardEntry = "event.list_rewards";
@@ -47,7 +47,8 @@ public static class EventListItemTemplates
         var progress = AlbumParts.Gauge(root, "Progress", 20, 60, 300, false, 100, "{value}%");
         progress.DecimalPlaces = 0;
         progress.IsFloor = false;
-        var reward = EventParts.RewardIcon(root, "RewardIcon", 330, 20);
+        // The reward sits within the row under its header, which the full-sized icon would otherwise reach into.
+        var reward = EventParts.RewardIcon(root, "RewardIcon", 330, 10);
         var start = Button(root, "StartButton", StartEntry);
         root.AddComponent(new BingoEventListItem
         {

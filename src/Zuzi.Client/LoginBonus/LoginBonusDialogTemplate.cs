@@ -7,8 +7,8 @@ using Zuzi.UI.Common;
 namespace Zuzi.LoginBonus;
 
 /// <summary>
-/// The code-built view "Dialog/LoginBonusDialog": a panel holding the pages, an arrow at each side and, at the foot,
-/// the close button or the receive button.
+/// The code-built view "Dialog/LoginBonusDialog": a panel holding the pages and, at the foot, the close button or the
+/// receive button with an arrow at each side.
 /// </summary>
 public static class LoginBonusDialogTemplate
 {
@@ -32,9 +32,10 @@ public static class LoginBonusDialogTemplate
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
         view.PageParent = UiLayout.Place(panel, "Pages", (PanelWidth - PageWidth) / 2f, PanelHeight - PageHeight - 20, PageWidth, PageHeight);
-        var arrowY = (PanelHeight - ArrowSize) / 2f;
-        view.LeftArrow = Arrow(panel, "LeftArrow", 12, arrowY, 180);
-        view.RightArrow = Arrow(panel, "RightArrow", PanelWidth - ArrowSize - 12, arrowY, 0);
+        // The arrows sit in the foot row beside the close button: at the panel's middle they covered the days' corners.
+        var arrowY = 40 + ((MessageDialogTemplate.ButtonHeight - ArrowSize) / 2f);
+        view.LeftArrow = Arrow(panel, "LeftArrow", 40, arrowY, 180);
+        view.RightArrow = Arrow(panel, "RightArrow", PanelWidth - ArrowSize - 40, arrowY, 0);
         view.CloseButton = UiParts.CloseButton(panel, PanelWidth, 40);
         view.ReceiveButton = UiParts.DialogButton(panel, "ReceiveButton", (PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f, 40,
             MessageDialogTemplate.PositiveColor, ButtonSoundType.Positive, "login_bonus.receive");

@@ -105,6 +105,8 @@ public sealed class MissionListDialogTests : IDisposable
         var bingo = Assert.Single(view.EventListGroup!.BingoEventListItems);
         Assert.Equal(("Flower Basket Bingo", "1/3"), (bingo.EventName!.Shown, bingo.SheetNum!.Shown));
         Assert.True(bingo.RewardIcon!.SceneObject.ActiveSelf);
+        var (icon, row) = (bingo.RewardIcon.Transform, bingo.Transform);
+        Assert.True(icon.AnchoredPosition.Y + icon.SizeDelta.Y <= row.SizeDelta.Y - Zuzi.Event.EventListItemTemplates.HeaderHeight, "the reward reaches into the row's header");
         var point = Assert.Single(view.EventListGroup.PointEventListItems.Values);
         Assert.Equal("Petal Gathering", point.EventName!.Shown);
         Assert.False(point.Badge!.Image!.SceneObject.ActiveSelf);

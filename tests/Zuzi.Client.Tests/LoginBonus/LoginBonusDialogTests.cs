@@ -85,6 +85,14 @@ public sealed class LoginBonusDialogTests : IDisposable
         Assert.True(View.LeftArrow!.SceneObject.ActiveSelf && View.RightArrow!.SceneObject.ActiveSelf);
         Assert.Equal([0], Shown());
 
+        // Neither arrow covers a day of the calendar.
+        var days = new List<LoginBonusReward>();
+        Dialog.Pages[0].SceneObject.GetComponentsInChildren(days);
+        Assert.NotEmpty(days);
+        Assert.All(days, day => Assert.False(
+            Overlap(Drawn(day.SceneObject), Drawn(View.LeftArrow.SceneObject)) || Overlap(Drawn(day.SceneObject), Drawn(View.RightArrow.SceneObject)),
+            "an arrow covers day " + day.Day?.Shown));
+
         var pages = new List<int>();
         for (var i = 0; i < 3; i++)
         {
@@ -106,6 +114,17 @@ public sealed class LoginBonusDialogTests : IDisposable
         Assert.Equal(0, Dialog.CurrentPage);
         Assert.Equal([0], Shown());
     }
+
+    private static Zuzi.Engine.Geometry.Rect Drawn(Zuzi.Engine.Scenes.SceneObject node)
+    {
+        var transform = node.Transform;
+        var rect = transform.Rect;
+        return Zuzi.Engine.Geometry.Rect.FromMinMax(
+            transform.TransformPoint(new System.Numerics.Vector2(rect.XMin, rect.YMin)), transform.TransformPoint(new System.Numerics.Vector2(rect.XMax, rect.YMax)));
+    }
+
+    private static bool Overlap(Zuzi.Engine.Geometry.Rect a, Zuzi.Engine.Geometry.Rect b) =>
+        a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     // The backdrop shows only around the panel.
     private void TapBackground()

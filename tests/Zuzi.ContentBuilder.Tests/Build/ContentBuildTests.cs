@@ -305,5 +305,42 @@ public sealed class ContentBuildTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder.Output, "MasterData")));
     }
 
+    // Kana belong to Japanese alone: a Chinese text that borrows one (the Japanese middle dot "・") reads as a slip.
+    [Fact]
+    public void TheRepositorysChineseTextsBorrowNoKana()
+    {
+        var repository = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(repository, "Zuzi.slnx")))
+        {
+            repository = Path.GetDirectoryName(repository)!;
+        }
+
+        var borrowed = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(repository, "content", "text"), "*.json"))
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var root = document.RootElement;
+            var rows = root.ValueKind == System.Text.Json.JsonValueKind.Object && root.TryGetProperty("rows", out var listed) ? listed : root;
+            if (rows.ValueKind != System.Text.Json.JsonValueKind.Array)
+            {
+                continue;
+            }
+
+            foreach (var row in rows.EnumerateArray())
+            {
+                foreach (var column in new[] { "ZhHans", "ZhHant" })
+                {
+                    if (row.TryGetProperty(column, out var text) && text.ValueKind == System.Text.Json.JsonValueKind.String
+                        && text.GetString()!.Any(static character => character is >= '\u3040' and <= '\u30FF'))
+                    {
+                        borrowed.Add(Path.GetFileName(file) + " " + row.GetProperty("Id").GetString() + " " + column + ": " + text.GetString());
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(borrowed);
+    }
+
     private void Build() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now));
 }

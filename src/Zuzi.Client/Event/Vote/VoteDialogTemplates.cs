@@ -94,7 +94,8 @@ public static class VoteDialogTemplates
         UiParts.Label(root, "VoteCaption", ThumbSize + 34, 24, 160, 50, 24, Caption, TextAnchor.MiddleLeft, localized: true).SetEntry("vote.total");
         var count = UiParts.Label(root, "VoteCount", ThumbSize + 190, 24, 180, 50, 34, EventParts.Accent, TextAnchor.MiddleLeft);
         var info = UiParts.ColorButton<TextButton>(root, "InfoButton", PanelWidth - 88 - 150, (RowHeight - 80) / 2, 130, 80, EventParts.Sky);
-        info.Label = UiParts.Label(info.SceneObject, "Label", 0, 0, 130, 80, 26, Color.White, TextAnchor.MiddleCenter, localized: true);
+        // Sized for the longest of its four languages' words ("プロフィール") on one line.
+        info.Label = UiParts.Label(info.SceneObject, "Label", 0, 0, 130, 80, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
         info.Label.SetEntry("vote.profile");
         var disabled = UiParts.Block(root, "Disabled", 0, 0, PanelWidth - 88 - 170, RowHeight, new Color(1f, 1f, 1f, 0.55f)).SceneObject;
         disabled.SetActive(false);
