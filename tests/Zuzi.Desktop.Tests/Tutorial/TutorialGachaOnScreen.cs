@@ -53,7 +53,9 @@ public static class TutorialGachaOnScreen
         until ??= () => AreResultsUp(view);
         for (var frame = 0; frame < 6000 && !until(); frame++)
         {
-            if (player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
+            // Only while the show waits for a press: pressed as it runs on, the press could land on the results' roll back.
+            if (player.MainDirector is { State: Engine.Sequencing.DirectorState.Paused }
+                && player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
             {
                 RunningScreen.TapOn(program.Ui, program.Host, skip.SceneObject);
             }
@@ -62,7 +64,13 @@ public static class TutorialGachaOnScreen
             Thread.Sleep(1);
         }
 
-        Assert.True(until(), "the roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"));
+        Assert.True(until(), string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "the roll's results did not show (raycasts {0}, finish {1}, roll back {2}, show {3} {4}, all skip {5} {6}, list {7}): {8}",
+            view.EnableRaycast, view.FinishButton?.SceneObject.ActiveInHierarchy, view.RollBackButton?.SceneObject.ActiveInHierarchy,
+            player.SceneObject.ActiveInHierarchy, player.MainDirector?.State, player.AllSkipButton?.SceneObject.ActiveInHierarchy,
+            player.AllSkipButton is { } all ? Zuzi.Tests.UI.Common.ScreenMouse.WhyNotPressable(program.Host, all.SceneObject) : "none",
+            view.GachaResultList?.SceneObject.ActiveInHierarchy, Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png")));
     }
 
     /// <summary>Presses the results' accept and steps until the tutorial has ended in the garden.</summary>
