@@ -89,6 +89,22 @@ public sealed class TutorialOverlayTests : GameStateTest
     }
 
     [Fact]
+    public void AStepShownBeforeItsScreenRegistersTheTargetFindsItOnceItIsThere()
+    {
+        // A resumed step, or one that opens its screen, shows before the screen has built what it points at.
+        _target.SetActive(false);
+        var show = _host.Widgets.Start(() => _container.ShowAsync(_view));
+        RunUntil(() => show.IsCompleted);
+
+        _target.SetActive(true);
+        _host.Step(2);
+        TapAt(_target);
+
+        Assert.Equal(["MergeButton"], _taps);
+        Assert.Contains(TriggerType.TargetTap, Triggers());
+    }
+
+    [Fact]
     public void ThePointerRestsOnTheTargetOnceShown()
     {
         var show = _host.Widgets.Start(() => _container.ShowAsync(_view));

@@ -58,7 +58,9 @@ public static class TutorialGachaOnScreen
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (waited.Elapsed < Patience && !until())
         {
-            if (player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
+            // Only while the show waits for a press: pressed as it runs on, the press could land on the results' roll back.
+            if (player.MainDirector is { State: Engine.Sequencing.DirectorState.Paused }
+                && player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
             {
                 RunningScreen.TapOn(program.Ui, program.Host, skip.SceneObject);
             }
@@ -67,7 +69,14 @@ public static class TutorialGachaOnScreen
             Thread.Sleep(1);
         }
 
-        Assert.True(until(), "the roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"));
+        Assert.True(until(), string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "the roll's results did not show (raycasts {0}, finish {1}, roll back {2}, show {3} {4}, all skip {5} {6}, list {7}, cover {9}, cell {10} {11}): {8}",
+            view.EnableRaycast, view.FinishButton?.SceneObject.ActiveInHierarchy, view.RollBackButton?.SceneObject.ActiveInHierarchy,
+            player.SceneObject.ActiveInHierarchy, player.MainDirector?.State, player.AllSkipButton?.SceneObject.ActiveInHierarchy,
+            player.AllSkipButton is { } all ? Zuzi.Tests.UI.Common.ScreenMouse.WhyNotPressable(program.Host, all.SceneObject) : "none",
+            view.GachaResultList?.SceneObject.ActiveInHierarchy, Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"),
+            view.Cover?.Color.A, view.GachaResultList?.SingleCell?.Animator?.Enabled, view.GachaResultList?.SingleCell?.Animator?.GetNormalizedTime()));
     }
 
     /// <summary>Presses the results' accept and steps until the tutorial has ended in the garden.</summary>
