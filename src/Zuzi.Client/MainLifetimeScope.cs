@@ -29,20 +29,41 @@ namespace Zuzi;
 /// </summary>
 public sealed class MainLifetimeScope : LifetimeScope
 {
+    public const string MainCameraName = "Main Camera";
+
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
     private Action<Engine.Scenes.SceneObject>? _injectionHook;
+
+    /// <summary>The scene's main camera, whose view <see cref="InitCamera"/> fits to the canvas; none in a scope built without one.</summary>
+    public Engine.World.OrthographicCamera? MainCamera { get; set; }
 
     /// <summary>The player's save restored when the container was built; none before that and after destruction.</summary>
     public DataStore? DataStore { get; private set; }
 
     protected override void Configure(ContainerBuilder builder) => Install(builder);
 
+    /// <summary>The main camera's view becomes as high as the canvas: half its height in world units.</summary>
+    public void InitCamera()
+    {
+        if (MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        var ui = Engine.Ui.UiSystem.Of(this);
+        camera.OrthographicSize = Screen.GetOrthographicSize(ui.SafeArea.Width, ui.SafeArea.Height, ui.ScreenSize.X, ui.ScreenSize.Y);
+    }
+
     protected override void Start()
     {
+        InitCamera();
         StaticResolver.Register(this);
         SystemSeams.Attach(Container!);
+
+        // Two fingers pinch the garden's map; a desktop gives one pointer and its wheel.
+        ClientHost.Instance.Engine.Touches.MultiTouchEnabled = true;
 
         // Every view built from a template, and every copy made later (list rows, dialogs), gets the picture
         // loaders and the detail dialogs its icons open.
@@ -73,6 +94,11 @@ public sealed class MainLifetimeScope : LifetimeScope
         if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.InjectionHook == _injectionHook)
         {
             scenes.InjectionHook = null;
+        }
+
+        if (ClientHost.Current?.Engine is { } engine)
+        {
+            engine.Touches.MultiTouchEnabled = false;
         }
 
         StaticResolver.UnRegister(this);

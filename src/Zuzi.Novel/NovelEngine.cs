@@ -76,6 +76,7 @@ public static class NovelEngine
             Services.Add(new UiManager(RootObject.Find(UiContainerName)!, provider.GetConfiguration<UiConfiguration>()));
             Services.Add(new BackgroundManager(RootObject.Find(BackgroundName)!, provider.GetConfiguration<BackgroundsConfiguration>()));
             Services.Add(new CharacterManager(RootObject.Find(CharactersName)!, provider.GetConfiguration<CharactersConfiguration>()));
+            Services.Add(new CameraManager([RootObject.Find(BackgroundName)!, RootObject.Find(CharactersName)!], provider.GetConfiguration<CameraConfiguration>()));
             Services.Add(new TextPrinterManager(RootObject.Find(PrintersName)!, provider.GetConfiguration<PrintersConfiguration>()));
             Services.Add(new ChoiceHandlerManager(RootObject.Find(ChoicesName)!, provider.GetConfiguration<ChoiceHandlersConfiguration>()));
             Services.Add(new AudioManager(RootObject.Find(AudioControllerName)!, provider.GetConfiguration<AudioConfiguration>()));

@@ -10,7 +10,8 @@ namespace Zuzi.LocalServer.Tests;
 /// The gacha calls on the sample content: gacha 1 is open without a limit (jewel single 101 and ten-draw 102 at 150
 /// a draw, ad 105 and free 106 once a day each, ticket single 107); the pickup gacha 2 has a limit of 30 draws and
 /// exchange points (item 3001); the daily gacha 3 allows 3 draws a day and closes in 7 days. Jewels are item 1
-/// (free) and 2 (paid); the tenth draw of a ten-draw uses rates without N actors.
+/// (free) and 2 (paid); the tenth draw of a ten-draw uses rates without N actors. The welcome gacha 4 of a new
+/// account is the tutorial's (see <see cref="TutorialRollTests"/>).
 /// </summary>
 public sealed class GachaCallTests() : PlayerOnServerTest()
 {
@@ -26,9 +27,10 @@ public sealed class GachaCallTests() : PlayerOnServerTest()
     {
         var load = await Player.CallAsync<LoadGachaDataRequest, LoadGachaDataResponse>(new LoadGachaDataRequest());
 
-        Assert.Equal([2, 1, 3], load.GachaEnableIds);
-        Assert.Equal([2, 1, 3], load.GachaInfos!.Select(static gacha => gacha.MasterId));
-        Assert.Equal([201, 202, 101, 102, 103, 104, 105, 106, 107, 108, 301], load.GachaHandleInfos!.Select(static handle => handle.HandleId));
+        // A new account is in the tutorial: its welcome gacha comes first.
+        Assert.Equal([4, 2, 1, 3], load.GachaEnableIds);
+        Assert.Equal([4, 2, 1, 3], load.GachaInfos!.Select(static gacha => gacha.MasterId));
+        Assert.Equal([401, 201, 202, 101, 102, 103, 104, 105, 106, 107, 108, 301], load.GachaHandleInfos!.Select(static handle => handle.HandleId));
         Assert.All(load.GachaHandleInfos!, static handle => Assert.Equal((0, 0L), (handle.LastCount, handle.LastUpdatedAt)));
     }
 
@@ -95,6 +97,8 @@ public sealed class GachaCallTests() : PlayerOnServerTest()
     [Fact]
     public async Task TheTopDataTellsOfAFreeRollUntilItIsSpentAndAgainOnTheNextDay()
     {
+        // Past the tutorial, whose welcome roll is free too.
+        await Player.ReportItemsAsync();
         Assert.True((await TopAsync()).IsExistFreeGacha);
 
         await Player.CallAsync<RollGachaRequest, RollGachaResponse>(new RollGachaRequest { GachaId = 1, HandleId = 106, Count = 1, AdCustomData = string.Empty });

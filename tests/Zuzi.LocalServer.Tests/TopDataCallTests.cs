@@ -63,12 +63,16 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
     }
 
     [Fact]
-    public async Task EveryOpenGachaIsNewUntilTheGachaScreenHasListedIt()
+    public async Task EveryOpenGachaIsNewUntilTheGachaScreenHasListedItPastTheTutorial()
     {
         Assert.True((await LoadAsync(false)).IsExistNewGacha);
 
+        // A new account is in the tutorial, whose visit is for the welcome roll only.
         await Player.CallAsync<Zuzi.Api.Model.Gacha.LoadGachaDataRequest, Zuzi.Api.Model.Gacha.LoadGachaDataResponse>(new Zuzi.Api.Model.Gacha.LoadGachaDataRequest());
+        Assert.True((await LoadAsync(false)).IsExistNewGacha);
 
+        await Player.ReportItemsAsync();
+        await Player.CallAsync<Zuzi.Api.Model.Gacha.LoadGachaDataRequest, Zuzi.Api.Model.Gacha.LoadGachaDataResponse>(new Zuzi.Api.Model.Gacha.LoadGachaDataRequest());
         Assert.False((await LoadAsync(false)).IsExistNewGacha);
     }
 

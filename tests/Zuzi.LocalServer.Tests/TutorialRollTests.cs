@@ -28,7 +28,7 @@ public sealed class TutorialRollTests() : PlayerOnServerTest()
         { "a save in the tutorial", InTutorial, true },
         { "a save that has not started it", 0, true },
         { "a save past the tutorial", TutorialRolls.Finished, false },
-        { "no save uploaded", null, false },
+        { "a new account that has uploaded nothing", null, true },
     };
 
     [Theory]

@@ -8,6 +8,7 @@ using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
@@ -39,6 +40,9 @@ public sealed class GachaButton : BaseButton<GachaHandleData>
 
     public CountdownTimer? CountdownTimer { get; set; }
 
+    /// <summary>What a tutorial step points at: the button of the handle it sets up.</summary>
+    public TutorialTarget? TutorialTarget { get; set; }
+
     public DataStore? DataStore { get; set; }
 
     public ItemUseConfirmDialogPresenter? ItemUseConfirmDialog { get; set; }
@@ -63,6 +67,11 @@ public sealed class GachaButton : BaseButton<GachaHandleData>
     {
         ArgumentNullException.ThrowIfNull(handleData);
         Value = handleData;
+        if (TutorialTarget is not null)
+        {
+            TutorialTarget.TargetId = handleData.HandleId;
+        }
+
         var handle = handleData.Master;
         if (handle.LimitType == GachaLimitType.ByDay)
         {

@@ -4,6 +4,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Shop;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Gacha;
@@ -69,6 +70,7 @@ public static class GachaPageTemplate
         button.SkipAdIcon.GetComponent<BaseText>()!.SetText(">>");
         var timerText = UiParts.Label(node, "Countdown", width / 2, 80, (width / 2) - 16, 30, 20, Color.White, TextAnchor.MiddleRight);
         button.CountdownTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
+        button.TutorialTarget = node.AddComponent(new TutorialTarget { TargetType = TargetType.GachaHandle, RaycastTarget = node.Transform, UnmaskTarget = node.Transform });
         return button;
     }
 

@@ -4,6 +4,7 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Game.UI;
 using Zuzi.Ruvavuva;
+using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 
 namespace Zuzi.UI;
@@ -97,6 +98,7 @@ public static class ZeriruvaVuduTemplate
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 44, UiPictures.Board);
         var customize = Button(hud, "CustomizeButton", MenuGap, 40, FootHeight, FootHeight, CustomizeColor, CustomizeEntry, 24, UiPictures.Customize);
         var gacha = Button(hud, "GachaButton", width - MenuGap - FootHeight, 40, FootHeight, FootHeight, GachaColor, GachaEntry, 28, UiPictures.Gacha);
+        gacha.SceneObject.AddComponent(new TutorialTarget { TargetType = TargetType.GachaButton, RaycastTarget = gacha.Transform, UnmaskTarget = gacha.Transform });
         var back = Button(hud, "BackButton", MenuGap, 40, FootHeight, FootHeight, TravelColor, BackEntry, 24, UiPictures.Travel);
         var teaser = ScenarioRewardOf(hud, (width - footWidth) / 2, 40 + FootHeight + MenuGap, footWidth);
         var move = Button(hud, "MoveButton", MenuGap, 40 + FootHeight + MenuGap, FootHeight, FootHeight * 0.7f, TravelColor, MoveEntry, 24);

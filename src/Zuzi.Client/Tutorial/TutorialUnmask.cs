@@ -15,6 +15,7 @@ public sealed class TutorialUnmask : Behaviour
     private readonly CompositeDisposable _disposable = new();
     private ITutorialTarget? _target;
     private RectTransform? _raycastRect;
+    private Action<TriggerType>? _callback;
 
     public TargetType TargetType { get; set; }
 
@@ -32,6 +33,7 @@ public sealed class TutorialUnmask : Behaviour
 
     public void Setup(Action<TriggerType> callback)
     {
+        _callback = callback;
         _disposable.Clear();
         _raycastRect = null;
         if (!SceneObject.ActiveSelf || TargetType == TargetType.None)
@@ -71,6 +73,14 @@ public sealed class TutorialUnmask : Behaviour
     protected override void Update()
     {
         base.Update();
+
+        // A step shown before its screen is ready (a resumed step, or one shown as the screen opens) finds its
+        // target once the screen has registered it.
+        if (_raycastRect is null && _callback is { } callback && TargetType is not (TargetType.None or TargetType.BoardPoint))
+        {
+            Setup(callback);
+        }
+
         switch (TargetType)
         {
             case TargetType.BoardPoint:

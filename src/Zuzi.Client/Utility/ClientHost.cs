@@ -152,7 +152,10 @@ public sealed class ClientHost : IDisposable
         engine.Scenes.RegisterScene(Startup.MainSceneName, scene =>
         {
             var root = new SceneObject(Startup.MainSceneName);
-            var scope = new MainLifetimeScope();
+            var camera = new Engine.World.OrthographicCamera();
+            root.Add(new SceneObject(MainLifetimeScope.MainCameraName) { camera });
+            var scope = new MainLifetimeScope { MainCamera = camera };
+            scope.SceneInstances.Add(new SceneInstance(camera));
             root.Add(BuildDialogLayer(scope));
             var loading = BuildLoadingView(scope);
             root.Add(loading.SceneObject);

@@ -343,10 +343,10 @@ public static class ArtGenerator
         {
             var color = ArtPalette.HueOf(row.Id);
             var id = row.Id;
-            AddBanner(EventAssetLoader.Label, Format("Event/Banner/{0}", id), 512, 192, color, id, isStory: false);
+            AddBanner(EventAssetLoader.Label, Format("Event/Banner/{0}", id), Zuzi.Event.EventBannerTemplate.ArtWidth, Zuzi.Event.EventBannerTemplate.ArtHeight, color, id, isStory: false);
             if (row.EventType == EventType.Scenario)
             {
-                AddBanner(EventAssetLoader.Label, Format("Event/Scenario/Banner/{0}", id), 512, 192, color, id, isStory: true);
+                AddBanner(EventAssetLoader.Label, Format("Event/Scenario/Banner/{0}", id), Zuzi.Event.EventBannerTemplate.ArtWidth, Zuzi.Event.EventBannerTemplate.ArtHeight, color, id, isStory: true);
             }
         }
 

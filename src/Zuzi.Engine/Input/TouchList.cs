@@ -23,6 +23,12 @@ public sealed class TouchList
     private float _wheel;
     private Vector2 _wheelCentre;
 
+    /// <summary>
+    /// Whether more than one finger is reported; off, only the first is (the mouse when its button is down), as on a
+    /// device whose input has multi-touch switched off. The game switches it on when its main scene starts.
+    /// </summary>
+    public bool MultiTouchEnabled { get; set; }
+
     public int Count => _touches.Count;
 
     public Touch this[int index] => _touches[index];
@@ -35,6 +41,11 @@ public sealed class TouchList
         _touches.Clear();
         AddMouse(input);
         AddHeld(input.HeldTouches);
+        if (!MultiTouchEnabled && _touches.Count > 1)
+        {
+            _touches.RemoveRange(1, _touches.Count - 1);
+        }
+
         _wheel = input.IsPointerInside ? input.ScrollDelta : 0;
         _wheelCentre = input.PointerPosition;
     }

@@ -45,7 +45,7 @@ public sealed class Text : Graphic, ILayoutElement
     public Color Outline { get; set; } = Color.Clear;
 
     /// <summary>How far the outline reaches beyond the letters, as a share of <see cref="FontSize"/>.</summary>
-    public const float OutlineShare = 0.06f;
+    public const float OutlineShare = 0.08f;
 
     // The eight directions the letters are laid again in the outline's colour, under the letters themselves.
     private static readonly Vector2[] OutlineOffsets =

@@ -58,13 +58,21 @@ public sealed class GachaCalls
         _tutorialRolls = new TutorialRolls(store);
     }
 
-    /// <summary>Every open gacha and all of its buttons, with the player's counts; the summaries sent are kept.</summary>
+    /// <summary>
+    /// Every gacha on offer and all of its buttons, with the player's counts; the summaries sent are kept, and the
+    /// gachas listed are no longer new to a player past the tutorial.
+    /// </summary>
     public GatewayAnswer LoadGachaData(GatewayCall call, string userId)
     {
         var request = Read<LoadGachaDataRequest>(call);
         _wallet.Report(userId, request.MetaActors, request.MetaItems);
         var offer = Offer(userId, _clock.NowUnixMs);
-        _newGachas.See(userId, offer.EnableIds, _clock.NowUnixMs);
+
+        // The tutorial's visit is for its welcome roll: the other gachas stay new until the player comes to look.
+        if (!_tutorialRolls.IsInTutorial(userId))
+        {
+            _newGachas.See(userId, offer.EnableIds, _clock.NowUnixMs);
+        }
         return Answer(new LoadGachaDataResponse { Result = true, GachaEnableIds = offer.EnableIds, GachaInfos = offer.Gachas, GachaHandleInfos = offer.Handles });
     }
 

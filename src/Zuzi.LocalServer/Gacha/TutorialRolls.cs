@@ -39,14 +39,14 @@ public sealed class TutorialRolls
     }
 
     /// <summary>
-    /// Whether the player's last uploaded save is still in its tutorial. An account that has uploaded nothing is not:
-    /// the game uploads its save before the main screen, so only a bare call finds none.
+    /// Whether the player's last uploaded save is still in its tutorial. An account that has uploaded nothing yet is a
+    /// new player, in it: a new player's game uploads nothing until its first grant, after the tutorial's first steps.
     /// </summary>
     public bool IsInTutorial(string userId)
     {
         if (_store.LoadPlayData(userId)?.DataStore is not { } document)
         {
-            return false;
+            return true;
         }
 
         try

@@ -22,11 +22,12 @@ public sealed class GachaLoopbackTests : IDisposable
         Assert.Equal(["MetaPlayer", "MetaActors", "MetaItems"], sent.Keys);
         Assert.Null(sent["MetaPlayer"]);
         Assert.NotEmpty((IDictionary<object, object>)sent["MetaItems"]!);
-        Assert.Equal([[201, 202], [101, 102, 103, 104, 105, 106, 107, 108], [301]], load.GachaInfos!.Select(static gacha => gacha.GachaHandleInfos.Select(static handle => handle.HandleId)));
+        // A new account is in the tutorial: the welcome gacha comes first.
+        Assert.Equal([[401], [201, 202], [101, 102, 103, 104, 105, 106, 107, 108], [301]], load.GachaInfos!.Select(static gacha => gacha.GachaHandleInfos.Select(static handle => handle.HandleId)));
         Assert.Same(load.GachaHandleInfos![0], load.GachaInfos![0].GachaHandleInfos[0]);
 
         // Attaching computed the buttons: the ten-draw costs ten draws of 150, the daily free one has its draw left.
-        var garden = load.GachaInfos[1].GachaHandleInfos;
+        var garden = load.GachaInfos[2].GachaHandleInfos;
         Assert.Equal((10, 1500, true), (garden[1].RollCount, garden[1].Price, garden[1].IsVisible));
         Assert.Equal((1, true), (garden[5].Remain, garden[5].CanContinue));
     }
@@ -40,7 +41,7 @@ public sealed class GachaLoopbackTests : IDisposable
 
         var sent = _game.LastRecord("gacha/rollGacha");
         Assert.Equal(new Dictionary<string, object?> { ["GachaId"] = (byte)1, ["HandleId"] = (byte)106, ["Count"] = (byte)1, ["AdCustomData"] = string.Empty }, sent);
-        var attached = roll.GachaInfos![1].GachaHandleInfos.Single(static handle => handle.HandleId == 106);
+        var attached = roll.GachaInfos![2].GachaHandleInfos.Single(static handle => handle.HandleId == 106);
         Assert.Equal((1, 0, false), (attached.LastCount, attached.Remain, attached.CanContinue));
         Assert.Equal(roll.ActorResults![0].ActorVariantId, Assert.Single(roll.TransactionItems!).MasterId);
 

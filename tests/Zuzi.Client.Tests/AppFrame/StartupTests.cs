@@ -48,6 +48,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void TheMainScopesStartFitsTheMainCameraToTheCanvasAndTurnsOnMultiTouch()
+    {
+        var host = Launch("1.0.0");
+
+        // A 1 : 2 screen shows the 1728-unit canvas as it is: half its height at 100 units a world unit.
+        var ui = Zuzi.Engine.Ui.UiSystem.For(host.Engine.Scenes);
+        var camera = StaticResolver.Resolve<Zuzi.Engine.World.OrthographicCamera>();
+        Assert.Equal(Zuzi.Device.Screen.GetOrthographicSize(ui.SafeArea.Width, ui.SafeArea.Height, ui.ScreenSize.X, ui.ScreenSize.Y), camera.OrthographicSize);
+        Assert.NotEqual(new Zuzi.Engine.World.OrthographicCamera().OrthographicSize, camera.OrthographicSize);
+        Assert.True(host.Engine.Touches.MultiTouchEnabled);
+
+        // The scope gives multi-touch back when it goes.
+        Startup.Load(false);
+        Assert.False(host.Engine.Touches.MultiTouchEnabled);
+    }
+
+    [Fact]
     public void ASoftRestartTearsTheMainScopeDownAndBuildsAFreshOneKeepingTheCache()
     {
         var host = Launch("1.0.0");

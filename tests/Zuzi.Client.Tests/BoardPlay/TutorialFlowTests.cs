@@ -11,7 +11,8 @@ namespace Zuzi.Tests.BoardPlay;
 
 /// <summary>
 /// A fresh save on the main board walks the sample tutorial with the real overlay and help dialog: each step waits for
-/// its trigger, lets only its uncovered cells through, the missions help ends it, and the end leaves the missions in the strip.
+/// its trigger, lets only its uncovered cells through, the missions help sends it on to the gacha, and
+/// the end leaves the missions in the strip.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class TutorialFlowTests : IDisposable
@@ -73,16 +74,24 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(spawned, SymbolCount());
         Assert.True(_game.Game.IsDuringTutorial());
 
-        // Closing the help reports its trigger, and the row after it ends the tutorial.
+        // Closing the help reports its trigger: the next row opens the gacha for its welcome roll, with the second mission.
         TapClose(help);
 
         Assert.False(help.SceneObject.ActiveInHierarchy);
+        Assert.True(_game.Game.IsDuringTutorial());
+        Assert.Equal(MainBoardTutorialTemplate.GachaRollStep, _game.Save.TutorialId);
+        Assert.Equal(MainBoardTutorialTemplate.GachaRollStep, Container.Current!.TutorialId);
+        Assert.True(_game.Save.MissionHolder.Contains(311012, MissionType.Main));
+
+        // The end of the gacha's show ends the tutorial.
+        _game.OnLoop(() => _game.Game.SendTutorialTrigger(TriggerType.TutorialEnd));
+        _game.Step(StepFrames);
 
         Assert.False(_game.Game.IsDuringTutorial());
         Assert.Equal(-1, _game.Save.TutorialId);
         Assert.False(_overlay.ActiveSelf);
-        Assert.True(_game.Save.MissionHolder.Contains(311012, MissionType.Main));
         // The two tutorial missions, and the day's first daily mission now that the tutorial no longer holds it back.
+        _strip.LoadMissions();
         Assert.Equal([311011, 311012], _strip.Missions.Where(static mission => mission.MissionType == MissionType.Main).Select(static mission => mission.MissionId).Order());
         Assert.Equal([MissionType.Daily], _strip.Missions.Where(static mission => mission.MissionType != MissionType.Main).Select(static mission => mission.MissionType));
         Assert.Empty(_game.Game.GetGroup(GameMatcher.TutorialTrigger).GetEntities());
@@ -102,7 +111,7 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
-    public void AStartStoppedAtTheMissionsHelpOpensItAgainAndItsCloseStillEndsTheTutorial()
+    public void AStartStoppedAtTheMissionsHelpOpensItAgainAndItsCloseStillLeadsOn()
     {
         Start(firstRun: false, save => save.TutorialId = MainBoardTutorialTemplate.MissionStep);
 
@@ -112,8 +121,8 @@ public sealed class TutorialFlowTests : IDisposable
 
         TapClose(help);
 
-        Assert.False(_game.Game.IsDuringTutorial());
-        Assert.False(_overlay.ActiveSelf);
+        Assert.Equal(MainBoardTutorialTemplate.GachaRollStep, _game.Save.TutorialId);
+        Assert.Equal(MainBoardTutorialTemplate.GachaRollStep, Container.Current!.TutorialId);
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheMissionsHelpEndsTheTutorialInTheGarden()
+    public void ClosingTheMissionsHelpLeadsTheTutorialOnToTheGachasWelcomeRoll()
     {
         // The board was the first inner screen, so it has no way back: the tutorial's end must lead a new player on.
         var main = Enter(static save => { save.Initialize(); save.TutorialId = Zuzi.Tutorial.MainBoardTutorialTemplate.MissionStep; });
@@ -168,10 +168,10 @@ public sealed class MainScreenTests : IDisposable
         Assert.False(main.Merge.Board!.Board.Parts.BackButton!.SceneObject.ActiveSelf);
 
         TitleRoad.TapOn(host, help.View!.CloseButton!.SceneObject);
-        host.StepUntil(() => main.View!.ViewContainer.Current == GameContext.GardenView);
+        host.StepUntil(() => main.View!.ViewContainer.Current == GameContext.GachaView);
 
-        Assert.False(Contexts.sharedInstance.game.IsDuringTutorial());
-        Assert.Equal(-1, StaticResolver.Resolve<DataStore>().TutorialId);
+        Assert.True(Contexts.sharedInstance.game.IsDuringTutorial());
+        Assert.Equal(Zuzi.Tutorial.MainBoardTutorialTemplate.GachaRollStep, StaticResolver.Resolve<DataStore>().TutorialId);
         Assert.Null(main.Merge.MergeSystems);
     }
 

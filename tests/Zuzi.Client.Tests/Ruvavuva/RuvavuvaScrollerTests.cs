@@ -221,6 +221,9 @@ public sealed class RuvavuvaScrollerTests : IDisposable
                 Touches = _game.Host.Touches,
             });
         });
+
+        // The game's main scene turns multi-touch on; this board has no main scene.
+        _game.Host.Touches.MultiTouchEnabled = true;
         _game.Step();
     }
 

@@ -134,7 +134,10 @@ public sealed class RunningProgram : IDisposable
         EndTutorial(beforeTheEnd);
     }
 
-    /// <summary>Closes the missions help the tutorial's last step opened, and steps until its end has switched to the garden.</summary>
+    /// <summary>
+    /// Closes the missions help, rolls the welcome gacha the tutorial then opens and accepts its result, and steps until
+    /// the tutorial's end has switched to the garden.
+    /// </summary>
     public void EndTutorial(Action<Zuzi.Model.DataStore>? beforeTheEnd = null)
     {
         var help = TutorialHelpOnScreen.WaitForDialog(Host);
@@ -149,8 +152,8 @@ public sealed class RunningProgram : IDisposable
         }
 
         TutorialHelpOnScreen.Close(Ui, Host, help);
-        var main = Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
-        WaitFor(() => !Contexts.sharedInstance.game.IsDuringTutorial() && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden after the tutorial");
+        TutorialGachaOnScreen.Roll(this, TutorialGachaOnScreen.WaitForRollStep(this).SceneObject);
+        TutorialGachaOnScreen.Accept(this);
     }
 
     /// <summary>Marks the opening story played, so the garden opens straight on its map.</summary>

@@ -12,7 +12,12 @@ public sealed class TouchListTests : IDisposable
     private readonly HeadlessBackend _backend = new();
     private readonly EngineHost _host;
 
-    public TouchListTests() => _host = new EngineHost(_backend, new EngineOptions { DataFolder = _folder.Path });
+    // Fingers beyond the first count only with multi-touch on, as the game's main scene turns it.
+    public TouchListTests()
+    {
+        _host = new EngineHost(_backend, new EngineOptions { DataFolder = _folder.Path });
+        _host.Touches.MultiTouchEnabled = true;
+    }
 
     public void Dispose()
     {
@@ -102,6 +107,20 @@ public sealed class TouchListTests : IDisposable
         _host.Step();
 
         Assert.Equal([0, 1], Touches.Touches.Select(t => t.FingerId));
+    }
+
+    [Fact]
+    public void WithMultiTouchOffOnlyTheFirstFingerIsATouch()
+    {
+        Touches.MultiTouchEnabled = false;
+        _backend.HoldTouch(2, new Vector2(400, 400));
+        _backend.HoldTouch(1, new Vector2(300, 300));
+        _host.Step();
+        Assert.Equal([new Touch(1, new Vector2(300, 300), Vector2.Zero, TouchPhase.Began)], Touches.Touches);
+
+        _backend.PressPointer(new Vector2(100, 100));
+        _host.Step();
+        Assert.Equal([0], Touches.Touches.Select(t => t.FingerId));
     }
 
     public static TheoryData<float, float> WheelNotches => new()
