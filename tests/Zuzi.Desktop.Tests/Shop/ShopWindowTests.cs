@@ -21,7 +21,7 @@ namespace Zuzi.Desktop.Tests.Shop;
 /// The shop of the running program in every language, reached the ways a player reaches it: the board's shop
 /// button (the everyday lineups, a purchase confirmation, a pass's own shop), the header's jewel plus (the point
 /// shop and, short of jewels, the item-lack notice), a spawner tapped without stamina (the stamina shop with its
-/// message) and the pass list.
+/// message), and the garden's banners (the pass list, a pickup shop).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShopWindowTests
@@ -108,15 +108,6 @@ public sealed class ShopWindowTests
         Save(backend, Named("shop-stamina", language));
         RunningScreen.Tap(ui, host, Centre(stamina.View!.CloseButton!.SceneObject));
         WaitFor(host, () => stamina.View is null, "the stamina shop's closing");
-
-        // The pass list.
-        var tickets = StaticResolver.Resolve<TicketListDialogPresenter>();
-        Do(host, () => StaticResolver.Resolve<ShopDialogs>().OpenTicketListAsync(CancellationToken.None).Forget());
-        WaitFor(host, () => tickets.View is { IsShown: true }, "the pass list");
-        host.Step(30);
-        Assert.Contains(tickets.Shown, static info => info.Id == 1001);
-        Assert.Contains(tickets.Shown, static info => info.Id == JewelPassGroup);
-        Save(backend, Named("shop-ticket-list", language));
     });
 
     public static TheoryData<string> TwoLanguages => new() { "ja", "en" };
@@ -150,7 +141,10 @@ public sealed class ShopWindowTests
         var list = StaticResolver.Resolve<TicketListDialogPresenter>();
         RunningScreen.Tap(ui, host, Centre(tickets.SceneObject));
         WaitFor(host, () => list.View is { IsShown: true, EnableRaycast: true }, "the pass list from the garden");
+        host.Step(30);
+        Assert.Contains(list.Shown, static info => info.Id == 1001);
         Assert.Contains(list.Shown, static info => info.Id == JewelPassGroup);
+        Save(backend, Named("shop-ticket-list", language));
         RunningScreen.Tap(ui, host, Centre(list.View!.CloseButton!.SceneObject));
         WaitFor(host, () => list.View is null, "the pass list's closing");
 

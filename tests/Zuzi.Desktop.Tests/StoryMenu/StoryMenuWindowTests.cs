@@ -97,13 +97,10 @@ public sealed class StoryMenuWindowTests
         return view()!;
     }
 
+    // The back key as the keyboard gives it, through the engine's input.
     private static void Back(RunningProgram program)
     {
-        program.Host.Loop.Start(static () =>
-        {
-            StaticResolver.Resolve<Zuzi.Device.BackKeyDetector>().OnBackKeyPressed();
-            return Task.CompletedTask;
-        }).Forget();
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host).PressBack();
         program.Host.Step(30);
     }
 }

@@ -77,7 +77,6 @@ public sealed class ScreenMouse
     /// <summary>Null when a press at the middle of the control reaches it; otherwise why it does not.</summary>
     public string? WhyNotPressable(SceneObject control) => WhyNotPressable(_host, control, _hits);
 
-
     private static SceneObject? TopmostAt(EngineHost host, Vector2 point, List<RaycastResult> hits)
     {
         UiSystem.For(host.Scenes).Events.RaycastAll(point, hits);
