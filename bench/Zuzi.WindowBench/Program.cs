@@ -61,6 +61,8 @@ public static class Program
             rows.Add(Idle("garden", program, seconds));
             program.BackToTheBoard();
             rows.Add(Idle("board", program, seconds));
+            var merges = MergeEveryPair(program);
+            rows.Add(Idle($"board, {merges} pairs merged, none left to hint at", program, seconds));
         }
 
         rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), 1, 0));
@@ -74,6 +76,26 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Merges the pair the board hints at, as a finger drags it, until it hints at none; how many it merged.</summary>
+    private static int MergeEveryPair(RunningProgram program)
+    {
+        var merge = Zuzi.Merge.MergeContext.Shared;
+        for (var merged = 0; merged < 30; merged++)
+        {
+            var pair = merge.Mergeables.GetEntities();
+            if (pair.Length < 2)
+            {
+                return merged;
+            }
+
+            RunningScreen.Drag(program.Ui, program.Host, program.Cell(pair[0].boardIndex.Value), program.Cell(pair[1].boardIndex.Value));
+            program.WaitForServer();
+            program.Host.Step(60);
+        }
+
+        throw new InvalidOperationException("the board still hints at a pair after 30 merges");
     }
 
     /// <summary>Steps the program for a settling second, then for <paramref name="seconds"/> counting this process's CPU.</summary>
@@ -107,6 +129,7 @@ public static class Program
     /// <summary>One screen left idle for a while at the window's frame rate, for a profiler attached from outside.</summary>
     private static int Hold(string screen, double seconds)
     {
+        var panning = screen == "garden-pan";
         using var program = new RunningProgram("zuzi-hold-" + screen, until: screen == "title" ? StartUntil.RootScreen : StartUntil.Board);
         if (screen == "title")
         {
@@ -127,7 +150,15 @@ public static class Program
         var drawn = program.Backend.FramesDrawn;
         var partly = program.Backend.PartialFramesDrawn;
         var frames = program.Host.Time.FrameCount;
-        Run(program, seconds);
+        if (panning)
+        {
+            var clock = Stopwatch.StartNew();
+            Dragging("garden pan", program, 100_000, program.Ui.ScreenSize / 2, new Vector2(260, 420), () => clock.Elapsed.TotalSeconds > seconds);
+        }
+        else
+        {
+            Run(program, seconds);
+        }
         Console.Out.WriteLine($"{program.Host.Time.FrameCount - frames} frames, {program.Backend.FramesDrawn - drawn} drawn, {program.Backend.PartialFramesDrawn - partly} of them partly");
         return 0;
     }
@@ -224,7 +255,7 @@ public static class Program
     }
 
     /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>
-    private static (string, double, double, double, string) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius)
+    private static (string, double, double, double, string) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius, Func<bool>? stop = null)
     {
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
@@ -256,6 +287,12 @@ public static class Program
             program.Host.Step();
             for (var i = 0; i < frames; i++)
             {
+                if (stop?.Invoke() == true)
+                {
+                    frames = i;
+                    break;
+                }
+
                 var angle = i * MathF.Tau / 120;
                 program.Ui.Events.PointerMove(from + new Vector2(MathF.Sin(angle) * radius.X, (1 - MathF.Cos(angle)) * radius.Y * 0.5f));
                 var clock = Stopwatch.StartNew();
@@ -271,6 +308,7 @@ public static class Program
             loop.TargetFrameRate = rate;
         }
 
+        times = times[..frames];
         Array.Sort(times);
         var split = string.Join(" / ", marks.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
         return (name, times[frames / 2], times[(int)(frames * 0.99)], times[^1], split);
