@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Zuzi.Desktop.Tests.Play;
+using Zuzi.Engine.Tasks;
 
 namespace Zuzi.WindowBench;
 
@@ -9,9 +10,12 @@ namespace Zuzi.WindowBench;
 /// Measures the real program in a window, driven as a player drives it:
 /// <c>idle [seconds] [Zuzi.BareWindow.dll]</c> — the CPU a still screen costs per second of wall time, beside a bare
 /// raylib window of the same size and frame rate run as its own process in the same run;
-/// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (a finger dragging on the
-/// board, panning the garden), their median and 99th percentile;
-/// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board.
+/// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
+/// through, panning the garden, scrolling the story list, a finger dragging on the board), their median and 99th
+/// percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's slow frames and their parts, on the error stream);
+/// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
+/// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
+/// <c>hold [title|garden|board|garden-pan] [seconds]</c> — one screen held for a profiler attached from outside.
 /// </summary>
 public static class Program
 {
@@ -236,10 +240,33 @@ public static class Program
     {
         var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
         using var program = new RunningProgram("zuzi-frame-times");
-        program.FinishTutorialInGarden();
+
+        // The tutorial's end leads to the garden, whose first visit plays the opening story.
+        program.FinishTutorial();
+        rows.Add(Story("story (the opening, tapped through)", program));
+        program.SettleGarden();
         var map = program.Ui.ScreenSize / 2;
         rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
 
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
+        program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
+        program.Host.Step(20);
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!.MainScenarioButton!.SceneObject);
+        var lists = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioListDialogPresenter>();
+        program.WaitFor(() => lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story list");
+        program.Host.Step(20);
+        var scroller = lists.View!.Scroller!.SceneObject;
+        var list = scroller.Transform.TransformPoint(scroller.Transform.Rect.Center);
+        rows.Add(Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500)));
+        program.Tap(lists.View.CloseButton!.SceneObject);
+        program.Host.Step(30);
+        var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!;
+        if (menu.IsShown)
+        {
+            program.Tap(menu.CloseButton!.SceneObject);
+        }
+
+        program.Host.Step(30);
         program.BackToTheBoard();
         rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
 
@@ -252,6 +279,67 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>The story that plays, tapped on as a reader does every 20 frames until it ends, with the frame rate uncapped; its frames' times.</summary>
+    private static (string, double, double, double, string) Story(string name, RunningProgram program)
+    {
+        var novel = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Novel.NovelPlayer>();
+        program.WaitFor(() => novel.IsPlaying, "the story");
+        var loop = program.Host.Loop;
+        var rate = loop.TargetFrameRate;
+        loop.TargetFrameRate = 10_000;
+        var times = new List<double>();
+        var marks = new double[3];
+        var inFrame = new Stopwatch();
+        var last = 0.0;
+        void Mark(int part)
+        {
+            var now = inFrame.Elapsed.TotalMilliseconds;
+            marks[part] = now - last;
+            last = now;
+        }
+
+        using var start = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
+        {
+            last = 0;
+            inFrame.Restart();
+        }, int.MinValue);
+        using var beforeUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1);
+        using var afterUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1);
+        using var afterBackend = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue);
+        try
+        {
+            for (var frame = 0; frame < 20_000 && novel.IsPlaying; frame++)
+            {
+                if (frame % 20 == 19)
+                {
+                    loop.Start(static () =>
+                    {
+                        var input = Zuzi.Novel.NovelEngine.GetService<Zuzi.Novel.InputManager>().Continue;
+                        input.Activate(1);
+                        input.Activate(0);
+                        return Task.CompletedTask;
+                    }).Forget();
+                }
+
+                var (drawn, partly) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn);
+                var clock = Stopwatch.StartNew();
+                program.Host.Step();
+                times.Add(clock.Elapsed.TotalMilliseconds);
+                if (Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null && times[^1] > 10)
+                {
+                    Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {marks[0]:0.0} / UI {marks[1]:0.0} / backend {marks[2]:0.0}");
+                }
+            }
+        }
+        finally
+        {
+            loop.TargetFrameRate = rate;
+        }
+
+        times.Sort();
+        return (name, times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], times.Count + " frames");
     }
 
     /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>
