@@ -37,7 +37,7 @@ public sealed class GameCalls : IGatewayCalls
     public FriendCalls Friends { get; }
 
     public GameCalls(ServerStore store, ServerClock clock, MasterIds master, Random random, DevSignInCodes signInCodes, string? receiptKey = null, NewsSeed? news = null,
-        bool invitationEnabled = true)
+        bool invitationEnabled = true, int tutorialGachaId = 0)
     {
         ArgumentNullException.ThrowIfNull(store);
         _database = store.Database;
@@ -46,10 +46,10 @@ public sealed class GameCalls : IGatewayCalls
         var shop = new ShopCalls(this, store, clock, master, receiptKey, shopStore, events);
         var account = new AccountCalls(this, store, clock, shopStore, events);
         var linkage = new SocialLinkageCalls(this, store, signInCodes);
-        var play = new PlayDataCalls(this, store, clock);
         var wallet = new ItemWallet(store, clock, master);
         var nonces = new AdNonceStore(store.Database);
-        var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random);
+        var gacha = new GachaCalls(this, store, clock, master, wallet, nonces, random, tutorialGachaId);
+        var play = new PlayDataCalls(this, store, clock) { Confirmed = gacha.Settle };
         var ad = new AdCalls(this, nonces, clock);
         var information = new InformationCalls(this, store, clock, news ?? NewsSeed.Empty);
         Friends = new FriendCalls(this, store, clock, master) { Enabled = invitationEnabled };

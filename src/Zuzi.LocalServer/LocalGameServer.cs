@@ -97,7 +97,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             var store = new ServerStore(database);
             var calls = new GameCalls(store, clock, master,
                 options.GachaSeed is { } seed ? new Random(seed) : new Random(), signInCodes, options.ReceiptKey, NewsSeed.Load(options.NewsSeedPath ?? NewsSeed.DefaultPath),
-                options.InvitationEnabled);
+                options.InvitationEnabled, options.TutorialGachaId);
             var images = options.ImageFolder ?? (options.ContentFolder is { } content ? Path.Combine(content, "Art", "News") : null);
             var gateway = new GatewayEndpoint(options.Salt, calls, faults, log, new TokenTable(options.TokenTime));
             // Pinned: a developer's ASPNETCORE_ENVIRONMENT=Development would answer every failure with its stack trace,

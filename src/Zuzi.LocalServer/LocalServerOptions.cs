@@ -3,6 +3,8 @@ namespace Zuzi.LocalServer;
 /// <summary>How the local server is started.</summary>
 public sealed record LocalServerOptions
 {
+    public const int SampleTutorialGachaId = 4;
+
     /// <summary>The SQLite file; its folder is made when missing.</summary>
     public required string DatabasePath { get; init; }
 
@@ -41,6 +43,12 @@ public sealed record LocalServerOptions
 
     /// <summary>Whether players may invite friends (the settings' entry, the entry page); on unless turned off.</summary>
     public bool InvitationEnabled { get; init; } = true;
+
+    /// <summary>
+    /// The gacha the tutorial leads to: offered only during the tutorial, its free rolls held until the player accepts
+    /// one. The sample content's welcome gacha unless set; 0 is none.
+    /// </summary>
+    public int TutorialGachaId { get; init; } = SampleTutorialGachaId;
 
     /// <summary>Where the request log's lines go besides memory (the console of the standalone server).</summary>
     public Action<string>? LogSink { get; init; }

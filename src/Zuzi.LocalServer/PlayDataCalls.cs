@@ -15,6 +15,9 @@ namespace Zuzi.LocalServer;
 /// <summary>The play-data, transaction and top-data calls: the save kept per account, and grants by transaction.</summary>
 public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerClock clock)
 {
+    /// <summary>What a first confirm settles besides the transaction (a held roll), before the save it carries is kept.</summary>
+    public Action<string, string>? Confirmed { get; init; }
+
     public const string DataKey = Zuzi.Api.ServerCommunicator.DataKey;
 
     public GatewayAnswer SaveMergeData(GatewayCall call, string userId)
@@ -51,11 +54,18 @@ public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerCloc
     public GatewayAnswer TransactionComplete(GatewayCall call, string userId)
     {
         var request = Read<TransactionCompleteRequest>(call);
-        var confirmed = store.ConfirmTransaction(userId, request.TransactionId, clock.NowUnixMs)
+        var first = store.ConfirmTransaction(userId, request.TransactionId, clock.NowUnixMs);
+        var confirmed = first
             || (request.TransactionId is { } id && store.TransactionState(id) == ServerStore.StateConfirmed && store.TransactionOwner(id) == userId);
         if (!confirmed)
         {
             return calls.Refuse(ErrorType.Explain, UnknownTransaction);
+        }
+
+        // Before the save: the characters it reports already hold what the confirm settles.
+        if (first)
+        {
+            Confirmed?.Invoke(userId, request.TransactionId!);
         }
 
         if (request.Datas is not null && request.Datas.TryGetValue(DataKey, out var document) && document is not null)

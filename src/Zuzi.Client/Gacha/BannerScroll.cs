@@ -86,6 +86,7 @@ public sealed class BannerScroll : Behaviour
         }
 
         SelectedIndex = Math.Clamp(index, 0, _data.Count - 1);
+        ShowArrows(SelectedIndex);
         _onSelected?.Invoke(SelectedIndex);
     }
 
@@ -168,7 +169,22 @@ public sealed class BannerScroll : Behaviour
             _items.Add(item);
         });
         _position = -Math.Clamp(selected, 0, Math.Max(0, _data.Count - 1)) * CellLength;
+        ShowArrows(Math.Clamp(selected, 0, Math.Max(0, _data.Count - 1)));
         Place();
+    }
+
+    // At either end of the strip its arrow has nowhere to glide: it shows switched off rather than take a press for nothing.
+    private void ShowArrows(int index)
+    {
+        foreach (var previous in PrevButtons)
+        {
+            previous.Interactable = index > 0;
+        }
+
+        foreach (var next in NextButtons)
+        {
+            next.Interactable = index < _data.Count - 1;
+        }
     }
 
     // The strip's own place, where the first banner sits in the middle, is kept from before it first moved.

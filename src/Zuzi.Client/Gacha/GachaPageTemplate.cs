@@ -88,7 +88,7 @@ public static class GachaPageTemplate
         page.RemainCount = remain;
         page.RemainPrefix = UiParts.Label(remain, "Prefix", 20, 0, 200, 60, 28, Ink, TextAnchor.MiddleLeft);
         page.RemainCountText = UiParts.Label(remain, "Count", 220, 0, 180, 60, 36, Ink, TextAnchor.MiddleRight);
-        var timerText = UiParts.Label(root, "Countdown", (Width - 420) / 2, Height - 110, 420, 36, 24, Color.White, TextAnchor.MiddleCenter);
+        var timerText = UiParts.Outlined(UiParts.Label(root, "Countdown", (Width - 420) / 2, Height - 110, 420, 36, 24, Color.White, TextAnchor.MiddleCenter));
         page.CountdownTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
         var buttons = UiLayout.Place(root, "Buttons", 24, 0, Width - 48, Height - 130);
         buttons.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(ButtonWidth, ButtonHeight), Spacing = new Vector2(36, 20), KeepChildSize = false });

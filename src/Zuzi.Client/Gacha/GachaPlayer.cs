@@ -48,6 +48,9 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
     /// <summary>By rarity, rarity − 1.</summary>
     public IReadOnlyList<GachaSubTimeline> ResultTimelines { get; set; } = [];
 
+    /// <summary>The scenes' composed pictures; those of the scenes a roll plays are loaded with it.</summary>
+    public IReadOnlyList<GachaScenePicture> ScenePictures { get; set; } = [];
+
     public IAssetLoader? AssetLoader { get; set; }
 
     public double SkipTime => _skipTime;
@@ -79,14 +82,15 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
             return;
         }
 
-        await LoadResourcesAsync(results);
+        var director = MainDirector!;
+        var builder = new GachaTimelineBuilder(director, GateDirectors, DoorDirectors, SrTimelines, ResultTimelines);
+        var hasSrPickup = results.Any(static r => r.IsPickup && r.Rarity == Rarity.Sr);
+        await LoadResourcesAsync(results, builder.ScenesOf(results, hasSrPickup));
         AllSkipButton?.SetOnTapListener(OnTapAllSkip);
         SkipButton?.SetOnTapListener(OnTapSkip);
 
-        var director = MainDirector!;
-        var builder = new GachaTimelineBuilder(director, GateDirectors, DoorDirectors, SrTimelines, ResultTimelines);
         director.AddNotificationReceiver(this);
-        director.Sequence = builder.BuildTimeline(results, results.Any(static r => r.IsPickup && r.Rarity == Rarity.Sr));
+        director.Sequence = builder.BuildTimeline(results, hasSrPickup);
         director.Play();
         AudioPlayer.Instance?.StopMusic(0);
         AudioPlayer.Instance?.PlayMusic(Music);
@@ -152,14 +156,24 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
     protected override void OnDisable()
     {
         AssetLoader?.Release();
+        foreach (var picture in ScenePictures)
+        {
+            picture.Hide();
+        }
+
         MainDirector?.DestroySequence();
     }
 
-    private async Task LoadResourcesAsync(IReadOnlyList<GachaResult> results)
+    private async Task LoadResourcesAsync(IReadOnlyList<GachaResult> results, IReadOnlySet<SequenceDirector> scenes)
     {
         if (AssetLoader is not { } loader)
         {
             return;
+        }
+
+        foreach (var picture in ScenePictures.Where(p => scenes.Contains(p.Scene)))
+        {
+            loader.AddAssetKey(picture.Address, (_, asset) => picture.Show(asset as Sprite));
         }
 
         foreach (var result in results)

@@ -12,7 +12,8 @@ namespace Zuzi.Gacha;
 
 /// <summary>
 /// The code-built result show: two gates, three doors by rarity, two cut-in scenes before an Sr, three result scenes
-/// by rarity, each a short sequence of its own, and the skip buttons over them.
+/// by rarity, each a short sequence of its own over a composed backdrop with its drawn pieces (see
+/// <see cref="GachaShowPictures"/>), and the skip buttons over them.
 /// </summary>
 public static class GachaShowTemplate
 {
@@ -40,10 +41,12 @@ public static class GachaShowTemplate
         var root = UiLayout.Stretch(parent, "GachaPlayer", new Image { Color = Night });
         var main = root.AddComponent(new SequenceDirector());
         var player = new GachaPlayer { MainDirector = main };
-        player.GateDirectors = [Gate(root, "Gate0", Leaf, pickup: false), Gate(root, "Gate1", Honey, pickup: true)];
-        player.DoorDirectors = [Door(root, 0), Door(root, 1), Door(root, 2)];
-        player.SrTimelines = [CutIn(root), CameraWork(root)];
-        player.ResultTimelines = [Result(root, 0), Result(root, 1), Result(root, 2)];
+        var pictures = new List<GachaScenePicture>();
+        player.GateDirectors = [Gate(root, "Gate0", Leaf, pickup: false, pictures), Gate(root, "Gate1", Honey, pickup: true, pictures)];
+        player.DoorDirectors = [Door(root, 0, pictures), Door(root, 1, pictures), Door(root, 2, pictures)];
+        player.SrTimelines = [CutIn(root, pictures), CameraWork(root, pictures)];
+        player.ResultTimelines = [Result(root, 0, pictures), Result(root, 1, pictures), Result(root, 2, pictures)];
+        player.ScenePictures = pictures;
 
         // The show plays while the gacha view's own input is off (no tap may reach the screen under it), so the skip
         // buttons answer to a view root of their own.
@@ -58,81 +61,99 @@ public static class GachaShowTemplate
     private static TextButton SkipButton(SceneObject overlay, string name, float x, float y, string entry)
     {
         var button = UiParts.ColorButton<TextButton>(overlay, name, x, y, 240, 84, SkipFace);
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, 240, 84, 32, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label = UiParts.Outlined(UiParts.Label(button.SceneObject, "Label", 0, 0, 240, 84, 32, Color.White, TextAnchor.MiddleCenter, localized: true));
         button.Label.SetEntry(entry);
         button.SceneObject.SetActive(false);
         return button;
     }
 
-    // A scene: a full-screen layer whose content fades in over its first third of a second, played by its own director.
-    private static (SceneObject Content, SequenceDirector Director) Scene(SceneObject root, string name, Color back, double seconds)
+    // A scene: a full-screen layer whose content fades in over its first third of a second, played by its own director;
+    // its backdrop is the plain colour until the scene's picture is there.
+    private static (SceneObject Content, SequenceDirector Director) Scene(SceneObject root, string name, Color back, double seconds, List<GachaScenePicture> pictures)
     {
         var node = UiLayout.Stretch(root, name);
-        var content = UiLayout.Stretch(node, "Content", new Image { Color = back, RaycastTarget = false });
+        var backdrop = new Image { Color = back, RaycastTarget = false };
+        var content = UiLayout.Stretch(node, "Content", backdrop);
         var group = content.AddComponent(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
         var sequence = new Sequence { Duration = seconds };
         sequence.AddTrack(new CanvasFadeTrack(FadeTrack)).AddClip(new CanvasFadeClip { template = { alpha = 1 } }, 0, seconds, easeIn: 0.3);
         var director = node.AddComponent(new SequenceDirector { Sequence = sequence });
         director.SetBinding(FadeTrack, group);
         node.SetActive(false);
+        pictures.Add(new GachaScenePicture(director, GachaShowPictures.Address(name, GachaShowPictures.Backdrop), backdrop));
         return (content, director);
     }
 
-    private static SequenceDirector Gate(SceneObject root, string name, Color back, bool pickup)
+    // A drawn piece of a scene at its own size, its lower left corner at (x, y); clear until its picture is there.
+    private static Image Piece(SceneObject content, SequenceDirector scene, GachaShowPiece piece, float x, float y, List<GachaScenePicture> pictures)
     {
-        var (content, director) = Scene(root, name, back, GateSeconds);
-        UiParts.Block(content, "Arch", 182, 560, 500, 700, Cream);
-        UiParts.Block(content, "Opening", 262, 560, 340, 560, Mix(back, Night, 0.35f));
-        UiParts.Label(content, "Title", 0, 1320, CanvasScaler.ReferenceWidth, 120, 72, Cream, TextAnchor.MiddleCenter, localized: true).SetEntry("gacha.title");
+        var image = new Image { Color = Color.Clear, RaycastTarget = false };
+        UiLayout.Place(content, piece.Name, x, y, piece.Width, piece.Height, image);
+        pictures.Add(new GachaScenePicture(scene, GachaShowPictures.Address(scene.SceneObject.Name, piece.Name), image));
+        return image;
+    }
+
+    private static SequenceDirector Gate(SceneObject root, string name, Color back, bool pickup, List<GachaScenePicture> pictures)
+    {
+        var (content, director) = Scene(root, name, back, GateSeconds, pictures);
+        Piece(content, director, GachaShowPictures.Arch, (CanvasScaler.ReferenceWidth - GachaShowPictures.Arch.Width) / 2f, 500, pictures);
+        UiParts.Outlined(UiParts.Label(content, "Title", 0, 1320, CanvasScaler.ReferenceWidth, 120, 72, Cream, TextAnchor.MiddleCenter, localized: true)).SetEntry("gacha.title");
         if (pickup)
         {
-            UiParts.Label(content, "Pickup", 0, 420, CanvasScaler.ReferenceWidth, 100, 60, Night, TextAnchor.MiddleCenter, localized: true).SetEntry("gacha.button_pickup");
+            UiParts.Outlined(UiParts.Label(content, "Pickup", 0, 380, CanvasScaler.ReferenceWidth, 100, 60, Cream, TextAnchor.MiddleCenter, localized: true)).SetEntry("gacha.button_pickup");
         }
 
         return director;
     }
 
-    private static SequenceDirector Door(SceneObject root, int rarityIndex)
+    private static SequenceDirector Door(SceneObject root, int rarityIndex, List<GachaScenePicture> pictures)
     {
         var back = RarityBack[rarityIndex];
-        var (content, director) = Scene(root, "Door" + RarityNames[rarityIndex], Mix(back, Night, 0.5f), DoorSeconds);
-        UiParts.Block(content, "Door", 232, 420, 400, 860, back);
-        UiParts.Block(content, "Knob", 560, 820, 40, 40, Cream);
-        UiParts.Label(content, "Rarity", 232, 860, 400, 200, 140, Cream, TextAnchor.MiddleCenter).SetText(RarityNames[rarityIndex]);
-        UiParts.Picture(content, "Drawing", 282, 500, 300, 300, UiPictures.GachaDoors[rarityIndex]);
+        var (content, director) = Scene(root, "Door" + RarityNames[rarityIndex], Mix(back, Night, 0.5f), DoorSeconds, pictures);
+        Piece(content, director, GachaShowPictures.Door, (CanvasScaler.ReferenceWidth - GachaShowPictures.Door.Width) / 2f, 400, pictures);
         return director;
     }
 
-    private static GachaSubTimeline CutIn(SceneObject root)
+    private static GachaSubTimeline CutIn(SceneObject root, List<GachaScenePicture> pictures)
     {
-        var (content, director) = Scene(root, "SrCutIn", Coral, CutInSeconds);
-        var frame = UiLayout.Place(content, "CutInFrame", 40, 620, 480, 480);
+        var (content, director) = Scene(root, "SrCutIn", Coral, CutInSeconds, pictures);
+        var frame = UiLayout.Place(content, "CutInFrame", (CanvasScaler.ReferenceWidth - 480) / 2f, 860, 480, 480);
         var cutIn = Centred(frame, "SrCutIn");
-        var catchphrase = UiParts.Label(content, "Catchphrase", 60, 360, CanvasScaler.ReferenceWidth - 120, 200, 44, Cream, TextAnchor.MiddleCenter);
+        var bubble = GachaShowPictures.Bubble;
+        var x = (CanvasScaler.ReferenceWidth - bubble.Width) / 2f;
+        Piece(content, director, bubble, x, 420, pictures);
+
+        // The catchphrase sits in the bubble's body, above its tail.
+        var catchphrase = UiParts.Label(content, "Catchphrase", x + 60, 440, bubble.Width - 120, bubble.Height - 100, 44, Night, TextAnchor.MiddleCenter);
         return director.SceneObject.AddComponent(new GachaSubTimeline
         {
             Director = director, SrCutIn = cutIn, Catchphrase = catchphrase, SubTimelineType = SubTimelineType.Catchphrase,
         });
     }
 
-    private static GachaSubTimeline CameraWork(SceneObject root)
+    private static GachaSubTimeline CameraWork(SceneObject root, List<GachaScenePicture> pictures)
     {
-        var (content, director) = Scene(root, "SrCameraWork", Honey, CameraWorkSeconds);
-        UiParts.Block(content, "Band", 0, 760, CanvasScaler.ReferenceWidth, 220, Night);
-        var name = UiParts.Label(content, "VariantName", 0, 760, CanvasScaler.ReferenceWidth, 220, 80, Honey, TextAnchor.MiddleCenter);
+        var (content, director) = Scene(root, "SrCameraWork", Honey, CameraWorkSeconds, pictures);
+        var band = GachaShowPictures.Band;
+        Piece(content, director, band, 0, 720, pictures);
+        var name = UiParts.Outlined(UiParts.Label(content, "VariantName", 120, 720, band.Width - 240, band.Height, 80, Cream, TextAnchor.MiddleCenter));
         return director.SceneObject.AddComponent(new GachaSubTimeline { Director = director, VariantNames = [name], SubTimelineType = SubTimelineType.CameraWork });
     }
 
-    private static GachaSubTimeline Result(SceneObject root, int rarityIndex)
+    private static GachaSubTimeline Result(SceneObject root, int rarityIndex, List<GachaScenePicture> pictures)
     {
         var back = RarityBack[rarityIndex];
-        var (content, director) = Scene(root, "Result" + RarityNames[rarityIndex], Mix(Cream, back, 0.35f), ResultSeconds);
-        UiParts.Block(content, "Halo", 132, 520, 600, 800, Mix(Cream, back, 0.7f));
-        var frame = UiLayout.Place(content, "PortraitFrame", 132, 560, 600, 720);
-        var portrait = Centred(frame, "Portrait");
-        UiParts.Block(content, "NamePlate", 82, 330, 700, 150, back);
-        var name = UiParts.Label(content, "VariantName", 82, 330, 700, 150, 56, Color.White, TextAnchor.MiddleCenter);
-        UiParts.Label(content, "Rarity", 82, 1330, 700, 120, 90, back, TextAnchor.MiddleCenter).SetText(RarityNames[rarityIndex]);
+        var (content, director) = Scene(root, "Result" + RarityNames[rarityIndex], Mix(Cream, back, 0.35f), ResultSeconds, pictures);
+        var (frame, ribbon, stars) = (GachaShowPictures.Frame, GachaShowPictures.Ribbon, GachaShowPictures.Stars);
+        var frameX = (CanvasScaler.ReferenceWidth - frame.Width) / 2f;
+        Piece(content, director, frame, frameX, 670, pictures);
+        var portrait = Centred(UiLayout.Place(content, "PortraitFrame", frameX, 670, frame.Width, frame.Height), "Portrait");
+        var ribbonX = (CanvasScaler.ReferenceWidth - ribbon.Width) / 2f;
+        Piece(content, director, ribbon, ribbonX, 460, pictures);
+
+        // The name rides the ribbon's middle band, clear of its folded ends.
+        var name = UiParts.Label(content, "VariantName", ribbonX + 110, 502, ribbon.Width - 220, 146, 56, Night, TextAnchor.MiddleCenter);
+        Piece(content, director, stars, (CanvasScaler.ReferenceWidth - stars.Width) / 2f, 1350, pictures);
         var source = ClientHost.Current?.Mixer.CreateSource("GachaVoice" + RarityNames[rarityIndex], AudioPlayer.Instance?.VoiceGroup);
         return director.SceneObject.AddComponent(new GachaSubTimeline
         {

@@ -19,6 +19,30 @@ public sealed class GachaTimelineBuilder(
     public const double SkipDelay = 1.0;
     public const double PauseLead = 0.1;
 
+    /// <summary>The scenes <see cref="BuildTimeline"/> plays for these results, so only their pictures are loaded.</summary>
+    public IReadOnlySet<SequenceDirector> ScenesOf(IReadOnlyList<GachaResult> results, bool hasSrPickup)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var scenes = new HashSet<SequenceDirector> { gateDirectors[hasSrPickup ? 1 : 0] };
+        if (results.Count == 0)
+        {
+            return scenes;
+        }
+
+        scenes.Add(doorDirectors[(int)results.Max(static r => r.Rarity) - 1]);
+        foreach (var rarity in results.Select(static r => r.Rarity).Distinct())
+        {
+            scenes.Add(resultTimelines[(int)rarity - 1].Director!);
+        }
+
+        if (results.Any(static r => r.Rarity == Rarity.Sr))
+        {
+            scenes.UnionWith(srTimelines.Select(static s => s.Director!));
+        }
+
+        return scenes;
+    }
+
     public Sequence BuildTimeline(IReadOnlyList<GachaResult> results, bool hasSrPickup)
     {
         ArgumentNullException.ThrowIfNull(results);

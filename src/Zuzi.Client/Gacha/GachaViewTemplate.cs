@@ -112,9 +112,9 @@ public static class GachaViewTemplate
         root.Transform.Pivot = new Vector2(0.5f, 0.5f);
         root.Transform.SizeDelta = new Vector2(480, 200);
         var item = root.AddComponent(new BannerItem { Banner = image });
-        var name = UiParts.Label(root, "Name", 24, 120, 300, 64, 40, Color.White, TextAnchor.MiddleLeft);
+        var name = UiParts.Outlined(UiParts.Label(root, "Name", 24, 120, 300, 64, 40, Color.White, TextAnchor.MiddleLeft));
         item.Name = name;
-        var timer = UiParts.Label(root, "Countdown", 24, 12, 300, 40, 24, Color.White, TextAnchor.MiddleLeft);
+        var timer = UiParts.Outlined(UiParts.Label(root, "Countdown", 24, 12, 300, 40, 24, Color.White, TextAnchor.MiddleLeft));
         item.CountdownTimer = timer.SceneObject.AddComponent(new Shop.CountdownTimer { Time = timer });
         return root;
     }

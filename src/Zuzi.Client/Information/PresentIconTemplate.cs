@@ -39,7 +39,6 @@ public static class PresentIconTemplate
         var frame = new Image { Color = Frame };
         iconNode.AddComponent(frame);
         var reward = UiParts.Button<RewardIcon, IReward>(iconNode, frame);
-        reward.IsEnableLongTap = true;
         reward.Icon = UiParts.Block(iconNode, "Icon", 14, 14, Size - 28, Size - 28, Color.White);
         reward.NumText = UiParts.Label(iconNode, "Num", 0, 0, Size - 8, 40, 30, MessageDialogTemplate.Ink, TextAnchor.LowerRight);
 

@@ -87,7 +87,6 @@ public static class LoginBonusPageTemplate
         var iconFrame = new Image { Color = Color.White };
         iconNode.AddComponent(iconFrame);
         var reward = UiParts.Button<RewardIcon, IReward>(iconNode, iconFrame);
-        reward.IsEnableLongTap = true;
         reward.Icon = UiParts.Block(iconNode, "Icon", 8, 8, iconSize - 16, iconSize - 16, Color.White);
         reward.NumText = UiParts.Label(root, "Num", 0, 0, CellSize.X - 10, 34, 26, MessageDialogTemplate.Ink, TextAnchor.LowerRight);
 

@@ -37,7 +37,7 @@ public static class RecommendBannerTemplate
             : UiParts.Label(root, "Name", 10, height - 40, width - 90, 34, 22, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft, localized: true);
         var (plateX, plateY, plateWidth, plateHeight, timerSize) = wide ? (width - 300, 10f, 290f, 46f, 26f) : (8f, 8f, 172f, 30f, 20f);
         var plate = UiParts.Block(root, "TimerPlate", plateX, plateY, plateWidth, plateHeight, new Color(0, 0, 0, 0.45f));
-        var label = UiParts.Label(plate.SceneObject, "Timer", 0, 0, plateWidth, plateHeight, timerSize, Color.White, TextAnchor.MiddleCenter);
+        var label = UiParts.Outlined(UiParts.Label(plate.SceneObject, "Timer", 0, 0, plateWidth, plateHeight, timerSize, Color.White, TextAnchor.MiddleCenter));
         var timer = plate.SceneObject.AddComponent(new CountdownTimer { Time = label });
         plate.SceneObject.SetActive(false);
         var banner = UiParts.Button<RecommendBanner, RecommendInfo?>(root, image);

@@ -24,6 +24,15 @@ public static class RuvavuvaMapTemplate
     public const string BadgeName = "Badge";
     public const float UnlockSeconds = 1.2f;
 
+    /// <summary>A locked area's overgrown tile, in map units each way, and its fence: one rail's length and its depth.</summary>
+    public const float CoverTileUnits = 4f;
+    public const float FenceUnits = 1f;
+    public const float FenceDepth = 0.5f;
+
+    /// <summary>The fence's rails along the top and foot of a locked area, and down its sides.</summary>
+    public const string FenceAcrossAddress = "Ruvavuva/Area/Fence/Across";
+    public const string FenceDownAddress = "Ruvavuva/Area/Fence/Down";
+
     // The drag area and the background reach well past any view, so neither shows an edge.
     private const float ViewReach = 400f;
     private const float BackgroundReach = 40f;
@@ -149,13 +158,22 @@ public static class RuvavuvaMapTemplate
         return marker;
     }
 
-    // The cover hides the locked area; "unlock" lifts and fades it, and the outline glows with it.
+    // The cover hides the locked area; "unlock" lifts and fades it, and the outline glows with it. The cover is a small
+    // overgrown tile repeated over the area inside a fence of repeated rails, so it is sharp at the garden's first zoom
+    // for the memory of one tile.
     private static RuvavuvaArea Area(SceneObject parent, RuvavuvaMapDescription.AreaDescription description)
     {
         var animator = new Animator();
         var area = new RuvavuvaArea { AreaId = description.Id, Animators = [animator] };
         var node = RuvavuvaParts.Node(parent, "Area" + description.Id, description.X, description.Y, 0, 0, area, animator);
-        RuvavuvaParts.Picture(node, "Cover", 0, 0, description.Width, description.Height, description.Cover);
+        var (width, height) = (description.Width, description.Height);
+        var cover = RuvavuvaParts.Node(node, "Cover", 0, 0, width, height, new CanvasGroup { BlocksRaycasts = false });
+        Tiled(cover, "Ground", 0, 0, width, height, description.Cover, width / CoverTileUnits, height / CoverTileUnits);
+        var (acrossY, downX) = ((height - FenceDepth) / 2, (width - FenceDepth) / 2);
+        Tiled(cover, "FenceTop", 0, acrossY, width, FenceDepth, FenceAcrossAddress, width / FenceUnits, 1);
+        Tiled(cover, "FenceBottom", 0, -acrossY, width, FenceDepth, FenceAcrossAddress, width / FenceUnits, 1);
+        Tiled(cover, "FenceLeft", -downX, 0, FenceDepth, height, FenceDownAddress, 1, height / FenceUnits);
+        Tiled(cover, "FenceRight", downX, 0, FenceDepth, height, FenceDownAddress, 1, height / FenceUnits);
         var outline = new OutlineImage { Color = Outline, RaycastTarget = false };
         RuvavuvaParts.Node(node, "Outline", 0, 0, description.Width, description.Height, outline, new AreaMask { MeshRenderer = outline, OutlineWidth = description.OutlineWidth });
         animator.AddState(new AnimationClip("unlock", UnlockSeconds)
@@ -168,6 +186,15 @@ public static class RuvavuvaMapTemplate
             ],
         });
         return area;
+    }
+
+    // A picture repeated over a rectangle, so many times across and up.
+    private static void Tiled(SceneObject parent, string name, float x, float y, float width, float height, string address, float across, float up)
+    {
+        var block = new MaterialPropertyBlock();
+        block.SetVector(TiledImage.TextureScaleOffset, new Vector4(across, up, 0, 0));
+        var tiles = new TiledImage { RaycastTarget = false, PropertyBlock = block };
+        RuvavuvaParts.Node(parent, name, x, y, width, height, tiles, new RuvavuvaPicture { Address = address, Target = tiles });
     }
 
     private static ScenarioMarker ScenarioMarker(SceneObject parent, RuvavuvaMapDescription.ScenarioMarkerDescription description, List<Behaviour> injected)

@@ -87,9 +87,11 @@ public static class ShopCellTemplates
         root.Transform.SizeDelta = new Vector2(RewardWidth, RewardHeight);
         var background = new Image { Color = Cell };
         root.AddComponent(background);
+        root.AddComponent(new UiPicture { Address = UiPictures.ShopCell, Image = background, KeepsColor = true });
         var iconX = (RewardWidth - RewardIconSize) / 2;
         var iconY = RewardHeight - 34 - RewardIconSize;
         var plate = UiParts.Block(root, "IconBackground", iconX - 4, iconY - 4, RewardIconSize + 8, RewardIconSize + 8, Plate);
+        plate.SceneObject.AddComponent(new UiPicture { Address = UiPictures.ShopDisplay, Image = plate });
         var iconNode = UiLayout.Place(root, "RewardIcon", iconX, iconY, RewardIconSize, RewardIconSize);
         var iconImage = new Image();
         iconNode.AddComponent(iconImage);
@@ -148,7 +150,8 @@ public static class ShopCellTemplates
     {
         var root = new SceneObject("MultiRewardList");
         root.Transform.SizeDelta = new Vector2(width, height);
-        root.AddComponent(new Image { Color = Cell, RaycastTarget = false });
+        var page = root.AddComponent(new Image { Color = Cell, RaycastTarget = false });
+        root.AddComponent(new UiPicture { Address = UiPictures.ShopPage, Image = page, KeepsColor = true });
         var title = UiParts.Label(root, "Title", 20, height - 56, width - 40, 48, 30, Ink, TextAnchor.MiddleLeft);
         var rewardsWidth = (3 * RewardWidth) + 12;
         var row = UiLayout.Place(root, "Rewards", 20, height - 64 - RewardHeight, rewardsWidth, RewardHeight,

@@ -166,8 +166,11 @@ public static class ArtGenerator
         }
 
         // A banner carries the drawing of what it sells or announces, when its look names one.
-        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory) =>
-            Add(label, address, width, height, p => p.Banner(color, seed, isStory, looks.Banners.GetValueOrDefault(address)));
+        void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory)
+        {
+            var drawing = looks.Banner(address);
+            Add(label, address, width, height, p => p.Banner(color, seed, isStory, drawing));
+        }
 
         var maxLevels = master.SymbolTable.All.GroupBy(s => s.SymbolGroupId).ToDictionary(g => g.Key, g => g.Max(s => s.Level));
         var actorIndex = master.ActorTable.All.Select((actor, index) => (actor.Id, index)).ToDictionary(a => a.Id, a => a.index);
@@ -215,7 +218,7 @@ public static class ArtGenerator
         foreach (var goods in master.GoodsTable.All.Where(g => g.AppealIconId != 0))
         {
             var appeal = Format("Shop/Appeal/Icon/{0}", goods.AppealIconId);
-            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banners.TryGetValue(appeal, out var mark) ? p => p.Drawing(mark, 0.06f) : p => p.Appeal());
+            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banner(appeal) is { } mark ? p => p.Drawing(mark, 0.06f) : p => p.Appeal());
         }
 
         // A pass lineup's banner, and its look while the pass runs.
@@ -308,6 +311,19 @@ public static class ArtGenerator
             var type = variant.VariantType;
             var (drawing, accessory) = VariantLook(looks, variant);
             Add(GachaLabel, Format("Gacha/CutIn/{0}", variant.Id), CutInSize, CutInSize, p => Card(p, drawing, accessory, color, initial, type, accent, Rarity.Sr));
+        }
+
+        // The show's scenes: a lit backdrop each, soft enough to be drawn stretched, and their drawn pieces at size.
+        foreach (var (scene, pieces) in Zuzi.Gacha.GachaShowPictures.Scenes)
+        {
+            var look = ArtShowLook.Scenes[scene];
+            const int share = Zuzi.Gacha.GachaShowPictures.BackdropShare;
+            Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, Zuzi.Gacha.GachaShowPictures.Backdrop),
+                (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceWidth / share, (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceHeight / share, p => p.ShowBackdrop(look));
+            foreach (var piece in pieces)
+            {
+                Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, piece.Name), piece.Width, piece.Height, p => p.ShowPiece(look, piece.Name));
+            }
         }
 
         foreach (var decoration in master.DecorationTable.All)
@@ -433,18 +449,25 @@ public static class ArtGenerator
             add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Ground(id), sprite);
         }
 
+        // A locked area's cover is one overgrown tile the map repeats over it, inside rails it repeats along its edges.
         var areas = maps.Values.SelectMany(m => m.Areas).GroupBy(a => a.Id).ToDictionary(g => g.Key, g => g.First());
+        const int tile = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.CoverTileUnits * CoverUnit);
         foreach (var area in master.RuvavuvaAreaTable.All)
         {
             var id = area.Id;
-            if (looks.Overgrown.Length > 0 && areas.TryGetValue(id, out var layout))
+            if (looks.Overgrown.Length > 0 && areas.ContainsKey(id))
             {
-                add(picture, Garden.GardenContent.CoverAddress(id), (int)(layout.Width * GardenUnit), (int)(layout.Height * GardenUnit), p => p.Overgrown(looks.Overgrown, GardenUnit, id), sprite);
+                add(picture, Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Overgrown(looks.Overgrown, CoverUnit, id), sprite);
                 continue;
             }
 
-            add(picture, Garden.GardenContent.CoverAddress(id), 512, 320, p => p.Cover(), sprite);
+            add(picture, Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Cover(), sprite);
         }
+
+        const int rail = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceUnits * CoverUnit);
+        const int depth = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceDepth * CoverUnit);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceAcrossAddress, rail, depth, p => p.Fence(across: true), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceDownAddress, depth, rail, p => p.Fence(across: false), sprite);
 
         add(picture, Garden.GardenContent.TileAddress, 64, 64, p => p.Tile(), sprite);
         add(picture, Garden.GardenContent.SparkleAddress, IconSize, IconSize, p => p.Sparkles(), sprite);
@@ -466,16 +489,18 @@ public static class ArtGenerator
             var initial = Initial(texts, actor.Id);
             if (looks.Actors.TryGetValue(actor.Id, out var drawing))
             {
-                // A walker is its drawing cut at the neck: the head nods over the body; the arms are the drawing's own.
+                // A walker is its drawing cut at the neck and beside the chest: the head nods over the body, and the
+                // shoulders either side swing as its arms (they overlap the chest a little, so a swing opens no gap).
                 foreach (var part in Garden.GardenContent.CharacterParts)
                 {
                     var (width, height, crop) = part switch
                     {
                         "Head" => (96, 88, new SKRect(0.125f, 0, 0.875f, 0.6875f)),
-                        "Body" => (112, 56, new SKRect(0.0625f, 0.5625f, 0.9375f, 1f)),
-                        _ => (16, 16, SKRect.Empty),
+                        "Body" => (56, 56, new SKRect(0.28f, 0.5625f, 0.72f, 1f)),
+                        "ArmL" => (33, 56, new SKRect(0.0625f, 0.5625f, 0.32f, 1f)),
+                        _ => (33, 56, new SKRect(0.68f, 0.5625f, 0.9375f, 1f)),
                     };
-                    add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, crop.IsEmpty ? static _ => { } : p => p.DrawingCrop(drawing, crop), sprite);
+                    add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, p => p.DrawingCrop(drawing, crop), sprite);
                 }
 
                 continue;
@@ -494,8 +519,11 @@ public static class ArtGenerator
         }
     }
 
-    /// <summary>Pixels a garden map unit on the garden's locked covers (the ground takes a third), and a prop's side.</summary>
+    /// <summary>Pixels a garden map unit on the ground (which takes a third of them), and a prop's side.</summary>
     public const int GardenUnit = 96;
+
+    /// <summary>Pixels a map unit on a locked area's cover tile and fence: sharp at the garden's first zoom.</summary>
+    public const int CoverUnit = 176;
     public const int PropSize = 256;
 
     // The maps' layouts, by map id, for the pictures that are laid out around their markers.

@@ -40,7 +40,12 @@ public sealed class ArtLooks
     public Dictionary<int, string> Decorations { get; } = [];
 
     /// <summary>The drawing a banner (or a shop cell's appeal mark) carries, by its address.</summary>
-    public Dictionary<string, string> Banners { get; } = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _banners = new(StringComparer.Ordinal);
+
+    // The row of banners.json each banner's drawing was named on, and the addresses the pictures asked for, for the
+    // check that some banner wears each one.
+    private readonly Dictionary<string, int> _bannerRows = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _bannersAsked = new(StringComparer.Ordinal);
 
     /// <summary>What grows on a locked area, behind its fence.</summary>
     public string[] Overgrown { get; private set; } = [];
@@ -153,13 +158,14 @@ public sealed class ArtLooks
         });
         Each("banners.json", (row, entry, file, number) =>
         {
-            if (!row.TryGetProperty("Address", out var address) || address.ValueKind != JsonValueKind.String)
+            if (!row.TryGetProperty("Address", out var address) || address.ValueKind != JsonValueKind.String || !row.TryGetProperty("Drawing", out _))
             {
                 errors.Add(file, number, "a row needs the Address of a banner and its Drawing");
             }
             else if (entry("Drawing") is { } drawing)
             {
-                looks.Banners[address.GetString()!] = drawing;
+                looks._banners[address.GetString()!] = drawing;
+                looks._bannerRows[address.GetString()!] = number;
             }
         });
         Each("story.json", (row, entry, file, number) =>
@@ -230,6 +236,27 @@ public sealed class ArtLooks
         foreach (var (character, actor) in StoryCharacters.Where(c => !Actors.ContainsKey(c.Value)))
         {
             errors.Add(file, null, $"the story character \"{character}\" stands as actor {actor}, which has no drawing in {Folder}/actors.json");
+        }
+    }
+
+    /// <summary>The drawing the banner (or shop mark) painted under <paramref name="address"/> wears, if any.</summary>
+    public string? Banner(string address)
+    {
+        _bannersAsked.Add(address);
+        return _banners.GetValueOrDefault(address);
+    }
+
+    /// <summary>
+    /// After the pictures were planned: a banner drawing named for an address no banner, pass or shop mark is painted
+    /// under would never be seen, and fails the build.
+    /// </summary>
+    public void CheckBanners(ContentErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        const string file = ArtRecipes.Folder + "/" + Folder + "/banners.json";
+        foreach (var (address, row) in _bannerRows.Where(b => !_bannersAsked.Contains(b.Key)).OrderBy(b => b.Value))
+        {
+            errors.Add(file, row, $"no banner, pass or shop mark of the data is painted under \"{address}\", so its drawing would never be seen");
         }
     }
 

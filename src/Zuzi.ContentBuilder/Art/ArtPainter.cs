@@ -7,7 +7,7 @@ namespace Zuzi.ContentBuilder.Art;
 /// Paints the placeholder pictures onto one canvas: rounded shapes with clear dark outlines in the garden's palette.
 /// Shapes are laid out in a unit box (-1..1, y down) and scaled to where they go.
 /// </summary>
-public sealed class ArtPainter
+public sealed partial class ArtPainter
 {
     private static readonly SKColor LineInk = new(0x3C, 0x2E, 0x28);
 
@@ -112,6 +112,16 @@ public sealed class ArtPainter
         {
             Drawing(drawing, 0.06f);
             return;
+        }
+
+        switch (look.Shape)
+        {
+            case ArtShape.Card:
+                Card(look.Color);
+                return;
+            case ArtShape.Cushion:
+                Cushion(look.Color);
+                return;
         }
 
         Shape(look.Shape, new SKPoint(Width / 2f, Height / 2f), Width * 0.42f, look.Color, 5);
@@ -265,8 +275,16 @@ public sealed class ArtPainter
             Nested(new SKPoint(Width * 0.88f, Height * 0.76f), Height * 0.28f, p => p.Icon(new ArtLook(ArtShape.Flower, ArtPalette.Honey)));
         }
 
-        var size = Math.Min(Height * 0.3f, Width * 0.7f / Math.Max(1, title.Length) * 1.6f);
-        Text(title, new SKPoint(Width / 2f, Height * 0.47f), size, ArtPalette.Coral);
+        // The title keeps clear of the sun: as large as the height allows, narrowed to the room left of it.
+        var size = Height * 0.28f;
+        var room = Width * (scene is null ? 0.7f : 0.56f);
+        using (var font = new SKFont(_typeface, size) { Embolden = true })
+        {
+            var width = font.MeasureText(title);
+            size *= width > room ? room / width : 1f;
+        }
+
+        Text(title, new SKPoint(Width * (scene is null ? 0.5f : 0.45f), Height * 0.47f), size, ArtPalette.Coral);
     }
 
     /// <summary>
@@ -437,13 +455,15 @@ public sealed class ArtPainter
         _drawings.Draw(_canvas, entry, new SKRect(Width * 0.04f, Height * 0.02f, Width * 0.96f, Height * 0.94f));
     }
 
-    /// <summary>A locked area: ground gone wild with the given drawings, fenced off all round.</summary>
+    /// <summary>
+    /// A tile of a locked area: ground gone wild with the given drawings, seamless, so the map can repeat it over the
+    /// area (a drawing over an edge comes back in at the other).
+    /// </summary>
     public void Overgrown(string[] weeds, float unit, int seed)
     {
         ArgumentNullException.ThrowIfNull(weeds);
-        using (var moss = new SKPaint { IsAntialias = true })
+        using (var moss = new SKPaint { IsAntialias = true, Color = new SKColor(0x64, 0x82, 0x47) })
         {
-            moss.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [new SKColor(0x6F, 0x8F, 0x4E), new SKColor(0x5A, 0x76, 0x40)], SKShaderTileMode.Clamp);
             _canvas.DrawRect(0, 0, Width, Height, moss);
         }
 
@@ -454,49 +474,65 @@ public sealed class ArtPainter
             return (state >> 8) / 16777216f;
         }
 
+        if (weeds.Length == 0)
+        {
+            return;
+        }
+
         var step = unit * 0.7f;
-        for (var y = unit * 0.2f; y < Height - (unit * 0.4f); y += step * 0.8f)
+        for (var y = 0f; y < Height; y += step * 0.8f)
         {
-            for (var x = -unit * 0.2f; x < Width; x += step)
+            for (var x = 0f; x < Width; x += step)
             {
-                if (weeds.Length == 0)
-                {
-                    break;
-                }
-
                 var size = unit * (0.45f + (Next() * 0.3f));
-                var jitter = (Next() - 0.5f) * step * 0.6f;
+                var slot = SKRect.Create(x + ((Next() - 0.5f) * step * 0.6f), y + ((Next() - 0.5f) * step * 0.3f), size, size);
                 var weed = weeds[Math.Min(weeds.Length - 1, (int)(Next() * weeds.Length))];
-                _drawings.DrawOne(_canvas, weed, SKRect.Create(x + jitter, y + ((Next() - 0.5f) * step * 0.3f), size, size));
+                foreach (var (dx, dy) in new[] { (0, 0), (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1) })
+                {
+                    var copy = SKRect.Create(slot.Left + (dx * Width), slot.Top + (dy * Height), slot.Width, slot.Height);
+                    if (copy.IntersectsWith(SKRect.Create(0, 0, Width, Height)))
+                    {
+                        _drawings.DrawOne(_canvas, weed, copy);
+                    }
+                }
             }
         }
+    }
 
-        // A low wooden fence all round: posts and two rails.
-        var post = unit * 0.08f;
+    /// <summary>
+    /// One length of a low wooden fence, repeated along a locked area's edge: two rails the length of the picture
+    /// and a post at its start, <paramref name="across"/> lying along the picture's width, else down its height.
+    /// </summary>
+    public void Fence(bool across)
+    {
+        var (length, depth) = across ? (Width, Height) : (Height, Width);
+        var post = depth * 0.16f;
         using var wood = new SKPaint { IsAntialias = true, Color = new SKColor(0xB0, 0x7A, 0x4A) };
-        using var grain = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.5f, unit * 0.04f), Color = new SKColor(0x6E, 0x47, 0x2A) };
-        foreach (var rail in new[] { post * 1.2f, post * 2.6f })
+        using var grain = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.5f, depth * 0.04f), Color = new SKColor(0x6E, 0x47, 0x2A) };
+        _canvas.Save();
+        if (!across)
         {
-            foreach (var rect in new[]
-            {
-                SKRect.Create(0, rail, Width, post * 0.7f), SKRect.Create(0, Height - rail - (post * 0.7f), Width, post * 0.7f),
-                SKRect.Create(rail, 0, post * 0.7f, Height), SKRect.Create(Width - rail - (post * 0.7f), 0, post * 0.7f, Height),
-            })
-            {
-                _canvas.DrawRect(rect, wood);
-                _canvas.DrawRect(rect, grain);
-            }
+            // Painted lying down, then stood up: the rails run down the picture.
+            _canvas.Translate(Width, 0);
+            _canvas.RotateDegrees(90);
         }
 
-        for (var x = post; x < Width; x += unit * 0.5f)
+        foreach (var rail in new[] { depth * 0.3f, depth * 0.62f })
         {
-            foreach (var top in new[] { 0f, Height - (post * 4.2f) })
-            {
-                var plank = new SKRect(x, top, x + post, top + (post * 4.2f));
-                _canvas.DrawRoundRect(plank, post * 0.3f, post * 0.3f, wood);
-                _canvas.DrawRoundRect(plank, post * 0.3f, post * 0.3f, grain);
-            }
+            var bar = SKRect.Create(0, rail, length, post * 0.7f);
+            _canvas.DrawRect(bar, wood);
+            _canvas.DrawLine(0, bar.Top, length, bar.Top, grain);
+            _canvas.DrawLine(0, bar.Bottom, length, bar.Bottom, grain);
         }
+
+        foreach (var x in new[] { length * 0.25f, length * 0.75f })
+        {
+            var plank = new SKRect(x - (post / 2), depth * 0.08f, x + (post / 2), depth * 0.92f);
+            _canvas.DrawRoundRect(plank, post * 0.3f, post * 0.3f, wood);
+            _canvas.DrawRoundRect(plank, post * 0.3f, post * 0.3f, grain);
+        }
+
+        _canvas.Restore();
     }
 
     /// <summary>The part <paramref name="crop"/> (shares of the drawing's side) of a drawing, filling the picture.</summary>
@@ -1488,13 +1524,8 @@ public sealed class ArtPainter
 
     private void RarityFrame(SKRect card, float corner, Rarity? rarity)
     {
-        var (color, width) = rarity switch
-        {
-            Rarity.Sr => (new SKColor(0xE8, 0xB2, 0x3A), Width * 0.07f),
-            Rarity.R => (new SKColor(0x8F, 0xB8, 0xD8), Width * 0.055f),
-            Rarity.N => (new SKColor(0xA8, 0x9A, 0x8C), Width * 0.04f),
-            _ => (ArtPalette.Ink, Width * 0.02f),
-        };
+        var color = RarityColor(rarity);
+        var width = Width * rarity switch { Rarity.Sr => 0.07f, Rarity.R => 0.055f, Rarity.N => 0.04f, _ => 0.02f };
         using (var frame = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = color })
         {
             _canvas.DrawRoundRect(card, corner, corner, frame);
@@ -1510,6 +1541,15 @@ public sealed class ArtPainter
             Text(label, new SKPoint(box.MidX, box.MidY), box.Height * 0.75f, ArtPalette.Cream);
         }
     }
+
+    /// <summary>The colour a rarity wears on cards, frames and the show: warm gold, sky blue, pebble grey.</summary>
+    public static SKColor RarityColor(Rarity? rarity) => rarity switch
+    {
+        Rarity.Sr => new SKColor(0xE8, 0xB2, 0x3A),
+        Rarity.R => new SKColor(0x8F, 0xB8, 0xD8),
+        Rarity.N => new SKColor(0xA8, 0x9A, 0x8C),
+        _ => ArtPalette.Ink,
+    };
 
     private void Text(string text, SKPoint centre, float size, SKColor color)
     {

@@ -29,4 +29,10 @@ public enum ArtShape
     Padlock,
     Bust,
     Arrow,
+
+    /// <summary>A framed card filling the picture: pale paper a tint colours, in a frame of the look's colour.</summary>
+    Card,
+
+    /// <summary>A round cushion a shop's goods sits on, filling the picture.</summary>
+    Cushion,
 }

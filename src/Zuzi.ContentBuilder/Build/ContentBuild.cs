@@ -68,6 +68,8 @@ public static class ContentBuild
         LookupCheck.Check(database, master, errors);
         var localize = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
         Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize, options.Source), errors);
+        _ = Art.ArtGenerator.Plan(database, localize, looks);
+        looks.CheckBanners(errors);
         if (errors.Any)
         {
             throw new ContentBuildException(errors.All);

@@ -32,6 +32,10 @@ public sealed class ContentSystem
     private readonly Dictionary<string, LoadedAsset> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<object, LoadedAsset> _loadedByAsset = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Task<object>> _pending = new(StringComparer.Ordinal);
+
+    // Loads still waiting for a read another load began, by address: until they have taken their reference, a release
+    // by one that resumed first must not free what they are about to get.
+    private readonly Dictionary<string, int> _waiting = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _bundleBytes = new(StringComparer.Ordinal);
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, IAssetReader> _readerOf = [];
     private readonly HashSet<string> _loadedCatalogHashes = new(StringComparer.Ordinal);
@@ -154,6 +158,7 @@ public sealed class ContentSystem
         _loaded.Clear();
         _loadedByAsset.Clear();
         _pending.Clear();
+        _waiting.Clear();
         _bundleBytes.Clear();
     }
 
@@ -267,13 +272,25 @@ public sealed class ContentSystem
             }
         }
 
-        var asset = await pending.WaitAsync(cancellationToken);
-        if (_loadedByAsset.TryGetValue(asset, out var entry))
+        var generation = _generation;
+        _waiting[key] = _waiting.GetValueOrDefault(key) + 1;
+        try
         {
-            entry.ReferenceCount++;
-        }
+            var asset = await pending.WaitAsync(cancellationToken);
+            if (_loadedByAsset.TryGetValue(asset, out var entry))
+            {
+                entry.ReferenceCount++;
+            }
 
-        return asset;
+            return asset;
+        }
+        finally
+        {
+            if (generation == _generation)
+            {
+                StopWaiting(key);
+            }
+        }
     }
 
     /// <summary>Loads the asset at an address as <typeparamref name="T"/>; an unknown address is a <see cref="ContentException"/>.</summary>
@@ -316,17 +333,34 @@ public sealed class ContentSystem
         }
 
         entry.ReferenceCount--;
-        if (entry.ReferenceCount <= 0)
+        if (entry.ReferenceCount <= 0 && !_waiting.ContainsKey(entry.Address))
         {
-            _loaded.Remove(entry.Address);
-            _loadedByAsset.Remove(asset);
-            if (entry.Reader is not null)
-            {
-                entry.Reader.Unload(asset);
-            }
+            Drop(entry);
         }
 
         return true;
+    }
+
+    private void StopWaiting(string address)
+    {
+        if (--_waiting[address] > 0)
+        {
+            return;
+        }
+
+        // The last waiter gave up or has its reference: an asset nobody holds any more goes now.
+        _waiting.Remove(address);
+        if (_loaded.TryGetValue(address, out var entry) && entry.ReferenceCount <= 0)
+        {
+            Drop(entry);
+        }
+    }
+
+    private void Drop(LoadedAsset entry)
+    {
+        _loaded.Remove(entry.Address);
+        _loadedByAsset.Remove(entry.Asset);
+        entry.Reader?.Unload(entry.Asset);
     }
 
     public int GetReferenceCount(string address) => _loaded.TryGetValue(address, out var entry) ? entry.ReferenceCount : 0;

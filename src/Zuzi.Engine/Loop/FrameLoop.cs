@@ -4,8 +4,9 @@ namespace Zuzi.Engine.Loop;
 
 /// <summary>
 /// Runs one frame at a time on the calling (main) thread, step by step in <see cref="FrameStep"/> order. At each of
-/// the four <see cref="FramePhase"/> steps it first runs work posted to its synchronisation context, then resumes the
-/// waits of that phase, then the step's callbacks. Other layers hook in with <see cref="Register"/>.
+/// the four <see cref="FramePhase"/> steps it resumes the waits of that phase, then runs the step's callbacks; at the
+/// update and post-late update steps it first runs the work posted to its synchronisation context. Other layers hook
+/// in with <see cref="Register"/>.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -126,7 +127,15 @@ public sealed class FrameLoop
     {
         CurrentStep = step;
         CurrentPhase = phase;
-        Context.Pump();
+
+        // Per-frame passes run at the update and the post-late update and clean up at the phase after each: posted
+        // work (a server's answer, a finished file read) pumped at a last phase would raise flags between a pass and
+        // its cleanup, to be cleared before any pass saw them.
+        if (phase is FramePhase.Update or FramePhase.PostLateUpdate)
+        {
+            Context.Pump();
+        }
+
         Scheduler.Resume(phase);
         _callbacks[(int)step].Run(step);
     }

@@ -6,7 +6,7 @@ namespace Zuzi.Engine.Tasks;
 
 /// <summary>
 /// The loop's single-threaded context: work posted to it (continuations arriving from other threads, async void
-/// bodies) runs on the main thread at the next phase boundary, never on the thread pool.
+/// bodies) runs on the main thread at the start of the next update or post-late update phase, never on the thread pool.
 /// </summary>
 public sealed class FrameSynchronizationContext : SynchronizationContext
 {
@@ -43,7 +43,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next boundary.</summary>
+    /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next pump.</summary>
     internal void Pump()
     {
         var count = _posted.Count;

@@ -39,6 +39,21 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Reads colour and link tags; off shows them as typed.</summary>
     public bool RichText { get; set; } = true;
 
+    /// <summary>
+    /// A dark edge round the letters for light text over a picture or a pale plate; clear (the default) draws none.
+    /// </summary>
+    public Color Outline { get; set; } = Color.Clear;
+
+    /// <summary>How far the outline reaches beyond the letters, as a share of <see cref="FontSize"/>.</summary>
+    public const float OutlineShare = 0.06f;
+
+    // The eight directions the letters are laid again in the outline's colour, under the letters themselves.
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
+
     /// <summary>Width of the longest line without wrapping.</summary>
     public float PreferredWidth
     {
@@ -98,6 +113,20 @@ public sealed class Text : Graphic, ILayoutElement
         var scaleY = new Vector2(matrix.M21, matrix.M22).Length();
         var height = FontSize * scaleY;
         var tint = Tint(alpha);
+        if (Outline.A > 0)
+        {
+            var edge = Outline.WithAlpha(Outline.A * tint.A);
+            var reach = Math.Max(1f, height * OutlineShare);
+            foreach (var offset in OutlineOffsets)
+            {
+                foreach (ref readonly var run in layout.Runs)
+                {
+                    var corner = Vector2.Transform(new Vector2(rect.XMin + run.X, rect.YMax - run.Top), matrix) + (offset * reach);
+                    list.AddText(Value, run.Start, run.Length, new Rect(corner.X, corner.Y - height, run.Width * scaleX, height), handle, height, edge);
+                }
+            }
+        }
+
         foreach (ref readonly var run in layout.Runs)
         {
             var topLeft = Vector2.Transform(new Vector2(rect.XMin + run.X, rect.YMax - run.Top), matrix);

@@ -19,7 +19,8 @@ namespace Zuzi.LocalServer.Gacha;
 /// bounds it. A roll's grant is a transaction of one Actor line per draw, one negative Item line of the price when
 /// items pay for it, the bonus limit-break items of repeats (see <see cref="GachaLimitBreak"/>), and the gacha's exchange
 /// points when it has an exchange: the client applies every line itself.
-/// Gachas and buttons are listed by descending priority.
+/// Gachas and buttons are listed by descending priority. The tutorial's gacha is offered only to a player in the
+/// tutorial who has not spent it, and its free rolls are held until confirmed (see <see cref="TutorialRolls"/>).
 /// </summary>
 public sealed class GachaCalls
 {
@@ -37,11 +38,14 @@ public sealed class GachaCalls
     private readonly AdNonceStore _nonces;
     private readonly GachaStore _gachas;
     private readonly NewGachaMarks _newGachas;
+    private readonly TutorialRolls _tutorialRolls;
+    private readonly int _tutorialGachaId;
     private readonly Random _random;
     private readonly Lock _drawLock = new();
 
-    public GachaCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, ItemWallet wallet, AdNonceStore nonces, Random random)
+    public GachaCalls(GameCalls calls, ServerStore store, ServerClock clock, MasterIds master, ItemWallet wallet, AdNonceStore nonces, Random random, int tutorialGachaId = 0)
     {
+        _tutorialGachaId = tutorialGachaId;
         _calls = calls;
         _store = store;
         _clock = clock;
@@ -51,6 +55,7 @@ public sealed class GachaCalls
         _random = random;
         _gachas = new GachaStore(store.Database);
         _newGachas = new NewGachaMarks(store.Database);
+        _tutorialRolls = new TutorialRolls(store);
     }
 
     /// <summary>Every open gacha and all of its buttons, with the player's counts; the summaries sent are kept.</summary>
@@ -75,7 +80,8 @@ public sealed class GachaCalls
             return _calls.Refuse(ErrorType.Explain, NotFound);
         }
 
-        if (!IsOpen(gacha, now))
+        var isTutorialRoll = gacha.Id == _tutorialGachaId && handle.CurrencyType == CurrencyType.None;
+        if (!IsOpen(gacha, now) || (gacha.Id == _tutorialGachaId && !_tutorialRolls.IsInTutorial(userId)))
         {
             return _calls.Refuse(ErrorType.Explain, GachaClosed);
         }
@@ -127,7 +133,13 @@ public sealed class GachaCalls
         var results = Draw(database, gacha.Id, request.Count);
         var actors = _wallet.LoadActors(userId);
         var bonusItems = GachaLimitBreak.Apply(database, actors, results);
-        _wallet.Report(userId, actors, null);
+
+        // A held roll leaves the characters as they were: the confirm advances them.
+        if (!isTutorialRoll)
+        {
+            _wallet.Report(userId, actors, null);
+        }
+
         var items = results.Select(static result => new TransactionItem { RewardType = TransactionRewardType.Actor, MasterId = result.ActorVariantId, Quantity = 1 }).ToList();
         items.AddRange(bonusItems);
         if (paidWithItems)
@@ -141,10 +153,21 @@ public sealed class GachaCalls
             items.Add(new TransactionItem { RewardType = TransactionRewardType.Item, MasterId = gacha.LimitedPointItemId, Quantity = gacha.LimitedPointCount * request.Count });
         }
 
-        _gachas.RecordRoll(userId, new GachaRollRecord(
+        var roll = new GachaRollRecord(
             gacha.Id, handle.Id, gachaCount + request.Count, handleCount + request.Count, now, handle.CurrencyType == CurrencyType.ViewAd,
-            paidWithItems ? handle.ItemId : 0, paidWithItems ? handle.Quantity : 0, MessagePackSerializer.Serialize(results, Options)));
-        var offer = Offer(userId, now);
+            paidWithItems ? handle.ItemId : 0, paidWithItems ? handle.Quantity : 0, MessagePackSerializer.Serialize(results, Options));
+        var transactionId = _store.OpenTransaction(userId, MessagePackSerializer.Serialize(items, Options), now);
+        if (isTutorialRoll)
+        {
+            _tutorialRolls.Hold(userId, roll, transactionId);
+        }
+        else
+        {
+            _gachas.RecordRoll(userId, roll);
+        }
+
+        // The answer shows the gachas as they stand once the roll is accepted, a held roll too.
+        var offer = Offer(userId, now, isTutorialRoll ? roll : null);
         return Answer(new RollGachaResponse
         {
             Result = true,
@@ -154,9 +177,26 @@ public sealed class GachaCalls
             GachaInfos = offer.Gachas,
             GachaHandleInfos = offer.Handles,
             ActorResults = results,
-            TransactionId = _store.OpenTransaction(userId, MessagePackSerializer.Serialize(items, Options), now),
+            TransactionId = transactionId,
             TransactionItems = items,
         });
+    }
+
+    /// <summary>
+    /// Counts a held tutorial roll once its transaction is confirmed, in the confirm's own transaction: its counters,
+    /// its history row and the characters it advances. A transaction that held no roll changes nothing.
+    /// </summary>
+    public void Settle(string userId, string transactionId)
+    {
+        if (_master.Database is not { } database || _tutorialRolls.Release(userId, transactionId) is not { } roll)
+        {
+            return;
+        }
+
+        _gachas.RecordRoll(userId, roll);
+        var actors = _wallet.LoadActors(userId);
+        GachaLimitBreak.Apply(database, actors, MessagePackSerializer.Deserialize<List<GachaHistoryActorResult>>(roll.Results, Options));
+        _wallet.Report(userId, actors, null);
     }
 
     /// <summary>
@@ -230,11 +270,11 @@ public sealed class GachaCalls
         return (gacha.StartTime == 0 || gacha.StartTime <= now) && (gacha.EndTime == 0 || now < gacha.EndTime);
     }
 
-    /// <summary>Whether an open gacha has not been listed to the player yet: the gacha badge's new mark.</summary>
+    /// <summary>Whether a gacha on offer has not been listed to the player yet: the gacha badge's new mark.</summary>
     public bool HasNewGacha(string userId, long now) =>
-        _master.Database is { } database && _newGachas.HasNew(userId, database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).Select(static gacha => gacha.Id));
+        _master.Database is { } database && _newGachas.HasNew(userId, Offered(database, userId, _gachas.Counters(userId), now).Select(static gacha => gacha.Id));
 
-    /// <summary>Whether an open gacha has a free button the player can still roll: the gacha badge's free mark.</summary>
+    /// <summary>Whether a gacha on offer has a free button the player can still roll: the gacha badge's free mark.</summary>
     public bool HasFreeRoll(string userId, long now)
     {
         if (_master.Database is not { } database)
@@ -243,13 +283,12 @@ public sealed class GachaCalls
         }
 
         var counters = _gachas.Counters(userId);
-        return database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).Any(gacha => database.GachaHandleTable.FindByGachaId(gacha.Id)
-            .Any(handle => handle.CurrencyType == CurrencyType.None
-                && Remaining(gacha, handle, Count(counters, GachaStore.GachaKind, gacha.Id, gacha.LimitType, now), Count(counters, GachaStore.HandleKind, handle.Id, handle.LimitType, now))
-                    >= Math.Max(1, handle.RollCount)));
+        return Offered(database, userId, counters, now).Any(gacha => database.GachaHandleTable.FindByGachaId(gacha.Id)
+            .Any(handle => handle.CurrencyType == CurrencyType.None && Remaining(gacha, handle, counters, now) >= Math.Max(1, handle.RollCount)));
     }
 
-    private (List<int> EnableIds, List<GachaData> Gachas, List<GachaHandleData> Handles) Offer(string userId, long now)
+    // A held roll is shown as counted, for the answer to the roll that holds it.
+    private (List<int> EnableIds, List<GachaData> Gachas, List<GachaHandleData> Handles) Offer(string userId, long now, GachaRollRecord? held = null)
     {
         var enableIds = new List<int>();
         var gachas = new List<GachaData>();
@@ -259,8 +298,14 @@ public sealed class GachaCalls
             return (enableIds, gachas, handles);
         }
 
-        var counters = _gachas.Counters(userId);
-        foreach (var gacha in database.GachaTable.All.Where(gacha => IsOpen(gacha, now)).OrderByDescending(static gacha => gacha.Priority).ThenBy(static gacha => gacha.Id))
+        var counters = new Dictionary<(string, int), (int Count, long UpdatedAt)>(_gachas.Counters(userId));
+        if (held is not null)
+        {
+            counters[(GachaStore.GachaKind, held.GachaId)] = (held.GachaCount, held.RolledAt);
+            counters[(GachaStore.HandleKind, held.HandleId)] = (held.HandleCount, held.RolledAt);
+        }
+
+        foreach (var gacha in Offered(database, userId, counters, now).OrderByDescending(static gacha => gacha.Priority).ThenBy(static gacha => gacha.Id))
         {
             enableIds.Add(gacha.Id);
             gachas.Add(new GachaData { MasterId = gacha.Id, LastCount = Count(counters, GachaStore.GachaKind, gacha.Id, gacha.LimitType, now), LastUpdatedAt = UpdatedAt(counters, GachaStore.GachaKind, gacha.Id) });
@@ -272,6 +317,12 @@ public sealed class GachaCalls
 
         return (enableIds, gachas, handles);
     }
+
+    // The open gachas; the tutorial's only to a player in the tutorial, until a roll of it is accepted.
+    private IEnumerable<Master.Gacha> Offered(MemoryDatabase database, string userId, IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, long now) =>
+        database.GachaTable.All.Where(gacha => IsOpen(gacha, now)
+            && (gacha.Id != _tutorialGachaId
+                || (_tutorialRolls.IsInTutorial(userId) && database.GachaHandleTable.FindByGachaId(gacha.Id).Any(handle => Remaining(gacha, handle, counters, now) > 0))));
 
     private List<GachaHistoryActorResult> Draw(MemoryDatabase database, int gachaId, int count)
     {
@@ -294,6 +345,9 @@ public sealed class GachaCalls
     }
 
     // A gacha with a limit is bounded by it alone, otherwise the button's own limit bounds it.
+    private int Remaining(Master.Gacha gacha, GachaHandle handle, IReadOnlyDictionary<(string, int), (int Count, long UpdatedAt)> counters, long now) =>
+        Remaining(gacha, handle, Count(counters, GachaStore.GachaKind, gacha.Id, gacha.LimitType, now), Count(counters, GachaStore.HandleKind, handle.Id, handle.LimitType, now));
+
     private static int Remaining(Master.Gacha gacha, GachaHandle handle, int gachaCount, int handleCount) =>
         gacha.LimitCount > 0 ? gacha.LimitCount - gachaCount : handle.LimitCount > 0 ? handle.LimitCount - handleCount : int.MaxValue;
 

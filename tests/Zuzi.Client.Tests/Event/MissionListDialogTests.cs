@@ -47,6 +47,26 @@ public sealed class MissionListDialogTests : IDisposable
         Assert.True(view.DailyMissionGroup.Timer!.SceneObject.ActiveSelf);
     }
 
+    // The row's task is still open: its reward shows no receive prompt nothing would answer, and a long press on the
+    // reward explains it, as everywhere a reward is shown.
+    [Fact]
+    public void TheStoryEventRowShowsItsOpenTasksRewardWithoutAReceivePromptAndALongPressOpensItsDetail()
+    {
+        var view = OpenFromBoard(_game, 0);
+        var row = Assert.Single(view.EventListGroup!.ScenarioEventListItems.Values);
+        var present = row.Present!;
+        Assert.True(present.SceneObject.ActiveInHierarchy);
+        Assert.False(present.CanReceive);
+
+        var dialogs = _game.Dialogs.Presenters.Count;
+        var icon = present.RewardIcon!.SceneObject;
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host.Engine);
+        Assert.Null(mouse.WhyNotPressable(icon));
+        mouse.Hold(Zuzi.Tests.UI.Common.ScreenMouse.Centre(icon), 50);
+        _game.Host.StepUntil(() => _game.Dialogs.Presenters.Count > dialogs);
+        Assert.EndsWith("DetailDialogPresenter", _game.Dialogs.Presenters[^1].GetType().Name, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheSideTabShowsItsHeaderAndOneCellPerSideStoryOrTheEmptyLine()
     {

@@ -51,12 +51,18 @@ public sealed class GachaShowTests : IDisposable
     {
         var results = variants.Select((v, i) => Result(v, pickups[i])).ToList();
 
-        var sequence = Builder().BuildTimeline(results, results.Any(r => r.IsPickup && r.Rarity == Zuzi.Master.Rarity.Sr));
+        var hasSrPickup = results.Any(r => r.IsPickup && r.Rarity == Zuzi.Master.Rarity.Sr);
+        var sequence = Builder().BuildTimeline(results, hasSrPickup);
         var clips = ((ControlTrack)sequence.Tracks[0]).Clips.Select(c => ((ControlClip)c.Asset).SourceName).ToList();
 
         Assert.Equal(gate, clips[0]);
         Assert.Equal(door, clips[1]);
         Assert.Equal(variants.Length + (variants.Count(v => v == SrBase) * 2), clips.Count - 2);
+
+        // Only the scenes the roll plays load their pictures, and each of those scenes has its backdrop among them.
+        var scenes = Builder().ScenesOf(results, hasSrPickup);
+        Assert.Equal(clips.Distinct().Order(), scenes.Select(s => s.SceneObject.Name).Order());
+        Assert.All(scenes, s => Assert.Contains(_player.ScenePictures, p => p.Scene == s && p.Address == GachaShowPictures.Address(s.SceneObject.Name, GachaShowPictures.Backdrop)));
     }
 
     [Fact]

@@ -141,10 +141,13 @@ public sealed class LocalizedComponentsTests : IDisposable
         Assert.Equal(0, content.GetReferenceCount("Text/hant"));
     });
 
+    // The asset's file is a pipe whose bytes come only after the destroy: a small file read can finish before the
+    // destroy is even asked for, and then the listener rightly has the asset.
     [Fact]
     public void DestroyedWhileLoadingKeepsNothingAndCallsNoListener() => _frames.Run(async () =>
     {
         var content = await ContentAsync();
+        using var bytesLater = new HeldFile(Path.Combine(_folder.ContentFolder, "texts/en.txt"));
         var calls = 0;
         var component = new TextAssetProbe { Key = "notice", Content = content };
         component.UpdateAsset += _ => calls++;
@@ -152,6 +155,10 @@ public sealed class LocalizedComponentsTests : IDisposable
 
         _scenes.ActiveScene.Add(holder);
         holder.Destroy();
+        bytesLater.Write("en");
+
+        // The same asset asked for again joins the read under way, so this ends when the component's read does.
+        content.Release(await content.LoadAssetAsync<TextAsset>("Text/en", CancellationToken.None));
         for (var i = 0; i < 10; i++)
         {
             await Task.Yield();
@@ -270,5 +277,46 @@ public sealed class LocalizedComponentsTests : IDisposable
 
     private sealed class TextAssetProbe : LocalizeAsset<TextAsset>
     {
+    }
+
+    // A file replaced by a named pipe: a read of it waits until the test writes the bytes and closes it.
+    private sealed class HeldFile : IDisposable
+    {
+        private readonly string _path;
+        private readonly Thread _writer;
+        private readonly TaskCompletionSource<string> _text = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public HeldFile(string path)
+        {
+            _path = path;
+            File.Delete(path);
+            using (var made = System.Diagnostics.Process.Start("mkfifo", [path]))
+            {
+                made.WaitForExit();
+                Assert.Equal(0, made.ExitCode);
+            }
+
+            // Opening one end of a pipe waits for the other: the writer opens on its own thread, then holds the bytes back.
+            _writer = new Thread(() =>
+            {
+                using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write);
+                var text = _text.Task.GetAwaiter().GetResult();
+                pipe.Write(System.Text.Encoding.UTF8.GetBytes(text));
+            });
+            _writer.Start();
+        }
+
+        public void Write(string text) => _text.TrySetResult(text);
+
+        public void Dispose()
+        {
+            _text.TrySetResult(string.Empty);
+            if (!_writer.Join(TimeSpan.FromSeconds(5)))
+            {
+                // Nothing read the file: the writer still waits for a reader, so one comes to let it go.
+                using var reader = new FileStream(_path, FileMode.Open, FileAccess.Read);
+                _writer.Join();
+            }
+        }
     }
 }

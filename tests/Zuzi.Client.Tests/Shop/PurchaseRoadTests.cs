@@ -36,8 +36,13 @@ public sealed class PurchaseRoadTests : IDisposable
     private const string Confirm = "transaction/transactionComplete";
 
     private ShopGame? _game;
+    private LateAnswerTransport? _transport;
 
-    public void Dispose() => _game?.Dispose();
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _transport?.Dispose();
+    }
 
     [Fact]
     public void TheItemRoadTradesThenGrantsThenConfirmsWithTheGrantInTheUpload()
@@ -241,10 +246,21 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal(game.Held(FreeJewel), game.ServerCount(FreeJewel));
     }
 
-    [Fact]
-    public void ALineupResetSpendsFreeJewelsFirstRerollsSavesAndTellsTheServer()
+    // The answer to the reset's call comes in at once, or while the frame draws, after the systems that pass the
+    // reload notice on have run for the frame: the tab shows the new lineup either way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALineupResetSpendsFreeJewelsFirstRerollsSavesAndTellsTheServer(bool answerAsTheFrameDraws)
     {
-        var game = _game = ResetGame();
+        var transport = _transport = new LateAnswerTransport();
+        var game = _game = ResetGame(transport);
+        transport.Attach(game.Host.Engine);
+        if (answerAsTheFrameDraws)
+        {
+            transport.HoldNextAnswer();
+        }
+
         var (group, cell, shop) = TapReset(game);
 
         // The tab shows the new lineup once it is in front again: the confirmation's closing may end after the reset.
@@ -253,6 +269,7 @@ public sealed class PurchaseRoadTests : IDisposable
         game.Step(3);
 
         Assert.True(cell.Resetting.IsCompletedSuccessfully);
+        Assert.Equal(answerAsTheFrameDraws ? 1 : 0, transport.Handed);
         Assert.Equal((0, 0), (game.Held(FreeJewel), game.Held(PaidJewel)));
         Assert.Equal("shop/saveLineup", game.Calls[^1]);
         Assert.InRange(group.ResetTime, ShopGame.Now + 14_400_000, ShopGame.Now + 14_400_000 + 120_000);
@@ -283,11 +300,11 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal(lineup, kept.GoodsInfos.Select(static goods => goods.GoodsId));
     }
 
-    private static ShopGame ResetGame() => new(save =>
+    private static ShopGame ResetGame(Zuzi.Api.Transport.IApiTransport? transport = null) => new(save =>
     {
         save.PlayerInfo.ItemHolder.AddItem(FreeJewel, 4);
         save.PlayerInfo.ItemHolder.AddItem(PaidJewel, 6);
-    });
+    }, transport);
 
     // Opens the time-limited tab, taps its reset and agrees to spend the jewels.
     private static (GoodsGroupInfo Group, GoodsGroupItem Cell, ShopDialogPresenter Shop) TapReset(ShopGame game)

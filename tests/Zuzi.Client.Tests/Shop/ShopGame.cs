@@ -42,7 +42,8 @@ public sealed class ShopGame : IDisposable
     private readonly Func<long> _deviceClock = DeviceInfo.DeviceUnixMs;
     private readonly List<int> _arrivalPickups = [];
 
-    public ShopGame(Action<DataStore>? prepare = null)
+    /// <param name="transport">The transport to the server; none takes the client's own.</param>
+    public ShopGame(Action<DataStore>? prepare = null, Zuzi.Api.Transport.IApiTransport? transport = null)
     {
         Directory.CreateDirectory(_folder);
         Server = LocalGameServer.StartAsync(new LocalServerOptions
@@ -55,7 +56,7 @@ public sealed class ShopGame : IDisposable
         Server.Clock.Set(Now);
         Store = new DesktopStore(Path.Combine(_folder, DesktopStore.PendingFileName), Sheet, static () => ReceiptKey);
         Contexts.sharedInstance = new Contexts();
-        Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl, content: static folder =>
+        Api = new ApiTestHost(transport, Server.GatewayUrl, Server.StatusCheckUrl, content: static folder =>
         {
             ApiTestHost.SampleFiles(folder);
             foreach (var entry in StoryContent.Write(SampleContent.ContentFolder, folder.ContentFolder))

@@ -145,6 +145,10 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
     [InlineData("Item/Icon/5", 128, 128)]
     [InlineData("Actor/Variant/Thumb/S/1101", 64, 64)]
     [InlineData("Actor/Variant/Thumb/L/1101", 256, 256)]
+    [InlineData("SDActor/11/ArmL", 33, 56)]
+    [InlineData("SDActor/11/ArmR", 33, 56)]
+    [InlineData("Gacha/Show/DoorSR/Door", 440, 880)]
+    [InlineData("Gacha/Show/ResultR/Frame", 440, 660)]
     public void AGeneratedPictureDecodesAtItsSizeWithADrawingOnAClearGround(string address, int width, int height)
     {
         using var bitmap = SKBitmap.Decode(_art.PathOf(address));

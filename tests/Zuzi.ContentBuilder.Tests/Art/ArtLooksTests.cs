@@ -46,6 +46,7 @@ public sealed class ArtLooksTests : IDisposable
         Looks("symbols", """[ { "Group": 1, "Levels": ["leaf", "leaf+rose"] } ]""");
         Looks("items", """[ { "Item": "Stamina", "Drawing": "leaf leaf leaf leaf leaf" }, { "Item": "Gold", "Drawing": "leaf" } ]""");
         Looks("actors", """[ { "Variant": 1102, "Accessory": "ghost" } ]""");
+        Looks("banners", """[ { "Address": "Event/Banner/1" } ]""");
         Looks("story", """
             [
               { "Character": "Haru", "Actor": 99 },
@@ -63,6 +64,7 @@ public sealed class ArtLooksTests : IDisposable
             "art/looks/items.json row 1: \"leaf leaf leaf leaf leaf\" must name 1 to 4 drawings",
             "art/looks/items.json row 2: \"Gold\" is no item kind",
             "art/looks/actors.json row 1: the drawing \"ghost\" is not committed",
+            "art/looks/banners.json row 1: a row needs the Address of a banner and its Drawing",
             "art/ui.json row 1: the drawing \"nope\" is not committed",
             "art/looks/story.json row 3: Sky must be a colour written #RRGGBB",
             "art/looks/story.json: the scene \"Moon\" is not a background the stories can show",
@@ -71,6 +73,16 @@ public sealed class ArtLooksTests : IDisposable
         var errors = error.Errors.Select(e => e.ToString()).ToList();
         Assert.All(expected, e => Assert.Contains(errors, actual => actual.StartsWith(e, StringComparison.Ordinal)));
         Assert.False(File.Exists(Path.Combine(_folder.Output, "MasterData")));
+    }
+
+    [Fact]
+    public void ABannerDrawingNoBannerOfTheDataWearsFailsTheBuildNamingItsRow()
+    {
+        Looks("banners", """[ { "Address": "Event/Banner/1", "Drawing": "leaf" } ]""");
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.StartsWith("art/looks/banners.json row 1: no banner, pass or shop mark of the data is painted under \"Event/Banner/1\"", Assert.Single(error.Errors).ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -107,18 +107,22 @@ public sealed class PicturesWindowTests
         using var program = new RunningProgram("zuzi-pictures-window", language: language);
         var (backend, host) = (program.Backend, program.Host);
 
-        // Over the board, as it stands over the screens while the game starts.
-        var splash = host.Scenes.Instantiate(SplashViewTemplate.Address);
-        var splashCanvas = splash.GetComponent<Canvas>()!;
-        (splashCanvas.SortingLayerName, splashCanvas.SortingOrder) = (SortingLayers.Loading, 1000);
+        // Over the board, as it stands over the screens while the game starts; made inside a frame, as the game makes
+        // its views, so the picture its logo loads on waking is read and made on the window's thread.
+        SceneObject splash = null!;
+        _ = host.Loop.Start(() =>
+        {
+            splash = host.Scenes.Instantiate(SplashViewTemplate.Address);
+            var splashCanvas = splash.GetComponent<Canvas>()!;
+            (splashCanvas.SortingLayerName, splashCanvas.SortingOrder) = (SortingLayers.Loading, 1000);
 
-        // A view waits hidden until its screen is entered.
-        splash.SetActive(true);
+            // A view waits hidden until its screen is entered.
+            splash.SetActive(true);
+            return Task.CompletedTask;
+        });
         var picture = splash.Find("Logo")!.Find("Picture")!;
         var logo = picture.GetComponent<LocalizeTexture>()!;
-        logo.Content = program.Client.Content;
-        var load = host.Loop.Start(logo.ReplaceAssetAsync);
-        for (var frame = 0; frame < 120 && !load.IsCompleted; frame++)
+        for (var frame = 0; frame < 120 && logo.Asset is null; frame++)
         {
             host.Step();
         }
@@ -126,7 +130,11 @@ public sealed class PicturesWindowTests
         host.Step(3);
         Assert.Equal(LocalizationService.TryFindAssetById(SplashViewTemplate.LogoAsset, out var row) ? row.Value : null, logo.Asset?.Name);
         Assert.True(picture.GetComponent<RawImage>()!.Texture.IsValid);
-        Save(backend, Named("pictures-splash", language));
+        Assert.Equal(1, program.Client.Content.GetReferenceCount(row!.Value!));
+
+        // The logo's box (from the top, as the screenshot runs): mostly its sky and hill, not the backdrop behind it.
+        WithImage(Save(backend, Named("pictures-splash", language)), image =>
+            Assert.True(Count(image, SplashViewTemplate.Backdrop, 112, Height - 1280, 640, 320) < 640 * 320 / 4 / 2, "the title picture is not drawn on the splash"));
     });
 
     private static SceneObject MainRoot(EngineHost host) =>

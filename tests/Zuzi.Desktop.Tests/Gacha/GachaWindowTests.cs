@@ -56,6 +56,12 @@ public sealed class GachaWindowTests
             return Task.CompletedTask;
         });
         var player = view.GachaPlayer!;
+
+        // The gate and the door by the best rarity are composed scenes: their backdrop and drawn pieces are there once
+        // the scene has faded in.
+        SaveScene(window, player, player.GateDirectors, Named("gacha-gate", language));
+        SaveScene(window, player, player.DoorDirectors, Named("gacha-door", language));
+
         // The show's pictures load on workers: wait on them, not on a count of frames a busy machine may outrun.
         StepUntil(window, () => player.SrTimelines[0].SceneObject.ActiveSelf && player.SrTimelines[0].SrCutIn!.Sprite is not null);
         window.Host.Step(45);
@@ -154,6 +160,23 @@ public sealed class GachaWindowTests
             return Task.CompletedTask;
         });
         window.Host.Step(frames);
+    }
+
+    // Waits for one of the scenes to play with its pictures and saves it once faded in, while it still plays.
+    private static void SaveScene(DialogWindow window, GachaPlayer player, IReadOnlyList<Zuzi.Engine.Sequencing.SequenceDirector> scenes, string file)
+    {
+        StepUntil(window, () => scenes.Any(static s => s.SceneObject.ActiveSelf));
+        var scene = scenes.First(static s => s.SceneObject.ActiveSelf);
+        var pictures = player.ScenePictures.Where(p => p.Scene == scene).ToList();
+        Assert.NotEmpty(pictures);
+        StepUntil(window, () => pictures.All(static p => p.Image.Sprite is not null));
+        var fade = scene.SceneObject.Find("Content")!.GetComponent<CanvasGroup>()!;
+        for (var frame = 0; frame < 60 && fade.Alpha < 0.99f && scene.SceneObject.ActiveSelf; frame++)
+        {
+            window.Host.Step();
+        }
+
+        Save(window.Backend, file);
     }
 
     private static void StepUntil(DialogWindow window, Func<bool> condition, int maximumFrames = 3000)

@@ -61,15 +61,39 @@ public sealed class ContentSystemTests : IDisposable
         Assert.NotSame(first, again);
     }
 
+    // Two owners ask for one asset while it is read, resuming inside frames as the game's do; the first to resume gives
+    // it back at once (a replaced request): the other must still get a live asset, freed only with its own release.
+    [Fact]
+    public async Task AnAssetOneLoadGivesBackWhileAnotherStillWaitsForItIsNotFreed()
+    {
+        var (content, reader) = await NoteWithUnloadsAsync();
+        var loop = new Zuzi.Engine.Loop.FrameLoop(new Zuzi.Engine.Loop.FixedStepClock(0.25));
+
+        // The read is held until both have asked, so the second waits for the first one's read.
+        reader.Opened.Reset();
+        var replaced = loop.Start(async () => Assert.True(content.Release(await content.LoadAssetAsync<TextAsset>("Note", CancellationToken.None))));
+        TextAsset? note = null;
+        var kept = loop.Start(async () => note = await content.LoadAssetAsync<TextAsset>("Note", CancellationToken.None));
+        reader.Opened.Set();
+        for (var frame = 0; frame < 2000 && !(replaced.IsCompleted && kept.IsCompleted); frame++)
+        {
+            loop.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        await replaced;
+        await kept;
+        Assert.Empty(reader.Unloaded);
+        Assert.Equal(1, content.GetReferenceCount("Note"));
+        var held = Assert.IsType<TextAsset>(note);
+        Assert.True(content.Release(held));
+        Assert.Equal([held], reader.Unloaded);
+    }
+
     [Fact]
     public async Task UnloadingEverythingFreesWhatTheReadersMadeAndForgetsTheReferences()
     {
-        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
-        _folder.WriteLocalCatalog();
-        var content = NewContentSystem();
-        var reader = new UnloadRecordingReader();
-        content.RegisterReader(reader);
-        await content.InitializeAsync(CancellationToken.None);
+        var (content, reader) = await NoteWithUnloadsAsync();
         var note = await content.LoadAssetAsync<TextAsset>("Note", CancellationToken.None);
 
         content.UnloadAll();
@@ -249,13 +273,32 @@ public sealed class ContentSystemTests : IDisposable
     {
         public List<object> Unloaded { get; } = [];
 
+        /// <summary>Reads wait while this is shut.</summary>
+        public ManualResetEventSlim Opened { get; } = new(initialState: true);
+
         public string TypeName => "Unloadable";
 
         public Type AssetType => typeof(TextAsset);
 
-        public object Read(byte[] bytes, string address) => new TextAsset(address, bytes);
+        public object Read(byte[] bytes, string address)
+        {
+            Assert.True(Opened.Wait(TimeSpan.FromSeconds(10)));
+            return new TextAsset(address, bytes);
+        }
 
         public void Unload(object asset) => Unloaded.Add(asset);
+    }
+
+    // One note whose reader records what it is told to free.
+    private async Task<(ContentSystem Content, UnloadRecordingReader Reader)> NoteWithUnloadsAsync()
+    {
+        _folder.AddLooseFile("Note", "Unloadable", "note.txt", "n"u8.ToArray());
+        _folder.WriteLocalCatalog();
+        var content = NewContentSystem();
+        var reader = new UnloadRecordingReader();
+        content.RegisterReader(reader);
+        await content.InitializeAsync(CancellationToken.None);
+        return (content, reader);
     }
 
     private ContentSystem NewContentSystem() => new(_folder.ContentFolder, new ContentCache(_folder.PersistentFolder), _http);

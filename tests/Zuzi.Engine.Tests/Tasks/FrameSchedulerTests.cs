@@ -239,6 +239,43 @@ public sealed class FrameSchedulerTests
         Assert.Equal(FrameStep.Update, ranAt);
     }
 
+    // Posted work runs only where a systems' pass is about to start, so the pass sees what it changed before the
+    // pass's end clears it; an answer posted past the late pass waits for the next frame's update.
+    public static TheoryData<FrameStep, FrameStep, int> PostedDuring => new()
+    {
+        { FrameStep.InputPoll, FrameStep.Update, 1 },
+        { FrameStep.EventDispatch, FrameStep.PostLateUpdate, 1 },
+        { FrameStep.LastUpdate, FrameStep.PostLateUpdate, 1 },
+        { FrameStep.Animation, FrameStep.PostLateUpdate, 1 },
+        { FrameStep.Render, FrameStep.Update, 2 },
+        { FrameStep.LastPostLateUpdate, FrameStep.Update, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PostedDuring))]
+    public void WorkPostedFromAnotherThreadWaitsForTheStartOfTheUpdateOrThePostLateUpdate(FrameStep during, FrameStep runsAt, int frame)
+    {
+        (FrameStep Step, int Frame)? ran = null;
+        var posted = false;
+        _loop.Register(during, () =>
+        {
+            if (posted)
+            {
+                return;
+            }
+
+            posted = true;
+            var posting = new Thread(() => _loop.Context.Post(_ => ran = (_loop.CurrentStep, _loop.Time.FrameCount), null));
+            posting.Start();
+            posting.Join();
+        });
+
+        _loop.RunFrame();
+        _loop.RunFrame();
+
+        Assert.Equal((runsAt, frame), ran);
+    }
+
     [Fact]
     public void FrameWaitsOutsideTheLoopAreRefused() =>
         Assert.Throws<InvalidOperationException>(() => { _ = FrameTask.NextFrameAsync(CancellationToken.None); });

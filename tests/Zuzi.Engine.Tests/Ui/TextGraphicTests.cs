@@ -33,6 +33,27 @@ public sealed class TextGraphicTests : IDisposable
         Assert.Equal(40, commands[0].FontSize);
     }
 
+    // Light letters over a pale picture get a dark edge: the runs again in the outline's colour all round, under the
+    // letters, which stay where they were.
+    [Fact]
+    public void AnOutlinedTextLaysItsRunsInTheOutlineColourAllRoundUnderTheLetters()
+    {
+        _ui.Step();
+        var plain = _ui.LastFrame.Commands.ToArray();
+
+        _text.Outline = new Color(0.1f, 0.1f, 0.2f);
+        _ui.Step();
+
+        var commands = _ui.LastFrame.Commands.ToArray();
+        Assert.Equal(9 * plain.Length, commands.Length);
+        var (edges, letters) = (commands[..^plain.Length], commands[^plain.Length..]);
+        Assert.All(edges, c => Assert.Equal(_text.Outline, c.Color));
+        Assert.Equal(plain.Select(c => (c.Bounds, c.Color)), letters.Select(c => (c.Bounds, c.Color)));
+        var reach = 40 * Zuzi.Engine.Ui.Text.OutlineShare;
+        Assert.Equal(plain[0].Bounds.X - reach, edges.Min(c => c.Bounds.X), 2);
+        Assert.Equal(plain[0].Bounds.X + reach, edges.Where(c => c.TextSpan.ToString() == plain[0].TextSpan.ToString()).Max(c => c.Bounds.X), 2);
+    }
+
     [Fact]
     public void ChangingTheLanguageRedrawsWithTheNewFontsWithoutARestart()
     {

@@ -59,7 +59,9 @@ public sealed class ScenarioEventListItem : BaseEventListItem
         else if (Present is not null)
         {
             Present.SceneObject.SetActive(true);
-            Present.Setup(task.NormalRewards[0], true, false);
+            // The task is still open, so the row shows what it pays without a receive prompt nothing would answer;
+            // the reward is received in the task dialog the play button opens.
+            Present.Setup(task.NormalRewards[0], false, false);
         }
 
         if (PlayButton is not null)

@@ -11,6 +11,17 @@ namespace Zuzi.UI.Common;
 /// <summary>The pieces code-built templates are made of: labels, buttons over a graphic, coloured blocks.</summary>
 public static class UiParts
 {
+    /// <summary>The dark edge light letters wear over a picture or a pale plate, so they read on any of them.</summary>
+    public static readonly Color LetterEdge = Color.FromBytes(44, 36, 40, 210);
+
+    /// <summary>Gives a light label over a picture the dark edge of <see cref="LetterEdge"/>.</summary>
+    public static BaseText Outlined(BaseText label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.Text!.Outline = LetterEdge;
+        return label;
+    }
+
     /// <summary>
     /// The root every code-built dialog starts from: its own canvas on the dialog layer (the error layer for notices
     /// that must cover other dialogs) with a scaler and the view's raycaster, and the dimmed backdrop over the screen

@@ -17,6 +17,9 @@ public sealed class UiPicture : Behaviour
 
     public Image? Image { get; set; }
 
+    /// <summary>The image keeps its own colour as the picture's tint (a card its owner colours by what it shows).</summary>
+    public bool KeepsColor { get; init; }
+
     public UiAssetLoader? Loader
     {
         get => _loader;
@@ -35,7 +38,10 @@ public sealed class UiPicture : Behaviour
         {
             // A picture not loaded yet leaves the image clear rather than a white square where the mark belongs.
             Image.Sprite = _loader.GetPicture(Address);
-            Image.Color = Image.Sprite is null ? Color.Clear : Color.White;
+            if (!KeepsColor)
+            {
+                Image.Color = Image.Sprite is null ? Color.Clear : Color.White;
+            }
         }
     }
 }

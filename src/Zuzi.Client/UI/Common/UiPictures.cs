@@ -37,13 +37,15 @@ public static class UiPictures
     public const string Customize = "UI/Icon/Garden/Customize";
     public const string Travel = "UI/Icon/Garden/Travel";
 
-    /// <summary>The gacha show's doors, by rarity from the lowest: what is drawn on each.</summary>
-    public static readonly IReadOnlyList<string> GachaDoors = ["UI/Gacha/Door/N", "UI/Gacha/Door/R", "UI/Gacha/Door/SR"];
+    /// <summary>The shop's framed cards (a goods' cell and a lineup's page, tinted by what they sell for) and the cushion its goods sit on.</summary>
+    public const string ShopCell = "UI/Shop/Cell";
+    public const string ShopPage = "UI/Shop/Page";
+    public const string ShopDisplay = "UI/Shop/Display";
 
     public static readonly IReadOnlyList<string> All =
     [
         Ok, Cancel, Lock, Achieved, Stamina, Point, Jewel, PaidJewel, Exp, Characters, Arrow, Stamp,
         News, Settings, Guide, LoginBonus, Album, Shop, Missions, Stories, Board, Gacha, Customize, Travel,
-        .. GachaDoors,
+        ShopCell, ShopPage, ShopDisplay,
     ];
 }

@@ -18,6 +18,9 @@ public sealed class RewardIcon : BaseButton<IReward>
     public const string SpawnState = "Spawn";
     public const float GlowSeconds = 1;
 
+    // Wherever a reward is shown, a long press explains it: an icon that took the press and did nothing would fool.
+    public RewardIcon() => IsEnableLongTap = true;
+
     public ItemAssetLoader? ItemAssetLoader { get; set; }
 
     public SymbolAssetLoader? SymbolAssetLoader { get; set; }

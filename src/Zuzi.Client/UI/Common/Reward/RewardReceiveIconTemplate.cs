@@ -39,7 +39,6 @@ public static class RewardReceiveIconTemplate
 
         var icon = UiParts.Block(root, "Icon", 15, 15, Size - 30, Size - 30, Color.White);
         var reward = UiParts.Button<RewardIcon, Zuzi.Model.IReward>(root, frame);
-        reward.IsEnableLongTap = true;
         reward.Icon = icon;
         reward.RarityIcon = rarity.AddComponent(new RarityIcon { Rarity = rarityImages });
         reward.NumText = UiParts.Label(root, "Num", 0, 0, Size - 10, 44, 32, MessageDialogTemplate.Ink, TextAnchor.LowerRight);

@@ -30,7 +30,7 @@ public static class DownloadViewTemplate
         var track = UiLayout.Place(root, "Track", x, BarBottom, BarWidth, BarHeight, new Image { Color = Track, RaycastTarget = false });
         var slider = new Image { Color = Fill, Type = ImageType.Filled, RaycastTarget = false };
         UiLayout.Stretch(track, "Slider", slider);
-        var progress = new Text { FontSize = 34, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
+        var progress = new Text { FontSize = 34, Color = Color.White, Outline = UiParts.LetterEdge, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
         UiLayout.Stretch(UiLayout.Place(root, "Progress", x, BarBottom + BarHeight + 8, BarWidth, LabelHeight), "Text", progress);
         var view = root.AddComponent(new DownloadView(progress, slider) { Canvas = canvas });
         root.SetActive(false);

@@ -214,6 +214,11 @@ public abstract class BaseDialogPresenter<TView, TParam, TResult> : IDisposable,
                 View = AssetLoader.Instantiate<TView>(DialogAddressPrefix + ViewAddress, _container.Parent)
                     ?? throw new InvalidOperationException($"the template at '{DialogAddressPrefix}{ViewAddress}' has no {typeof(TView).Name} at its root");
             }
+            else
+            {
+                // A kept view was written in the language of its first showing; one picked since reaches it here.
+                Zuzi.Localization.Components.LocalizeText.RefreshLanguage(View.SceneObject);
+            }
 
             OnCreatedView(param, View);
         }
