@@ -290,24 +290,7 @@ public static class Program
         var rate = loop.TargetFrameRate;
         loop.TargetFrameRate = 10_000;
         var times = new List<double>();
-        var marks = new double[3];
-        var inFrame = new Stopwatch();
-        var last = 0.0;
-        void Mark(int part)
-        {
-            var now = inFrame.Elapsed.TotalMilliseconds;
-            marks[part] = now - last;
-            last = now;
-        }
-
-        using var start = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
-        {
-            last = 0;
-            inFrame.Restart();
-        }, int.MinValue);
-        using var beforeUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1);
-        using var afterUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1);
-        using var afterBackend = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue);
+        using var parts = new FrameParts(loop);
         try
         {
             for (var frame = 0; frame < 20_000 && novel.IsPlaying; frame++)
@@ -329,7 +312,7 @@ public static class Program
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 if (Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null && times[^1] > 10)
                 {
-                    Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {marks[0]:0.0} / UI {marks[1]:0.0} / backend {marks[2]:0.0}");
+                    Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}");
                 }
             }
         }
@@ -350,25 +333,7 @@ public static class Program
         loop.TargetFrameRate = 10_000;
         var times = new double[frames];
 
-        // Marks between the frame's parts: everything up to the UI's draw list, the draw list, the backend's drawing.
-        var marks = new double[3];
-        var clockInFrame = new Stopwatch();
-        var last = 0.0;
-        void Mark(int part)
-        {
-            var now = clockInFrame.Elapsed.TotalMilliseconds;
-            marks[part] += now - last;
-            last = now;
-        }
-
-        using var start = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
-        {
-            last = 0;
-            clockInFrame.Restart();
-        }, int.MinValue);
-        using var beforeUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1);
-        using var afterUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1);
-        using var afterBackend = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue);
+        using var parts = new FrameParts(loop);
         try
         {
             program.Ui.Events.PointerDown(from);
@@ -398,7 +363,7 @@ public static class Program
 
         times = times[..frames];
         Array.Sort(times);
-        var split = string.Join(" / ", marks.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
+        var split = string.Join(" / ", parts.Total.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
         return (name, times[frames / 2], times[(int)(frames * 0.99)], times[^1], split);
     }
 
@@ -470,5 +435,51 @@ public static class Program
         var used = (process.TotalProcessorTime - cpu).TotalMilliseconds / clock.Elapsed.TotalSeconds;
         process.WaitForExit();
         return used;
+    }
+}
+
+/// <summary>
+/// Times a frame's parts between marks the loop runs: everything up to the UI's draw list, the draw list, the backend's
+/// drawing; the last frame's and the sums over all frames since it was made.
+/// </summary>
+internal sealed class FrameParts : IDisposable
+{
+    private readonly Stopwatch _clock = new();
+    private readonly IDisposable[] _marks;
+    private double _last;
+
+    public FrameParts(Zuzi.Engine.Loop.FrameLoop loop)
+    {
+        _marks =
+        [
+            loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
+            {
+                _last = 0;
+                _clock.Restart();
+            }, int.MinValue),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue),
+        ];
+    }
+
+    public double[] Last { get; } = new double[3];
+
+    public double[] Total { get; } = new double[3];
+
+    public void Dispose()
+    {
+        foreach (var mark in _marks)
+        {
+            mark.Dispose();
+        }
+    }
+
+    private void Mark(int part)
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        Last[part] = now - _last;
+        Total[part] += now - _last;
+        _last = now;
     }
 }
