@@ -6,33 +6,36 @@
 # Each run is followed by one of a bare raylib window (bench/Zuzi.BareWindow, built here) from process start to its first
 # frame on screen, the peer the first frame is measured against; the medians' ratio closes the report.
 # Usage: bench/startup-time.sh [runs] [--again]   (the program ./run.sh starts, built by it when a source changed;
-# under Xvfb when there is no display)
+# under Xvfb when there is no display). ZUZI_STARTUP_PROGRAM names another build to time instead: a Zuzi.Desktop.dll,
+# or the native launcher of a self-contained one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . eng/prerequisites.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 runs=${1:-5}
 again=${2:-}
-program=artifacts/run/app/Zuzi.Desktop.dll
+program=${ZUZI_STARTUP_PROGRAM:-artifacts/run/app/Zuzi.Desktop}
+launch=(dotnet "$program")
+[[ "$program" == *.dll ]] || launch=("$program")
 peer=bench/Zuzi.BareWindow/bin/Release/net10.0/Zuzi.BareWindow.dll
 dotnet build bench/Zuzi.BareWindow -c Release -nologo -v quiet >/dev/null
 
 # ./run.sh builds when needed; asked for help only, the program prints its usage and starts nothing.
-./run.sh --help >/dev/null 2>&1 || true
+[ -n "${ZUZI_STARTUP_PROGRAM:-}" ] || ./run.sh --help >/dev/null 2>&1 || true
 [ -f "$program" ] || { echo "error: ./run.sh did not build $program (see artifacts/run/build.log)" >&2; exit 1; }
 
 time_runs() {
   local data times=() firsts=() bares=() start line first now shown shared= bare
   if [ "$again" = "--again" ]; then
     shared=$(mktemp -d "${TMPDIR:-/tmp}/zuzi-startup.XXXXXX")
-    dotnet "$program" --data-folder "$shared" --report-usable >/dev/null 2>&1
+    "${launch[@]}" --data-folder "$shared" --report-usable >/dev/null 2>&1
   fi
   for run in $(seq 1 "$runs"); do
     data=${shared:-$(mktemp -d "${TMPDIR:-/tmp}/zuzi-startup.XXXXXX")}
     start=$(date +%s%N)
     # The program prints a line once its first frame is on screen and one once the first usable frame is, then
     # quits; the clock stops at each line, so shutting down is not counted.
-    exec 3< <(dotnet "$program" --data-folder "$data" --report-usable 2>/dev/null)
+    exec 3< <("${launch[@]}" --data-folder "$data" --report-usable 2>/dev/null)
     read -r first <&3 || first=
     shown=$(date +%s%N)
     read -r line <&3 || line=

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Zuzi.Desktop.Tests.Play;
+using Zuzi.Engine.Tasks;
 
 namespace Zuzi.WindowBench;
 
@@ -9,9 +10,12 @@ namespace Zuzi.WindowBench;
 /// Measures the real program in a window, driven as a player drives it:
 /// <c>idle [seconds] [Zuzi.BareWindow.dll]</c> — the CPU a still screen costs per second of wall time, beside a bare
 /// raylib window of the same size and frame rate run as its own process in the same run;
-/// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (a finger dragging on the
-/// board, panning the garden), their median and 99th percentile;
-/// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board.
+/// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
+/// through, panning the garden, scrolling the story list, a finger dragging on the board), their median and 99th
+/// percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's slow frames and their parts, on the error stream);
+/// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
+/// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
+/// <c>hold [title|garden|board|garden-pan] [seconds]</c> — one screen held for a profiler attached from outside.
 /// </summary>
 public static class Program
 {
@@ -61,6 +65,8 @@ public static class Program
             rows.Add(Idle("garden", program, seconds));
             program.BackToTheBoard();
             rows.Add(Idle("board", program, seconds));
+            var merges = MergeEveryPair(program);
+            rows.Add(Idle($"board, {merges} pairs merged, none left to hint at", program, seconds));
         }
 
         rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), 1, 0));
@@ -74,6 +80,26 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Merges the pair the board hints at, as a finger drags it, until it hints at none; how many it merged.</summary>
+    private static int MergeEveryPair(RunningProgram program)
+    {
+        var merge = Zuzi.Merge.MergeContext.Shared;
+        for (var merged = 0; merged < 30; merged++)
+        {
+            var pair = merge.Mergeables.GetEntities();
+            if (pair.Length < 2)
+            {
+                return merged;
+            }
+
+            RunningScreen.Drag(program.Ui, program.Host, program.Cell(pair[0].boardIndex.Value), program.Cell(pair[1].boardIndex.Value));
+            program.WaitForServer();
+            program.Host.Step(60);
+        }
+
+        throw new InvalidOperationException("the board still hints at a pair after 30 merges");
     }
 
     /// <summary>Steps the program for a settling second, then for <paramref name="seconds"/> counting this process's CPU.</summary>
@@ -107,6 +133,7 @@ public static class Program
     /// <summary>One screen left idle for a while at the window's frame rate, for a profiler attached from outside.</summary>
     private static int Hold(string screen, double seconds)
     {
+        var panning = screen == "garden-pan";
         using var program = new RunningProgram("zuzi-hold-" + screen, until: screen == "title" ? StartUntil.RootScreen : StartUntil.Board);
         if (screen == "title")
         {
@@ -127,7 +154,15 @@ public static class Program
         var drawn = program.Backend.FramesDrawn;
         var partly = program.Backend.PartialFramesDrawn;
         var frames = program.Host.Time.FrameCount;
-        Run(program, seconds);
+        if (panning)
+        {
+            var clock = Stopwatch.StartNew();
+            Dragging("garden pan", program, 100_000, program.Ui.ScreenSize / 2, new Vector2(260, 420), () => clock.Elapsed.TotalSeconds > seconds);
+        }
+        else
+        {
+            Run(program, seconds);
+        }
         Console.Out.WriteLine($"{program.Host.Time.FrameCount - frames} frames, {program.Backend.FramesDrawn - drawn} drawn, {program.Backend.PartialFramesDrawn - partly} of them partly");
         return 0;
     }
@@ -205,10 +240,33 @@ public static class Program
     {
         var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
         using var program = new RunningProgram("zuzi-frame-times");
-        program.FinishTutorialInGarden();
+
+        // The tutorial's end leads to the garden, whose first visit plays the opening story.
+        program.FinishTutorial();
+        rows.Add(Story("story (the opening, tapped through)", program));
+        program.SettleGarden();
         var map = program.Ui.ScreenSize / 2;
         rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
 
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
+        program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
+        program.Host.Step(20);
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!.MainScenarioButton!.SceneObject);
+        var lists = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioListDialogPresenter>();
+        program.WaitFor(() => lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story list");
+        program.Host.Step(20);
+        var scroller = lists.View!.Scroller!.SceneObject;
+        var list = scroller.Transform.TransformPoint(scroller.Transform.Rect.Center);
+        rows.Add(Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500)));
+        program.Tap(lists.View.CloseButton!.SceneObject);
+        program.Host.Step(30);
+        var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!;
+        if (menu.IsShown)
+        {
+            program.Tap(menu.CloseButton!.SceneObject);
+        }
+
+        program.Host.Step(30);
         program.BackToTheBoard();
         rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
 
@@ -223,39 +281,71 @@ public static class Program
         return 0;
     }
 
+    /// <summary>The story that plays, tapped on as a reader does every 20 frames until it ends, with the frame rate uncapped; its frames' times.</summary>
+    private static (string, double, double, double, string) Story(string name, RunningProgram program)
+    {
+        var novel = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Novel.NovelPlayer>();
+        program.WaitFor(() => novel.IsPlaying, "the story");
+        var loop = program.Host.Loop;
+        var rate = loop.TargetFrameRate;
+        loop.TargetFrameRate = 10_000;
+        var times = new List<double>();
+        using var parts = new FrameParts(loop);
+        try
+        {
+            for (var frame = 0; frame < 20_000 && novel.IsPlaying; frame++)
+            {
+                if (frame % 20 == 19)
+                {
+                    loop.Start(static () =>
+                    {
+                        var input = Zuzi.Novel.NovelEngine.GetService<Zuzi.Novel.InputManager>().Continue;
+                        input.Activate(1);
+                        input.Activate(0);
+                        return Task.CompletedTask;
+                    }).Forget();
+                }
+
+                var (drawn, partly) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn);
+                var clock = Stopwatch.StartNew();
+                program.Host.Step();
+                times.Add(clock.Elapsed.TotalMilliseconds);
+                if (Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null && times[^1] > 10)
+                {
+                    Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}");
+                }
+            }
+        }
+        finally
+        {
+            loop.TargetFrameRate = rate;
+        }
+
+        times.Sort();
+        return (name, times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], times.Count + " frames");
+    }
+
     /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>
-    private static (string, double, double, double, string) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius)
+    private static (string, double, double, double, string) Dragging(string name, RunningProgram program, int frames, Vector2 from, Vector2 radius, Func<bool>? stop = null)
     {
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
         loop.TargetFrameRate = 10_000;
         var times = new double[frames];
 
-        // Marks between the frame's parts: everything up to the UI's draw list, the draw list, the backend's drawing.
-        var marks = new double[3];
-        var clockInFrame = new Stopwatch();
-        var last = 0.0;
-        void Mark(int part)
-        {
-            var now = clockInFrame.Elapsed.TotalMilliseconds;
-            marks[part] += now - last;
-            last = now;
-        }
-
-        using var start = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
-        {
-            last = 0;
-            clockInFrame.Restart();
-        }, int.MinValue);
-        using var beforeUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1);
-        using var afterUi = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1);
-        using var afterBackend = loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue);
+        using var parts = new FrameParts(loop);
         try
         {
             program.Ui.Events.PointerDown(from);
             program.Host.Step();
             for (var i = 0; i < frames; i++)
             {
+                if (stop?.Invoke() == true)
+                {
+                    frames = i;
+                    break;
+                }
+
                 var angle = i * MathF.Tau / 120;
                 program.Ui.Events.PointerMove(from + new Vector2(MathF.Sin(angle) * radius.X, (1 - MathF.Cos(angle)) * radius.Y * 0.5f));
                 var clock = Stopwatch.StartNew();
@@ -271,8 +361,9 @@ public static class Program
             loop.TargetFrameRate = rate;
         }
 
+        times = times[..frames];
         Array.Sort(times);
-        var split = string.Join(" / ", marks.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
+        var split = string.Join(" / ", parts.Total.Select(total => (total / (frames + 31)).ToString("0.0", CultureInfo.InvariantCulture)));
         return (name, times[frames / 2], times[(int)(frames * 0.99)], times[^1], split);
     }
 
@@ -344,5 +435,51 @@ public static class Program
         var used = (process.TotalProcessorTime - cpu).TotalMilliseconds / clock.Elapsed.TotalSeconds;
         process.WaitForExit();
         return used;
+    }
+}
+
+/// <summary>
+/// Times a frame's parts between marks the loop runs: everything up to the UI's draw list, the draw list, the backend's
+/// drawing; the last frame's and the sums over all frames since it was made.
+/// </summary>
+internal sealed class FrameParts : IDisposable
+{
+    private readonly Stopwatch _clock = new();
+    private readonly IDisposable[] _marks;
+    private double _last;
+
+    public FrameParts(Zuzi.Engine.Loop.FrameLoop loop)
+    {
+        _marks =
+        [
+            loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
+            {
+                _last = 0;
+                _clock.Restart();
+            }, int.MinValue),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(1), Zuzi.Engine.Ui.UiSystem.RenderOrder + 1),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(2), int.MaxValue),
+        ];
+    }
+
+    public double[] Last { get; } = new double[3];
+
+    public double[] Total { get; } = new double[3];
+
+    public void Dispose()
+    {
+        foreach (var mark in _marks)
+        {
+            mark.Dispose();
+        }
+    }
+
+    private void Mark(int part)
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        Last[part] = now - _last;
+        Total[part] += now - _last;
+        _last = now;
     }
 }

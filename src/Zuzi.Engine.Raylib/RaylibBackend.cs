@@ -212,7 +212,7 @@ public sealed class RaylibBackend : IEngineBackend
         var whole = _frameStale || _textRenderer?.NeedsRedraw == true;
         if (whole || !drawList.DrawsSameAs(_drawn))
         {
-            _hidden.Find(drawList, ScreenSize);
+            _hidden.Find(drawList, ScreenSize, _options.LogicalWidth / (float)_frame.Texture.Width);
             var partly = !whole && FindChangedAreas(drawList);
             var shows = !partly || _changedAreas.Count > 0;
             if (shows)

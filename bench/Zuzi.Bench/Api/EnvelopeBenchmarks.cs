@@ -86,7 +86,7 @@ public class EnvelopeBenchmarks
     [Benchmark(Description = "Encrypt + Decrypt")]
     public int Envelope()
     {
-        var body = EnvelopeCipher.SealFormBody(_keyData, Salt, "merge/saveMergeData", _record);
+        var body = EnvelopeCipher.SealForm(_keyData, Salt, "merge/saveMergeData", _record);
         var opened = EnvelopeCipher.OpenAnswer(_keyData, Salt, _answer);
 
         // Back to the state the answer was sealed for, so every round opens the same answer.

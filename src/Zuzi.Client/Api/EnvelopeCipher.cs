@@ -27,7 +27,7 @@ public static class EnvelopeCipher
 
     private static readonly SearchValues<byte> FormEscapedBytes = SearchValues.Create("+/="u8);
 
-    private delegate string Base64Text(ReadOnlySpan<byte> base64);
+    private delegate T Base64Text<T>(ReadOnlySpan<byte> base64);
 
     /// <summary>The MD5 digest of the UTF-8 text, as 32 lower-case hexadecimal digits.</summary>
     public static string Md5Hex(string text)
@@ -51,11 +51,14 @@ public static class EnvelopeCipher
     public static string SealRequest(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
         Sealed(keyData, salt, apiName, serializedRequest, static base64 => Encoding.ASCII.GetString(base64));
 
-    /// <summary>The request body as it is posted: <see cref="SealRequest"/> with <see cref="FormEncode"/>'s escapes, in one pass.</summary>
-    public static string SealFormBody(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
-        Sealed(keyData, salt, apiName, serializedRequest, static base64 => FormEncode(base64));
+    /// <summary>
+    /// The request body's bytes as they are posted: <see cref="SealRequest"/> with <see cref="FormEncode"/>'s escapes,
+    /// in ASCII, written in one pass; the text is never made.
+    /// </summary>
+    public static byte[] SealForm(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest) =>
+        Sealed(keyData, salt, apiName, serializedRequest, static base64 => FormEncodeBytes(base64));
 
-    private static string Sealed(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest, Base64Text text)
+    private static T Sealed<T>(ApiKeyData keyData, string salt, string apiName, byte[] serializedRequest, Base64Text<T> text)
     {
         ArgumentNullException.ThrowIfNull(keyData);
         ArgumentNullException.ThrowIfNull(apiName);
@@ -209,10 +212,29 @@ public static class EnvelopeCipher
         return base64.AsSpan().ContainsAny(FormEscaped) ? FormEncode(Encoding.ASCII.GetBytes(base64)) : base64;
     }
 
+    private static byte[] FormEncodeBytes(ReadOnlySpan<byte> base64)
+    {
+        var form = new byte[base64.Length + (2 * Escapes(base64))];
+        var at = 0;
+        while (base64.IndexOfAny(FormEscapedBytes) is var next and >= 0)
+        {
+            base64[..next].CopyTo(form.AsSpan(at));
+            at += next;
+            form[at] = (byte)'%';
+            (form[at + 1], form[at + 2]) = base64[next] switch { (byte)'+' => ((byte)'2', (byte)'b'), (byte)'/' => ((byte)'2', (byte)'f'), _ => ((byte)'3', (byte)'d') };
+            at += 3;
+            base64 = base64[(next + 1)..];
+        }
+
+        base64.CopyTo(form.AsSpan(at));
+        return form;
+    }
+
+    private static int Escapes(ReadOnlySpan<byte> base64) => base64.Count((byte)'+') + base64.Count((byte)'/') + base64.Count((byte)'=');
+
     private static string FormEncode(ReadOnlySpan<byte> base64)
     {
-        var escapes = base64.Count((byte)'+') + base64.Count((byte)'/') + base64.Count((byte)'=');
-        return string.Create(base64.Length + (2 * escapes), base64, static (destination, rest) =>
+        return string.Create(base64.Length + (2 * Escapes(base64)), base64, static (destination, rest) =>
         {
             var at = 0;
             while (rest.IndexOfAny(FormEscapedBytes) is var next and >= 0)

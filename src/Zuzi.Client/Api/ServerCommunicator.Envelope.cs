@@ -13,9 +13,9 @@ public sealed partial class ServerCommunicator
     internal string Encrypt(string apiName, byte[] serializedRequest) =>
         EnvelopeCipher.SealRequest(KeyDataOrNew(), Settings.EnvelopeSalt, apiName, serializedRequest);
 
-    /// <summary>The request body as it is posted: <see cref="Encrypt"/> with the form escapes.</summary>
-    internal string EncryptForm(string apiName, byte[] serializedRequest) =>
-        EnvelopeCipher.SealFormBody(KeyDataOrNew(), Settings.EnvelopeSalt, apiName, serializedRequest);
+    /// <summary>The request body's bytes as they are posted: <see cref="Encrypt"/> with the form escapes.</summary>
+    internal byte[] EncryptForm(string apiName, byte[] serializedRequest) =>
+        EnvelopeCipher.SealForm(KeyDataOrNew(), Settings.EnvelopeSalt, apiName, serializedRequest);
 
     /// <summary>
     /// Opens an answer and takes over the token and IV it names. An answer that cannot be opened, or that names an

@@ -5,9 +5,10 @@ namespace Zuzi.Engine.Rendering;
 
 /// <summary>
 /// Finds the commands of a frame that leave no mark on it: fully transparent ones, ones wholly off the target or outside
-/// their clip, and ones whose part on the target lies wholly under later covers drawn outside any clip: opaque upright
-/// rectangles and opaque pictures, and covers meeting edge to edge count as one. Text overflows its bounds, so it counts
-/// as hidden only under a cover of the whole target. Every pixel of the frame comes out as if all were drawn.
+/// their clip, and ones whose part on the target lies wholly under later covers: opaque upright rectangles and opaque
+/// pictures (a tiled picture's upright quads too), each as far as its clip lets it draw, and covers meeting edge to
+/// edge count as one. Text overflows its bounds, so it counts as hidden only under a cover of the whole target. Every
+/// pixel of the frame comes out as if all were drawn.
 /// </summary>
 public sealed class HiddenCommands
 {
@@ -29,7 +30,11 @@ public sealed class HiddenCommands
     public bool IsHidden(int index) => _hidden[index];
 
     /// <summary>Marks the hidden commands of <paramref name="list"/> on a target of <paramref name="targetSize"/> pixels.</summary>
-    public void Find(DrawList list, Vector2 targetSize)
+    /// <param name="pixelSize">
+    /// How large one pixel of the target drawn into is, in the list's units: a clip rounded out to whole pixels may let a
+    /// command draw that far past it.
+    /// </param>
+    public void Find(DrawList list, Vector2 targetSize, float pixelSize = 1f)
     {
         ArgumentNullException.ThrowIfNull(list);
         var commands = list.Commands;
@@ -66,7 +71,8 @@ public sealed class HiddenCommands
         for (var i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var command = ref commands[i];
-            var hidden = IsHiddenUnderLater(command, _clip[i]);
+            var reach = _depth[i] == 0 ? target : Grown(_clip[i], pixelSize).Intersect(target);
+            var hidden = IsHiddenUnderLater(command, reach);
             _hidden[i] = hidden;
             if (hidden)
             {
@@ -74,9 +80,9 @@ public sealed class HiddenCommands
                 continue;
             }
 
-            if (_depth[i] == 0 && IsCover(command))
+            if (IsCover(command) && command.Bounds.Intersect(_clip[i]) is { Width: > 0, Height: > 0 } cover)
             {
-                AddCover(command.Bounds, target);
+                AddCover(cover, target);
             }
         }
     }
@@ -165,8 +171,17 @@ public sealed class HiddenCommands
     }
 
     private static bool IsCover(in DrawCommand command) =>
-        (command.Type == DrawCommandType.Rectangle || (command.Type == DrawCommandType.Texture && command.Texture.IsOpaque))
-        && command.Rotation == 0f && Color.ToByte(command.Color.A) == 255 && command.Bounds.Width > 0 && command.Bounds.Height > 0;
+        (command.Type == DrawCommandType.Rectangle || (command.Type is DrawCommandType.Texture or DrawCommandType.Quad && command.Texture.IsOpaque))
+        && command.Rotation == 0f && (command.Type != DrawCommandType.Quad || IsUpright(command.Quad))
+        && Color.ToByte(command.Color.A) == 255 && command.Bounds.Width > 0 && command.Bounds.Height > 0;
+
+    // A quad whose corners make an upright rectangle fills its bounds exactly.
+    private static bool IsUpright(in Quad quad) =>
+        quad.TopLeft.X == quad.BottomLeft.X && quad.TopRight.X == quad.BottomRight.X
+        && quad.TopLeft.Y == quad.TopRight.Y && quad.BottomLeft.Y == quad.BottomRight.Y;
+
+    private static Rect Grown(Rect rect, float by) =>
+        Rect.FromMinMax(rect.Position - new Vector2(by), rect.Position + rect.Size + new Vector2(by));
 
     private static bool Contains(Rect outer, Rect inner) =>
         outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;

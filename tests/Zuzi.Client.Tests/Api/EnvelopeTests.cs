@@ -169,7 +169,7 @@ public sealed class EnvelopeTests : IDisposable
         var keyData = new ApiKeyData(bytes => FirstIv.CopyTo(bytes, 0));
         var gateway = new TestGateway();
 
-        var body = EnvelopeCipher.SealFormBody(keyData, TestGateway.Salt, "merge/saveMergeData", record);
+        var body = System.Text.Encoding.ASCII.GetString(EnvelopeCipher.SealForm(keyData, TestGateway.Salt, "merge/saveMergeData", record));
         Assert.Equal(EnvelopeCipher.FormEncode(EnvelopeCipher.SealRequest(keyData, TestGateway.Salt, "merge/saveMergeData", record)), body);
         var answer = EnvelopeCipher.OpenAnswer(keyData, TestGateway.Salt, gateway.Answer(body, record));
 

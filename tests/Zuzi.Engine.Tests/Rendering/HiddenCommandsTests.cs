@@ -49,15 +49,16 @@ public sealed class HiddenCommandsTests
         { "a picture, which may have holes", list => list.AddTexture(Picture, Panel, Color.White) },
         { "an opaque picture drawn translucent", list => list.AddTexture(OpaquePicture, Panel, Color.White with { A = 0.5f }) },
         { "an opaque picture turned", list => list.AddTexture(OpaquePicture, Panel, Color.White, rotation: 10) },
-        { "an opaque picture as a quad", list => list.AddQuad(OpaquePicture, Quad.FromRect(Panel, System.Numerics.Matrix3x2.Identity), Color.White) },
+        { "a picture's quad, which may have holes", list => list.AddQuad(Picture, Quad.FromRect(Panel, Matrix3x2.Identity), Color.White) },
         {
-            "a panel inside a clip", list =>
+            "a panel cut short by its clip", list =>
             {
-                list.PushScissor(new Rect(0, 0, 100, 200));
+                list.PushScissor(new Rect(0, 0, 25, 200));
                 list.AddRectangle(Panel, Opaque);
                 list.PopScissor();
             }
         },
+        { "an opaque picture's slanted quad", list => list.AddQuad(OpaquePicture, new Quad(new(10, 10), new(15, 60), new(65, 60), new(60, 10)), Color.White) },
     };
 
     [Theory]
@@ -111,6 +112,16 @@ public sealed class HiddenCommandsTests
             true
         },
         {
+            "an opaque tiled picture's quads in a clip, reaching past it", list =>
+            {
+                list.PushScissor(new Rect(0, 0, 60, 100));
+                list.AddQuad(OpaquePicture, Quad.FromRect(new Rect(-40, -40, 120, 80), Matrix3x2.Identity), Color.White);
+                list.AddQuad(OpaquePicture, Quad.FromRect(new Rect(-40, 40, 120, 80), Matrix3x2.Identity), Color.White);
+                list.PopScissor();
+            },
+            true
+        },
+        {
             "two panels with a gap between", list =>
             {
                 list.AddRectangle(new Rect(0, 0, 60, 49), Opaque);
@@ -149,11 +160,16 @@ public sealed class HiddenCommandsTests
         _list.AddRectangle(new Rect(20, 20, 40, 40), Color.White);
         _list.PopScissor();
         _list.AddRectangle(new Rect(0, 0, 60, 60), Opaque);
-        _list.AddRectangle(new Rect(0, 100, 60, 30), Opaque);
+        _list.AddRectangle(new Rect(0, 98, 60, 32), Opaque);
 
         _hidden.Find(_list, Target);
 
         Assert.Equal([true, false, true, true, false, false, false], Enumerable.Range(0, _list.Count).Select(_hidden.IsHidden));
+
+        // Drawn into a target of larger pixels, a clip rounded out to them lets the middle one draw past the cover.
+        _hidden.Find(_list, Target, pixelSize: 25);
+
+        Assert.Equal([true, false, false, true, false, false, false], Enumerable.Range(0, _list.Count).Select(_hidden.IsHidden));
     }
 
     public static TheoryData<string, Action<DrawList>> DrawNothing => new()

@@ -1,5 +1,4 @@
 using System.Net.Http.Headers;
-using System.Text;
 
 namespace Zuzi.Api.Transport;
 
@@ -19,7 +18,7 @@ public sealed class HttpApiTransport(HttpClient http) : IApiTransport
         {
             var request = new HttpRequestMessage(HttpMethod.Post, post.Url)
             {
-                Content = new ByteArrayContent(Encoding.ASCII.GetBytes(post.FormBody)),
+                Content = new ByteArrayContent(post.Form),
             };
 
             // Exactly this type, with no charset: the gateway compares it as it stands.
