@@ -74,7 +74,7 @@ public static class TutorialGachaOnScreen
             "the roll's results did not show (raycasts {0}, finish {1}, roll back {2}, show {3} {4}, all skip {5} {6}, list {7}, cover {9}, cell {10} {11}): {8}",
             view.EnableRaycast, view.FinishButton?.SceneObject.ActiveInHierarchy, view.RollBackButton?.SceneObject.ActiveInHierarchy,
             player.SceneObject.ActiveInHierarchy, player.MainDirector?.State, player.AllSkipButton?.SceneObject.ActiveInHierarchy,
-            player.AllSkipButton is { } all ? Zuzi.Tests.UI.Common.ScreenMouse.WhyNotPressable(program.Host, all.SceneObject) : "none",
+            player.AllSkipButton is { } all ? Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host).WhyNotPressable(all.SceneObject) : "none",
             view.GachaResultList?.SceneObject.ActiveInHierarchy, Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"),
             view.Cover?.Color.A, view.GachaResultList?.SingleCell?.Animator?.Enabled, view.GachaResultList?.SingleCell?.Animator?.GetNormalizedTime()));
     }
