@@ -20,8 +20,10 @@ public static partial class ShownTexts
     // Labels and short messages: a paragraph's last line may hold a lone character where a label's must not.
     private const int LabelLines = 3;
 
-    // What the game server writes itself, in its own language: the news and the gacha rate tables.
-    private static readonly string[] ServerWritten = ["InformationListItem", "InformationDetailDialog", "GachaOfferRateDialog/Panel/Viewport"];
+    // What the game server writes itself, in its own language: the news, the gacha rate tables and the names in a
+    // gacha's history.
+    private static readonly string[] ServerWritten =
+        ["InformationListItem", "InformationDetailDialog", "GachaOfferRateDialog/Panel/Viewport", "GachaHistoryItem/Title"];
 
     // The language choices name each language in itself, so a player who cannot read the current one finds theirs.
     private static readonly string[] OwnLanguage =
