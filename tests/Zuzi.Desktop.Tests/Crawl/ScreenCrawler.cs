@@ -26,6 +26,10 @@ public sealed class ScreenCrawler
     // The controls that put a dialog or a mode away, in the order a player would look for them.
     private static readonly string[] Closers = [.. Zuzi.Tests.Ruvavuva.GardenArrival.Closers, "CancelEditButton"];
 
+    // What a player presses to get through a gacha's show and its results on the way back: the show's all-skip, then
+    // the results' OK.
+    private static readonly string[] WaysOn = ["AllSkipButton", "FinishButton"];
+
     // Longer than the game's long press (half a second at 60 frames a second).
     private const int LongPressFrames = 50;
 
@@ -189,10 +193,11 @@ public sealed class ScreenCrawler
     // a screen's back button, else the back key.
     private bool Restore(string place)
     {
-        for (var attempt = 0; attempt < 8 && Here() != place; attempt++)
+        var stuck = 0;
+        for (var attempt = 0; attempt < 12 && Here() != place; attempt++)
         {
             var here = Here();
-            var closer = Closers.SelectMany(name => Mouse.Shown(name)).FirstOrDefault(node => Mouse.WhyNotPressable(node) is null);
+            var closer = Closers.Concat(WaysOn).SelectMany(name => Mouse.Shown(name)).FirstOrDefault(node => Mouse.WhyNotPressable(node) is null);
             if (closer is not null)
             {
                 Mouse.Press(closer);
@@ -203,10 +208,19 @@ public sealed class ScreenCrawler
             }
 
             Settle();
-            if (Here() == here && closer is null)
+
+            // A gacha's show takes the back key only once it is over: a screen that offers nothing is given a few
+            // moments before it counts as a trap.
+            stuck = Here() == here && closer is null ? stuck + 1 : 0;
+            if (stuck == 3)
             {
                 Faults.Add(here + " has no visible way to close it, and the back key does not leave it");
                 return false;
+            }
+
+            if (stuck > 0)
+            {
+                _program.Host.Step(60);
             }
         }
 
