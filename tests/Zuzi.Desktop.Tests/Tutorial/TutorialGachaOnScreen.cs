@@ -4,6 +4,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Tutorial;
 using Zuzi.UI;
+using Zuzi.UI.Dialog;
 
 namespace Zuzi.Desktop.Tests.Tutorial;
 
@@ -42,7 +43,8 @@ public static class TutorialGachaOnScreen
     }
 
     /// <summary>
-    /// Presses a roll (the welcome roll, or the results' roll back), skips its show and steps until the results take
+    /// Presses a roll (the welcome roll, or the results' roll back), skips its show, closes a limit break's celebration unless
+    /// <paramref name="until"/> is given, and steps until the results take
     /// touches, or until <paramref name="until"/> holds.
     /// </summary>
     public static void Roll(RunningProgram program, Engine.Scenes.SceneObject button, Func<bool>? until = null)
@@ -54,6 +56,7 @@ public static class TutorialGachaOnScreen
         // A roll back presses a button of the results: they go before the new ones come.
         program.WaitFor(() => !AreResultsUp(view), "the roll");
         var player = view.GachaPlayer!;
+        var celebration = until is null ? StaticResolver.Resolve<ActorLimitBreakDialogPresenter>() : null;
         until ??= () => AreResultsUp(view);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (waited.Elapsed < Patience && !until())
@@ -63,6 +66,12 @@ public static class TutorialGachaOnScreen
                 && player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && ScreenMouseFree(program, skip.SceneObject))
             {
                 RunningScreen.TapOn(program.Ui, program.Host, skip.SceneObject);
+            }
+
+            // A drawn character the player holds already breaks its limit, and its celebration waits for a press.
+            if (celebration?.View?.BackgroundDetector is { SceneObject.ActiveInHierarchy: true } background && ScreenMouseFree(program, background.SceneObject))
+            {
+                RunningScreen.TapOn(program.Ui, program.Host, background.SceneObject);
             }
 
             program.Host.Step();
