@@ -35,10 +35,15 @@ public static class TutorialGachaOnScreen
         }
 
         var step = main.View!.TutorialContainer.Current;
-        Assert.True(IsUp(), string.Format(
-            System.Globalization.CultureInfo.InvariantCulture, "the gacha's tutorial step did not show: screen {0}, step {1} {2}, gachas {3}, shot {4}",
-            main.View.ViewContainer.Current, step?.TutorialId, step?.CurrentStatus, string.Join(" ", Gacha.Response.GachaEnableIds ?? []),
-            Screenshots.Save(program.Backend, "gacha-tutorial-stuck.png")));
+        // The message saves a screenshot, so it is made only when the step did not show.
+        if (!IsUp())
+        {
+            Assert.Fail(string.Format(
+                System.Globalization.CultureInfo.InvariantCulture, "the gacha's tutorial step did not show: screen {0}, step {1} {2}, gachas {3}, shot {4}",
+                main.View.ViewContainer.Current, step?.TutorialId, step?.CurrentStatus, string.Join(" ", Gacha.Response.GachaEnableIds ?? []),
+                Screenshots.Save(program.Backend, "gacha-tutorial-stuck.png")));
+        }
+
         return WelcomeRoll()!;
     }
 
@@ -78,14 +83,17 @@ public static class TutorialGachaOnScreen
             Thread.Sleep(1);
         }
 
-        Assert.True(until(), string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
-            "the roll's results did not show (raycasts {0}, finish {1}, roll back {2}, show {3} {4}, all skip {5} {6}, list {7}, cover {9}, cell {10} {11}): {8}",
-            view.EnableRaycast, view.FinishButton?.SceneObject.ActiveInHierarchy, view.RollBackButton?.SceneObject.ActiveInHierarchy,
-            player.SceneObject.ActiveInHierarchy, player.MainDirector?.State, player.AllSkipButton?.SceneObject.ActiveInHierarchy,
-            player.AllSkipButton is { } all ? Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host).WhyNotPressable(all.SceneObject) : "none",
-            view.GachaResultList?.SceneObject.ActiveInHierarchy, Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"),
-            view.Cover?.Color.A, view.GachaResultList?.SingleCell?.Animator?.Enabled, view.GachaResultList?.SingleCell?.Animator?.GetNormalizedTime()));
+        if (!until())
+        {
+            Assert.Fail(string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "the roll's results did not show (raycasts {0}, finish {1}, roll back {2}, show {3} {4}, all skip {5} {6}, list {7}, cover {9}, cell {10} {11}): {8}",
+                view.EnableRaycast, view.FinishButton?.SceneObject.ActiveInHierarchy, view.RollBackButton?.SceneObject.ActiveInHierarchy,
+                player.SceneObject.ActiveInHierarchy, player.MainDirector?.State, player.AllSkipButton?.SceneObject.ActiveInHierarchy,
+                player.AllSkipButton is { } all ? Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host).WhyNotPressable(all.SceneObject) : "none",
+                view.GachaResultList?.SceneObject.ActiveInHierarchy, Screenshots.Save(program.Backend, "gacha-tutorial-roll-stuck.png"),
+                view.Cover?.Color.A, view.GachaResultList?.SingleCell?.Animator?.Enabled, view.GachaResultList?.SingleCell?.Animator?.GetNormalizedTime()));
+        }
     }
 
     /// <summary>Presses the results' accept and steps until the tutorial has ended in the garden.</summary>
