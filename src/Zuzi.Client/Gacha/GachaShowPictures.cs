@@ -13,16 +13,16 @@ public static class GachaShowPictures
     /// <summary>A backdrop has a third of the canvas's pixels each way.</summary>
     public const int BackdropShare = 3;
 
-    public static readonly GachaShowPiece Arch = new("Arch", 560, 760);
-    public static readonly GachaShowPiece Door = new("Door", 440, 880);
-    public static readonly GachaShowPiece Bubble = new("Bubble", 780, 300);
-    public static readonly GachaShowPiece Band = new("Band", 864, 300);
-    public static readonly GachaShowPiece Frame = new("Frame", 440, 660);
-    public static readonly GachaShowPiece Ribbon = new("Ribbon", 760, 190);
-    public static readonly GachaShowPiece Stars = new("Stars", 420, 130);
+    public static readonly GachaShowDrawing Arch = new("Arch", 560, 760);
+    public static readonly GachaShowDrawing Door = new("Door", 440, 880);
+    public static readonly GachaShowDrawing Bubble = new("Bubble", 780, 300);
+    public static readonly GachaShowDrawing Band = new("Band", 864, 300);
+    public static readonly GachaShowDrawing Frame = new("Frame", 440, 660);
+    public static readonly GachaShowDrawing Ribbon = new("Ribbon", 760, 190);
+    public static readonly GachaShowDrawing Stars = new("Stars", 420, 130);
 
     /// <summary>The pieces each scene of <see cref="GachaShowTemplate"/> lays over its backdrop, by scene name.</summary>
-    public static readonly IReadOnlyDictionary<string, IReadOnlyList<GachaShowPiece>> Scenes = new Dictionary<string, IReadOnlyList<GachaShowPiece>>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, IReadOnlyList<GachaShowDrawing>> Scenes = new Dictionary<string, IReadOnlyList<GachaShowDrawing>>(StringComparer.Ordinal)
     {
         ["Gate0"] = [Arch],
         ["Gate1"] = [Arch],

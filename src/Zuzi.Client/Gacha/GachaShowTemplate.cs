@@ -85,7 +85,7 @@ public static class GachaShowTemplate
     }
 
     // A drawn piece of a scene at its own size, its lower left corner at (x, y); clear until its picture is there.
-    private static Image Piece(SceneObject content, SequenceDirector scene, GachaShowPiece piece, float x, float y, List<GachaScenePicture> pictures)
+    private static Image Piece(SceneObject content, SequenceDirector scene, GachaShowDrawing piece, float x, float y, List<GachaScenePicture> pictures)
     {
         var image = new Image { Color = Color.Clear, RaycastTarget = false };
         UiLayout.Place(content, piece.Name, x, y, piece.Width, piece.Height, image);
