@@ -35,14 +35,6 @@ public sealed class ActorDialogWindowTests
         entity.AddActorLevel(record);
         entity.AddSpawnerHash(record.SpawnerHash);
         record.TaskSymbols.Add(new Zuzi.Model.TaskSymbol(10102.ToSymbol(), 2) { CurrentCount = 1 });
-        foreach (var template in new Action<Zuzi.Engine.Scenes.TemplateRegistry>[]
-        {
-            ActorDetailDialogTemplate.Register, ActorLimitBreakDialogTemplate.Register, ActorLevelUpDialogTemplate.Register, MessageDialogTemplate.Register,
-        })
-        {
-            template(window.Templates);
-        }
-
         window.Start();
         var limitBreak = new ActorLimitBreakDialogPresenter(window.Container, window.BackKey, window.Loader);
         var confirm = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, new Zuzi.AssetLoader.AddressableLoader(window.Content), save);
