@@ -33,6 +33,9 @@ public sealed class DialogWindow : IDisposable
     private readonly HttpClient _http = new();
     private readonly List<IAssetLoader> _loaders = [];
 
+    // The client runs the game's clock on this window's engine; the next test gets back the clock it had before.
+    private readonly IRealtimeClock _clock = VirtualClock.Source;
+
     // Each window keeps its engine's data (preferences, content cache) in a folder of its own, gone with the window.
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-dialog-window", Guid.NewGuid().ToString("N"));
 
@@ -81,6 +84,7 @@ public sealed class DialogWindow : IDisposable
         {
             Client.Dispose();
             Host.Dispose();
+            VirtualClock.Source = _clock;
             throw;
         }
     }
@@ -192,6 +196,7 @@ public sealed class DialogWindow : IDisposable
         Client.Dispose();
         Host.Dispose();
         _http.Dispose();
+        VirtualClock.Source = _clock;
         Contexts.sharedInstance = new Contexts();
         ViewRootRaycaster.Clear();
         MasterDataAccessor.Release();
