@@ -47,6 +47,9 @@ public sealed class RaylibBackend : IEngineBackend
     private (int Width, int Height) _presentedSize;
     private int _framesSinceShownWhole;
     private double _frameEnd;
+
+    // Whether the last frame was paced here rather than by raylib's EndDrawing.
+    private bool _pacedHere;
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
     private readonly List<Rect> _changedAreas = new(MostChangedAreas + 1);
@@ -367,10 +370,19 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         BeforeSwap?.Invoke();
+
+        // Raylib paces a frame from the end of the last one it presented: after frames paced here it would not wait at
+        // all, and the frame would come early.
+        if (_pacedHere)
+        {
+            SleepUntilDue();
+        }
+
         EndDrawing();
         _presentedSize = (GetScreenWidth(), GetScreenHeight());
         _framesSinceShownWhole = 0;
         _frameEnd = GetTime();
+        _pacedHere = false;
     }
 
     /// <summary>
@@ -416,17 +428,28 @@ public sealed class RaylibBackend : IEngineBackend
         return true;
     }
 
-    // What EndDrawing does after the swap: sleep out the rest of the frame at the target rate, then poll input.
+    // What EndDrawing does after the swap: wait out the rest of the frame at the target rate, then poll input.
     private void WaitForNextFrame()
     {
-        var remaining = (1.0 / Math.Max(1, _frameRate)) - (GetTime() - _frameEnd);
-        if (remaining > 0)
-        {
-            WaitTime(remaining);
-        }
-
+        SleepUntilDue();
         PollInputEvents();
-        _frameEnd = GetTime();
+        _pacedHere = true;
+    }
+
+    // A frame is due a frame after the last was due, not after it woke: oversleeping does not add up to a slower rate.
+    private void SleepUntilDue()
+    {
+        var now = GetTime();
+        var due = _frameEnd + (1.0 / Math.Max(1, _frameRate));
+        if (due > now)
+        {
+            FrameSleep.For(due - now);
+            _frameEnd = due;
+        }
+        else
+        {
+            _frameEnd = now;
+        }
     }
 
     /// <summary>
