@@ -76,6 +76,66 @@ public sealed class StillFrameWindowTests
     });
 
     [Fact]
+    public void AFrameShownOnlyWhereItChangedLeavesTheWindowShowingWhatShowingItWholeDoes() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+
+        // Shown: what a hidden window shows cannot be read back.
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Title = "zuzi-areas-" + Guid.NewGuid().ToString("N"), Width = 432, Height = 864 });
+        var list = new DrawList();
+        void Frame(EngineColor top, EngineColor bottom, string clock)
+        {
+            list.Clear();
+            list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
+
+            // Off the pixel grid, so a copy one pixel short at any edge leaves a trace of the frame before.
+            list.AddRectangle(new Rect(100.4f, Height - 300.6f, 200.3f, 200.5f), top);
+            list.AddRectangle(new Rect(Width - 220.7f, 20.2f, 200.1f, 150.9f), bottom);
+            list.AddText(clock, new Rect(Width / 2f, Height / 2f, 120, 30), default, 28, EngineColor.Black);
+        }
+
+        uint[]? shown = null;
+        for (var frame = 0; frame < 120 && shown is null; frame++)
+        {
+            Frame(Panel, Panel, "10:00");
+            backend.Render(list);
+            shown = backend.ReadWindow();
+        }
+
+        Assert.NotNull(shown);
+        var presents = backend.AreaPresents;
+
+        // Near the top, near the bottom, in the middle, then two at once far apart.
+        Frame(EngineColor.Black, Panel, "10:00");
+        backend.Render(list);
+        Frame(EngineColor.Black, EngineColor.Black, "10:00");
+        backend.Render(list);
+        Frame(EngineColor.Black, EngineColor.Black, "09:59");
+        backend.Render(list);
+        Frame(Panel, EngineColor.FromBytes(0xFF, 0x20, 0x20), "09:59");
+        backend.Render(list);
+        Assert.Equal(presents + 4, backend.AreaPresents);
+        shown = backend.ReadWindow()!;
+
+        backend.DrawsHiddenCommands = true;
+        try
+        {
+            backend.Render(list);
+        }
+        finally
+        {
+            backend.DrawsHiddenCommands = false;
+        }
+
+        Assert.Equal(presents + 4, backend.AreaPresents);
+        var whole = backend.ReadWindow()!;
+        var differing = Enumerable.Range(0, whole.Length).Where(i => shown[i] != whole[i]).ToList();
+        Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, the first at ({differing.FirstOrDefault() % 432}, {differing.FirstOrDefault() / 432}) from the top-left");
+        AssertNear(EngineColor.FromBytes(0xFF, 0x20, 0x20), Pixel(whole[(800 * 432) + 400]), 0);
+        AssertNear(Panel, Pixel(whole[(100 * 432) + 100]), 0);
+    });
+
+    [Fact]
     public void TheWindowShowsTheFrameUprightAndBarsWhereTheWindowIsWiderThanTheScreen() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
@@ -161,6 +221,8 @@ public sealed class StillFrameWindowTests
         backend.SaveShownFrame(whole);
         Assert.True(File.ReadAllBytes(partly).AsSpan().SequenceEqual(File.ReadAllBytes(whole)), $"{partly} and {whole} differ");
     }
+
+    private static Raylib_cs.Color Pixel(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, (byte)0xFF);
 
     private static byte[] RedPng()
     {
