@@ -1,5 +1,6 @@
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Rendering;
 using EngineColor = Zuzi.Engine.Rendering.Color;
@@ -133,6 +134,48 @@ public sealed class StillFrameWindowTests
         Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, the first at ({differing.FirstOrDefault() % 432}, {differing.FirstOrDefault() / 432}) from the top-left");
         AssertNear(EngineColor.FromBytes(0xFF, 0x20, 0x20), Pixel(whole[(800 * 432) + 400]), 0);
         AssertNear(Panel, Pixel(whole[(100 * 432) + 100]), 0);
+    });
+
+    [Fact]
+    public void NoFrameComesSoonerThanTheFrameRateAllowsWhicheverWayTheOneBeforeWasShown() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        var list = new DrawList();
+        var (background, corner) = (EngineColor.White, Panel);
+        void Frame()
+        {
+            list.Clear();
+            list.AddRectangle(new Rect(0, 0, Width, Height), background);
+            list.AddRectangle(new Rect(40, 40, 100, 100), corner);
+        }
+
+        Frame();
+        backend.Render(list);
+
+        // Each kind of frame after each other: shown only where it changed, shown whole, still, shown whole again.
+        const int Frames = 60;
+        var (areaPresents, start) = (backend.AreaPresents, backend.Clock.Now);
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            switch (frame % 4)
+            {
+                case 0:
+                    corner = corner == Panel ? EngineColor.Black : Panel;
+                    break;
+                case 1 or 3:
+                    background = background == EngineColor.White ? EngineColor.FromBytes(0xF0, 0xE0, 0xC0) : EngineColor.White;
+                    break;
+            }
+
+            Frame();
+            backend.Render(list);
+        }
+
+        // A frame may come late on a busy machine, never early: animations and waits reckon in real seconds.
+        var periods = (backend.Clock.Now - start) * FrameLoop.DefaultTargetFrameRate;
+        Assert.Equal(areaPresents + (Frames / 4), backend.AreaPresents);
+        Assert.True(periods >= Frames - 1, $"{Frames} frames took {periods:0.0} frames' time");
     });
 
     [Fact]
