@@ -46,6 +46,10 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _drawsHiddenCommands;
     private (int Width, int Height) _presentedSize;
     private int _stillFrames;
+
+    // The window's first frame goes up as a quad, drawn by the shaders its own draws just readied: on software GL the
+    // copy's shaders take tens of milliseconds to make, so they are made on the frame after, behind a picture.
+    private int _presents;
     private double _frameEnd;
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
@@ -234,7 +238,7 @@ public sealed class RaylibBackend : IEngineBackend
 
         // Nothing tells a window it was uncovered or its surface lost, so a still frame is shown again now and then.
         var size = (GetScreenWidth(), GetScreenHeight());
-        if (size != _presentedSize || ++_stillFrames >= StillFramesBetweenPresents)
+        if (size != _presentedSize || ++_stillFrames >= StillFramesBetweenPresents || _presents == 1)
         {
             Present();
             return;
@@ -326,7 +330,7 @@ public sealed class RaylibBackend : IEngineBackend
     {
         BeginDrawing();
         var (x, y, width, height) = CurrentLetterbox.Destination;
-        if (FramebufferBlit.IsAvailable)
+        if (FramebufferBlit.IsAvailable && _presents > 0)
         {
             var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
             var (right, bottom) = ((int)MathF.Round(x + width), (int)MathF.Round(y + height));
@@ -344,7 +348,10 @@ public sealed class RaylibBackend : IEngineBackend
         {
             ClearBackground(RaylibColor.Black);
 
-            // Render textures are stored upside down: a negative source height flips them back.
+            // Render textures are stored upside down: a negative source height flips them back. Not blended: where the
+            // frame's alpha is partial (text edges) it shows as the copy shows it, not darkened by the bars' black.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             DrawTexturePro(
                 _frame.Texture,
                 new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
@@ -352,11 +359,17 @@ public sealed class RaylibBackend : IEngineBackend
                 Vector2.Zero,
                 0,
                 RaylibColor.White);
+
+            // Drawn out now, not at the swap: the blending is back for the next frame, and the window holds the frame
+            // for whatever reads it back first.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
 
         BeforeSwap?.Invoke();
         EndDrawing();
         _presentedSize = (GetScreenWidth(), GetScreenHeight());
+        _presents = Math.Min(_presents + 1, 2);
         _stillFrames = 0;
         _frameEnd = GetTime();
     }
