@@ -46,6 +46,10 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _drawsHiddenCommands;
     private (int Width, int Height) _presentedSize;
     private int _framesSinceShownWhole;
+
+    // The window's first frame goes up as a quad, drawn by the shaders its own draws just readied: on software GL the
+    // copy's shaders take tens of milliseconds to make, so they are made on the frame after, behind a picture.
+    private int _presents;
     private double _frameEnd;
 
     // Whether the last frame was paced here rather than by raylib's EndDrawing.
@@ -249,7 +253,7 @@ public sealed class RaylibBackend : IEngineBackend
 
         // Nothing tells a window it was uncovered or its surface lost, so a still frame is shown again now and then.
         var size = (GetScreenWidth(), GetScreenHeight());
-        if (size != _presentedSize || ++_framesSinceShownWhole >= FramesBetweenWholePresents)
+        if (size != _presentedSize || ++_framesSinceShownWhole >= FramesBetweenWholePresents || _presents == 1)
         {
             Present();
             return;
@@ -341,7 +345,7 @@ public sealed class RaylibBackend : IEngineBackend
     {
         BeginDrawing();
         var (x, y, width, height) = CurrentLetterbox.Destination;
-        if (FramebufferBlit.IsAvailable)
+        if (FramebufferBlit.IsAvailable && _presents > 0)
         {
             var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
             var (right, bottom) = ((int)MathF.Round(x + width), (int)MathF.Round(y + height));
@@ -359,7 +363,10 @@ public sealed class RaylibBackend : IEngineBackend
         {
             ClearBackground(RaylibColor.Black);
 
-            // Render textures are stored upside down: a negative source height flips them back.
+            // Render textures are stored upside down: a negative source height flips them back. Not blended: where the
+            // frame's alpha is partial (text edges) it shows as the copy shows it, not darkened by the bars' black.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             DrawTexturePro(
                 _frame.Texture,
                 new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
@@ -367,6 +374,11 @@ public sealed class RaylibBackend : IEngineBackend
                 Vector2.Zero,
                 0,
                 RaylibColor.White);
+
+            // Drawn out now, not at the swap: the blending is back for the next frame, and the window holds the frame
+            // for whatever reads it back first.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
 
         BeforeSwap?.Invoke();
@@ -380,6 +392,7 @@ public sealed class RaylibBackend : IEngineBackend
 
         EndDrawing();
         _presentedSize = (GetScreenWidth(), GetScreenHeight());
+        _presents = Math.Min(_presents + 1, 2);
         _framesSinceShownWhole = 0;
         _frameEnd = GetTime();
         _pacedHere = false;

@@ -228,6 +228,49 @@ public sealed class StillFrameWindowTests
         AssertWindow(100);
     });
 
+    [Theory]
+    [InlineData(432, "first-frame-window.png")]
+    [InlineData(632, "first-frame-window-with-bars.png")]
+    public void TheWindowsFirstFrameShowsAsTheCopyShowsTheFramesAfterIt(int windowWidth, string file) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = windowWidth, Height = 864 });
+        var picture = backend.LoadTexture(RedPng(), ".png");
+        var list = new DrawList();
+        list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
+        list.AddRectangle(new Rect(101, 99, 301, 3), Panel);
+        list.AddTexture(picture, new Rect(500, 100, 203, 197), EngineColor.White);
+        list.AddText("Ver.1.0.0 Start", new Rect(60, 600, 700, 60), default, 48, EngineColor.Black);
+
+        var shown = new List<string>();
+        backend.BeforeSwap = () =>
+        {
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            var path = PathOf(shown.Count + "-" + file);
+            try
+            {
+                Assert.True(Raylib_cs.Raylib.ExportImage(image, path));
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+
+            shown.Add(path);
+        };
+
+        // The same frame twice: the first is shown before the copy is ready, the second by the copy.
+        backend.Render(list);
+        backend.Render(list);
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(1, backend.FramesDrawn);
+        Assert.True(File.ReadAllBytes(shown[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shown[1])), $"{shown[0]} and {shown[1]} differ");
+
+        // From then on a still frame is shown again only now and then.
+        backend.Render(list);
+        Assert.Equal(2, shown.Count);
+    });
+
     [Fact]
     public void TheBoardAndTheGardenShowInTheWindowAsTheirScreenshotsShrunkAndLeaveOutOnlyWhatLeavesNoMark() => WindowThread.Run(() =>
     {
