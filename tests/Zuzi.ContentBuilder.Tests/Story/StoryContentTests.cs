@@ -77,8 +77,8 @@ public sealed class StoryContentTests : IDisposable
         StoryContent.Check(content, StoryContent.ScenarioIds(content), errors);
 
         Assert.Empty(errors.All);
-        // The opening, 6 main, 4 side, 3 costume and 2 event stories.
-        Assert.Equal(16, StoryContent.ScenarioIds(content).Count);
+        // The opening, 6 main, 6 side (two of them offered together on one marker), 3 costume and 2 event stories.
+        Assert.Equal(18, StoryContent.ScenarioIds(content).Count);
     }
 
     public void Dispose()

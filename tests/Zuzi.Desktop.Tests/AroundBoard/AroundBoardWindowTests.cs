@@ -229,6 +229,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         });
     });
 
+    // The running program's title, whose settings button opens the dialog; the language is picked in it.
     [Theory]
     [InlineData("ja", "around-board-settings-ja.png", "設定")]
     [InlineData("en", "around-board-settings-en.png", "Settings")]
@@ -236,26 +237,15 @@ public sealed class AroundBoardWindowTests : IDisposable
     [InlineData("zh-Hant", "around-board-settings-zh-hant.png", "設定")]
     public void TheSettingsDialogIsLegibleInEveryLanguage(string language, string file, string title) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        NewSave();
-        var root = new SceneObject("Dialogs");
-        var container = root.AddComponent(new DialogContainer());
-        var backKey = root.AddComponent(new Device.BackKeyDetector());
-        host.Scenes.ActiveScene.Add(root);
-        BoardScreen(host, Contexts.sharedInstance.game.dataStore.Value);
-        ConfigDialogTemplate.Register(host.Scenes.Templates);
-        var loader = new TemplateAssetLoader(host.Scenes);
-        var presenter = new ConfigDialogPresenter(container, backKey, loader,
-            new LanguageDialogPresenter(container, backKey, loader), new MessageDialogPresenter(container, backKey, loader),
-            new LongMessageDialogPresenter(container, backKey, loader), new StoredSettings(), new NoNavigation());
-        LocalizationService.SetLanguage(language);
-
-        host.Loop.Start(() => presenter.GetResultAsync((ConfigDialogMode.Ruvavuva, true)));
-        host.Step(40);
-        var view = presenter.View!;
+        using var program = new Play.RunningProgram("zuzi-around-board-settings", until: Play.StartUntil.RootScreen);
+        var host = program.Host;
+        WindowSteps.WaitFor(host, () => Play.RunningScreen.Title() is { IsUsable: true } && !Inject.StaticResolver.Resolve<LoadingView>().IsShown, "the title");
+        var settings = Inject.StaticResolver.Resolve<ConfigDialogPresenter>();
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).Press(Play.RunningScreen.Title()!.View!.ConfigButton!.SceneObject);
+        var view = Play.RunningDialogs.WaitFor(host, () => settings.View is { IsShown: true, EnableRaycast: true } shown ? shown : null)!;
+        Play.RunningDialogs.PickLanguage(host, view, language);
         Assert.Equal(title, view.SceneObject.Find("Panel/Title")!.GetComponent<BaseText>()!.Shown);
-        var path = Save(backend, file);
+        var path = Save(program.Backend, file);
 
         WithImage(path, image =>
         {
@@ -427,51 +417,5 @@ public sealed class AroundBoardWindowTests : IDisposable
         _pictures = Art.GameArt.Load(host, ContentFolder());
         host.Scenes.InjectionHook = _pictures.Give;
         return host;
-    }
-
-    private sealed class StoredSettings : IConfigSettings
-    {
-        public event Action? NotificationDisabled
-        {
-            add { }
-            remove { }
-        }
-
-        public int MusicVolume { get; set; } = 2;
-
-        public int SoundVolume { get; set; } = 3;
-
-        public int VoiceVolume { get; set; } = 1;
-
-        public bool VibrationEnabled { get; set; } = true;
-
-        public bool NotificationEnabled { get; set; }
-
-        public bool HasNotificationPermission() => true;
-
-        public Task StartReceiveAsync() => Task.CompletedTask;
-
-        public Task StopReceiveAsync() => Task.CompletedTask;
-
-        public Task<bool> OpenNotificationSettingAsync() => Task.FromResult(true);
-    }
-
-    private sealed class NoNavigation : IConfigNavigation
-    {
-        public Task OpenAccountLinkageAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public Task OpenInquiryAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public Task OpenHelpAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public Task OpenInviteAsync() => Task.CompletedTask;
-
-        public void OpenUrl(string url)
-        {
-        }
-
-        public void Restart(bool isClearCache)
-        {
-        }
     }
 }

@@ -10,11 +10,14 @@ namespace Zuzi.Desktop.Tests.Play;
 
 /// <summary>
 /// The garden screen of the running program, reached as an ended event sends the player there, in every language:
-/// its album, its way to the board (whose back button returns) and to the gacha screen.
+/// its album, its guide, a story marker's list of two stories, its way to the board (whose back button returns) and
+/// to the gacha screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GardenScreenWindowTests
 {
+    private const int TwoStoriesMarker = 115;
+
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheGardenOpensItsAlbumAndLeadsToTheBoardAndBackAndToTheGacha(string language) => WindowThread.Run(() =>
@@ -24,8 +27,14 @@ public sealed class GardenScreenWindowTests
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
 
-        // The tutorial's end leads to the garden; the opening story has been played on this save, so it opens straight on its map.
-        program.FinishTutorial(RunningProgram.PastTheOpening);
+        // The tutorial's end leads to the garden; the opening story and the next have been played on this save, so it
+        // opens straight on its map, with the marker of the two side stories the second story opens.
+        program.FinishTutorial(static save =>
+        {
+            RunningProgram.PastTheOpening(save);
+            save.ScenarioHolder.Read(1001);
+            save.ScenarioHolder.Complete(1001);
+        });
         WaitFor(host, () => main.IsUsable && main.View!.ViewContainer.Current == GameContext.GardenView, "the garden");
         WaitFor(host, () => garden.View!.MapParent!.GetComponentInChildren<Zuzi.Ruvavuva.RuvavuvaMap>() is { MapId: 1 }, "the garden's main map");
 
@@ -85,17 +94,22 @@ public sealed class GardenScreenWindowTests
         program.Tap(guide.View!.CloseButton!.SceneObject);
         program.SettleGarden();
 
-        // A story marker's list, here given two stories (no sample story has missions, so no marker lists one).
+        // The marker of the two side stories: a press on it lists both.
         var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
-        var stories = garden.Map!.ScenarioMarkers.SelectMany(static marker => marker.Scenarios).Take(2).ToList();
-        Assert.NotEmpty(stories);
-        Do(host, () => popup.GetResultAsync(stories, CancellationToken.None).Forget());
+        var marker = garden.Map!.ScenarioMarkers.Single(static candidate => candidate.MarkerId == TwoStoriesMarker);
+        Assert.Equal(Zuzi.Ruvavuva.ScenarioMarker.Status.Active, marker.CurrentStatus);
+        program.Tap(marker.SceneObject);
         WaitFor(host, () => popup.View is { IsShown: true, EnableRaycast: true }, "the story list");
         host.Step(20);
+        Assert.Equal([1105, 1106], marker.ActiveScenarios.Select(static story => story.ScenarioId));
+        Assert.Equal(2, popup.View!.ListRow!.SceneObject.Parent!.Children.Count(static row => row.ActiveSelf));
         Save(backend, Named("garden-story-list", language));
         program.Tap(popup.View!.CloseButton!.SceneObject);
         program.SettleGarden();
 
+        // The camera goes back and the screen's parts come back as the list closes: the board's button takes a press again.
+        WaitFor(host, () => garden.UIFlags == ZeriruvaVuduPresenter.WordNormal
+            && Zuzi.Tests.UI.Common.ScreenMouse.Of(host).WhyNotPressable(garden.View!.MergeButton.SceneObject) is null, "the garden's buttons after the story list");
         program.BackToTheBoard();
         var back = RunningBoard.Find()!.Board.Parts.BackButton!;
         WaitFor(host, () => back.SceneObject.ActiveInHierarchy, "the board's back button");
@@ -115,12 +129,6 @@ public sealed class GardenScreenWindowTests
         Assert.True(gacha.View!.GachaTop!.ActiveSelf);
         Save(backend, Named("garden-gacha", language));
     });
-
-    private static void Do(Zuzi.Engine.Hosting.EngineHost host, Action action) => host.Loop.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).Forget();
 
     private static void WaitFor(Zuzi.Engine.Hosting.EngineHost host, Func<bool> condition, string what)
     {
