@@ -6,7 +6,7 @@ namespace Zuzi.Engine.Raylib;
 /// <summary>
 /// Sleeps out the rest of a frame. Raylib's own wait spins on the clock through the last twentieth of it, which on a
 /// still or nearly still screen is a large share of all the CPU the window costs; a frame the backend paces itself
-/// sleeps all of it instead, where the system's sleep is there to call.
+/// sleeps all of it instead, by the system's nanosleep (by raylib's wait where there is none).
 /// </summary>
 internal static unsafe class FrameSleep
 {

@@ -399,17 +399,18 @@ public sealed class RaylibBackend : IEngineBackend
     }
 
     /// <summary>
-    /// Shows only the changed areas of a frame drawn again there: each is copied from the frame into the window's back
-    /// buffer and from there into the window, with no swap. False when the frame must be presented whole: no way to show
-    /// part of the window, the frame scaled into it (a filtered copy of an area would differ at its edges from one of
-    /// the whole), the window resized, or the window not shown whole for a while.
+    /// Shows only the changed areas of a frame drawn again there: each is drawn from the frame into the window's back
+    /// buffer texel for texel, unfiltered and unblended (what copying the whole frame puts there), and copied from there
+    /// into the window, with no swap. False when the frame must be presented whole: no way to show part of the window,
+    /// the frame scaled into it (a filtered area would differ at its edges from the whole filtered), the window resized,
+    /// or the window not shown whole for a while.
     /// </summary>
     private bool PresentChangedAreas()
     {
         var (x, y, width, height) = CurrentLetterbox.Destination;
         var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
         var (frameWidth, frameHeight) = (_frame.Texture.Width, _frame.Texture.Height);
-        if (_areaCopy is null || !FramebufferBlit.IsAvailable || BeforeSwap is not null
+        if (_areaCopy is null || BeforeSwap is not null
             || (GetScreenWidth(), GetScreenHeight()) != _presentedSize || _framesSinceShownWhole + 1 >= FramesBetweenWholePresents
             || (int)MathF.Round(x + width) - left != frameWidth || (int)MathF.Round(y + height) - top != frameHeight)
         {
@@ -424,15 +425,34 @@ public sealed class RaylibBackend : IEngineBackend
             var (areaLeft, areaTop, areaRight, areaBottom) = TargetPixels(area, scale, frameWidth, frameHeight);
             if (areaRight > areaLeft && areaBottom > areaTop)
             {
-                areas[count++] = (areaLeft, frameHeight - areaBottom, areaRight - areaLeft, areaBottom - areaTop);
+                areas[count++] = (areaLeft, areaTop, areaRight - areaLeft, areaBottom - areaTop);
             }
         }
 
-        var frameBottom = GetRenderHeight() - top - frameHeight;
-        FramebufferBlit.AreasToWindow(_frame, left, frameBottom, areas[..count]);
-        foreach (var (areaLeft, areaBottom, areaWidth, areaHeight) in areas[..count])
+        // All areas in one draw: on software GL each framebuffer copy is a pass of its own, every rendering thread woken
+        // for it, and those passes cost more than the pixels.
+        Rlgl.DrawRenderBatchActive();
+        SetTextureFilter(_frame.Texture, TextureFilter.Point);
+        Rlgl.DisableColorBlend();
+        foreach (var (areaLeft, areaTop, areaWidth, areaHeight) in areas[..count])
         {
-            _areaCopy.Show(left + areaLeft, frameBottom + areaBottom, areaWidth, areaHeight);
+            // Render textures keep their bottom row first: the source is counted from there and flipped.
+            DrawTexturePro(
+                _frame.Texture,
+                new Rectangle(areaLeft, frameHeight - areaTop - areaHeight, areaWidth, -areaHeight),
+                new Rectangle(left + areaLeft, top + areaTop, areaWidth, areaHeight),
+                Vector2.Zero,
+                0,
+                RaylibColor.White);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        var windowHeight = GetRenderHeight();
+        foreach (var (areaLeft, areaTop, areaWidth, areaHeight) in areas[..count])
+        {
+            _areaCopy.Show(left + areaLeft, windowHeight - top - areaTop - areaHeight, areaWidth, areaHeight);
         }
 
         _framesSinceShownWhole++;

@@ -89,8 +89,9 @@ public sealed class StillFrameWindowTests
             list.Clear();
             list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
 
-            // Off the pixel grid, so a copy one pixel short at any edge leaves a trace of the frame before.
-            list.AddRectangle(new Rect(100.4f, Height - 300.6f, 200.3f, 200.5f), top);
+            // Off the pixel grid, so a copy one pixel short at any edge leaves a trace of the frame before; see-through,
+            // so the frame there keeps less than full alpha, which must not blend into what the window held.
+            list.AddRectangle(new Rect(100.4f, Height - 300.6f, 200.3f, 200.5f), top.WithAlpha(0.6f));
             list.AddRectangle(new Rect(Width - 220.7f, 20.2f, 200.1f, 150.9f), bottom);
             list.AddText(clock, new Rect(Width / 2f, Height / 2f, 120, 30), default, 28, EngineColor.Black);
         }
@@ -133,7 +134,7 @@ public sealed class StillFrameWindowTests
         var differing = Enumerable.Range(0, whole.Length).Where(i => shown[i] != whole[i]).ToList();
         Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, the first at ({differing.FirstOrDefault() % 432}, {differing.FirstOrDefault() / 432}) from the top-left");
         AssertNear(EngineColor.FromBytes(0xFF, 0x20, 0x20), Pixel(whole[(800 * 432) + 400]), 0);
-        AssertNear(Panel, Pixel(whole[(100 * 432) + 100]), 0);
+        AssertNear(EngineColor.FromBytes(0x83, 0xBC, 0xE3), Pixel(whole[(100 * 432) + 100]), 2);
     });
 
     [Fact]
