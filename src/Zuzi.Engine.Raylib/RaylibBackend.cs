@@ -421,28 +421,34 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Writes the frame as the window shows it, at its size in the window, before letterboxing.</summary>
     internal void SaveShownFrame(string path) => Export(LoadImageFromTexture(_frame.Texture), path);
 
-    public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension)
+    public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension) => LoadTexture(DecodeImage(encodedImage, fileExtension));
+
+    public bool DecodesImages => true;
+
+    /// <summary>Decodes an image into raylib's pixels and looks whether it is opaque; any thread, no GL.</summary>
+    public DecodedImage DecodeImage(byte[] encodedImage, string fileExtension)
     {
         ArgumentNullException.ThrowIfNull(encodedImage);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileExtension);
         var image = LoadImageFromMemory(fileExtension, encodedImage);
-        try
-        {
-            if (image.Width <= 0 || image.Height <= 0)
-            {
-                throw new FormatException("could not decode a '" + fileExtension + "' image of " + encodedImage.Length + " bytes");
-            }
-
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height, IsOpaque(image));
-            _textures.Add(handle.Id, texture);
-            return handle;
-        }
-        finally
+        if (image.Width <= 0 || image.Height <= 0)
         {
             UnloadImage(image);
+            throw new FormatException("could not decode a '" + fileExtension + "' image of " + encodedImage.Length + " bytes");
         }
+
+        return new RaylibDecodedImage(image, IsOpaque(image));
+    }
+
+    public TextureHandle LoadTexture(DecodedImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        using var decoded = (RaylibDecodedImage)image;
+        var texture = LoadTextureFromImage(decoded.Image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height, decoded.IsOpaque);
+        _textures.Add(handle.Id, texture);
+        return handle;
     }
 
     // Whether every pixel is fully opaque; formats other than plain 8-bit channels are taken to have holes.
@@ -879,5 +885,30 @@ public sealed class RaylibBackend : IEngineBackend
         var top = (int)MathF.Floor((_height - area.YMax) * _targetScale.Y);
         var bottom = (int)MathF.Ceiling((_height - area.YMin) * _targetScale.Y);
         BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    // Raylib's pixels of one decoded image, freed once uploaded or given up.
+    private sealed class RaylibDecodedImage(Image image, bool isOpaque) : DecodedImage
+    {
+        private bool _freed;
+
+        public Image Image { get; } = image;
+
+        public bool IsOpaque { get; } = isOpaque;
+
+        public override int Width => Image.Width;
+
+        public override int Height => Image.Height;
+
+        ~RaylibDecodedImage() => Dispose(disposing: false);
+
+        protected override void Dispose(bool disposing)
+        {
+            if (!_freed)
+            {
+                _freed = true;
+                UnloadImage(Image);
+            }
+        }
     }
 }
