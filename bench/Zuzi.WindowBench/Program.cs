@@ -608,6 +608,7 @@ internal sealed class FrameParts : IDisposable
     private double _last;
     private TimeSpan _jitBefore;
     private TimeSpan _pausedBefore;
+    private long _allocatedBefore;
 
     public FrameParts(Zuzi.Engine.Loop.FrameLoop loop)
     {
@@ -618,6 +619,7 @@ internal sealed class FrameParts : IDisposable
                 _last = 0;
                 _jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                 _pausedBefore = GC.GetTotalPauseDuration();
+                _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 _clock.Restart();
             }, int.MinValue),
             loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1),
@@ -638,9 +640,9 @@ internal sealed class FrameParts : IDisposable
         }
     }
 
-    /// <summary>What the last frame spent compiling methods and paused for collections, in milliseconds: "JIT 3.1, GC 0.0".</summary>
+    /// <summary>What the last frame spent compiling methods and paused for collections, in milliseconds, and allocated: "JIT 3.1, GC 0.0, allocated 0.2 MB".</summary>
     public string LastStalls => string.Create(CultureInfo.InvariantCulture,
-        $"JIT {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitBefore).TotalMilliseconds:0.0}, GC {(GC.GetTotalPauseDuration() - _pausedBefore).TotalMilliseconds:0.0}");
+        $"JIT {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitBefore).TotalMilliseconds:0.0}, GC {(GC.GetTotalPauseDuration() - _pausedBefore).TotalMilliseconds:0.0}, allocated {(GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore) / 1e6:0.0} MB");
 
     private void Mark(int part)
     {

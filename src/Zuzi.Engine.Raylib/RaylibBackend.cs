@@ -33,6 +33,10 @@ public sealed class RaylibBackend : IEngineBackend
 
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
+
+    // Pictures decoded and given a handle but not yet uploaded: each goes to the GPU when first drawn, so a screen's
+    // many pictures arriving together (a story's cast, a show's scenes) do not all upload in one frame.
+    private readonly Dictionary<int, RaylibDecodedImage> _toUpload = [];
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
     private readonly ScissorStack _scissors;
     private readonly float _height;
@@ -246,6 +250,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Frames drawn into the render target since the window opened; a still screen draws none.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Pictures loaded and not yet drawn, so not yet on the GPU.</summary>
+    internal int PicturesNotYetDrawn => _toUpload.Count;
+
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
 
@@ -440,15 +447,37 @@ public sealed class RaylibBackend : IEngineBackend
         return new RaylibDecodedImage(image, IsOpaque(image));
     }
 
+    /// <summary>Takes the decoded pixels for a texture, uploaded when it is first drawn.</summary>
     public TextureHandle LoadTexture(DecodedImage image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        using var decoded = (RaylibDecodedImage)image;
-        var texture = LoadTextureFromImage(decoded.Image);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height, decoded.IsOpaque);
-        _textures.Add(handle.Id, texture);
+        var decoded = (RaylibDecodedImage)image;
+        var handle = new TextureHandle(_nextTextureId++, decoded.Width, decoded.Height, decoded.IsOpaque);
+        _toUpload.Add(handle.Id, decoded);
         return handle;
+    }
+
+    // A loaded picture's texture, uploaded now if this is its first use.
+    private bool TryGetTexture(int id, out Texture2D texture)
+    {
+        if (_textures.TryGetValue(id, out texture))
+        {
+            return true;
+        }
+
+        if (!_toUpload.Remove(id, out var decoded))
+        {
+            return false;
+        }
+
+        using (decoded)
+        {
+            texture = LoadTextureFromImage(decoded.Image);
+        }
+
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures.Add(id, texture);
+        return true;
     }
 
     // Whether every pixel is fully opaque; formats other than plain 8-bit channels are taken to have holes.
@@ -481,6 +510,10 @@ public sealed class RaylibBackend : IEngineBackend
         if (_textures.Remove(texture.Id, out var loaded))
         {
             Raylib_cs.Raylib.UnloadTexture(loaded);
+        }
+        else if (_toUpload.Remove(texture.Id, out var neverDrawn))
+        {
+            neverDrawn.Dispose();
         }
         else if (_renderTextures.Remove(texture.Id, out var target))
         {
@@ -543,7 +576,7 @@ public sealed class RaylibBackend : IEngineBackend
         // Render textures are stored upside down; reading one flipped and writing another keeps every one the same way up.
         var (texture, area) = _renderTextures.TryGetValue(source.Id, out var renderSource)
             ? (renderSource.Texture, new Rectangle(0, 0, renderSource.Texture.Width, -renderSource.Texture.Height))
-            : _textures.TryGetValue(source.Id, out var plain)
+            : TryGetTexture(source.Id, out var plain)
                 ? (plain, new Rectangle(0, 0, plain.Width, plain.Height))
                 : throw new ArgumentException("the source texture " + source.Id + " is not loaded", nameof(source));
 
@@ -577,6 +610,12 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         _textures.Clear();
+        foreach (var decoded in _toUpload.Values)
+        {
+            decoded.Dispose();
+        }
+
+        _toUpload.Clear();
         foreach (var target in _renderTextures.Values)
         {
             UnloadRenderTexture(target);
@@ -611,14 +650,14 @@ public sealed class RaylibBackend : IEngineBackend
             case DrawCommandType.Rectangle:
                 DrawRectanglePro(CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Texture when _textures.TryGetValue(command.Texture.Id, out var texture):
+            case DrawCommandType.Texture when TryGetTexture(command.Texture.Id, out var texture):
                 var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
                 DrawTexturePro(texture, source, CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
             case DrawCommandType.Texture when _renderTextures.TryGetValue(command.Texture.Id, out var target):
                 DrawTexturePro(target.Texture, Flipped(command.Source, target.Texture.Height), CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Quad when _textures.TryGetValue(command.Texture.Id, out var quadTexture):
+            case DrawCommandType.Quad when TryGetTexture(command.Texture.Id, out var quadTexture):
                 DrawQuad(quadTexture, command.Source, command.Quad, command.Color, flipped: false);
                 break;
             case DrawCommandType.Quad when _renderTextures.TryGetValue(command.Texture.Id, out var quadTarget):
