@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Zuzi.Desktop.Tests;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Tasks;
 
@@ -11,8 +12,9 @@ namespace Zuzi.WindowBench;
 /// <c>idle [seconds] [Zuzi.BareWindow.dll]</c> — the CPU a still screen costs per second of wall time, beside a bare
 /// raylib window of the same size and frame rate run as its own process in the same run;
 /// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
-/// through, panning the garden, scrolling the story list, a finger dragging on the board), their median and 99th
-/// percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's slow frames and their parts, on the error stream);
+/// through, panning the garden, a ten-draw's show rolled from the garden, scrolling the story list, a finger dragging
+/// on the board), their median and 99th percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's and the show's slow frames
+/// and their parts, with what the main thread spent compiling and paused for collections, on the error stream);
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
 /// <c>hold [title|garden|board|garden-pan] [seconds]</c> — one screen held for a profiler attached from outside.
@@ -248,6 +250,7 @@ public static class Program
         program.SettleGarden();
         var map = program.Ui.ScreenSize / 2;
         rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
+        rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
 
         program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
         program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
@@ -313,7 +316,7 @@ public static class Program
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 if (Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null && times[^1] > 10)
                 {
-                    Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}");
+                    Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}, {parts.LastStalls}");
                 }
             }
         }
@@ -324,6 +327,111 @@ public static class Program
 
         times.Sort();
         return (name, times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], times.Count + " frames");
+    }
+
+    /// <summary>
+    /// A ten-draw rolled from the garden's gacha button against the embedded server, its jewels granted first as a
+    /// purchase grants them; from the press that agrees to spend until the results take touches, with the frame rate
+    /// uncapped and Skip pressed at each pause as a watching player carries the show on; the frames' times. Back in the
+    /// garden after.
+    /// </summary>
+    private static (string, double, double, double, string) GachaShow(string name, RunningProgram program)
+    {
+        const int JewelItem = 1;
+        var game = Zuzi.Game.Context.Contexts.sharedInstance.game;
+        WindowSteps.Do(program.Host, () => game.ApplyRewards(
+            [new Zuzi.Api.Model.Transaction.TransactionItem { RewardType = Zuzi.Api.Enum.TransactionRewardType.Item, MasterId = JewelItem, Quantity = 3000 }],
+            Zuzi.Model.RewardReceiveType.None).Run());
+        program.Host.Step(5);
+
+        var main = Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        var gacha = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.GachaButton.SceneObject);
+        Zuzi.Gacha.GachaButton? TenDraw()
+        {
+            var buttons = new List<Zuzi.Gacha.GachaButton>();
+            gacha.CurrentPage?.Buttons?.GetComponentsInChildren(buttons);
+            return buttons.Find(static button => button is { SceneObject.ActiveInHierarchy: true, Value.Master: { RollCount: 10, ItemId: JewelItem } });
+        }
+
+        WindowSteps.WaitFor(program.Host, () => main.View!.ViewContainer.Current == Zuzi.Game.Context.GameContext.GachaView
+            && gacha.View is { EnableRaycast: true } && TenDraw() is not null, "the gacha screen's ten-draw");
+        program.Host.Step(30);
+        var view = gacha.View!;
+        program.Tap(TenDraw()!.SceneObject);
+        var spend = Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.Common.ItemUseConfirmDialogPresenter>();
+        WindowSteps.WaitFor(program.Host, () => spend.View is { IsShown: true, EnableRaycast: true }, "the ten-draw's spend confirmation");
+        program.Host.Step(20);
+
+        var loop = program.Host.Loop;
+        var rate = loop.TargetFrameRate;
+        var player = view.GachaPlayer!;
+        var celebration = Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.Dialog.ActorLimitBreakDialogPresenter>();
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host);
+        bool ResultsUp() => view.EnableRaycast && view.FinishButton is { SceneObject.ActiveInHierarchy: true } && gacha.Rolling is { IsCompleted: true };
+        using var parts = new FrameParts(loop);
+        var slow = Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null;
+        using var clock = new FrameClock(loop, () => program.Backend.FramesDrawn, time =>
+        {
+            if (slow && time > 16.7)
+            {
+                Console.Error.WriteLine($"slow gacha frame: {time:0.0} ms, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}, {parts.LastStalls}");
+            }
+        });
+        var skips = 0;
+        var cutIn = false;
+        try
+        {
+            loop.TargetFrameRate = 10_000;
+            clock.Recording = true;
+            mouse.Press(spend.View!.PositiveButton!.SceneObject);
+            var waited = Stopwatch.StartNew();
+            while (!ResultsUp() && waited.Elapsed.TotalMinutes < 3)
+            {
+                if (player.MainDirector is { State: Zuzi.Engine.Sequencing.DirectorState.Paused }
+                    && player.SkipButton is { SceneObject.ActiveInHierarchy: true } skip && mouse.WhyNotPressable(skip.SceneObject) is null)
+                {
+                    mouse.Press(skip.SceneObject);
+                    skips++;
+                }
+
+                // A drawn character the player holds already breaks its limit, and its celebration waits for a press.
+                if (celebration.View?.BackgroundDetector is { SceneObject.ActiveInHierarchy: true } background && mouse.WhyNotPressable(background.SceneObject) is null)
+                {
+                    mouse.Press(background.SceneObject);
+                }
+
+                program.Host.Step();
+                cutIn |= player.SrTimelines.Any(static timeline => timeline.SceneObject.ActiveSelf);
+            }
+        }
+        finally
+        {
+            clock.Recording = false;
+            loop.TargetFrameRate = rate;
+        }
+
+        if (!ResultsUp())
+        {
+            throw new InvalidOperationException("the ten-draw's results did not show: " + Zuzi.Desktop.Tests.Screenshots.Save(program.Backend, "bench-gacha-stuck.png"));
+        }
+
+        program.Host.Step(20);
+        program.Tap(view.FinishButton!.SceneObject);
+        WindowSteps.WaitFor(program.Host, () => view.EnableRaycast && view.GachaTop is { ActiveSelf: true } && !view.FinishButton.SceneObject.ActiveSelf, "the gacha's top again");
+        program.Tap(view.BackButton!.SceneObject);
+        program.WaitFor(() => main.IsUsable && main.View!.ViewContainer.Current == Zuzi.Game.Context.GameContext.GardenView, "the garden after the gacha");
+        program.SettleGarden();
+        program.Host.Step(30);
+
+        // Uncapped, the show's still frames (a scene held, the pictures coming in) outnumber its moving ones many times
+        // and cost only a poll: the row is the frames that drew, those a player at 60 fps sees each of.
+        var times = clock.Times.ToArray();
+        Array.Sort(times);
+        var drawn = clock.DrawnTimes.ToArray();
+        Array.Sort(drawn);
+        return (name, drawn[drawn.Length / 2], drawn[(int)(drawn.Length * 0.99)], drawn[^1],
+            $"{drawn.Length} frames drawn of {times.Length} (all: p99 {times[(int)(times.Length * 0.99)]:0.0}, worst {times[^1]:0.0}); {skips} skips{(cutIn ? ", an Sr cut-in" : ", no Sr")}");
     }
 
     /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>
@@ -439,6 +547,57 @@ public static class Program
     }
 }
 
+/// <summary>Every frame's time from its input poll to its end while recording, frames stepped by any helper included.</summary>
+internal sealed class FrameClock : IDisposable
+{
+    private readonly Stopwatch _clock = new();
+    private readonly IDisposable[] _marks;
+
+    private long _drawnBefore;
+
+    /// <param name="drawn">How many frames the backend has drawn, so the frames that drew are told from the still ones.</param>
+    /// <param name="recorded">Called with each recorded frame's time, at its end.</param>
+    public FrameClock(Zuzi.Engine.Loop.FrameLoop loop, Func<long> drawn, Action<double>? recorded = null)
+    {
+        _marks =
+        [
+            loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
+            {
+                _drawnBefore = drawn();
+                _clock.Restart();
+            }, int.MinValue),
+            loop.Register(Zuzi.Engine.Loop.FrameStep.LastPostLateUpdate, () =>
+            {
+                if (Recording)
+                {
+                    Times.Add(_clock.Elapsed.TotalMilliseconds);
+                    if (drawn() != _drawnBefore)
+                    {
+                        DrawnTimes.Add(Times[^1]);
+                    }
+
+                    recorded?.Invoke(Times[^1]);
+                }
+            }, int.MaxValue),
+        ];
+    }
+
+    public bool Recording { get; set; }
+
+    public List<double> Times { get; } = [];
+
+    /// <summary>Of <see cref="Times"/>, those of the frames that drew something.</summary>
+    public List<double> DrawnTimes { get; } = [];
+
+    public void Dispose()
+    {
+        foreach (var mark in _marks)
+        {
+            mark.Dispose();
+        }
+    }
+}
+
 /// <summary>
 /// Times a frame's parts between marks the loop runs: everything up to the UI's draw list, the draw list, the backend's
 /// drawing; the last frame's and the sums over all frames since it was made.
@@ -448,6 +607,9 @@ internal sealed class FrameParts : IDisposable
     private readonly Stopwatch _clock = new();
     private readonly IDisposable[] _marks;
     private double _last;
+    private TimeSpan _jitBefore;
+    private TimeSpan _pausedBefore;
+    private long _allocatedBefore;
 
     public FrameParts(Zuzi.Engine.Loop.FrameLoop loop)
     {
@@ -456,6 +618,9 @@ internal sealed class FrameParts : IDisposable
             loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
             {
                 _last = 0;
+                _jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+                _pausedBefore = GC.GetTotalPauseDuration();
+                _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 _clock.Restart();
             }, int.MinValue),
             loop.Register(Zuzi.Engine.Loop.FrameStep.Render, () => Mark(0), Zuzi.Engine.Ui.UiSystem.RenderOrder - 1),
@@ -475,6 +640,10 @@ internal sealed class FrameParts : IDisposable
             mark.Dispose();
         }
     }
+
+    /// <summary>What the last frame spent compiling methods and paused for collections, in milliseconds, and allocated: "JIT 3.1, GC 0.0, allocated 0.2 MB".</summary>
+    public string LastStalls => string.Create(CultureInfo.InvariantCulture,
+        $"JIT {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitBefore).TotalMilliseconds:0.0}, GC {(GC.GetTotalPauseDuration() - _pausedBefore).TotalMilliseconds:0.0}, allocated {(GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore) / 1e6:0.0} MB");
 
     private void Mark(int part)
     {

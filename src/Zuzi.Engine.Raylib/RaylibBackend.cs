@@ -33,6 +33,10 @@ public sealed class RaylibBackend : IEngineBackend
 
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
+
+    // Pictures decoded and given a handle but not yet uploaded: each goes to the GPU when first drawn, so a screen's
+    // many pictures arriving together (a story's cast, a show's scenes) do not all upload in one frame.
+    private readonly Dictionary<int, RaylibDecodedImage> _toUpload = [];
     private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
     private readonly ScissorStack _scissors;
     private readonly float _height;
@@ -264,6 +268,9 @@ public sealed class RaylibBackend : IEngineBackend
 
     /// <summary>Frames drawn into the render target since the window opened; a still screen draws none.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Pictures loaded and not yet drawn, so not yet on the GPU.</summary>
+    internal int PicturesNotYetDrawn => _toUpload.Count;
 
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
@@ -544,28 +551,56 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Writes the frame as the window shows it, at its size in the window, before letterboxing.</summary>
     internal void SaveShownFrame(string path) => Export(LoadImageFromTexture(_frame.Texture), path);
 
-    public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension)
+    public TextureHandle LoadTexture(byte[] encodedImage, string fileExtension) => LoadTexture(DecodeImage(encodedImage, fileExtension));
+
+    public bool DecodesImages => true;
+
+    /// <summary>Decodes an image into raylib's pixels and looks whether it is opaque; any thread, no GL.</summary>
+    public DecodedImage DecodeImage(byte[] encodedImage, string fileExtension)
     {
         ArgumentNullException.ThrowIfNull(encodedImage);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileExtension);
         var image = LoadImageFromMemory(fileExtension, encodedImage);
-        try
-        {
-            if (image.Width <= 0 || image.Height <= 0)
-            {
-                throw new FormatException("could not decode a '" + fileExtension + "' image of " + encodedImage.Length + " bytes");
-            }
-
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            var handle = new TextureHandle(_nextTextureId++, texture.Width, texture.Height, IsOpaque(image));
-            _textures.Add(handle.Id, texture);
-            return handle;
-        }
-        finally
+        if (image.Width <= 0 || image.Height <= 0)
         {
             UnloadImage(image);
+            throw new FormatException("could not decode a '" + fileExtension + "' image of " + encodedImage.Length + " bytes");
         }
+
+        return new RaylibDecodedImage(image, IsOpaque(image));
+    }
+
+    /// <summary>Takes the decoded pixels for a texture, uploaded when it is first drawn.</summary>
+    public TextureHandle LoadTexture(DecodedImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var decoded = (RaylibDecodedImage)image;
+        var handle = new TextureHandle(_nextTextureId++, decoded.Width, decoded.Height, decoded.IsOpaque);
+        _toUpload.Add(handle.Id, decoded);
+        return handle;
+    }
+
+    // A loaded picture's texture, uploaded now if this is its first use.
+    private bool TryGetTexture(int id, out Texture2D texture)
+    {
+        if (_textures.TryGetValue(id, out texture))
+        {
+            return true;
+        }
+
+        if (!_toUpload.Remove(id, out var decoded))
+        {
+            return false;
+        }
+
+        using (decoded)
+        {
+            texture = LoadTextureFromImage(decoded.Image);
+        }
+
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        _textures.Add(id, texture);
+        return true;
     }
 
     // Whether every pixel is fully opaque; formats other than plain 8-bit channels are taken to have holes.
@@ -598,6 +633,10 @@ public sealed class RaylibBackend : IEngineBackend
         if (_textures.Remove(texture.Id, out var loaded))
         {
             Raylib_cs.Raylib.UnloadTexture(loaded);
+        }
+        else if (_toUpload.Remove(texture.Id, out var neverDrawn))
+        {
+            neverDrawn.Dispose();
         }
         else if (_renderTextures.Remove(texture.Id, out var target))
         {
@@ -660,7 +699,7 @@ public sealed class RaylibBackend : IEngineBackend
         // Render textures are stored upside down; reading one flipped and writing another keeps every one the same way up.
         var (texture, area) = _renderTextures.TryGetValue(source.Id, out var renderSource)
             ? (renderSource.Texture, new Rectangle(0, 0, renderSource.Texture.Width, -renderSource.Texture.Height))
-            : _textures.TryGetValue(source.Id, out var plain)
+            : TryGetTexture(source.Id, out var plain)
                 ? (plain, new Rectangle(0, 0, plain.Width, plain.Height))
                 : throw new ArgumentException("the source texture " + source.Id + " is not loaded", nameof(source));
 
@@ -694,6 +733,12 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         _textures.Clear();
+        foreach (var decoded in _toUpload.Values)
+        {
+            decoded.Dispose();
+        }
+
+        _toUpload.Clear();
         foreach (var target in _renderTextures.Values)
         {
             UnloadRenderTexture(target);
@@ -728,14 +773,14 @@ public sealed class RaylibBackend : IEngineBackend
             case DrawCommandType.Rectangle:
                 DrawRectanglePro(CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Texture when _textures.TryGetValue(command.Texture.Id, out var texture):
+            case DrawCommandType.Texture when TryGetTexture(command.Texture.Id, out var texture):
                 var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
                 DrawTexturePro(texture, source, CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
             case DrawCommandType.Texture when _renderTextures.TryGetValue(command.Texture.Id, out var target):
                 DrawTexturePro(target.Texture, Flipped(command.Source, target.Texture.Height), CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Quad when _textures.TryGetValue(command.Texture.Id, out var quadTexture):
+            case DrawCommandType.Quad when TryGetTexture(command.Texture.Id, out var quadTexture):
                 DrawQuad(quadTexture, command.Source, command.Quad, command.Color, flipped: false);
                 break;
             case DrawCommandType.Quad when _renderTextures.TryGetValue(command.Texture.Id, out var quadTarget):
@@ -1008,4 +1053,29 @@ public sealed class RaylibBackend : IEngineBackend
             (int)MathF.Floor((_height - area.YMax) * scale.Y),
             Math.Min(width, (int)MathF.Ceiling(area.XMax * scale.X)),
             Math.Min(height, (int)MathF.Ceiling((_height - area.YMin) * scale.Y)));
+
+    // Raylib's pixels of one decoded image, freed once uploaded or given up.
+    private sealed class RaylibDecodedImage(Image image, bool isOpaque) : DecodedImage
+    {
+        private bool _freed;
+
+        public Image Image { get; } = image;
+
+        public bool IsOpaque { get; } = isOpaque;
+
+        public override int Width => Image.Width;
+
+        public override int Height => Image.Height;
+
+        ~RaylibDecodedImage() => Dispose(disposing: false);
+
+        protected override void Dispose(bool disposing)
+        {
+            if (!_freed)
+            {
+                _freed = true;
+                UnloadImage(Image);
+            }
+        }
+    }
 }

@@ -7,6 +7,8 @@ namespace Zuzi.Engine.Raylib.Text;
 /// <summary>
 /// The rasterised glyphs of one font at one base size, split over as many raylib atlases as it takes to
 /// keep each texture within <see cref="MaxAtlasSize"/>. Lookup is a dictionary, not raylib's linear search.
+/// Glyphs met later go onto pages of their own (<see cref="AddGlyphs"/>), so the pages already drawn from stay as
+/// they are.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -18,12 +20,18 @@ internal sealed unsafe class FontAtlas : IDisposable
     // Leave room for the packer's shelf waste: fill at most this share of a half-size atlas.
     private const float PackingHeadroom = 0.8f;
 
+    // A page for glyphs added later: hundreds of glyphs of the small band, about two hundred of the large.
+    private const int AddedPageSize = 1024;
+
     private readonly List<Font> _chunks = [];
 
     // A page's pixels until a glyph is first drawn from it: a font only a few texts reach (a fallback's) is not
     // uploaded before the first frame, which needs milliseconds a page.
     private readonly List<(byte[] Pixels, int Width, int Height)?> _pending = [];
     private readonly Dictionary<int, (int Chunk, int Glyph)> _glyphs = [];
+    private readonly Dictionary<int, AddedGlyph> _added = [];
+    private readonly List<AddedPage> _addedPages = [];
+    private readonly List<int> _codepoints = [];
     private readonly TrueTypeFont _font;
 
     public FontAtlas(TrueTypeFont font, int baseSize, IReadOnlyCollection<int> codepoints)
@@ -45,7 +53,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             Add(chunk);
         }
 
-        Codepoints = pixels.Codepoints;
+        _codepoints.AddRange(pixels.Codepoints);
     }
 
     /// <summary>
@@ -79,7 +87,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int BaseSize { get; }
 
-    public IReadOnlyList<int> Codepoints { get; }
+    /// <summary>Every glyph it has, those added later included.</summary>
+    public IReadOnlyList<int> Codepoints => _codepoints;
 
     /// <summary>The pages, every one uploaded.</summary>
     public IReadOnlyList<Font> Chunks
@@ -95,7 +104,51 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
+    /// <summary>The textures of the pages glyphs added later went onto.</summary>
+    public IEnumerable<Texture2D> AddedPages => _addedPages.Select(static page => page.Texture);
+
+    public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint) || _added.ContainsKey(codepoint);
+
+    /// <summary>
+    /// Rasterises the glyphs of <paramref name="codepoints"/> the font has and the atlas lacks onto the atlas's added
+    /// pages, each glyph alone with its padding as on the first pages, so it draws as it would from those; the
+    /// textures drawn from already stay as they are. The window's thread only.
+    /// </summary>
+    public void AddGlyphs(IEnumerable<int> codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(codepoints);
+        var wanted = codepoints.Where(codepoint => _font.HasGlyph(codepoint) && !Has(codepoint)).Distinct().Order().ToArray();
+        if (wanted.Length == 0)
+        {
+            return;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = _font.Data)
+        fixed (int* points = wanted)
+        {
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, _font.Data.Length, BaseSize, points, wanted.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            throw new InvalidOperationException(
+                $"Font \"{_font.Name}\" at {BaseSize} px could not be rasterised ({wanted.Length} glyphs): raylib loaded no glyphs.");
+        }
+
+        try
+        {
+            for (var i = 0; i < wanted.Length; i++)
+            {
+                Place(glyphs[i]);
+                _codepoints.Add(wanted[i]);
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, wanted.Length);
+        }
+    }
 
     /// <summary>
     /// Draws one glyph with its pen at <paramref name="x"/> on a line whose top is <paramref name="lineTop"/>
@@ -119,23 +172,31 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public bool TryGetQuad(int codepoint, float x, float lineTop, float pixelSize, out Texture2D texture, out Rectangle source, out Rectangle target)
     {
-        if (!_glyphs.TryGetValue(codepoint, out var at))
+        Rectangle rec;
+        int offsetX, offsetY;
+        if (_glyphs.TryGetValue(codepoint, out var at))
+        {
+            var font = Upload(at.Chunk);
+            var glyph = font.Glyphs[at.Glyph];
+            (texture, rec, offsetX, offsetY) = (font.Texture, font.Recs[at.Glyph], glyph.OffsetX, glyph.OffsetY);
+        }
+        else if (_added.TryGetValue(codepoint, out var added))
+        {
+            (texture, rec, offsetX, offsetY) = (added.Texture, added.Rec, added.OffsetX, added.OffsetY);
+        }
+        else
         {
             texture = default;
             source = target = default;
             return false;
         }
 
-        var font = Upload(at.Chunk);
-        var glyph = font.Glyphs[at.Glyph];
-        var rec = font.Recs[at.Glyph];
-        var scale = pixelSize / font.BaseSize;
-        var padding = font.GlyphPadding;
-        texture = font.Texture;
+        var scale = pixelSize / BaseSize;
+        const int padding = GlyphPadding;
         source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
         target = new Rectangle(
-            x + (glyph.OffsetX - padding) * scale,
-            lineTop + (glyph.OffsetY - padding) * scale,
+            x + (offsetX - padding) * scale,
+            lineTop + (offsetY - padding) * scale,
             source.Width * scale,
             source.Height * scale);
         return true;
@@ -157,9 +218,61 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
         }
 
+        foreach (var page in _addedPages)
+        {
+            Raylib_cs.Raylib.UnloadTexture(page.Texture);
+        }
+
         _chunks.Clear();
         _pending.Clear();
         _glyphs.Clear();
+        _addedPages.Clear();
+        _added.Clear();
+    }
+
+    // Puts one rasterised glyph on the last added page, on a new one when that is full.
+    private void Place(GlyphInfo glyph)
+    {
+        var image = glyph.Image;
+
+        // Even widths keep every row of the grey-alpha upload a whole number of 32-bit words.
+        var width = (image.Width + 2 * GlyphPadding + 1) & ~1;
+        var height = image.Height + 2 * GlyphPadding;
+        if (width > AddedPageSize || height > AddedPageSize)
+        {
+            throw new InvalidOperationException($"Font \"{_font.Name}\" at {BaseSize} px has a glyph of {image.Width}×{image.Height} px, too big for a page.");
+        }
+
+        if (_addedPages.Count == 0 || !_addedPages[^1].TryPlace(width, height, out var x, out var y))
+        {
+            _addedPages.Add(AddedPage.Create(AddedPageSize));
+            _addedPages[^1].TryPlace(width, height, out x, out y);
+        }
+
+        var page = _addedPages[^1];
+
+        // White glyphs whose alpha is their coverage, in a transparent frame of the padding, as on the first pages.
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = byte.MaxValue;
+        }
+
+        var coverage = (byte*)image.Data;
+        for (var row = 0; coverage != null && row < image.Height; row++)
+        {
+            for (var column = 0; column < image.Width; column++)
+            {
+                pixels[((((GlyphPadding + row) * width) + GlyphPadding + column) * 2) + 1] = coverage[(row * image.Width) + column];
+            }
+        }
+
+        fixed (byte* data = pixels)
+        {
+            Raylib_cs.Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, width, height), data);
+        }
+
+        _added[glyph.Value] = new AddedGlyph(page.Texture, new Rectangle(x + GlyphPadding, y + GlyphPadding, image.Width, image.Height), glyph.OffsetX, glyph.OffsetY);
     }
 
     private void Add(FontAtlasPixels.Chunk chunk)
@@ -270,5 +383,65 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         return new FontAtlasPixels.Chunk(glyphs, recs, wanted.Length, pixels, width, height);
+    }
+
+    private readonly record struct AddedGlyph(Texture2D Texture, Rectangle Rec, int OffsetX, int OffsetY);
+
+    // A texture glyphs are added to on shelves as they come: left to right, a new shelf under the tallest of the last.
+    private sealed class AddedPage
+    {
+        private int _x;
+        private int _y;
+        private int _shelf;
+
+        private AddedPage(Texture2D texture) => Texture = texture;
+
+        public Texture2D Texture { get; }
+
+        public static AddedPage Create(int size)
+        {
+            // Transparent white, as the first pages are around their glyphs.
+            var pixels = new byte[size * size * 2];
+            for (var i = 0; i < pixels.Length; i += 2)
+            {
+                pixels[i] = byte.MaxValue;
+            }
+
+            Texture2D texture;
+            fixed (byte* data = pixels)
+            {
+                texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = data,
+                    Width = size,
+                    Height = size,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+            }
+
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new AddedPage(texture);
+        }
+
+        public bool TryPlace(int width, int height, out int x, out int y)
+        {
+            if (_x + width > Texture.Width)
+            {
+                _x = 0;
+                _y += _shelf;
+                _shelf = 0;
+            }
+
+            (x, y) = (_x, _y);
+            if (_y + height > Texture.Height)
+            {
+                return false;
+            }
+
+            _x += width;
+            _shelf = Math.Max(_shelf, height);
+            return true;
+        }
     }
 }

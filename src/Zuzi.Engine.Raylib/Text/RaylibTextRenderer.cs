@@ -10,7 +10,7 @@ namespace Zuzi.Engine.Raylib.Text;
 /// language's fallback chain already resolved by the layout. A run is laid out once into its glyph quads
 /// (<see cref="GlyphMesh"/>, one vertex array per atlas page) and drawn from them until its text, fonts, size,
 /// place or colour change; a run not drawn in a frame is let go at the frame's end. Characters first met on
-/// screen are added to their atlas before the next run is drawn.
+/// screen are added to their atlas as the run meeting them is laid out, so it draws whole in that frame.
 /// </summary>
 public sealed class RaylibTextRenderer : ITextRenderer
 {
@@ -37,7 +37,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
     /// <summary>The runs laid out and kept for drawing again.</summary>
     internal int RunsKept => _meshes.Count;
 
-    /// <summary>How many times a run met a glyph its atlas lacked, and so drew without it until the atlas was rebuilt.</summary>
+    /// <summary>How many times a run met a glyph its atlas lacked, to be added to it.</summary>
     internal int GlyphsMissed { get; private set; }
 
     /// <summary>Rasterises every font of <paramref name="fonts"/> for <paramref name="codepoints"/> in the small band.</summary>
@@ -193,13 +193,20 @@ public sealed class RaylibTextRenderer : ITextRenderer
         {
             var sink = new MeshSink(_pageScratch, colour);
             var complete = LayOut(chain, text.AsSpan(start, length), pixelSize, topLeft, spacing, ref sink);
-            mesh = GlyphMesh.From(_pageScratch);
-            foreach (var page in _pageScratch.Values)
+            if (!complete)
             {
-                page.Vertices.Clear();
+                // The glyphs it lacked go onto pages of their own, leaving every quad already laid out or batched as it
+                // is; laid out again, the run draws whole in this very frame, so the frame needs no drawing again.
+                ClearScratch();
+                AddMissingGlyphs();
+                complete = LayOut(chain, text.AsSpan(start, length), pixelSize, topLeft, spacing, ref sink);
+                _missedThisFrame |= !complete;
             }
 
-            // With glyphs missing the atlases are rebuilt before the next run, and this run is laid out again then.
+            mesh = GlyphMesh.From(_pageScratch);
+            ClearScratch();
+
+            // A run still lacking glyphs is laid out again once they are there.
             if (complete)
             {
                 _meshes[key] = mesh;
@@ -221,10 +228,14 @@ public sealed class RaylibTextRenderer : ITextRenderer
     {
         Flush();
         var sink = new ImmediateSink(colour);
-        LayOut(chain, text, pixelSize, topLeft, spacing, ref sink);
+        _missedThisFrame |= !LayOut(chain, text, pixelSize, topLeft, spacing, ref sink);
     }
 
-    /// <summary>Rebuilds the atlases that met characters they lacked, so those show from the next run on.</summary>
+    /// <summary>
+    /// Adds the characters runs met and their atlases lacked, so those show from the next run on: onto pages of their
+    /// own where the atlas exists, so what is drawn from it already stays valid; a font's first character of a size
+    /// band makes its atlas.
+    /// </summary>
     public void AddMissingGlyphs()
     {
         if (_missing.Count == 0)
@@ -232,22 +243,16 @@ public sealed class RaylibTextRenderer : ITextRenderer
             return;
         }
 
-        // Quads already batched may still use the old atlases, and kept runs point into them.
-        Flush();
-        Rlgl.DrawRenderBatchActive();
-        DisposeMeshes();
-
-        // Texture ids are reused once the old atlases are gone, so nothing keyed by them may outlive those.
-        _pageScratch.Clear();
         foreach (var (key, codepoints) in _missing)
         {
-            if (_atlases.Remove(key, out var old))
+            if (_atlases.TryGetValue(key, out var atlas))
             {
-                codepoints.UnionWith(old.Codepoints);
-                old.Dispose();
+                atlas.AddGlyphs(codepoints);
             }
-
-            _atlases[key] = new FontAtlas(key.Font, key.Size, codepoints);
+            else
+            {
+                _atlases[key] = new FontAtlas(key.Font, key.Size, codepoints);
+            }
         }
 
         _missing.Clear();
@@ -266,6 +271,14 @@ public sealed class RaylibTextRenderer : ITextRenderer
     }
 
     private void DisposeMeshes() => _meshes.Clear();
+
+    private void ClearScratch()
+    {
+        foreach (var page in _pageScratch.Values)
+        {
+            page.Vertices.Clear();
+        }
+    }
 
     // Walks the run's glyphs with the pen, handing each drawable one to the sink; false when an atlas lacked one.
     private bool LayOut<TSink>(FontChain chain, ReadOnlySpan<char> text, float pixelSize, Vector2 topLeft, float spacing, ref TSink sink)
@@ -318,7 +331,6 @@ public sealed class RaylibTextRenderer : ITextRenderer
     private void NoteMissing((TrueTypeFont Font, int Size) key, int codepoint)
     {
         GlyphsMissed++;
-        _missedThisFrame = true;
         if (!_missing.TryGetValue(key, out var set))
         {
             _missing[key] = set = [];

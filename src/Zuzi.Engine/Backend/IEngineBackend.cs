@@ -31,6 +31,18 @@ public interface IEngineBackend : IDisposable
     /// <summary>Creates a texture from an encoded image (".png" and the like, named by <paramref name="fileExtension"/>).</summary>
     TextureHandle LoadTexture(byte[] encodedImage, string fileExtension);
 
+    /// <summary>Whether images cost this backend a decoding worth doing off the loop (<see cref="DecodeImage"/>).</summary>
+    bool DecodesImages => false;
+
+    /// <summary>
+    /// Decodes an encoded image for <see cref="LoadTexture(DecodedImage)"/>, on any thread: the costly half of
+    /// <see cref="LoadTexture(byte[], string)"/>, the same texture coming of it.
+    /// </summary>
+    DecodedImage DecodeImage(byte[] encodedImage, string fileExtension) => throw new NotSupportedException("this backend decodes no images ahead");
+
+    /// <summary>Makes a texture of an image decoded beforehand, and frees its pixels.</summary>
+    TextureHandle LoadTexture(DecodedImage image) => throw new NotSupportedException("this backend decodes no images ahead");
+
     /// <summary>Frees a texture, a render texture included.</summary>
     void UnloadTexture(TextureHandle texture);
 

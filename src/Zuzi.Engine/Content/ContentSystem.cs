@@ -379,7 +379,7 @@ public sealed class ContentSystem
             }
 
             var bytes = await ReadAssetBytesAsync(location);
-            var asset = Materialise(location, bytes);
+            var asset = await MaterialiseAsync(location, bytes);
             return generation == _generation ? Remember(location.PrimaryKey, asset).Asset : asset;
         }
         finally
@@ -411,6 +411,32 @@ public sealed class ContentSystem
         }
 
         var asset = reader.Read(bytes, location.PrimaryKey);
+        _readerOf.AddOrUpdate(asset, reader);
+        return asset;
+    }
+
+    // A picture is decoded on a worker and only uploaded on the loop: a dozen arriving together would otherwise hold
+    // one frame for tens of milliseconds.
+    private async Task<object> MaterialiseAsync(ResourceLocation location, byte[] bytes)
+    {
+        if (!_readers.TryGetValue(location.TypeName, out var reader) || reader is not IDecodingAssetReader { DecodesOffTheLoop: true } decoding)
+        {
+            return Materialise(location, bytes);
+        }
+
+        var address = location.PrimaryKey;
+        var decoded = await Task.Run(() => decoding.Decode(bytes, address));
+        object asset;
+        try
+        {
+            asset = decoding.Read(decoded, address);
+        }
+        catch
+        {
+            decoding.Discard(decoded);
+            throw;
+        }
+
         _readerOf.AddOrUpdate(asset, reader);
         return asset;
     }

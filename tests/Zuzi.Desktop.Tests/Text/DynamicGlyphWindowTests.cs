@@ -7,8 +7,8 @@ using Zuzi.Engine.Text;
 namespace Zuzi.Desktop.Tests.Text;
 
 /// <summary>
-/// Glyphs first met on screen, in a real (hidden) window: at every size band they are added to an atlas between
-/// frames and then show as ink where the layout put them.
+/// Glyphs first met on screen, in a real (hidden) window: at every size band they are added to an atlas as the runs
+/// meeting them are laid out, and show as ink where the layout put them.
 /// </summary>
 public sealed class DynamicGlyphWindowTests
 {
@@ -39,7 +39,7 @@ public sealed class DynamicGlyphWindowTests
                 y += size * 1.5f;
             }
 
-            // The ideographs first show up once the atlases have been rebuilt for the line above.
+            // The ideographs come in a later frame, to atlases made for the lines above.
             foreach (var size in new[] { 24f, 64f })
             {
                 for (var row = 0; row < 10; row++)
@@ -96,6 +96,65 @@ public sealed class DynamicGlyphWindowTests
         }
     });
 
+    /// <summary>
+    /// A glyph added to an atlas that exists goes onto a page of its own as the run meeting it is laid out: the run draws
+    /// whole in that frame, the frame needs no drawing again, and it comes out as from an atlas prepared with the glyph,
+    /// to the last pixel, beside the glyphs drawn before it.
+    /// </summary>
+    [Theory]
+    [InlineData(24f)]
+    [InlineData(34f)]
+    [InlineData(56f)]
+    public void AGlyphMetLaterDrawsInItsFrameAsFromAnAtlasPreparedWithIt(float size) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        const string First = "Zuzi ふしぎな庭 123";
+        const string Later = "▼★認識 Wq";
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 320, Height = 240 });
+        var fonts = FontLibrary.Load(new FontSettings());
+        var first = First.EnumerateRunes().Select(static r => r.Value).ToHashSet();
+        var all = (First + Later).EnumerateRunes().Select(static r => r.Value).ToHashSet();
+        using var prepared = new RaylibTextRenderer(RaylibTextRenderer.Prepare(fonts, all, all));
+        using var meeting = new RaylibTextRenderer(RaylibTextRenderer.Prepare(fonts, first, first));
+        var expected = Raylib_cs.Raylib.LoadRenderTexture(640, 200);
+        var actual = Raylib_cs.Raylib.LoadRenderTexture(640, 200);
+        try
+        {
+            Paint(expected, prepared);
+            Paint(actual, meeting);
+            Assert.Equal(0, prepared.GlyphsMissed);
+            Assert.True(meeting.GlyphsMissed > 0, "the later glyphs were in the atlas from the start");
+            Assert.False(meeting.NeedsRedraw, "the frame that met the glyphs asks to be drawn again");
+            var (want, got) = (Pixels(expected), Pixels(actual));
+            var inked = 0;
+            var differing = 0;
+            for (var i = 0; i < want.Length; i += 4)
+            {
+                inked += want[i] != 255 ? 1 : 0;
+                differing += want.AsSpan(i, 4).SequenceEqual(got.AsSpan(i, 4)) ? 0 : 1;
+            }
+
+            Assert.True(inked > 500, "the runs left only " + inked + " inked pixels");
+            Assert.Equal(0, differing);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(expected);
+            Raylib_cs.Raylib.UnloadRenderTexture(actual);
+        }
+
+        void Paint(RenderTexture2D target, RaylibTextRenderer renderer)
+        {
+            var chain = fonts.GetChain(FontLibrary.Japanese);
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.White);
+            renderer.DrawRun(chain, First, size, new Vector2(6.5f, 8.25f), new Raylib_cs.Color(30, 40, 90, 255));
+            renderer.DrawRun(chain, Later + First, size, new Vector2(10.75f, 8.25f + (size * 1.4f)), new Raylib_cs.Color(200, 60, 40, 255), 1.5f);
+            renderer.EndFrame();
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+    });
+
     [Theory]
     [InlineData(0, 1, 24)]
     [InlineData(0, 1, 96)]
@@ -147,6 +206,20 @@ public sealed class DynamicGlyphWindowTests
             Raylib_cs.Raylib.UnloadRenderTexture(target);
         }
     });
+
+    private static unsafe byte[] Pixels(RenderTexture2D target)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
 
     private static bool HasInk(Raylib_cs.Image image, int left, int top, int width, int height)
     {

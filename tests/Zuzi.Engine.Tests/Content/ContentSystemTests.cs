@@ -90,6 +90,51 @@ public sealed class ContentSystemTests : IDisposable
         Assert.Equal([held], reader.Unloaded);
     }
 
+    // A reader with a costly half decodes on a worker and makes the asset on the loop; one without that work, or on a
+    // backend that decodes nothing, reads on the loop as any other. A failed half fails the load, freeing what was decoded.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(true, "decode")]
+    [InlineData(true, "read")]
+    public async Task AReaderWithACostlyHalfDecodesOffTheLoopAndMakesTheAssetOnIt(bool offTheLoop, string? failing)
+    {
+        _folder.AddLooseFile("Picture", "Decoded", "picture.bin", [7, 8, 9]);
+        _folder.WriteLocalCatalog();
+        var content = NewContentSystem();
+        var reader = new DecodingReader(offTheLoop, failing);
+        content.RegisterReader(reader);
+        await content.InitializeAsync(CancellationToken.None);
+        var loop = new Zuzi.Engine.Loop.FrameLoop(new Zuzi.Engine.Loop.FixedStepClock(0.25));
+        var loopThread = Environment.CurrentManagedThreadId;
+
+        TextAsset? picture = null;
+        var load = loop.Start(async () => picture = await content.LoadAssetAsync<TextAsset>("Picture", CancellationToken.None));
+        for (var frame = 0; frame < 2000 && !load.IsCompleted; frame++)
+        {
+            loop.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        if (failing is not null)
+        {
+            var error = await Assert.ThrowsAsync<FormatException>(() => load);
+            Assert.Equal(failing, error.Message);
+            Assert.Equal(failing == "read" ? 1 : 0, reader.Discarded);
+            Assert.Equal(0, content.GetReferenceCount("Picture"));
+            return;
+        }
+
+        await load;
+        Assert.Equal(offTheLoop, reader.DecodedOn is { } worker && worker != loopThread);
+        Assert.Equal(loopThread, reader.ReadOn);
+        Assert.Equal(new byte[] { 7, 8, 9 }, picture!.Bytes);
+        Assert.Equal(1, content.GetReferenceCount("Picture"));
+        Assert.True(content.Release(picture));
+        Assert.Equal([picture], reader.Unloaded);
+        Assert.Equal(0, reader.Discarded);
+    }
+
     [Fact]
     public async Task UnloadingEverythingFreesWhatTheReadersMadeAndForgetsTheReferences()
     {
@@ -285,6 +330,45 @@ public sealed class ContentSystemTests : IDisposable
             Assert.True(Opened.Wait(TimeSpan.FromSeconds(10)));
             return new TextAsset(address, bytes);
         }
+
+        public void Unload(object asset) => Unloaded.Add(asset);
+    }
+
+    private sealed class DecodingReader(bool offTheLoop, string? failing) : IDecodingAssetReader
+    {
+        public int? DecodedOn { get; private set; }
+
+        public int? ReadOn { get; private set; }
+
+        public int Discarded { get; private set; }
+
+        public List<object> Unloaded { get; } = [];
+
+        public string TypeName => "Decoded";
+
+        public Type AssetType => typeof(TextAsset);
+
+        public bool DecodesOffTheLoop => offTheLoop;
+
+        public object Read(byte[] bytes, string address)
+        {
+            ReadOn = Environment.CurrentManagedThreadId;
+            return new TextAsset(address, bytes);
+        }
+
+        public object Decode(byte[] bytes, string address)
+        {
+            DecodedOn = Environment.CurrentManagedThreadId;
+            return failing == "decode" ? throw new FormatException(failing) : bytes.ToArray();
+        }
+
+        public object Read(object decoded, string address)
+        {
+            ReadOn = Environment.CurrentManagedThreadId;
+            return failing == "read" ? throw new FormatException(failing) : new TextAsset(address, (byte[])decoded);
+        }
+
+        public void Discard(object decoded) => Discarded++;
 
         public void Unload(object asset) => Unloaded.Add(asset);
     }

@@ -1,0 +1,58 @@
+#!/usr/bin/env bash
+# Each moving screen's frame times in the real program, as the game ships: bench/Zuzi.WindowBench published with its
+# own runtime and compiled ahead of time with it as one image (composite ReadyToRun, as run.sh publishes the game),
+# then its `frames` mode run several times, each a fresh process. Prints every run's table with the machine's load,
+# then each screen's 99th percentile over the runs: the best and the median.
+# Usage: bench/frame-times.sh [runs] [frames a screen] [--jit]   (--jit: the plain build, methods compiled as they run)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+. eng/prerequisites.sh
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+jit= positional=()
+for argument in "$@"; do
+  if [ "$argument" = --jit ]; then jit=1; else positional+=("$argument"); fi
+done
+runs=${positional[0]:-3}
+frames=${positional[1]:-600}
+
+case "$(uname -s)-$(uname -m)" in
+  Darwin-arm64) rid=osx-arm64 ;;
+  Darwin-*) rid=osx-x64 ;;
+  *-aarch64 | *-arm64) rid=linux-arm64 ;;
+  *) rid=linux-x64 ;;
+esac
+if [ -n "$jit" ]; then
+  dotnet build bench/Zuzi.WindowBench -c Release -nologo -v quiet >/dev/null
+  bench=(dotnet bench/Zuzi.WindowBench/bin/Release/net10.0/Zuzi.WindowBench.dll)
+else
+  # The window tests' projects it drives through are programs too, so their outputs meet in the folder.
+  dotnet publish bench/Zuzi.WindowBench/Zuzi.WindowBench.csproj -c Release -r "$rid" --self-contained true \
+    -p:ZuziAsShipped=true -p:ErrorOnDuplicatePublishOutputFiles=false -o artifacts/bench/window -nologo -v quiet >/dev/null
+  bench=(artifacts/bench/window/Zuzi.WindowBench)
+fi
+
+measure() { "${bench[@]}" frames "$frames" 2> >(grep -v -i "alsa\|cannot find card\|^\[" >&2); }
+tables=$(mktemp)
+trap 'rm -f "$tables"' EXIT
+for run in $(seq "$runs"); do
+  echo "run $run of $runs, $(uptime | sed 's/.*load/load/')"
+  if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+    zuzi_with_xvfb measure | grep '^|\|^frames' | tee -a "$tables"
+  else
+    measure | grep '^|\|^frames' | tee -a "$tables"
+  fi
+done
+
+echo
+echo "p99 ms over $runs runs"
+echo "| screen | best | median | each run |"
+echo "|---|---|---|---|"
+awk -F'|' '/^\| / && $2 !~ /screen/ { gsub(/^ +| +$/, "", $2); gsub(/ /, "", $4); if (!($2 in seen)) { order[++n] = $2; seen[$2] = 1 } p99[$2] = p99[$2] " " $4 }
+  END {
+    for (i = 1; i <= n; i++) {
+      name = order[i]; count = split(substr(p99[name], 2), values, " ")
+      for (a = 1; a <= count; a++) for (b = a + 1; b <= count; b++) if (values[b] + 0 < values[a] + 0) { t = values[a]; values[a] = values[b]; values[b] = t }
+      median = count % 2 ? values[(count + 1) / 2] : (values[count / 2] + values[count / 2 + 1]) / 2
+      printf "| %s | %s | %s |%s |\n", name, values[1], median, p99[name]
+    }
+  }' "$tables"
