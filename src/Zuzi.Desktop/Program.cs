@@ -27,6 +27,7 @@ public static class Program
         }
 
         // Opening the window takes a while: what the first frame needs from disk is read meanwhile.
+        RaylibBackend.LookAtDisplayAhead();
         var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle, settings.Fonts);
 
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

@@ -83,7 +83,8 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         SetConfigFlags(flags);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen())
+        var display = X11Display.Take();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !display.Opens)
         {
             throw new InvalidOperationException(NoWindowMessage());
         }
@@ -102,7 +103,7 @@ public sealed class RaylibBackend : IEngineBackend
                 ClearWindowState(ConfigFlags.HiddenWindow);
             }
 
-            FitToWorkArea(options.Width, options.Height);
+            FitToWorkArea(options.Width, options.Height, display.WorkArea);
         }
 
         // Escape is the game's back key, not a way out of the program.
@@ -112,6 +113,12 @@ public sealed class RaylibBackend : IEngineBackend
         _frame = LoadFrame(ShownFrameSize());
         _areaCopy = WindowAreaCopy.ForCurrentWindow();
     }
+
+    /// <summary>
+    /// Looks at the display on a worker, whether it opens and its work area, for the window about to open: the main
+    /// thread then does not connect to it twice before the window's own connection.
+    /// </summary>
+    public static void LookAtDisplayAhead() => X11Display.LookAhead();
 
     public IFrameClock Clock { get; } = new SystemClock();
 
@@ -874,14 +881,16 @@ public sealed class RaylibBackend : IEngineBackend
     }
 
     // A portrait window taller than a laptop screen would open with its bottom off-screen.
-    private static void FitToWorkArea(int width, int height)
+    private static void FitToWorkArea(int width, int height, (int X, int Y, int Width, int Height)? workArea)
     {
         var monitor = GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
         var position = GetMonitorPosition(monitor);
         var area = (X: (int)position.X, Y: (int)position.Y, Width: monitorWidth, Height: monitorHeight);
-        if (X11Display.TryGetWorkArea(out var x, out var y, out var areaWidth, out var areaHeight))
+        if (workArea is { } known)
         {
+            var (x, y, areaWidth, areaHeight) = known;
+
             // The work area spans every monitor; the window's own monitor bounds it.
             var left = Math.Max(area.X, x);
             var top = Math.Max(area.Y, y);
