@@ -77,13 +77,6 @@ public static class Program
         using var host = new EngineHost(backend, engineOptions);
         RaylibUi.Attach(host, backend, preparation.Atlases!);
 
-        // The embedded game server starts once the window is open, not competing with it, and comes up behind the
-        // start-up screen; the client's first call comes after it. Even its first steps run on a pool thread: they are
-        // compiled when first run, which would hold up the first frame.
-        var dataFolder = Path.GetFullPath(engineOptions.DataFolder);
-        var serverStart = Task.Run(() => GameServerConnection.OpenAsync(settings.Server, dataFolder,
-            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName)));
-
         if (options.ReportUsable)
         {
             // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
@@ -108,6 +101,14 @@ public static class Program
         {
             new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty),
         });
+
+        // The embedded game server starts once the window is open and its first frame is up, not competing with them
+        // for cores, and comes up behind the start-up screen; the client's first call comes after it. Even its first
+        // steps run on a pool thread: they are compiled when first run.
+        host.Step();
+        var dataFolder = Path.GetFullPath(engineOptions.DataFolder);
+        var serverStart = Task.Run(() => GameServerConnection.OpenAsync(settings.Server, dataFolder,
+            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName)));
         while (!serverStart.IsCompleted && !host.IsStopping)
         {
             host.Step();

@@ -47,21 +47,28 @@ public static class ShippedCharacters
             throw new InvalidDataException("the game's texts '" + path + "' are damaged: " + exception.Message, exception);
         }
 
-        var codepoints = new SortedSet<int>(Enumerable.Range(' ', '~' - ' ' + 1));
-        Add(codepoints, extraText);
-        foreach (var text in database.LocalizeTextTable.All)
+        var codepoints = new CodepointBits();
+        for (var ascii = ' '; ascii <= '~'; ascii++)
         {
-            AddLanguages(codepoints, text);
+            codepoints.Add(ascii);
         }
 
-        textsOf = [];
+        codepoints.Add(extraText);
+        foreach (var text in database.LocalizeTextTable.All)
+        {
+            codepoints.AddLanguages(text);
+        }
+
+        var named = new CodepointBits();
         foreach (var id in ids)
         {
             if (database.LocalizeTextTable.TryFindById(id, out var text))
             {
-                AddLanguages(textsOf, text);
+                named.AddLanguages(text);
             }
         }
+
+        textsOf = named.ToSortedSet();
 
         // The stories' own lines are not in the localization data.
         var scripts = Path.Combine(contentFolder, StoryScriptsFolder);
@@ -69,29 +76,54 @@ public static class ShippedCharacters
         {
             foreach (var script in Directory.EnumerateFiles(scripts, "*.txt", SearchOption.AllDirectories))
             {
-                Add(codepoints, File.ReadAllText(script));
+                codepoints.Add(File.ReadAllText(script));
             }
         }
 
-        return codepoints;
+        return codepoints.ToSortedSet();
     }
 
-    private static void AddLanguages(SortedSet<int> codepoints, LocalizeText text)
+    /// <summary>
+    /// A bit for every code point: the hundreds of thousands of characters of the texts go in at a few milliseconds,
+    /// where a sorted set's tree takes tens; the few thousand different ones are sorted once, at the end.
+    /// </summary>
+    private sealed class CodepointBits
     {
-        Add(codepoints, text.Ja);
-        Add(codepoints, text.En);
-        Add(codepoints, text.ZhHans);
-        Add(codepoints, text.ZhHant);
-    }
+        private readonly ulong[] _words = new ulong[(0x10FFFF >> 6) + 1];
 
-    private static void Add(SortedSet<int> codepoints, string? text)
-    {
-        foreach (var rune in (text ?? string.Empty).EnumerateRunes())
+        public void Add(int codepoint) => _words[codepoint >> 6] |= 1UL << (codepoint & 63);
+
+        public void Add(string? text)
         {
-            if (!Rune.IsControl(rune))
+            foreach (var rune in (text ?? string.Empty).EnumerateRunes())
             {
-                codepoints.Add(rune.Value);
+                if (!Rune.IsControl(rune))
+                {
+                    Add(rune.Value);
+                }
             }
+        }
+
+        public void AddLanguages(LocalizeText text)
+        {
+            Add(text.Ja);
+            Add(text.En);
+            Add(text.ZhHans);
+            Add(text.ZhHant);
+        }
+
+        public SortedSet<int> ToSortedSet()
+        {
+            var set = new SortedSet<int>();
+            for (var word = 0; word < _words.Length; word++)
+            {
+                for (var bits = _words[word]; bits != 0; bits &= bits - 1)
+                {
+                    set.Add((word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits));
+                }
+            }
+
+            return set;
         }
     }
 }
