@@ -49,10 +49,10 @@ public static class Program
 
     private static int IdleCpu(double seconds, string peer)
     {
-        var rows = new List<(string Name, double CpuPerSecond, double DrawnShare, double PartlyShare)>
+        var rows = new List<(string Name, double CpuPerSecond, double FramesPerSecond, double DrawnShare, double PartlyShare)>
         {
-            ("bare window", Peer(peer, seconds, renderTexture: false), 1, 0),
-            ("bare window + 864×1728 target", Peer(peer, seconds, renderTexture: true), 1, 0),
+            ("bare window", Peer(peer, seconds, renderTexture: false), FrameRate, 1, 0),
+            ("bare window + 864×1728 target", Peer(peer, seconds, renderTexture: true), FrameRate, 1, 0),
         };
 
         using (var title = new RunningProgram("zuzi-idle-title", until: StartUntil.RootScreen))
@@ -71,14 +71,14 @@ public static class Program
             rows.Add(Idle($"board, {merges} pairs merged, none left to hint at", program, seconds));
         }
 
-        rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), 1, 0));
+        rows.Add(("bare window again", Peer(peer, seconds, renderTexture: false), FrameRate, 1, 0));
         var bare = (rows[0].CpuPerSecond + rows[^1].CpuPerSecond) / 2;
         Console.Out.WriteLine($"window {Width}×{Height} at {FrameRate} fps, {seconds:0} s a screen, load {Load()}");
-        Console.Out.WriteLine("| screen | CPU ms per s | × bare window | frames drawn | of them only where changed |");
-        Console.Out.WriteLine("|---|---|---|---|---|");
-        foreach (var (name, cpu, drawn, partly) in rows)
+        Console.Out.WriteLine("| screen | CPU ms per s | × bare window | frames a second | frames drawn | of them only where changed |");
+        Console.Out.WriteLine("|---|---|---|---|---|---|");
+        foreach (var (name, cpu, rate, drawn, partly) in rows)
         {
-            Console.Out.WriteLine($"| {name} | {cpu:0.0} | {cpu / bare:0.00} | {drawn:P0} | {partly:P0} |");
+            Console.Out.WriteLine($"| {name} | {cpu:0.0} | {cpu / bare:0.00} | {rate:0.0} | {drawn:P0} | {partly:P0} |");
         }
 
         return 0;
@@ -105,7 +105,7 @@ public static class Program
     }
 
     /// <summary>Steps the program for a settling second, then for <paramref name="seconds"/> counting this process's CPU.</summary>
-    private static (string, double, double, double) Idle(string name, RunningProgram program, double seconds)
+    private static (string, double, double, double, double) Idle(string name, RunningProgram program, double seconds)
     {
         Run(program, 2);
         var process = Process.GetCurrentProcess();
@@ -118,7 +118,8 @@ public static class Program
         process.Refresh();
         var used = (process.TotalProcessorTime - cpu).TotalMilliseconds / wall;
         var drawnNow = program.Backend.FramesDrawn - drawn;
-        return (name, used, (double)drawnNow / Math.Max(1, program.Host.Time.FrameCount - frames), (double)(program.Backend.PartialFramesDrawn - partly) / Math.Max(1, drawnNow));
+        var framesNow = program.Host.Time.FrameCount - frames;
+        return (name, used, framesNow / wall, (double)drawnNow / Math.Max(1, framesNow), (double)(program.Backend.PartialFramesDrawn - partly) / Math.Max(1, drawnNow));
     }
 
     private static double Run(RunningProgram program, double seconds)

@@ -77,9 +77,11 @@ public static class Program
         RaylibUi.Attach(host, backend, preparation.Atlases!);
 
         // The embedded game server starts once the window is open, not competing with it, and comes up behind the
-        // start-up screen; the client's first call comes after it.
-        var serverStart = GameServerConnection.OpenAsync(settings.Server, Path.GetFullPath(engineOptions.DataFolder),
-            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
+        // start-up screen; the client's first call comes after it. Even its first steps run on a pool thread: they are
+        // compiled when first run, which would hold up the first frame.
+        var dataFolder = Path.GetFullPath(engineOptions.DataFolder);
+        var serverStart = Task.Run(() => GameServerConnection.OpenAsync(settings.Server, dataFolder,
+            Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName)));
 
         if (options.ReportUsable)
         {

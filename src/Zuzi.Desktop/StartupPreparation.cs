@@ -5,8 +5,8 @@ namespace Zuzi.Desktop;
 /// <summary>
 /// What the first frame needs, made on a worker thread while the window opens: the characters of the game's texts,
 /// the fonts, and their glyph atlases rasterised and packed (only their upload is left for the window's thread), in
-/// the small band for every text and in the large one for the first screen's big type.
-/// None of it touches the window or the engine.
+/// the small band for every text and in the large one for the first screens' big type (the start-up screen's title,
+/// the splash, the title). None of it touches the window or the engine.
 /// </summary>
 public sealed class StartupPreparation
 {
@@ -22,9 +22,18 @@ public sealed class StartupPreparation
     {
         _worker = new Thread(() =>
         {
+            // The thread pool starts here, not on the window's thread when the server is started there.
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
             try
             {
                 Characters = ShippedCharacters.Read(contentFolder, extraText, LargeFirstScreenTexts, out var large);
+
+                // The start-up screen shows the extra text as its title, in big type.
+                foreach (var rune in extraText.EnumerateRunes())
+                {
+                    large.Add(rune.Value);
+                }
+
                 LargeCharacters = large;
             }
             catch (Exception exception) when (exception is InvalidDataException or IOException)
@@ -54,7 +63,7 @@ public sealed class StartupPreparation
 
     public SortedSet<int>? Characters { get; private set; }
 
-    /// <summary>The characters of <see cref="LargeFirstScreenTexts"/>.</summary>
+    /// <summary>The characters of <see cref="LargeFirstScreenTexts"/> and of the extra text.</summary>
     public SortedSet<int>? LargeCharacters { get; private set; }
 
     public Exception? CharactersFailure { get; private set; }

@@ -58,4 +58,22 @@ internal static unsafe class FramebufferBlit
         Blit(0, 0, source.Texture.Width, source.Texture.Height, left, bottom, left + width, bottom + height, ColorBufferBit, sameSize ? Nearest : Linear);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    /// <summary>
+    /// Copies areas of <paramref name="source"/> pixel for pixel onto the bound window's framebuffer with the source's
+    /// origin at (<paramref name="left"/>, <paramref name="bottom"/>); each area is (left, bottom, width, height) in the
+    /// source's pixels from its bottom-left.
+    /// </summary>
+    public static void AreasToWindow(RenderTexture2D source, int left, int bottom, ReadOnlySpan<(int Left, int Bottom, int Width, int Height)> areas)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        foreach (var (x, y, width, height) in areas)
+        {
+            Blit(x, y, x + width, y + height, left + x, bottom + y, left + x + width, bottom + y + height, ColorBufferBit, Nearest);
+        }
+
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
 }

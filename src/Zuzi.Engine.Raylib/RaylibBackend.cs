@@ -20,7 +20,7 @@ namespace Zuzi.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend
 {
-    private const int StillFramesBetweenPresents = 30;
+    private const int FramesBetweenWholePresents = 30;
 
     // Logical pixels around a changed area: more than a target pixel, for what bilinear filtering touches at an edge.
     private const float ChangedAreaMargin = 3f;
@@ -49,11 +49,19 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _frameStale = true;
     private bool _drawsHiddenCommands;
     private (int Width, int Height) _presentedSize;
-    private int _stillFrames;
+    private int _framesSinceShownWhole;
+
+    // The window's first frame goes up as a quad, drawn by the shaders its own draws just readied: on software GL the
+    // copy's shaders take tens of milliseconds to make, so they are made on the frame after, behind a picture.
+    private int _presents;
     private double _frameEnd;
+
+    // Whether the last frame was paced here rather than by raylib's EndDrawing.
+    private bool _pacedHere;
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
     private readonly List<Rect> _changedAreas = new(MostChangedAreas + 1);
+    private readonly WindowAreaCopy? _areaCopy;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private int _nextTextureId = 1;
@@ -88,6 +96,12 @@ public sealed class RaylibBackend : IEngineBackend
 
         if (!options.Hidden)
         {
+            // Raylib adds the flags set to those of the window before: one made after a hidden one opens hidden.
+            if (IsWindowHidden())
+            {
+                ClearWindowState(ConfigFlags.HiddenWindow);
+            }
+
             FitToWorkArea(options.Width, options.Height);
         }
 
@@ -96,6 +110,7 @@ public sealed class RaylibBackend : IEngineBackend
         SetWindowMinSize(options.LogicalWidth / 8, options.LogicalHeight / 8);
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
         _frame = LoadFrame(ShownFrameSize());
+        _areaCopy = WindowAreaCopy.ForCurrentWindow();
     }
 
     public IFrameClock Clock { get; } = new SystemClock();
@@ -231,14 +246,18 @@ public sealed class RaylibBackend : IEngineBackend
             if (shows)
             {
                 _frameStale = false;
-                Present();
+                if (!partly || !PresentChangedAreas())
+                {
+                    Present();
+                }
+
                 return;
             }
         }
 
         // Nothing tells a window it was uncovered or its surface lost, so a still frame is shown again now and then.
         var size = (GetScreenWidth(), GetScreenHeight());
-        if (size != _presentedSize || ++_stillFrames >= StillFramesBetweenPresents)
+        if (size != _presentedSize || ++_framesSinceShownWhole >= FramesBetweenWholePresents || _presents == 1)
         {
             Present();
             return;
@@ -333,7 +352,7 @@ public sealed class RaylibBackend : IEngineBackend
     {
         BeginDrawing();
         var (x, y, width, height) = CurrentLetterbox.Destination;
-        if (FramebufferBlit.IsAvailable)
+        if (FramebufferBlit.IsAvailable && _presents > 0)
         {
             var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
             var (right, bottom) = ((int)MathF.Round(x + width), (int)MathF.Round(y + height));
@@ -351,7 +370,10 @@ public sealed class RaylibBackend : IEngineBackend
         {
             ClearBackground(RaylibColor.Black);
 
-            // Render textures are stored upside down: a negative source height flips them back.
+            // Render textures are stored upside down: a negative source height flips them back. Not blended: where the
+            // frame's alpha is partial (text edges) it shows as the copy shows it, not darkened by the bars' black.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             DrawTexturePro(
                 _frame.Texture,
                 new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
@@ -359,26 +381,95 @@ public sealed class RaylibBackend : IEngineBackend
                 Vector2.Zero,
                 0,
                 RaylibColor.White);
+
+            // Drawn out now, not at the swap: the blending is back for the next frame, and the window holds the frame
+            // for whatever reads it back first.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
 
         BeforeSwap?.Invoke();
-        EndDrawing();
-        _presentedSize = (GetScreenWidth(), GetScreenHeight());
-        _stillFrames = 0;
-        _frameEnd = GetTime();
-    }
 
-    // What EndDrawing does after the swap: sleep out the rest of the frame at the target rate, then poll input.
-    private void WaitForNextFrame()
-    {
-        var remaining = (1.0 / Math.Max(1, _frameRate)) - (GetTime() - _frameEnd);
-        if (remaining > 0)
+        // Raylib paces a frame from the end of the last one it presented: after frames paced here it would not wait at
+        // all, and the frame would come early.
+        if (_pacedHere)
         {
-            WaitTime(remaining);
+            SleepUntilDue();
         }
 
-        PollInputEvents();
+        EndDrawing();
+        _presentedSize = (GetScreenWidth(), GetScreenHeight());
+        _presents = Math.Min(_presents + 1, 2);
+        _framesSinceShownWhole = 0;
         _frameEnd = GetTime();
+        _pacedHere = false;
+    }
+
+    /// <summary>
+    /// Shows only the changed areas of a frame drawn again there: each is copied from the frame into the window's back
+    /// buffer and from there into the window, with no swap. False when the frame must be presented whole: no way to show
+    /// part of the window, the frame scaled into it (a filtered copy of an area would differ at its edges from one of
+    /// the whole), the window resized, or the window not shown whole for a while.
+    /// </summary>
+    private bool PresentChangedAreas()
+    {
+        var (x, y, width, height) = CurrentLetterbox.Destination;
+        var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
+        var (frameWidth, frameHeight) = (_frame.Texture.Width, _frame.Texture.Height);
+        if (_areaCopy is null || !FramebufferBlit.IsAvailable || BeforeSwap is not null
+            || (GetScreenWidth(), GetScreenHeight()) != _presentedSize || _framesSinceShownWhole + 1 >= FramesBetweenWholePresents
+            || (int)MathF.Round(x + width) - left != frameWidth || (int)MathF.Round(y + height) - top != frameHeight)
+        {
+            return false;
+        }
+
+        Span<(int, int, int, int)> areas = stackalloc (int, int, int, int)[MostChangedAreas];
+        var count = 0;
+        var scale = new Vector2(frameWidth / (float)_options.LogicalWidth, frameHeight / _height);
+        foreach (var area in _changedAreas)
+        {
+            var (areaLeft, areaTop, areaRight, areaBottom) = TargetPixels(area, scale, frameWidth, frameHeight);
+            if (areaRight > areaLeft && areaBottom > areaTop)
+            {
+                areas[count++] = (areaLeft, frameHeight - areaBottom, areaRight - areaLeft, areaBottom - areaTop);
+            }
+        }
+
+        var frameBottom = GetRenderHeight() - top - frameHeight;
+        FramebufferBlit.AreasToWindow(_frame, left, frameBottom, areas[..count]);
+        foreach (var (areaLeft, areaBottom, areaWidth, areaHeight) in areas[..count])
+        {
+            _areaCopy.Show(left + areaLeft, frameBottom + areaBottom, areaWidth, areaHeight);
+        }
+
+        _framesSinceShownWhole++;
+        AreaPresents++;
+        WaitForNextFrame();
+        return true;
+    }
+
+    // What EndDrawing does after the swap: wait out the rest of the frame at the target rate, then poll input.
+    private void WaitForNextFrame()
+    {
+        SleepUntilDue();
+        PollInputEvents();
+        _pacedHere = true;
+    }
+
+    // A frame is due a frame after the last was due, not after it woke: oversleeping does not add up to a slower rate.
+    private void SleepUntilDue()
+    {
+        var now = GetTime();
+        var due = _frameEnd + (1.0 / Math.Max(1, _frameRate));
+        if (due > now)
+        {
+            FrameSleep.For(due - now);
+            _frameEnd = due;
+        }
+        else
+        {
+            _frameEnd = now;
+        }
     }
 
     /// <summary>
@@ -424,6 +515,18 @@ public sealed class RaylibBackend : IEngineBackend
             UnloadImage(image);
         }
     }
+
+    /// <summary>
+    /// What the window shows as the X server holds it, each pixel 0xRRGGBB, top row first; null where it cannot be read
+    /// (no X window, a hidden one).
+    /// </summary>
+    internal uint[]? ReadWindow() =>
+        _areaCopy is { Display: var display } && X11Display.FindWindow(display, _options.Title) is var window and not 0
+            ? X11Display.ReadWindow(display, window, GetRenderWidth(), GetRenderHeight())
+            : null;
+
+    /// <summary>Frames shown only where they changed, with no swap.</summary>
+    internal long AreaPresents { get; private set; }
 
     /// <summary>Writes the frame as the window shows it, at its size in the window, before letterboxing.</summary>
     internal void SaveShownFrame(string path) => Export(LoadImageFromTexture(_frame.Texture), path);
@@ -919,12 +1022,17 @@ public sealed class RaylibBackend : IEngineBackend
             return;
         }
 
-        var left = (int)MathF.Floor(area.XMin * _targetScale.X);
-        var right = (int)MathF.Ceiling(area.XMax * _targetScale.X);
-        var top = (int)MathF.Floor((_height - area.YMax) * _targetScale.Y);
-        var bottom = (int)MathF.Ceiling((_height - area.YMin) * _targetScale.Y);
+        var (left, top, right, bottom) = TargetPixels(area, _targetScale, int.MaxValue, int.MaxValue);
         BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
+
+    // The target's pixels an area of the logical screen touches, y down from the top, rounded out and cut to the target:
+    // what a clip to the area lets be drawn and what showing the area must copy.
+    private (int Left, int Top, int Right, int Bottom) TargetPixels(Rect area, Vector2 scale, int width, int height) =>
+        ((int)MathF.Floor(area.XMin * scale.X),
+            (int)MathF.Floor((_height - area.YMax) * scale.Y),
+            Math.Min(width, (int)MathF.Ceiling(area.XMax * scale.X)),
+            Math.Min(height, (int)MathF.Ceiling((_height - area.YMin) * scale.Y)));
 
     // Raylib's pixels of one decoded image, freed once uploaded or given up.
     private sealed class RaylibDecodedImage(Image image, bool isOpaque) : DecodedImage

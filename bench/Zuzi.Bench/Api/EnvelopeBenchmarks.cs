@@ -86,12 +86,13 @@ public class EnvelopeBenchmarks
     [Benchmark(Description = "Encrypt + Decrypt")]
     public int Envelope()
     {
+        // As the game posts and reads them: the form's bytes made for the post, the answer's body read in place.
         var body = EnvelopeCipher.SealForm(_keyData, Salt, "merge/saveMergeData", _record);
-        var opened = EnvelopeCipher.OpenAnswer(_keyData, Salt, _answer);
+        using var opened = EnvelopeCipher.OpenAnswerInPlace(_keyData, Salt, _answer);
 
         // Back to the state the answer was sealed for, so every round opens the same answer.
         _keyData.Adopt(_token, _iv);
-        return body.Length + opened!.Value.PackedBody.Length;
+        return body.Length + opened!.Body.Length;
     }
 
     // The envelope's key: the first 16 hex digits of MD5(salt + Base64(iv)).

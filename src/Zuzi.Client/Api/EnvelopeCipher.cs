@@ -102,11 +102,23 @@ public static class EnvelopeCipher
     /// <exception cref="FormatException">The opened text has too few parts, or a part is not Base64.</exception>
     public static (bool IsErrorResponse, byte[] PackedBody)? OpenAnswer(ApiKeyData keyData, string salt, byte[] cipherBytes)
     {
+        using var opened = OpenAnswerInPlace(keyData, salt, cipherBytes);
+        return opened is null ? null : (opened.IsErrorResponse, opened.Body.ToArray());
+    }
+
+    /// <summary>
+    /// <see cref="OpenAnswer"/> with the body decoded where it was decrypted, in a pooled buffer: nothing the size of
+    /// the body is made. Dispose it once the body is read.
+    /// </summary>
+    /// <exception cref="FormatException">The opened text has too few parts, or a part is not Base64.</exception>
+    public static OpenedAnswer? OpenAnswerInPlace(ApiKeyData keyData, string salt, byte[] cipherBytes)
+    {
         ArgumentNullException.ThrowIfNull(keyData);
         ArgumentNullException.ThrowIfNull(cipherBytes);
         using var aes = Aes.Create();
         aes.Key = DeriveKey(salt, keyData.IV);
         var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(1, cipherBytes.Length));
+        var handedOver = false;
         try
         {
             int length;
@@ -142,11 +154,17 @@ public static class EnvelopeCipher
             }
 
             var isError = plain[Part(parts, count, 2)].SequenceEqual("1"u8);
-            return (isError, FromBase64(plain[Part(parts, count, 3)]));
+            var body = Part(parts, count, 3);
+            var bodyLength = DecodeInPlace(plain[body]);
+            handedOver = true;
+            return new OpenedAnswer(isError, buffer, body.Start.Value, bodyLength);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            if (!handedOver)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         }
     }
 
@@ -171,19 +189,38 @@ public static class EnvelopeCipher
     /// <exception cref="FormatException">Not Base64.</exception>
     private static byte[] FromBase64(ReadOnlySpan<byte> base64)
     {
-        var padding = base64.Length == 0 ? 0 : base64[^1] != '=' ? 0 : base64.Length > 1 && base64[^2] == '=' ? 2 : 1;
-        if (base64.Length % 4 != 0)
-        {
-            throw new FormatException("a part of the answer is not Base64: its length " + base64.Length + " is not a multiple of 4");
-        }
-
-        var decoded = new byte[(base64.Length / 4 * 3) - padding];
+        var decoded = new byte[DecodedLength(base64)];
         if (Base64.DecodeFromUtf8(base64, decoded, out _, out var written) != OperationStatus.Done || written != decoded.Length)
         {
             throw new FormatException("a part of the answer is not Base64");
         }
 
         return decoded;
+    }
+
+    /// <summary>Decodes the Base64 over itself, from its start; returns the decoded length.</summary>
+    /// <exception cref="FormatException">Not Base64.</exception>
+    private static int DecodeInPlace(Span<byte> base64)
+    {
+        var expected = DecodedLength(base64);
+        if (Base64.DecodeFromUtf8InPlace(base64, out var written) != OperationStatus.Done || written != expected)
+        {
+            throw new FormatException("a part of the answer is not Base64");
+        }
+
+        return written;
+    }
+
+    /// <exception cref="FormatException">Not a multiple of 4 long.</exception>
+    private static int DecodedLength(ReadOnlySpan<byte> base64)
+    {
+        var padding = base64.Length == 0 ? 0 : base64[^1] != '=' ? 0 : base64.Length > 1 && base64[^2] == '=' ? 2 : 1;
+        if (base64.Length % 4 != 0)
+        {
+            throw new FormatException("a part of the answer is not Base64: its length " + base64.Length + " is not a multiple of 4");
+        }
+
+        return (base64.Length / 4 * 3) - padding;
     }
 
     /// <summary>AES-128-CBC with PKCS#7; a new cipher object for every call.</summary>

@@ -23,8 +23,8 @@ public sealed partial class ServerCommunicator
     /// </summary>
     /// <exception cref="FormatException">The opened text has too few parts, or a part is not Base64.</exception>
     internal PackedResponse Decrypt(byte[] cipherBytes) =>
-        EnvelopeCipher.OpenAnswer(KeyDataOrNew(), Settings.EnvelopeSalt, cipherBytes) is { } opened
-            ? new PackedResponse { IsErrorResponse = opened.IsErrorResponse, PackedBody = opened.PackedBody }
+        EnvelopeCipher.OpenAnswerInPlace(KeyDataOrNew(), Settings.EnvelopeSalt, cipherBytes) is { } opened
+            ? new PackedResponse(opened)
             : Unreadable();
 
     /// <summary>
@@ -38,9 +38,9 @@ public sealed partial class ServerCommunicator
         var (token, iv) = (keyData.Token, keyData.IV);
         try
         {
-            if (EnvelopeCipher.OpenAnswer(keyData, Settings.EnvelopeSalt, cipherBytes) is { } opened)
+            if (EnvelopeCipher.OpenAnswerInPlace(keyData, Settings.EnvelopeSalt, cipherBytes) is { } opened)
             {
-                return new PackedResponse { IsErrorResponse = opened.IsErrorResponse, PackedBody = opened.PackedBody };
+                return new PackedResponse(opened);
             }
         }
         catch (FormatException)
@@ -52,7 +52,7 @@ public sealed partial class ServerCommunicator
         throw new DamagedAnswerException(apiName);
     }
 
-    private static PackedResponse Unreadable() => new() { IsErrorResponse = true, PackedBody = [] };
+    private static PackedResponse Unreadable() => new(isErrorResponse: true);
 
     private ApiKeyData KeyDataOrNew() => _apiKeyData ??= new ApiKeyData(RandomSource);
 }

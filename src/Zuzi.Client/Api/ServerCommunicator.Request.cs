@@ -47,12 +47,23 @@ public sealed partial class ServerCommunicator
         where TResponse : class
     {
         ArgumentNullException.ThrowIfNull(response);
+
+        // The body is read where it was opened; the buffer goes back to the pool once nothing reads it.
+        using (response)
+        {
+            return await ReadOpenedAsync<TResponse>(response);
+        }
+    }
+
+    private async Task<TResponse?> ReadOpenedAsync<TResponse>(PackedResponse response)
+        where TResponse : class
+    {
         if (response.IsErrorResponse)
         {
             ErrorResponse? error;
             try
             {
-                error = MessagePackSerializer.Deserialize<ErrorResponse?>(response.PackedBody, _options)
+                error = MessagePackSerializer.Deserialize<ErrorResponse?>(response.Body, _options)
                     ?? throw new MessagePackSerializationException("the error answer holds no record");
             }
             catch (MessagePackSerializationException exception)
@@ -76,7 +87,7 @@ public sealed partial class ServerCommunicator
 
         try
         {
-            return MessagePackSerializer.Deserialize<TResponse?>(response.PackedBody, _options);
+            return MessagePackSerializer.Deserialize<TResponse?>(response.Body, _options);
         }
         catch (MessagePackSerializationException exception)
         {

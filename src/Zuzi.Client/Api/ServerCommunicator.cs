@@ -369,11 +369,31 @@ public sealed partial class ServerCommunicator : IDisposable
         public void Release() => Registration.Dispose();
     }
 
-    /// <summary>The opened answer of one exchange: whether the server marked it an error, and its MessagePack body.</summary>
-    internal sealed class PackedResponse
+    /// <summary>
+    /// The opened answer of one exchange: whether the server marked it an error, and its MessagePack body, read where
+    /// it was opened until this is disposed.
+    /// </summary>
+    internal sealed class PackedResponse : IDisposable
     {
-        public bool IsErrorResponse { get; set; }
+        private readonly OpenedAnswer? _opened;
 
-        public byte[] PackedBody { get; set; } = [];
+        public PackedResponse(OpenedAnswer opened)
+        {
+            _opened = opened;
+            IsErrorResponse = opened.IsErrorResponse;
+        }
+
+        /// <summary>One with no body.</summary>
+        public PackedResponse(bool isErrorResponse) => IsErrorResponse = isErrorResponse;
+
+        public bool IsErrorResponse { get; }
+
+        /// <exception cref="ObjectDisposedException">The response was disposed.</exception>
+        public ReadOnlyMemory<byte> Body => _opened?.Body ?? ReadOnlyMemory<byte>.Empty;
+
+        /// <summary>A copy of the body, which outlives the response.</summary>
+        public byte[] PackedBody => Body.ToArray();
+
+        public void Dispose() => _opened?.Dispose();
     }
 }

@@ -24,6 +24,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int AddedPageSize = 1024;
 
     private readonly List<Font> _chunks = [];
+
+    // A page's pixels until a glyph is first drawn from it: a font only a few texts reach (a fallback's) is not
+    // uploaded before the first frame, which needs milliseconds a page.
+    private readonly List<(byte[] Pixels, int Width, int Height)?> _pending = [];
     private readonly Dictionary<int, (int Chunk, int Glyph)> _glyphs = [];
     private readonly Dictionary<int, AddedGlyph> _added = [];
     private readonly List<AddedPage> _addedPages = [];
@@ -35,23 +39,18 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
     }
 
-    /// <summary>Uploads glyphs rasterised beforehand (<see cref="Rasterise"/>, on any thread); the window's thread only.</summary>
+    /// <summary>
+    /// Takes glyphs rasterised beforehand (<see cref="Rasterise"/>, on any thread); each page is uploaded when first
+    /// drawn from. The window's thread only.
+    /// </summary>
     public FontAtlas(FontAtlasPixels pixels)
     {
         ArgumentNullException.ThrowIfNull(pixels);
         _font = pixels.Font;
         BaseSize = pixels.BaseSize;
-        try
+        foreach (var chunk in pixels.TakeChunks())
         {
-            foreach (var chunk in pixels.TakeChunks())
-            {
-                Upload(chunk);
-            }
-        }
-        catch
-        {
-            Dispose();
-            throw;
+            Add(chunk);
         }
 
         _codepoints.AddRange(pixels.Codepoints);
@@ -91,7 +90,19 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Every glyph it has, those added later included.</summary>
     public IReadOnlyList<int> Codepoints => _codepoints;
 
-    public IReadOnlyList<Font> Chunks => _chunks;
+    /// <summary>The pages, every one uploaded.</summary>
+    public IReadOnlyList<Font> Chunks
+    {
+        get
+        {
+            for (var i = 0; i < _chunks.Count; i++)
+            {
+                Upload(i);
+            }
+
+            return _chunks;
+        }
+    }
 
     /// <summary>The textures of the pages glyphs added later went onto.</summary>
     public IEnumerable<Texture2D> AddedPages => _addedPages.Select(static page => page.Texture);
@@ -139,6 +150,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+
     /// <summary>
     /// Draws one glyph with its pen at <paramref name="x"/> on a line whose top is <paramref name="lineTop"/>
     /// (window pixels, y down); false when the atlas lacks the glyph.
@@ -165,7 +177,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         int offsetX, offsetY;
         if (_glyphs.TryGetValue(codepoint, out var at))
         {
-            var font = _chunks[at.Chunk];
+            var font = Upload(at.Chunk);
             var glyph = font.Glyphs[at.Glyph];
             (texture, rec, offsetX, offsetY) = (font.Texture, font.Recs[at.Glyph], glyph.OffsetX, glyph.OffsetY);
         }
@@ -193,9 +205,18 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var chunk in _chunks)
+        for (var i = 0; i < _chunks.Count; i++)
         {
-            Raylib_cs.Raylib.UnloadFont(chunk);
+            var chunk = _chunks[i];
+            if (_pending[i] is null)
+            {
+                Raylib_cs.Raylib.UnloadFont(chunk);
+            }
+            else
+            {
+                Raylib_cs.Raylib.UnloadFontData(chunk.Glyphs, chunk.GlyphCount);
+                Raylib_cs.Raylib.MemFree(chunk.Recs);
+            }
         }
 
         foreach (var page in _addedPages)
@@ -204,6 +225,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _chunks.Clear();
+        _pending.Clear();
         _glyphs.Clear();
         _addedPages.Clear();
         _added.Clear();
@@ -254,37 +276,50 @@ internal sealed unsafe class FontAtlas : IDisposable
         _added[glyph.Value] = new AddedGlyph(page.Texture, new Rectangle(x + GlyphPadding, y + GlyphPadding, image.Width, image.Height), glyph.OffsetX, glyph.OffsetY);
     }
 
-    private void Upload(FontAtlasPixels.Chunk chunk)
+    private void Add(FontAtlasPixels.Chunk chunk)
     {
-        Texture2D texture;
-        fixed (byte* data = chunk.Pixels)
-        {
-            texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
-            {
-                Data = data,
-                Width = chunk.Width,
-                Height = chunk.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            });
-        }
-
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var font = new Font
         {
             BaseSize = BaseSize,
             GlyphCount = chunk.Count,
             GlyphPadding = GlyphPadding,
-            Texture = texture,
             Recs = chunk.Recs,
             Glyphs = chunk.Glyphs,
         };
         _chunks.Add(font);
+        _pending.Add((chunk.Pixels, chunk.Width, chunk.Height));
         var index = _chunks.Count - 1;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             _glyphs[font.Glyphs[i].Value] = (index, i);
         }
+    }
+
+    // The page with its texture, uploaded now if it was not yet.
+    private Font Upload(int index)
+    {
+        if (_pending[index] is not { } page)
+        {
+            return _chunks[index];
+        }
+
+        var font = _chunks[index];
+        fixed (byte* data = page.Pixels)
+        {
+            font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            });
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _chunks[index] = font;
+        _pending[index] = null;
+        return font;
     }
 
     // Raylib rasterises the glyphs; we pack them. Its own packer lays rows of the full line height into an atlas

@@ -46,6 +46,7 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
         using var program = new RunningProgram("zuzi-account-window");
         var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var server = program.Server;
+        program.FinishTutorialInGarden();
 
         // Another device's account, further on, already linked to the Facebook login of "bruno".
         var other = server.Store.CreateUser("other-terminal", "os", "device", server.Clock.NowUnixMs);
@@ -55,53 +56,69 @@ public sealed partial class AccountLinkageWindowTests : IDisposable
         Task? browsing = null;
         UrlOpener.Opener = page => browsing = ChooseInBrowserAsync(page, "bruno");
 
+        // The garden's settings button, then their account entry.
         var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
-        host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false))).Forget();
         var account = StaticResolver.Resolve<AccountLinkageDialogPresenter>();
-        Tap(ui, host, WaitFor(host, () => settings.View)!.AccountButton!.SceneObject);
+        var chooserPresenter = StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>();
+        program.Tap(StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ConfigButton.SceneObject);
+        var config = WaitFor(host, () => settings.View)!;
+        Tap(ui, host, config.AccountButton!.SceneObject);
         var screen = WaitFor(host, () => account.View)!;
 
+        // The chooser backed out of links nothing, and the player is told so.
         Tap(ui, host, screen.SignInWithGoogleButton!.SceneObject);
-        var chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
+        var chooser = WaitFor(host, () => chooserPresenter.View)!;
+        Assert.Equal("Alice Green\nalice@dev.zuzi.test", chooser.AccountButtons[0].Label!.Shown);
         Shoot(backend, "account-google-chooser", "ja", GoogleAccountChooserDialogTemplate.AccountColor);
+        Tap(ui, host, chooser.CloseButton!.SceneObject);
+        var failed = WaitForNotice(host, "連携できませんでした");
+        Tap(ui, host, failed.NegativeButton!.SceneObject);
+        WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is null && chooserPresenter.View is null ? screen : null);
+        Assert.False(save.PlayerInfo.IsAccountLinked(Zuzi.Api.Enum.SnsType.Google));
+
+        // The language is chosen in the settings, so the screen is opened again in English, and the chooser links.
+        Tap(ui, host, screen.CloseButton!.SceneObject);
+        WaitFor(host, () => account.View is null ? config : null);
+        PickLanguage(host, config, "en");
+        Tap(ui, host, config.AccountButton!.SceneObject);
+        screen = WaitFor(host, () => account.View)!;
+        Tap(ui, host, screen.SignInWithGoogleButton!.SceneObject);
+        chooser = WaitFor(host, () => chooserPresenter.View)!;
+        Assert.Equal("Alice Green\nalice@dev.zuzi.test", chooser.AccountButtons[0].Label!.Shown);
+        Shoot(backend, "account-google-chooser", "en", GoogleAccountChooserDialogTemplate.AccountColor);
         Tap(ui, host, chooser.AccountButtons[0].SceneObject);
-        var linked = WaitForNotice(host, "連携完了");
+        var linked = WaitForNotice(host, "Account Linked");
         Tap(ui, host, linked.PositiveButton!.SceneObject);
         WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is null ? screen : null);
-        Assert.Equal("Googleと連携済み", screen.SignInWithGoogleButton.Label!.Shown);
-        Shoot(backend, "account-linkage", "ja", AccountLinkageDialogTemplate.SignInColor);
+        Assert.Equal("Linked with Google", screen.SignInWithGoogleButton.Label!.Shown);
+        Shoot(backend, "account-linkage", "en", AccountLinkageDialogTemplate.SignInColor);
 
         Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
         var choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
         Assert.True(browsing is { IsCompletedSuccessfully: true }, browsing?.Exception?.ToString());
         Assert.Equal("Lv." + OtherLevel, choice.ServerDataButton!.Label!.Shown);
-        Shoot(backend, "account-play-data-choice", "ja", PlayDataSelectDialogTemplate.ServerColor);
-        Tap(ui, host, choice.CloseButton!.SceneObject);
-        WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
-
-        // The language is chosen in the settings, so the screen is opened again in English.
-        Tap(ui, host, screen.CloseButton!.SceneObject);
-        WaitFor(host, () => account.View is null ? settings.View : null);
-        LocalizationService.SetLanguage("en");
-        Tap(ui, host, settings.View!.AccountButton!.SceneObject);
-        screen = WaitFor(host, () => account.View)!;
-        Assert.Equal("Linked with Google", screen.SignInWithGoogleButton!.Label!.Shown);
-        Shoot(backend, "account-linkage", "en", AccountLinkageDialogTemplate.SignInColor);
-        Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
-        choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
         Shoot(backend, "account-play-data-choice", "en", PlayDataSelectDialogTemplate.ServerColor);
         Tap(ui, host, choice.CloseButton!.SceneObject);
         WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
 
-        // The Google row is linked now, so the English chooser is shown as the sign-in shows it.
-        Zuzi.UI.Common.Dialog.DialogResult<DevAccount?>? answer = null;
-        var shown = host.Loop.Start(async () => answer = await StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().GetResultAsync(DevAccount.All));
-        chooser = WaitFor(host, () => StaticResolver.Resolve<GoogleAccountChooserDialogPresenter>().View)!;
-        Assert.Equal("Alice Green\nalice@dev.zuzi.test", chooser.AccountButtons[0].Label!.Shown);
-        Shoot(backend, "account-google-chooser", "en", GoogleAccountChooserDialogTemplate.AccountColor);
-        Tap(ui, host, chooser.CloseButton!.SceneObject);
-        WaitFor(host, () => shown.IsCompleted ? screen : null);
-        Assert.False(answer!.IsSuccess);
+        // Back in Japanese, the linked row and the play-data choice.
+        Tap(ui, host, screen.CloseButton!.SceneObject);
+        WaitFor(host, () => account.View is null ? config : null);
+        PickLanguage(host, config, "ja");
+        Tap(ui, host, config.AccountButton!.SceneObject);
+        screen = WaitFor(host, () => account.View)!;
+        Assert.Equal("Googleと連携済み", screen.SignInWithGoogleButton!.Label!.Shown);
+        Shoot(backend, "account-linkage", "ja", AccountLinkageDialogTemplate.SignInColor);
+        Tap(ui, host, screen.SignInWithFacebookButton!.SceneObject);
+        choice = WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View)!;
+        Assert.Equal("Lv." + OtherLevel, choice.ServerDataButton!.Label!.Shown);
+        Shoot(backend, "account-play-data-choice", "ja", PlayDataSelectDialogTemplate.ServerColor);
+        Tap(ui, host, choice.CloseButton!.SceneObject);
+        WaitFor(host, () => StaticResolver.Resolve<PlayDataSelectDialogPresenter>().View is null ? screen : null);
+        Tap(ui, host, screen.CloseButton!.SceneObject);
+        WaitFor(host, () => account.View is null ? config : null);
+        Tap(ui, host, config.CloseButton!.SceneObject);
+        WaitFor(host, () => settings.View is null ? screen : null);
     });
 
     private static MessageDialog WaitForNotice(EngineHost host, string title) =>

@@ -15,6 +15,7 @@ using Zuzi.Merge.UI;
 using Zuzi.Merge.Utility;
 using Zuzi.Model;
 using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 using EngineColor = Zuzi.Engine.Rendering.Color;
@@ -26,7 +27,7 @@ namespace Zuzi.Desktop.Tests.Board;
 
 /// <summary>
 /// The main board in a real (hidden) window on the sample content: a drag of a piece onto its twin and a tap on
-/// the spawner, with synthetic pointer events, and a screenshot before and after for a person to check.
+/// the spawner, pressed through the window's input, and a screenshot before and after for a person to check.
 /// </summary>
 public sealed class MainBoardWindowTests : IDisposable
 {
@@ -60,9 +61,9 @@ public sealed class MainBoardWindowTests : IDisposable
         var game = Contexts.sharedInstance.game;
         var board = Contexts.sharedInstance.merge;
         var stamina = save.PlayerInfo.Stamina.Value;
-        Drag(ui, host, canvas, 15, 16);
-        Tap(ui, host, canvas, 24);
-        Tap(ui, host, canvas, 24);
+        Drag(host, canvas, 15, 16);
+        Tap(host, canvas, 24);
+        Tap(host, canvas, 24);
         host.Step(40);
         var after = Save(backend, "board-after.png");
 
@@ -89,28 +90,33 @@ public sealed class MainBoardWindowTests : IDisposable
         return ((int)point.X + 30, 1728 - (int)point.Y + 30);
     }
 
-    private static void Drag(UiSystem ui, EngineHost host, SceneObject canvas, int from, int to)
+    // A finger's drag from one cell to another, once nothing but the board takes the press at the first.
+    private static void Drag(EngineHost host, SceneObject canvas, int from, int to)
     {
         var board = Contexts.sharedInstance.merge;
         var start = BoardScene.Screen(canvas, board, from);
-        var end = BoardScene.Screen(canvas, board, to);
-        ui.Events.PointerDown(start);
-        host.Step();
-        for (var i = 1; i <= 6; i++)
-        {
-            ui.Events.PointerMove(Vector2.Lerp(start, end, i / 6f));
-            host.Step();
-        }
-
-        ui.Events.PointerUp(end);
-        host.Step();
+        AssertBoardAt(host, start);
+        ScreenMouse.Of(host).Drag(start, BoardScene.Screen(canvas, board, to));
     }
 
-    private static void Tap(UiSystem ui, EngineHost host, SceneObject canvas, int index)
+    private static void Tap(EngineHost host, SceneObject canvas, int index)
     {
         var point = BoardScene.Screen(canvas, Contexts.sharedInstance.merge, index);
-        ui.Events.PointerDown(point);
-        ui.Events.PointerUp(point);
-        host.Step();
+        AssertBoardAt(host, point);
+        ScreenMouse.Of(host).Click(point);
+    }
+
+    private static void AssertBoardAt(EngineHost host, Vector2 point)
+    {
+        var top = ScreenMouse.Of(host).TopmostAt(point);
+        for (var node = top; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<MergeSystems>() is not null)
+            {
+                return;
+            }
+        }
+
+        Assert.Fail("the board is covered at " + point + " by '" + ScreenMouse.PathOf(top) + "'");
     }
 }

@@ -24,7 +24,8 @@ namespace Zuzi.Desktop.Tests.Daily;
 /// <summary>
 /// The news, a present received from it, the login bonus stamp before and after, the invitation page and the help
 /// pages with a group and an entry open, in the real window of the running program against its embedded local
-/// server, in each of the four languages.
+/// server, in each of the four languages: the first day on a fresh start, each later language on a later day's start
+/// over the same data folder, the language picked in the title's settings before Start.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DailyFeaturesWindowTests
@@ -32,22 +33,65 @@ public sealed class DailyFeaturesWindowTests
     [Fact]
     public void NewsPresentsLoginBonusInvitationAndHelpInEveryLanguage() => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-daily-window");
-        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
-        var server = program.Server;
-        foreach (var language in new[] { "ja", "en", "zh-Hans", "zh-Hant" })
+        var data = Path.Combine(Path.GetTempPath(), "zuzi-daily-window", Guid.NewGuid().ToString("N"));
+        try
         {
-            LocalizationService.SetLanguage(language);
-            News(ui, host, backend, language);
-            LoginBonusStamp(ui, host, backend, language, server.Clock.NowUnixMs);
-            InvitationAndHelp(ui, host, backend, language);
+            using (var program = new RunningProgram("zuzi-daily-window", dataFolder: data))
+            {
+                program.FinishTutorial(RunningProgram.PastTheOpening);
+                Day(program, "ja");
+            }
+
+            string[] later = ["en", "zh-Hans", "zh-Hant"];
+            for (var day = 1; day <= later.Length; day++)
+            {
+                var (language, days) = (later[day - 1], day);
+                using var program = new RunningProgram("zuzi-daily-window", dataFolder: data, until: StartUntil.RootScreen,
+                    serverFirst: server => server.Clock.Advance(TimeSpan.FromDays(days)));
+                PickLanguageAtTheTitle(program, language);
+                program.EnterFromTitle("zuzi-daily-window");
+                Day(program, language);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
     });
 
-    private static void News(UiSystem ui, EngineHost host, RaylibBackend backend, string language)
+    // A day's arrival in the garden stamps the login bonus; then the garden's news and settings buttons.
+    private static void Day(RunningProgram program, string language)
     {
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
+        LoginBonusStamp(ui, host, backend, language);
+        program.SettleGarden();
+        var garden = StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!;
+        News(program, garden, language);
+        program.SettleGarden();
+        InvitationAndHelp(program, garden, language);
+        program.SettleGarden();
+    }
+
+    private static void PickLanguageAtTheTitle(RunningProgram program, string language)
+    {
+        var host = program.Host;
+        Zuzi.Desktop.Tests.WindowSteps.WaitFor(host, () => RunningScreen.Title() is { IsUsable: true } && !StaticResolver.Resolve<LoadingView>().IsShown, "the title");
+        var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
+        Press(host, RunningScreen.Title()!.View!.ConfigButton!.SceneObject);
+        var config = WaitFor(host, () => settings.View is { IsShown: true, EnableRaycast: true } shown ? shown : null)!;
+        PickLanguage(host, config, language);
+        Press(host, config.CloseButton!.SceneObject);
+        WaitFor(host, () => settings.View is null ? RunningScreen.Title() : null);
+    }
+
+    private static void News(RunningProgram program, Zuzi.UI.ZeriruvaVudu garden, string language)
+    {
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var news = StaticResolver.Resolve<InformationDialogPresenter>();
-        var closed = host.Loop.Start(() => news.GetResultAsync(Nothing.Empty));
+        program.Tap(garden.InformationButton.SceneObject);
         var view = WaitFor(host, () => news.View)!;
         Shoot(backend, "news", language);
 
@@ -74,28 +118,30 @@ public sealed class DailyFeaturesWindowTests
         Tap(ui, host, detail.CloseButton!.SceneObject);
         WaitFor(host, () => detailPresenter.View is null ? view : null);
         Tap(ui, host, view.CloseButton!.SceneObject);
-        WaitFor(host, () => closed.IsCompleted ? view : null);
+        WaitFor(host, () => news.View is null ? garden : null);
     }
 
-    private static void LoginBonusStamp(UiSystem ui, EngineHost host, RaylibBackend backend, string language, long now)
+    // The arrival opens the day's calendar by itself, its stamp still to be pressed; the backdrop closes it then.
+    private static void LoginBonusStamp(UiSystem ui, EngineHost host, RaylibBackend backend, string language)
     {
         var dialog = StaticResolver.Resolve<LoginBonusDialogPresenter>();
-        List<LoginBonusInfo> granted = [new LoginBonusInfo { Id = 1, StartAt = now - 86_400_000, EndAt = now + (5 * 86_400_000), Sequence = 3 }];
-        var closed = host.Loop.Start(() => dialog.GetResultAsync((granted, true)));
-        var view = WaitFor(host, () => dialog.View)!;
+        var view = WaitFor(host, () => dialog.View is { IsShown: true, EnableRaycast: true, IsFront: true, ReceiveButton.SceneObject.ActiveSelf: true } shown ? shown : null)!;
         Shoot(backend, "login-bonus-before", language);
         Tap(ui, host, view.ReceiveButton!.SceneObject);
         WaitFor(host, () => view.ReceiveButton.SceneObject.ActiveSelf ? null : view);
         Assert.True(dialog.Pages[0].ReceiveCell!.Stamp!.ActiveSelf);
         Shoot(backend, "login-bonus-after", language);
+        var beside = Zuzi.Tests.UI.Common.ScreenMouse.Of(host).TopmostAt(new System.Numerics.Vector2(20, 20));
+        Assert.True(IsWithin(beside, view.BackgroundDetector!.SceneObject), "a press beside the calendar reaches " + Zuzi.Tests.UI.Common.ScreenMouse.PathOf(beside));
         RunningScreen.Tap(ui, host, new System.Numerics.Vector2(20, 20));
-        WaitFor(host, () => closed.IsCompleted ? view : null);
+        WaitFor(host, () => dialog.View is not { IsShown: true } || !ReferenceEquals(dialog.View, view) ? dialog : null);
     }
 
-    private static void InvitationAndHelp(UiSystem ui, EngineHost host, RaylibBackend backend, string language)
+    private static void InvitationAndHelp(RunningProgram program, Zuzi.UI.ZeriruvaVudu garden, string language)
     {
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
-        var closed = host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, true)));
+        program.Tap(garden.ConfigButton.SceneObject);
         var config = WaitFor(host, () => settings.View)!;
 
         var invite = StaticResolver.Resolve<InviteDialogPresenter>();
@@ -120,7 +166,20 @@ public sealed class DailyFeaturesWindowTests
         Tap(ui, host, pages.CloseButton!.SceneObject);
         WaitFor(host, () => help.View is null ? config : null);
         Tap(ui, host, config.CloseButton!.SceneObject);
-        WaitFor(host, () => closed.IsCompleted ? config : null);
+        WaitFor(host, () => settings.View is null ? garden : null);
+    }
+
+    private static bool IsWithin(SceneObject? node, SceneObject ancestor)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Rows further down the list are scrolled into the viewport before they are tapped.

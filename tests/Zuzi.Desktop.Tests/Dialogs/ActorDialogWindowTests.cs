@@ -12,8 +12,8 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 
 /// <summary>
 /// The character dialogs in a real (hidden) window with the built sample content: the detail of the first character
-/// with its box on the board, on both tabs, the limit-break celebration and the level-up announcement, in each of the
-/// game's languages.
+/// with its box on the board, on both tabs, the limit-break celebration its button leads to and the level-up
+/// announcement, in each of the game's languages.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ActorDialogWindowTests
@@ -29,20 +29,12 @@ public sealed class ActorDialogWindowTests
         var save = window.Save;
         var record = save.ActorHolder.GetByVariantId(Haru)!;
         record.SpawnerHash = save.SpawnerHolder.Create(HaruSpawner, 0, out _);
-        save.PlayerInfo.ItemHolder.AddItem(ItemType.LimitBreak.ToItem().Id, 8);
+        save.PlayerInfo.ItemHolder.AddItem(ItemType.LimitBreak.ToItem().Id, record.GetNeedLimitBreakItemCount());
         var entity = Contexts.sharedInstance.game.CreateEntity();
         entity.AddActorVariant(record.ActorVariant);
         entity.AddActorLevel(record);
         entity.AddSpawnerHash(record.SpawnerHash);
         record.TaskSymbols.Add(new Zuzi.Model.TaskSymbol(10102.ToSymbol(), 2) { CurrentCount = 1 });
-        foreach (var template in new Action<Zuzi.Engine.Scenes.TemplateRegistry>[]
-        {
-            ActorDetailDialogTemplate.Register, ActorLimitBreakDialogTemplate.Register, ActorLevelUpDialogTemplate.Register, MessageDialogTemplate.Register,
-        })
-        {
-            template(window.Templates);
-        }
-
         window.Start();
         var limitBreak = new ActorLimitBreakDialogPresenter(window.Container, window.BackKey, window.Loader);
         var confirm = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, new Zuzi.AssetLoader.AddressableLoader(window.Content), save);
@@ -65,8 +57,14 @@ public sealed class ActorDialogWindowTests
         var levels = Save(window.Backend, Named("actor-detail-levels", language));
         WithImage(levels, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 120, 920, 620, 300) > 100, "the level rows are missing"));
 
-        window.Show(() => limitBreak.GetResultAsync(new ActorLimitBreakDialogModel { ActorVariantId = Haru, PrevLimitBreakCount = 1, LimitBreakCount = 2 }));
-        Assert.Equal(LocalizationService.GetText("actor_limit_break.level_cap", ("level", 15)), limitBreak.View!.AfterLevel!.Shown);
+        // The limit break is pressed on the detail and its seeds' spending agreed to; the celebration follows.
+        var cap = ActorLimitBreakDialogPresenter.LevelCap(record.LimitBreakCount + 1);
+        window.Tap(view.LimitBreakButton!.SceneObject);
+        window.StepUntil(() => confirm.View is { IsShown: true, EnableRaycast: true }, "the limit break did not ask to spend its seeds");
+        window.Tap(confirm.View!.PositiveButton!.SceneObject);
+        window.StepUntil(() => limitBreak.View is { IsShown: true }, "the limit break's celebration did not show");
+        window.Host.Step(40);
+        Assert.Equal(LocalizationService.GetText("actor_limit_break.level_cap", ("level", cap)), limitBreak.View!.AfterLevel!.Shown);
         var celebration = Save(window.Backend, Named("actor-limit-break", language));
         WithImage(celebration, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 80, 1120, 700, 140) > 40, "the level caps are missing"));
         window.Host.Step(90);

@@ -30,9 +30,6 @@ public sealed class AlbumWindowTests : IDisposable
             save.SymbolHolder.TryDiscoverSymbol(id);
         }
 
-        AlbumTopDialogTemplate.Register(window.Templates);
-        AlbumActorInfoDialogTemplate.Register(window.Templates);
-        AlbumSymbolInfoDialogTemplate.Register(window.Templates);
         window.Start();
         var actors = new AlbumActorInfoDialogPresenter(window.Container, window.BackKey, window.Loader, save);
         var symbols = new AlbumSymbolInfoDialogPresenter(window.Container, window.BackKey, window.Loader, save, window.Symbols);
@@ -54,16 +51,16 @@ public sealed class AlbumWindowTests : IDisposable
         Assert.NotEmpty(actors.View.Scroller.ActiveCells.OfType<AlbumChallengeView>());
         WithImage(Save(window.Backend, Named("album-challenges", language)), image =>
             Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 300, 740, 300) > 30, "the challenges are missing"));
-        window.BackKey.OnBackKeyPressed();
-        window.Host.Step(30);
+        window.PressBack();
+        window.StepUntil(() => DialogWindow.IsGone(actors.View) && top.View.EnableRaycast, "the back key did not close the actors' album");
 
         window.Tap(top.View.SymbolViewOriginal.SceneObject);
         window.Host.Step(40);
         Assert.NotEmpty(symbols.View!.Scroller!.ActiveCells.OfType<AlbumSymbolView>());
         WithImage(Save(window.Backend, Named("album-symbols", language)), image =>
             Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 500, 740, 600) > 30, "the symbol groups are missing"));
-        window.BackKey.OnBackKeyPressed();
-        window.Host.Step(30);
+        window.PressBack();
+        window.StepUntil(() => DialogWindow.IsGone(symbols.View) && top.View.EnableRaycast, "the back key did not close the symbols' album");
 
         // The special pieces' light band takes dark ink.
         var special = top.View.SymbolViewOriginal.SceneObject.Parent.Children.Select(static child => child.GetComponent<SymbolClassProgressView>()!)

@@ -16,6 +16,7 @@ using Zuzi.Model;
 using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
+using Zuzi.Utility;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using Image = Zuzi.Engine.Ui.Image;
 
@@ -32,6 +33,9 @@ public sealed class DialogWindow : IDisposable
     private readonly HttpClient _http = new();
     private readonly List<IAssetLoader> _loaders = [];
 
+    // The client runs the game's clock on this window's engine; the next test gets back the clock it had before.
+    private readonly IRealtimeClock _clock = VirtualClock.Source;
+
     // Each window keeps its engine's data (preferences, content cache) in a folder of its own, gone with the window.
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-dialog-window", Guid.NewGuid().ToString("N"));
 
@@ -41,42 +45,55 @@ public sealed class DialogWindow : IDisposable
         DesktopProcess.RequireDisplay();
         var folder = Path.Combine(AppContext.BaseDirectory, "content");
         Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
-        var source = new FolderDataAssetSource(folder);
-        MasterDataAccessor.Release();
-        MasterDataAccessor.Content = source;
-        LocalizationService.Content = source;
-        LocalizationService.Preferences = new MemoryStringPreferences();
-        LocalizationService.SetLanguage(language);
-        Contexts.sharedInstance = new Contexts();
-        ViewRootRaycaster.Clear();
-        Save = DataStore.Restore(new ScreenshotSave());
-        Save.Initialize();
-        var game = Contexts.sharedInstance.game;
-        game.SetDataStore(Save);
-        game.SetPlayerInfo(Save.PlayerInfo);
-        game.SetActorHolder(Save.ActorHolder);
-        game.SetItemHolder(Save.PlayerInfo.ItemHolder);
-        game.SetSpawnerHolder(Save.SpawnerHolder);
-
         Backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = dataFolder });
-        var ui = UiSystem.Attach(Host);
-        Ui = ui;
-        Backend.TextRenderer = new RaylibTextRenderer(Screenshots.UseGameFonts(ui), Codepoints());
-        Content = new ContentSystem(folder, new ContentCache(Path.Combine(dataFolder, "cache")), _http);
-        Content.RegisterReader(new SpriteAssetReader(Backend));
-        Content.Templates = Host.Scenes.Templates;
-        Symbols = Add(new SymbolAssetLoader(Content));
-        Actors = Add(new ActorAssetLoader(Content));
-        Items = Add(new ItemAssetLoader(Content));
-        Decorations = Add(new DecorationAssetLoader(Content));
-        Loader = new AddressableLoader(Content);
-        Host.Scenes.InjectionHook = Give;
+
+        // The client the game runs under: its frame is what reads the keyboard's back key for the detector, its
+        // content system and templates are the game's.
+        Client = ClientHost.Install(Host, new ClientHostOptions { ContentFolder = folder, Http = _http });
+        try
+        {
+            // The save is made before the content system has started, so the data is read from the folder itself.
+            var source = new FolderDataAssetSource(folder);
+            MasterDataAccessor.Release();
+            MasterDataAccessor.Content = source;
+            LocalizationService.Content = source;
+            LocalizationService.Preferences = new MemoryStringPreferences();
+            Ui = UiSystem.Attach(Host);
+            Backend.TextRenderer = new RaylibTextRenderer(Screenshots.UseGameFonts(Ui), Codepoints());
+            LocalizationService.SetLanguage(language);
+            Contexts.sharedInstance = new Contexts();
+            ViewRootRaycaster.Clear();
+            Save = DataStore.Restore(new ScreenshotSave());
+            Save.Initialize();
+            var game = Contexts.sharedInstance.game;
+            game.SetDataStore(Save);
+            game.SetPlayerInfo(Save.PlayerInfo);
+            game.SetActorHolder(Save.ActorHolder);
+            game.SetItemHolder(Save.PlayerInfo.ItemHolder);
+            game.SetSpawnerHolder(Save.SpawnerHolder);
+            Content = Client.Content;
+            Symbols = Add(new SymbolAssetLoader(Content));
+            Actors = Add(new ActorAssetLoader(Content));
+            Items = Add(new ItemAssetLoader(Content));
+            Decorations = Add(new DecorationAssetLoader(Content));
+            Loader = new AddressableLoader(Content);
+            Host.Scenes.InjectionHook = Give;
+        }
+        catch
+        {
+            Client.Dispose();
+            Host.Dispose();
+            VirtualClock.Source = _clock;
+            throw;
+        }
     }
 
     public RaylibBackend Backend { get; }
 
     public EngineHost Host { get; }
+
+    public ClientHost Client { get; }
 
     public UiSystem Ui { get; }
 
@@ -101,7 +118,10 @@ public sealed class DialogWindow : IDisposable
 
     public TemplateRegistry Templates => Host.Scenes.Templates;
 
-    /// <summary>Loads the pictures and builds the plain screen with the dialog stack over it.</summary>
+    /// <summary>
+    /// Loads the pictures and builds the plain screen with the dialog stack over it; the stack's back key refuses a
+    /// press while input is blocked or a tutorial runs, as the game's does.
+    /// </summary>
     public void Start()
     {
         var loading = Host.Loop.Start(async () =>
@@ -125,6 +145,7 @@ public sealed class DialogWindow : IDisposable
             var dialogs = Host.Scenes.ActiveScene.Add(new SceneObject("Dialogs") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler() });
             Container = dialogs.AddComponent(new DialogContainer());
             BackKey = dialogs.AddComponent(new BackKeyDetector());
+            BackKeyGate.Attach(BackKey);
             return Task.CompletedTask;
         });
         Host.Step();
@@ -141,10 +162,27 @@ public sealed class DialogWindow : IDisposable
         Host.Step(frames);
     }
 
+    /// <summary>Steps until the screen gets there, failing with what was awaited when it does not.</summary>
+    public void StepUntil(Func<bool> condition, string what, int maximumFrames = 600)
+    {
+        for (var frame = 0; frame < maximumFrames && !condition(); frame++)
+        {
+            Host.Step();
+        }
+
+        Assert.True(condition(), what);
+    }
+
+    /// <summary>Whether a dialog's view has gone from the screen: destroyed, or kept hidden for its next opening.</summary>
+    public static bool IsGone(BaseView? view) => view is null || view.IsDestroyed || !view.SceneObject.ActiveInHierarchy;
+
     /// <summary>Presses a node where it is drawn, failing when something else would take the press.</summary>
     public void Tap(SceneObject node) => Mouse.Press(node);
 
     public ScreenMouse Mouse => ScreenMouse.Of(Host);
+
+    /// <summary>The keyboard's back key, read by the detector through the client's frame as in the game.</summary>
+    public void PressBack() => Mouse.PressBack();
 
     public void Dispose()
     {
@@ -155,8 +193,10 @@ public sealed class DialogWindow : IDisposable
             (loader as IDisposable)?.Dispose();
         }
 
+        Client.Dispose();
         Host.Dispose();
         _http.Dispose();
+        VirtualClock.Source = _clock;
         Contexts.sharedInstance = new Contexts();
         ViewRootRaycaster.Clear();
         MasterDataAccessor.Release();

@@ -39,8 +39,6 @@ public sealed class StorageDialogWindowTests
 
         var group = window.Save.ShopHolder.GetOrCreateGoodsGroupInfo(801.ToGoodsGroup());
         group.IsSelling = true;
-        StorageDialogTemplate.Register(window.Templates);
-        MessageDialogTemplate.Register(window.Templates);
         window.Start();
         var confirm = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, new Zuzi.AssetLoader.AddressableLoader(window.Content), window.Save);
         var storage = new StorageDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save, confirm, window.Items);

@@ -28,11 +28,6 @@ public sealed class SymbolDialogWindowTests
             window.Save.SymbolHolder.TryDiscoverSymbol(id);
         }
 
-        SymbolDetailDialogTemplate.Register(window.Templates);
-        SpawnersDialogTemplate.Register(window.Templates);
-        SpawnsDialogTemplate.Register(window.Templates);
-        MergeConfirmDialogTemplate.Register(window.Templates);
-        DetailDialogTemplates.Register(window.Templates);
         window.Start();
         var spawners = new SpawnersDialogPresenter(window.Container, window.BackKey, window.Loader);
         var spawns = new SpawnsDialogPresenter(window.Container, window.BackKey, window.Loader);
@@ -56,26 +51,26 @@ public sealed class SymbolDialogWindowTests
         Assert.NotEmpty(ShownRows.Of<ActorVariantThumb>(spawners.View!.ActorThumb!.SceneObject));
         var list = Save(window.Backend, Named("spawners-dialog", language));
         WithImage(list, image => Assert.True(Count(image, MessageDialogTemplate.CaptionInk, 80, 300, 700, 300) > 40, "the section headings are missing"));
-        window.BackKey.OnBackKeyPressed();
-        window.Host.Step(30);
-        window.BackKey.OnBackKeyPressed();
-        window.Host.Step(30);
+        window.PressBack();
+        window.StepUntil(() => DialogWindow.IsGone(spawners.View) && view.EnableRaycast, "the back key did not close the spawners' list");
+        window.PressBack();
+        window.StepUntil(() => DialogWindow.IsGone(detail.View), "the back key did not close the symbol's detail");
 
         var confirm = new MergeConfirmDialogPresenter(window.Container, window.BackKey, window.Loader);
         window.Show(() => confirm.ConfirmAsync(LevelUpTool, Flower, CancellationToken.None));
         Assert.NotNull(confirm.View!.From!.Icon!.Sprite);
         var asking = Save(window.Backend, Named("merge-confirm", language));
         WithImage(asking, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 900, 660, 200) > 40, "the message is missing"));
-        window.BackKey.OnBackKeyPressed();
-        window.Host.Step(30);
+        window.PressBack();
+        window.StepUntil(() => DialogWindow.IsGone(confirm.View), "the back key did not close the tool's confirmation");
 
         var item = new ItemDetailDialogPresenter(window.Container, window.BackKey, window.Loader, window.Items);
         window.Show(() => item.GetResultAsync(ItemType.LimitBreak.ToItem().Id));
         Assert.NotNull(item.View!.ItemIcon!.Icon!.Sprite);
         var itemPath = Save(window.Backend, Named("item-detail", language));
         WithImage(itemPath, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 800, 660, 300) > 40, "the item's texts are missing"));
-        window.BackKey.OnBackKeyPressed();
-        window.Host.Step(30);
+        window.PressBack();
+        window.StepUntil(() => DialogWindow.IsGone(item.View), "the back key did not close the item's detail");
 
         // The painted bench, which a garden album's group pays.
         var decoration = new DecorationDetailDialogPresenter(window.Container, window.BackKey, window.Loader, window.Decorations);

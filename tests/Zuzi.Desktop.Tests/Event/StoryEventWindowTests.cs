@@ -46,7 +46,7 @@ public sealed class StoryEventWindowTests
         Do(host, () => Contexts.sharedInstance.game.SwitchBoard(RunningEvent));
         WaitFor(host, () => main.Merge.MergeSystems?.Parts.MissionListButton is { SceneObject.ActiveInHierarchy: true } && main.IsUsable, "the event's board");
         host.Step(20);
-        RunningScreen.Tap(ui, host, Centre(main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject);
         var help = StaticResolver.Resolve<Zuzi.Tutorial.TutorialHelpDialogPresenter>();
         WaitFor(host, () => help.View is { IsShown: true }, "the event's help");
         host.Step(30);
@@ -71,7 +71,7 @@ public sealed class StoryEventWindowTests
         WaitFor(host, () => cell.NormalReward!.ReceiveButton!.ActiveInHierarchy, "the reward's prompt");
         host.Step(5);
         Save(backend, Named("story-event-claimable", language));
-        RunningScreen.Tap(ui, host, Centre(cell.NormalReward!.ReceiveButton!));
+        RunningScreen.TapOn(ui, host, cell.NormalReward!.ReceiveButton!);
         var dialogs = (DialogContainer)StaticResolver.Resolve<IDialogContainer>();
         WaitFor(host, () => reward.IsReceived && dialogs.Presenters.Any(static presenter => presenter is RewardReceivedDialogPresenter { View.IsShown: true }), "the claimed reward");
         host.Step(40);
@@ -102,7 +102,7 @@ public sealed class StoryEventWindowTests
         WaitFor(host, () => rewards.View is { IsShown: true }, "the reward dialog");
         host.Step(40);
         Save(backend, Named("story-event-rewards", language));
-        Do(host, () => rewards.View!.Tabs[1].IsOn = true);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(host).Press(rewards.View!.Tabs[1].SceneObject);
         host.Step(20);
         Assert.True(rewards.IsReplay);
         Save(backend, Named("story-event-rewards-replay", language));
@@ -115,13 +115,13 @@ public sealed class StoryEventWindowTests
         Do(host, () => Contexts.sharedInstance.game.SwitchBoard(0));
         WaitFor(host, () => main.Merge.MergeSystems?.Parts.MissionListButton is { SceneObject.ActiveInHierarchy: true } && main.IsUsable && !Contexts.sharedInstance.game.hasEventInfo, "the main board");
         host.Step(20);
-        RunningScreen.Tap(ui, host, Centre(main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, main.Merge.MergeSystems!.Parts.MissionListButton!.SceneObject);
         var missions = StaticResolver.Resolve<MissionListDialogPresenter>();
         WaitFor(host, () => missions.View is { IsShown: true }, "the mission dialog");
         host.Step(40);
         Assert.Single(missions.View!.EventListGroup!.ScenarioEventListItems);
         Save(backend, Named("mission-dialog", language));
-        RunningScreen.Tap(ui, host, Centre(missions.View.Tabs[MissionListDialogPresenter.SideTab].SceneObject));
+        RunningScreen.TapOn(ui, host, missions.View.Tabs[MissionListDialogPresenter.SideTab].SceneObject);
         host.Step(30);
         Assert.Equal(MissionListDialogPresenter.SideTab, missions.Tab);
         Save(backend, Named("mission-dialog-side", language));
@@ -135,7 +135,7 @@ public sealed class StoryEventWindowTests
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
         host.Step(20);
         Save(backend, Named("garden-event-banners", language));
-        RunningScreen.Tap(ui, host, Centre(garden.View!.MissionButton.SceneObject));
+        RunningScreen.TapOn(ui, host, garden.View!.MissionButton.SceneObject);
         WaitFor(host, () => missions.View is { IsShown: true }, "the garden's mission dialog");
         host.Step(40);
         Assert.Equal(MissionListDialogPresenter.MissionTab, missions.Tab);

@@ -33,10 +33,6 @@ public sealed class GachaWindowTests
     {
         using var window = new DialogWindow(language);
         window.Save.PlayerInfo.ItemHolder.AddItem(1, 3000);
-        GachaViewTemplate.Register(window.Templates);
-        GachaDialogTemplates.Register(window.Templates);
-        ActorLimitBreakDialogTemplate.Register(window.Templates);
-        MessageDialogTemplate.Register(window.Templates);
         window.Start();
 
         var api = new ScriptedServer();

@@ -4,6 +4,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Model.Json;
 using Zuzi.Ruvavuva;
+using Zuzi.Tests.UI.Common;
 using EngineColor = Zuzi.Engine.Rendering.Color;
 using static Zuzi.Desktop.Tests.Screenshots;
 
@@ -57,10 +58,11 @@ public sealed class GardenWindowTests
         // The character under the finger plays its reaction.
         var first = stand.Actors[0]!;
         var point = garden.ScreenOf(stand.Transform.LocalPosition + new Vector3(first.Transform.LocalPosition.X, 0.5f, 0));
-        garden.Ui.Events.PointerDown(point);
-        garden.Host.Step();
-        garden.Ui.Events.PointerUp(point);
-        garden.Host.Step(3);
+        var mouse = ScreenMouse.Of(garden.Host);
+        var touched = mouse.TopmostAt(point);
+        Assert.True(touched?.GetComponent<SDActorTouch>()?.Actor == first, "the character's body is covered at " + point + " by '" + ScreenMouse.PathOf(touched) + "'");
+        mouse.Click(point);
+        garden.Host.Step(2);
         Assert.Equal("Click", first.Animator!.GetCurrentStateName(1));
         Save(garden.Backend, "garden-pair-emotion.png");
 

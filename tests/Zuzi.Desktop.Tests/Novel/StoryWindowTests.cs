@@ -78,7 +78,7 @@ public sealed class StoryWindowTests
         var choiceShot = Save(program.Backend, Named("story-choice", language));
         WithImage(choiceShot, image => Assert.True(Count(image, ChoiceHandler.ButtonColor, 100, 700, 660, 300, 20) > 20000, "the choice buttons are missing"));
 
-        RunningScreen.Tap(program.Ui, host, Centre(handler.SceneObject.Find("Panel/Choice0")!));
+        RunningScreen.TapOn(program.Ui, host, handler.SceneObject.Find("Panel/Choice0")!);
         StepUntil(host, () => handler.Choices.Count == 0 && box.RevealProgress >= 1, "the chosen line");
         Assert.Equal("true", NovelEngine.GetService<ICustomVariableManager>().GetVariableValue("helped"));
 

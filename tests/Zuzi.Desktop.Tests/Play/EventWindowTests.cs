@@ -65,73 +65,73 @@ public sealed class EventWindowTests
         Save(backend, Named("events-banners", language));
 
         // Bingo: the sheet, then the first row completed by the herb.
-        RunningScreen.Tap(ui, host, Centre(Banner(Bingo).SceneObject));
+        RunningScreen.TapOn(ui, host, Banner(Bingo).SceneObject);
         var bingoDialog = StaticResolver.Resolve<BingoEventDialogPresenter>();
         WaitFor(host, () => bingoDialog.View is { IsShown: true }, "the bingo sheet");
         host.Step(30);
         Save(backend, Named("bingo-sheet", language));
 
         // The sheet's help button: the bingo's own page, over the sheet.
-        RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.HelpButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, bingoDialog.View!.HelpButton!.SceneObject);
         var help = StaticResolver.Resolve<Zuzi.Tutorial.TutorialHelpDialogPresenter>();
         WaitFor(host, () => help.View is { IsShown: true, EnableRaycast: true }, "the bingo help");
         host.Step(20);
         Save(backend, Named("bingo-help", language));
-        RunningScreen.Tap(ui, host, Centre(help.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, help.View!.CloseButton!.SceneObject);
         WaitFor(host, () => help.View is not { IsShown: true } && bingoDialog.View is { IsShown: true, EnableRaycast: true }, "the sheet after its help");
-        RunningScreen.Tap(ui, host, Centre(bingoDialog.Squares[1].SceneObject));
+        RunningScreen.TapOn(ui, host, bingoDialog.Squares[1].SceneObject);
         var confirm = StaticResolver.Resolve<BingoFillConfirmDialogPresenter>();
         WaitFor(host, () => confirm.View is { IsShown: true, EnableRaycast: true }, "the fill confirmation");
         host.Step(20);
         Save(backend, Named("bingo-fill-confirm", language));
-        RunningScreen.Tap(ui, host, Centre(confirm.View!.OkButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, confirm.View!.OkButton!.SceneObject);
         WaitFor(host, () => Shown<RewardReceivedDialog>() is { } rewards && rewards.EnableRaycast, "the line's rewards");
         host.Step(30);
         Save(backend, Named("bingo-line", language));
-        RunningScreen.Tap(ui, host, Centre(Shown<RewardReceivedDialog>()!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, Shown<RewardReceivedDialog>()!.CloseButton!.SceneObject);
         WaitFor(host, () => Shown<RewardReceivedDialog>() is null, "the sheet again");
         program.WaitForServer();
         host.Step(30);
         Assert.True(bingoDialog.Squares[1].Check!.ActiveSelf);
         Save(backend, Named("bingo-after-line", language));
-        RunningScreen.Tap(ui, host, Centre(bingoDialog.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, bingoDialog.View!.CloseButton!.SceneObject);
         WaitFor(host, () => bingoDialog.View is not { IsShown: true }, "the garden again");
 
         // The point ladder with its first two tasks cleared.
-        RunningScreen.Tap(ui, host, Centre(Banner(Point).SceneObject));
+        RunningScreen.TapOn(ui, host, Banner(Point).SceneObject);
         var ladder = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
         WaitFor(host, () => ladder.View is { IsShown: true, EnableRaycast: true }, "the point ladder");
         host.Step(40);
         Save(backend, Named("point-ladder", language));
-        RunningScreen.Tap(ui, host, Centre(ladder.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, ladder.View!.CloseButton!.SceneObject);
         WaitFor(host, () => ladder.View is not { IsShown: true }, "the garden after the ladder");
 
         // The vote: top, candidates, a profile, the vote and its thanks.
-        RunningScreen.Tap(ui, host, Centre(Banner(Vote).SceneObject));
+        RunningScreen.TapOn(ui, host, Banner(Vote).SceneObject);
         var top = StaticResolver.Resolve<VoteTopDialogPresenter>();
         WaitFor(host, () => top.View is { IsShown: true, EnableRaycast: true }, "the vote's top");
         program.WaitForServer();
         host.Step(30);
         Save(backend, Named("vote-top", language));
-        RunningScreen.Tap(ui, host, Centre(top.View!.VoteButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, top.View!.VoteButton!.SceneObject);
         WaitFor(host, () => Shown<VoteListDialog>() is { EnableRaycast: true }, "the candidates");
         host.Step(30);
         Save(backend, Named("vote-list", language));
         var rows = new List<VoteListItem>();
         Shown<VoteListDialog>()!.SceneObject.GetComponentsInChildren(rows);
-        RunningScreen.Tap(ui, host, Centre(rows[1].InfoButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, rows[1].InfoButton!.SceneObject);
         WaitFor(host, () => Shown<VoteProfileDialog>() is { EnableRaycast: true }, "the profile");
         host.Step(30);
         Save(backend, Named("vote-profile", language));
-        RunningScreen.Tap(ui, host, Centre(Shown<VoteProfileDialog>()!.VoteButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, Shown<VoteProfileDialog>()!.VoteButton!.SceneObject);
         WaitFor(host, () => Shown<VoteDialog>() is { EnableRaycast: true }, "the vote");
-        RunningScreen.Tap(ui, host, Centre(Shown<VoteDialog>()!.MaxButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, Shown<VoteDialog>()!.MaxButton!.SceneObject);
         host.Step(30);
         Save(backend, Named("vote-cast", language));
-        RunningScreen.Tap(ui, host, Centre(Shown<VoteDialog>()!.OkButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, Shown<VoteDialog>()!.OkButton!.SceneObject);
         WaitFor(host, () => Shown<MessageDialog>() is { EnableRaycast: true }, "the vote's confirmation");
         host.Step(30);
-        RunningScreen.Tap(ui, host, Centre(Shown<MessageDialog>()!.PositiveButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, Shown<MessageDialog>()!.PositiveButton!.SceneObject);
         WaitFor(host, () => Shown<VoteCompleteDialog>() is { EnableRaycast: true }, "the thanks");
         program.WaitForServer();
         host.Step(30);

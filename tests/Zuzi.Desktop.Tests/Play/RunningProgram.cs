@@ -71,25 +71,44 @@ public sealed class RunningProgram : IDisposable
         }
         else
         {
-            RunningScreen.TapStart(Ui, Host);
-            for (var frame = 0; frame < 3000 && !IsInside(); frame++)
+            try
             {
-                Host.Step();
-                Thread.Sleep(1);
+                EnterFromTitle(name);
             }
-
-            if (!IsInside())
+            catch
             {
-                var shot = Screenshots.Save(Backend, name + "-stuck.png");
-                var dialogs = Inject.StaticResolver.TryResolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>(out var container)
-                    ? string.Join(", ", ((Zuzi.UI.Common.Dialog.Container.DialogContainer)container).Presenters.Select(static presenter => presenter.GetType().Name))
-                    : "no scope";
+                // The caller never gets the program to dispose of.
                 Dispose();
-                Assert.Fail("the title's start flow never reached the main screen (dialogs: " + dialogs + "; the screen: " + shot + ")");
+                throw;
             }
         }
 
         // The first save upload may still hold the board under its communicating cover; it answers in real time.
+        WaitForServer();
+    }
+
+    /// <summary>
+    /// Taps Start on the title and steps until the main screen has entered its first inner screen, as a later start
+    /// over a save past the tutorial goes; fails with a screenshot when it never gets there.
+    /// </summary>
+    public void EnterFromTitle(string name = "zuzi")
+    {
+        RunningScreen.TapStart(Ui, Host);
+        for (var frame = 0; frame < 3000 && !IsInside(); frame++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        if (!IsInside())
+        {
+            var shot = Screenshots.Save(Backend, name + "-stuck.png");
+            var dialogs = Inject.StaticResolver.TryResolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>(out var container)
+                ? string.Join(", ", ((Zuzi.UI.Common.Dialog.Container.DialogContainer)container).Presenters.Select(static presenter => presenter.GetType().Name))
+                : "no scope";
+            Assert.Fail("the title's start flow never reached the main screen (dialogs: " + dialogs + "; the screen: " + shot + ")");
+        }
+
         WaitForServer();
     }
 

@@ -99,10 +99,7 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
         var view = presenter.View!;
         if (levelUp)
         {
-            var button = view.LevelUpButton!.Transform;
-            var point = button.TransformPoint(button.Rect.Center);
-            ui.Events.PointerDown(point);
-            ui.Events.PointerUp(point);
+            Zuzi.Tests.UI.Common.ScreenMouse.Of(host).Press(view.LevelUpButton!.SceneObject);
             host.Step(40);
         }
 

@@ -48,7 +48,7 @@ public sealed class ShopWindowTests
         var board = RunningBoard.Find()!;
         var shopButton = board.Board.Parts.ShopButton!;
         Assert.True(shopButton.SceneObject.ActiveInHierarchy, "the board shows no shop button");
-        RunningScreen.Tap(ui, host, Centre(shopButton.SceneObject));
+        RunningScreen.TapOn(ui, host, shopButton.SceneObject);
         var shop = StaticResolver.Resolve<ShopDialogPresenter>();
         WaitFor(host, () => shop.View is { IsShown: true } && shop.IsListening, "the shop");
         host.Step(30);
@@ -57,43 +57,43 @@ public sealed class ShopWindowTests
 
         // A price in points asks first, with the points before and after.
         var pointPrice = PriceOf(shop.View!.SceneObject, PointPaidGoods);
-        RunningScreen.Tap(ui, host, Centre(pointPrice.SceneObject));
+        RunningScreen.TapOn(ui, host, pointPrice.SceneObject);
         var confirm = StaticResolver.Resolve<PurchaseConfirmDialogPresenter>();
         WaitFor(host, () => confirm.View is { IsShown: true }, "the purchase confirmation");
         host.Step(30);
         Save(backend, Named("shop-purchase-confirm", language));
-        RunningScreen.Tap(ui, host, Centre(confirm.View!.CancelButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, confirm.View!.CancelButton!.SceneObject);
         WaitFor(host, () => confirm.View is null && shop.IsListening, "the shop again");
 
         // Ticket goods without their pass lead to the pass's own shop.
-        RunningScreen.Tap(ui, host, Centre(PriceOf(shop.View!.SceneObject, TicketGoods).SceneObject));
+        RunningScreen.TapOn(ui, host, PriceOf(shop.View!.SceneObject, TicketGoods).SceneObject);
         var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
         WaitFor(host, () => pickup.View is { IsShown: true }, "the pass's shop");
         host.Step(30);
         Assert.Equal(JewelPassGroup, pickup.View!.Title is null ? 0 : JewelPassGroup);
         Save(backend, Named("shop-pickup", language));
-        RunningScreen.Tap(ui, host, Centre(pickup.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, pickup.View!.CloseButton!.SceneObject);
         WaitFor(host, () => pickup.View is null && shop.IsListening, "the shop after the pass's shop");
-        RunningScreen.Tap(ui, host, Centre(shop.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, shop.View!.CloseButton!.SceneObject);
         WaitFor(host, () => shop.View is null, "the shop's closing");
 
         // The header's jewel plus: the point shop, jewels first; short of jewels, its point goods tell what lacks.
         Do(host, () => Assert.True(save.PlayerInfo.ItemHolder.TryUseJewel(save.PlayerInfo.ItemHolder.Jewel) || save.PlayerInfo.ItemHolder.Jewel == 0));
         var header = (GameHeader)Contexts.sharedInstance.game.gameHeader.Value;
-        RunningScreen.Tap(ui, host, Centre(header.JewelPlus!.SceneObject));
+        RunningScreen.TapOn(ui, host, header.JewelPlus!.SceneObject);
         var pointShop = StaticResolver.Resolve<PointShopDialogPresenter>();
         WaitFor(host, () => pointShop.View is { IsShown: true } && pointShop.IsListening, "the point shop");
         host.Step(30);
         Assert.Equal(HeaderMode.PointShop, header.HeaderMode);
         Save(backend, Named("shop-point", language));
-        RunningScreen.Tap(ui, host, Centre(PriceOf(pointShop.View!.SceneObject, PointGoods).SceneObject));
+        RunningScreen.TapOn(ui, host, PriceOf(pointShop.View!.SceneObject, PointGoods).SceneObject);
         var lack = StaticResolver.Resolve<ItemLackDialogPresenter>();
         WaitFor(host, () => lack.View is { IsShown: true }, "the item-lack notice");
         host.Step(30);
         Save(backend, Named("shop-item-lack", language));
-        RunningScreen.Tap(ui, host, Centre(lack.View!.CancelButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, lack.View!.CancelButton!.SceneObject);
         WaitFor(host, () => lack.View is null && pointShop.IsListening, "the point shop again");
-        RunningScreen.Tap(ui, host, Centre(pointShop.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, pointShop.View!.CloseButton!.SceneObject);
         WaitFor(host, () => pointShop.View is null, "the point shop's closing");
 
         // A spawner tapped without stamina: the stamina shop says so.
@@ -106,7 +106,7 @@ public sealed class ShopWindowTests
         host.Step(30);
         Assert.True(stamina.View!.LackMesage!.SceneObject.ActiveSelf, "the stamina shop does not say stamina ran out");
         Save(backend, Named("shop-stamina", language));
-        RunningScreen.Tap(ui, host, Centre(stamina.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, stamina.View!.CloseButton!.SceneObject);
         WaitFor(host, () => stamina.View is null, "the stamina shop's closing");
     });
 
@@ -139,19 +139,19 @@ public sealed class ShopWindowTests
 
         // The pass button opens the pass list.
         var list = StaticResolver.Resolve<TicketListDialogPresenter>();
-        RunningScreen.Tap(ui, host, Centre(tickets.SceneObject));
+        RunningScreen.TapOn(ui, host, tickets.SceneObject);
         WaitFor(host, () => list.View is { IsShown: true, EnableRaycast: true }, "the pass list from the garden");
         host.Step(30);
         Assert.Contains(list.Shown, static info => info.Id == 1001);
         Assert.Contains(list.Shown, static info => info.Id == JewelPassGroup);
         Save(backend, Named("shop-ticket-list", language));
-        RunningScreen.Tap(ui, host, Centre(list.View!.CloseButton!.SceneObject));
+        RunningScreen.TapOn(ui, host, list.View!.CloseButton!.SceneObject);
         WaitFor(host, () => list.View is null, "the pass list's closing");
 
         // The first recommend banner opens its lineup's own shop.
         var pickup = StaticResolver.Resolve<PickupShopDialogPresenter>();
         var first = strip.RecommendBanner!.SceneObject.Parent!.Children.First(static child => child.ActiveSelf);
-        RunningScreen.Tap(ui, host, Centre(first));
+        RunningScreen.TapOn(ui, host, first);
         WaitFor(host, () => pickup.View is { IsShown: true } && pickup.Shown.Count > 0, "the pickup shop from the garden");
         host.Step(30);
         Assert.Equal(PickupGroup, pickup.GoodsGroupId);

@@ -99,7 +99,7 @@ public sealed class PreparedAtlasWindowTests : IDisposable
     });
 
     [Fact]
-    public void TheProgramsPreparationDrawsTheSplashAndTheTitleBigTypeOnTheirFirstFrames() => WindowThread.Run(() =>
+    public void TheProgramsPreparationDrawsTheStartUpScreenTheSplashAndTheTitleBigTypeOnTheirFirstFrames() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
@@ -108,6 +108,16 @@ public sealed class PreparedAtlasWindowTests : IDisposable
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         RaylibUi.Attach(host, backend, preparation.Finish().Atlases!);
         var renderer = (RaylibTextRenderer)backend.TextRenderer!;
+
+        // The start-up screen's title is the window's, in big type.
+        var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
+        {
+            new PlaceholderScreen(host.DrawList, renderer, backend.ScreenSize, "Zuzi", host.Application.Version, string.Empty),
+        });
+        host.Step();
+        Assert.Equal(0, renderer.GlyphsMissed);
+        starting.Destroy();
+
         using var program = ProgramStart.Open(host, backend, _data);
 
         // A fresh data folder: the splash and its caption come first, then the title with its Start.

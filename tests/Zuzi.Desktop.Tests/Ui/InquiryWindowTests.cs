@@ -6,6 +6,7 @@ using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Inject;
+using Zuzi.LocalServer.Faults;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;
 
@@ -28,17 +29,19 @@ public sealed class InquiryWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSettingsContactFormPreparesTheMailAndAMachineWithoutAMailProgramSaysSo(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-inquiry-window", language: language);
-        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
+        using var program = new RunningProgram("zuzi-inquiry-window", until: StartUntil.RootScreen, language: language);
+        var (host, ui, backend, server) = (program.Host, program.Ui, program.Backend, program.Server);
         UrlOpener.Opener = uri =>
         {
             _asked.Add(uri);
             throw new Win32Exception(2, "no program to open it with");
         };
-        WindowSteps.WaitFor(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf, "the board without its cover");
 
+        // The title's settings button, as a player who cannot get further reaches the form.
+        WindowSteps.WaitFor(host, () => RunningScreen.Title() is { IsUsable: true }, "the title");
+        WindowSteps.WaitFor(host, () => !StaticResolver.Resolve<LoadingView>().IsShown, "the title without its cover");
         var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
-        var config = host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false)));
+        Tap(host, ui, RunningScreen.Title()!.View!.ConfigButton!.SceneObject);
         var configView = Shown(host, () => settings.View);
         Tap(host, ui, configView.InquiryButton!.SceneObject);
         var inquiry = StaticResolver.Resolve<InquiryDialogPresenter>();
@@ -65,18 +68,20 @@ public sealed class InquiryWindowTests : IDisposable
         Assert.Equal(Zuzi.Localization.LocalizationService.GetText(UrlOpener.OpenFailedPrefix + "_message"), notice.Message!.Shown);
         Save(backend, Named("inquiry-mail-failed", language));
 
-        // The notice and the form close by their own buttons, back onto the settings.
+        // The notice and the form close by their own buttons, back onto the settings, and the settings onto the title.
         Tap(host, ui, notice.PositiveButton!.SceneObject);
         WindowSteps.WaitFor(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View is not { IsActiveAndEnabled: true }, "the form without the notice");
         Tap(host, ui, form.CancelButton!.SceneObject);
         WindowSteps.WaitFor(host, () => inquiry.View is not { IsActiveAndEnabled: true }, "the settings without the form");
         Tap(host, ui, configView.CloseButton!.SceneObject);
-        WindowSteps.WaitFor(host, () => config.IsCompleted, "the board without the settings");
+        WindowSteps.WaitFor(host, () => settings.View is not { IsActiveAndEnabled: true }, "the title without the settings");
 
-        // The maintenance notice leads to the same form.
+        // The server is down for maintenance when Start is pressed: its notice leads to the same form.
+        server.Faults.Status = new StatusAnswer { IsMaintenance = true, MaintenanceStartEnd = "12:00 - 15:00" };
+        RunningScreen.TapStart(ui, host);
         var maintenance = StaticResolver.Resolve<MaintenanceDialogPresenter>();
-        host.Loop.Start(() => maintenance.GetResultAsync("12:00 - 15:00"));
         var maintenanceView = Shown(host, () => maintenance.View);
+        Save(backend, Named("inquiry-maintenance", language));
         Tap(host, ui, maintenanceView.InquiryButton!.SceneObject);
         Shown(host, () => inquiry.View);
     });
@@ -89,6 +94,5 @@ public sealed class InquiryWindowTests : IDisposable
         return view()!;
     }
 
-    private static void Tap(EngineHost host, UiSystem ui, SceneObject node) =>
-        RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
+    private static void Tap(EngineHost host, UiSystem ui, SceneObject node) => RunningScreen.TapOn(ui, host, node);
 }

@@ -11,6 +11,8 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Game.UI;
+using Zuzi.Shop;
 using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Model;
@@ -23,39 +25,62 @@ namespace Zuzi.Desktop.Tests.Ui;
 
 /// <summary>
 /// The platform services in the real window, against the program's own embedded server: a first purchase through
-/// the birth-month dialogs, the store's sheet over the purchasing message and the completion notice; a rewarded
-/// ad with its countdown; and the store's review prompt. Each is shot in Japanese and English.
+/// the birth-month dialogs, the store's sheet over the purchasing message and the completion notice, from the jewel
+/// goods of the header's jewel plus; a rewarded ad with its countdown, from the stamina shop's ad goods; the store's
+/// review prompt; and the settings' notification switch. Each is shot in Japanese and English, the language picked in
+/// the garden's settings.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PlatformWindowTests
 {
+    private const int JewelGoods = 10101;
+    private const int AdGoods = 30101;
+
     [Fact]
     public void APurchaseAnAdAndTheReviewPromptPlayOutInTheWindowInBothLanguages() => WindowThread.Run(() =>
     {
         using var program = new RunningProgram("zuzi-platform-window");
         var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var client = program.Client;
-        Until(host, () => !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
+        program.FinishTutorialInGarden();
+        var garden = StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!;
         foreach (var language in new[] { "ja", "en" })
         {
-            LocalizationService.SetLanguage(language);
-            host.Step(2);
-            Purchase(host, ui, backend, client, language);
-            WatchAd(host, ui, backend, client, language);
+            var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
+            program.Tap(garden.ConfigButton.SceneObject);
+            var config = Shown(host, () => settings.View);
+            RunningDialogs.PickLanguage(host, config, language);
+            Tap(host, ui, config.CloseButton!.SceneObject);
+            Until(host, () => settings.View is null);
+            program.SettleGarden();
+
+            Purchase(program, client, language);
+            program.SettleGarden();
+            WatchAd(program, client, language);
+            program.SettleGarden();
             Review(host, ui, backend, client, language);
-            Notifications(host, ui, backend, language);
+            Notifications(program, garden, language);
+            program.SettleGarden();
         }
 
         Assert.Empty(((DesktopStore)client.PurchaseService).Pending);
     });
 
-    private static void Purchase(EngineHost host, UiSystem ui, RaylibBackend backend, Utility.ClientHost client, string language)
+    private static GameHeader Header => (GameHeader)Zuzi.Game.Context.Contexts.sharedInstance.game.gameHeader.Value;
+
+    private static void Purchase(RunningProgram program, Utility.ClientHost client, string language)
     {
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
+
         // Each language registers its birth month again, so the whole chain shows in both.
         var save = StaticResolver.Resolve<DataStore>();
         save.BillingInfo!.BirthMonthRegistered = false;
         var jewels = save.PlayerInfo.PaidJewel;
-        var purchase = host.Loop.Start(() => StaticResolver.Resolve<IBillingService>().PurchaseAsync("zuzi.jewel_60"));
+        program.Tap(Header.JewelPlus!.SceneObject);
+        var pointShop = StaticResolver.Resolve<PointShopDialogPresenter>();
+        Until(host, () => pointShop.View is { IsShown: true } && pointShop.IsListening);
+        host.Step(30);
+        Tap(host, ui, PriceOf(pointShop.View!.SceneObject, JewelGoods).SceneObject);
 
         var entry = Shown(host, () => StaticResolver.Resolve<AgeVerificationDialogPresenter>().View);
         entry.BirthMonthInputField!.Type("200005");
@@ -82,26 +107,47 @@ public sealed class PlatformWindowTests
         var notices = StaticResolver.Resolve<MessageDialogPresenter>();
         Until(host, () => notices.View is { IsActiveAndEnabled: true } && !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf);
         host.Step(40);
-        Assert.True(purchase.IsCompletedSuccessfully);
         Assert.Equal(jewels + 60, save.PlayerInfo.PaidJewel);
         Shoot(backend, "purchase-complete", language);
         Tap(host, ui, notices.View!.NegativeButton!.SceneObject);
-        Until(host, () => notices.View is not { IsActiveAndEnabled: true });
+        Until(host, () => notices.View is not { IsActiveAndEnabled: true } && pointShop.IsListening);
+        Tap(host, ui, pointShop.View!.CloseButton!.SceneObject);
+        Until(host, () => pointShop.View is null);
     }
 
-    private static void WatchAd(EngineHost host, UiSystem ui, RaylibBackend backend, Utility.ClientHost client, string language)
+    private static void WatchAd(RunningProgram program, Utility.ClientHost client, string language)
     {
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
+        var stamina = StaticResolver.Resolve<DataStore>().PlayerInfo.Stamina;
+        var before = stamina.Value;
+        program.Tap(Header.StaminaPlus!.SceneObject);
+        var shop = StaticResolver.Resolve<StaminaShopDialogPresenter>();
+        Until(host, () => shop.View is { IsShown: true } && shop.IsListening);
+        host.Step(30);
         var screen = (WindowAdScreen)((DesktopAdNetwork)client.AdNetwork).Screen;
-        string? customData = null;
-        var play = host.Loop.Start(async () => customData = await StaticResolver.Resolve<IAdsPlayer>().PlayAdsAsync(AdRewardType.Shop, 30101, CancellationToken.None));
+        Tap(host, ui, PriceOf(shop.View!.SceneObject, AdGoods).SceneObject);
         Until(host, () => screen.Current is not null);
         host.Step(70);
         Shoot(backend, "rewarded-ad", language);
         Until(host, () => screen.Current?.CountdownText?.Text?.Value == global::Zuzi.Extensions.StringExtensions.Localize(WindowAdScreen.RewardEarnedEntry));
         Tap(host, ui, screen.Current!.CloseButton!.SceneObject);
-        Until(host, () => play.IsCompleted);
-        Assert.True(play.IsCompletedSuccessfully);
-        Assert.False(string.IsNullOrEmpty(customData));
+        Until(host, () => screen.Current is null && stamina.Value >= before + 10);
+
+        // The goods are received: the notice says so and its button goes back to the shop.
+        var notices = StaticResolver.Resolve<MessageDialogPresenter>();
+        var received = Shown(host, () => notices.View is { EnableRaycast: true } view && !StaticResolver.Resolve<LoadingView>().IsShown ? view : null);
+        Tap(host, ui, received.PositiveButton!.SceneObject);
+        Until(host, () => notices.View is not { IsActiveAndEnabled: true });
+        Until(host, () => shop.IsListening);
+        Tap(host, ui, shop.View!.CloseButton!.SceneObject);
+        Until(host, () => shop.View is null);
+    }
+
+    private static PurchaseButton PriceOf(SceneObject view, int goodsId)
+    {
+        var buttons = new List<PurchaseButton>();
+        view.GetComponentsInChildren(buttons);
+        return buttons.First(button => button.SceneObject.ActiveInHierarchy && button.Value?.GoodsId == goodsId);
     }
 
     private static void Review(EngineHost host, UiSystem ui, RaylibBackend backend, Utility.ClientHost client, string language)
@@ -117,13 +163,14 @@ public sealed class PlatformWindowTests
 
     // The settings' switch asks before it opens the system settings when the permission is gone; a reminder that
     // falls due shows as a banner.
-    private static void Notifications(EngineHost host, UiSystem ui, RaylibBackend backend, string language)
+    private static void Notifications(RunningProgram program, Zuzi.UI.ZeriruvaVudu garden, string language)
     {
+        var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var notifications = StaticResolver.Resolve<DesktopNotificationService>();
         notifications.EnableNotification = false;
         notifications.PermissionGranted = false;
         var settings = StaticResolver.Resolve<ConfigDialogPresenter>();
-        var config = host.Loop.Start(() => settings.GetResultAsync((ConfigDialogMode.Ruvavuva, false)));
+        program.Tap(garden.ConfigButton.SceneObject);
         var view = Shown(host, () => settings.View);
         Tap(host, ui, view.NotificationButton!.SceneObject);
         var question = Shown(host, () => StaticResolver.Resolve<MessageDialogPresenter>().View);
@@ -132,7 +179,7 @@ public sealed class PlatformWindowTests
         Until(host, () => notifications.EnableNotification);
         Assert.True(view.NotificationButton.IsOn);
         Tap(host, ui, view.CloseButton!.SceneObject);
-        Until(host, () => config.IsCompleted);
+        Until(host, () => settings.View is null);
 
         var banner = (WindowNotificationBanner)Utility.ClientHost.Instance.NotificationBanner;
         host.Loop.Start(() =>
@@ -156,8 +203,7 @@ public sealed class PlatformWindowTests
         return view()!;
     }
 
-    private static void Tap(EngineHost host, UiSystem ui, SceneObject node) =>
-        RunningScreen.Tap(ui, host, node.Transform.TransformPoint(node.Transform.Rect.Center));
+    private static void Tap(EngineHost host, UiSystem ui, SceneObject node) => RunningScreen.TapOn(ui, host, node);
 
     private static void Until(EngineHost host, Func<bool> condition)
     {
@@ -172,7 +218,11 @@ public sealed class PlatformWindowTests
             Thread.Sleep(1);
         }
 
-        throw new TimeoutException("the window did not get where the test expected");
+        var dialogs = StaticResolver.Resolve<Zuzi.UI.Common.Dialog.Container.IDialogContainer>() is Zuzi.UI.Common.Dialog.Container.DialogContainer container
+            ? string.Join(", ", container.Presenters.Select(static presenter => presenter.GetType().Name))
+            : string.Empty;
+        throw new TimeoutException("the window did not get where the test expected (dialogs: " + dialogs + "; the screen: "
+            + Save(((Zuzi.Engine.Raylib.RaylibBackend)host.Backend), "platform-stuck.png") + ")");
     }
 
     private static void Shoot(RaylibBackend backend, string stem, string language) => Save(backend, Named(stem, language));

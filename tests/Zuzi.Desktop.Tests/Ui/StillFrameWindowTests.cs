@@ -1,5 +1,6 @@
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Geometry;
+using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Rendering;
 using EngineColor = Zuzi.Engine.Rendering.Color;
@@ -76,6 +77,108 @@ public sealed class StillFrameWindowTests
     });
 
     [Fact]
+    public void AFrameShownOnlyWhereItChangedLeavesTheWindowShowingWhatShowingItWholeDoes() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+
+        // Shown: what a hidden window shows cannot be read back.
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Title = "zuzi-areas-" + Guid.NewGuid().ToString("N"), Width = 432, Height = 864 });
+        var list = new DrawList();
+        void Frame(EngineColor top, EngineColor bottom, string clock)
+        {
+            list.Clear();
+            list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
+
+            // Off the pixel grid, so a copy one pixel short at any edge leaves a trace of the frame before.
+            list.AddRectangle(new Rect(100.4f, Height - 300.6f, 200.3f, 200.5f), top);
+            list.AddRectangle(new Rect(Width - 220.7f, 20.2f, 200.1f, 150.9f), bottom);
+            list.AddText(clock, new Rect(Width / 2f, Height / 2f, 120, 30), default, 28, EngineColor.Black);
+        }
+
+        uint[]? shown = null;
+        for (var frame = 0; frame < 120 && shown is null; frame++)
+        {
+            Frame(Panel, Panel, "10:00");
+            backend.Render(list);
+            shown = backend.ReadWindow();
+        }
+
+        Assert.NotNull(shown);
+        var presents = backend.AreaPresents;
+
+        // Near the top, near the bottom, in the middle, then two at once far apart.
+        Frame(EngineColor.Black, Panel, "10:00");
+        backend.Render(list);
+        Frame(EngineColor.Black, EngineColor.Black, "10:00");
+        backend.Render(list);
+        Frame(EngineColor.Black, EngineColor.Black, "09:59");
+        backend.Render(list);
+        Frame(Panel, EngineColor.FromBytes(0xFF, 0x20, 0x20), "09:59");
+        backend.Render(list);
+        Assert.Equal(presents + 4, backend.AreaPresents);
+        shown = backend.ReadWindow()!;
+
+        backend.DrawsHiddenCommands = true;
+        try
+        {
+            backend.Render(list);
+        }
+        finally
+        {
+            backend.DrawsHiddenCommands = false;
+        }
+
+        Assert.Equal(presents + 4, backend.AreaPresents);
+        var whole = backend.ReadWindow()!;
+        var differing = Enumerable.Range(0, whole.Length).Where(i => shown[i] != whole[i]).ToList();
+        Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, the first at ({differing.FirstOrDefault() % 432}, {differing.FirstOrDefault() / 432}) from the top-left");
+        AssertNear(EngineColor.FromBytes(0xFF, 0x20, 0x20), Pixel(whole[(800 * 432) + 400]), 0);
+        AssertNear(Panel, Pixel(whole[(100 * 432) + 100]), 0);
+    });
+
+    [Fact]
+    public void NoFrameComesSoonerThanTheFrameRateAllowsWhicheverWayTheOneBeforeWasShown() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        var list = new DrawList();
+        var (background, corner) = (EngineColor.White, Panel);
+        void Frame()
+        {
+            list.Clear();
+            list.AddRectangle(new Rect(0, 0, Width, Height), background);
+            list.AddRectangle(new Rect(40, 40, 100, 100), corner);
+        }
+
+        Frame();
+        backend.Render(list);
+
+        // Each kind of frame after each other: shown only where it changed, shown whole, still, shown whole again.
+        const int Frames = 60;
+        var (areaPresents, start) = (backend.AreaPresents, backend.Clock.Now);
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            switch (frame % 4)
+            {
+                case 0:
+                    corner = corner == Panel ? EngineColor.Black : Panel;
+                    break;
+                case 1 or 3:
+                    background = background == EngineColor.White ? EngineColor.FromBytes(0xF0, 0xE0, 0xC0) : EngineColor.White;
+                    break;
+            }
+
+            Frame();
+            backend.Render(list);
+        }
+
+        // A frame may come late on a busy machine, never early: animations and waits reckon in real seconds.
+        var periods = (backend.Clock.Now - start) * FrameLoop.DefaultTargetFrameRate;
+        Assert.Equal(areaPresents + (Frames / 4), backend.AreaPresents);
+        Assert.True(periods >= Frames - 1, $"{Frames} frames took {periods:0.0} frames' time");
+    });
+
+    [Fact]
     public void TheWindowShowsTheFrameUprightAndBarsWhereTheWindowIsWiderThanTheScreen() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
@@ -125,6 +228,49 @@ public sealed class StillFrameWindowTests
         AssertWindow(100);
     });
 
+    [Theory]
+    [InlineData(432, "first-frame-window.png")]
+    [InlineData(632, "first-frame-window-with-bars.png")]
+    public void TheWindowsFirstFrameShowsAsTheCopyShowsTheFramesAfterIt(int windowWidth, string file) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = windowWidth, Height = 864 });
+        var picture = backend.LoadTexture(RedPng(), ".png");
+        var list = new DrawList();
+        list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
+        list.AddRectangle(new Rect(101, 99, 301, 3), Panel);
+        list.AddTexture(picture, new Rect(500, 100, 203, 197), EngineColor.White);
+        list.AddText("Ver.1.0.0 Start", new Rect(60, 600, 700, 60), default, 48, EngineColor.Black);
+
+        var shown = new List<string>();
+        backend.BeforeSwap = () =>
+        {
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            var path = PathOf(shown.Count + "-" + file);
+            try
+            {
+                Assert.True(Raylib_cs.Raylib.ExportImage(image, path));
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+
+            shown.Add(path);
+        };
+
+        // The same frame twice: the first is shown before the copy is ready, the second by the copy.
+        backend.Render(list);
+        backend.Render(list);
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(1, backend.FramesDrawn);
+        Assert.True(File.ReadAllBytes(shown[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shown[1])), $"{shown[0]} and {shown[1]} differ");
+
+        // From then on a still frame is shown again only now and then.
+        backend.Render(list);
+        Assert.Equal(2, shown.Count);
+    });
+
     [Fact]
     public void TheBoardAndTheGardenShowInTheWindowAsTheirScreenshotsShrunkAndLeaveOutOnlyWhatLeavesNoMark() => WindowThread.Run(() =>
     {
@@ -161,6 +307,8 @@ public sealed class StillFrameWindowTests
         backend.SaveShownFrame(whole);
         Assert.True(File.ReadAllBytes(partly).AsSpan().SequenceEqual(File.ReadAllBytes(whole)), $"{partly} and {whole} differ");
     }
+
+    private static Raylib_cs.Color Pixel(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, (byte)0xFF);
 
     private static byte[] RedPng()
     {
