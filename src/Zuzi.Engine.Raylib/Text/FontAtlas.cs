@@ -150,7 +150,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-
     /// <summary>
     /// Draws one glyph with its pen at <paramref name="x"/> on a line whose top is <paramref name="lineTop"/>
     /// (window pixels, y down); false when the atlas lacks the glyph.
