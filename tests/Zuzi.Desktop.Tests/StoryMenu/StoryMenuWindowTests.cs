@@ -63,6 +63,9 @@ public sealed class StoryMenuWindowTests
         program.Tap(locked.SceneObject);
         Shown(program, () => StaticResolver.Resolve<ScenarioMissionListDialogPresenter>().View, "the story's missions");
         Save(program.Backend, Named("story-missions", language));
+
+        // Each mission's buttons read on one line ("見に行く" wrapped its last character once).
+        Assert.Empty(Crawl.ShownTexts.Faults(host, language));
         Back(program);
         Shown(program, () => lists.View, "the main list again");
         Back(program);

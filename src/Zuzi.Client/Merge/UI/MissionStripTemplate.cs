@@ -191,7 +191,9 @@ public static class MissionStripTemplate
     private static TextButton CornerButton(SceneObject parent, string name, string key, Color color)
     {
         var button = UiParts.ColorButton<TextButton>(parent, name, RowWidth - 66, RowHeight - 40, 62, 36, color);
-        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, 62, 36, 18, Color.White, TextAnchor.MiddleCenter, localized: true);
+
+        // Four Japanese characters ("見に行く") fit on one line of the button's width.
+        button.Label = UiParts.Label(button.SceneObject, "Label", 0, 0, 62, 36, 14, Color.White, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(key);
         button.SceneObject.SetActive(false);
         return button;
