@@ -123,18 +123,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         }
 
-        GlyphInfo* glyphs;
-        fixed (byte* data = _font.Data)
-        fixed (int* points = wanted)
-        {
-            glyphs = Raylib_cs.Raylib.LoadFontData(data, _font.Data.Length, BaseSize, points, wanted.Length, FontType.Default);
-        }
-
-        if (glyphs == null)
-        {
-            throw new InvalidOperationException(
-                $"Font \"{_font.Name}\" at {BaseSize} px could not be rasterised ({wanted.Length} glyphs): raylib loaded no glyphs.");
-        }
+        var glyphs = LoadGlyphs(_font, BaseSize, wanted);
 
         try
         {
@@ -321,12 +310,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         return font;
     }
 
-    // Raylib rasterises the glyphs; we pack them. Its own packer lays rows of the full line height into an atlas
-    // sized for the glyphs' widths, which overflows for small sets at large sizes and leaves the last glyph
-    // without a place (and without a warning).
-    private static FontAtlasPixels.Chunk RasteriseChunk(TrueTypeFont font, int baseSize, ReadOnlySpan<int> codepoints)
+    // Raylib's rasterisation of the glyphs, to be given back with UnloadFontData; never null.
+    private static GlyphInfo* LoadGlyphs(TrueTypeFont font, int baseSize, int[] wanted)
     {
-        var wanted = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* data = font.Data)
         fixed (int* points = wanted)
@@ -334,11 +320,19 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs = Raylib_cs.Raylib.LoadFontData(data, font.Data.Length, baseSize, points, wanted.Length, FontType.Default);
         }
 
-        if (glyphs == null)
-        {
-            throw new InvalidOperationException(
+        return glyphs != null
+            ? glyphs
+            : throw new InvalidOperationException(
                 $"Font \"{font.Name}\" at {baseSize} px could not be rasterised ({wanted.Length} glyphs): raylib loaded no glyphs.");
-        }
+    }
+
+    // Raylib rasterises the glyphs; we pack them. Its own packer lays rows of the full line height into an atlas
+    // sized for the glyphs' widths, which overflows for small sets at large sizes and leaves the last glyph
+    // without a place (and without a warning).
+    private static FontAtlasPixels.Chunk RasteriseChunk(TrueTypeFont font, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        var wanted = codepoints.ToArray();
+        var glyphs = LoadGlyphs(font, baseSize, wanted);
 
         var cells = new (int Width, int Height)[wanted.Length];
         for (var i = 0; i < wanted.Length; i++)

@@ -41,14 +41,14 @@ public sealed class PicturesWindowTests
         Save(backend, Named("pictures-board", language));
 
         var actorButton = canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!.Transform;
-        RunningScreen.Tap(ui, host, actorButton.TransformPoint(actorButton.Rect.Center));
+        RunningScreen.TapOn(ui, host, actorButton.SceneObject);
         host.Step(60);
         Assert.True(canvas.Find("ActorListPanel")!.ActiveInHierarchy);
         PictureSlots.AssertAllLoaded(canvas.Find("ActorListPanel")!, "the characters' list");
         Save(backend, Named("pictures-actor-list", language));
 
         var level = StaticResolver.Resolve<MainViewPresenter>().View!.GameHeader.SceneObject.Find("PlayerLevel")!.Transform;
-        RunningScreen.Tap(ui, host, level.TransformPoint(level.Rect.Center));
+        RunningScreen.TapOn(ui, host, level.SceneObject);
         host.Step(60);
         PictureSlots.AssertAllLoaded(MainRoot(host), "the player's info over the list");
         Save(backend, Named("pictures-player-info", language));
@@ -81,7 +81,7 @@ public sealed class PicturesWindowTests
         var canvas = program.Screen.Canvas;
 
         var next = canvas.Find("BoardArea/MainBoard/RewardBox/Next")!.Transform;
-        RunningScreen.Tap(ui, host, next.TransformPoint(next.Rect.Center));
+        RunningScreen.TapOn(ui, host, next.SceneObject);
         host.Step(10);
         var cell = board.GetEntities().First(static c => c.hasBoardIndex && c.hasSymbol && c.symbol.Value.SymbolType == SymbolType.Actor);
         Assert.True(StaticResolver.Resolve<Zuzi.AssetLoader.SymbolAssetLoader>().TryGetSymbolBlink(cell.symbol.Value.IconId, out var blink));

@@ -73,7 +73,7 @@ public sealed class MissionStripWindowTests
         Save(backend, "mission-strip-before.png");
 
         var button = row.AchievedButton.Transform;
-        RunningScreen.Tap(ui, host, button.TransformPoint(button.Rect.Center));
+        RunningScreen.TapOn(ui, host, button.SceneObject);
         for (var frame = 0; frame < 300 && row.SceneObject.ActiveSelf; frame++)
         {
             host.Step();

@@ -95,7 +95,7 @@ public sealed class MainBoardScreenWindowTests
 
         // The strip's actor button opens the characters' list under the header.
         var actorButton = screen.Canvas!.Find("BoardArea/MainBoard/RewardBox/ActorButton")!.Transform;
-        RunningScreen.Tap(ui, host, actorButton.TransformPoint(actorButton.Rect.Center));
+        RunningScreen.TapOn(ui, host, actorButton.SceneObject);
         host.Step(60);
         var list = screen.Canvas!.Find("ActorListPanel")!;
         Assert.True(list.ActiveInHierarchy);

@@ -125,14 +125,7 @@ public sealed class DynamicGlyphWindowTests
             Assert.Equal(0, prepared.GlyphsMissed);
             Assert.True(meeting.GlyphsMissed > 0, "the later glyphs were in the atlas from the start");
             Assert.False(meeting.NeedsRedraw, "the frame that met the glyphs asks to be drawn again");
-            var (want, got) = (Pixels(expected), Pixels(actual));
-            var inked = 0;
-            var differing = 0;
-            for (var i = 0; i < want.Length; i += 4)
-            {
-                inked += want[i] != 255 ? 1 : 0;
-                differing += want.AsSpan(i, 4).SequenceEqual(got.AsSpan(i, 4)) ? 0 : 1;
-            }
+            var (inked, differing) = TargetPixels.Compare(TargetPixels.Read(expected), TargetPixels.Read(actual));
 
             Assert.True(inked > 500, "the runs left only " + inked + " inked pixels");
             Assert.Equal(0, differing);
@@ -206,20 +199,6 @@ public sealed class DynamicGlyphWindowTests
             Raylib_cs.Raylib.UnloadRenderTexture(target);
         }
     });
-
-    private static unsafe byte[] Pixels(RenderTexture2D target)
-    {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
-    }
 
     private static bool HasInk(Raylib_cs.Image image, int left, int top, int width, int height)
     {

@@ -49,14 +49,8 @@ public sealed class GlyphMeshWindowTests
                 renderer.EndFrame();
             }
 
-            var (expected, actual) = (Pixels(glyphByGlyph, $"glyph-mesh-{language}-reference.png"), Pixels(kept, $"glyph-mesh-{language}.png"));
-            var inked = 0;
-            var differing = 0;
-            for (var i = 0; i < expected.Length; i += 4)
-            {
-                inked += expected[i] != 255 || expected[i + 1] != 255 || expected[i + 2] != 255 ? 1 : 0;
-                differing += expected.AsSpan(i, 4).SequenceEqual(actual.AsSpan(i, 4)) ? 0 : 1;
-            }
+            var (inked, differing) = TargetPixels.Compare(
+                TargetPixels.Read(glyphByGlyph, $"glyph-mesh-{language}-reference.png"), TargetPixels.Read(kept, $"glyph-mesh-{language}.png"));
 
             Assert.True(inked > 20000, "the paragraph left only " + inked + " inked pixels");
             Assert.Equal(0, differing);
@@ -138,21 +132,4 @@ public sealed class GlyphMeshWindowTests
             Raylib_cs.Raylib.UnloadRenderTexture(target);
         }
     });
-
-    private static unsafe byte[] Pixels(RenderTexture2D target, string file)
-    {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib_cs.Raylib.ImageFlipVertical(ref image);
-            Directory.CreateDirectory(RepositoryPaths.Screenshots);
-            Raylib_cs.Raylib.ExportImage(image, Path.Combine(RepositoryPaths.Screenshots, file));
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
-    }
 }

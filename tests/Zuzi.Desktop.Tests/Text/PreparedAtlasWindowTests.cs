@@ -61,14 +61,7 @@ public sealed class PreparedAtlasWindowTests : IDisposable
             Paint(expected, inWindow);
             Paint(actual, fromWorker);
             Assert.Equal(0, fromWorker.GlyphsMissed);
-            var (want, got) = (Pixels(expected), Pixels(actual));
-            var inked = 0;
-            var differing = 0;
-            for (var i = 0; i < want.Length; i += 4)
-            {
-                inked += want[i] != 255 ? 1 : 0;
-                differing += want.AsSpan(i, 4).SequenceEqual(got.AsSpan(i, 4)) ? 0 : 1;
-            }
+            var (inked, differing) = TargetPixels.Compare(TargetPixels.Read(expected), TargetPixels.Read(actual));
 
             Assert.True(inked > 2000, "the paragraphs left only " + inked + " inked pixels");
             Assert.Equal(0, differing);
@@ -140,20 +133,6 @@ public sealed class PreparedAtlasWindowTests : IDisposable
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
-        }
-    }
-
-    private static unsafe byte[] Pixels(RenderTexture2D target)
-    {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(image);
         }
     }
 }

@@ -28,7 +28,7 @@ public static class TutorialHelpOnScreen
     public static void Close(UiSystem ui, EngineHost host, TutorialHelpDialog help)
     {
         var close = help.CloseButton!.Transform;
-        RunningScreen.Tap(ui, host, close.TransformPoint(close.Rect.Center));
+        RunningScreen.TapOn(ui, host, close.SceneObject);
         host.Step(60);
     }
 }
