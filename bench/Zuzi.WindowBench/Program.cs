@@ -290,6 +290,8 @@ public static class Program
     {
         var novel = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Novel.NovelPlayer>();
         program.WaitFor(() => novel.IsPlaying, "the story");
+        var script = Zuzi.Novel.NovelEngine.GetService<Zuzi.Novel.ScriptPlayer>();
+        double? start = null;
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
         loop.TargetFrameRate = 10_000;
@@ -311,9 +313,17 @@ public static class Program
                 }
 
                 var (drawn, partly) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn);
+                var waiting = !script.Playing;
                 var clock = Stopwatch.StartNew();
                 program.Host.Step();
                 times.Add(clock.Elapsed.TotalMilliseconds);
+
+                // The frame the script is read in and starts playing.
+                if (waiting && script.Playing)
+                {
+                    start ??= times[^1];
+                }
+
                 if (Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null && times[^1] > 10)
                 {
                     Console.Error.WriteLine($"slow story frame {frame}: {times[^1]:0.0} ms, {(program.Backend.FramesDrawn - drawn == 0 ? "still" : program.Backend.PartialFramesDrawn - partly == 1 ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}, {parts.LastStalls}");
@@ -326,7 +336,7 @@ public static class Program
         }
 
         times.Sort();
-        return (name, times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], times.Count + " frames");
+        return (name, times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], times.Count + " frames, its start " + (start is { } first ? first.ToString("0.0", CultureInfo.InvariantCulture) + " ms" : "before the first"));
     }
 
     /// <summary>

@@ -49,29 +49,16 @@ public sealed class ScriptPlayer : INovelService
     }
 
     /// <summary>Reads and checks a script without playing it.</summary>
-    public async Task<Script> LoadScriptAsync(string scriptName, CancellationToken token = default)
-    {
-        var text = await _configuration.Loader(scriptName, token)
-            ?? throw new ScriptException("No script is named `" + scriptName + "`.", new ScriptPosition(scriptName, 0, 0));
-        var script = ScriptParser.Parse(scriptName, text);
-        foreach (var line in script.Lines)
-        {
-            if (line is CommandLine command)
-            {
-                _commands.Create(command);
-            }
-        }
-
-        return script;
-    }
+    public async Task<Script> LoadScriptAsync(string scriptName, CancellationToken token = default) =>
+        (await LoadAsync(scriptName, token)).Script;
 
     /// <summary>Loads the script and starts it from its first line; completes once it plays. A script that does not read fails here.</summary>
     public async Task PreloadAndPlayAsync(string scriptName, CancellationToken token = default)
     {
-        Script script;
+        (Script Script, Dictionary<ScriptLine, Command> Commands) loaded;
         try
         {
-            script = await LoadScriptAsync(scriptName, token);
+            loaded = await LoadAsync(scriptName, token);
         }
         catch (ScriptException exception)
         {
@@ -79,27 +66,53 @@ public sealed class ScriptPlayer : INovelService
             throw;
         }
 
-        Play(script);
+        // The commands made to check the script are the ones played: making them is most of a story's first frame.
+        Play(loaded.Script, loaded.Commands);
     }
 
     /// <summary>Starts a parsed script from its first line, stopping one that plays.</summary>
     public void Play(Script script)
     {
         ArgumentNullException.ThrowIfNull(script);
+        Play(script, null);
+    }
+
+    private async Task<(Script Script, Dictionary<ScriptLine, Command> Commands)> LoadAsync(string scriptName, CancellationToken token)
+    {
+        var text = await _configuration.Loader(scriptName, token)
+            ?? throw new ScriptException("No script is named `" + scriptName + "`.", new ScriptPosition(scriptName, 0, 0));
+        var script = ScriptParser.Parse(scriptName, text);
+        return (script, MakeCommands(script));
+    }
+
+    private Dictionary<ScriptLine, Command> MakeCommands(Script script)
+    {
+        var commands = new Dictionary<ScriptLine, Command>();
+        foreach (var line in script.Lines)
+        {
+            if (line is CommandLine commandLine)
+            {
+                commands[line] = _commands.Create(commandLine);
+            }
+        }
+
+        return commands;
+    }
+
+    // Commands made while loading were made before the play they replace stops, so a script that does not read
+    // leaves that play going; a script parsed elsewhere has its commands made after.
+    private void Play(Script script, Dictionary<ScriptLine, Command>? made)
+    {
         if (Playing)
         {
             Stop();
         }
 
         _bound.Clear();
-        foreach (var line in script.Lines)
+        foreach (var (line, command) in made ?? MakeCommands(script))
         {
-            if (line is CommandLine commandLine)
-            {
-                var command = _commands.Create(commandLine);
-                command.Player = this;
-                _bound[line] = command;
-            }
+            command.Player = this;
+            _bound[line] = command;
         }
 
         PlayedScript = script;

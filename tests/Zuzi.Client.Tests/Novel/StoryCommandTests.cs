@@ -74,6 +74,39 @@ public sealed class StoryCommandTests
         Assert.Equal("yes", game.Variables.GetVariableValue("after"));
     }
 
+    [Fact]
+    public void EachStartOfAStoryMakesItsCommandsOnceAndPlaysTheOnesItMade()
+    {
+        using var game = new StoryGame(stories => StoryGame.WriteScript(stories, "s", "@counted\nHaru: hi\n@counted if:false\n@counted"));
+        game.Do(() => game.Scripts.Commands.Add(typeof(CountedCommand)));
+        CountedCommand.Made.Clear();
+
+        var first = game.Play("s");
+        Assert.Equal(3, CountedCommand.Made.Count);
+        game.ContinueUntil(first);
+        game.ContinueUntil(game.Play("s"));
+
+        Assert.Equal(6, CountedCommand.Made.Count);
+        Assert.Equal([1, 0, 1, 1, 0, 1], CountedCommand.Made.Select(static command => command.Runs));
+        Assert.All(CountedCommand.Made, command => Assert.Same(game.Scripts, command.Player));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, "expected " + expected + ", was " + actual);
+
+    [CommandAlias("counted")]
+    private sealed class CountedCommand : Command
+    {
+        public CountedCommand() => Made.Add(this);
+
+        public static List<CountedCommand> Made { get; } = [];
+
+        public int Runs { get; private set; }
+
+        public override Task ExecuteAsync(AsyncToken token)
+        {
+            Runs++;
+            return Task.CompletedTask;
+        }
+    }
 }
