@@ -17,6 +17,7 @@ namespace Zuzi.WindowBench;
 /// and their parts, with what the main thread spent compiling and paused for collections, on the error stream);
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
+/// <c>fill [frames]</c> — what the frames of the garden pan and the scrolling story list fill, by kind and picture;
 /// <c>hold [title|garden|board|garden-pan] [seconds]</c> — one screen held for a profiler attached from outside.
 /// </summary>
 public static class Program
@@ -37,6 +38,8 @@ public static class Program
                 return FrameTimes(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
             case "soak":
                 return Soak(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10);
+            case "fill":
+                return Fill(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 240);
             case "draws":
                 return Draws(args.Length > 1 ? args[1] : "garden");
             case "hold":
@@ -252,17 +255,9 @@ public static class Program
         rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
         rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
 
-        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
-        program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
-        program.Host.Step(20);
-        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!.MainScenarioButton!.SceneObject);
-        var lists = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioListDialogPresenter>();
-        program.WaitFor(() => lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story list");
-        program.Host.Step(20);
-        var scroller = lists.View!.Scroller!.SceneObject;
-        var list = scroller.Transform.TransformPoint(scroller.Transform.Rect.Center);
+        var (lists, list) = OpenStoryList(program);
         rows.Add(Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500)));
-        program.Tap(lists.View.CloseButton!.SceneObject);
+        program.Tap(lists.View!.CloseButton!.SceneObject);
         program.Host.Step(30);
         var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!;
         if (menu.IsShown)
@@ -283,6 +278,70 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>The main stories' list opened from the garden's story button; the list and its scroller's centre.</summary>
+    private static (Zuzi.ScenarioList.ScenarioListDialogPresenter Lists, Vector2 Centre) OpenStoryList(RunningProgram program)
+    {
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
+        program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
+        program.Host.Step(20);
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!.MainScenarioButton!.SceneObject);
+        var lists = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioListDialogPresenter>();
+        program.WaitFor(() => lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story list");
+        program.Host.Step(20);
+        var scroller = lists.View!.Scroller!.SceneObject;
+        return (lists, scroller.Transform.TransformPoint(scroller.Transform.Rect.Center));
+    }
+
+    /// <summary>
+    /// What the frames of the garden pan and the scrolling story list fill, driven as the frame times drive them: each
+    /// kind of draw's commands and area a drawn frame, in screens of the frame, those that need blending apart from
+    /// the opaque (an opaque picture or rectangle at full alpha), text counted by its box.
+    /// </summary>
+    private static int Fill(int frames)
+    {
+        using var program = new RunningProgram("zuzi-fill");
+        program.FinishTutorialInGarden();
+        Run(program, 1);
+        FillOf("garden pan", program, () => Dragging("garden pan", program, frames, program.Ui.ScreenSize / 2, new Vector2(260, 420)));
+        var (lists, list) = OpenStoryList(program);
+        FillOf("scrolling list (the stories)", program, () => Dragging("scrolling list", program, frames, list, new Vector2(0, 500)));
+        program.Tap(lists.View!.CloseButton!.SceneObject);
+        return 0;
+    }
+
+    private static void FillOf(string name, RunningProgram program, Action drive)
+    {
+        var screen = program.Ui.ScreenSize.X * program.Ui.ScreenSize.Y;
+        var byKind = new Dictionary<string, (long Count, double Area)>();
+        program.Backend.Filled = (command, area) =>
+        {
+            var opaque = Zuzi.Engine.Rendering.Color.ToByte(command.Color.A) == 255
+                && (command.Type == Zuzi.Engine.Rendering.DrawCommandType.Rectangle || (command.Type != Zuzi.Engine.Rendering.DrawCommandType.Text && command.Texture.IsOpaque));
+            var key = $"{command.Type}{(command.Texture.Id != 0 ? $" #{command.Texture.Id} {command.Texture.Width}×{command.Texture.Height}" : "")} {(opaque ? "opaque" : "blended")}";
+            var (count, sum) = byKind.GetValueOrDefault(key);
+            byKind[key] = (count + 1, sum + (area.Width > 0 ? area.Width * area.Height / screen : 0));
+        };
+        var (drawn, partly) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn);
+        try
+        {
+            drive();
+        }
+        finally
+        {
+            program.Backend.Filled = null;
+        }
+
+        var frames = Math.Max(1, program.Backend.FramesDrawn - drawn);
+        double Sum(Func<string, bool> which) => byKind.Where(pair => which(pair.Key)).Sum(pair => pair.Value.Area) / frames;
+        Console.Out.WriteLine($"{name}: {frames} frames drawn, {program.Backend.PartialFramesDrawn - partly} of them partly; a frame fills {Sum(_ => true):0.00} screens, {Sum(key => key.EndsWith("opaque", StringComparison.Ordinal)):0.00} opaque, {Sum(key => key.EndsWith("blended", StringComparison.Ordinal)):0.00} blended, in {byKind.Sum(pair => pair.Value.Count) / (double)frames:0} commands");
+        Console.Out.WriteLine("| draw | commands a frame | screens a frame |");
+        Console.Out.WriteLine("|---|---|---|");
+        foreach (var (key, (count, area)) in byKind.OrderByDescending(pair => pair.Value.Area))
+        {
+            Console.Out.WriteLine($"| {key} | {count / (double)frames:0.0} | {area / frames:0.000} |");
+        }
     }
 
     /// <summary>The story that plays, tapped on as a reader does every 20 frames until it ends, with the frame rate uncapped; its frames' times.</summary>

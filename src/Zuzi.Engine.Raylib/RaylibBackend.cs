@@ -28,6 +28,9 @@ public sealed class RaylibBackend : IEngineBackend
     // A change over more than this share of the screen is drawn whole: clipping it saves too little.
     private const float LargestPartialShare = 0.5f;
 
+    // A command is clipped to where it shows when that leaves out more than this share of the screen.
+    private const float LeastCutBackShare = 1 / 16f;
+
     // Changes far apart are drawn again each in its own area, up to this many; more are joined where it costs least.
     private const int MostChangedAreas = 4;
 
@@ -60,6 +63,9 @@ public sealed class RaylibBackend : IEngineBackend
     private bool _pacedHere;
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
+
+    // Where the command being drawn shows, when it is clipped to that.
+    private Rect? _shownPart;
     private readonly List<Rect> _changedAreas = new(MostChangedAreas + 1);
     private readonly WindowAreaCopy? _areaCopy;
     private Shader? _blurShader;
@@ -240,6 +246,11 @@ public sealed class RaylibBackend : IEngineBackend
         {
             _hidden.Find(drawList, ScreenSize, _options.LogicalWidth / (float)_frame.Texture.Width);
             var partly = !whole && FindChangedAreas(drawList);
+            if (partly && _changedAreas.Count > 0)
+            {
+                // Again with the areas, for what is hidden within each: a dialog over the garden hides it in a list's rows.
+                _hidden.Find(drawList, ScreenSize, _options.LogicalWidth / (float)_frame.Texture.Width, _changedAreas);
+            }
             var shows = !partly || _changedAreas.Count > 0;
             if (shows)
             {
@@ -282,6 +293,14 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
 
+    /// <summary>
+    /// Called with each command drawn into the frame, the clear as a black rectangle, and the logical area it can fill
+    /// there (its reach within its clip and the area drawn again; for text, its box): for counting what a frame fills.
+    /// </summary>
+    internal Action<DrawCommand, Rect>? Filled { get; set; }
+
+    private Rect Screen => new(0, 0, _options.LogicalWidth, _height);
+
     /// <summary>Runs when the window's back buffer holds the frame about to be shown; for reading back what the window shows.</summary>
     internal Action? BeforeSwap { get; set; }
 
@@ -313,13 +332,13 @@ public sealed class RaylibBackend : IEngineBackend
         Rlgl.LoadIdentity();
         if (changed is null)
         {
-            DrawArea(drawList, hidden, null);
+            DrawArea(drawList, hidden, null, 0);
         }
         else
         {
-            foreach (var area in changed)
+            for (var index = 0; index < changed.Count; index++)
             {
-                DrawArea(drawList, hidden, area);
+                DrawArea(drawList, hidden, changed[index], index);
             }
         }
 
@@ -329,25 +348,64 @@ public sealed class RaylibBackend : IEngineBackend
     }
 
     // One pass over the commands, clipped to the area when there is one.
-    private void DrawArea(DrawList drawList, HiddenCommands hidden, Rect? area)
+    private void DrawArea(DrawList drawList, HiddenCommands hidden, Rect? area, int areaIndex)
     {
         _changed = area;
         ApplyScissor(null);
-        if (!hidden.CoversTarget || _drawsHiddenCommands)
+        if (!(area is null ? hidden.CoversTarget : hidden.CoversArea(areaIndex)) || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
+            Filled?.Invoke(new DrawCommand(DrawCommandType.Rectangle, area ?? Screen, EngineColor.Black), area ?? Screen);
         }
 
+        // A clip rounded out to whole pixels lets a command draw a pixel past the area.
+        var reached = area is { } changed ? Grown(changed, _options.LogicalWidth / (float)_frame.Texture.Width) : Screen;
         var commands = drawList.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
-            var reaches = area is not { } clip || command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
-                || command.Reach.Intersect(clip).Width > 0;
-            if (reaches && (!hidden.IsHidden(i) || _drawsHiddenCommands))
+            if (command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
             {
                 Draw(command);
+                continue;
             }
+
+            if (_drawsHiddenCommands)
+            {
+                if (area is null || command.Reach.Intersect(reached).Width > 0)
+                {
+                    Draw(command);
+                }
+
+                continue;
+            }
+
+            var shown = hidden.Shown(i);
+            if ((area is null ? hidden.IsHidden(i) : hidden.IsHiddenIn(i, areaIndex)) || shown.Intersect(reached).Width <= 0)
+            {
+                continue;
+            }
+
+            // Drawn only where it shows when later covers take a large part of it, such as a backdrop under a map
+            // panned to its edge: clipping costs the batch a flush on each side.
+            var clipped = command.Type != DrawCommandType.Text
+                && Size(command.Reach.Intersect(_scissors.Current ?? Screen).Intersect(reached)) - Size(shown.Intersect(reached)) > Size(Screen) * LeastCutBackShare;
+            if (clipped)
+            {
+                CutBackDraws++;
+                _textRenderer?.Flush();
+                _shownPart = shown;
+                ApplyScissor(_scissors.Current);
+            }
+
+            Draw(command);
+            if (clipped)
+            {
+                _shownPart = null;
+                ApplyScissor(_scissors.Current);
+            }
+
+            Filled?.Invoke(command, (command.Type == DrawCommandType.Text ? command.Bounds : clipped ? shown : command.Reach).Intersect(_scissors.Current ?? Screen).Intersect(area ?? Screen));
         }
 
         _textRenderer?.Flush();
@@ -551,6 +609,9 @@ public sealed class RaylibBackend : IEngineBackend
         _areaCopy is { Display: var display } && X11Display.FindWindow(display, _options.Title) is var window and not 0
             ? X11Display.ReadWindow(display, window, GetRenderWidth(), GetRenderHeight())
             : null;
+
+    /// <summary>Commands drawn clipped to where they show, later covers taking a large part of them.</summary>
+    internal long CutBackDraws { get; private set; }
 
     /// <summary>Frames shown only where they changed, with no swap.</summary>
     internal long AreaPresents { get; private set; }
@@ -969,8 +1030,9 @@ public sealed class RaylibBackend : IEngineBackend
                 return false;
             }
 
-            AddChangedArea(command.Reach);
-            AddChangedArea(was.Reach);
+            // Where each draws, not where it reaches: a part under later covers or outside its clip changes nothing.
+            AddChangedArea(_hidden.Shown(i - 1));
+            AddChangedArea(_drawnHidden.Shown(j - 1));
         }
 
         if (i != now.Length || j != before.Length)
@@ -1037,6 +1099,11 @@ public sealed class RaylibBackend : IEngineBackend
         JoinChangedArea(joined);
     }
 
+    private static float Size(Rect rect) => rect.Width > 0 && rect.Height > 0 ? rect.Width * rect.Height : 0;
+
+    private static Rect Grown(Rect rect, float by) =>
+        Rect.FromMinMax(rect.Position - new Vector2(by), rect.Position + rect.Size + new Vector2(by));
+
     private static Rect Union(Rect a, Rect b) =>
         Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(a.Position + a.Size, b.Position + b.Size));
 
@@ -1045,6 +1112,11 @@ public sealed class RaylibBackend : IEngineBackend
     private void ApplyScissor(Rect? clip)
     {
         var clipped = clip is { } inner ? _changed is { } changed ? inner.Intersect(changed) : inner : _changed;
+        if (_shownPart is { } shown)
+        {
+            clipped = clipped is { } outer ? outer.Intersect(shown) : shown;
+        }
+
         if (clipped is not { } area)
         {
             EndScissorMode();

@@ -12,6 +12,9 @@ internal sealed class ScissorStack(Action<Rect?> apply)
 
     public int Depth => _clips.Count;
 
+    /// <summary>The clip in force: every push's rectangle intersected; none outside every push.</summary>
+    public Rect? Current => _clips.TryPeek(out var clip) ? clip : null;
+
     public void Push(Rect clip)
     {
         var effective = _clips.TryPeek(out var outer) ? outer.Intersect(clip) : clip;

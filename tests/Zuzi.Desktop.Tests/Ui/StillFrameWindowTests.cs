@@ -1,4 +1,8 @@
+using System.Numerics;
 using Zuzi.Desktop.Tests.Play;
+using Zuzi.Inject;
+using Zuzi.ScenarioList;
+using Zuzi.UI;
 using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
@@ -286,6 +290,53 @@ public sealed class StillFrameWindowTests
         program.FinishTutorialInGarden();
         AssertScreen(program, "garden");
     });
+
+    [Fact]
+    public void TheGardenPannedPastItsEdgeAndTheStoryListScrolledShowEachFrameAsDrawingEverythingWholeDoes() => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-cut-back-window");
+        program.FinishTutorialInGarden();
+
+        // Panned far, the map leaves a strip of the backdrop under it to show: that is all of it drawn.
+        var cutBack = program.Backend.CutBackDraws;
+        Circle(program, program.Ui.ScreenSize / 2, new Vector2(260, 420), "garden-pan");
+        Assert.True(program.Backend.CutBackDraws > cutBack, "no command was drawn only where it shows, so this checks nothing of it");
+
+        program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
+        var menus = StaticResolver.Resolve<ScenarioDialogPresenter>();
+        program.WaitFor(() => menus.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
+        program.Host.Step(20);
+        program.Tap(menus.View!.MainScenarioButton!.SceneObject);
+        var lists = StaticResolver.Resolve<ScenarioListDialogPresenter>();
+        program.WaitFor(() => lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story list");
+        program.Host.Step(20);
+
+        // Its rows scroll under the dialog's header and over the garden behind the dialog, each frame drawn only where it changed.
+        var partly = program.Backend.PartialFramesDrawn;
+        var scroller = lists.View!.Scroller!.SceneObject;
+        Circle(program, scroller.Transform.TransformPoint(scroller.Transform.Rect.Center), new Vector2(0, 500), "story-list-scroll");
+        Assert.True(program.Backend.PartialFramesDrawn > partly, "no frame of the list was drawn only where it changed");
+    });
+
+    // A finger held down and circled around a point, a step a frame; every tenth frame against the same drawn whole.
+    private static void Circle(RunningProgram program, Vector2 from, Vector2 radius, string name)
+    {
+        program.Ui.Events.PointerDown(from);
+        program.Host.Step();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var angle = frame * MathF.Tau / 120;
+            program.Ui.Events.PointerMove(from + new Vector2(MathF.Sin(angle) * radius.X, (1 - MathF.Cos(angle)) * radius.Y * 0.5f));
+            program.Host.Step();
+            if (frame % 10 == 9)
+            {
+                AssertSameAsDrawnWhole(program.Backend, program.Host.DrawList, $"{name}-{frame}.png");
+            }
+        }
+
+        program.Ui.Events.PointerUp(from);
+        program.Host.Step(30);
+    }
 
     /// <summary>The frame in the window, drawn last where it changed, is the one drawing all of it gives.</summary>
     private static void AssertSameAsDrawnWhole(RaylibBackend backend, DrawList list, string file)

@@ -130,10 +130,18 @@ public sealed class HiddenCommandsTests
             false
         },
         {
-            "two panels meeting but of different widths", list =>
+            "two panels meeting but of different widths, each across it", list =>
             {
                 list.AddRectangle(new Rect(0, 0, 60, 50), Opaque);
                 list.AddRectangle(new Rect(0, 50, 70, 50), Opaque);
+            },
+            true
+        },
+        {
+            "two panels meeting but of different widths, one not across it", list =>
+            {
+                list.AddRectangle(new Rect(0, 0, 60, 50), Opaque);
+                list.AddRectangle(new Rect(15, 50, 70, 50), Opaque);
             },
             false
         },
@@ -201,5 +209,159 @@ public sealed class HiddenCommandsTests
 
         Assert.False(_hidden.IsHidden(0));
         Assert.False(_hidden.IsHidden(1));
+    }
+
+    /// <summary>A rectangle over (20, 40)–(80, 120), then what is drawn over it: the part of it left to show.</summary>
+    public static TheoryData<string, Action<DrawList>, Rect> PartlyCovered => new()
+    {
+        { "a cover over its top, wider than it", list => list.AddRectangle(new Rect(0, 90, 100, 50), Opaque), new Rect(20, 40, 60, 50) },
+        { "a cover over its bottom, exactly as wide", list => list.AddRectangle(new Rect(20, 0, 60, 60), Opaque), new Rect(20, 60, 60, 60) },
+        { "an opaque picture over its left side", list => list.AddTexture(OpaquePicture, new Rect(0, 30, 50, 100), Color.White), new Rect(50, 40, 30, 80) },
+        { "an opaque upright quad over its right side", list => list.AddQuad(OpaquePicture, Quad.FromRect(new Rect(70, 0, 40, 200), Matrix3x2.Identity), Color.White), new Rect(20, 40, 50, 80) },
+        {
+            "covers over its top and its bottom", list =>
+            {
+                list.AddRectangle(new Rect(0, 100, 100, 20), Opaque);
+                list.AddRectangle(new Rect(10, 0, 80, 50), Opaque);
+            },
+            new Rect(20, 50, 60, 50)
+        },
+        {
+            "a cover over its top, then one over its left that reaches only what the first left", list =>
+            {
+                list.AddRectangle(new Rect(0, 100, 100, 100), Opaque);
+                list.AddRectangle(new Rect(0, 40, 30, 60), Opaque);
+            },
+            new Rect(30, 40, 50, 60)
+        },
+        { "a cover over its middle, which would leave two parts", list => list.AddRectangle(new Rect(0, 70, 100, 20), Opaque), new Rect(20, 40, 60, 80) },
+        { "a cover over a corner", list => list.AddRectangle(new Rect(50, 90, 50, 50), Opaque), new Rect(20, 40, 60, 80) },
+        { "a cover over its top but narrower", list => list.AddRectangle(new Rect(25, 90, 50, 50), Opaque), new Rect(20, 40, 60, 80) },
+        { "a translucent panel over its top", list => list.AddRectangle(new Rect(0, 90, 100, 50), Opaque with { A = 0.9f }), new Rect(20, 40, 60, 80) },
+        { "a picture that may have holes over its top", list => list.AddTexture(Picture, new Rect(0, 90, 100, 50), Color.White), new Rect(20, 40, 60, 80) },
+        {
+            "a cover over its top cut short by its clip", list =>
+            {
+                list.PushScissor(new Rect(0, 100, 100, 100));
+                list.AddRectangle(new Rect(0, 90, 100, 50), Opaque);
+                list.PopScissor();
+            },
+            new Rect(20, 40, 60, 60)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyCovered))]
+    public void ACommandShowsShortOfLaterCoversAcrossAWholeSideOfIt(string what, Action<DrawList> over, Rect shown)
+    {
+        _list.AddRectangle(new Rect(20, 40, 60, 80), Color.White);
+        over(_list);
+
+        _hidden.Find(_list, Target);
+
+        Assert.False(_hidden.IsHidden(0), what);
+        Assert.True(shown == _hidden.Shown(0), $"{what}: {_hidden.Shown(0)}");
+    }
+
+    [Fact]
+    public void ACommandShowsWithinItsClipAndTheTargetAndTextIsNeverCutBack()
+    {
+        _list.PushScissor(new Rect(0, 50, 100, 20));
+        _list.AddRectangle(new Rect(-20, 40, 60, 80), Color.White);
+        _list.PopScissor();
+        _list.AddText("over", new Rect(20, 40, 60, 20), default, 10, Color.White);
+        _list.AddRectangle(new Rect(0, 0, 100, 55), Opaque);
+
+        _hidden.Find(_list, Target, pixelSize: 2);
+
+        // The clip grown by a pixel, as the backend rounds it out to whole pixels; the cover over the bottom cuts it there.
+        Assert.Equal(new Rect(0, 55, 40, 17), _hidden.Shown(1));
+        Assert.Equal(new Rect(10, 30, 80, 40), _hidden.Shown(3));
+        Assert.Equal(default, _hidden.Shown(0));
+    }
+
+    [Fact]
+    public void CoversThatTogetherLeaveNothingHideItAndTheShownPartFollowsACoverAsItMoves()
+    {
+        void Frame(float coverTop)
+        {
+            _list.Clear();
+            _list.AddRectangle(new Rect(20, 40, 60, 80), Color.White);
+            _list.AddRectangle(new Rect(0, 80, 100, coverTop - 80), Opaque);
+            _list.AddRectangle(new Rect(10, 0, 80, 80), Opaque);
+        }
+
+        // Of different widths, the two covers are not joined into one; each cuts a side, and nothing is left.
+        Frame(200);
+        _hidden.Find(_list, Target);
+        Assert.True(_hidden.IsHidden(0));
+        Assert.Equal(1, _hidden.HiddenCount);
+
+        Frame(100);
+        _hidden.Find(_list, Target);
+        Assert.False(_hidden.IsHidden(0));
+        Assert.Equal(new Rect(20, 100, 60, 20), _hidden.Shown(0));
+    }
+
+    private static readonly Rect[] Areas = [new(10, 10, 30, 30), new(50, 10, 30, 30)];
+
+    // Translucent, so it covers nothing itself.
+    private static readonly Color Seen = Color.White with { A = 0.5f };
+
+    /// <summary>
+    /// What is drawn first, then an opaque panel over (0, 0)–(60, 100), the frame drawn again only in one area inside
+    /// the panel and one across its right edge: whether it is hidden in each.
+    /// </summary>
+    public static TheoryData<string, Action<DrawList>, bool, bool> UnderThePanelInAreas => new()
+    {
+        { "a rectangle across both areas", list => list.AddRectangle(new Rect(0, 0, 100, 50), Seen), true, false },
+        { "text across both areas, the first wholly under the panel", list => list.AddText("under", new Rect(0, 0, 100, 50), default, 12, Seen), true, false },
+        { "text in the panel, the second area under it only in part", list => list.AddText("under", new Rect(50, 20, 5, 10), default, 2, Seen), true, false },
+        { "a rectangle only where the second area is past the panel", list => list.AddRectangle(new Rect(70, 10, 20, 20), Seen), true, false },
+        { "a rectangle half a pixel past the second area", list => list.AddRectangle(new Rect(80.5f, 10, 10, 10), Seen), true, false },
+        { "a rectangle a pixel and a half past the second area", list => list.AddRectangle(new Rect(81.5f, 10, 10, 10), Seen), true, true },
+        {
+            "a rectangle under the panel in the first area, but clipped to a pixel past the second", list =>
+            {
+                list.PushScissor(new Rect(0, 0, 79, 50));
+                list.AddRectangle(new Rect(0, 0, 100, 50), Seen);
+                list.PopScissor();
+            },
+            true, false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderThePanelInAreas))]
+    public void WithinAnAreaOnlyItsPartThereNeedsCoveringAndTextAllOfTheArea(string what, Action<DrawList> under, bool inFirst, bool inSecond)
+    {
+        under(_list);
+        _list.AddRectangle(new Rect(0, 0, 60, 100), Opaque);
+
+        _hidden.Find(_list, Target, pixelSize: 1, Areas);
+
+        var first = Enumerable.Range(0, _list.Count).First(i => _list.Commands[i].Type is not DrawCommandType.PushScissor);
+        Assert.True(inFirst == _hidden.IsHiddenIn(first, 0), what + ", in the first area");
+        Assert.True(inSecond == _hidden.IsHiddenIn(first, 1), what + ", in the second area");
+        Assert.False(_hidden.IsHidden(first) && !(inFirst && inSecond), what + ", hidden overall");
+        Assert.False(_hidden.IsHiddenIn(_list.Count - 1, 0));
+        Assert.Equal((true, false), (_hidden.CoversArea(0), _hidden.CoversArea(1)));
+    }
+
+    [Fact]
+    public void WithinAnAreaACoverHidesOnlyWhatCameBeforeItAndOnlyWhenOpaque()
+    {
+        _list.AddRectangle(new Rect(0, 0, 60, 100), Opaque);
+        _list.AddRectangle(new Rect(0, 0, 100, 50), Seen);
+        _list.AddRectangle(new Rect(0, 0, 60, 100), Opaque with { A = 0.5f });
+
+        _hidden.Find(_list, Target, pixelSize: 1, Areas);
+
+        Assert.Equal([false, false, false], Enumerable.Range(0, _list.Count).Select(i => _hidden.IsHiddenIn(i, 0)));
+        Assert.True(_hidden.CoversArea(0));
+
+        // Found again without areas, nothing is left hidden in the ones before.
+        _hidden.Find(_list, Target);
+        Assert.False(_hidden.CoversArea(0));
     }
 }
