@@ -59,14 +59,7 @@ public static class Program
             return 3;
         }
 
-        preparation.Finish();
-        if (preparation.CharactersFailure is { } unreadable)
-        {
-            backend.Dispose();
-            Console.Error.WriteLine("error: " + unreadable.Message);
-            return 4;
-        }
-
+        preparation.WaitForStartupScreen();
         if (preparation.FontsFailure is { } missingFont)
         {
             backend.Dispose();
@@ -75,7 +68,7 @@ public static class Program
         }
 
         using var host = new EngineHost(backend, engineOptions);
-        RaylibUi.Attach(host, backend, preparation.Atlases!);
+        RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
 
         if (options.ReportUsable)
         {
@@ -125,6 +118,16 @@ public static class Program
             Console.Error.WriteLine("error: the local game server did not start: " + exception.Message);
             return 5;
         }
+
+        // The game's texts were read behind the start-up screen; its screens draw from their atlases.
+        if (preparation.Finish().CharactersFailure is { } unreadable)
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            Console.Error.WriteLine("error: " + unreadable.Message);
+            return 4;
+        }
+
+        backend.TextRenderer = new Engine.Raylib.Text.RaylibTextRenderer(preparation.Atlases!);
 
         using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform, options.Story);
 

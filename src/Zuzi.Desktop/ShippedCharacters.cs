@@ -47,13 +47,7 @@ public static class ShippedCharacters
             throw new InvalidDataException("the game's texts '" + path + "' are damaged: " + exception.Message, exception);
         }
 
-        var codepoints = new CodepointBits();
-        for (var ascii = ' '; ascii <= '~'; ascii++)
-        {
-            codepoints.Add(ascii);
-        }
-
-        codepoints.Add(extraText);
+        var codepoints = AsciiAnd(extraText);
         foreach (var text in database.LocalizeTextTable.All)
         {
             codepoints.AddLanguages(text);
@@ -81,6 +75,24 @@ public static class ShippedCharacters
         }
 
         return codepoints.ToSortedSet();
+    }
+
+    /// <summary>
+    /// What the start-up screen can show before the game's texts are read: printable ASCII (its version) and every
+    /// character of <paramref name="title"/>.
+    /// </summary>
+    public static SortedSet<int> OfStartupScreen(string title) => AsciiAnd(title).ToSortedSet();
+
+    private static CodepointBits AsciiAnd(string text)
+    {
+        var codepoints = new CodepointBits();
+        for (var ascii = ' '; ascii <= '~'; ascii++)
+        {
+            codepoints.Add(ascii);
+        }
+
+        codepoints.Add(text);
+        return codepoints;
     }
 
     /// <summary>

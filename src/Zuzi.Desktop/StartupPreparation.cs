@@ -1,12 +1,15 @@
+using Zuzi.Engine.Raylib.Text;
 using Zuzi.Engine.Text;
 
 namespace Zuzi.Desktop;
 
 /// <summary>
-/// What the first frame needs, made on a worker thread while the window opens: the characters of the game's texts,
-/// the fonts, and their glyph atlases rasterised and packed (only their upload is left for the window's thread), in
-/// the small band for every text and in the large one for the first screens' big type (the start-up screen's title,
-/// the splash, the title). None of it touches the window or the engine.
+/// What the first frames need, made on a worker thread while the window opens: first the fonts and the start-up
+/// screen's glyph atlases, then the characters of the game's texts and the atlases for them (only their upload is
+/// left for the window's thread), in the small band for every text and in the large one for the first screens' big
+/// type (the start-up screen's title, the splash, the title). The start-up screen's first frame waits only for the
+/// first half: reading the game's texts takes as long again, and goes on behind that screen. None of it touches the
+/// window or the engine.
 /// </summary>
 public sealed class StartupPreparation
 {
@@ -17,6 +20,7 @@ public sealed class StartupPreparation
     public static readonly IReadOnlyList<string> LargeFirstScreenTexts = [Splash.SplashViewTemplate.CaptionText, UI.TitleViewTemplate.StartText];
 
     private readonly Thread _worker;
+    private readonly TaskCompletionSource _startupScreen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private StartupPreparation(string contentFolder, string extraText, FontSettings fonts)
     {
@@ -26,40 +30,27 @@ public sealed class StartupPreparation
             ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
             try
             {
-                Characters = ShippedCharacters.Read(contentFolder, extraText, LargeFirstScreenTexts, out var large);
-
-                // The start-up screen shows the extra text as its title, in big type.
-                foreach (var rune in extraText.EnumerateRunes())
-                {
-                    large.Add(rune.Value);
-                }
-
-                LargeCharacters = large;
+                PrepareStartupScreen(fonts, extraText);
             }
-            catch (Exception exception) when (exception is InvalidDataException or IOException)
+            finally
             {
-                CharactersFailure = exception;
+                _startupScreen.SetResult();
             }
 
-            try
-            {
-                Fonts = FontLibrary.Load(fonts);
-            }
-            catch (Exception exception) when (exception is FontNotFoundException or InvalidDataException or IOException)
-            {
-                FontsFailure = exception;
-            }
-
-            if (Fonts is { } loaded && Characters is { } characters)
-            {
-                Atlases = Zuzi.Engine.Raylib.Text.RaylibTextRenderer.Prepare(loaded, characters, LargeCharacters);
-            }
+            PrepareTexts(contentFolder, extraText);
         })
         {
             IsBackground = true,
             Name = "Start-up preparation",
         };
     }
+
+    public FontLibrary? Fonts { get; private set; }
+
+    public Exception? FontsFailure { get; private set; }
+
+    /// <summary>The fonts' atlases for what the start-up screen shows; none when the fonts failed.</summary>
+    public PreparedAtlases? StartupScreenAtlases { get; private set; }
 
     public SortedSet<int>? Characters { get; private set; }
 
@@ -68,12 +59,8 @@ public sealed class StartupPreparation
 
     public Exception? CharactersFailure { get; private set; }
 
-    public FontLibrary? Fonts { get; private set; }
-
-    public Exception? FontsFailure { get; private set; }
-
-    /// <summary>The fonts' first atlases, ready to upload; none when the fonts or the characters failed.</summary>
-    public Zuzi.Engine.Raylib.Text.PreparedAtlases? Atlases { get; private set; }
+    /// <summary>The fonts' atlases for every character of the game's texts, ready to upload; none when the fonts or the characters failed.</summary>
+    public PreparedAtlases? Atlases { get; private set; }
 
     public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts)
     {
@@ -82,10 +69,57 @@ public sealed class StartupPreparation
         return preparation;
     }
 
-    /// <summary>Waits for the worker; called once the window is open, before the first frame.</summary>
+    /// <summary>Waits for the fonts and the start-up screen's atlases; called once the window is open, before the first frame.</summary>
+    public StartupPreparation WaitForStartupScreen()
+    {
+        _startupScreen.Task.GetAwaiter().GetResult();
+        return this;
+    }
+
+    /// <summary>Waits for the worker, the atlases of the game's texts made; called before the game's first screen.</summary>
     public StartupPreparation Finish()
     {
         _worker.Join();
         return this;
+    }
+
+    private void PrepareStartupScreen(FontSettings fonts, string extraText)
+    {
+        try
+        {
+            Fonts = FontLibrary.Load(fonts);
+        }
+        catch (Exception exception) when (exception is FontNotFoundException or InvalidDataException or IOException)
+        {
+            FontsFailure = exception;
+            return;
+        }
+
+        // The start-up screen shows the extra text as its title, in big type, and its version in small.
+        var title = extraText.EnumerateRunes().Select(static rune => rune.Value);
+        StartupScreenAtlases = RaylibTextRenderer.Prepare(Fonts, ShippedCharacters.OfStartupScreen(extraText), title);
+    }
+
+    private void PrepareTexts(string contentFolder, string extraText)
+    {
+        try
+        {
+            Characters = ShippedCharacters.Read(contentFolder, extraText, LargeFirstScreenTexts, out var large);
+            foreach (var rune in extraText.EnumerateRunes())
+            {
+                large.Add(rune.Value);
+            }
+
+            LargeCharacters = large;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            CharactersFailure = exception;
+        }
+
+        if (Fonts is { } loaded && Characters is { } characters)
+        {
+            Atlases = RaylibTextRenderer.Prepare(loaded, characters, LargeCharacters);
+        }
     }
 }

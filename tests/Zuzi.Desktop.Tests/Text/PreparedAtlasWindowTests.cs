@@ -99,16 +99,25 @@ public sealed class PreparedAtlasWindowTests : IDisposable
         var preparation = StartupPreparation.Start(content, "Zuzi", new FontSettings());
         var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        RaylibUi.Attach(host, backend, preparation.Finish().Atlases!);
+        RaylibUi.Attach(host, backend, preparation.WaitForStartupScreen().StartupScreenAtlases!);
         var renderer = (RaylibTextRenderer)backend.TextRenderer!;
 
-        // The start-up screen's title is the window's, in big type.
-        var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
-        {
-            new PlaceholderScreen(host.DrawList, renderer, backend.ScreenSize, "Zuzi", host.Application.Version, string.Empty),
-        });
-        host.Step();
+        // The start-up screen's title is the window's, in big type; the screen is up before the game's texts are read.
+        var starting = ShowStartupScreen();
         Assert.Equal(0, renderer.GlyphsMissed);
+        var early = Screenshots.Save(backend, "startup-screen-own-atlases.png");
+        starting.Destroy();
+
+        // As the program does before the game's first screen: the atlases of the game's texts take over, and the
+        // start-up screen, shown again while the client starts, looks the same to the last pixel.
+        renderer = new RaylibTextRenderer(preparation.Finish().Atlases!);
+        backend.TextRenderer = renderer;
+        starting = ShowStartupScreen();
+        Assert.Equal(0, renderer.GlyphsMissed);
+        var late = Screenshots.Save(backend, "startup-screen-game-atlases.png");
+        var (inked, differing) = TargetPixels.Compare(TargetPixels.ReadFile(early), TargetPixels.ReadFile(late));
+        Assert.True(inked > 10000, "the start-up screen left only " + inked + " inked pixels");
+        Assert.Equal(0, differing);
         starting.Destroy();
 
         using var program = ProgramStart.Open(host, backend, _data);
@@ -125,6 +134,16 @@ public sealed class PreparedAtlasWindowTests : IDisposable
             var ink = Screenshots.Count(image, Zuzi.Engine.Rendering.Color.White, left, top, (int)TitleViewTemplate.StartWidth, (int)TitleViewTemplate.StartHeight);
             Assert.True(ink > 100, "the title's first frame shows Start with " + ink + " white pixels: " + shot);
         });
+
+        Engine.Scenes.SceneObject ShowStartupScreen()
+        {
+            var shown = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
+            {
+                new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, "Zuzi", host.Application.Version, string.Empty),
+            });
+            host.Step();
+            return shown;
+        }
     });
 
     public void Dispose()

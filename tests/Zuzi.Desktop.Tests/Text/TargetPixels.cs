@@ -29,6 +29,22 @@ internal static class TargetPixels
         }
     }
 
+    /// <summary>Every pixel of an image file as RGBA, top row first.</summary>
+    public static unsafe byte[] ReadFile(string path)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, "no image at " + path);
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>
     /// The pixels of <paramref name="want"/> that are not white (so a comparison of two blank targets does not pass),
     /// and the pixels that differ between the two at all.
