@@ -333,7 +333,15 @@ public sealed class RaylibBackend : IEngineBackend
     {
         _changed = area;
         ApplyScissor(null);
-        if (!hidden.CoversTarget || _drawsHiddenCommands)
+
+        // A backdrop over the whole frame is cleared to, not blended over every pixel: on software GL a clear of the
+        // whole target costs next to nothing against a quad's fill. The area's scissor bounds the clear as the quad.
+        var backdrop = _drawsHiddenCommands ? -1 : hidden.Backdrop;
+        if (backdrop >= 0)
+        {
+            ClearBackground(ToRaylib(drawList.Commands[backdrop].Color));
+        }
+        else if (!hidden.CoversTarget || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
         }
@@ -344,7 +352,7 @@ public sealed class RaylibBackend : IEngineBackend
             ref readonly var command = ref commands[i];
             var reaches = area is not { } clip || command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
                 || command.Reach.Intersect(clip).Width > 0;
-            if (reaches && (!hidden.IsHidden(i) || _drawsHiddenCommands))
+            if (reaches && i != backdrop && (!hidden.IsHidden(i) || _drawsHiddenCommands))
             {
                 Draw(command);
             }

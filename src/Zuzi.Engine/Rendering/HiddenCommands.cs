@@ -8,7 +8,8 @@ namespace Zuzi.Engine.Rendering;
 /// their clip, and ones whose part on the target lies wholly under later covers: opaque upright rectangles and opaque
 /// pictures (a tiled picture's upright quads too), each as far as its clip lets it draw, and covers meeting edge to
 /// edge count as one. Text overflows its bounds, so it counts as hidden only under a cover of the whole target. Every
-/// pixel of the frame comes out as if all were drawn.
+/// pixel of the frame comes out as if all were drawn. An opaque rectangle that alone covers the whole target is the
+/// frame's backdrop: a clear to its colour sets every pixel as drawing it does, for far less on a software renderer.
 /// </summary>
 public sealed class HiddenCommands
 {
@@ -23,6 +24,12 @@ public sealed class HiddenCommands
 
     /// <summary>True when an opaque rectangle covers the whole target, so nothing under it, the clear included, shows.</summary>
     public bool CoversTarget { get; private set; }
+
+    /// <summary>
+    /// The lowest command drawn when it is an opaque rectangle of one colour over the whole target, which a clear to that
+    /// colour may stand in for; -1 when there is none.
+    /// </summary>
+    public int Backdrop { get; private set; } = -1;
 
     /// <summary>Commands found hidden by the last <see cref="Find"/>.</summary>
     public int HiddenCount { get; private set; }
@@ -67,6 +74,7 @@ public sealed class HiddenCommands
 
         _covers.Clear();
         CoversTarget = false;
+        Backdrop = -1;
         HiddenCount = 0;
         for (var i = commands.Length - 1; i >= 0; i--)
         {
@@ -82,6 +90,13 @@ public sealed class HiddenCommands
 
             if (IsCover(command) && command.Bounds.Intersect(_clip[i]) is { Width: > 0, Height: > 0 } cover)
             {
+                // Covers joined may hide the target together; only one rectangle hiding it alone fills it as a clear does.
+                // Everything below it is hidden, so it is the lowest drawn.
+                if (command.Type == DrawCommandType.Rectangle && Contains(cover, target))
+                {
+                    Backdrop = i;
+                }
+
                 AddCover(cover, target);
             }
         }
