@@ -11,7 +11,7 @@ namespace Zuzi.WindowBench;
 /// Measures the real program in a window, driven as a player drives it:
 /// <c>idle [seconds] [Zuzi.BareWindow.dll]</c> — the CPU a still screen costs per second of wall time, beside a bare
 /// raylib window of the same size and frame rate run as its own process in the same run;
-/// <c>frames [frames]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
+/// <c>frames [frames] [gacha]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
 /// through, panning the garden, a ten-draw's show rolled from the garden, scrolling the story list, a finger dragging
 /// on the board), their median and 99th percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's and the show's slow frames
 /// and their parts, with what the main thread spent compiling and paused for collections, on the error stream);
@@ -35,7 +35,7 @@ public static class Program
                     args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10,
                     args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll"));
             case "frames":
-                return FrameTimes(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
+                return FrameTimes(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600, args.Length > 2 ? args[2] : null);
             case "soak":
                 return Soak(args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10);
             case "fill":
@@ -45,7 +45,7 @@ public static class Program
             case "hold":
                 return Hold(args.Length > 1 ? args[1] : "garden", args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 30);
             default:
-                Console.Error.WriteLine("usage: Zuzi.WindowBench idle [seconds per screen] [Zuzi.BareWindow.dll] | frames [frames] | soak [minutes]");
+                Console.Error.WriteLine("usage: Zuzi.WindowBench idle [seconds per screen] [Zuzi.BareWindow.dll] | frames [frames] [gacha] | soak [minutes]");
                 return 2;
         }
     }
@@ -242,7 +242,8 @@ public static class Program
         return 0;
     }
 
-    private static int FrameTimes(int frames)
+    /// <param name="only">"gacha": the gacha show alone, after the opening story it cannot come before.</param>
+    private static int FrameTimes(int frames, string? only)
     {
         var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
         using var program = new RunningProgram("zuzi-frame-times");
@@ -251,6 +252,12 @@ public static class Program
         program.FinishTutorial();
         rows.Add(Story("story (the opening, tapped through)", program));
         program.SettleGarden();
+        if (only == "gacha")
+        {
+            rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
+            return PrintFrameTimes(rows, frames);
+        }
+
         var map = program.Ui.ScreenSize / 2;
         rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
         rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
@@ -268,7 +275,11 @@ public static class Program
         program.Host.Step(30);
         program.BackToTheBoard();
         rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
+        return PrintFrameTimes(rows, frames);
+    }
 
+    private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames)
+    {
         Console.Out.WriteLine($"frames uncapped, {frames} a screen, load {Load()}");
         Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms | mean ms: update / UI draw list / backend |");
         Console.Out.WriteLine("|---|---|---|---|---|");
@@ -439,16 +450,23 @@ public static class Program
         var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host);
         bool ResultsUp() => view.EnableRaycast && view.FinishButton is { SceneObject.ActiveInHierarchy: true } && gacha.Rolling is { IsCompleted: true };
         using var parts = new FrameParts(loop);
-        var slow = Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is not null;
+        // ZUZI_BENCH_SLOW_FRAMES may give the time in milliseconds from which a frame is told.
+        var slowFrom = Environment.GetEnvironmentVariable("ZUZI_BENCH_SLOW_FRAMES") is { } given
+            ? double.TryParse(given, CultureInfo.InvariantCulture, out var from) ? from : 16.7
+            : double.PositiveInfinity;
+        var partlyBefore = 0L;
+        using var partlyMark = loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () => partlyBefore = program.Backend.PartialFramesDrawn);
         using var clock = new FrameClock(loop, () => program.Backend.FramesDrawn, time =>
         {
-            if (slow && time > 16.7)
+            if (time > slowFrom)
             {
-                Console.Error.WriteLine($"slow gacha frame: {time:0.0} ms, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}, {parts.LastStalls}");
+                Console.Error.WriteLine($"slow gacha frame: {time:0.0} ms, {(program.Backend.PartialFramesDrawn != partlyBefore ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}, {parts.LastStalls}; {WhatDrew(program)}");
             }
         });
         var skips = 0;
         var cutIn = false;
+        var rendererBefore = RendererCpuMs();
+        var drawnBefore = program.Backend.FramesDrawn;
         try
         {
             loop.TargetFrameRate = 10_000;
@@ -480,6 +498,8 @@ public static class Program
             loop.TargetFrameRate = rate;
         }
 
+        // What the software renderer's threads spent for each frame drawn: the frames' fill, whatever else the machine runs.
+        var rendererPerDrawn = (RendererCpuMs() - rendererBefore) / Math.Max(1, program.Backend.FramesDrawn - drawnBefore);
         if (!ResultsUp())
         {
             throw new InvalidOperationException("the ten-draw's results did not show: " + Zuzi.Desktop.Tests.Screenshots.Save(program.Backend, "bench-gacha-stuck.png"));
@@ -500,7 +520,72 @@ public static class Program
         var drawn = clock.DrawnTimes.ToArray();
         Array.Sort(drawn);
         return (name, drawn[drawn.Length / 2], drawn[(int)(drawn.Length * 0.99)], drawn[^1],
-            $"{drawn.Length} frames drawn of {times.Length} (all: p99 {times[(int)(times.Length * 0.99)]:0.0}, worst {times[^1]:0.0}); {skips} skips{(cutIn ? ", an Sr cut-in" : ", no Sr")}");
+            $"{drawn.Length} frames drawn of {times.Length} (all: p99 {times[(int)(times.Length * 0.99)]:0.0}, worst {times[^1]:0.0}); renderer threads' CPU {rendererPerDrawn:0.00} ms a frame drawn; {skips} skips{(cutIn ? ", an Sr cut-in" : ", no Sr")}");
+    }
+
+    /// <summary>
+    /// What the frame's draw list leaves to draw: its commands and those hidden, the area drawn in screens, and the
+    /// largest commands drawn (kind, texture, alpha, share of the screen).
+    /// </summary>
+    private static string WhatDrew(RunningProgram program)
+    {
+        var list = program.Host.DrawList;
+        var size = program.Backend.ScreenSize;
+        var screen = new Zuzi.Engine.Geometry.Rect(0, 0, size.X, size.Y);
+        var hidden = new Zuzi.Engine.Rendering.HiddenCommands();
+        hidden.Find(list, size);
+        var commands = list.Commands;
+        var drawn = new List<(double Share, string What)>();
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var command = commands[i];
+            if (hidden.IsHidden(i) || command.Type is Zuzi.Engine.Rendering.DrawCommandType.PushScissor or Zuzi.Engine.Rendering.DrawCommandType.PopScissor)
+            {
+                continue;
+            }
+
+            var shown = command.Reach.Intersect(screen);
+            var share = shown.Width > 0 ? shown.Width * shown.Height / (size.X * size.Y) : 0;
+            drawn.Add((share, string.Create(CultureInfo.InvariantCulture,
+                $"#{i} {command.Type}{(command.Texture.Id != 0 ? $" {command.Texture.Width}×{command.Texture.Height}{(command.Texture.IsOpaque ? " opaque" : "")}" : "")} a {command.Color.A:0.00} {share:P0}")));
+        }
+
+        var largest = string.Join(", ", drawn.OrderByDescending(static item => item.Share).Take(6).Select(static item => item.What));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{commands.Length} commands, {hidden.HiddenCount} hidden, {(hidden.CoversTarget ? "covered, " : "")}drawn {drawn.Sum(static item => item.Share):0.00} screens: {largest}");
+    }
+
+    /// <summary>The CPU time of the process's software GL threads (Mesa's llvmpipe-N) so far, in milliseconds; 0 where there are none.</summary>
+    private static double RendererCpuMs()
+    {
+        var ticks = 0L;
+        if (!Directory.Exists("/proc/self/task"))
+        {
+            return 0;
+        }
+
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            try
+            {
+                if (!File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                // utime and stime, the 14th and 15th fields, after the name in parentheses.
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                ticks += long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+            }
+            catch (IOException)
+            {
+                // A thread that ended between listing and reading.
+            }
+        }
+
+        // Linux counts them in ticks of 10 ms.
+        return ticks * 10.0;
     }
 
     /// <summary>A finger held down at <paramref name="from"/> and circled around it, one step a frame; the frames' work times.</summary>

@@ -352,7 +352,16 @@ public sealed class RaylibBackend : IEngineBackend
     {
         _changed = area;
         ApplyScissor(null);
-        if (!(area is null ? hidden.CoversTarget : hidden.CoversArea(areaIndex)) || _drawsHiddenCommands)
+
+        // A backdrop over the whole frame is cleared to, not blended over every pixel: on software GL a clear of the
+        // whole target costs next to nothing against a quad's fill. The area's scissor bounds the clear as the quad.
+        var backdrop = _drawsHiddenCommands ? -1 : hidden.Backdrop;
+        if (backdrop >= 0)
+        {
+            ClearBackground(ToRaylib(drawList.Commands[backdrop].Color));
+            Filled?.Invoke(drawList.Commands[backdrop], area ?? Screen);
+        }
+        else if (!(area is null ? hidden.CoversTarget : hidden.CoversArea(areaIndex)) || _drawsHiddenCommands)
         {
             ClearBackground(RaylibColor.Black);
             Filled?.Invoke(new DrawCommand(DrawCommandType.Rectangle, area ?? Screen, EngineColor.Black), area ?? Screen);
@@ -377,6 +386,11 @@ public sealed class RaylibBackend : IEngineBackend
                     Draw(command);
                 }
 
+                continue;
+            }
+
+            if (i == backdrop)
+            {
                 continue;
             }
 

@@ -9,7 +9,9 @@ namespace Zuzi.Engine.Rendering;
 /// pictures (a tiled picture's upright quads too), each as far as its clip lets it draw, and covers meeting edge to
 /// edge count as one. Text overflows its bounds, so it counts as hidden only under a cover of the whole target. Every
 /// pixel of the frame comes out as if all were drawn. Of the rest, each command's <see cref="Shown"/> part is where it
-/// can leave a mark: within its clip, and short of any later cover across the whole of one side of it.
+/// can leave a mark: within its clip, and short of any later cover across the whole of one side of it. An opaque
+/// rectangle that alone covers the whole target is the frame's backdrop: a clear to its colour sets every pixel as
+/// drawing it does, for far less on a software renderer.
 /// </summary>
 public sealed class HiddenCommands
 {
@@ -31,6 +33,12 @@ public sealed class HiddenCommands
 
     /// <summary>True when an opaque rectangle covers the whole target, so nothing under it, the clear included, shows.</summary>
     public bool CoversTarget { get; private set; }
+
+    /// <summary>
+    /// The lowest command drawn when it is an opaque rectangle of one colour over the whole target, which a clear to that
+    /// colour may stand in for; -1 when there is none.
+    /// </summary>
+    public int Backdrop { get; private set; } = -1;
 
     /// <summary>Commands found hidden by the last <see cref="Find"/>.</summary>
     public int HiddenCount { get; private set; }
@@ -102,6 +110,7 @@ public sealed class HiddenCommands
         _areasCovered = 0;
         _covers.Clear();
         CoversTarget = false;
+        Backdrop = -1;
         HiddenCount = 0;
         for (var i = commands.Length - 1; i >= 0; i--)
         {
@@ -124,6 +133,13 @@ public sealed class HiddenCommands
 
             if (IsCover(command) && command.Bounds.Intersect(_clip[i]) is { Width: > 0, Height: > 0 } cover)
             {
+                // Covers joined may hide the target together; only one rectangle hiding it alone fills it as a clear does.
+                // Everything below it is hidden, so it is the lowest drawn.
+                if (command.Type == DrawCommandType.Rectangle && Contains(cover, target))
+                {
+                    Backdrop = i;
+                }
+
                 AddCover(cover, target);
             }
         }

@@ -81,7 +81,9 @@ public sealed class InquiryWindowTests : IDisposable
         RunningScreen.TapStart(ui, host);
         var maintenance = StaticResolver.Resolve<MaintenanceDialogPresenter>();
         var maintenanceView = Shown(host, () => maintenance.View);
-        Save(backend, Named("inquiry-maintenance", language));
+        var noticeShot = Save(backend, Named("inquiry-maintenance", language));
+        AssertLabelInkCentred(noticeShot, maintenanceView.InquiryButton!.SceneObject.Transform);
+        AssertLabelInkCentred(noticeShot, maintenanceView.CloseButton!.SceneObject.Transform);
         Tap(host, ui, maintenanceView.InquiryButton!.SceneObject);
         Shown(host, () => inquiry.View);
     });
@@ -92,6 +94,32 @@ public sealed class InquiryWindowTests : IDisposable
         WindowSteps.WaitFor(host, () => view() is { IsActiveAndEnabled: true }, typeof(TView).Name);
         host.Step(40);
         return view()!;
+    }
+
+    // The white of a button's label, left and right, sits as far from the button's edges on either side.
+    private static void AssertLabelInkCentred(string screenshot, RectTransform button)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        button.GetWorldCorners(corners);
+        var (left, bottom, right, top) = ((int)corners[0].X, (int)corners[0].Y, (int)corners[2].X, (int)corners[2].Y);
+        WithImage(screenshot, image =>
+        {
+            var (inkLeft, inkRight) = (int.MaxValue, int.MinValue);
+            for (var y = Height - top; y < Height - bottom; y++)
+            {
+                for (var x = left; x < right; x++)
+                {
+                    var pixel = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    if (Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) > 0xE0)
+                    {
+                        (inkLeft, inkRight) = (Math.Min(inkLeft, x), Math.Max(inkRight, x));
+                    }
+                }
+            }
+
+            Assert.True(inkRight > inkLeft, $"no label on the button at x {left}–{right}");
+            Assert.True(Math.Abs((inkLeft - left) - (right - 1 - inkRight)) <= 4, $"the label's ink spans x {inkLeft}–{inkRight} on a button at {left}–{right}");
+        });
     }
 
     private static void Tap(EngineHost host, UiSystem ui, SceneObject node) => RunningScreen.TapOn(ui, host, node);

@@ -81,6 +81,47 @@ public sealed class StillFrameWindowTests
     });
 
     [Fact]
+    public void ABackdropClearedToItsColourShowsAsDrawingItDoesWholeAndWhereTheFrameChanged() => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
+        var picture = backend.LoadTexture(RedPng(), ".png");
+        var backdrop = EngineColor.FromBytes(0x37, 0x5A, 0xC1);
+        var list = new DrawList();
+        void Frame(EngineColor corner)
+        {
+            list.Clear();
+            list.AddTexture(picture, new Rect(0, 0, Width, Height), EngineColor.White);
+            list.AddRectangle(new Rect(-3, -3, Width + 6, Height + 6), backdrop);
+
+            // A fade over all of it, a see-through picture cut by a clip and text: each blends over the cleared colour.
+            list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White.WithAlpha(0.3f));
+            list.PushScissor(new Rect(100, 100, 300, 300));
+            list.AddTexture(picture, new Rect(150.5f, 120.25f, 333.3f, 251.7f), EngineColor.White.WithAlpha(0.7f));
+            list.PopScissor();
+            list.AddText("10:00", new Rect(200, 700, 120, 30), default, 28, EngineColor.Black);
+            list.AddRectangle(new Rect(Width - 120.4f, Height - 120.6f, 100.3f, 100.5f), corner.WithAlpha(0.6f));
+        }
+
+        Frame(Panel);
+        var hidden = new HiddenCommands();
+        hidden.Find(list, backend.ScreenSize);
+        Assert.Equal(1, hidden.Backdrop);
+        backend.Render(list);
+        AssertSameAsDrawnWhole(backend, list, "backdrop-cleared.png");
+        WithImage(Save(backend, "backdrop-cleared-screenshot.png"), image =>
+            AssertNear(EngineColor.FromBytes(0x73, 0x8C, 0xD4), Raylib_cs.Raylib.GetImageColor(image, 600, Height - 1200), 2));
+
+        // Drawn again only in a corner: the clear there is cut to it as the rectangle's fill was.
+        backend.Render(list);
+        var partial = backend.PartialFramesDrawn;
+        Frame(EngineColor.Black);
+        backend.Render(list);
+        Assert.Equal(partial + 1, backend.PartialFramesDrawn);
+        AssertSameAsDrawnWhole(backend, list, "backdrop-cleared-partly.png");
+    });
+
+    [Fact]
     public void AFrameShownOnlyWhereItChangedLeavesTheWindowShowingWhatShowingItWholeDoes() => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();

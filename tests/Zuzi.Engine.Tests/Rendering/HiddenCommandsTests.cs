@@ -364,4 +364,96 @@ public sealed class HiddenCommandsTests
         _hidden.Find(_list, Target);
         Assert.False(_hidden.CoversArea(0));
     }
+
+    /// <summary>A frame's commands and which of them, if any, is its backdrop: the lowest drawn, a clear standing in for it.</summary>
+    public static TheoryData<string, Action<DrawList>, int> Backdrops => new()
+    {
+        { "an opaque rectangle over the whole target", list => list.AddRectangle(new Rect(0, 0, 100, 200), Opaque), 0 },
+        {
+            "one reaching past the target over a picture, with see-through ones and text on it", list =>
+            {
+                list.AddTexture(OpaquePicture, Panel, Color.White);
+                list.AddRectangle(new Rect(-5, -5, 110, 210), Opaque);
+                list.AddRectangle(new Rect(0, 0, 100, 200), Color.White with { A = 0.5f });
+                list.AddText("over", Panel, default, 12, Color.White);
+            },
+            1
+        },
+        {
+            "the upper of two whole-target rectangles", list =>
+            {
+                list.AddRectangle(new Rect(0, 0, 100, 200), Color.Black);
+                list.AddRectangle(new Rect(0, 0, 100, 200), Opaque);
+            },
+            1
+        },
+        {
+            "one in a clip as large as the target", list =>
+            {
+                list.PushScissor(new Rect(0, 0, 100, 200));
+                list.AddRectangle(new Rect(0, 0, 100, 200), Opaque);
+                list.PopScissor();
+            },
+            1
+        },
+        { "one a pixel short of an edge", list => list.AddRectangle(new Rect(0, 0, 100, 199), Opaque), -1 },
+        { "one off the pixel grid by a fraction", list => list.AddRectangle(new Rect(0.5f, 0, 100, 200), Opaque), -1 },
+        { "a see-through one", list => list.AddRectangle(new Rect(0, 0, 100, 200), Opaque with { A = 0.99f }), -1 },
+        { "a turned one", list => list.AddRectangle(new Rect(-100, -100, 300, 400), Opaque, 90), -1 },
+        { "an opaque picture, not one colour", list => list.AddTexture(OpaquePicture, new Rect(0, 0, 100, 200), Color.White), -1 },
+        {
+            "one in a clip smaller than the target", list =>
+            {
+                list.PushScissor(new Rect(0, 0, 100, 150));
+                list.AddRectangle(new Rect(0, 0, 100, 200), Opaque);
+                list.PopScissor();
+            },
+            -1
+        },
+        {
+            "two halves meeting edge to edge, which cover the target together", list =>
+            {
+                list.AddRectangle(new Rect(0, 0, 100, 100), Opaque);
+                list.AddRectangle(new Rect(0, 100, 100, 100), Opaque);
+            },
+            -1
+        },
+        {
+            "a whole-target rectangle under an opaque picture covering it", list =>
+            {
+                list.AddRectangle(new Rect(0, 0, 100, 200), Opaque);
+                list.AddTexture(OpaquePicture, new Rect(0, 0, 100, 200), Color.White);
+            },
+            -1
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backdrops))]
+    public void TheBackdropIsTheLowestCommandDrawnWhenAloneItPaintsEveryPixelOfTheTargetOneOpaqueColour(string what, Action<DrawList> draw, int backdrop)
+    {
+        draw(_list);
+
+        _hidden.Find(_list, Target);
+
+        Assert.True(backdrop == _hidden.Backdrop, $"{what}: {_hidden.Backdrop}");
+        if (backdrop >= 0)
+        {
+            Assert.False(_hidden.IsHidden(backdrop));
+            Assert.All(Enumerable.Range(0, backdrop).Where(i => _list.Commands[i].Type is not (DrawCommandType.PushScissor or DrawCommandType.PopScissor)), i => Assert.True(_hidden.IsHidden(i)));
+        }
+    }
+
+    [Fact]
+    public void AListWithNoBackdropAfterOneWithOneHasNone()
+    {
+        _list.AddRectangle(new Rect(0, 0, 100, 200), Opaque);
+        _hidden.Find(_list, Target);
+        _list.Clear();
+        _list.AddRectangle(Panel, Opaque);
+
+        _hidden.Find(_list, Target);
+
+        Assert.Equal(-1, _hidden.Backdrop);
+    }
 }

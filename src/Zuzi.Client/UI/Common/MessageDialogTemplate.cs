@@ -54,13 +54,9 @@ public static class MessageDialogTemplate
         UiParts.Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 46, Ink, TextAnchor.MiddleCenter, localized: true).LocalizeText!.SetKey("common.maintenance_title");
         UiParts.Label(panel, "Message", 48, 260, PanelWidth - 96, 150, 34, Ink, TextAnchor.UpperLeft, localized: true).LocalizeText!.SetKey("common.maintenance_message");
         view.MaintenanceTerm = UiParts.Label(panel, "Term", 48, 170, PanelWidth - 96, 60, 34, Ink, TextAnchor.MiddleCenter, localized: true);
-        var (inquiry, inquiryIcon) = DialogButton(panel, "InquiryButton", ButtonMargin, NegativeColor, ButtonSoundType.Select, UiPictures.Cancel);
-        var (close, closeIcon) = DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, PositiveColor, ButtonSoundType.Negative, UiPictures.Ok);
-        inquiryIcon.SetActive(false);
-        closeIcon.SetActive(false);
-        inquiry.Label!.LocalizeText!.SetKey("common.inquiry");
-        close.Label!.LocalizeText!.SetKey("common.quit");
-        (view.InquiryButton, view.CloseButton) = (inquiry, close);
+        // Its buttons carry no icon, so their labels take the whole width, not the message buttons' room beside one.
+        view.InquiryButton = UiParts.DialogButton(panel, "InquiryButton", ButtonMargin, 40, NegativeColor, ButtonSoundType.Select, "common.inquiry");
+        view.CloseButton = UiParts.DialogButton(panel, "CloseButton", PanelWidth - ButtonMargin - ButtonWidth, 40, PositiveColor, ButtonSoundType.Negative, "common.quit");
         root.AddComponent(view);
         return root;
     }
