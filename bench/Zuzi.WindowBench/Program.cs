@@ -334,7 +334,7 @@ public static class Program
             var (count, sum) = byKind.GetValueOrDefault(key);
             byKind[key] = (count + 1, sum + (area.Width > 0 ? area.Width * area.Height / screen : 0));
         };
-        var (drawn, partly) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn);
+        var (drawn, partly, cutBack) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn, program.Backend.CutBackDraws);
         try
         {
             drive();
@@ -346,7 +346,7 @@ public static class Program
 
         var frames = Math.Max(1, program.Backend.FramesDrawn - drawn);
         double Sum(Func<string, bool> which) => byKind.Where(pair => which(pair.Key)).Sum(pair => pair.Value.Area) / frames;
-        Console.Out.WriteLine($"{name}: {frames} frames drawn, {program.Backend.PartialFramesDrawn - partly} of them partly; a frame fills {Sum(_ => true):0.00} screens, {Sum(key => key.EndsWith("opaque", StringComparison.Ordinal)):0.00} opaque, {Sum(key => key.EndsWith("blended", StringComparison.Ordinal)):0.00} blended, in {byKind.Sum(pair => pair.Value.Count) / (double)frames:0} commands");
+        Console.Out.WriteLine($"{name}: {frames} frames drawn, {program.Backend.PartialFramesDrawn - partly} of them partly; a frame fills {Sum(_ => true):0.00} screens, {Sum(key => key.EndsWith("opaque", StringComparison.Ordinal)):0.00} opaque, {Sum(key => key.EndsWith("blended", StringComparison.Ordinal)):0.00} blended, in {byKind.Sum(pair => pair.Value.Count) / (double)frames:0} commands, {(program.Backend.CutBackDraws - cutBack) / (double)frames:0.0} of them clipped to where they show");
         Console.Out.WriteLine("| draw | commands a frame | screens a frame |");
         Console.Out.WriteLine("|---|---|---|");
         foreach (var (key, (count, area)) in byKind.OrderByDescending(pair => pair.Value.Area))
