@@ -246,24 +246,35 @@ public static class Program
     private static int FrameTimes(int frames, string? only)
     {
         var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
+        var collections = new List<string> { "gc: " + GcWatch.Settings };
         using var program = new RunningProgram("zuzi-frame-times");
+
+        // Each screen's collections beside its frame times.
+        (string, double, double, double, string) Watched(Func<(string Screen, double, double, double, string)> screen)
+        {
+            using var watch = new GcWatch();
+            var row = screen();
+            collections.Add($"gc {row.Screen}: {watch.Summary()}");
+            collections.AddRange(watch.Details());
+            return row;
+        }
 
         // The tutorial's end leads to the garden, whose first visit plays the opening story.
         program.FinishTutorial();
-        rows.Add(Story("story (the opening, tapped through)", program));
+        rows.Add(Watched(() => Story("story (the opening, tapped through)", program)));
         program.SettleGarden();
         if (only == "gacha")
         {
-            rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
-            return PrintFrameTimes(rows, frames);
+            rows.Add(Watched(() => GachaShow("gacha show (a ten-draw from the garden)", program)));
+            return PrintFrameTimes(rows, frames, collections);
         }
 
         var map = program.Ui.ScreenSize / 2;
-        rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
-        rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
+        rows.Add(Watched(() => Dragging("garden pan", program, frames, map, new Vector2(260, 420))));
+        rows.Add(Watched(() => GachaShow("gacha show (a ten-draw from the garden)", program)));
 
         var (lists, list) = OpenStoryList(program);
-        rows.Add(Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500)));
+        rows.Add(Watched(() => Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500))));
         program.Tap(lists.View!.CloseButton!.SceneObject);
         program.Host.Step(30);
         var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!;
@@ -274,11 +285,11 @@ public static class Program
 
         program.Host.Step(30);
         program.BackToTheBoard();
-        rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
-        return PrintFrameTimes(rows, frames);
+        rows.Add(Watched(() => Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240))));
+        return PrintFrameTimes(rows, frames, collections);
     }
 
-    private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames)
+    private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames, List<string> collections)
     {
         Console.Out.WriteLine($"frames uncapped, {frames} a screen, load {Load()}");
         Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms | mean ms: update / UI draw list / backend |");
@@ -286,6 +297,11 @@ public static class Program
         foreach (var (screen, median, p99, worst, split) in rows)
         {
             Console.Out.WriteLine($"| {screen} | {median:0.0} | {p99:0.0} | {worst:0.0} | {split} |");
+        }
+
+        foreach (var line in collections)
+        {
+            Console.Out.WriteLine(line);
         }
 
         return 0;
@@ -489,7 +505,13 @@ public static class Program
                 }
 
                 program.Host.Step();
-                cutIn |= player.SrTimelines.Any(static timeline => timeline.SceneObject.ActiveSelf);
+
+                // Indexed, not through LINQ: an enumerator a frame over some 200,000 uncapped frames was a tenth of
+                // what the show allocated, and its collections the bench's own.
+                for (var i = 0; i < player.SrTimelines.Count && !cutIn; i++)
+                {
+                    cutIn = player.SrTimelines[i].SceneObject.ActiveSelf;
+                }
             }
         }
         finally
