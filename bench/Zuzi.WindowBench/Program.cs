@@ -14,7 +14,9 @@ namespace Zuzi.WindowBench;
 /// <c>frames [frames] [gacha]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
 /// through, panning the garden, a ten-draw's show rolled from the garden, scrolling the story list, a finger dragging
 /// on the board), their median and 99th percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's and the show's slow frames
-/// and their parts, with what the main thread spent compiling and paused for collections, on the error stream);
+/// and their parts, with what the main thread spent compiling and paused for collections, on the error stream), then
+/// each screen's collections by generation, pause and allocation (ZUZI_BENCH_GC set: each pause over 2 ms and which
+/// threads allocated which types; ZUZI_BENCH_FRAME_RATE=60: the moving screens at the game's own rate, not uncapped);
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
 /// <c>fill [frames]</c> — what the frames of the garden pan and the scrolling story list fill, by kind and picture;
@@ -380,7 +382,7 @@ public static class Program
         double? start = null;
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
-        loop.TargetFrameRate = 10_000;
+        loop.TargetFrameRate = MovingFrameRate;
         var times = new List<double>();
         using var parts = new FrameParts(loop);
         try
@@ -485,7 +487,7 @@ public static class Program
         var drawnBefore = program.Backend.FramesDrawn;
         try
         {
-            loop.TargetFrameRate = 10_000;
+            loop.TargetFrameRate = MovingFrameRate;
             clock.Recording = true;
             mouse.Press(spend.View!.PositiveButton!.SceneObject);
             var waited = Stopwatch.StartNew();
@@ -615,7 +617,7 @@ public static class Program
     {
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
-        loop.TargetFrameRate = 10_000;
+        loop.TargetFrameRate = MovingFrameRate;
         var times = new double[frames];
 
         using var parts = new FrameParts(loop);
@@ -701,6 +703,10 @@ public static class Program
         GC.Collect();
         return GC.GetTotalMemory(forceFullCollection: true);
     }
+
+    /// <summary>The rate the moving screens run at: uncapped, or ZUZI_BENCH_FRAME_RATE's (60: as the game runs).</summary>
+    private static int MovingFrameRate =>
+        Environment.GetEnvironmentVariable("ZUZI_BENCH_FRAME_RATE") is { } given && int.TryParse(given, CultureInfo.InvariantCulture, out var rate) ? rate : 10_000;
 
     private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
