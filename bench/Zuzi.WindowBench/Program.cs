@@ -16,7 +16,8 @@ namespace Zuzi.WindowBench;
 /// on the board), their median and 99th percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's and the show's slow frames
 /// and their parts, with what the main thread spent compiling and paused for collections, on the error stream), then
 /// each screen's collections by generation, pause and allocation (ZUZI_BENCH_GC set: each pause over 2 ms and which
-/// threads allocated which types; ZUZI_BENCH_FRAME_RATE=60: the moving screens at the game's own rate, not uncapped);
+/// threads allocated which types; ZUZI_BENCH_FRAME_RATE=60: the moving screens at the game's own rate, not uncapped;
+/// ZUZI_BENCH_COLLECT_BEFORE: a gen1 collection before each screen);
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
 /// <c>fill [frames]</c> — what the frames of the garden pan and the scrolling story list fill, by kind and picture;
@@ -254,6 +255,13 @@ public static class Program
         // Each screen's collections beside its frame times.
         (string, double, double, double, string) Watched(Func<(string Screen, double, double, double, string)> screen)
         {
+            // ZUZI_BENCH_COLLECT_BEFORE: what earlier screens left in the young generations collected first, as a
+            // collection behind a loading cover would, to tell their copying from the screen's own.
+            if (Environment.GetEnvironmentVariable("ZUZI_BENCH_COLLECT_BEFORE") is not null)
+            {
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            }
+
             using var watch = new GcWatch();
             var row = screen();
             collections.Add($"gc {row.Screen}: {watch.Summary()}");
@@ -293,7 +301,7 @@ public static class Program
 
     private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames, List<string> collections)
     {
-        Console.Out.WriteLine($"frames uncapped, {frames} a screen, load {Load()}");
+        Console.Out.WriteLine($"frames {(MovingFrameRate >= 10_000 ? "uncapped" : $"at {MovingFrameRate} a second (times include the wait for the frame's turn)")}, {frames} a screen, load {Load()}");
         Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms | mean ms: update / UI draw list / backend |");
         Console.Out.WriteLine("|---|---|---|---|---|");
         foreach (var (screen, median, p99, worst, split) in rows)
