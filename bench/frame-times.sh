@@ -37,9 +37,9 @@ trap 'rm -f "$tables"' EXIT
 for run in $(seq "$runs"); do
   echo "run $run of $runs, $(uptime | sed 's/.*load/load/')"
   if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-    zuzi_with_xvfb measure | grep '^|\|^frames' | tee -a "$tables"
+    zuzi_with_xvfb measure | grep '^|\|^frames\|^gc\|^  ' | tee -a "$tables"
   else
-    measure | grep '^|\|^frames' | tee -a "$tables"
+    measure | grep '^|\|^frames\|^gc\|^  ' | tee -a "$tables"
   fi
 done
 

@@ -14,7 +14,10 @@ namespace Zuzi.WindowBench;
 /// <c>frames [frames] [gacha]</c> — each moving screen's frame times with the frame rate uncapped (the opening story tapped
 /// through, panning the garden, a ten-draw's show rolled from the garden, scrolling the story list, a finger dragging
 /// on the board), their median and 99th percentile (ZUZI_BENCH_SLOW_FRAMES set: the story's and the show's slow frames
-/// and their parts, with what the main thread spent compiling and paused for collections, on the error stream);
+/// and their parts, with what the main thread spent compiling and paused for collections, on the error stream), then
+/// each screen's collections by generation, pause and allocation (ZUZI_BENCH_GC set: each pause over 2 ms and which
+/// threads allocated which types; ZUZI_BENCH_FRAME_RATE=60: the moving screens at the game's own rate, not uncapped;
+/// ZUZI_BENCH_COLLECT_BEFORE: a gen1 collection before each screen);
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
 /// <c>fill [frames]</c> — what the frames of the garden pan and the scrolling story list fill, by kind and picture;
@@ -246,24 +249,42 @@ public static class Program
     private static int FrameTimes(int frames, string? only)
     {
         var rows = new List<(string Screen, double Median, double P99, double Worst, string Split)>();
+        var collections = new List<string> { "gc: " + GcWatch.Settings };
         using var program = new RunningProgram("zuzi-frame-times");
+
+        // Each screen's collections beside its frame times.
+        (string, double, double, double, string) Watched(Func<(string Screen, double, double, double, string)> screen)
+        {
+            // ZUZI_BENCH_COLLECT_BEFORE: what earlier screens left in the young generations collected first, as a
+            // collection behind a loading cover would, to tell their copying from the screen's own.
+            if (Environment.GetEnvironmentVariable("ZUZI_BENCH_COLLECT_BEFORE") is not null)
+            {
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            }
+
+            using var watch = new GcWatch();
+            var row = screen();
+            collections.Add($"gc {row.Screen}: {watch.Summary()}");
+            collections.AddRange(watch.Details());
+            return row;
+        }
 
         // The tutorial's end leads to the garden, whose first visit plays the opening story.
         program.FinishTutorial();
-        rows.Add(Story("story (the opening, tapped through)", program));
+        rows.Add(Watched(() => Story("story (the opening, tapped through)", program)));
         program.SettleGarden();
         if (only == "gacha")
         {
-            rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
-            return PrintFrameTimes(rows, frames);
+            rows.Add(Watched(() => GachaShow("gacha show (a ten-draw from the garden)", program)));
+            return PrintFrameTimes(rows, frames, collections);
         }
 
         var map = program.Ui.ScreenSize / 2;
-        rows.Add(Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
-        rows.Add(GachaShow("gacha show (a ten-draw from the garden)", program));
+        rows.Add(Watched(() => Dragging("garden pan", program, frames, map, new Vector2(260, 420))));
+        rows.Add(Watched(() => GachaShow("gacha show (a ten-draw from the garden)", program)));
 
         var (lists, list) = OpenStoryList(program);
-        rows.Add(Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500)));
+        rows.Add(Watched(() => Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500))));
         program.Tap(lists.View!.CloseButton!.SceneObject);
         program.Host.Step(30);
         var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!;
@@ -274,18 +295,23 @@ public static class Program
 
         program.Host.Step(30);
         program.BackToTheBoard();
-        rows.Add(Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
-        return PrintFrameTimes(rows, frames);
+        rows.Add(Watched(() => Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240))));
+        return PrintFrameTimes(rows, frames, collections);
     }
 
-    private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames)
+    private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames, List<string> collections)
     {
-        Console.Out.WriteLine($"frames uncapped, {frames} a screen, load {Load()}");
+        Console.Out.WriteLine($"frames {(MovingFrameRate >= 10_000 ? "uncapped" : $"at {MovingFrameRate} a second (times include the wait for the frame's turn)")}, {frames} a screen, load {Load()}");
         Console.Out.WriteLine("| screen | median ms | p99 ms | worst ms | mean ms: update / UI draw list / backend |");
         Console.Out.WriteLine("|---|---|---|---|---|");
         foreach (var (screen, median, p99, worst, split) in rows)
         {
             Console.Out.WriteLine($"| {screen} | {median:0.0} | {p99:0.0} | {worst:0.0} | {split} |");
+        }
+
+        foreach (var line in collections)
+        {
+            Console.Out.WriteLine(line);
         }
 
         return 0;
@@ -364,7 +390,7 @@ public static class Program
         double? start = null;
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
-        loop.TargetFrameRate = 10_000;
+        loop.TargetFrameRate = MovingFrameRate;
         var times = new List<double>();
         using var parts = new FrameParts(loop);
         try
@@ -469,7 +495,7 @@ public static class Program
         var drawnBefore = program.Backend.FramesDrawn;
         try
         {
-            loop.TargetFrameRate = 10_000;
+            loop.TargetFrameRate = MovingFrameRate;
             clock.Recording = true;
             mouse.Press(spend.View!.PositiveButton!.SceneObject);
             var waited = Stopwatch.StartNew();
@@ -489,7 +515,13 @@ public static class Program
                 }
 
                 program.Host.Step();
-                cutIn |= player.SrTimelines.Any(static timeline => timeline.SceneObject.ActiveSelf);
+
+                // Indexed, not through LINQ: an enumerator a frame over some 200,000 uncapped frames was a tenth of
+                // what the show allocated, and its collections the bench's own.
+                for (var i = 0; i < player.SrTimelines.Count && !cutIn; i++)
+                {
+                    cutIn = player.SrTimelines[i].SceneObject.ActiveSelf;
+                }
             }
         }
         finally
@@ -593,7 +625,7 @@ public static class Program
     {
         var loop = program.Host.Loop;
         var rate = loop.TargetFrameRate;
-        loop.TargetFrameRate = 10_000;
+        loop.TargetFrameRate = MovingFrameRate;
         var times = new double[frames];
 
         using var parts = new FrameParts(loop);
@@ -679,6 +711,10 @@ public static class Program
         GC.Collect();
         return GC.GetTotalMemory(forceFullCollection: true);
     }
+
+    /// <summary>The rate the moving screens run at: uncapped, or ZUZI_BENCH_FRAME_RATE's (60: as the game runs).</summary>
+    private static int MovingFrameRate =>
+        Environment.GetEnvironmentVariable("ZUZI_BENCH_FRAME_RATE") is { } given && int.TryParse(given, CultureInfo.InvariantCulture, out var rate) ? rate : 10_000;
 
     private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
