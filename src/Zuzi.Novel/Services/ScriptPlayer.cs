@@ -48,10 +48,6 @@ public sealed class ScriptPlayer : INovelService
         return Task.CompletedTask;
     }
 
-    /// <summary>Reads and checks a script without playing it.</summary>
-    public async Task<Script> LoadScriptAsync(string scriptName, CancellationToken token = default) =>
-        (await LoadAsync(scriptName, token)).Script;
-
     /// <summary>Loads the script and starts it from its first line; completes once it plays. A script that does not read fails here.</summary>
     public async Task PreloadAndPlayAsync(string scriptName, CancellationToken token = default)
     {
@@ -70,23 +66,12 @@ public sealed class ScriptPlayer : INovelService
         Play(loaded.Script, loaded.Commands);
     }
 
-    /// <summary>Starts a parsed script from its first line, stopping one that plays.</summary>
-    public void Play(Script script)
-    {
-        ArgumentNullException.ThrowIfNull(script);
-        Play(script, null);
-    }
-
+    // Every command is made here, so a script that does not read fails before the play it would replace stops.
     private async Task<(Script Script, Dictionary<ScriptLine, Command> Commands)> LoadAsync(string scriptName, CancellationToken token)
     {
         var text = await _configuration.Loader(scriptName, token)
             ?? throw new ScriptException("No script is named `" + scriptName + "`.", new ScriptPosition(scriptName, 0, 0));
         var script = ScriptParser.Parse(scriptName, text);
-        return (script, MakeCommands(script));
-    }
-
-    private Dictionary<ScriptLine, Command> MakeCommands(Script script)
-    {
         var commands = new Dictionary<ScriptLine, Command>();
         foreach (var line in script.Lines)
         {
@@ -96,12 +81,10 @@ public sealed class ScriptPlayer : INovelService
             }
         }
 
-        return commands;
+        return (script, commands);
     }
 
-    // Commands made while loading were made before the play they replace stops, so a script that does not read
-    // leaves that play going; a script parsed elsewhere has its commands made after.
-    private void Play(Script script, Dictionary<ScriptLine, Command>? made)
+    private void Play(Script script, Dictionary<ScriptLine, Command> commands)
     {
         if (Playing)
         {
@@ -109,7 +92,7 @@ public sealed class ScriptPlayer : INovelService
         }
 
         _bound.Clear();
-        foreach (var (line, command) in made ?? MakeCommands(script))
+        foreach (var (line, command) in commands)
         {
             command.Player = this;
             _bound[line] = command;
