@@ -166,6 +166,9 @@ public sealed class BoardGame : IDisposable
     /// <summary>What the merge confirmation answers for tool drops.</summary>
     public bool ConfirmAnswer { get; set; } = true;
 
+    /// <summary>When set, a tool's confirmation stays open until the test answers it, so the board can run on meanwhile.</summary>
+    public TaskCompletionSource<bool>? HeldConfirmation { get; set; }
+
     public List<string> Cues { get; } = [];
 
     /// <summary>Actor voices played, as (track, clip address).</summary>
@@ -192,7 +195,7 @@ public sealed class BoardGame : IDisposable
     /// <summary>Opens the main board; <paramref name="attach"/> puts the screen's panels on it before it is set up.</summary>
     public void OpenBoard(Action<MergeBoardParts>? attach = null, int boardId = 0)
     {
-        var board = MainBoardTemplate.Build(Save, (_, _, _) => Task.FromResult(ConfirmAnswer));
+        var board = MainBoardTemplate.Build(Save, (_, _, _) => HeldConfirmation?.Task ?? Task.FromResult(ConfirmAnswer));
         board.SetActive(false);
         Board = board.GetComponent<MergeSystems>()!;
         attach?.Invoke(Board.Parts);
