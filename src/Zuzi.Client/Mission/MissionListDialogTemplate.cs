@@ -117,8 +117,8 @@ public static class MissionListDialogTemplate
         root.AddComponent(new LinearLayout { Spacing = 20, Padding = new Vector4(20, 20, 20, 20), FitContent = true, StretchAcross = false });
 
         var header = UiLayout.Place(root, "MissionListHeader", 0, 0, ContentWidth - 60, 56, new Image { Color = Color.FromBytes(255, 255, 255, 200), RaycastTarget = false });
-        var main = Tag(header, "Main", "MAIN", Color.FromBytes(236, 132, 60));
-        var side = Tag(header, "Side", "SIDE", Color.FromBytes(96, 170, 226));
+        var main = Tag(header, "Main", "mark.main", Color.FromBytes(236, 132, 60));
+        var side = Tag(header, "Side", "mark.side", Color.FromBytes(96, 170, 226));
         var scenarioName = UiParts.Label(header, "ScenarioName", 130, 0, ContentWidth - 200, 56, 28, Ink, TextAnchor.MiddleLeft);
         var headerPart = header.AddComponent(new MissionListHeader { Main = main, Side = side, ScenarioName = scenarioName });
 
@@ -154,10 +154,10 @@ public static class MissionListDialogTemplate
         return root;
     }
 
-    private static SceneObject Tag(SceneObject parent, string name, string text, Color color)
+    private static SceneObject Tag(SceneObject parent, string name, string entry, Color color)
     {
         var tag = UiParts.Block(parent, name, 10, 10, 110, 36, color).SceneObject;
-        UiParts.Label(tag, "Label", 0, 0, 110, 36, 22, Color.White, TextAnchor.MiddleCenter).SetText(text);
+        UiParts.Label(tag, "Label", 0, 0, 110, 36, 22, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry(entry);
         return tag;
     }
 }

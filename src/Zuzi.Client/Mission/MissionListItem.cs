@@ -32,6 +32,8 @@ public sealed class MissionListItem : MissionListItemBase, ITutorialTarget
     public const int MaximumTasks = 3;
     public const float FadeSeconds = 0.25f;
     public const float InhaleInterval = 0.25f;
+    public const string DailyLockedText = "mission.daily_locked";
+    public const string LockedText = "mission.locked";
 
     public static readonly Color Waiting = Color.FromBytes(235, 226, 214);
     public static readonly Color Achieved = Color.FromBytes(120, 186, 96);
@@ -142,6 +144,9 @@ public sealed class MissionListItem : MissionListItemBase, ITutorialTarget
         PlayButton.SetActive(false);
         MoveButton.SetActive(false);
         Grayout.SetActive(!mission.IsActive);
+
+        // Only a daily request says which one opens it; a story-event task opens when the one before it is done.
+        Grayout?.SetEntry(mission.MissionType == MissionType.Daily ? DailyLockedText : LockedText);
         ActorName?.SetText(string.Format(CultureInfo.InvariantCulture, "actor.name_{0}", mission.ActorId).Localize());
         var reloading = mission.MissionType == MissionType.Normal && mission.ReloadTime > 0;
         if (reloading)

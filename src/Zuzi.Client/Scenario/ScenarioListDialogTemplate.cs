@@ -96,7 +96,7 @@ public static class ScenarioListDialogTemplate
         var decoration = UiParts.Label(header, "Decoration", 24, ChapterHeaderHeight - 30, ChapterWidth - 48, 26, 18, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
         var title = UiParts.Label(header, "Title", 24, 6, ChapterWidth - 230, ChapterHeaderHeight - 36, 28, Ink, TextAnchor.MiddleLeft);
         var achieved = Mark(header, "Achieved", ChapterWidth - 210, "!", ScenarioEventTaskItemTemplate.Progress);
-        var unread = Mark(header, "UnRead", ChapterWidth - 210, "NEW", Color.FromBytes(236, 112, 92));
+        var unread = Mark(header, "UnRead", ChapterWidth - 210, "mark.new", Color.FromBytes(236, 112, 92));
         var arrow = UiParts.Picture(header, "Arrow", ChapterWidth - 74, (ChapterHeaderHeight - 50) / 2, 50, 50, UiPictures.Arrow).SceneObject;
 
         // The arrow turns about its middle.
@@ -133,10 +133,20 @@ public static class ScenarioListDialogTemplate
         return root;
     }
 
-    private static SceneObject Mark(SceneObject parent, string name, float x, string text, Color color)
+    // A mark reads in the player's language; "!" alone is a mark, the same in every language.
+    private static SceneObject Mark(SceneObject parent, string name, float x, string entry, Color color)
     {
         var mark = UiParts.Block(parent, name, x, (ChapterHeaderHeight - 36) / 2, 110, 36, color).SceneObject;
-        UiParts.Label(mark, "Label", 0, 0, 110, 36, 22, Color.White, TextAnchor.MiddleCenter).SetText(text);
+        var label = UiParts.Label(mark, "Label", 0, 0, 110, 36, 22, Color.White, TextAnchor.MiddleCenter, localized: entry != "!");
+        if (entry == "!")
+        {
+            label.SetText(entry);
+        }
+        else
+        {
+            label.SetEntry(entry);
+        }
+
         mark.SetActive(false);
         return mark;
     }

@@ -12,7 +12,7 @@ public static class ShopBadgeMarks
     {
         ArgumentNullException.ThrowIfNull(button);
         var hasNew = UiParts.Block(button, "HasNew", -6, height - 22, 56, 26, ShopCellTemplates.New).SceneObject;
-        UiParts.Label(hasNew, "Label", 0, 0, 56, 26, 18, Color.White, TextAnchor.MiddleCenter).SetText("NEW");
+        UiParts.Label(hasNew, "Label", 0, 0, 56, 26, 18, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.new");
         var hasFree = UiParts.Block(button, "HasFree", width - 18, height - 18, 24, 24, ShopCellTemplates.Badge).SceneObject;
         hasNew.SetActive(false);
         hasFree.SetActive(false);

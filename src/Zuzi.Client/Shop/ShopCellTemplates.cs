@@ -170,7 +170,7 @@ public static class ShopCellTemplates
         root.AddComponent(new Image { Color = GroupPanel, RaycastTarget = false });
         var title = UiParts.Label(root, "Title", 20, PagerHeight - 62, 520, 52, 32, Ink, TextAnchor.MiddleLeft);
         var isNew = UiParts.Block(root, "IsNew", GroupWidth - 120, PagerHeight - 56, 100, 40, New).SceneObject;
-        UiParts.Label(isNew, "Label", 0, 0, 100, 40, 26, Color.White, TextAnchor.MiddleCenter).SetText("NEW");
+        UiParts.Label(isNew, "Label", 0, 0, 100, 40, 26, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.new");
         isNew.SetActive(false);
         var timer = TimerAt(root, 430, PagerHeight - 62, 240, 52, 24, TextAnchor.MiddleRight);
         var viewport = UiLayout.Place(root, "Scroller", (GroupWidth - PageWidth) / 2, 64, PageWidth, PageHeight, new RectMask(), new NoGraphic());

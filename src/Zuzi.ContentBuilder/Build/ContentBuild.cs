@@ -52,6 +52,7 @@ public static class ContentBuild
         looks.CheckStory(Zuzi.Novel.NovelProject.Build(null).OfType<Zuzi.Novel.BackgroundsConfiguration>().SelectMany(b => b.Named.Keys), errors);
         var recipes = Art.ArtRecipes.Read(options.Source, [.. texts.Select(t => t.Record)], looks, errors);
         DailyFeatureCheck.CheckTexts(master, texts.Select(t => t.Record.Id), errors);
+        TextCoverageCheck.Check(master, texts, errors);
         Art.ArtRecipes.CheckCoverage(recipes, Art.ArtRecipes.AskedFor(assets.Select(a => a.Record)).Concat(DailyFeatureCheck.AskedFor(master)), errors);
         Story.StoryContent.Check(options.Source, Story.StoryContent.ScenarioIds(options.Source), errors);
 

@@ -23,6 +23,7 @@ public sealed class MissionListItemTests : GameStateTest
     private readonly TestTexts _texts = new(
         TestTexts.Row("actor.name_1", "Mina"),
         TestTexts.Row("mission.daily_locked", "Opens after :num"),
+        TestTexts.Row("mission.locked", "Opens after the one before"),
         TestTexts.Row("mission.label_daily", "Daily :num"));
     private readonly WidgetHost _host = new();
     private readonly MissionListItem _row;
@@ -96,6 +97,23 @@ public sealed class MissionListItemTests : GameStateTest
         Assert.Equal([false, false, true], daily.Children.Select(static child => child.ActiveSelf));
         Assert.Equal("Daily 3", daily.Children[2].GetComponent<Zuzi.UI.Common.BaseText>()!.Shown);
         Assert.Equal("Opens after 2", _row.Grayout!.Shown);
+    }
+
+    // A story-event task has no daily index to name: its grey-out says what opens it, with nothing left to fill, also
+    // on a row that showed a daily request before.
+    [Fact]
+    public void ALockedStoryEventTaskSaysWhatOpensItWithNoParameterLeft()
+    {
+        var daily = new MissionInfo(1, MissionType.Daily, 1);
+        MissionInfo.CreateEntity(daily);
+        _row.Setup(daily, false, true, false);
+        var task = Mission(MissionType.Event, active: false, achieved: false, story: false);
+
+        _row.Setup(task, false, true, false);
+        _host.Step();
+
+        Assert.True(_row.Grayout!.SceneObject.ActiveSelf);
+        Assert.Equal("Opens after the one before", _row.Grayout.Shown);
     }
 
     [Fact]

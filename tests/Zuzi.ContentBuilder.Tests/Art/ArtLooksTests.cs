@@ -29,7 +29,16 @@ public sealed class ArtLooksTests : IDisposable
             ]
             """)
         .Master("SymbolGroup", """[ { "Id": 1 } ]""")
-        .Texts("""[ { "Id": "a.key", "Ja": "種", "En": "Seed", "ZhHans": "种子", "ZhHant": "種子" } ]""");
+        .Texts("""
+            [
+              { "Id": "a.key", "Ja": "種", "En": "Seed", "ZhHans": "种子", "ZhHant": "種子" },
+              { "Id": "symbol.name_101", "Ja": "芽", "En": "Sprout", "ZhHans": "芽", "ZhHant": "芽" },
+              { "Id": "symbol.desc_101", "Ja": "芽", "En": "Sprout", "ZhHans": "芽", "ZhHant": "芽" },
+              { "Id": "symbol.name_102", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
+              { "Id": "symbol.desc_102", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
+              { "Id": "symbol_group.name_1", "Ja": "花", "En": "Flowers", "ZhHans": "花", "ZhHant": "花" }
+            ]
+            """);
 
     public ArtLooksTests()
     {

@@ -33,6 +33,18 @@ public sealed class ContentBuildTests : IDisposable
         ] }
         """;
 
+    // The names the game looks up for the symbols of the fixture, its group and its event.
+    private const string Names = """
+        [
+          { "Id": "symbol.name_101", "Ja": "芽", "En": "Sprout", "ZhHans": "芽", "ZhHant": "芽" },
+          { "Id": "symbol.desc_101", "Ja": "芽", "En": "Sprout", "ZhHans": "芽", "ZhHant": "芽" },
+          { "Id": "symbol.name_102", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
+          { "Id": "symbol.desc_102", "Ja": "花", "En": "Flower", "ZhHans": "花", "ZhHant": "花" },
+          { "Id": "symbol_group.name_1", "Ja": "花", "En": "Flowers", "ZhHans": "花", "ZhHant": "花" },
+          { "Id": "event.name_1", "Ja": "祭", "En": "Fair", "ZhHans": "节", "ZhHant": "節" }
+        ]
+        """;
+
     private readonly ContentFolder _folder = new ContentFolder().Master("GameSetting", Settings);
 
     public void Dispose() => _folder.Dispose();
@@ -45,7 +57,8 @@ public sealed class ContentBuildTests : IDisposable
             .Master("Spawner", """[ { "Id": 1, "Capacity": 10 } ]""")
             .Master("Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 2.5 } ]""")
             .Master("Event", """{ "about": "ids: 1 and up", "rows": [ { "Id": 1, "StartTime": "now-1d", "EndTime": "now+30d" } ] }""")
-            .Texts(Texts);
+            .Texts(Texts)
+            .Texts("names.json", Names);
 
         Build();
 
@@ -58,7 +71,7 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal(Now.AddDays(30).ToUnixTimeMilliseconds(), @event.EndTime);
 
         var texts = new Zuzi.Localize.MemoryDatabase(File.ReadAllBytes(Path.Combine(_folder.Output, LocalizationService.LocalizeDataAddress)), false, DataResolvers.Composite);
-        Assert.Equal(["a.key", "b.key"], texts.LocalizeTextTable.All.Select(t => t.Id));
+        Assert.Equal(["a.key", "b.key"], texts.LocalizeTextTable.All.Select(t => t.Id!).Where(static id => id.EndsWith(".key", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, string, string, string> Faults => new()
@@ -112,7 +125,8 @@ public sealed class ContentBuildTests : IDisposable
             .Master("SymbolGroup", """[ { "Id": 1 } ]""")
             .Master("LoginBonusGroup", groups)
             .Master("LoginBonusReward", days)
-            .Texts(Texts);
+            .Texts(Texts)
+            .Texts("names.json", Names);
 
         var error = Assert.Throws<ContentBuildException>(Build);
 
@@ -129,7 +143,8 @@ public sealed class ContentBuildTests : IDisposable
             .Master("InviteReward", """[ { "Id": 2, "InviteType": 2, "InviteValue": 1, "RewardType": 1, "RewardValue": 101, "Quantity": 1 } ]""")
             .Master("Goods", """[ { "Id": 7, "Sequence": 0 }, { "Id": 7, "Sequence": 1 } ]""")
             .Master("GameGuide", """[ { "Id": 3 } ]""")
-            .Texts(Texts);
+            .Texts(Texts)
+            .Texts("names.json", Names);
 
         var error = Assert.Throws<ContentBuildException>(Build);
 
@@ -150,7 +165,8 @@ public sealed class ContentBuildTests : IDisposable
             .Master("Spawner", """[ { "Id": 1 } ]""")
             .Master("Spawn", """[ { "SpawnerId": 1, "SymbolId": 101, "Weight": 1 } ]""")
             .Master(table, json)
-            .Texts(Texts);
+            .Texts(Texts)
+            .Texts("names.json", Names);
 
         var error = Assert.Throws<ContentBuildException>(Build);
 
@@ -165,6 +181,9 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x", "Ko": "x" } ]""", "texts.json row 1", "unknown column \"Ko\"")]
     [InlineData("""[ { "Id": "k", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" }, { "Id": "k", "Ja": "y", "En": "y", "ZhHans": "y", "ZhHant": "y" } ]""", "texts.json row 2", "already used by texts.json row 1")]
     [InlineData("""[ { "Id": "", "Ja": "x", "En": "x", "ZhHans": "x", "ZhHant": "x" } ]""", "texts.json row 1", "Id is empty")]
+    [InlineData("""[ { "Id": "k", "Ja": "花", "En": "Flower", "ZhHans": "", "ZhHant": "" } ]""", "texts.json row 1", "\"k\" is not written in ZhHans, ZhHant")]
+    [InlineData("""[ { "Id": "k", "Ja": "残り:num個", "En": "left", "ZhHans": "剩:num", "ZhHant": "剩:count" } ]""", "texts.json row 1", "takes none in En but :num in Ja")]
+    [InlineData("""[ { "Id": "k", "Ja": "残り:num個", "En": "x", "ZhHans": "剩:num", "ZhHant": "剩:count" } ]""", "texts.json row 1", "takes :count in ZhHant but :num in Ja")]
     public void RefusesTextsTheGameCannotShow(string json, string where, string reason)
     {
         _folder.Texts(json);
@@ -172,6 +191,26 @@ public sealed class ContentBuildTests : IDisposable
         var error = Assert.Throws<ContentBuildException>(Build);
 
         Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    // The store's sheet names a product by its id: a pack the texts forget reads as its key.
+    [Theory]
+    [InlineData("", "BillingProduct row 1: the text \"billing.product_name_zuzi.pack\" is missing from content/text/")]
+    [InlineData("""{ "Id": "billing.product_name_zuzi.pack", "Ja": "パック", "En": "Pack", "ZhHans": "礼包", "ZhHant": "" },""",
+        "BillingProduct row 1: the text \"billing.product_name_zuzi.pack\" is not written in ZhHant")]
+    public void ATextAMasterRowOrAProductAsksForMustBeWrittenInEveryLanguage(string name, string expected)
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Master("BillingProduct", """[ { "Id": 1, "OsType": 2, "ProductId": "zuzi.pack", "Price": 360 } ]""")
+            .Master("Event", """[ { "Id": 1, "StartTime": "now-1d", "EndTime": "now+30d" } ]""")
+            .Texts(Texts)
+            .Texts("names.json", Names.Replace("[", "[ " + name, StringComparison.Ordinal));
+
+        var error = Assert.Throws<ContentBuildException>(Build);
+
+        Assert.Contains(expected, error.Errors.Select(static e => e.ToString()));
+        Assert.DoesNotContain(error.Errors, static e => e.Table == "Symbol" || e.Table == "Event");
     }
 
     [Fact]
@@ -182,7 +221,8 @@ public sealed class ContentBuildTests : IDisposable
             .Master("SymbolGroup", """[ { "Id": 1 } ]""")
             .Master("GoodsGroup", """[ { "Id": 8, "GoodsGroupType": 8 } ]""")
             .Master("Goods", "[ " + goods + " ]")
-            .Texts(Texts);
+            .Texts(Texts)
+            .Texts("names.json", Names);
 
         var error = Assert.Throws<ContentBuildException>(Build);
 
@@ -209,7 +249,8 @@ public sealed class ContentBuildTests : IDisposable
             .Master("Item", """[ { "Id": 5, "IconId": 5, "ItemType": 5 } ]""")
             .Master("GoodsGroup", """[ { "Id": 5, "GoodsGroupType": 5 }, { "Id": 8, "GoodsGroupType": 4 } ]""")
             .Master("Goods", "[ " + goods + " ]")
-            .Texts(Texts);
+            .Texts(Texts)
+            .Texts("names.json", Names);
 
         var error = Assert.Throws<ContentBuildException>(Build);
 

@@ -32,6 +32,13 @@ public sealed class ContentFolder : IDisposable
         return this;
     }
 
+    /// <summary>Texts in a file of their own beside texts.json, such as the names of the fixture's rows.</summary>
+    public ContentFolder Texts(string file, string json)
+    {
+        File.WriteAllText(Path.Combine(Source, "text", file), json);
+        return this;
+    }
+
     public ContentFolder Art(IEnumerable<string> rows)
     {
         File.WriteAllText(Path.Combine(Source, ContentBuilder.Art.ArtRecipes.Folder, "ui.json"), "[" + string.Join(",\n", rows) + "]");

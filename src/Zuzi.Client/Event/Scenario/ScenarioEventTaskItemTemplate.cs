@@ -23,6 +23,8 @@ public static class ScenarioEventTaskItemTemplate
     public const float MissionHeight = MissionStripTemplate.RowHeight + 16;
     public const float ChapterHeight = 84;
 
+    private const string Exclamation = "!";
+
     public static readonly Color Cell = Color.FromBytes(255, 250, 240);
     public static readonly Color Rail = Color.FromBytes(235, 226, 214);
     public static readonly Color Progress = Color.FromBytes(120, 186, 96);
@@ -64,22 +66,22 @@ public static class ScenarioEventTaskItemTemplate
         item.FillBottom = UiParts.Block(root, "FillBottom", 44, 0, 12, height - 70, Progress).SceneObject;
         var badge = UiParts.Block(root, "SequenceBadge", 14, height - 106, 72, 72, Progress);
         item.SequenceText = UiParts.Label(badge.SceneObject, "Sequence", 0, 0, 72, 72, 36, Color.White, TextAnchor.MiddleCenter);
-        item.Begin = Tag(root, "Begin", 4, height - 30, 92, "START", Ink);
-        item.Extra = Tag(root, "Extra", 4, height - 140, 92, "EXTRA", Chapter);
+        item.Begin = Tag(root, "Begin", 4, height - 30, 92, "mark.start", Ink);
+        item.Extra = Tag(root, "Extra", 4, height - 140, 92, "mark.extra", Chapter);
 
         var panel = UiParts.Block(root, "Panel", 100, 8, Width - 108, height - 16, Cell);
         var cleared = UiParts.Block(root, "ClearedVeil", 100, 8, Width - 108, height - 16, Color.FromBytes(120, 186, 96, 40)).SceneObject;
         var stamp = UiParts.Block(root, "ClearedStamp", Width - 130, height - 50, 114, 36, Progress).SceneObject;
-        UiParts.Label(stamp, "Label", 0, 0, 114, 36, 24, Color.White, TextAnchor.MiddleCenter).SetText("CLEAR");
+        UiParts.Label(stamp, "Label", 0, 0, 114, 36, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.clear");
         item.ClearedObjects = [cleared, stamp];
         _ = panel;
 
         var top = height - RewardRowHeight;
         UiParts.Label(root, "NormalTitle", 116, top + RewardRowHeight - 44, 200, 32, 24, Ink, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_normal_reward");
-        item.FirstNormalReward = Tag(root, "FirstNormalReward", 240, top + RewardRowHeight - 42, 80, "1st", Color.FromBytes(236, 112, 92));
+        item.FirstNormalReward = Tag(root, "FirstNormalReward", 240, top + RewardRowHeight - 42, 80, "mark.first", Color.FromBytes(236, 112, 92));
         item.NormalReward = Icons(root, "NormalRewards", 116, top + 12, 2);
         UiParts.Label(root, "PassTitle", PassX, top + RewardRowHeight - 44, 160, 32, 24, Pass, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_pass_reward");
-        item.FirstPassReward = Tag(root, "FirstPassReward", PassX + 108, top + RewardRowHeight - 42, 80, "1st", Color.FromBytes(236, 112, 92));
+        item.FirstPassReward = Tag(root, "FirstPassReward", PassX + 108, top + RewardRowHeight - 42, 80, "mark.first", Color.FromBytes(236, 112, 92));
         item.PassReward = Icons(root, "PassRewards", PassX, top + 12, 2);
 
         var y = top;
@@ -117,10 +119,20 @@ public static class ScenarioEventTaskItemTemplate
         return first.GetComponent<PresentIcon>()!;
     }
 
-    private static SceneObject Tag(SceneObject parent, string name, float x, float y, float width, string text, Color color)
+    // A tag reads in the player's language; "!" alone is a mark, the same in every language.
+    private static SceneObject Tag(SceneObject parent, string name, float x, float y, float width, string entry, Color color)
     {
         var tag = UiParts.Block(parent, name, x, y, width, 28, color).SceneObject;
-        UiParts.Label(tag, "Label", 0, 0, width, 28, 20, Color.White, TextAnchor.MiddleCenter).SetText(text);
+        var label = UiParts.Label(tag, "Label", 0, 0, width, 28, 20, Color.White, TextAnchor.MiddleCenter, localized: entry != Exclamation);
+        if (entry == Exclamation)
+        {
+            label.SetText(entry);
+        }
+        else
+        {
+            label.SetEntry(entry);
+        }
+
         return tag;
     }
 
@@ -132,9 +144,9 @@ public static class ScenarioEventTaskItemTemplate
         var icon = new Image { RaycastTarget = false };
         UiLayout.Place(node, "Icon", 8, 4, height - 8, height - 8, icon);
         var title = UiParts.Label(node, "Title", height + 12, 0, width - height - 140, height, 28, Color.White, TextAnchor.MiddleLeft);
-        var locked = Tag(node, "Locked", width - 120, (height - 28) / 2, 110, "LOCK", Color.FromBytes(90, 80, 90));
-        var unread = Tag(node, "UnRead", width - 120, (height - 28) / 2, 110, "NEW", Color.FromBytes(236, 112, 92));
-        var achieved = Tag(node, "Achieved", width - 240, (height - 28) / 2, 110, "!", Progress);
+        var locked = Tag(node, "Locked", width - 120, (height - 28) / 2, 110, "mark.lock", Color.FromBytes(90, 80, 90));
+        var unread = Tag(node, "UnRead", width - 120, (height - 28) / 2, 110, "mark.new", Color.FromBytes(236, 112, 92));
+        var achieved = Tag(node, "Achieved", width - 240, (height - 28) / 2, 110, Exclamation, Progress);
         var button = UiParts.Button<ScenarioListItem, Zuzi.Model.ScenarioInfo>(node, image);
         button.Title = title;
         button.Icon = icon;

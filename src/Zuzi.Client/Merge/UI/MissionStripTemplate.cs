@@ -137,7 +137,7 @@ public static class MissionStripTemplate
         var shade = UiParts.Block(root, "Grayout", 0, 0, RowWidth, RowHeight, Shade);
         var words = UiParts.Label(shade.SceneObject, "Label", 6, 0, RowWidth - 12, RowHeight, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
         var grayout = shade.SceneObject.AddComponent(new BaseText { Text = words.Text, LocalizeText = words.LocalizeText });
-        grayout.SetEntry("mission.daily_locked");
+        grayout.SetEntry(Zuzi.Mission.MissionListItem.DailyLockedText);
         shade.SceneObject.SetActive(false);
 
         root.AddComponent(new MissionListItem

@@ -48,15 +48,15 @@ public static class RewardReceiveIconTemplate
 
         var option = UiLayout.Stretch(root, "ActorOption");
         var isNew = UiParts.Block(option, "New", 0, Size - 40, 70, 36, NewMark);
-        UiParts.Label(isNew.SceneObject, "Label", 0, 0, 70, 36, 24, Color.White, TextAnchor.MiddleCenter).SetText("NEW");
-        var max = UiParts.Label(option, "Max", 0, 0, Size, 40, 26, NewMark, TextAnchor.MiddleCenter);
-        max.SetText("MAX");
+        UiParts.Label(isNew.SceneObject, "Label", 0, 0, 70, 36, 20, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.new_actor");
+        var max = UiParts.Label(option, "Max", 0, 0, Size, 40, 26, NewMark, TextAnchor.MiddleCenter, localized: true);
+        max.SetEntry("mark.max");
         var gaugeNode = UiLayout.Place(option, "LimitBreakGauge", 10, -24, Size - 20, 16);
         var gaugeBase = UiParts.Block(gaugeNode, "Base", 0, 0, Size - 20, 16, Color.FromBytes(200, 190, 180));
         var gauge = UiParts.Block(gaugeBase.SceneObject, "Fill", 0, 0, Size - 20, 16, RarityColors[2]);
         gauge.Type = ImageType.Filled;
         var ready = UiLayout.Stretch(gaugeNode, "LimitBreak");
-        UiParts.Label(ready, "Label", 0, 0, Size - 20, 16, 16, NewMark, TextAnchor.MiddleCenter).SetText("LIMIT BREAK");
+        UiParts.Label(ready, "Label", 0, 0, Size - 20, 16, 16, NewMark, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.limit_break");
         var limitBreak = gaugeNode.AddComponent(new LimitBreakGauge { GaugeBase = gaugeBase, Gauge = gauge, LimitBreak = ready });
         option.SetActive(false);
 
