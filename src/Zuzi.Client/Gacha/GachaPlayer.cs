@@ -2,6 +2,7 @@ using System.Globalization;
 using Zuzi.AssetLoader;
 using Zuzi.Audio;
 using Zuzi.Engine.Audio;
+using Zuzi.Engine.Content;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Sequencing;
 using Zuzi.Engine.Ui;
@@ -86,6 +87,9 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
         var builder = new GachaTimelineBuilder(director, GateDirectors, DoorDirectors, SrTimelines, ResultTimelines);
         var hasSrPickup = results.Any(static r => r.IsPickup && r.Rarity == Rarity.Sr);
         await LoadResourcesAsync(results, builder.ScenesOf(results, hasSrPickup));
+
+        // The cover is still up and the show not started: the one pause its loads call for falls here.
+        LoadsCollection.CollectBeforeMoving();
         AllSkipButton?.SetOnTapListener(OnTapAllSkip);
         SkipButton?.SetOnTapListener(OnTapSkip);
 
