@@ -52,7 +52,10 @@ public sealed class InviteDialogTests : IDisposable
 
         Assert.True(View.InputButton!.SceneObject.ActiveSelf);
         _game.Tap(View.InputButton.SceneObject);
-        Assert.Equal(new Uri(_game.Game.Server.BaseUrl + "/invite/" + code), Assert.Single(_opened));
+        // The entry page opens on a ticket of this player's own session, never on the code or an id a page could type.
+        var opened = Assert.Single(_opened);
+        Assert.Equal(new Uri(Invite.Response.WebUrl!), opened);
+        Assert.StartsWith(_game.Game.Server.BaseUrl + "/invite/?ticket=", opened.AbsoluteUri, StringComparison.Ordinal);
     }
 
     [Fact]
