@@ -84,6 +84,17 @@ public sealed class PageFormTests : IAsyncLifetime
         Assert.True(Headed(approve, stored: false), "the sign-in page's approval");
     }
 
+    [Fact]
+    public async Task AnAddressOrHeadersTooLongForAnyPageAreRefusedByTheirOwnStatus()
+    {
+        using var longAddress = await Http.GetAsync(Server.BaseUrl + FriendCalls.InvitePath + "?ticket=" + new string('t', 20_000));
+        using var request = new HttpRequestMessage(HttpMethod.Get, Server.StatusCheckUrl);
+        request.Headers.Add("X-Padding", new string('h', 40_000));
+        using var bigHeaders = await Http.SendAsync(request);
+
+        Assert.Equal((HttpStatusCode.RequestUriTooLong, HttpStatusCode.RequestHeaderFieldsTooLarge), (longAddress.StatusCode, bigHeaders.StatusCode));
+    }
+
     private static bool Headed(HttpResponseMessage answer, bool stored)
     {
         var policy = answer.Headers.TryGetValues("Content-Security-Policy", out var values) ? string.Join(';', values) : string.Empty;

@@ -20,7 +20,11 @@ public sealed class StrangersTrafficTests() : PlayerOnServerTest()
 {
     private const int Requests = 50_000;
     private const int Parallel = 16;
-    private const long Wobble = 512 * 1024;
+
+    // The heap moves by a few MiB whatever the server keeps (the web server's buffer pool grows and is given back on
+    // its own time, and may shrink across a phase): well under the 10 MiB that 210 bytes kept per request would add
+    // over fifty thousand.
+    private const long Wobble = 4 * 1024 * 1024;
 
     [Fact]
     public async Task FiftyThousandRefusedSignInsCostNoMoreThanFiftyThousandForgedTokensAndThePlayerPlaysOn()
@@ -41,9 +45,9 @@ public sealed class StrangersTrafficTests() : PlayerOnServerTest()
         string Forged(int i) => EnvelopeClient.FormBody(ServerFixture.Salt, RandomNumberGenerator.GetBytes(16), RandomNumberGenerator.GetBytes(TokenTable.TokenLength), "account/signIn", signIn);
         string Refused(int i) => EnvelopeClient.FormBody(ServerFixture.Salt, RandomNumberGenerator.GetBytes(16), null, "account/signIn", signIn);
 
-        // Both roads once first, so neither pays for the server's first steps on them.
-        await SendAsync(http, 200, Forged, HttpStatusCode.Forbidden);
-        await SendAsync(http, 200, Refused, HttpStatusCode.OK);
+        // Both roads first, past the bound of the chains no sign-in bound: what the count adds is what grows after.
+        await SendAsync(http, 4 * TokenTable.MaxUnboundChains, Forged, HttpStatusCode.Forbidden);
+        await SendAsync(http, 4 * TokenTable.MaxUnboundChains, Refused, HttpStatusCode.OK);
         var start = Retained();
         await SendAsync(http, Requests, Forged, HttpStatusCode.Forbidden);
         var forged = Retained() - start;
@@ -54,11 +58,40 @@ public sealed class StrangersTrafficTests() : PlayerOnServerTest()
         await player;
 
         // Each refused sign-in keeps its chain a while, for the token it was handed; the oldest go past the bound,
-        // so all of them together weigh what the forged requests' passing traces do, within the heap's own wobble.
-        Assert.True(refused <= forged + Wobble, $"refused sign-ins kept {refused / 1024} KiB, forged tokens {forged / 1024} KiB");
+        // so fifty thousand more weigh what the forged requests' passing traces do, within the heap's own wobble.
+        Assert.True(refused <= Math.Max(forged, 0) + Wobble, $"refused sign-ins kept {refused / 1024} KiB, forged tokens {forged / 1024} KiB");
         Assert.InRange(Server.Gateway.Tokens.UnboundCount, 1, TokenTable.MaxUnboundChains);
         Assert.True(played > 0, "the player made no call while strangers called");
         await Player.CallAsync<LoadTopDataRequest, LoadTopDataResponse>(new LoadTopDataRequest());
+    }
+
+    [Fact]
+    public async Task FortyThousandPageRequestsLeaveTheHeapFlat()
+    {
+        const int Pages = 40_000;
+        using var http = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false, UseCookies = false });
+        var signIn = Server.DevSignInUrl + "?response_type=code&redirect_uri=" + Uri.EscapeDataString("http://127.0.0.1:5999/cb") + "&state=s";
+        async Task VisitAsync(int i)
+        {
+            using var answer = (i % 5) switch
+            {
+                0 => await http.GetAsync(Server.BaseUrl + Friend.FriendCalls.InvitePath + "?ticket=" + i),
+                1 => await http.GetAsync(signIn + i),
+                2 => await http.PostAsync(Server.DevSignInUrl + "/approve", new FormUrlEncodedContent([new("redirect_uri", "http://127.0.0.1:5999/cb"), new("state", "s" + i), new("subject", "alice")])),
+                3 => await http.PostAsync(Server.BaseUrl + Friend.InvitePage.PostPath, new StringContent("{\"code\":" + i + "}", Encoding.UTF8, "application/json")),
+                _ => await http.GetAsync(Server.BaseUrl + Vote.VotePages.SharePath + "?text=" + i),
+            };
+            Assert.True((int)answer.StatusCode < 500, answer.StatusCode.ToString());
+        }
+
+        // Once round first, far enough that the sign-in codes' table is full: what stays after is what grows.
+        await System.Threading.Tasks.Parallel.ForEachAsync(Enumerable.Range(0, 6 * DevSignInCodes.Capacity), new ParallelOptions { MaxDegreeOfParallelism = Parallel }, async (i, _) => await VisitAsync(i));
+        var start = Retained();
+        await System.Threading.Tasks.Parallel.ForEachAsync(Enumerable.Range(0, Pages), new ParallelOptions { MaxDegreeOfParallelism = Parallel }, async (i, _) => await VisitAsync(i));
+        var grown = Retained() - start;
+
+        Assert.True(grown <= Wobble, $"the heap grew by {grown / 1024} KiB");
+        Assert.InRange(Server.SignInCodes.Count, 1, DevSignInCodes.Capacity);
     }
 
     private static long Retained()

@@ -22,7 +22,7 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
     public const int TokenLength = 24;
     public const int IvLength = 16;
     public const int MaxChainsPerAccount = 64;
-    public const int MaxUnboundChains = 1024;
+    public const int MaxUnboundChains = 512;
     public const long MaxKeptAnswerBytes = 256L * 1024 * 1024;
 
     public static readonly TimeSpan IdleLifetime = TimeSpan.FromHours(12);

@@ -52,10 +52,9 @@ public sealed class InviteDialogTests : IDisposable
 
         Assert.True(View.InputButton!.SceneObject.ActiveSelf);
         _game.Tap(View.InputButton.SceneObject);
-        // The entry page opens on a ticket of this player's own session, never on the code or an id a page could type.
         var opened = Assert.Single(_opened);
         Assert.Equal(new Uri(Invite.Response.WebUrl!), opened);
-        Assert.StartsWith(_game.Game.Server.BaseUrl + "/invite/?ticket=", opened.AbsoluteUri, StringComparison.Ordinal);
+        Assert.StartsWith(_game.Game.Server.BaseUrl + "/invite/?ticket=", opened.OriginalString, StringComparison.Ordinal);
     }
 
     [Fact]
