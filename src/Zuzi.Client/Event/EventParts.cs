@@ -14,9 +14,9 @@ public static class EventParts
 {
     public static readonly Color Ink = MessageDialogTemplate.Ink;
     public static readonly Color SquareColor = Color.FromBytes(248, 238, 222);
-    public static readonly Color Accent = Color.FromBytes(236, 132, 60);
-    public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
-    public static readonly Color Sky = Color.FromBytes(104, 150, 200);
+    public static readonly Color Accent = Color.FromBytes(188, 88, 18);
+    public static readonly Color Leaf = Color.FromBytes(81, 128, 66);
+    public static readonly Color Sky = Color.FromBytes(65, 119, 178);
 
     /// <summary>A framed symbol icon with a count plate over its foot and the achieved mark in its upper corner.</summary>
     public static SceneObject BuildSymbolIcon(string name, float size)

@@ -87,7 +87,7 @@ public static class GachaDialogTemplates
         for (var i = 0; i < GachaShowTemplate.RarityNames.Length; i++)
         {
             var image = UiParts.Block(rarityNode, "Rarity" + (i + 1), 18, 8, 80, 40, RewardReceiveIconTemplate.RarityColors[i]);
-            UiParts.Label(image.SceneObject, "Label", 0, 0, 80, 40, 26, Color.White, TextAnchor.MiddleCenter).SetText(GachaShowTemplate.RarityNames[i]);
+            UiParts.Label(image.SceneObject, "Label", 0, 0, 80, 40, 26, RewardReceiveIconTemplate.RarityInk[i], TextAnchor.MiddleCenter).SetText(GachaShowTemplate.RarityNames[i]);
             images.Add(image);
         }
 

@@ -21,7 +21,7 @@ public static class GachaPageTemplate
     public const float ButtonHeight = 170;
 
     public static readonly Color Plate = Color.FromBytes(255, 250, 240, 235);
-    public static readonly Color ButtonFace = Color.FromBytes(236, 132, 60);
+    public static readonly Color ButtonFace = Color.FromBytes(188, 88, 18);
     public static readonly Color FreeFace = Color.FromBytes(120, 190, 110);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color PaidInk = Color.FromBytes(253, 47, 158);
@@ -58,7 +58,8 @@ public static class GachaPageTemplate
         var iconImage = new Image { RaycastTarget = false };
         var icon = UiLayout.Place(priceRow, "ItemIcon", 40, 4, 52, 52, iconImage);
         button.ItemIcon = icon.AddComponent(new ItemIcon { Icon = iconImage });
-        button.PriceText = UiParts.Label(priceRow, "Price", 100, 0, width - 220, 60, 36, Color.White, TextAnchor.MiddleLeft);
+        // A price the player cannot pay turns grey: the edge keeps it readable on the button.
+        button.PriceText = UiParts.Outlined(UiParts.Label(priceRow, "Price", 100, 0, width - 220, 60, 36, Color.White, TextAnchor.MiddleLeft));
         var paid = UiParts.Label(priceRow, "Paid", width - 130, 0, 100, 60, 24, PaidInk, TextAnchor.MiddleCenter, localized: true);
         paid.SetEntry("gacha.paid_mark");
         button.PaidMark = paid.SceneObject;

@@ -29,7 +29,7 @@ public static class GachaShowTemplate
     public static readonly Color Coral = Color.FromBytes(240, 120, 110);
     public static readonly Color Honey = Color.FromBytes(244, 196, 80);
     public static readonly Color Night = Color.FromBytes(40, 44, 70);
-    public static readonly Color[] RarityBack = [Color.FromBytes(150, 160, 176), Color.FromBytes(96, 170, 226), Color.FromBytes(244, 196, 80)];
+    public static readonly Color[] RarityBack = [Color.FromBytes(150, 160, 176), Color.FromBytes(34, 121, 186), Color.FromBytes(244, 196, 80)];
     public static readonly string[] RarityNames = ["N", "R", "SR"];
 
     /// <summary>Dark enough under white letters over the pale gates and result scenes alike.</summary>

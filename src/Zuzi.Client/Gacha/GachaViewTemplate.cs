@@ -22,8 +22,8 @@ public static class GachaViewTemplate
 
     public static readonly Color Backdrop = Color.FromBytes(252, 236, 214);
     public static readonly Color Bar = Color.FromBytes(96, 160, 100);
-    public static readonly Color ButtonColor = Color.FromBytes(104, 124, 150);
-    public static readonly Color Positive = Color.FromBytes(236, 132, 60);
+    public static readonly Color ButtonColor = Color.FromBytes(99, 118, 142);
+    public static readonly Color Positive = Color.FromBytes(188, 88, 18);
 
     public static void Register(TemplateRegistry templates)
     {
@@ -94,10 +94,11 @@ public static class GachaViewTemplate
             SwipeDetector = viewport.AddComponent(new SwipeDetector { Axis = new Vector2(1, 0) }),
         });
         var previous = UiParts.ColorButton<TextButton>(top, "PrevButton", 10, BannerY + 80, 70, 80, new Color(0, 0, 0, 0.25f));
-        previous.Label = UiParts.Label(previous.SceneObject, "Label", 0, 0, 70, 80, 44, Color.White, TextAnchor.MiddleCenter);
+        // The arrows lie over the banners' pictures, light or dark.
+        previous.Label = UiParts.Outlined(UiParts.Label(previous.SceneObject, "Label", 0, 0, 70, 80, 44, Color.White, TextAnchor.MiddleCenter));
         previous.Label.SetText("<");
         var next = UiParts.ColorButton<TextButton>(top, "NextButton", Width - 80, BannerY + 80, 70, 80, new Color(0, 0, 0, 0.25f));
-        next.Label = UiParts.Label(next.SceneObject, "Label", 0, 0, 70, 80, 44, Color.White, TextAnchor.MiddleCenter);
+        next.Label = UiParts.Outlined(UiParts.Label(next.SceneObject, "Label", 0, 0, 70, 80, 44, Color.White, TextAnchor.MiddleCenter));
         next.Label.SetText(">");
         scroll.PrevButtons = [previous];
         scroll.NextButtons = [next];
@@ -145,7 +146,7 @@ public static class GachaViewTemplate
 
     private static TextButton Exchange(SceneObject parent, float x, float y, float width, float height)
     {
-        var button = Button(parent, "ExchangeButton", x, y, width, height, Color.FromBytes(214, 92, 160), "gacha.exchange_title");
+        var button = Button(parent, "ExchangeButton", x, y, width, height, Color.FromBytes(205, 55, 139), "gacha.exchange_title");
         button.Label!.Transform.AnchoredPosition = new Vector2(0, 24);
         button.Label.Transform.SizeDelta = new Vector2(width, height - 30);
         button.Label.Text!.FontSize = 24;

@@ -19,10 +19,10 @@ public static class InformationParts
         var node = UiLayout.Place(parent, "Category", x, y, CategoryWidth, CategoryHeight);
         return node.AddComponent(new InformationCategory
         {
-            InformationMark = Plate(node, InformationTagType.Information, Color.FromBytes(96, 160, 214)),
-            Important = Plate(node, InformationTagType.Important, Color.FromBytes(222, 96, 84)),
-            Maintenance = Plate(node, InformationTagType.Maintenance, Color.FromBytes(120, 124, 140)),
-            Bug = Plate(node, InformationTagType.Bug, Color.FromBytes(214, 150, 60)),
+            InformationMark = Plate(node, InformationTagType.Information, Color.FromBytes(47, 121, 184)),
+            Important = Plate(node, InformationTagType.Important, Color.FromBytes(214, 58, 43)),
+            Maintenance = Plate(node, InformationTagType.Maintenance, Color.FromBytes(113, 116, 132)),
+            Bug = Plate(node, InformationTagType.Bug, Color.FromBytes(157, 105, 33)),
             Other = Plate(node, InformationTagType.Other, Color.FromBytes(120, 170, 110)),
         });
     }

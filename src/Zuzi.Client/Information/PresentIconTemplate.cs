@@ -51,7 +51,8 @@ public static class PresentIconTemplate
         UiParts.Picture(received, "Check", (Size - 72) / 2f, (Size - 72) / 2f, 72, 72, UiPictures.Achieved);
 
         var lockGroup = new CanvasGroup { Alpha = 0 };
-        var lockNode = UiLayout.Stretch(iconNode, "Lock", lockGroup, new Image { Color = new Color(0, 0, 0, 0.45f), RaycastTarget = false });
+        // Light enough that the count under it still reads: the padlock says the reward waits.
+        var lockNode = UiLayout.Stretch(iconNode, "Lock", lockGroup, new Image { Color = new Color(0, 0, 0, 0.35f), RaycastTarget = false });
         UiParts.Picture(lockNode, "Padlock", (Size - 64) / 2f, (Size - 64) / 2f, 64, 64, UiPictures.Lock);
 
         var pill = new Image { Color = MessageDialogTemplate.PositiveColor };

@@ -27,7 +27,7 @@ public static class LoginBonusPageTemplate
     public static readonly Vector2 CellSize = new(160, 210);
     public static readonly Vector2 CellSpacing = new(18, 22);
     public static readonly Color CellColor = Color.FromBytes(255, 244, 226);
-    public static readonly Color DayColor = Color.FromBytes(236, 132, 60);
+    public static readonly Color DayColor = Color.FromBytes(188, 88, 18);
     public static readonly Color GlowColor = Color.FromBytes(255, 214, 90);
 
     private static readonly SceneTemplate CellTemplate = new("LoginBonusPage/Cell", BuildCell);

@@ -39,7 +39,7 @@ public static class MissionListDialogTemplate
         var root = UiParts.DialogRoot(view, "MissionListDialog", out var backdrop);
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
-        var header = UiParts.Block(panel, "Header", 0, PanelHeight - 110, PanelWidth, 110, Color.FromBytes(120, 186, 96)).SceneObject;
+        var header = UiParts.Block(panel, "Header", 0, PanelHeight - 110, PanelWidth, 110, Color.FromBytes(76, 129, 56)).SceneObject;
         UiParts.Label(header, "Title", 30, 0, PanelWidth - 60, 110, 46, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mission.list_title");
         var tabs = UiLayout.Place(panel, "Tabs", 20, PanelHeight - 200, ContentWidth, ScenarioEventRewardDialogTemplate.TabHeight);
         var group = tabs.AddComponent(new ToggleGroup { AllowSwitchOff = false });
@@ -65,7 +65,7 @@ public static class MissionListDialogTemplate
     private static EventListGroup EventBlock(SceneObject column)
     {
         var block = Block(column, "EventListGroup");
-        var title = UiParts.Block(block, "Header", 0, 0, ContentWidth - 20, HeaderHeight, Color.FromBytes(236, 150, 120));
+        var title = UiParts.Block(block, "Header", 0, 0, ContentWidth - 20, HeaderHeight, Color.FromBytes(200, 72, 60));
         UiParts.Label(title.SceneObject, "Title", 20, 0, ContentWidth - 60, HeaderHeight, 28, Color.White, TextAnchor.MiddleLeft, localized: true).SetEntry("mission.events");
         var items = Block(block, "Items");
         var bingo = Event.EventListItemTemplates.BingoTemplate.Build();
@@ -79,7 +79,7 @@ public static class MissionListDialogTemplate
         var block = Block(column, name);
         var header = GroupHeaderTemplate.Build();
         block.Add(header);
-        var timerLabel = UiParts.Label(header, "Timer", ContentWidth - 320, 0, 290, HeaderHeight, 24, Color.White, TextAnchor.MiddleRight);
+        var timerLabel = UiParts.Outlined(UiParts.Label(header, "Timer", ContentWidth - 320, 0, 290, HeaderHeight, 24, Color.White, TextAnchor.MiddleRight));
         var timer = timerLabel.SceneObject.AddComponent(new CountdownTimer { Time = timerLabel });
         var item = GroupItemTemplate.Build();
         block.Add(item);
@@ -103,7 +103,8 @@ public static class MissionListDialogTemplate
         root.Transform.SizeDelta = new Vector2(ContentWidth - 20, HeaderHeight);
         var background = new Image { RaycastTarget = false };
         root.AddComponent(background);
-        var title = UiParts.Label(root, "Title", 20, 0, ContentWidth - 60, HeaderHeight, 28, Color.White, TextAnchor.MiddleLeft);
+        // The header takes each kind's accent colour, some of them light: the edge keeps the white title readable on all.
+        var title = UiParts.Outlined(UiParts.Label(root, "Title", 20, 0, ContentWidth - 60, HeaderHeight, 28, Color.White, TextAnchor.MiddleLeft));
         root.AddComponent(new MissionListGroupHeader { Background = background, Title = title });
         return root;
     }
@@ -117,8 +118,8 @@ public static class MissionListDialogTemplate
         root.AddComponent(new LinearLayout { Spacing = 20, Padding = new Vector4(20, 20, 20, 20), FitContent = true, StretchAcross = false });
 
         var header = UiLayout.Place(root, "MissionListHeader", 0, 0, ContentWidth - 60, 56, new Image { Color = Color.FromBytes(255, 255, 255, 200), RaycastTarget = false });
-        var main = Tag(header, "Main", "mark.main", Color.FromBytes(236, 132, 60));
-        var side = Tag(header, "Side", "mark.side", Color.FromBytes(96, 170, 226));
+        var main = Tag(header, "Main", "mark.main", Color.FromBytes(188, 88, 18));
+        var side = Tag(header, "Side", "mark.side", Color.FromBytes(34, 121, 186));
         var scenarioName = UiParts.Label(header, "ScenarioName", 130, 0, ContentWidth - 200, 56, 28, Ink, TextAnchor.MiddleLeft);
         var headerPart = header.AddComponent(new MissionListHeader { Main = main, Side = side, ScenarioName = scenarioName });
 

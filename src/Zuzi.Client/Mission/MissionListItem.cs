@@ -36,7 +36,7 @@ public sealed class MissionListItem : MissionListItemBase, ITutorialTarget
     public const string LockedText = "mission.locked";
 
     public static readonly Color Waiting = Color.FromBytes(235, 226, 214);
-    public static readonly Color Achieved = Color.FromBytes(120, 186, 96);
+    public static readonly Color Achieved = Color.FromBytes(76, 129, 56);
 
     private readonly Dictionary<TaskSymbol, RectTransform> _missionSymbols = new();
     private readonly List<RewardIcon> _rewardIcons = new();

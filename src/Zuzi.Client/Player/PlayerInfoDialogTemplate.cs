@@ -27,7 +27,7 @@ public static class PlayerInfoDialogTemplate
     public const float HideSeconds = 0.25f;
     public const float SpawnSeconds = 0.3f;
 
-    public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
+    public static readonly Color Leaf = Color.FromBytes(81, 128, 66);
     public static readonly Color Honey = Color.FromBytes(240, 190, 70);
     public static readonly Color Jewel = Color.FromBytes(170, 110, 220);
     public static readonly Color Plate = Color.FromBytes(245, 236, 220);

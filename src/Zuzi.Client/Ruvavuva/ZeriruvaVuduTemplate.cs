@@ -46,15 +46,15 @@ public static class ZeriruvaVuduTemplate
 
     public static readonly Color Backdrop = Color.FromBytes(150, 196, 132);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
-    public static readonly Color MergeColor = Color.FromBytes(110, 178, 96);
-    public static readonly Color GachaColor = Color.FromBytes(214, 92, 160);
-    public static readonly Color MenuColor = Color.FromBytes(96, 150, 200);
-    public static readonly Color ShopColor = Color.FromBytes(232, 150, 60);
-    public static readonly Color StoryColor = Color.FromBytes(170, 110, 190);
-    public static readonly Color AlbumColor = Color.FromBytes(80, 150, 150);
-    public static readonly Color CustomizeColor = Color.FromBytes(120, 160, 90);
-    public static readonly Color TravelColor = Color.FromBytes(150, 130, 120);
-    public static readonly Color BadgeColor = Color.FromBytes(232, 66, 70);
+    public static readonly Color MergeColor = Color.FromBytes(74, 130, 63);
+    public static readonly Color GachaColor = Color.FromBytes(205, 55, 139);
+    public static readonly Color MenuColor = Color.FromBytes(61, 121, 176);
+    public static readonly Color ShopColor = Color.FromBytes(186, 84, 20);
+    public static readonly Color StoryColor = Color.FromBytes(150, 84, 172);
+    public static readonly Color AlbumColor = Color.FromBytes(67, 125, 125);
+    public static readonly Color CustomizeColor = Color.FromBytes(94, 126, 71);
+    public static readonly Color TravelColor = Color.FromBytes(132, 112, 103);
+    public static readonly Color BadgeColor = Color.FromBytes(214, 40, 46);
     public static readonly Color PresentColor = Color.FromBytes(240, 186, 60);
     public static readonly Color CaptionStrip = Color.FromBytes(255, 249, 236, 225);
 

@@ -42,15 +42,14 @@ public static class ScenarioDialogTemplate
         return root;
     }
 
-    // A wide button of the kind's colour with the kind's name, and a red dot at its top-right corner.
+    // A wide button of the kind's colour with the kind's name, and a red dot at its top-right corner. The kind's
+    // decoration would only say the name again.
     private static (TextButton Button, SceneObject Badge) Entry(SceneObject panel, string name, float y, ScenarioType type)
     {
         var button = UiParts.ColorButton<TextButton>(panel, name + "Button", (PanelWidth - EntryWidth) / 2, y, EntryWidth, EntryHeight, ColorUtil.GetScenarioBgColor(type));
         button.SoundType = ButtonSoundType.Positive;
         button.Label = UiParts.Label(button.SceneObject, "Label", 20, 0, EntryWidth - 40, EntryHeight, 40, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
         button.Label.SetEntry(EntryOf(type));
-        UiParts.Label(button.SceneObject, "Decoration", 20, EntryHeight - 40, EntryWidth - 40, 32, 20, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft)
-            .SetText(ScenarioGroupListItem.DecorationText(type));
         var badge = UiParts.Block(button.SceneObject, name + "Badge", EntryWidth - 46, EntryHeight - 46, 36, 36, Color.FromBytes(226, 72, 60)).SceneObject;
         badge.SetActive(false);
         return (button, badge);

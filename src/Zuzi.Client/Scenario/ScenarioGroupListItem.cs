@@ -35,14 +35,15 @@ public sealed class ScenarioGroupListItem : ExpandableHeader<int>
     public AssetLoader.ActorAssetLoader? AssetLoader { get; set; }
 
     /// <summary>The words on a chapter's decoration, by kind.</summary>
-    public static string DecorationText(ScenarioType type) => type switch
+    /// <remarks>The kind's name in the player's language: English words would stand inside every other language's screen.</remarks>
+    public static string DecorationText(ScenarioType type) => Localization.LocalizationService.GetText(type switch
     {
-        ScenarioType.Main => "MAIN SCENARIO",
-        ScenarioType.Side => "SIDE SCENARIO",
-        ScenarioType.Costume => "COSTUME SCENARIO",
-        ScenarioType.Event => "EVENT SCENARIO",
+        ScenarioType.Main => "scenario_dialog.main_scenario",
+        ScenarioType.Side => "scenario_dialog.side_scenario",
+        ScenarioType.Costume => "scenario_dialog.costume_scenario",
+        ScenarioType.Event => "scenario_dialog.event_scenario",
         _ => throw new NotImplementedException(string.Format(CultureInfo.InvariantCulture, "{0}は未対応のシナリオタイプです", type)),
-    };
+    });
 
     /// <summary>Shows a chapter of <paramref name="type"/>, sorting <paramref name="scenarioInfos"/> in place by display order.</summary>
     public void Setup(int scenarioGroupId, ScenarioType type, List<ScenarioInfo> scenarioInfos, Func<ScenarioInfo, Task> onTap)

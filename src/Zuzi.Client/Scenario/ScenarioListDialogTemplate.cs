@@ -51,7 +51,7 @@ public static class ScenarioListDialogTemplate
         var buttons = UiLayout.Place(panel, "EventButtons", 0, PanelHeight - 230, PanelWidth, 110);
         var timer = UiParts.Label(buttons, "EventTimer", 30, 60, PanelWidth - 60, 44, 28, ScenarioEventTaskItemTemplate.Ink, TextAnchor.MiddleCenter);
         view.EventTimer = timer.SceneObject.AddComponent(new CountdownTimer { Time = timer });
-        view.ReplayButton = Button(buttons, "ReplayButton", 30, Color.FromBytes(236, 132, 60), "event.story_list_replay");
+        view.ReplayButton = Button(buttons, "ReplayButton", 30, Color.FromBytes(188, 88, 18), "event.story_list_replay");
         view.RewardButton = Button(buttons, "RewardButton", 285, ScenarioEventTaskItemTemplate.Pass, "event.story_list_reward");
         view.AdvancedButton = Button(buttons, "AdvancedButton", 540, ScenarioEventTaskItemTemplate.Chapter, "event.story_list_advanced");
         view.EventButtons = buttons;

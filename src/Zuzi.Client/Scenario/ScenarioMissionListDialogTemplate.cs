@@ -28,7 +28,7 @@ public static class ScenarioMissionListDialogTemplate
         var root = UiParts.DialogRoot(view, "ScenarioMissionListDialog", out var backdrop);
         view.BackgroundDetector = UiParts.Button<BaseButton>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiParts.CentredPanel(root, PanelWidth, PanelHeight);
-        var header = UiParts.Block(panel, "Header", 0, PanelHeight - 110, PanelWidth, 110, Color.FromBytes(120, 186, 96)).SceneObject;
+        var header = UiParts.Block(panel, "Header", 0, PanelHeight - 110, PanelWidth, 110, Color.FromBytes(76, 129, 56)).SceneObject;
         view.Title = UiParts.Label(header, "Title", 30, 0, PanelWidth - 60, 110, 40, Color.White, TextAnchor.MiddleCenter, localized: true);
         view.Title.SetEntry(TitleEntry);
         view.Message = UiParts.Label(panel, "Message", 40, PanelHeight - 220, PanelWidth - 80, 100, 28, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);

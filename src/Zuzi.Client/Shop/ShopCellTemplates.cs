@@ -31,9 +31,9 @@ public static class ShopCellTemplates
     public static readonly Color SoldOutCell = Color.FromBytes(214, 208, 204);
     public static readonly Color Plate = Color.FromBytes(250, 224, 190);
     public static readonly Color GroupPanel = Color.FromBytes(246, 232, 210);
-    public static readonly Color Price = Color.FromBytes(96, 170, 110);
+    public static readonly Color Price = Color.FromBytes(69, 128, 80);
     public static readonly Color Badge = Color.FromBytes(232, 70, 70);
-    public static readonly Color New = Color.FromBytes(236, 120, 96);
+    public static readonly Color New = Color.FromBytes(206, 70, 50);
     public static readonly Color Timer = Color.FromBytes(84, 64, 54);
 
     public static readonly SceneTemplate RewardItem = new("Shop/RewardItem", BuildRewardItem);
@@ -51,7 +51,8 @@ public static class ShopCellTemplates
         var node = UiLayout.Place(parent, "PurchaseButton", x, y, width, height, image);
         var icon = new Image { RaycastTarget = false };
         UiLayout.Place(node, "ItemIcon", 6, (height - 36) / 2, 36, 36, icon);
-        var text = UiParts.Label(node, "Text", 36, 0, width - 40, height, fontSize, Color.White, TextAnchor.MiddleCenter);
+        // A price the player cannot pay turns grey: the edge keeps it readable on the button.
+        var text = UiParts.Outlined(UiParts.Label(node, "Text", 36, 0, width - 40, height, fontSize, Color.White, TextAnchor.MiddleCenter));
         var viewAd = UiParts.Label(node, "ViewAdIcon", 4, 0, 30, height, 24, Color.White, TextAnchor.MiddleLeft);
         viewAd.SetText(">");
         var skipAd = UiParts.Label(node, "SkipAdIcon", 4, 0, 34, height, 24, Color.White, TextAnchor.MiddleLeft);

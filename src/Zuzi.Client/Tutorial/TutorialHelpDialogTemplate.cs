@@ -21,9 +21,9 @@ public static class TutorialHelpDialogTemplate
     public const float PictureWidth = PanelWidth - 200;
     public const float PictureHeight = PanelHeight - 440;
 
-    public static readonly Color Arrow = Color.FromBytes(110, 170, 90);
+    public static readonly Color Arrow = Color.FromBytes(81, 128, 66);
     public static readonly Color IndicatorOff = Color.FromBytes(214, 200, 176);
-    public static readonly Color IndicatorOn = Color.FromBytes(236, 132, 60);
+    public static readonly Color IndicatorOn = Color.FromBytes(188, 88, 18);
 
     private static readonly SceneTemplate Indicator = new(Address + "/Indicator", () =>
     {

@@ -19,8 +19,8 @@ public static class ScenarioEventTaskDialogTemplate
     public const float ListHeight = 1020;
     public const float UnlockSeconds = 1.2f;
 
-    public static readonly Color Header = Color.FromBytes(236, 150, 120);
-    public static readonly Color Play = Color.FromBytes(120, 186, 96);
+    public static readonly Color Header = Color.FromBytes(200, 72, 60);
+    public static readonly Color Play = Color.FromBytes(76, 129, 56);
     public static readonly Color Side = Color.FromBytes(110, 96, 150);
     public static readonly Color Pass = ScenarioEventTaskItemTemplate.Pass;
 

@@ -27,7 +27,7 @@ public static class ScenarioEventTaskItemTemplate
 
     public static readonly Color Cell = Color.FromBytes(255, 250, 240);
     public static readonly Color Rail = Color.FromBytes(235, 226, 214);
-    public static readonly Color Progress = Color.FromBytes(120, 186, 96);
+    public static readonly Color Progress = Color.FromBytes(76, 129, 56);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Pass = Color.FromBytes(196, 150, 60);
     public static readonly Color Chapter = Color.FromBytes(110, 96, 150);
@@ -70,7 +70,7 @@ public static class ScenarioEventTaskItemTemplate
         item.Extra = Tag(root, "Extra", 4, height - 140, 92, "mark.extra", Chapter);
 
         var panel = UiParts.Block(root, "Panel", 100, 8, Width - 108, height - 16, Cell);
-        var cleared = UiParts.Block(root, "ClearedVeil", 100, 8, Width - 108, height - 16, Color.FromBytes(120, 186, 96, 40)).SceneObject;
+        var cleared = UiParts.Block(root, "ClearedVeil", 100, 8, Width - 108, height - 16, Color.FromBytes(76, 129, 56, 40)).SceneObject;
         var stamp = UiParts.Block(root, "ClearedStamp", Width - 130, height - 50, 114, 36, Progress).SceneObject;
         UiParts.Label(stamp, "Label", 0, 0, 114, 36, 24, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.clear");
         item.ClearedObjects = [cleared, stamp];

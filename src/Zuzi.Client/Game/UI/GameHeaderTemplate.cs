@@ -36,9 +36,9 @@ public static class GameHeaderTemplate
 
     public static readonly Color Strip = Color.FromBytes(255, 248, 232, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
-    public static readonly Color Leaf = Color.FromBytes(110, 170, 90);
-    public static readonly Color Coral = Color.FromBytes(236, 120, 96);
-    public static readonly Color Sky = Color.FromBytes(96, 170, 226);
+    public static readonly Color Leaf = Color.FromBytes(81, 128, 66);
+    public static readonly Color Coral = Color.FromBytes(206, 70, 50);
+    public static readonly Color Sky = Color.FromBytes(34, 121, 186);
     public static readonly Color Honey = Color.FromBytes(240, 190, 70);
     public static readonly Color Jewel = Color.FromBytes(170, 110, 220);
     public static readonly Color Plate = Color.FromBytes(84, 64, 54, 225);

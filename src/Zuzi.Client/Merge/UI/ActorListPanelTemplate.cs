@@ -40,6 +40,9 @@ public static class ActorListPanelTemplate
     public static readonly Color LevelUpButton = Color.FromBytes(96, 176, 100);
     public static readonly Color Header = Color.FromBytes(92, 70, 60);
     public static readonly Color TabOff = Color.FromBytes(236, 226, 204);
+
+    // A chosen tab's plate is light, under its dark label.
+    public static readonly Color TabOn = Color.FromBytes(96, 170, 226);
     public static readonly Color Badge = Color.FromBytes(236, 96, 80);
 
     /// <summary>The panel's own colour, opaque: the board's labels would show through behind the title.</summary>
@@ -48,9 +51,9 @@ public static class ActorListPanelTemplate
     /// <summary>The tag of each variant type, in the order Base, Costume, Support.</summary>
     public static readonly (string Entry, Color Color)[] VariantTags =
     [
-        ("actor.list_tab_base", Color.FromBytes(96, 170, 226)),
-        ("actor.list_tab_costume", Color.FromBytes(214, 92, 160)),
-        ("actor.list_tab_support", Color.FromBytes(110, 170, 90)),
+        ("actor.list_tab_base", Color.FromBytes(34, 121, 186)),
+        ("actor.list_tab_costume", Color.FromBytes(205, 55, 139)),
+        ("actor.list_tab_support", Color.FromBytes(81, 128, 66)),
     ];
 
     public static readonly string[] TabEntries = ["actor.list_tab_all", .. VariantTags.Select(tag => tag.Entry)];
@@ -173,7 +176,7 @@ public static class ActorListPanelTemplate
     private static Toggle Tab(SceneObject parent, string name, float x, float width, string entry)
     {
         var node = UiLayout.Place(parent, name, x, 0, width, TabHeight, new Image { Color = TabOff });
-        var mark = UiLayout.Stretch(node, "On", new Image { Color = VariantTags[0].Color, RaycastTarget = false });
+        var mark = UiLayout.Stretch(node, "On", new Image { Color = TabOn, RaycastTarget = false });
         mark.SetActive(false);
         UiParts.Label(node, "Label", 0, 0, width, TabHeight, 28, Ink, TextAnchor.MiddleCenter, localized: true).SetEntry(entry);
         return node.AddComponent(new Toggle { Checkmark = mark });

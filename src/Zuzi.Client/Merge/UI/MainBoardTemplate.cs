@@ -144,7 +144,7 @@ public static class MainBoardTemplate
         actorButton.Transform.AnchoredPosition = new Vector2(6, 6);
         rewardStrip.Add(actorButton);
         var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel, UiPictures.Missions);
-        var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(96, 170, 226), ShopLabel, UiPictures.Shop);
+        var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(34, 121, 186), ShopLabel, UiPictures.Shop);
         Shop.ShopBadgeMarks.AddTo(shopButton.SceneObject, MenuButtonWidth, buttonSize);
         var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel, UiPictures.Travel);
         var menu = new SceneObject[] { actorButton, missionButton.SceneObject, shopButton.SceneObject, backButton.SceneObject };

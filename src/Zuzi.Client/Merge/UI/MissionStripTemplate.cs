@@ -29,7 +29,7 @@ public static class MissionStripTemplate
     public static readonly Color Strip = Color.FromBytes(250, 240, 222, 230);
     public static readonly Color Row = Color.FromBytes(255, 252, 246);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
-    public static readonly Color Back = Color.FromBytes(96, 170, 226);
+    public static readonly Color Back = Color.FromBytes(34, 121, 186);
     public static readonly Color GlowColor = Color.FromBytes(255, 236, 140);
     public static readonly Color Shade = Color.FromBytes(90, 84, 78, 190);
 
@@ -83,7 +83,8 @@ public static class MissionStripTemplate
 
         // The band under the name takes the accent colour of the mission's kind; the kind's label sits under the name.
         var band = UiParts.Block(root, "Accent", 0, RowHeight - 44, RowWidth, 44, ColorUtil.NormalMissionAccentColor);
-        var name = UiParts.Label(root, "ActorName", 8, RowHeight - 26, 90, 26, 19, Color.White, TextAnchor.MiddleLeft);
+        // The name and the kind's label sit on the kind's accent colour, some of them light.
+        var name = UiParts.Outlined(UiParts.Label(root, "ActorName", 8, RowHeight - 26, 90, 26, 19, Color.White, TextAnchor.MiddleLeft));
         var labels = Labels(root);
         var accepting = UiParts.Block(root, "Accepting", 0, RowHeight - 48, RowWidth, 4, Color.White).SceneObject;
         var rewards = new List<RewardIcon>();
@@ -176,7 +177,7 @@ public static class MissionStripTemplate
             var children = keys[i] == "mission.label_daily" ? MissionHolder.DailyMissionCount : 1;
             for (var j = 0; j < children; j++)
             {
-                var text = UiParts.Label(label, "Text" + j, 0, 0, 90, 18, 14, Color.White, TextAnchor.MiddleLeft, localized: true);
+                var text = UiParts.Outlined(UiParts.Label(label, "Text" + j, 0, 0, 90, 18, 14, Color.White, TextAnchor.MiddleLeft, localized: true));
                 text.SetEntry(keys[i]);
                 text.AddLocalVariables(("num", j + 1));
             }

@@ -27,8 +27,8 @@ public static class SymbolPanelTemplate
     public static readonly Color Panel = Color.FromBytes(250, 240, 222, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color Faint = Color.FromBytes(120, 100, 90);
-    public static readonly Color Action = Color.FromBytes(96, 170, 226);
-    public static readonly Color Jewel = Color.FromBytes(214, 92, 160);
+    public static readonly Color Action = Color.FromBytes(34, 121, 186);
+    public static readonly Color Jewel = Color.FromBytes(205, 55, 139);
     public static readonly Color Frame = Color.FromBytes(255, 252, 246);
 
     private static readonly SceneTemplate PartTemplate = new(Address + "/Part", BuildPart);

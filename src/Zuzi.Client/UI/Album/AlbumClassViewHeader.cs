@@ -46,6 +46,7 @@ public sealed class AlbumClassViewHeader : Behaviour
         if (Title?.Text is { } text)
         {
             text.Color = AlbumParts.InkOn(color);
+            text.Outline = AlbumParts.EdgeOn(color);
         }
 
         Setup(isComplete, visibleRewardBadge);

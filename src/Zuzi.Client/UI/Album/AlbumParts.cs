@@ -14,12 +14,12 @@ public static class AlbumParts
     public const float HeaderHeight = 64;
 
     public static readonly Color GaugeBack = Color.FromBytes(226, 214, 196);
-    public static readonly Color GaugeFill = Color.FromBytes(110, 170, 90);
+    public static readonly Color GaugeFill = Color.FromBytes(81, 128, 66);
     public static readonly Color Badge = Color.FromBytes(236, 80, 80);
     public static readonly Color Complete = Color.FromBytes(240, 190, 70);
 
     /// <summary>The characters' header, which no album group colours.</summary>
-    public static readonly Color ActorHeader = Color.FromBytes(214, 92, 160);
+    public static readonly Color ActorHeader = Color.FromBytes(205, 55, 139);
 
     /// <summary>A gauge with an optional title over it and its value at its right; the value reads as a percentage of a ratio.</summary>
     public static CommonGauge Gauge(SceneObject parent, string name, float x, float y, float width, bool title, int magnification = 1, string format = CommonGauge.DefaultFormat)
@@ -35,9 +35,26 @@ public static class AlbumParts
         return gauge;
     }
 
-    /// <summary>The ink of a text on an album's colour: the system albums' light yellow would swallow white.</summary>
+    /// <summary>
+    /// The ink of a text on an album's colour, white or dark, whichever stands out more: the light yellow and the
+    /// bright greens of some albums would swallow white.
+    /// </summary>
     public static Color InkOn(Color frame) =>
-        (0.3f * frame.R) + (0.59f * frame.G) + (0.11f * frame.B) > 0.75f ? MessageDialogTemplate.Ink : Color.White;
+        Contrast(Color.White, frame) >= Contrast(MessageDialogTemplate.Ink, frame) ? Color.White : MessageDialogTemplate.Ink;
+
+    /// <summary>The edge of that ink: white letters on a mid colour (the default albums' blue) wear the dark edge.</summary>
+    public static Color EdgeOn(Color frame) => InkOn(frame) == Color.White ? UiParts.LetterEdge : Color.Clear;
+
+    // The contrast ratio of two colours by their relative luminance, as web accessibility measures it.
+    private static float Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
+
+    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 
     /// <summary>A class header: the tinted frame with the title, the complete mark and the reward badge at its right.</summary>
     public static AlbumClassViewHeader Header(SceneObject parent, float x, float y, float width)

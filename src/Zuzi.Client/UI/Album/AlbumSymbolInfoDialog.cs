@@ -40,11 +40,13 @@ public sealed class AlbumSymbolInfoDialog : BaseDialogView
             }
 
             var ink = AlbumParts.InkOn(value);
+            var edge = AlbumParts.EdgeOn(value);
             foreach (var text in FrameTexts)
             {
                 if (text.Text is { } shown)
                 {
                     shown.Color = ink;
+                    shown.Outline = edge;
                 }
             }
         }

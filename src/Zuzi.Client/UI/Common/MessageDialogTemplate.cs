@@ -32,9 +32,9 @@ public static class MessageDialogTemplate
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color PanelColor = Color.FromBytes(255, 250, 240);
     public static readonly Color Ink = Color.FromBytes(52, 40, 36);
-    public static readonly Color CaptionInk = Color.FromBytes(130, 112, 100);
-    public static readonly Color PositiveColor = Color.FromBytes(236, 132, 60);
-    public static readonly Color NegativeColor = Color.FromBytes(104, 124, 150);
+    public static readonly Color CaptionInk = Color.FromBytes(100, 84, 74);
+    public static readonly Color PositiveColor = Color.FromBytes(188, 88, 18);
+    public static readonly Color NegativeColor = Color.FromBytes(99, 118, 142);
 
     public static void Register(TemplateRegistry templates)
     {

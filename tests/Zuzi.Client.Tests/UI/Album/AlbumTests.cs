@@ -343,7 +343,7 @@ public sealed class AlbumTests : GameStateTest
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    [InlineData(3, false)]
+    [InlineData(3, true)]
     public void TheSymbolAlbumsBandInksItsNameAndCountToStayReadableOnItsColour(int albumId, bool dark)
     {
         var presenter = new AlbumSymbolInfoDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, null);
@@ -361,7 +361,7 @@ public sealed class AlbumTests : GameStateTest
     [Theory]
     [InlineData(AlbumGroupType.Default, false)]
     [InlineData(AlbumGroupType.System, true)]
-    [InlineData(AlbumGroupType.Event, false)]
+    [InlineData(AlbumGroupType.Event, true)]
     public void AHeadersTitleTakesDarkInkOnlyOnTheLightFrame(AlbumGroupType type, bool dark)
     {
         var header = AlbumParts.Header(new Zuzi.Engine.Scenes.SceneObject("Entry"), 0, 0, 600);

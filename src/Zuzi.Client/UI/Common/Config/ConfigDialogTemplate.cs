@@ -24,7 +24,7 @@ public static class ConfigDialogTemplate
 
     public static readonly Color StepOn = Color.FromBytes(110, 170, 90);
     public static readonly Color StepOff = Color.FromBytes(226, 218, 206);
-    public static readonly Color Entry = Color.FromBytes(96, 150, 206);
+    public static readonly Color Entry = Color.FromBytes(57, 119, 184);
     public static readonly Color RowBand = Color.FromBytes(246, 238, 226);
 
     public static void Register(TemplateRegistry templates)
@@ -114,7 +114,8 @@ public static class ConfigDialogTemplate
         var row = RowLabel(panel, view, name, entry, y);
         var toggle = Toggle(row, "Switch", RowWidth - 20 - 200, 200, RowHeight - 20, null);
         toggle.SceneObject.Transform.AnchoredPosition = new System.Numerics.Vector2(RowWidth - 20 - 200, 10);
-        var on = UiParts.Label(toggle.On!, "Label", 0, 0, 200, RowHeight - 20, 30, Color.White, TextAnchor.MiddleCenter, localized: true);
+        // Dark on the light green, as the volume steps' numbers are.
+        var on = UiParts.Label(toggle.On!, "Label", 0, 0, 200, RowHeight - 20, 30, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
         view.AddLocalizedLabel(on, "config.on");
         var off = UiParts.Label(toggle.Off!, "Label", 0, 0, 200, RowHeight - 20, 30, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
         view.AddLocalizedLabel(off, "config.off");

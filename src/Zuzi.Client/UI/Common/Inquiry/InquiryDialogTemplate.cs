@@ -18,7 +18,7 @@ public static class InquiryDialogTemplate
     private const float CheckSize = 60;
     private const float ListWidth = 640;
 
-    public static readonly Color ListColor = Color.FromBytes(96, 150, 206);
+    public static readonly Color ListColor = Color.FromBytes(57, 119, 184);
     public static readonly Color ChoiceColor = Color.FromBytes(255, 250, 240);
     public static readonly Color ChosenColor = Color.FromBytes(255, 226, 160);
 

@@ -15,7 +15,7 @@ public static class LanguageDialogTemplate
     public const float ButtonWidth = 480;
     public const float ButtonHeight = 100;
 
-    public static readonly Color Choice = Color.FromBytes(96, 150, 206);
+    public static readonly Color Choice = Color.FromBytes(57, 119, 184);
 
     public static void Register(TemplateRegistry templates)
     {

@@ -27,8 +27,8 @@ public static class GachaPickupActorDetailDialogTemplate
     public const float TabHeight = 76;
 
     public static readonly Color Frame = Color.FromBytes(236, 228, 214);
-    public static readonly Color TabOff = Color.FromBytes(214, 200, 176);
-    public static readonly Color TabOn = Color.FromBytes(110, 170, 90);
+    public static readonly Color TabOff = Color.FromBytes(126, 110, 96);
+    public static readonly Color TabOn = Color.FromBytes(81, 128, 66);
     public static readonly Color Page = Color.FromBytes(250, 244, 230);
     public static readonly string[] RarityNames = ["N", "R", "SR"];
 
@@ -94,7 +94,7 @@ public static class GachaPickupActorDetailDialogTemplate
         for (var i = 0; i < RarityNames.Length; i++)
         {
             var image = UiParts.Block(node, "Rarity" + (i + 1), 0, 0, 110, 50, RewardReceiveIconTemplate.RarityColors[i]);
-            UiParts.Label(image.SceneObject, "Label", 0, 0, 110, 50, 32, Color.White, TextAnchor.MiddleCenter).SetText(RarityNames[i]);
+            UiParts.Label(image.SceneObject, "Label", 0, 0, 110, 50, 32, RewardReceiveIconTemplate.RarityInk[i], TextAnchor.MiddleCenter).SetText(RarityNames[i]);
             images.Add(image);
         }
 

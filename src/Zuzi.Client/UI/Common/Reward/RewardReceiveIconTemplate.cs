@@ -11,8 +11,11 @@ public static class RewardReceiveIconTemplate
     public const float Size = RewardReceivedDialogTemplate.IconSize;
 
     public static readonly Color Frame = Color.FromBytes(255, 236, 200);
-    public static readonly Color NewMark = Color.FromBytes(236, 120, 96);
-    public static readonly Color[] RarityColors = [Color.FromBytes(170, 170, 170), Color.FromBytes(96, 170, 226), Color.FromBytes(240, 190, 70)];
+    public static readonly Color NewMark = Color.FromBytes(206, 70, 50);
+    public static readonly Color[] RarityColors = [Color.FromBytes(117, 117, 117), Color.FromBytes(34, 121, 186), Color.FromBytes(240, 190, 70)];
+
+    // The letters on each rarity's plate: the gold one is too light for white.
+    public static readonly Color[] RarityInk = [Color.White, Color.White, MessageDialogTemplate.Ink];
 
     private static readonly SceneTemplate Template = new("Dialog/RewardReceived/Icon", BuildIcon);
 

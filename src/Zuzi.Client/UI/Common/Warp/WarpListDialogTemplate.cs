@@ -23,8 +23,8 @@ public static class WarpListDialogTemplate
     public const float TagHeight = 48;
 
     public static readonly Color Row = Color.FromBytes(250, 244, 230);
-    public static readonly Color MainTag = Color.FromBytes(236, 120, 96);
-    public static readonly Color SideTag = Color.FromBytes(96, 170, 226);
+    public static readonly Color MainTag = Color.FromBytes(206, 70, 50);
+    public static readonly Color SideTag = Color.FromBytes(34, 121, 186);
     public static readonly Color Badge = Color.FromBytes(240, 190, 70);
 
     private static readonly SceneTemplate RowTemplate = new(Address + "/ListRow", BuildRow);

@@ -18,8 +18,8 @@ public static class PlayDataSelectDialogTemplate
     public const float ChoiceWidth = 310;
     public const float ChoiceHeight = 130;
 
-    public static readonly Color CurrentColor = Color.FromBytes(110, 170, 90);
-    public static readonly Color ServerColor = Color.FromBytes(96, 150, 206);
+    public static readonly Color CurrentColor = Color.FromBytes(81, 128, 66);
+    public static readonly Color ServerColor = Color.FromBytes(57, 119, 184);
 
     public static void Register(TemplateRegistry templates)
     {

@@ -18,7 +18,7 @@ public static class ActorLevelUpDialogTemplate
     public const float PanelHeight = 1180;
     public const float IconSize = 96;
 
-    public static readonly Color Ribbon = Color.FromBytes(110, 170, 90);
+    public static readonly Color Ribbon = Color.FromBytes(81, 128, 66);
 
     public static void Register(TemplateRegistry templates)
     {

@@ -18,7 +18,7 @@ public static class SymbolDetailDialogTemplate
     public const float LargeIcon = 220;
     public const float ChainIcon = 130;
 
-    public static readonly Color SideButton = Color.FromBytes(110, 170, 90);
+    public static readonly Color SideButton = Color.FromBytes(81, 128, 66);
 
     private static readonly SceneTemplate LevelIcon = new(Address + "/SymbolLevelIcon", () => SymbolDialogParts.BuildDetailIcon("SymbolLevelIcon", ChainIcon));
 

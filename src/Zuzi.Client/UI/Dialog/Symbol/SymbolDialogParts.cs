@@ -17,7 +17,7 @@ public static class SymbolDialogParts
 
     public static readonly Color Frame = Color.FromBytes(236, 228, 214);
     public static readonly Color Undiscovered = Color.FromBytes(190, 178, 166);
-    public static readonly Color ArrowInk = Color.FromBytes(180, 160, 140);
+    public static readonly Color ArrowInk = Color.FromBytes(120, 100, 84);
 
     /// <summary>A framed symbol icon that takes taps through its frame.</summary>
     public static SceneObject BuildSymbolIcon(string name, float size)
@@ -51,7 +51,7 @@ public static class SymbolDialogParts
         icon.Icon = picture;
         picture.RaycastTarget = true;
         var undiscovered = UiParts.Block(root, "Undiscovered", 10, 10, size - 20, size - 20, Undiscovered).SceneObject;
-        UiParts.Label(undiscovered, "Mark", 0, 0, size - 20, size - 20, size * 0.45f, Color.White, TextAnchor.MiddleCenter).SetText("?");
+        UiParts.Label(undiscovered, "Mark", 0, 0, size - 20, size - 20, size * 0.45f, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter).SetText("?");
         var level = UiParts.Label(root, "Level", 8, size - 40, size - 16, 34, 24, MessageDialogTemplate.Ink, TextAnchor.MiddleLeft);
         var arrow = UiParts.Label(root, "Arrow", size, 0, ArrowWidth, size, 30, ArrowInk, TextAnchor.MiddleCenter).SceneObject;
         arrow.GetComponent<BaseText>()!.SetText("▶");
