@@ -48,6 +48,8 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
     [Fact]
     public async Task EntryZeroReceivesEveryOpenPresentOnceAndTheFlagsTellWhatIsLeft()
     {
+        // Three days after joining, when entry 9's presents have run out.
+        Server.Clock.Set(Server.Store.FindUser(Player.UserId)!.CreatedAt + (long)TimeSpan.FromDays(3).TotalMilliseconds);
         Assert.Equal((true, true), await FlagsAsync());
         await Player.CallAsync<ReceiveInformationPresentRequest, ReceiveInformationPresentResponse>(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 });
 
@@ -79,6 +81,9 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         """{"entries": [{"Id": 1, "SentAt": "now"}, {"Id": 1, "SentAt": "now"}]}""",
         """{"entries": [{"Id": 1, "SentAt": "yesterday"}]}""",
         """{"entries": [{"Id": 0, "SentAt": "now"}]}""",
+        // Presents that ran out before the player joined were never theirs.
+        """{"entries": [{"Id": 1, "SentAt": "now", "PresentsExpireAt": "joined-1d"}]}""",
+        """{"entries": [{"Id": 1, "SentAt": "now", "PresentsExpireAt": "joined+soon"}]}""",
         """{"entries": [""",
     };
 

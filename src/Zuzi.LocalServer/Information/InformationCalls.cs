@@ -33,7 +33,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     private readonly InformationStore _marks = new(store.Database);
 
     /// <summary>Whether the player has unread news and presents to receive, for the garden's news badge.</summary>
-    public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId));
+    public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId), Expired(userId, clock.NowUnixMs));
 
     public GatewayAnswer GetInformation(GatewayCall call, string userId)
     {
@@ -45,7 +45,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var opened = _marks.Opened(userId);
         var received = _marks.Received(userId);
         var page = visible.Skip(offset).Take(size).Select(entry => Info(entry, now, opened, received)).ToList();
-        var (unread, receivable) = Flags(visible, opened, received);
+        var (unread, receivable) = Flags(visible, opened, received, Expired(userId, now));
         return Answer(new GetInformationResponse
         {
             Result = true,
@@ -64,7 +64,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var visible = Visible(now);
         var ids = request.InformationIds is { Count: > 0 } named ? named.Take(MaxOpenedIds).ToHashSet() : visible.Select(static entry => entry.Id).ToHashSet();
         _marks.Open(userId, visible.Where(entry => ids.Contains(entry.Id)).Select(static entry => entry.Id), now);
-        var (unread, receivable) = Flags(visible, _marks.Opened(userId), _marks.Received(userId));
+        var (unread, receivable) = Flags(visible, _marks.Opened(userId), _marks.Received(userId), Expired(userId, now));
         return Answer(new OpenedInformationResponse { Result = true, IsExistUnreadInformation = unread, InformationBadgeEnable = unread || receivable });
     }
 
@@ -104,11 +104,12 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     {
         var now = clock.NowUnixMs;
         var visible = Visible(now);
+        var expired = Expired(userId, now);
         var entries = informationId == AllEntries && frameNo is null
             ? visible.Where(static entry => entry.Presents.Count > 0).ToList()
             : visible.Where(entry => entry.Id == informationId).ToList();
         var asked = entries
-            .Where(static entry => !entry.PresentsExpired)
+            .Where(entry => !expired(entry))
             .Select(entry => (Entry: entry, Presents: entry.Presents.Where(present => frameNo is null || present.FrameNo == frameNo).ToList()))
             .Where(static pair => pair.Presents.Count > 0)
             .ToList();
@@ -138,7 +139,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var transactionId = store.OpenTransaction(userId, MessagePack.MessagePackSerializer.Serialize(items, Options), now);
         var opened = _marks.Opened(userId);
         var received = _marks.Received(userId);
-        var (_, receivable) = Flags(visible, opened, received);
+        var (_, receivable) = Flags(visible, opened, received, expired);
         var infos = granted.Select(pair => Info(pair.Entry, now, opened, received)).ToList();
         return Answer(respond(infos, results, receivable, transactionId, items));
     }
@@ -151,7 +152,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     {
         var received = _marks.Received(userId);
         var taken = new List<NewsSeed.Present>();
-        foreach (var entry in Visible(now).Where(static entry => entry.PresentsExpired))
+        foreach (var entry in Visible(now).Where(Expired(userId, now)))
         {
             var waiting = entry.Presents.Where(present => !received.Contains((entry.Id, present.FrameNo))).Select(static present => present.FrameNo);
             var frames = _marks.Receive(userId, entry.Id, waiting, now).ToHashSet();
@@ -176,9 +177,16 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     private List<NewsSeed.Entry> Visible() =>
         [.. seed.Entries.Where(static entry => entry.SentOffsetMs <= 0).OrderByDescending(static entry => entry.SentOffsetMs).ThenByDescending(static entry => entry.Id)];
 
-    private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) =>
+    private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received, Func<NewsSeed.Entry, bool> expired) =>
         (visible.Exists(entry => !opened.Contains(entry.Id)),
-         visible.Exists(entry => !entry.PresentsExpired && entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
+         visible.Exists(entry => !expired(entry) && entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
+
+    // Whether an entry's presents have run out for this player now; an unknown player counts as joining now.
+    private Func<NewsSeed.Entry, bool> Expired(string userId, long now)
+    {
+        var joinedAt = store.FindUser(userId)?.CreatedAt ?? now;
+        return entry => entry.PresentsExpired(now, joinedAt);
+    }
 
     private InformationInfo Info(NewsSeed.Entry entry, long now, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) => new()
     {
