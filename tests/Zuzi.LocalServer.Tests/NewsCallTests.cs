@@ -69,6 +69,18 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         Assert.Equal((false, false), await FlagsAsync());
     }
 
+    // The list read one moment and an entry shown later (its detail, the garden's banner) name the same date.
+    [Fact]
+    public async Task AnEntryKeepsItsSendTimeFromAnswerToAnswer()
+    {
+        var first = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Limit = 50 });
+        Server.Clock.Advance(TimeSpan.FromMinutes(7));
+        var later = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Limit = 50 });
+
+        Assert.NotEmpty(first.InformationInfoList!);
+        Assert.Equal(first.InformationInfoList!.Select(static entry => (entry.Id, entry.SentAt)), later.InformationInfoList!.Select(static entry => (entry.Id, entry.SentAt)));
+    }
+
     private async Task<(bool Unread, bool Receivable)> FlagsAsync()
     {
         var page = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest());

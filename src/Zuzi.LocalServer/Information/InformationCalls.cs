@@ -30,7 +30,10 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     public const string NotFound = "server.not_found";
     public const string AlreadyReceived = "server.already_received";
 
+    private const long NoAnchor = long.MinValue;
+
     private readonly InformationStore _marks = new(store.Database);
+    private long _anchor = NoAnchor;
 
     /// <summary>Whether the player has unread news and presents to receive, for the garden's news badge.</summary>
     public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId), Expired(userId, clock.NowUnixMs));
@@ -172,10 +175,18 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         [.. presents.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count })]);
 
     // The entries whose send time has come, newest first.
-    private List<NewsSeed.Entry> Visible(long now) => Visible();
+    private List<NewsSeed.Entry> Visible(long now)
+    {
+        var anchor = Anchor(now);
+        return [.. seed.Entries.Where(entry => anchor + entry.SentOffsetMs <= now).OrderByDescending(static entry => entry.SentOffsetMs).ThenByDescending(static entry => entry.Id)];
+    }
 
-    private List<NewsSeed.Entry> Visible() =>
-        [.. seed.Entries.Where(static entry => entry.SentOffsetMs <= 0).OrderByDescending(static entry => entry.SentOffsetMs).ThenByDescending(static entry => entry.Id)];
+    // The seed's relative times count from the first answer, so an entry keeps one send time for the whole run.
+    private long Anchor(long now)
+    {
+        var anchor = Interlocked.CompareExchange(ref _anchor, now, NoAnchor);
+        return anchor == NoAnchor ? now : anchor;
+    }
 
     private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received, Func<NewsSeed.Entry, bool> expired) =>
         (visible.Exists(entry => !opened.Contains(entry.Id)),
@@ -185,7 +196,8 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     private Func<NewsSeed.Entry, bool> Expired(string userId, long now)
     {
         var joinedAt = store.FindUser(userId)?.CreatedAt ?? now;
-        return entry => entry.PresentsExpired(now, joinedAt);
+        var anchor = Anchor(now);
+        return entry => entry.PresentsExpired(now, joinedAt, anchor);
     }
 
     private InformationInfo Info(NewsSeed.Entry entry, long now, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) => new()
@@ -203,7 +215,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
             Count = present.Count,
             Received = received.Contains((entry.Id, present.FrameNo)),
         })],
-        SentAt = now + entry.SentOffsetMs,
+        SentAt = Anchor(now) + entry.SentOffsetMs,
         Opened = opened.Contains(entry.Id),
     };
 }

@@ -5,7 +5,7 @@ namespace Zuzi.LocalServer.Information;
 
 /// <summary>
 /// The news entries the server offers, read once from its seed file ("server/news.json" beside the server). Send
-/// times are written relative to the server's now ("now-2d") and resolved when the server answers.
+/// times are written relative to the server's now ("now-2d"), resolved against the time of its first answer.
 /// </summary>
 public sealed class NewsSeed
 {
@@ -116,16 +116,19 @@ public sealed class NewsSeed
     }
 
     /// <summary>
-    /// One entry: its send time is now plus <see cref="SentOffsetMs"/>; its presents expire at now plus
+    /// One entry: its send time is the first answer's now plus <see cref="SentOffsetMs"/>; its presents expire at that plus
     /// <see cref="PresentsExpireOffsetMs"/> (at the player's joining plus it, when <see cref="ExpiresFromJoining"/>),
     /// or never without one.
     /// </summary>
     public sealed record Entry(int Id, InformationTagType Tag, string Title, string Text, string Thumbnail, long SentOffsetMs, IReadOnlyList<Present> Presents,
         long? PresentsExpireOffsetMs = null, bool ExpiresFromJoining = false)
     {
-        /// <summary>Whether the presents have expired for a player who joined at <paramref name="joinedAt"/>, at <paramref name="now"/>.</summary>
-        public bool PresentsExpired(long now, long joinedAt) => PresentsExpireOffsetMs is { } offset
-            && (ExpiresFromJoining ? joinedAt + offset <= now : offset <= 0);
+        /// <summary>
+        /// Whether the presents have expired at <paramref name="now"/> for a player who joined at <paramref name="joinedAt"/>,
+        /// the seed's relative times counting from <paramref name="anchor"/>.
+        /// </summary>
+        public bool PresentsExpired(long now, long joinedAt, long anchor) => PresentsExpireOffsetMs is { } offset
+            && (ExpiresFromJoining ? joinedAt : anchor) + offset <= now;
     }
 
     /// <summary>One present of an entry, numbered within it.</summary>
