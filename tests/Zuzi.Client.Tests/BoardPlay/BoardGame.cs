@@ -33,7 +33,9 @@ public sealed class BoardGame : IDisposable
     private static readonly Lazy<FontLibrary> Fonts = new(() => FontLibrary.Load(new FontSettings()));
 
     /// <param name="storedSave">The save document a previous run stored, for a game that starts again from it.</param>
-    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false, string? storedSave = null)
+    /// <param name="day">The day of the sample calendar the game's clock stands at (<see cref="SampleContent.Day"/>).</param>
+    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false, string? storedSave = null,
+        int day = 1)
     {
         SystemExecutor.Abort();
         ViewRootRaycaster.Clear();
@@ -43,7 +45,7 @@ public sealed class BoardGame : IDisposable
         Ui = UiSystem.Attach(Host);
         Ui.Fonts = Fonts.Value;
         VirtualClock.ResetForTests(new EngineRealtimeClock(Host.Time), TimeZoneInfo.Utc);
-        VirtualClock.Reset(SampleContent.Now.ToUnixTimeMilliseconds());
+        VirtualClock.Reset(SampleContent.Day(day).ToUnixTimeMilliseconds());
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;
         SharedRandom.Instance.Seed(11);
