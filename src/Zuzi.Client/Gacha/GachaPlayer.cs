@@ -35,6 +35,15 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
 
     public BaseButton? AllSkipButton { get; set; }
 
+    /// <summary>The whole show behind the skip buttons: a press there is a Skip.</summary>
+    public BaseButton? ContinueArea { get; set; }
+
+    /// <summary>Which draw of a multi-draw the show is at ("3/10").</summary>
+    public BaseText? DrawCount { get; set; }
+
+    /// <summary>The plate of the draw count, hidden for a single draw.</summary>
+    public SceneObject? DrawCountPlate { get; set; }
+
     public SequenceDirector? MainDirector { get; set; }
 
     /// <summary>Index 0 the gate without a pickup Sr, 1 the gate with one.</summary>
@@ -78,6 +87,7 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
 
         _results = results;
         ShowButtons(false);
+        DrawCountPlate?.SetActive(false);
         if (results.Count == 0)
         {
             return;
@@ -92,6 +102,7 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
         LoadsCollection.CollectBeforeMoving();
         AllSkipButton?.SetOnTapListener(OnTapAllSkip);
         SkipButton?.SetOnTapListener(OnTapSkip);
+        ContinueArea?.SetOnTapListener(OnTapSkip);
 
         director.AddNotificationReceiver(this);
         director.Sequence = builder.BuildTimeline(results, hasSrPickup);
@@ -138,6 +149,7 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
             case SetupMarker setup:
                 setup.Setup();
                 ShowButtons(false);
+                ShowDrawCount(setup.Result);
                 _last = setup.IsLast;
                 _skipTime = setup.SkipTime;
                 _skipped = false;
@@ -202,6 +214,35 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
     {
         SkipButton?.SceneObject.SetActive(shown);
         AllSkipButton?.SceneObject.SetActive(shown);
+        ContinueArea?.SceneObject.SetActive(shown);
+    }
+
+    private void ShowDrawCount(GachaResult? result)
+    {
+        if (DrawCount is null)
+        {
+            return;
+        }
+
+        var index = result is null ? -1 : IndexOf(result);
+        DrawCountPlate?.SetActive(_results.Count > 1 && index >= 0);
+        if (index >= 0)
+        {
+            DrawCount.SetTextFormat("{0}/{1}", index + 1, _results.Count);
+        }
+    }
+
+    private int IndexOf(GachaResult result)
+    {
+        for (var i = 0; i < _results.Count; i++)
+        {
+            if (ReferenceEquals(_results[i], result))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);

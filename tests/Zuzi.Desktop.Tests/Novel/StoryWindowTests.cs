@@ -159,6 +159,38 @@ public sealed class StoryWindowTests
         StepUntil(host, () => !novel.IsPlaying, "the stop");
     });
 
+    [Fact]
+    public void TheListComesBackFromAStoryWithTheChapterItOpened() => WindowThread.Run(() =>
+    {
+        using var program = Open("en", [1000, 1001]);
+        var host = program.Host;
+        var novel = StaticResolver.Resolve<NovelPlayer>();
+        var lists = StaticResolver.Resolve<ScenarioListDialogPresenter>();
+        TapRow(program, menu => menu.MainScenarioButton!, 1002);
+        Assert.DoesNotContain(2, lists.GroupItems().Select(static item => item.Value));
+        Reach(program, () => novel.IsPlaying, "story-list-stuck", "the story");
+        for (var tap = 0; tap < 60 && novel.IsPlaying; tap++)
+        {
+            var choices = NovelEngine.GetService<ChoiceHandlerManager>().GetActor(ChoiceHandlersConfiguration.ButtonListId);
+            if (choices is { Choices.Count: > 0 })
+            {
+                host.Step(30);
+                RunningScreen.TapOn(program.Ui, host, choices.SceneObject.Find("Panel/Choice0")!);
+            }
+            else
+            {
+                RunningScreen.Tap(program.Ui, host, Middle);
+            }
+
+            host.Step(20);
+        }
+
+        Reach(program, () => !novel.IsPlaying && lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "story-list-back-stuck", "the list after the story");
+        host.Step(20);
+        Save(program.Backend, "story-list-after.png");
+        Assert.Contains(2, lists.GroupItems().Select(static item => item.Value));
+    });
+
     // The program in a language (Japanese when none), through the tutorial into the garden, on a save that has read the given stories.
     private static RunningProgram Open(string? language, int[] read)
     {
