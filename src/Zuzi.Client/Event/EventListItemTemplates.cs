@@ -95,7 +95,7 @@ public static class EventListItemTemplates
     private static (SceneObject Node, Image Mark) BadgeMark(SceneObject header, float x)
     {
         var node = UiLayout.Place(header, "Badge", x, 20, 30, 30);
-        var mark = UiParts.Block(node, "Image", 0, 0, 30, 30, Color.FromBytes(236, 112, 92));
+        var mark = UiParts.Block(node, "Image", 0, 0, 30, 30, Color.FromBytes(206, 70, 50));
         mark.SceneObject.SetActive(false);
         return (node, mark);
     }

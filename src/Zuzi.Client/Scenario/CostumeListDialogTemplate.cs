@@ -75,7 +75,7 @@ public static class CostumeListDialogTemplate
         var thumb = thumbNode.GetComponent<ActorVariantThumb>()!;
         thumb.ThumbSize = AssetLoader.ActorAssetLoader.ThumbSize.L;
         var count = UiParts.Label(root, "ScenarioCount", 0, 0, ThumbSize, 50, 30, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter);
-        var unread = UiParts.Block(root, "UnRead", ThumbSize - 90, CellHeight - 40, 90, 36, Color.FromBytes(236, 112, 92)).SceneObject;
+        var unread = UiParts.Block(root, "UnRead", ThumbSize - 90, CellHeight - 40, 90, 36, Color.FromBytes(206, 70, 50)).SceneObject;
         UiParts.Label(unread, "Label", 0, 0, 90, 36, 22, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.new");
         unread.SetActive(false);
         var notOwned = UiParts.Label(thumbNode, "NotOwned", 0, 0, ThumbSize, ThumbSize, 120, Color.White, TextAnchor.MiddleCenter);

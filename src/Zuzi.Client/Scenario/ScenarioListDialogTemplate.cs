@@ -96,7 +96,7 @@ public static class ScenarioListDialogTemplate
         var decoration = UiParts.Label(header, "Decoration", 24, ChapterHeaderHeight - 30, ChapterWidth - 48, 26, 18, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
         var title = UiParts.Label(header, "Title", 24, 6, ChapterWidth - 230, ChapterHeaderHeight - 36, 28, Ink, TextAnchor.MiddleLeft);
         var achieved = Mark(header, "Achieved", ChapterWidth - 210, "!", ScenarioEventTaskItemTemplate.Progress);
-        var unread = Mark(header, "UnRead", ChapterWidth - 210, "mark.new", Color.FromBytes(236, 112, 92));
+        var unread = Mark(header, "UnRead", ChapterWidth - 210, "mark.new", Color.FromBytes(206, 70, 50));
         var arrow = UiParts.Picture(header, "Arrow", ChapterWidth - 74, (ChapterHeaderHeight - 50) / 2, 50, 50, UiPictures.Arrow).SceneObject;
 
         // The arrow turns about its middle.

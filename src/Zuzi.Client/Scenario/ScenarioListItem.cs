@@ -16,7 +16,8 @@ namespace Zuzi.ScenarioList;
 /// </summary>
 public sealed class ScenarioListItem : BaseButton<ScenarioInfo>
 {
-    public static readonly Color LockedTitle = new(0.5f, 0.5f, 0.5f, 1);
+    // Greyed, yet light enough to read on the row under its dark edge.
+    public static readonly Color LockedTitle = new(0.8f, 0.8f, 0.8f, 1);
     public static readonly Color OpenTitle = new(1, 1, 1, 1);
 
     public BaseText? Title { get; set; }

@@ -18,7 +18,7 @@ public static class StoreSheetTemplate
 
     private static readonly Color Sheet = Color.FromBytes(248, 248, 250);
     private static readonly Color Band = Color.FromBytes(40, 44, 56);
-    private static readonly Color BuyColor = Color.FromBytes(46, 140, 86);
+    private static readonly Color BuyColor = Color.FromBytes(40, 124, 76);
     private static readonly Color DeclineColor = Color.FromBytes(170, 70, 60);
 
     public static void Register(TemplateRegistry templates)

@@ -47,7 +47,7 @@ public static class AdvancedActorDialogTemplate
     private static SceneObject BuildThumb()
     {
         var root = SymbolDialogParts.BuildThumb("ActorVariantThumb", ThumbSize);
-        var mark = UiParts.Block(root, "Advanced", ThumbSize - 70, ThumbSize - 34, 70, 34, Color.FromBytes(236, 112, 92)).SceneObject;
+        var mark = UiParts.Block(root, "Advanced", ThumbSize - 70, ThumbSize - 34, 70, 34, Color.FromBytes(206, 70, 50)).SceneObject;
         UiParts.Label(mark, "Label", 0, 0, 70, 34, 22, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("event.advanced_mark");
         root.GetComponent<ActorVariantThumb>()!.Advanced = mark;
         return root;

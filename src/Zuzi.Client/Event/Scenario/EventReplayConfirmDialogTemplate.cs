@@ -39,7 +39,7 @@ public static class EventReplayConfirmDialogTemplate
         var title = UiParts.Label(node, "Title", 210, 120, width - 230, 60, 34, ink, TextAnchor.MiddleLeft);
         var progress = UiParts.Label(node, "Progress", 210, 70, 200, 44, 28, ink, TextAnchor.MiddleLeft);
         var timerLabel = UiParts.Label(node, "Timer", 210, 20, width - 230, 44, 26, ink, TextAnchor.MiddleLeft);
-        var badge = UiParts.Block(node, "Badge", width - 40, 160, 30, 30, Color.FromBytes(236, 112, 92)).SceneObject;
+        var badge = UiParts.Block(node, "Badge", width - 40, 160, 30, 30, Color.FromBytes(206, 70, 50)).SceneObject;
         var item = UiParts.Button<EventListItem, Zuzi.Master.Event>(node, frame);
         item.Banner = banner;
         item.Title = title;

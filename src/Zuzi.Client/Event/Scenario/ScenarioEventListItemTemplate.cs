@@ -52,7 +52,7 @@ public static class ScenarioEventListItemTemplate
         play.Label.SetEntry("event.list_play");
         // The badge stays enabled to follow the game's badge; it shows and hides its mark.
         var badgeNode = UiLayout.Place(header, "Badge", Width - 300, 20, 30, 30);
-        var mark = UiParts.Block(badgeNode, "Image", 0, 0, 30, 30, Color.FromBytes(236, 112, 92));
+        var mark = UiParts.Block(badgeNode, "Image", 0, 0, 30, 30, Color.FromBytes(206, 70, 50));
         mark.SceneObject.SetActive(false);
         var eventBadge = badgeNode.AddComponent(new EventBadge { Image = mark });
         root.AddComponent(new ScenarioEventListItem

@@ -29,7 +29,7 @@ public static class ScenarioEventTaskItemTemplate
     public static readonly Color Rail = Color.FromBytes(235, 226, 214);
     public static readonly Color Progress = Color.FromBytes(76, 129, 56);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
-    public static readonly Color Pass = Color.FromBytes(196, 150, 60);
+    public static readonly Color Pass = Color.FromBytes(150, 104, 20);
     public static readonly Color Chapter = Color.FromBytes(110, 96, 150);
 
     /// <summary>The present icon's own size, which the reward row is laid out around.</summary>
@@ -78,10 +78,10 @@ public static class ScenarioEventTaskItemTemplate
 
         var top = height - RewardRowHeight;
         UiParts.Label(root, "NormalTitle", 116, top + RewardRowHeight - 44, 200, 32, 24, Ink, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_normal_reward");
-        item.FirstNormalReward = Tag(root, "FirstNormalReward", 240, top + RewardRowHeight - 42, 80, "mark.first", Color.FromBytes(236, 112, 92));
+        item.FirstNormalReward = Tag(root, "FirstNormalReward", 240, top + RewardRowHeight - 42, 80, "mark.first", Color.FromBytes(206, 70, 50));
         item.NormalReward = Icons(root, "NormalRewards", 116, top + 12, 2);
         UiParts.Label(root, "PassTitle", PassX, top + RewardRowHeight - 44, 160, 32, 24, Pass, TextAnchor.MiddleLeft, localized: true).SetEntry("event.task_pass_reward");
-        item.FirstPassReward = Tag(root, "FirstPassReward", PassX + 108, top + RewardRowHeight - 42, 80, "mark.first", Color.FromBytes(236, 112, 92));
+        item.FirstPassReward = Tag(root, "FirstPassReward", PassX + 108, top + RewardRowHeight - 42, 80, "mark.first", Color.FromBytes(206, 70, 50));
         item.PassReward = Icons(root, "PassRewards", PassX, top + 12, 2);
 
         var y = top;
@@ -143,9 +143,10 @@ public static class ScenarioEventTaskItemTemplate
         var image = node.AddComponent(new Image { Color = Chapter });
         var icon = new Image { RaycastTarget = false };
         UiLayout.Place(node, "Icon", 8, 4, height - 8, height - 8, icon);
-        var title = UiParts.Label(node, "Title", height + 12, 0, width - height - 140, height, 28, Color.White, TextAnchor.MiddleLeft);
+        // A locked chapter greys its title: the edge keeps it readable on the row.
+        var title = UiParts.Outlined(UiParts.Label(node, "Title", height + 12, 0, width - height - 140, height, 28, Color.White, TextAnchor.MiddleLeft));
         var locked = Tag(node, "Locked", width - 120, (height - 28) / 2, 110, "mark.lock", Color.FromBytes(90, 80, 90));
-        var unread = Tag(node, "UnRead", width - 120, (height - 28) / 2, 110, "mark.new", Color.FromBytes(236, 112, 92));
+        var unread = Tag(node, "UnRead", width - 120, (height - 28) / 2, 110, "mark.new", Color.FromBytes(206, 70, 50));
         var achieved = Tag(node, "Achieved", width - 240, (height - 28) / 2, 110, Exclamation, Progress);
         var button = UiParts.Button<ScenarioListItem, Zuzi.Model.ScenarioInfo>(node, image);
         button.Title = title;

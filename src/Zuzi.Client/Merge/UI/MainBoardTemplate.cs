@@ -143,10 +143,10 @@ public static class MainBoardTemplate
         actorButton.Transform.AnchorMin = actorButton.Transform.AnchorMax = actorButton.Transform.Pivot = Vector2.Zero;
         actorButton.Transform.AnchoredPosition = new Vector2(6, 6);
         rewardStrip.Add(actorButton);
-        var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(110, 178, 96), MissionListLabel, UiPictures.Missions);
+        var missionButton = MenuButton(rewardStrip, "MissionListButton", buttonSize, Color.FromBytes(74, 130, 63), MissionListLabel, UiPictures.Missions);
         var shopButton = MenuButton(rewardStrip, "ShopButton", buttonSize, Color.FromBytes(34, 121, 186), ShopLabel, UiPictures.Shop);
         Shop.ShopBadgeMarks.AddTo(shopButton.SceneObject, MenuButtonWidth, buttonSize);
-        var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(150, 130, 120), BackLabel, UiPictures.Travel);
+        var backButton = MenuButton(rewardStrip, "BackButton", buttonSize, Color.FromBytes(132, 112, 103), BackLabel, UiPictures.Travel);
         var menu = new SceneObject[] { actorButton, missionButton.SceneObject, shopButton.SceneObject, backButton.SceneObject };
         void ArrangeMenu()
         {

@@ -125,7 +125,7 @@ public static class MissionStripTemplate
 
         var play = CornerButton(root, "PlayButton", "mission.play_button", MissionListItem.Achieved);
         var move = CornerButton(root, "MoveButton", "mission.move_button", Back);
-        var sequence = UiParts.Label(root, "Sequence", RowWidth - 44, RowHeight - 40, 36, 36, 24, Color.White, TextAnchor.MiddleCenter);
+        var sequence = UiParts.Outlined(UiParts.Label(root, "Sequence", RowWidth - 44, RowHeight - 40, 36, 36, 24, Color.White, TextAnchor.MiddleCenter));
         sequence.SceneObject.SetActive(false);
         var extra = UiParts.Label(root, "Extra", RowWidth - 48, RowHeight - 40, 44, 36, 22, Color.White, TextAnchor.MiddleCenter, localized: true);
         extra.SetEntry("mission.extra_task");
@@ -136,7 +136,7 @@ public static class MissionStripTemplate
 
         // Last, so it lies over the whole row of a daily request not open yet; the grey-out is the shade and its words.
         var shade = UiParts.Block(root, "Grayout", 0, 0, RowWidth, RowHeight, Shade);
-        var words = UiParts.Label(shade.SceneObject, "Label", 6, 0, RowWidth - 12, RowHeight, 20, Color.White, TextAnchor.MiddleCenter, localized: true);
+        var words = UiParts.Outlined(UiParts.Label(shade.SceneObject, "Label", 6, 0, RowWidth - 12, RowHeight, 20, Color.White, TextAnchor.MiddleCenter, localized: true));
         var grayout = shade.SceneObject.AddComponent(new BaseText { Text = words.Text, LocalizeText = words.LocalizeText });
         grayout.SetEntry(Zuzi.Mission.MissionListItem.DailyLockedText);
         shade.SceneObject.SetActive(false);
