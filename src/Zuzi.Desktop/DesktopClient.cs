@@ -3,6 +3,7 @@ using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Audio;
+using Zuzi.Engine.Rendering;
 using Zuzi.Utility;
 
 namespace Zuzi.Desktop;
@@ -17,7 +18,8 @@ public static class DesktopClient
 
     /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
     /// <param name="story">A story script to play by itself instead of the game; the program quits when it ends.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null, string? story = null)
+    /// <param name="logo">The title picture the start-up screens show; none shows the title's words.</param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null, string? story = null, TextureHandle? logo = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -26,7 +28,7 @@ public static class DesktopClient
             ContentFolder = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName),
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
-            BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty)),
+            BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty, logo)),
         });
         var preferences = host.Preferences;
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);

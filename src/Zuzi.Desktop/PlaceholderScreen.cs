@@ -7,16 +7,36 @@ using Zuzi.Engine.Scenes;
 
 namespace Zuzi.Desktop;
 
-/// <summary>The screens until the game's own exist: a background, the title, the version and, once the client is in, a caption naming the screen.</summary>
-public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vector2 screen, string title, string version, string caption) : Behaviour
+/// <summary>
+/// The screens until the game's own exist, drawn as the title will be: its backdrop, the game's title picture where
+/// the title shows it (the title's words when there is no picture), the version and, once the client is in, a caption
+/// naming the screen.
+/// </summary>
+public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vector2 screen, string title, string version, string caption, TextureHandle? logo = null)
+    : Behaviour
 {
     public const float TitleSize = 120f;
     public const float VersionSize = 36f;
     public const float CaptionSize = 48f;
 
-    public static readonly Color Background = Color.FromBytes(0x2E, 0x6B, 0x4F);
-    public static readonly Color Panel = Color.FromBytes(0xF4, 0xE9, 0xC8);
-    public static readonly Color Ink = Color.FromBytes(0x3A, 0x2A, 0x1E);
+    /// <summary>The title picture's place on the reference canvas (y up): where the title screen draws it.</summary>
+    public static readonly Rect LogoPlace = new(112, 1040, 640, 320);
+
+    public static readonly Color Background = Zuzi.Splash.SplashViewTemplate.Backdrop;
+    public static readonly Color Ink = Zuzi.Splash.SplashViewTemplate.Ink;
+
+    /// <summary>
+    /// The title picture in the language the player last chose (Japanese before any choice), as the title will show
+    /// it; none when the content has no picture for it.
+    /// </summary>
+    public static TextureHandle? LoadLogo(RaylibBackend backend, Zuzi.Engine.Prefs.PreferenceStore preferences, string contentFolder)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        ArgumentNullException.ThrowIfNull(preferences);
+        var language = preferences.GetString(Zuzi.Localization.LocalizationService.LanguageKey, "ja");
+        var path = Path.Combine(contentFolder, "Art", "Splash", "Logo", Path.GetFileName(language) + ".png");
+        return File.Exists(path) ? backend.LoadTexture(File.ReadAllBytes(path), ".png") : null;
+    }
 
     private readonly string _versionText = "Ver." + version;
     private IDisposable? _registration;
@@ -32,13 +52,24 @@ public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vec
     private void Draw()
     {
         drawList.AddRectangle(new Rect(0, 0, screen.X, screen.Y), Background);
-        var panel = new Rect(screen.X * 0.1f, screen.Y * 0.55f, screen.X * 0.8f, screen.Y * 0.2f);
-        drawList.AddRectangle(panel, Panel);
-        Centred(title, TitleSize, panel.Center.Y, Ink);
-        Centred(_versionText, VersionSize, screen.Y * 0.05f, Panel);
+
+        // The reference canvas fitted into the screen, as the game's screens are.
+        var scale = Math.Min(screen.X / 864f, screen.Y / 1728f);
+        var origin = new Vector2((screen.X - (864f * scale)) * 0.5f, (screen.Y - (1728f * scale)) * 0.5f);
+        var place = new Rect(origin.X + (LogoPlace.X * scale), origin.Y + (LogoPlace.Y * scale), LogoPlace.Width * scale, LogoPlace.Height * scale);
+        if (logo is { } picture)
+        {
+            drawList.AddTexture(picture, place, Color.White);
+        }
+        else
+        {
+            Centred(title, TitleSize * scale, place.Center.Y, Ink);
+        }
+
+        Centred(_versionText, VersionSize, screen.Y * 0.05f, Ink);
         if (caption.Length > 0)
         {
-            Centred(caption, CaptionSize, screen.Y * 0.45f, Panel);
+            Centred(caption, CaptionSize, screen.Y * 0.6f, Ink);
         }
     }
 

@@ -89,10 +89,13 @@ public static class Program
             });
         }
 
+        // The start-up screens look as the title will, so a later start, which has no splash, opens on the game's title.
+        var logo = PlaceholderScreen.LoadLogo(backend, host.Preferences, Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
+
         // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
         var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
         {
-            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty),
+            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty, logo),
         });
 
         // The embedded game server starts once the window is open and its first frame is up, not competing with them
@@ -129,7 +132,7 @@ public static class Program
 
         backend.TextRenderer = new Engine.Raylib.Text.RaylibTextRenderer(preparation.Atlases!);
 
-        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform, options.Story);
+        using var client = DesktopClient.Start(host, backend, settings.WindowTitle, settings.Platform, options.Story, logo);
 
         if (options.ScreenshotPath is { } screenshot)
         {

@@ -17,6 +17,9 @@ public sealed class ChoiceHandler : Behaviour
     public const float ButtonHeight = 96;
     public const float Spacing = 18;
 
+    /// <summary>The height of the column's middle, as a share of the screen's from the bottom.</summary>
+    public const float PanelCentre = 0.7f;
+
     private readonly List<ChoiceState> _choices = [];
     private SceneObject _list = null!;
     private TaskCompletionSource<ChoiceState>? _waiter;
@@ -33,7 +36,7 @@ public sealed class ChoiceHandler : Behaviour
 
     public event Action<ChoiceState>? OnChoice;
 
-    /// <summary>Builds a handler: a column of buttons centred on the screen.</summary>
+    /// <summary>Builds a handler: a column of buttons centred across the screen, in its upper part.</summary>
     public static ChoiceHandler Build(string id)
     {
         var root = new SceneObject("ChoiceHandler." + id);
@@ -42,8 +45,9 @@ public sealed class ChoiceHandler : Behaviour
         root.Transform.SizeDelta = Vector2.Zero;
         var handler = root.AddComponent(new ChoiceHandler { Id = id });
         var panel = new SceneObject("Panel");
-        panel.Transform.AnchorMin = new Vector2(0.08f, 0.5f);
-        panel.Transform.AnchorMax = new Vector2(0.92f, 0.5f);
+        // Above the characters, who stand from the text box up to about the middle: the choices never hide a face.
+        panel.Transform.AnchorMin = new Vector2(0.08f, PanelCentre);
+        panel.Transform.AnchorMax = new Vector2(0.92f, PanelCentre);
         panel.Transform.SizeDelta = new Vector2(0, 0);
         root.Add(panel);
         handler.Ui = panel.AddComponent(new ManagedUi { VisibleOnStart = false });

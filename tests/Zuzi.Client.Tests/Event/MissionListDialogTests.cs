@@ -68,6 +68,31 @@ public sealed class MissionListDialogTests : IDisposable
         Assert.EndsWith("DetailDialogPresenter", _game.Dialogs.Presenters[^1].GetType().Name, StringComparison.Ordinal);
     }
 
+    // A task's piece in a mission row takes no tap, and a long press explains it, as on every symbol icon.
+    [Fact]
+    public void ALongPressOnAMissionRowsTaskPieceOpensThePiecesDetail()
+    {
+        var view = OpenFromBoard(_game, 0);
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host.Engine);
+        var eventRow = Assert.Single(view.EventListGroup!.ScenarioEventListItems.Values).Mission!;
+        var symbols = StaticResolver.Resolve<Zuzi.UI.Dialog.SymbolDetailDialogPresenter>();
+        foreach (var piece in eventRow.TaskIcons.Where(static icon => icon.SceneObject.ActiveInHierarchy && icon.Value is { Id: not 0 }))
+        {
+            var why = mouse.WhyNotPressable(piece.SceneObject);
+            Assert.True(why is null, why);
+            var dialogs = _game.Dialogs.Presenters.Count;
+            mouse.Press(piece.SceneObject);
+            _game.Host.Engine.Step(30);
+            Assert.Equal(dialogs, _game.Dialogs.Presenters.Count);
+
+            mouse.Hold(Zuzi.Tests.UI.Common.ScreenMouse.Centre(piece.SceneObject), 50);
+            _game.Host.StepUntil(() => symbols.View is { IsShown: true, EnableRaycast: true });
+            Assert.Equal(piece.Value!.Id, symbols.Selected.Id);
+            _game.Back();
+            _game.Host.StepUntil(() => _game.Dialogs.Presenters.Count == dialogs);
+        }
+    }
+
     [Fact]
     public void TheSideTabShowsItsHeaderAndOneCellPerSideStoryOrTheEmptyLine()
     {

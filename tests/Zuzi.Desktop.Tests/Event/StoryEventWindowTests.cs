@@ -96,6 +96,11 @@ public sealed class StoryEventWindowTests
         WaitFor(host, () => hub.View is { IsShown: true } && dialogs.Presenters.Count == 1, "the hub again");
         host.Step(30);
 
+        // The reward taken shows received, with no prompt left to press.
+        Assert.False(cell.NormalReward!.ReceiveButton!.ActiveInHierarchy, "the received reward still offers to be received");
+        Assert.True(cell.NormalReward.Received!.ActiveInHierarchy, "the received reward shows no received mark");
+        Save(backend, Named("story-event-received", language));
+
         // The pass held: its rewards show open and the line says so.
         Do(host, () =>
         {

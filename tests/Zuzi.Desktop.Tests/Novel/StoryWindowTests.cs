@@ -76,7 +76,16 @@ public sealed class StoryWindowTests
         var handler = choices.GetActor(ChoiceHandlersConfiguration.ButtonListId)!;
         host.Step(30);
         var choiceShot = Save(program.Backend, Named("story-choice", language));
-        WithImage(choiceShot, image => Assert.True(Count(image, ChoiceHandler.ButtonColor, 100, 700, 660, 300, 20) > 20000, "the choice buttons are missing"));
+        WithImage(choiceShot, image => Assert.True(Count(image, ChoiceHandler.ButtonColor, 100, 400, 660, 280, 20) > 20000, "the choice buttons are missing"));
+
+        // The buttons stand above both characters' pictures: no face is hidden behind a choice.
+        var lowest = handler.SceneObject.Find("Panel/Choice1")!.Transform;
+        var buttonsBottom = lowest.TransformPoint(new System.Numerics.Vector2(lowest.Rect.XMin, lowest.Rect.YMin)).Y;
+        foreach (var id in new[] { "Haru", "Mina" })
+        {
+            var picture = characters.GetCharacter(id)!.Object.Find("Picture")!.Transform;
+            Assert.True(buttonsBottom >= picture.TransformPoint(new System.Numerics.Vector2(picture.Rect.XMax, picture.Rect.YMax)).Y, id + "'s picture reaches up behind the choices");
+        }
 
         RunningScreen.TapOn(program.Ui, host, handler.SceneObject.Find("Panel/Choice0")!);
         StepUntil(host, () => handler.Choices.Count == 0 && box.RevealProgress >= 1, "the chosen line");

@@ -195,6 +195,14 @@ public sealed class ScenarioEventTaskItem : RecyclingCell
         }
 
         await context.ShowRewardReceivedResultAsync(null, token);
+
+        // The reward is the player's now: its icon shows it received, with no prompt left to press.
+        var icons = new List<PresentIcon>();
+        SceneObject.GetComponentsInChildren(icons);
+        foreach (var icon in icons.Where(icon => ReferenceEquals(icon.Value, reward)))
+        {
+            icon.Setup(reward, task.IsCleared, false);
+        }
     }
 
     // The cleared task's rewards, the pass ones only while the pass is held, each once.

@@ -101,9 +101,14 @@ public static class MissionStripTemplate
         for (var i = 0; i < MissionListItem.MaximumTasks; i++)
         {
             var frame = UiParts.Block(root, "Task" + i, gap + (i * (taskSize + gap)), 44, taskSize, taskSize, MissionListItem.Waiting);
-            var picture = new Image { RaycastTarget = false };
+            // A task's piece takes no tap of its own; a long press explains it, as every symbol icon does.
+            var picture = new Image();
             var symbol = UiLayout.Place(frame.SceneObject, "Symbol", 8, 8, taskSize - 16, taskSize - 16, picture);
-            icons.Add(symbol.AddComponent(new SymbolIcon { Icon = picture, IsEnableTap = false }));
+            var icon = UiParts.Button<SymbolIcon, Zuzi.Master.Symbol>(symbol, picture);
+            icon.Icon = picture;
+            icon.SoundType = ButtonSoundType.None;
+            icon.IsEnableLongTap = true;
+            icons.Add(icon);
             frames.Add(frame);
             counts.Add(UiParts.Label(root, "Count" + i, gap + (i * (taskSize + gap)) - 10, 8, taskSize + 20, 32, 24, Ink, TextAnchor.MiddleCenter));
         }
