@@ -42,7 +42,7 @@ public sealed class GardenWindowTests
             stand.Spawn(garden.Loader, pair, garden.Map.CharacterScale);
             stand.Actors[0]!.Emotion = EmotionType.Joy;
             stand.Actors[1]!.Emotion = EmotionType.Joy;
-            garden.Scroller.SetPosition(new Vector3(-1.5f, -8.6f, 0));
+            garden.Scroller.SetPosition(new Vector3(-3.0f, -8.6f, 0));
             return Task.CompletedTask;
         });
         garden.Host.Step(10);
@@ -65,6 +65,15 @@ public sealed class GardenWindowTests
         garden.Host.Step(2);
         Assert.Equal("Click", first.Animator!.GetCurrentStateName(1));
         Save(garden.Backend, "garden-pair-emotion.png");
+
+        // The bubble over the other's head looks pressable, and a press on it is that character's click too.
+        var second = stand.Actors[1]!;
+        var bubble = ScreenMouse.Centre(second.EmotionGroup!.Find("Bubble")!);
+        var pressed = mouse.TopmostAt(bubble);
+        Assert.True(pressed?.GetComponent<SDActorTouch>()?.Actor == second, "the emotion bubble is covered at " + bubble + " by '" + ScreenMouse.PathOf(pressed) + "'");
+        mouse.Click(bubble);
+        garden.Host.Step(2);
+        Assert.Equal("Click", second.Animator!.GetCurrentStateName(1));
 
         // A drag to the left moves the map with the finger, and the fling carries it on a little.
         var before = garden.Scroller.Position;
