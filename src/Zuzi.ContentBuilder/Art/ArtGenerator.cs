@@ -476,6 +476,8 @@ public static class ArtGenerator
         add(picture, Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
         add(picture, Zuzi.Ruvavuva.ScenarioMarker.SideFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: false), sprite);
         add(picture, "Ruvavuva/Marker/Done", IconSize, IconSize, p => p.MarkerDone(), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.WaitingAddress, IconSize, IconSize, p => p.MarkerWaiting(), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.ReadAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
         add(picture, "Ruvavuva/Marker/Badge", 64, 64, p => p.MarkerBadge(), sprite);
         add(picture, "Ruvavuva/Marker/Warp", IconSize, IconSize, p => p.Gate(), sprite);
         add(picture, "Ruvavuva/Marker/Move", IconSize, IconSize, p => p.MoveArrow(), sprite);

@@ -698,6 +698,18 @@ public sealed partial class ArtPainter
         Check(new SKPoint(Width / 2f, Height / 2f), Width * 0.3f);
     }
 
+    /// <summary>The mark of a story marker whose next story is yet to open: three dots on a cream disc.</summary>
+    public void MarkerWaiting()
+    {
+        using var disc = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.44f));
+        FillAndOutline(disc, ArtPalette.Cream, Width * 0.05f);
+        using var dot = new SKPaint { IsAntialias = true, Color = ArtPalette.Neutral };
+        foreach (var x in new[] { 0.32f, 0.5f, 0.68f })
+        {
+            _canvas.DrawCircle(Width * x, Height / 2f, Width * 0.06f, dot);
+        }
+    }
+
     /// <summary>The badge of an achieved mission: a coral dot with "!".</summary>
     public void MarkerBadge()
     {
