@@ -26,7 +26,7 @@ public static class RuvavuvaMapTemplate
     public const string BadgeName = "Badge";
     public const float UnlockSeconds = 1.2f;
 
-    /// <summary>A locked area's overgrown tile, in map units each way, and its fence: one rail's length and its depth.</summary>
+    /// <summary>The side of a locked area's plain cover where no map lays it out, in map units, and its fence: one rail's length and its depth.</summary>
     public const float CoverTileUnits = 4f;
     public const float FenceUnits = 1f;
     public const float FenceDepth = 0.5f;
@@ -166,9 +166,8 @@ public static class RuvavuvaMapTemplate
         return marker;
     }
 
-    // The cover hides the locked area; "unlock" lifts and fades it, and the outline glows with it. The cover is a small
-    // overgrown tile repeated over the area inside a fence of repeated rails, so it is sharp at the garden's first zoom
-    // for the memory of one tile.
+    // The cover hides the locked area; "unlock" lifts and fades it, and the outline glows with it. The cover is the
+    // area's own overgrown picture inside a fence of repeated rails.
     private static RuvavuvaArea Area(SceneObject parent, RuvavuvaMapDescription.AreaDescription description)
     {
         var animator = new Animator();
@@ -176,7 +175,7 @@ public static class RuvavuvaMapTemplate
         var node = RuvavuvaParts.Node(parent, "Area" + description.Id, description.X, description.Y, 0, 0, area, animator);
         var (width, height) = (description.Width, description.Height);
         var cover = RuvavuvaParts.Node(node, "Cover", 0, 0, width, height, new CanvasGroup { BlocksRaycasts = false });
-        Tiled(cover, "Ground", 0, 0, width, height, description.Cover, width / CoverTileUnits, height / CoverTileUnits);
+        Tiled(cover, "Ground", 0, 0, width, height, description.Cover, 1, 1);
         var (acrossY, downX) = ((height - FenceDepth) / 2, (width - FenceDepth) / 2);
         Tiled(cover, "FenceTop", 0, acrossY, width, FenceDepth, FenceAcrossAddress, width / FenceUnits, 1);
         Tiled(cover, "FenceBottom", 0, -acrossY, width, FenceDepth, FenceAcrossAddress, width / FenceUnits, 1);
