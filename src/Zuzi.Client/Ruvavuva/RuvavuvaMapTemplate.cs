@@ -19,15 +19,23 @@ public static class RuvavuvaMapTemplate
 {
     public const float MarkerUnits = 100f;
     public const float MarkerSize = 120f;
+    public const float NamePlateWidth = 132f;
+    public const float NamePlateHeight = 32f;
 
     /// <summary>The decoration marker's badge, drawn above its point, where it takes taps.</summary>
     public const string BadgeName = "Badge";
     public const float UnlockSeconds = 1.2f;
 
-    /// <summary>A locked area's overgrown tile, in map units each way, and its fence: one rail's length and its depth.</summary>
+    /// <summary>The side of a locked area's plain cover where no map lays it out, in map units, and its fence: one rail's length and its depth.</summary>
     public const float CoverTileUnits = 4f;
     public const float FenceUnits = 1f;
     public const float FenceDepth = 0.5f;
+
+    /// <summary>A story marker's mark while its next story is yet to open.</summary>
+    public const string WaitingAddress = "Ruvavuva/Marker/Waiting";
+
+    /// <summary>A story marker's mark while a story waits there to be read.</summary>
+    public const string ReadAddress = "Ruvavuva/Marker/Read";
 
     /// <summary>The fence's rails along the top and foot of a locked area, and down its sides.</summary>
     public const string FenceAcrossAddress = "Ruvavuva/Area/Fence/Across";
@@ -158,9 +166,8 @@ public static class RuvavuvaMapTemplate
         return marker;
     }
 
-    // The cover hides the locked area; "unlock" lifts and fades it, and the outline glows with it. The cover is a small
-    // overgrown tile repeated over the area inside a fence of repeated rails, so it is sharp at the garden's first zoom
-    // for the memory of one tile.
+    // The cover hides the locked area; "unlock" lifts and fades it, and the outline glows with it. The cover is the
+    // area's own overgrown picture inside a fence of repeated rails.
     private static RuvavuvaArea Area(SceneObject parent, RuvavuvaMapDescription.AreaDescription description)
     {
         var animator = new Animator();
@@ -168,7 +175,7 @@ public static class RuvavuvaMapTemplate
         var node = RuvavuvaParts.Node(parent, "Area" + description.Id, description.X, description.Y, 0, 0, area, animator);
         var (width, height) = (description.Width, description.Height);
         var cover = RuvavuvaParts.Node(node, "Cover", 0, 0, width, height, new CanvasGroup { BlocksRaycasts = false });
-        Tiled(cover, "Ground", 0, 0, width, height, description.Cover, width / CoverTileUnits, height / CoverTileUnits);
+        Tiled(cover, "Ground", 0, 0, width, height, description.Cover, 1, 1);
         var (acrossY, downX) = ((height - FenceDepth) / 2, (width - FenceDepth) / 2);
         Tiled(cover, "FenceTop", 0, acrossY, width, FenceDepth, FenceAcrossAddress, width / FenceUnits, 1);
         Tiled(cover, "FenceBottom", 0, -acrossY, width, FenceDepth, FenceAcrossAddress, width / FenceUnits, 1);
@@ -207,8 +214,12 @@ public static class RuvavuvaMapTemplate
         var thumbNode = RuvavuvaParts.Node(badge, "Thumb", 0, 0, MarkerSize, MarkerSize, thumb);
         var frames = Switcher(thumbNode, "Frames", MarkerSize);
         var icons = Switcher(thumbNode, "Icons", MarkerSize * 0.72f);
-        var active = RuvavuvaParts.Node(badge, "Active", 0, -MarkerSize * 0.56f, MarkerSize * 0.6f, 16, new Image { Color = Outline, RaycastTarget = false });
+        var (active, name) = NamePlate(badge, "Active");
         var done = RuvavuvaParts.Picture(badge, "Done", 0, 0, MarkerSize * 0.7f, MarkerSize * 0.7f, "Ruvavuva/Marker/Done").SceneObject;
+        var waiting = RuvavuvaParts.Picture(badge, "Waiting", 0, 0, MarkerSize * 0.7f, MarkerSize * 0.7f, WaitingAddress).SceneObject;
+        waiting.SetActive(false);
+        var read = RuvavuvaParts.Picture(badge, "Read", 0, 0, MarkerSize * 0.8f, MarkerSize * 0.8f, ReadAddress).SceneObject;
+        read.SetActive(false);
         var mission = RuvavuvaParts.Picture(badge, "Badge", MarkerSize * 0.4f, MarkerSize * 0.4f, 40, 40, "Ruvavuva/Marker/Badge").SceneObject;
         var marker = UiParts.Button<ScenarioMarker, ScenarioMarker>(node, hit);
         marker.MarkerId = description.Id;
@@ -218,10 +229,21 @@ public static class RuvavuvaMapTemplate
         marker.FrameSwitcher = frames;
         marker.IconSwitcher = icons;
         marker.ActiveObject = active;
+        marker.NameLabel = name;
         marker.DeactiveObject = done;
+        marker.WaitingObject = waiting;
+        marker.ReadObject = read;
         marker.Badge = mission;
         injected.Add(marker);
         return marker;
+    }
+
+    // A name under a marker's badge, on a plate that takes the marker's presses like the badge itself.
+    private static (SceneObject Plate, BaseText Label) NamePlate(SceneObject parent, string name)
+    {
+        var plate = RuvavuvaParts.Node(parent, name, 0, -MarkerSize * 0.62f, NamePlateWidth, NamePlateHeight, new Image { Color = Cream });
+        var label = UiParts.Label(plate, "Label", 0, 0, NamePlateWidth - 10, NamePlateHeight, 20, Ink, TextAnchor.MiddleCenter);
+        return (plate, label);
     }
 
     private static ImageSwitcher Switcher(SceneObject parent, string name, float size)
@@ -255,7 +277,9 @@ public static class RuvavuvaMapTemplate
             RuvavuvaParts.Picture(parked, "Side", 0, 0, 44, 44, Ruvavuva.ScenarioMarker.SideFrameAddress).SceneObject,
         ]);
         var badge = RuvavuvaParts.Picture(look, "Badge", MarkerSize * 0.4f, MarkerSize * 0.4f, 40, 40, "Ruvavuva/Marker/Badge").SceneObject;
+        var (_, name) = NamePlate(look, "Name");
         var marker = UiParts.Button<WarpMarker, WarpMarker>(node, hit);
+        marker.NameLabel = name;
         marker.MarkerId = description.Id;
         marker.WarpMapIds = description.Maps;
         marker.ScenarioSwitcher = stories;

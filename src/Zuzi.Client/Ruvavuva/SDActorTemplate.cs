@@ -16,7 +16,7 @@ public static class SDActorTemplate
 {
     public const string EmotionAddressFormat = "SDActor/Emotion/{0}";
     public const float BubbleHeight = 1.62f;
-    public const float BubbleSize = 0.5f;
+    public const float BubbleSize = 0.36f;
     public const float ClickSeconds = 0.35f;
     public const float RigUnit = 0.01f;
 
@@ -56,8 +56,10 @@ public static class SDActorTemplate
         RuvavuvaParts.Node(root, "Body", 0, 0, 0, 0, body, new SDActorTouch { Actor = actor });
         actor.Animation = body;
 
+        // The bubble over the head answers a press as the body does: it looks like something to press.
         var bubble = RuvavuvaParts.Node(root, "Emotion", 0, BubbleHeight);
-        RuvavuvaParts.Picture(bubble, "Bubble", 0, 0, BubbleSize * 1.3f, BubbleSize * 1.3f, EmotionAddress(EmotionType.Default));
+        RuvavuvaParts.Picture(bubble, "Bubble", 0, 0, BubbleSize * 1.3f, BubbleSize * 1.3f, EmotionAddress(EmotionType.Default), raycastTarget: true)
+            .SceneObject.AddComponent(new SDActorTouch { Actor = actor });
         var emotions = Enum.GetValues<EmotionType>().Where(e => e != EmotionType.Default).ToArray();
         foreach (var emotion in emotions)
         {

@@ -3,6 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Inject;
+using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.UI.Common;
@@ -46,6 +47,24 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
     /// <summary>Shown once every opened story is done.</summary>
     public SceneObject? DeactiveObject { get; set; }
 
+    /// <summary>
+    /// Shown in place of the done mark while a story opened here is neither read nor open yet (its missions have not
+    /// come): a tick would say it is read.
+    /// </summary>
+    public SceneObject? WaitingObject { get; set; }
+
+    /// <summary>Shown in place of the done mark while a story opened here waits to be read (the story list offers it too).</summary>
+    public SceneObject? ReadObject { get; set; }
+
+    /// <summary>Whether every story opened here has been read.</summary>
+    public bool AllRead { get; private set; }
+
+    /// <summary>The first story here whose missions are done and which waits, unlocked, to be read; null when none does.</summary>
+    public ScenarioInfo? Readable { get; private set; }
+
+    /// <summary>The plate under the badge: the name of the character whose story is offered first.</summary>
+    public BaseText? NameLabel { get; set; }
+
     public SceneObject? Badge { get; set; }
 
     public int MarkerId { get; set; }
@@ -83,6 +102,7 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
         _activeScenarios.Clear();
         _scenarios.AddRange(holder.GetScenarioByMarkerId(MarkerId));
         var candidates = new List<ScenarioInfo>();
+        (AllRead, Readable) = (false, null);
         foreach (var scenario in _scenarios)
         {
             if (holder.IsCleared(scenario.Master.TriggerScenarioId))
@@ -100,6 +120,10 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
         }
         else
         {
+            AllRead = candidates.TrueForAll(static scenario => scenario.IsRead);
+            Readable = candidates.OrderBy(s => TypeOrder(s.Master.ScenarioType)).ThenBy(s => s.ScenarioId)
+                .FirstOrDefault(static scenario => scenario.IsCleared && !scenario.IsRead && !scenario.IsLocked);
+
             // A stable sort: main stories, then side ones, then the rest, each by id.
             foreach (var scenario in candidates.OrderBy(s => TypeOrder(s.Master.ScenarioType)).ThenBy(s => s.ScenarioId))
             {
@@ -114,6 +138,10 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
 
             SetStatus(_activeScenarios.Count == 0 ? Status.Done : Status.Active);
         }
+
+        var named = _activeScenarios.Count > 0 ? _activeScenarios[0] : Readable;
+        NameLabel?.SetText(named is not null ? LocalizationUtility.GetActorName(named.Master.ActorVariantId.ToActorVariant().ActorId) : string.Empty);
+        NameLabel?.SceneObject.Parent?.SetActive(CurrentStatus == Status.Active || (CurrentStatus == Status.Done && Readable is not null && !AllRead));
 
         Play(FrameSwitcher, _frames);
         Play(IconSwitcher, _icons);
@@ -217,7 +245,9 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
                 SceneObject.SetActive(true);
                 ThumbCanvasGroup?.SetActive(false);
                 ActiveObject?.SetActive(false);
-                DeactiveObject?.SetActive(true);
+                DeactiveObject?.SetActive(AllRead || WaitingObject is null);
+                ReadObject?.SetActive(!AllRead && Readable is not null);
+                WaitingObject?.SetActive(!AllRead && (Readable is null || ReadObject is null));
                 Badge?.SetActive(false);
                 break;
             case Status.Active:
@@ -230,6 +260,8 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
 
                 ActiveObject?.SetActive(true);
                 DeactiveObject?.SetActive(false);
+                ReadObject?.SetActive(false);
+                WaitingObject?.SetActive(false);
                 Badge?.SetActive(_activeScenarios.Exists(s => s.IsAchieved));
                 break;
             case Status.Invisible:

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Inject;
+using Zuzi.Localization;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 
@@ -24,6 +26,9 @@ public sealed class WarpMarker : BaseMarker<WarpMarker>
     public SceneObject? ActiveObject { get; set; }
 
     public CanvasGroup? CanvasGroup { get; set; }
+
+    /// <summary>The plate under the gate: the name of the first open map it leads to.</summary>
+    public BaseText? NameLabel { get; set; }
 
     [Inject]
     public DataStore? DataStore { get; set; }
@@ -51,6 +56,7 @@ public sealed class WarpMarker : BaseMarker<WarpMarker>
         }
 
         SceneObject.SetActive(true);
+        NameLabel?.SetText(string.Format(CultureInfo.InvariantCulture, "map.name_{0}", _activeWarpInfos[0].MapId).Localize());
         var main = _activeWarpInfos.Exists(info => info.MainScenarios > 0);
         var side = _activeWarpInfos.Exists(info => info.SideScenarios > 0);
         Badge?.SetActive(_activeWarpInfos.Exists(info => info.IsAchieved));

@@ -20,6 +20,8 @@ public sealed partial class ZeriruvaVuduPresenter
     public const float UnlockPauseSeconds = 1.0f;
     public const float NormalMissionToastSeconds = 2.0f;
     public const string NormalMissionUnlockEntry = "mission.unlock_normal_mission";
+    public const string MarkerAllReadEntry = "garden.marker_all_read";
+    public const string MarkerStoryLaterEntry = "garden.marker_story_later";
 
     /// <summary>The maps the unlock process of the last story played here visited, in order; none when it had no unlocks.</summary>
     public IReadOnlyList<int> LastUnlockMaps => _lastUnlockMaps;
@@ -59,12 +61,29 @@ public sealed partial class ZeriruvaVuduPresenter
         }
     }
 
-    /// <summary>Zooms onto the marker and lists its open stories over it; once the list closes, the camera glides back to where the player had it.</summary>
+    /// <summary>
+    /// Zooms onto the marker and lists its open stories over it; once the list closes, the camera glides back to where
+    /// the player had it. A marker with no story open plays a story that waits there to be read, or says whether its
+    /// stories are all read or the next one is yet to open: an empty list over a zoomed-in map told nothing.
+    /// </summary>
     public async Task OnTapScenarioAsync(ScenarioMarker marker)
     {
         ArgumentNullException.ThrowIfNull(marker);
         if (Map is not { } map)
         {
+            return;
+        }
+
+        if (marker.CurrentStatus == ScenarioMarker.Status.Done && !marker.AllRead && marker.Readable is { } readable)
+        {
+            // The story waits to be read, as the story list offers it: the marker reads it.
+            Contexts.sharedInstance.game.PlayScenario(readable.ScenarioId);
+            return;
+        }
+
+        if (marker.CurrentStatus == ScenarioMarker.Status.Done)
+        {
+            Contexts.sharedInstance.game.ReplaceToastShow((marker.AllRead ? MarkerAllReadEntry : MarkerStoryLaterEntry).Localize(), string.Empty, NormalMissionToastSeconds);
             return;
         }
 
@@ -125,6 +144,11 @@ public sealed partial class ZeriruvaVuduPresenter
 
         SetMapPlaying(false);
         await LoadRuvavuvaMapAsync(MapId, WordNormal, false);
+        if (isFirst || isUnlockDebug)
+        {
+            await ShowWayToOpenedMapAsync(scenarioId);
+        }
+
         await _dialogContainer.RestoreDialogAsync(_cancellationToken);
         var game = Contexts.sharedInstance.game;
         RemoveScenarioRequests();
@@ -139,6 +163,25 @@ public sealed partial class ZeriruvaVuduPresenter
         Logger.LogInfo("Set isDataSave");
         game.isDataSave = true;
         game.SendTutorialTrigger(TriggerType.RuvavuvaControlActive);
+    }
+
+    // A story that opens another map shows the way there: the camera glides to this map's door that leads to it,
+    // which may lie far from the story's marker.
+    private async Task ShowWayToOpenedMapAsync(int scenarioId)
+    {
+        if (Map is not { } map)
+        {
+            return;
+        }
+
+        var opened = MasterDataAccessor.Database.RuvavuvaAreaTable.FindByTriggerScenarioId(scenarioId).Select(static area => area.MapId).Where(id => id != MapId).ToList();
+        var door = map.WarpMarkers.FirstOrDefault(warp => warp.ActiveWarpInfos.Any(info => opened.Contains(info.MapId)));
+        if (door is not null)
+        {
+            // Only up or down: across, the map's open middle between the side buttons stays where it was.
+            var (centre, zoom) = map.CameraView;
+            await map.ZoomAsync(new System.Numerics.Vector3(centre.X, door.Position.Y, 0), 0, zoom, _cancellationToken);
+        }
     }
 
     // The story player has given the screen, the music and the back key back whatever happened; what it could not

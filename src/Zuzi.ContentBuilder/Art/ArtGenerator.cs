@@ -432,8 +432,8 @@ public static class ArtGenerator
             var id = map.Id;
             if (maps.TryGetValue(id, out var layout))
             {
-                // A plain meadow under the props: soft enough to be drawn at a third of the props' sharpness.
-                add(picture, Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GardenUnit / 3), (int)(layout.Surface.Height * GardenUnit / 3), p => p.Ground(id), sprite);
+                // The scene under the props and markers, laid out around them.
+                add(picture, Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GroundUnit), (int)(layout.Surface.Height * GroundUnit), p => p.GardenGround(layout, id), sprite);
                 // A prop names its drawings in its address; one naming a drawing not committed gets no picture, which
                 // the map's check then reports.
                 foreach (var prop in layout.Props.Where(p => p.Picture.StartsWith(Garden.GardenContent.PropPrefix, StringComparison.Ordinal)))
@@ -451,15 +451,17 @@ public static class ArtGenerator
             add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Ground(id), sprite);
         }
 
-        // A locked area's cover is one overgrown tile the map repeats over it, inside rails it repeats along its edges.
-        var areas = maps.Values.SelectMany(m => m.Areas).GroupBy(a => a.Id).ToDictionary(g => g.Key, g => g.First());
+        // A locked area's cover is its part of the map's scene gone wild, inside rails the map repeats along its edges.
+        var areas = maps.Values.SelectMany(m => m.Areas.Select(a => (Map: m, Area: a))).GroupBy(a => a.Area.Id).ToDictionary(g => g.Key, g => g.First());
         const int tile = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.CoverTileUnits * CoverUnit);
         foreach (var area in master.RuvavuvaAreaTable.All)
         {
             var id = area.Id;
-            if (looks.Overgrown.Length > 0 && areas.ContainsKey(id))
+            if (areas.TryGetValue(id, out var placed))
             {
-                add(picture, Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Overgrown(looks.Overgrown, CoverUnit, id), sprite);
+                var seed = area.MapId;
+                add(picture, Garden.GardenContent.CoverAddress(id), (int)(placed.Area.Width * GroundUnit), (int)(placed.Area.Height * GroundUnit),
+                    p => p.GardenCover(placed.Map, placed.Area, looks.Overgrown, seed), sprite);
                 continue;
             }
 
@@ -476,6 +478,8 @@ public static class ArtGenerator
         add(picture, Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
         add(picture, Zuzi.Ruvavuva.ScenarioMarker.SideFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: false), sprite);
         add(picture, "Ruvavuva/Marker/Done", IconSize, IconSize, p => p.MarkerDone(), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.WaitingAddress, IconSize, IconSize, p => p.MarkerWaiting(), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.ReadAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
         add(picture, "Ruvavuva/Marker/Badge", 64, 64, p => p.MarkerBadge(), sprite);
         add(picture, "Ruvavuva/Marker/Warp", IconSize, IconSize, p => p.Gate(), sprite);
         add(picture, "Ruvavuva/Marker/Move", IconSize, IconSize, p => p.MoveArrow(), sprite);
@@ -521,8 +525,11 @@ public static class ArtGenerator
         }
     }
 
-    /// <summary>Pixels a garden map unit on the ground (which takes a third of them), and a prop's side.</summary>
+    /// <summary>Pixels a garden map unit on a prop.</summary>
     public const int GardenUnit = 96;
+
+    /// <summary>Pixels a garden map unit on the ground and a locked area's cover.</summary>
+    public const int GroundUnit = 64;
 
     /// <summary>Pixels a map unit on a locked area's cover tile and fence: sharp at the garden's first zoom.</summary>
     public const int CoverUnit = 176;

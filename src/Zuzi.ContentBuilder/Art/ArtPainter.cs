@@ -456,50 +456,6 @@ public sealed partial class ArtPainter
     }
 
     /// <summary>
-    /// A tile of a locked area: ground gone wild with the given drawings, seamless, so the map can repeat it over the
-    /// area (a drawing over an edge comes back in at the other).
-    /// </summary>
-    public void Overgrown(string[] weeds, float unit, int seed)
-    {
-        ArgumentNullException.ThrowIfNull(weeds);
-        using (var moss = new SKPaint { IsAntialias = true, Color = new SKColor(0x64, 0x82, 0x47) })
-        {
-            _canvas.DrawRect(0, 0, Width, Height, moss);
-        }
-
-        var state = ((uint)seed * 2654435761u) + 5u;
-        float Next()
-        {
-            state = (state * 1664525u) + 1013904223u;
-            return (state >> 8) / 16777216f;
-        }
-
-        if (weeds.Length == 0)
-        {
-            return;
-        }
-
-        var step = unit * 0.7f;
-        for (var y = 0f; y < Height; y += step * 0.8f)
-        {
-            for (var x = 0f; x < Width; x += step)
-            {
-                var size = unit * (0.45f + (Next() * 0.3f));
-                var slot = SKRect.Create(x + ((Next() - 0.5f) * step * 0.6f), y + ((Next() - 0.5f) * step * 0.3f), size, size);
-                var weed = weeds[Math.Min(weeds.Length - 1, (int)(Next() * weeds.Length))];
-                foreach (var (dx, dy) in new[] { (0, 0), (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1) })
-                {
-                    var copy = SKRect.Create(slot.Left + (dx * Width), slot.Top + (dy * Height), slot.Width, slot.Height);
-                    if (copy.IntersectsWith(SKRect.Create(0, 0, Width, Height)))
-                    {
-                        _drawings.DrawOne(_canvas, weed, copy);
-                    }
-                }
-            }
-        }
-    }
-
-    /// <summary>
     /// One length of a low wooden fence, repeated along a locked area's edge: two rails the length of the picture
     /// and a post at its start, <paramref name="across"/> lying along the picture's width, else down its height.
     /// </summary>
@@ -696,6 +652,18 @@ public sealed partial class ArtPainter
         using var disc = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.44f));
         FillAndOutline(disc, ArtPalette.Cream, Width * 0.05f);
         Check(new SKPoint(Width / 2f, Height / 2f), Width * 0.3f);
+    }
+
+    /// <summary>The mark of a story marker whose next story is yet to open: three dots on a cream disc.</summary>
+    public void MarkerWaiting()
+    {
+        using var disc = Path(p => p.AddCircle(Width / 2f, Height / 2f, Width * 0.44f));
+        FillAndOutline(disc, ArtPalette.Cream, Width * 0.05f);
+        using var dot = new SKPaint { IsAntialias = true, Color = ArtPalette.Neutral };
+        foreach (var x in new[] { 0.32f, 0.5f, 0.68f })
+        {
+            _canvas.DrawCircle(Width * x, Height / 2f, Width * 0.06f, dot);
+        }
     }
 
     /// <summary>The badge of an achieved mission: a coral dot with "!".</summary>

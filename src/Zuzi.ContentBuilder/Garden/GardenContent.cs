@@ -40,6 +40,14 @@ public static class GardenContent
     public const string PropPrefix = "Ruvavuva/Prop/";
     public const string SparkleAddress = "Ruvavuva/Effect/Sparkle";
 
+    /// <summary>
+    /// Shares of the view, from its middle, that the garden screen's side buttons, banners and foot panels leave
+    /// open: to either side, below and above.
+    /// </summary>
+    public const float OpenAside = 0.12f;
+    public const float OpenBelow = 0.3f;
+    public const float OpenAbove = 0.38f;
+
     /// <summary>Checks maps and rig against the built master rows and the pictures the build paints.</summary>
     public static void Check(string source, MemoryDatabase master, IReadOnlySet<string> pictures, ContentErrors errors)
     {
@@ -182,6 +190,37 @@ public static class GardenContent
             {
                 Known($"$.moveMarkers[{i}].maps", master.RuvavuvaMapTable.TryFindById(target, out _), "map " + target);
             }
+        }
+
+        // The camera keeps the surface over the view, so a marker near the edge is shown at best off the middle of
+        // the screen; it must still come into the part the garden's buttons and panels leave open.
+        var viewHeight = map.Surface.Height / Math.Max(map.Scroller.ZoomMax, map.Scroller.ZoomMin);
+        var viewWidth = viewHeight * Zuzi.Device.Screen.AspectThreshold;
+        var (reachX, reachY) = (Math.Max(0, (map.Surface.Width - viewWidth) / 2), Math.Max(0, (map.Surface.Height - viewHeight) / 2));
+        var (left, right) = (-reachX - (OpenAside * viewWidth), reachX + (OpenAside * viewWidth));
+        var (bottom, top) = (-reachY - (OpenBelow * viewHeight), reachY + (OpenAbove * viewHeight));
+        void Reachable(string field, float x, float y)
+        {
+            if (x < left || x > right || y < bottom || y > top)
+            {
+                errors.Add(name, null, string.Create(CultureInfo.InvariantCulture,
+                    $"{field}: at ({x}, {y}) no camera the map allows shows it clear of the screen's buttons and panels (x from {left:0.##} to {right:0.##}, y from {bottom:0.##} to {top:0.##})"));
+            }
+        }
+
+        for (var i = 0; i < map.ScenarioMarkers.Count; i++)
+        {
+            Reachable($"$.scenarioMarkers[{i}]", map.ScenarioMarkers[i].X, map.ScenarioMarkers[i].Y);
+        }
+
+        for (var i = 0; i < map.WarpMarkers.Count; i++)
+        {
+            Reachable($"$.warpMarkers[{i}]", map.WarpMarkers[i].X, map.WarpMarkers[i].Y);
+        }
+
+        for (var i = 0; i < map.MoveMarkers.Count; i++)
+        {
+            Reachable($"$.moveMarkers[{i}]", map.MoveMarkers[i].X, map.MoveMarkers[i].Y);
         }
 
         for (var i = 0; i < map.DecorationPoints.Count; i++)

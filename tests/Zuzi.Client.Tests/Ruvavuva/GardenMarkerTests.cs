@@ -66,10 +66,13 @@ public sealed class GardenMarkerTests : IDisposable
                 Assert.Equal([marker.MainFrame!], marker.Frames);
                 break;
             case ScenarioMarker.Status.Done:
+                // A tick where the story is read; where it waits to be read (its missions done), a book naming its character.
+                var read = stories.Contains("1001:2", StringComparison.Ordinal);
                 Assert.True(marker.SceneObject.ActiveSelf);
                 Assert.False(thumb.SceneObject.ActiveSelf);
-                Assert.False(marker.ActiveObject!.ActiveSelf);
-                Assert.True(marker.DeactiveObject!.ActiveSelf);
+                Assert.Equal(!read, marker.ActiveObject!.ActiveSelf);
+                Assert.Equal((read, !read, false), (marker.DeactiveObject!.ActiveSelf, marker.ReadObject!.ActiveSelf, marker.WaitingObject!.ActiveSelf));
+                Assert.Equal(read ? null : 1001, marker.Readable?.ScenarioId);
                 Assert.False(marker.Badge!.ActiveSelf);
                 Assert.Empty(marker.Frames);
                 Assert.Empty(marker.Icons);

@@ -486,13 +486,18 @@ public sealed class GardenScreenTests : IDisposable
     [MemberData(nameof(PopupClosers))]
     public void AStoryMarkersTapListsItsOpenStoriesOverTheZoomedMapUntilClosedAndTheCameraGoesBack(string closer)
     {
-        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        // Story 1001 waits for a mission of its own here, so its marker is open.
+        _screen = new GardenScreen(static save =>
+        {
+            LocalServerForScreens.PastTheOpening(save);
+            Zuzi.Model.Json.JsonRecord.FromJson(
+                """{"_scenarios":[{"_scenarioId":1000,"_status":3,"_scenarioLock":0,"_missions":[]},{"_scenarioId":1001,"_status":0,"_scenarioLock":0,"_missions":[{"_missionId":311001,"_eventId":0,"_missionType":1,"_isActive":true,"_dailyIndex":0,"_reloadTime":0}]}]}""",
+                save.ScenarioHolder);
+        });
         Screen.Settle();
         var garden = Screen.Garden;
         var popup = StaticResolver.Resolve<Zuzi.Ruvavuva.ScenarioListPopupPresenter>();
-
-        // No sample story has missions, so a marker lists none and says so.
-        var marker = garden.Map!.ScenarioMarkers[0];
+        var marker = garden.Map!.ScenarioMarkers.Single(static candidate => candidate.CurrentStatus == Zuzi.Ruvavuva.ScenarioMarker.Status.Active);
         var (centre, zoom) = garden.Map.CameraView;
         Screen.Tap(marker.SceneObject);
         Screen.Host.StepUntil(() => popup.View is { IsShown: true, EnableRaycast: true });

@@ -42,7 +42,7 @@ public sealed class GardenWindowTests
             stand.Spawn(garden.Loader, pair, garden.Map.CharacterScale);
             stand.Actors[0]!.Emotion = EmotionType.Joy;
             stand.Actors[1]!.Emotion = EmotionType.Joy;
-            garden.Scroller.SetPosition(new Vector3(-1.5f, -8.6f, 0));
+            garden.Scroller.SetPosition(new Vector3(-3.0f, -8.6f, 0));
             return Task.CompletedTask;
         });
         garden.Host.Step(10);
@@ -66,6 +66,15 @@ public sealed class GardenWindowTests
         Assert.Equal("Click", first.Animator!.GetCurrentStateName(1));
         Save(garden.Backend, "garden-pair-emotion.png");
 
+        // The bubble over the other's head looks pressable, and a press on it is that character's click too.
+        var second = stand.Actors[1]!;
+        var bubble = ScreenMouse.Centre(second.EmotionGroup!.Find("Bubble")!);
+        var pressed = mouse.TopmostAt(bubble);
+        Assert.True(pressed?.GetComponent<SDActorTouch>()?.Actor == second, "the emotion bubble is covered at " + bubble + " by '" + ScreenMouse.PathOf(pressed) + "'");
+        mouse.Click(bubble);
+        garden.Host.Step(2);
+        Assert.Equal("Click", second.Animator!.GetCurrentStateName(1));
+
         // A drag to the left moves the map with the finger, and the fling carries it on a little.
         var before = garden.Scroller.Position;
         Play.RunningScreen.Drag(garden.Ui, garden.Host, new Vector2(600, 700), new Vector2(300, 700));
@@ -81,8 +90,11 @@ public sealed class GardenWindowTests
         var far = Save(garden.Backend, "garden-min-zoom.png");
         WithImage(far, image =>
         {
-            // The upper areas are still under their overgrown covers.
+            // The upper areas are still under their overgrown covers; the open first area is a laid-out garden: a
+            // gravel path from the gate, flower beds on their soil.
             Assert.True(Count(image, EngineColor.FromBytes(0x64, 0x82, 0x47), 0, 0, Width, Height / 2, tolerance: 24) > 20000, "the locked covers are missing");
+            Assert.True(Count(image, EngineColor.FromBytes(0xE8, 0xD2, 0xA2), 0, Height * 2 / 3, Width, Height / 3, tolerance: 20) > 1500, "the first area has no path");
+            Assert.True(Count(image, EngineColor.FromBytes(0x9A, 0x6B, 0x48), 0, Height * 2 / 3, Width, Height / 3, tolerance: 16) > 800, "the first area has no flower beds");
         });
 
         // The second area's unlock plays and the next set-up leaves it open.
@@ -98,6 +110,11 @@ public sealed class GardenWindowTests
         garden.Save.UnlockArea(12);
         garden.Run(() => garden.Loader.PreloadAsync(null, CancellationToken.None));
         Assert.False(area!.SceneObject.ActiveSelf);
-        Save(garden.Backend, "garden-unlocked-area.png");
+        WithImage(Save(garden.Backend, "garden-unlocked-area.png"), static image =>
+        {
+            // The second area opens onto its pond, behind a low hedge with a gap for the path.
+            Assert.True(Count(image, EngineColor.FromBytes(0x7F, 0xC4, 0xE8), 0, 0, Width, Height, tolerance: 30) > 1500, "the second area opened onto no pond");
+            Assert.True(Count(image, EngineColor.FromBytes(0x4E, 0x8C, 0x46), 0, 0, Width, Height, tolerance: 24) > 1000, "the second area has no hedge");
+        });
     });
 }
