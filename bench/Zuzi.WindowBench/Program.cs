@@ -111,13 +111,23 @@ public static class Program
 
         var bare = Peer(target: false);
         var bareTarget = Peer(target: true);
-        ResidentMemory title, garden;
-        string titleHeap, gardenHeap;
+        ResidentMemory title, garden, titleCollected, gardenCollected;
+        string titleHeap, gardenHeap, titleCollectedHeap, gardenCollectedHeap;
+
+        // What is dead but still held: a full collection, the large objects compacted, before reading again.
+        static void FullCollection()
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         using (var program = new RunningProgram("zuzi-memory-title", until: StartUntil.RootScreen))
         {
             program.WaitFor(static () => RunningScreen.Title() is { IsUsable: true }, "the title");
             Run(program, settle.TotalSeconds);
             (title, titleHeap) = (ResidentMemory.OfThisProcess(), Heap());
+            FullCollection();
+            Run(program, settle.TotalSeconds);
+            (titleCollected, titleCollectedHeap) = (ResidentMemory.OfThisProcess(), Heap());
         }
 
         using (var program = new RunningProgram("zuzi-memory-garden"))
@@ -125,6 +135,9 @@ public static class Program
             program.FinishTutorialInGarden();
             Run(program, settle.TotalSeconds);
             (garden, gardenHeap) = (ResidentMemory.OfThisProcess(), Heap());
+            FullCollection();
+            Run(program, settle.TotalSeconds);
+            (gardenCollected, gardenCollectedHeap) = (ResidentMemory.OfThisProcess(), Heap());
         }
 
         Console.Out.WriteLine($"resident memory in MB, window {Width}×{Height}, load {Load()}; gc: {GcWatch.Settings}");
@@ -134,6 +147,8 @@ public static class Program
         Console.Out.WriteLine($"| bare window + 864×1728 target | {bareTarget} | | |");
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the program idle on the title | {title} | {title.TotalMb / bare.TotalMb:0.00} (bare window) | {titleHeap} |"));
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the program idle on the garden | {garden} | {garden.TotalMb / bareTarget.TotalMb:0.00} (+ target) | {gardenHeap} |"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the title after a full collection | {titleCollected} | {titleCollected.TotalMb / bare.TotalMb:0.00} (bare window) | {titleCollectedHeap} |"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the garden after a full collection | {gardenCollected} | {gardenCollected.TotalMb / bareTarget.TotalMb:0.00} (+ target) | {gardenCollectedHeap} |"));
         return 0;
     }
 

@@ -55,6 +55,9 @@ public sealed class RaylibBackend : IEngineBackend
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
 
+    // Off while opaque commands draw: software GL then writes their pixels without reading the frame's back.
+    private bool _blending = true;
+
     // Where the command being drawn shows, when it is clipped to that.
     private Rect? _shownPart;
     private readonly ChangedAreas _changedAreas = new();
@@ -296,7 +299,10 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Runs when the window's back buffer holds the frame about to be shown; for reading back what the window shows.</summary>
     internal Action? BeforeSwap { get; set; }
 
-    /// <summary>Draws the commands found hidden too, and the next frame whatever it holds; for checking that leaving them out shows the same.</summary>
+    /// <summary>
+    /// Draws the commands found hidden too, every one blended, and the next frame whatever it holds; for checking that
+    /// leaving them out, and writing opaque ones without blending, shows the same.
+    /// </summary>
     internal bool DrawsHiddenCommands
     {
         get => _drawsHiddenCommands;
@@ -334,9 +340,41 @@ public sealed class RaylibBackend : IEngineBackend
             }
         }
 
+        Blend(true);
         _textRenderer?.EndFrame(whole: changed is null);
         EndScissorMode();
         EndTextureMode();
+    }
+
+    // A full-alpha rectangle, or a picture every pixel of which is opaque drawn at full alpha, replaces what is under
+    // it whether blended or not; text and render targets always blend.
+    private bool IsOpaque(in DrawCommand command) =>
+        !_drawsHiddenCommands && EngineColor.ToByte(command.Color.A) == byte.MaxValue && command.Type switch
+        {
+            DrawCommandType.Rectangle => true,
+            DrawCommandType.Texture or DrawCommandType.Quad => command.Texture.IsOpaque && !_renderTextures.ContainsKey(command.Texture.Id),
+            _ => false,
+        };
+
+    // What the batch holds was queued under the old state, so it is drawn before the state changes.
+    private void Blend(bool on)
+    {
+        if (on == _blending)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        _blending = on;
     }
 
     // One pass over the commands, clipped to the area when there is one.
@@ -841,6 +879,11 @@ public sealed class RaylibBackend : IEngineBackend
         if (command.Type != DrawCommandType.Text)
         {
             _textRenderer?.Flush();
+        }
+
+        if (command.Type is not (DrawCommandType.PushScissor or DrawCommandType.PopScissor))
+        {
+            Blend(!IsOpaque(command));
         }
 
         switch (command.Type)

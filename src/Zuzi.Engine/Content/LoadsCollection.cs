@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Zuzi.Engine.Content;
 
 /// <summary>
@@ -7,11 +9,28 @@ namespace Zuzi.Engine.Content;
 /// </summary>
 public static class LoadsCollection
 {
+    // Large objects dead since the last full collection (files read whole, glyph pages once uploaded) from which one
+    // is worth its longer pause: the runtime seldom collects them on its own, and until it does they stay resident.
+    private const long LargeGarbageWorthCollecting = 8 << 20;
+
+    private static long _largeLiveAfterFull;
+
     public static void CollectBeforeMoving()
     {
-        // The first lifts everything young one generation up; the second lifts the loads' own objects the rest of the
-        // way, so the young collections while the screen moves find next to nothing alive to copy.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        var large = GC.GetGCMemoryInfo().GenerationInfo[3].SizeAfterBytes;
+        if (large - _largeLiveAfterFull > LargeGarbageWorthCollecting)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _largeLiveAfterFull = GC.GetGCMemoryInfo().GenerationInfo[3].SizeAfterBytes;
+        }
+        else
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        }
+
+        // Either lifts the young survivors one generation only; this lifts the loads' own objects the rest of the way,
+        // so the young collections while the screen moves find next to nothing alive to copy.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zuzi.Engine.Content;
 using Zuzi.Device;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
@@ -129,7 +130,16 @@ public class ViewNavigator : ITransitionListener, IBackKeyListener
 
     public virtual Task OnEnterTransitionAsync(CancellationToken token) => _transitionView.ShowAsync(_transitionType, token);
 
-    public virtual Task OnExitTransitionAsync(CancellationToken token) => _transitionView.HideAsync(token);
+    public virtual Task OnExitTransitionAsync(CancellationToken token)
+    {
+        // The new screen's loads are done and the black still hides it: the pause they call for falls here, unseen.
+        if (_transitionType == TransitionType.Black)
+        {
+            LoadsCollection.CollectBeforeMoving();
+        }
+
+        return _transitionView.HideAsync(token);
+    }
 
     /// <summary>The back key: consumed when a back can run now.</summary>
     public virtual bool OnBackKeyPressed()
