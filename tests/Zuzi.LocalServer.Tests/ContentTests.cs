@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Zuzi.LocalServer.Content;
 
 namespace Zuzi.LocalServer.Tests;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Account;
+using Zuzi.LocalServer.SocialLinkage;
 
 namespace Zuzi.LocalServer.Tests;
 

@@ -4,6 +4,7 @@ using System.Text;
 using Zuzi.Api.Model.Friend;
 using Zuzi.LocalServer.Friend;
 using Zuzi.LocalServer.Pages;
+using Zuzi.LocalServer.SocialLinkage;
 
 namespace Zuzi.LocalServer.Tests;
 

@@ -6,6 +6,7 @@ using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Meta;
 using Zuzi.Api.Model.Merge;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.PlayData;
 
 namespace Zuzi.LocalServer.Tests;
 

@@ -6,6 +6,7 @@ using Zuzi.Api.Model.Merge;
 using Zuzi.Api.Model.Meta;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gacha;
+using Zuzi.LocalServer.PlayData;
 
 namespace Zuzi.LocalServer.Tests;
 

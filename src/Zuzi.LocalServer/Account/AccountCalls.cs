@@ -5,9 +5,10 @@ using Zuzi.Api.Model.Shop;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Event;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.SocialLinkage;
 using static Zuzi.LocalServer.GameCalls;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.Account;
 
 /// <summary>
 /// Sign-up, sign-in and the account calls; linking social logins is <see cref="SocialLinkageCalls"/>.

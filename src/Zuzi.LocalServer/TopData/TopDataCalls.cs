@@ -10,7 +10,7 @@ using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
 using static Zuzi.LocalServer.GameCalls;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.TopData;
 
 /// <summary>
 /// The garden's top data: the running login bonuses, stamped on the first load of a run once per server day, the

@@ -10,7 +10,7 @@ using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
 using static Zuzi.LocalServer.GameCalls;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.PlayData;
 
 /// <summary>The play-data, transaction and top-data calls: the save kept per account, and grants by transaction.</summary>
 public sealed class PlayDataCalls(GameCalls calls, ServerStore store, ServerClock clock)

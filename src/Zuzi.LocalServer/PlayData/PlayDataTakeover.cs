@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.PlayData;
 
 /// <summary>
 /// Accounts whose next sign-in tells the client to take the server's save over its own (as after playing on another

@@ -2,12 +2,13 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Account;
+using Zuzi.LocalServer.Account;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.Service;
 using static Zuzi.LocalServer.GameCalls;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.SocialLinkage;
 
 /// <summary>
 /// Linking accounts to social logins. The logins are development ones: a Google id token names one of the

@@ -7,7 +7,7 @@ using Zuzi.LocalServer.Logging;
 using Zuzi.LocalServer.Pages;
 using Zuzi.Service;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.SocialLinkage;
 
 /// <summary>
 /// The development stand-in of the Facebook login dialog, opened in the system browser: the player picks one of

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.Content;
 
 /// <summary>
 /// The content server: the versions the content builder wrote under the content folder's "Remote" folder, one folder
