@@ -5,6 +5,7 @@ using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Vote;
 using Zuzi.LocalServer.Friend;
 using Zuzi.LocalServer.Shop;
+using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.LocalServer.Vote;
 using Zuzi.Tests.Api;
 using static Zuzi.Tests.Api.EventContent;

@@ -3,8 +3,9 @@ using Zuzi.Api.Model.Ad;
 using Zuzi.Api.Model.Gacha;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gacha;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gacha;
 
 /// <summary>
 /// The gacha calls on the sample content: gacha 1 is open without a limit (jewel single 101 and ten-draw 102 at 150

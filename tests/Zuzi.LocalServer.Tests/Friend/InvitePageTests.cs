@@ -2,8 +2,9 @@ using System.Net;
 using Zuzi.Api.Model.Friend;
 using Zuzi.Api.Model.Top;
 using Zuzi.LocalServer.Friend;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Friend;
 
 /// <summary>
 /// The invitation over loopback on the sample content, with two players: the guest opens the entry page from its own

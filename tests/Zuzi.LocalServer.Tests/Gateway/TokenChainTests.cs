@@ -8,8 +8,9 @@ using Zuzi.Api.Model.Merge;
 using Zuzi.Api.Model.Top;
 using Zuzi.LocalServer.Faults;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gateway;
 
 /// <summary>Each client's chain of tokens on a gateway many players share: resends, and who a chain acts for.</summary>
 public sealed class TokenChainTests() : PlayerOnServerTest()

@@ -1,7 +1,8 @@
 using Zuzi.Api.Model.Information;
 using Zuzi.LocalServer.Information;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Information;
 
 /// <summary>
 /// The news calls on the sample seed: entries 5, 4, 3, 2, 1, then 6 to 13, newest first; entry 2 holds presents 1 and 2;

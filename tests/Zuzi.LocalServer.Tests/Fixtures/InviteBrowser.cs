@@ -2,7 +2,7 @@ using System.Net;
 using System.Text.RegularExpressions;
 using Zuzi.LocalServer.Friend;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>
 /// A player's browser on the invitation's entry page: it keeps the page's cookie, and sends the page's own form back

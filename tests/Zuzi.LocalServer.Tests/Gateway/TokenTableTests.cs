@@ -1,6 +1,6 @@
 using Zuzi.LocalServer.Gateway;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gateway;
 
 /// <summary>
 /// The table's bounds: the weight of the answers kept for resends, the chains used longest ago giving theirs up

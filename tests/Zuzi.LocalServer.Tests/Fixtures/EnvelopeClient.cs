@@ -3,7 +3,7 @@ using System.Text;
 using MessagePack;
 using Zuzi.Api;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>
 /// A bare client of the gateway for the server's own tests: it seals records as the game does and keeps the token

@@ -1,7 +1,7 @@
 using Zuzi.LocalServer.Shop;
 using Zuzi.Master;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Shop;
 
 /// <summary>Which step of a goods a purchase takes after so many were bought: each limited step sells its stock in turn.</summary>
 public sealed class TradeStepTests

@@ -2,8 +2,9 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Top;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.TopData;
 
 /// <summary>
 /// The garden's top data on the sample content: two login bonuses run (1 for seven days, 2 for five; day 1 gives 20

@@ -2,8 +2,9 @@ using System.Net;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Account;
 using Zuzi.LocalServer.SocialLinkage;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.SocialLinkage;
 
 /// <summary>
 /// The development Facebook page over loopback: it lists the accounts, sends the browser back to this machine only

@@ -1,8 +1,9 @@
 using Zuzi.Api.Model.Vote;
+using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.LocalServer.Vote;
 using static Zuzi.Tests.Api.EventContent;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Vote;
 
 /// <summary>
 /// The vote's web pages over HTTP on the tests' vote event (candidates 11, 12 and 13, votes of item 18): the ranking

@@ -8,8 +8,9 @@ using Zuzi.Api.Model;
 using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Merge;
 using Zuzi.LocalServer.Faults;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gateway;
 
 /// <summary>The gateway on loopback: the envelope, tokens and bindings, the replay cache, refusals, and the database.</summary>
 public sealed class GatewayTests : IAsyncLifetime

@@ -5,8 +5,10 @@ using Zuzi.Api.Model.Friend;
 using Zuzi.LocalServer.Friend;
 using Zuzi.LocalServer.Pages;
 using Zuzi.LocalServer.SocialLinkage;
+using Zuzi.LocalServer.Tests.Fixtures;
+using Zuzi.LocalServer.Vote;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Pages;
 
 /// <summary>
 /// The server's web pages over loopback, as a careless client or an attacker sends to them: every form body that is
@@ -66,8 +68,8 @@ public sealed class PageFormTests : IAsyncLifetime
             (entry, false),
             (Server.BaseUrl + FriendCalls.InvitePath + "?ticket=none", false),
             (Server.DevSignInUrl + "?response_type=code&redirect_uri=" + Uri.EscapeDataString("http://127.0.0.1:5999/cb") + "&state=s", false),
-            (Server.BaseUrl + Vote.VotePages.RankingPath, false),
-            (Server.BaseUrl + Vote.VotePages.SharePath + "?text=hi", false),
+            (Server.BaseUrl + VotePages.RankingPath, false),
+            (Server.BaseUrl + VotePages.SharePath + "?text=hi", false),
             (Server.StatusCheckUrl, false),
             (Server.BaseUrl + "/content/Android/1/1/nothing.bin", true),
             (Server.BaseUrl + "/img/news/none.png", true),

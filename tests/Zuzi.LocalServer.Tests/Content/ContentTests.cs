@@ -1,8 +1,9 @@
 using System.Net;
 using System.Text.Json;
 using Zuzi.LocalServer.Content;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Content;
 
 /// <summary>The content server: its version folders under "/content/Android/{appVersion}/{assetVersion}/", and the newest named in the status answer.</summary>
 public sealed class ContentTests : IAsyncDisposable

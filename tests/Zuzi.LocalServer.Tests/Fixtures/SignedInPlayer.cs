@@ -8,7 +8,7 @@ using Zuzi.Api.Model.Merge;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.LocalServer.PlayData;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>A new account signed in over the envelope, with helpers for calls that must succeed or be refused.</summary>
 public sealed class SignedInPlayer : IDisposable

@@ -1,4 +1,4 @@
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>A test of calls made by one new player, signed in to a server over the sample content or other rows.</summary>
 public abstract class PlayerOnServerTest(MasterIds? master = null) : IAsyncLifetime

@@ -6,9 +6,12 @@ using Zuzi.Api;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Top;
+using Zuzi.LocalServer.Friend;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.Tests.Fixtures;
+using Zuzi.LocalServer.Vote;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gateway;
 
 /// <summary>
 /// Strangers' traffic against one playing account over loopback, measured in what the server keeps: refused
@@ -75,11 +78,11 @@ public sealed class StrangersTrafficTests() : PlayerOnServerTest()
         {
             using var answer = (i % 5) switch
             {
-                0 => await http.GetAsync(Server.BaseUrl + Friend.FriendCalls.InvitePath + "?ticket=" + i),
+                0 => await http.GetAsync(Server.BaseUrl + FriendCalls.InvitePath + "?ticket=" + i),
                 1 => await http.GetAsync(signIn + i),
                 2 => await http.PostAsync(Server.DevSignInUrl + "/approve", new FormUrlEncodedContent([new("redirect_uri", "http://127.0.0.1:5999/cb"), new("state", "s" + i), new("subject", "alice")])),
-                3 => await http.PostAsync(Server.BaseUrl + Friend.InvitePage.PostPath, new StringContent("{\"code\":" + i + "}", Encoding.UTF8, "application/json")),
-                _ => await http.GetAsync(Server.BaseUrl + Vote.VotePages.SharePath + "?text=" + i),
+                3 => await http.PostAsync(Server.BaseUrl + InvitePage.PostPath, new StringContent("{\"code\":" + i + "}", Encoding.UTF8, "application/json")),
+                _ => await http.GetAsync(Server.BaseUrl + VotePages.SharePath + "?text=" + i),
             };
             Assert.True((int)answer.StatusCode < 500, answer.StatusCode.ToString());
         }

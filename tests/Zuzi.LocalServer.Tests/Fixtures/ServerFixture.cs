@@ -1,4 +1,4 @@
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>A local server on a free loopback port over a temporary database, started again on the same file at will.</summary>
 public sealed class ServerFixture : IAsyncDisposable

@@ -1,9 +1,10 @@
 using Zuzi.Api.Model.Event;
 using Zuzi.LocalServer.Event;
+using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Tests.Api;
 using static Zuzi.Tests.Api.EventContent;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Event;
 
 /// <summary>The event calls on the tests' events: open point, story and bingo events, and an ended point and story event.</summary>
 public sealed class EventCallTests() : PlayerOnServerTest(EventContent.Master)

@@ -3,9 +3,10 @@ using MessagePack;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Gacha;
 using Zuzi.Api.Model.Meta;
+using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Master;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gacha;
 
 /// <summary>
 /// Repeats drawn from the sample gachas by a player who reports every character at one limit-break state. The sample's

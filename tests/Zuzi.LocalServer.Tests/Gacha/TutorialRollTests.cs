@@ -7,8 +7,9 @@ using Zuzi.Api.Model.Meta;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gacha;
 using Zuzi.LocalServer.PlayData;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Gacha;
 
 /// <summary>
 /// The sample's welcome gacha 4, one free draw (button 401) for ever, is the tutorial's: offered only to a player

@@ -1,7 +1,9 @@
 using System.Net;
 using System.Text;
+using Zuzi.LocalServer.Faults;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Faults;
 
 /// <summary>
 /// The /dev pages: this machine's own callers only, by its own name and with no other site's origin; the
@@ -31,7 +33,7 @@ public sealed class DevSwitchboardTests : IAsyncLifetime
     [MemberData(nameof(ForeignRequests))]
     public async Task ARequestFromElsewhereIsRefused(string why, string path, string? host, string? origin)
     {
-        Server.Faults.Add(new Faults.GatewayFault(Faults.GatewayFaultKind.Refuse));
+        Server.Faults.Add(new GatewayFault(GatewayFaultKind.Refuse));
         using var http = new HttpClient();
         using var request = new HttpRequestMessage(HttpMethod.Post, Server.BaseUrl + path)
         {

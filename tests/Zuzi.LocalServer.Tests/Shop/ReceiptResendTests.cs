@@ -2,8 +2,9 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Billing;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Tests.Fixtures;
 
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Shop;
 
 /// <summary>
 /// A store receipt sent again, as the store hands a purchase over again until the game confirms it: goods 10101

@@ -1,4 +1,4 @@
-namespace Zuzi.LocalServer.Tests;
+namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>Tests that measure the process's heap: they run by themselves, after the others.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
