@@ -1,4 +1,4 @@
-namespace Zuzi.Novel.Tests;
+namespace Zuzi.Novel.Tests.Scripting;
 
 public sealed class ScriptParserTests
 {

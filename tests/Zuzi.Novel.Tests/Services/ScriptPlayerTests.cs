@@ -1,4 +1,6 @@
-namespace Zuzi.Novel.Tests;
+using Zuzi.Novel.Tests.Fixtures;
+
+namespace Zuzi.Novel.Tests.Services;
 
 public sealed class ScriptPlayerTests
 {

@@ -1,4 +1,4 @@
-namespace Zuzi.Novel.Tests;
+namespace Zuzi.Novel.Tests.Expressions;
 
 public sealed class ExpressionTests
 {

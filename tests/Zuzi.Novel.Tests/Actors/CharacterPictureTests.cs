@@ -3,7 +3,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Ui;
 using Image = Zuzi.Engine.Ui.Image;
 
-namespace Zuzi.Novel.Tests;
+namespace Zuzi.Novel.Tests.Actors;
 
 public sealed class CharacterPictureTests
 {

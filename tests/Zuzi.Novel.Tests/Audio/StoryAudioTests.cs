@@ -1,6 +1,7 @@
 using Zuzi.Engine.Audio;
+using Zuzi.Novel.Tests.Fixtures;
 
-namespace Zuzi.Novel.Tests;
+namespace Zuzi.Novel.Tests.Audio;
 
 public sealed class StoryAudioTests
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zuzi.Novel.Tests.Fixtures;
 
-namespace Zuzi.Novel.Tests;
+namespace Zuzi.Novel.Tests.Commands;
 
 /// <summary>
 /// "@camera" moves the stage under the story camera: Haru stands at x 2; the camera goes to look at (2, 1), twice as

@@ -5,7 +5,7 @@ using Zuzi.Engine.Tests.Support;
 using Zuzi.Engine.Tests.Text;
 using Zuzi.Engine.Ui;
 
-namespace Zuzi.Novel.Tests;
+namespace Zuzi.Novel.Tests.Fixtures;
 
 /// <summary>
 /// The engine started on a headless loop with scripts from a table, two characters ("Haru", "Mio") and the log
