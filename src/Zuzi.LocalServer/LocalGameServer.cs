@@ -9,11 +9,14 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Zuzi.Api;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Faults;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.LocalServer.Information;
 using Zuzi.LocalServer.Logging;
+using Zuzi.LocalServer.PlayData;
+using Zuzi.LocalServer.SocialLinkage;
 
 namespace Zuzi.LocalServer;
 

@@ -1,5 +1,6 @@
 using Zuzi.Api.Model.Gacha;
 using Zuzi.LocalServer.Gacha;
+using Zuzi.LocalServer.Tests.Fixtures;
 
 namespace Zuzi.LocalServer.Tests;
 

@@ -4,6 +4,7 @@ using Zuzi.Api.Model.Information;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Vote;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Tests.Api;
 
 namespace Zuzi.LocalServer.Tests;

@@ -5,8 +5,11 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Merge;
 using Zuzi.Api.Model.Shop;
+using Zuzi.LocalServer.Account;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.LocalServer.Logging;
+using Zuzi.LocalServer.PlayData;
+using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Tests.Api;
 
 namespace Zuzi.LocalServer.Tests;

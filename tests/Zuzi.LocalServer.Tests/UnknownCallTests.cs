@@ -2,6 +2,7 @@ using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Mission;
 using Zuzi.Api.Model.Test;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Tests.Fixtures;
 
 namespace Zuzi.LocalServer.Tests;
 

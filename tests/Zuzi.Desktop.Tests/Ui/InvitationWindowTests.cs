@@ -52,7 +52,7 @@ public sealed class InvitationWindowTests : IDisposable
         var page = Assert.Single(_opened);
 
         // The browser the game opened: the page it shows is the player's own, and sends the code typed into it.
-        using (var browser = new Zuzi.LocalServer.Tests.InviteBrowser())
+        using (var browser = new Zuzi.LocalServer.Tests.Fixtures.InviteBrowser())
         {
             Assert.Contains("Join a friend", browser.OpenAsync(page).GetAwaiter().GetResult(), StringComparison.Ordinal);
             Assert.Contains("Joined", browser.JoinAsync(code).GetAwaiter().GetResult(), StringComparison.Ordinal);
