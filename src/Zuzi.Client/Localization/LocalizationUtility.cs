@@ -36,7 +36,10 @@ public static class LocalizationUtility
 
     public static string GetSymbolGroupFlavor(int symbolGroupId) => LocalizationService.GetText(Key("symbol_group_flavor.name_", symbolGroupId));
 
-    public static string GetActorName(int actorId) => LocalizationService.GetText(Key("actor.name_", actorId));
+    public static string GetActorName(int actorId) => LocalizationService.GetText(ActorNameKey(actorId));
+
+    /// <summary>The entry of an actor's name, for a label that follows the language.</summary>
+    public static string ActorNameKey(int actorId) => Key("actor.name_", actorId);
 
     public static string GetActorValiantName(int actorValiantId) => LocalizationService.GetText(Key("actor_variant.name_", actorValiantId));
 

@@ -242,7 +242,7 @@ public static class RuvavuvaMapTemplate
     private static (SceneObject Plate, BaseText Label) NamePlate(SceneObject parent, string name)
     {
         var plate = RuvavuvaParts.Node(parent, name, 0, -MarkerSize * 0.62f, NamePlateWidth, NamePlateHeight, new Image { Color = Cream });
-        var label = UiParts.Label(plate, "Label", 0, 0, NamePlateWidth - 10, NamePlateHeight, 20, Ink, TextAnchor.MiddleCenter);
+        var label = UiParts.Label(plate, "Label", 0, 0, NamePlateWidth - 10, NamePlateHeight, 20, Ink, TextAnchor.MiddleCenter, localized: true);
         return (plate, label);
     }
 

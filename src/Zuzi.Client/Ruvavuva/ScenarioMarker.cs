@@ -140,7 +140,16 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
         }
 
         var named = _activeScenarios.Count > 0 ? _activeScenarios[0] : Readable;
-        NameLabel?.SetText(named is not null ? LocalizationUtility.GetActorName(named.Master.ActorVariantId.ToActorVariant().ActorId) : string.Empty);
+        // By its entry, not its text: the garden is kept while the language changes, and its names follow.
+        if (named is not null)
+        {
+            NameLabel?.SetEntry(LocalizationUtility.ActorNameKey(named.Master.ActorVariantId.ToActorVariant().ActorId));
+        }
+        else
+        {
+            NameLabel?.SetText(string.Empty);
+        }
+
         NameLabel?.SceneObject.Parent?.SetActive(CurrentStatus == Status.Active || (CurrentStatus == Status.Done && Readable is not null && !AllRead));
 
         Play(FrameSwitcher, _frames);

@@ -56,7 +56,7 @@ public sealed class WarpMarker : BaseMarker<WarpMarker>
         }
 
         SceneObject.SetActive(true);
-        NameLabel?.SetText(string.Format(CultureInfo.InvariantCulture, "map.name_{0}", _activeWarpInfos[0].MapId).Localize());
+        NameLabel?.SetEntry(string.Format(CultureInfo.InvariantCulture, "map.name_{0}", _activeWarpInfos[0].MapId));
         var main = _activeWarpInfos.Exists(info => info.MainScenarios > 0);
         var side = _activeWarpInfos.Exists(info => info.SideScenarios > 0);
         Badge?.SetActive(_activeWarpInfos.Exists(info => info.IsAchieved));
