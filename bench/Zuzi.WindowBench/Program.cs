@@ -45,6 +45,8 @@ public static class Program
                 return Fill(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 240);
             case "draws":
                 return Draws(args.Length > 1 ? args[1] : "garden");
+            case "memory":
+                return Memory(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll"));
             case "hold":
                 return Hold(args.Length > 1 ? args[1] : "garden", args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 30);
             default:
@@ -87,6 +89,51 @@ public static class Program
             Console.Out.WriteLine($"| {name} | {cpu:0.0} | {cpu / bare:0.00} | {rate:0.0} | {drawn:P0} | {partly:P0} |");
         }
 
+        return 0;
+    }
+
+    /// <summary>
+    /// The memory this process holds idling on the title and on the garden, the client and its embedded server in it,
+    /// beside a bare raylib window of the same size and one drawing through the game's 864×1728 target, each its own
+    /// process started the way <paramref name="peer"/> names it (a .dll through dotnet, else a native launcher).
+    /// </summary>
+    private static int Memory(string peer)
+    {
+        var settle = TimeSpan.FromSeconds(3);
+        ResidentMemory Peer(bool target) => peer.EndsWith(".dll", StringComparison.Ordinal)
+            ? ResidentMemory.OfProgram("dotnet", $"\"{peer}\" --hidden --size {Width}x{Height} --fps {FrameRate}{(target ? " --render-texture 864x1728" : "")}", settle)
+            : ResidentMemory.OfProgram(peer, $"--hidden --size {Width}x{Height} --fps {FrameRate}{(target ? " --render-texture 864x1728" : "")}", settle);
+        string Heap()
+        {
+            var info = GC.GetGCMemoryInfo();
+            return string.Create(CultureInfo.InvariantCulture, $"{info.HeapSizeBytes / 1e6:0} MB heap ({string.Join(" / ", info.GenerationInfo.ToArray().Select(static generation => (generation.SizeAfterBytes / 1e6).ToString("0", CultureInfo.InvariantCulture)))} gen0/1/2/large/pinned), {info.TotalCommittedBytes / 1e6:0} MB committed");
+        }
+
+        var bare = Peer(target: false);
+        var bareTarget = Peer(target: true);
+        ResidentMemory title, garden;
+        string titleHeap, gardenHeap;
+        using (var program = new RunningProgram("zuzi-memory-title", until: StartUntil.RootScreen))
+        {
+            program.WaitFor(static () => RunningScreen.Title() is { IsUsable: true }, "the title");
+            Run(program, settle.TotalSeconds);
+            (title, titleHeap) = (ResidentMemory.OfThisProcess(), Heap());
+        }
+
+        using (var program = new RunningProgram("zuzi-memory-garden"))
+        {
+            program.FinishTutorialInGarden();
+            Run(program, settle.TotalSeconds);
+            (garden, gardenHeap) = (ResidentMemory.OfThisProcess(), Heap());
+        }
+
+        Console.Out.WriteLine($"resident memory in MB, window {Width}×{Height}, load {Load()}; gc: {GcWatch.Settings}");
+        Console.Out.WriteLine("| process | resident | anonymous | file-backed | × its peer | runtime's heap |");
+        Console.Out.WriteLine("|---|---|---|---|---|---|");
+        Console.Out.WriteLine($"| bare window | {bare} | | |");
+        Console.Out.WriteLine($"| bare window + 864×1728 target | {bareTarget} | | |");
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the program idle on the title | {title} | {title.TotalMb / bare.TotalMb:0.00} (bare window) | {titleHeap} |"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the program idle on the garden | {garden} | {garden.TotalMb / bareTarget.TotalMb:0.00} (+ target) | {gardenHeap} |"));
         return 0;
     }
 
@@ -263,8 +310,9 @@ public static class Program
             }
 
             using var watch = new GcWatch();
+            FramePauses.Clear();
             var row = screen();
-            collections.Add($"gc {row.Screen}: {watch.Summary()}");
+            collections.Add($"gc {row.Screen}: {watch.Summary()}; {FramePauses.Account()}");
             collections.AddRange(watch.Details());
             return row;
         }
@@ -411,8 +459,10 @@ public static class Program
                 var (drawn, partly) = (program.Backend.FramesDrawn, program.Backend.PartialFramesDrawn);
                 var waiting = !script.Playing;
                 var clock = Stopwatch.StartNew();
+                var paused = GC.GetTotalPauseDuration();
                 program.Host.Step();
                 times.Add(clock.Elapsed.TotalMilliseconds);
+                FramePauses.Add(GC.GetTotalPauseDuration() - paused, !waiting ? "a frame the story plays in" : script.Playing ? "the frame the story starts in, after the still ones of its load" : "a still frame of the story's load");
 
                 // The frame the script is read in and starts playing.
                 if (waiting && script.Playing)
@@ -488,7 +538,8 @@ public static class Program
             {
                 Console.Error.WriteLine($"slow gacha frame: {time:0.0} ms, {(program.Backend.PartialFramesDrawn != partlyBefore ? "partly" : "whole")}, update {parts.Last[0]:0.0} / UI {parts.Last[1]:0.0} / backend {parts.Last[2]:0.0}, {parts.LastStalls}; {WhatDrew(program)}");
             }
-        });
+        }, () => string.Create(CultureInfo.InvariantCulture,
+            $"the show {(player.MainDirector?.State ?? Zuzi.Engine.Sequencing.DirectorState.Stopped).ToString().ToLowerInvariant()} and the cover at alpha {view.Cover!.Color.A:0.00} as it started"));
         var skips = 0;
         var cutIn = false;
         var rendererBefore = RendererCpuMs();
@@ -644,8 +695,10 @@ public static class Program
                 var angle = i * MathF.Tau / 120;
                 program.Ui.Events.PointerMove(from + new Vector2(MathF.Sin(angle) * radius.X, (1 - MathF.Cos(angle)) * radius.Y * 0.5f));
                 var clock = Stopwatch.StartNew();
+                var paused = GC.GetTotalPauseDuration();
                 program.Host.Step();
                 times[i] = clock.Elapsed.TotalMilliseconds;
+                FramePauses.Add(GC.GetTotalPauseDuration() - paused, "a moving frame");
             }
 
             program.Ui.Events.PointerUp(from);
@@ -744,16 +797,21 @@ internal sealed class FrameClock : IDisposable
     private readonly IDisposable[] _marks;
 
     private long _drawnBefore;
+    private TimeSpan _pausedBefore;
+    private string? _whatBefore;
 
     /// <param name="drawn">How many frames the backend has drawn, so the frames that drew are told from the still ones.</param>
     /// <param name="recorded">Called with each recorded frame's time, at its end.</param>
-    public FrameClock(Zuzi.Engine.Loop.FrameLoop loop, Func<long> drawn, Action<double>? recorded = null)
+    /// <param name="what">What a recorded frame showed as it started, named beside a collection's pause in it.</param>
+    public FrameClock(Zuzi.Engine.Loop.FrameLoop loop, Func<long> drawn, Action<double>? recorded = null, Func<string>? what = null)
     {
         _marks =
         [
             loop.Register(Zuzi.Engine.Loop.FrameStep.InputPoll, () =>
             {
                 _drawnBefore = drawn();
+                _pausedBefore = GC.GetTotalPauseDuration();
+                _whatBefore = Recording ? what?.Invoke() : null;
                 _clock.Restart();
             }, int.MinValue),
             loop.Register(Zuzi.Engine.Loop.FrameStep.LastPostLateUpdate, () =>
@@ -761,9 +819,16 @@ internal sealed class FrameClock : IDisposable
                 if (Recording)
                 {
                     Times.Add(_clock.Elapsed.TotalMilliseconds);
-                    if (drawn() != _drawnBefore)
+                    var drew = drawn() != _drawnBefore;
+                    if (drew)
                     {
                         DrawnTimes.Add(Times[^1]);
+                    }
+
+                    var paused = GC.GetTotalPauseDuration() - _pausedBefore;
+                    if (paused > TimeSpan.Zero)
+                    {
+                        FramePauses.Add(paused, $"a {(drew ? "drawn" : "still")} frame{(_whatBefore is { } shown ? ", " + shown : "")}");
                     }
 
                     recorded?.Invoke(Times[^1]);

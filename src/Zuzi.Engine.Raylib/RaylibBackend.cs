@@ -22,17 +22,8 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private const int FramesBetweenWholePresents = 30;
 
-    // Logical pixels around a changed area: more than a target pixel, for what bilinear filtering touches at an edge.
-    private const float ChangedAreaMargin = 3f;
-
-    // A change over more than this share of the screen is drawn whole: clipping it saves too little.
-    private const float LargestPartialShare = 0.5f;
-
     // A command is clipped to where it shows when that leaves out more than this share of the screen.
     private const float LeastCutBackShare = 1 / 16f;
-
-    // Changes far apart are drawn again each in its own area, up to this many; more are joined where it costs least.
-    private const int MostChangedAreas = 4;
 
     private readonly RaylibWindowOptions _options;
     private readonly Dictionary<int, Texture2D> _textures = [];
@@ -66,7 +57,7 @@ public sealed class RaylibBackend : IEngineBackend
 
     // Where the command being drawn shows, when it is clipped to that.
     private Rect? _shownPart;
-    private readonly List<Rect> _changedAreas = new(MostChangedAreas + 1);
+    private readonly ChangedAreas _changedAreas = new();
     private readonly WindowAreaCopy? _areaCopy;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
@@ -245,16 +236,17 @@ public sealed class RaylibBackend : IEngineBackend
         if (whole || !drawList.DrawsSameAs(_drawn))
         {
             _hidden.Find(drawList, ScreenSize, _options.LogicalWidth / (float)_frame.Texture.Width);
-            var partly = !whole && FindChangedAreas(drawList);
-            if (partly && _changedAreas.Count > 0)
+            var partly = !whole && _changedAreas.Find(drawList, _hidden, _drawn, _drawnHidden, ScreenSize);
+            var areas = _changedAreas.Areas;
+            if (partly && areas.Count > 0)
             {
                 // Again with the areas, for what is hidden within each: a dialog over the garden hides it in a list's rows.
-                _hidden.Find(drawList, ScreenSize, _options.LogicalWidth / (float)_frame.Texture.Width, _changedAreas);
+                _hidden.Find(drawList, ScreenSize, _options.LogicalWidth / (float)_frame.Texture.Width, areas);
             }
-            var shows = !partly || _changedAreas.Count > 0;
+            var shows = !partly || areas.Count > 0;
             if (shows)
             {
-                DrawFrame(drawList, _frame, _hidden, partly ? _changedAreas : null);
+                DrawFrame(drawList, _frame, _hidden, partly ? areas : null);
                 PartialFramesDrawn += partly ? 1 : 0;
                 FramesDrawn++;
             }
@@ -321,7 +313,7 @@ public sealed class RaylibBackend : IEngineBackend
     /// </summary>
     /// <param name="hidden">What of <paramref name="drawList"/> leaves no mark, found for it.</param>
     /// <param name="changed">Where the frame differs from the one the target holds: only those areas are cleared and drawn again.</param>
-    private void DrawFrame(DrawList drawList, RenderTexture2D target, HiddenCommands hidden, List<Rect>? changed = null)
+    private void DrawFrame(DrawList drawList, RenderTexture2D target, HiddenCommands hidden, IReadOnlyList<Rect>? changed = null)
     {
         BeginTextureMode(target);
         _targetScale = new Vector2(target.Texture.Width / (float)_options.LogicalWidth, target.Texture.Height / _height);
@@ -503,12 +495,13 @@ public sealed class RaylibBackend : IEngineBackend
             return false;
         }
 
-        Span<(int, int, int, int)> areas = stackalloc (int, int, int, int)[MostChangedAreas];
+        Span<(int, int, int, int)> areas = stackalloc (int, int, int, int)[ChangedAreas.MostAreas];
         var count = 0;
         var scale = new Vector2(frameWidth / (float)_options.LogicalWidth, frameHeight / _height);
-        foreach (var area in _changedAreas)
+        var changed = _changedAreas.Areas;
+        for (var index = 0; index < changed.Count; index++)
         {
-            var (areaLeft, areaTop, areaRight, areaBottom) = TargetPixels(area, scale, frameWidth, frameHeight);
+            var (areaLeft, areaTop, areaRight, areaBottom) = TargetPixels(changed[index], scale, frameWidth, frameHeight);
             if (areaRight > areaLeft && areaBottom > areaTop)
             {
                 areas[count++] = (areaLeft, areaTop, areaRight - areaLeft, areaBottom - areaTop);
@@ -1002,124 +995,10 @@ public sealed class RaylibBackend : IEngineBackend
 
     private static Vector2 HalfSize(Rect bounds) => new(bounds.Width * 0.5f, bounds.Height * 0.5f);
 
-    /// <summary>
-    /// Finds where the frame differs from the one drawn last, into <see cref="_changedAreas"/>: where the changed
-    /// commands reach, before and after, with a margin for the pixels a filtered edge touches, as a few areas apart.
-    /// False when it must be drawn whole: the list changed in length or clipping, or the change is so large that drawing
-    /// all of it costs no more. No areas when all that changed is off the screen. Only the commands that leave a mark
-    /// are compared, so what moves wholly under a cover (a background under the map) changes nothing.
-    /// </summary>
-    private bool FindChangedAreas(DrawList drawList)
-    {
-        _changedAreas.Clear();
-        var now = drawList.Commands;
-        var before = _drawn.Commands;
-        var (i, j) = (0, 0);
-        while (true)
-        {
-            while (i < now.Length && _hidden.IsHidden(i))
-            {
-                i++;
-            }
-
-            while (j < before.Length && _drawnHidden.IsHidden(j))
-            {
-                j++;
-            }
-
-            if (i == now.Length || j == before.Length)
-            {
-                break;
-            }
-
-            var (command, was) = (now[i++], before[j++]);
-            if (command.DrawsSameAs(was))
-            {
-                continue;
-            }
-
-            if (command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
-                || was.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
-            {
-                return false;
-            }
-
-            // Where each draws, not where it reaches: a part under later covers or outside its clip changes nothing.
-            AddChangedArea(_hidden.Shown(i - 1));
-            AddChangedArea(_drawnHidden.Shown(j - 1));
-        }
-
-        if (i != now.Length || j != before.Length)
-        {
-            return false;
-        }
-
-        var changed = 0f;
-        foreach (var area in _changedAreas)
-        {
-            changed += area.Width * area.Height;
-        }
-
-        return changed <= _options.LogicalWidth * _height * LargestPartialShare;
-    }
-
-    // What changes off the screen (a label slid out of view, say) changes nothing shown; overlapping areas are joined.
-    private void AddChangedArea(Rect reach)
-    {
-        var screen = new Rect(0, 0, _options.LogicalWidth, _height);
-        var area = Rect.FromMinMax(reach.Position - new Vector2(ChangedAreaMargin), reach.Position + reach.Size + new Vector2(ChangedAreaMargin)).Intersect(screen);
-        if (area.Width > 0)
-        {
-            JoinChangedArea(area);
-        }
-    }
-
-    private void JoinChangedArea(Rect area)
-    {
-        for (var k = 0; k < _changedAreas.Count; k++)
-        {
-            if (_changedAreas[k].Intersect(area).Width > 0)
-            {
-                area = Union(area, _changedAreas[k]);
-                _changedAreas.RemoveAt(k);
-                k = -1;
-            }
-        }
-
-        _changedAreas.Add(area);
-        if (_changedAreas.Count <= MostChangedAreas)
-        {
-            return;
-        }
-
-        // One area too many: join the two whose union adds the least to what is drawn.
-        var (best, other, growth) = (0, 1, float.MaxValue);
-        for (var a = 0; a < _changedAreas.Count; a++)
-        {
-            for (var b = a + 1; b < _changedAreas.Count; b++)
-            {
-                var union = Union(_changedAreas[a], _changedAreas[b]);
-                var added = (union.Width * union.Height) - (_changedAreas[a].Width * _changedAreas[a].Height) - (_changedAreas[b].Width * _changedAreas[b].Height);
-                if (added < growth)
-                {
-                    (best, other, growth) = (a, b, added);
-                }
-            }
-        }
-
-        var joined = Union(_changedAreas[best], _changedAreas[other]);
-        _changedAreas.RemoveAt(other);
-        _changedAreas.RemoveAt(best);
-        JoinChangedArea(joined);
-    }
-
     private static float Size(Rect rect) => rect.Width > 0 && rect.Height > 0 ? rect.Width * rect.Height : 0;
 
     private static Rect Grown(Rect rect, float by) =>
         Rect.FromMinMax(rect.Position - new Vector2(by), rect.Position + rect.Size + new Vector2(by));
-
-    private static Rect Union(Rect a, Rect b) =>
-        Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(a.Position + a.Size, b.Position + b.Size));
 
     // Scissor rectangles are in the target's own pixels, which the projection scaled the logical screen onto; a
     // frame drawn again only where it changed is clipped to that area too.

@@ -40,9 +40,10 @@ public sealed partial class LocalGameServer : IAsyncDisposable
 
     private readonly WebApplication _app;
 
-    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl, PlayDataTakeover takeover)
+    private LocalGameServer(WebApplication app, ServerDatabase database, GatewayEndpoint gateway, FaultSwitchboard faults, RequestLog log, ServerClock clock, string baseUrl, PlayDataTakeover takeover, DevSignInCodes signInCodes)
     {
         _app = app;
+        SignInCodes = signInCodes;
         Takeover = takeover;
         Database = database;
         Store = new ServerStore(database);
@@ -78,6 +79,9 @@ public sealed partial class LocalGameServer : IAsyncDisposable
 
     public ServerClock Clock { get; }
 
+    /// <summary>The development sign-in page's codes not yet redeemed.</summary>
+    public DevSignInCodes SignInCodes { get; }
+
     /// <summary>Accounts told at their next sign-in to take the server's save.</summary>
     public PlayDataTakeover Takeover { get; }
 
@@ -111,6 +115,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
                 kestrel.Limits.MaxRequestBodySize = GatewayEndpoint.MaxBodyBytes;
             });
             var app = builder.Build();
+            Pages.PageHeaders.Use(app, ContentFiles.RoutePrefix, InformationCalls.ImagePath.TrimEnd('/'));
             app.MapPost(GatewayPath, gateway.HandleAsync);
             app.MapGet(StatusPath, context =>
             {
@@ -119,8 +124,8 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             });
             MapImages(app, images, log);
             Vote.VotePages.Map(app, database, master);
-            Friend.InvitePage.Map(app, store, calls.Friends, clock);
-            MapDev(app, faults, clock, signInCodes, calls.Takeover, options.DevSwitchboard);
+            Friend.InvitePage.Map(app, calls.Friends, new Friend.InviteGuessLimit(clock), log, clock);
+            MapDev(app, faults, clock, signInCodes, calls.Takeover, options.DevSwitchboard, log);
             var contentFiles = new ContentFiles(options.ContentFolder);
             if (contentFiles.NewestVersion is { } newest)
             {
@@ -134,7 +139,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
             var port = new Uri(address).Port;
             var baseUrl = "http://127.0.0.1:" + port;
             calls.BaseUrl = baseUrl;
-            return new LocalGameServer(app, database, gateway, faults, log, clock, baseUrl, calls.Takeover);
+            return new LocalGameServer(app, database, gateway, faults, log, clock, baseUrl, calls.Takeover, signInCodes);
         }
         catch
         {
@@ -186,11 +191,11 @@ public sealed partial class LocalGameServer : IAsyncDisposable
 
     // The /dev pages answer this machine only, by its own name: a page the player opens elsewhere cannot post to
     // them (a cross-site form carries its Origin) nor reach them through a host name bound to 127.0.0.1.
-    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes, PlayDataTakeover takeover, bool withSwitchboard)
+    private static void MapDev(WebApplication app, FaultSwitchboard faults, ServerClock clock, DevSignInCodes signInCodes, PlayDataTakeover takeover, bool withSwitchboard, RequestLog log)
     {
         var dev = app.MapGroup(DevPath).AddEndpointFilter(static async (context, next) =>
             IsFromThisMachine(context.HttpContext.Request, context.HttpContext.Connection) ? await next(context) : Results.StatusCode(StatusCodes.Status403Forbidden));
-        DevSignInPage.Map(dev, signInCodes);
+        DevSignInPage.Map(dev, signInCodes, log);
         if (!withSwitchboard)
         {
             return;
@@ -273,9 +278,7 @@ public sealed partial class LocalGameServer : IAsyncDisposable
         }
 
         // Our own sign-in page posts its form with its own origin; any other origin is another site's page.
-        return request.Headers.Origin.Count == 0
-            || (request.Headers.Origin.Count == 1 && Uri.TryCreate(request.Headers.Origin[0], UriKind.Absolute, out var origin)
-                && origin.Scheme == Uri.UriSchemeHttp && origin.Host is "127.0.0.1" or "localhost" && origin.Port == connection.LocalPort);
+        return Pages.PageOrigin.IsOwn(request, connection);
     }
 
     // A body that is not the record's JSON is the caller's mistake, never a server error.

@@ -47,6 +47,32 @@ public sealed class ContentTests : IAsyncDisposable
         }
     }
 
+    /// <summary>Ways out of a version folder: encoded, doubly encoded, backslashed, rooted, or through the version's own name.</summary>
+    public static TheoryData<string> Escapes => new()
+    {
+        "/content/Android/1.0.0/2/%2e%2e%2f%2e%2e%2fsecret.txt",
+        "/content/Android/1.0.0/2/%252e%252e%252fsecret.txt",
+        "/content/Android/1.0.0/2/..%5C..%5Csecret.txt",
+        "/content/Android/1.0.0/2/%2Fetc%2Fpasswd",
+        "/content/Android/1.0.0/2/C:%5Csecret.txt",
+        "/content/Android/1.0.0/..%2F2/catalog_0.json",
+        "/content/Android/1.0.0/2/....%2F%2F....%2F%2Fsecret.txt",
+        "/content/Android/1.0.0/2/%00catalog_0.json",
+        "/content/Android/1.0.0/2/catalog_0.json%00.txt",
+        "/content/Android/1.0.0/%2E/catalog_0.json",
+    };
+
+    [Theory]
+    [MemberData(nameof(Escapes))]
+    public async Task NoAddressLeavesTheVersionFolders(string path)
+    {
+        await StartAsync();
+
+        using var answer = await _http.GetAsync(_server!.BaseUrl + path);
+
+        Assert.True(answer.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.BadRequest, path + " answered " + answer.StatusCode);
+    }
+
     [Fact]
     public async Task TheStatusAnswerNamesTheNewestVersionOnHand()
     {

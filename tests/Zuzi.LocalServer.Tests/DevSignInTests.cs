@@ -42,7 +42,10 @@ public sealed class DevSignInTests : IAsyncLifetime
         Assert.DoesNotContain("<b>1", page, StringComparison.Ordinal);
     }
 
-    /// <summary>Requests the page refuses: another response type, a redirect off this machine, a missing or huge state.</summary>
+    /// <summary>
+    /// Requests the page refuses: another response type, a redirect off this machine, one the game's listener would
+    /// not receive whole (a fragment) or that no header can carry as it stands, a missing or huge state.
+    /// </summary>
     public static TheoryData<string, string, string?> Refused => new()
     {
         { "token", Redirect, "s" },
@@ -50,6 +53,11 @@ public sealed class DevSignInTests : IAsyncLifetime
         { "code", "http://10.0.0.1/facebook-login", "s" },
         { "code", "http://user@127.0.0.1/facebook-login", "s" },
         { "code", "file:///etc/passwd", "s" },
+        { "code", "http://127.0.0.2/facebook-login", "s" },
+        { "code", Redirect + "#x", "s" },
+        { "code", Redirect + "\r\nSet-Cookie: a=b", "s" },
+        { "code", "http://127.0.0.1:5999/caf\u00e9", "s" },
+        { "code", "http://127.0.0.1:5999/" + new string('a', DevSignInPage.MaxRedirectLength), "s" },
         { "code", Redirect, null },
         { "code", Redirect, new string('s', 129) },
     };
@@ -58,6 +66,7 @@ public sealed class DevSignInTests : IAsyncLifetime
     [MemberData(nameof(Refused))]
     public async Task AnythingButACodeRequestBackToThisMachineIsRefused(string responseType, string redirect, string? state)
     {
+        var before = Server.Log.Snapshot().Written;
         var url = Server.DevSignInUrl + "?response_type=" + responseType + "&redirect_uri=" + Uri.EscapeDataString(redirect)
             + (state is null ? string.Empty : "&state=" + Uri.EscapeDataString(state));
         Assert.Equal(HttpStatusCode.BadRequest, (await _browser.GetAsync(url)).StatusCode);
@@ -67,6 +76,9 @@ public sealed class DevSignInTests : IAsyncLifetime
         {
             Assert.Equal(HttpStatusCode.BadRequest, (await ApproveAsync(redirect, state ?? string.Empty, "alice")).StatusCode);
         }
+
+        Assert.Equal(0, Server.SignInCodes.Count);
+        Assert.Equal(before + (responseType == "code" ? 2 : 1), Server.Log.Snapshot().Written);
     }
 
     [Fact]
@@ -124,6 +136,26 @@ public sealed class DevSignInTests : IAsyncLifetime
         Server.Clock.Advance(DevSignInCodes.Lifetime + TimeSpan.FromSeconds(1));
 
         Assert.False((await ConfirmAsync(SnsType.Facebook, string.Empty, location[(location.IndexOf("code=", StringComparison.Ordinal) + 5)..])).IsLinkEnable);
+    }
+
+    [Fact]
+    public async Task CodesNeverRedeemedAreForgottenAfterTheirMinutesAndTheirTableIsBounded()
+    {
+        var first = string.Empty;
+        for (var i = 0; i < DevSignInCodes.Capacity + 5; i++)
+        {
+            using var answer = await ApproveAsync(Redirect, "s", "alice");
+            first = i == 0 ? answer.Headers.Location!.OriginalString : first;
+        }
+
+        Assert.Equal(DevSignInCodes.Capacity, Server.SignInCodes.Count);
+        Assert.False((await ConfirmAsync(SnsType.Facebook, string.Empty, first[(first.IndexOf("code=", StringComparison.Ordinal) + 5)..])).IsLinkEnable);
+
+        Server.Clock.Advance(DevSignInCodes.Lifetime + TimeSpan.FromSeconds(1));
+        using (await ApproveAsync(Redirect, "s", "alice"))
+        {
+            Assert.Equal(1, Server.SignInCodes.Count);
+        }
     }
 
     private string PageUrl(string redirect, string state) =>

@@ -48,6 +48,8 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
     [Fact]
     public async Task EntryZeroReceivesEveryOpenPresentOnceAndTheFlagsTellWhatIsLeft()
     {
+        // Three days after joining, when entry 9's presents have run out.
+        Server.Clock.Set(Server.Store.FindUser(Player.UserId)!.CreatedAt + (long)TimeSpan.FromDays(3).TotalMilliseconds);
         Assert.Equal((true, true), await FlagsAsync());
         await Player.CallAsync<ReceiveInformationPresentRequest, ReceiveInformationPresentResponse>(new ReceiveInformationPresentRequest { InformationId = 2, PresentNo = 1 });
 
@@ -67,6 +69,18 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         Assert.Equal((false, false), await FlagsAsync());
     }
 
+    // The list read one moment and an entry shown later (its detail, the garden's banner) name the same date.
+    [Fact]
+    public async Task AnEntryKeepsItsSendTimeFromAnswerToAnswer()
+    {
+        var first = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Limit = 50 });
+        Server.Clock.Advance(TimeSpan.FromMinutes(7));
+        var later = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest { Limit = 50 });
+
+        Assert.NotEmpty(first.InformationInfoList!);
+        Assert.Equal(first.InformationInfoList!.Select(static entry => (entry.Id, entry.SentAt)), later.InformationInfoList!.Select(static entry => (entry.Id, entry.SentAt)));
+    }
+
     private async Task<(bool Unread, bool Receivable)> FlagsAsync()
     {
         var page = await Player.CallAsync<GetInformationRequest, GetInformationResponse>(new GetInformationRequest());
@@ -79,6 +93,9 @@ public sealed class NewsCallTests() : PlayerOnServerTest()
         """{"entries": [{"Id": 1, "SentAt": "now"}, {"Id": 1, "SentAt": "now"}]}""",
         """{"entries": [{"Id": 1, "SentAt": "yesterday"}]}""",
         """{"entries": [{"Id": 0, "SentAt": "now"}]}""",
+        // Presents that ran out before the player joined were never theirs.
+        """{"entries": [{"Id": 1, "SentAt": "now", "PresentsExpireAt": "joined-1d"}]}""",
+        """{"entries": [{"Id": 1, "SentAt": "now", "PresentsExpireAt": "joined+soon"}]}""",
         """{"entries": [""",
     };
 

@@ -20,6 +20,7 @@ public sealed class OneAccountRaceTests() : PlayerOnServerTest(EventContent.Mast
         { "goods of stock 1", 1 },
         { "a 150-jewel roll from 750 jewels", 5 },
         { "votes, 3 a day", 3 },
+        { "an invitation reward achieved once", 1 },
     };
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class OneAccountRaceTests() : PlayerOnServerTest(EventContent.Mast
                 "the free button once a day" => chain.TryCallAsync(new RollGachaRequest { GachaId = 1, HandleId = 106, Count = 1, AdCustomData = string.Empty }),
                 "goods of stock 1" => chain.TryCallAsync(new TradeItemRequest { GoodsId = 80101 }),
                 "a 150-jewel roll from 750 jewels" => chain.TryCallAsync(new RollGachaRequest { GachaId = 1, HandleId = 101, Count = 1, AdCustomData = string.Empty }),
+                "an invitation reward achieved once" => chain.TryCallAsync(new Zuzi.Api.Model.Friend.ReceiveFriendCodeRewardRequest { RewardId = 1 }),
                 _ => chain.TryCallAsync(new SubmitVoteRequest { EventId = EventContent.OpenVote, TargetMasterId = 11, VoteCount = 1 }),
             }));
 

@@ -73,7 +73,7 @@ public sealed class ShopVoteFriendCallTests() : PlayerOnServerTest(EventContent.
     {
         var data = await Player.CallAsync<LoadFriendCodeDataRequest, LoadFriendCodeDataResponse>(new LoadFriendCodeDataRequest());
         Assert.Matches("^[A-Z2-9]{8}$", data.FriendCode);
-        Assert.Equal(Server.BaseUrl + "/invite/" + data.FriendCode, data.WebUrl);
+        Assert.Matches("^" + System.Text.RegularExpressions.Regex.Escape(Server.BaseUrl) + "/invite/\\?ticket=t[0-9a-f]{32}$", data.WebUrl);
         Assert.Equal([1], data.AchievedRewards);
         Assert.Empty(data.ReceivedRewards!);
 

@@ -99,6 +99,24 @@ public sealed class TokenChainTests() : PlayerOnServerTest()
         Assert.Equal(1, server.Gateway.Tokens.Count);
     }
 
+    [Fact]
+    public async Task ATokenARefusedSignInHandedOutIsGoneAfterItsMinutesAndASignedInChainIdleAsLongStays()
+    {
+        var time = new SteppedTime();
+        await using var server = await LocalGameServer.StartAsync(new LocalServerOptions { DatabasePath = Path.Combine(Fixture.Folder, "unbound.db"), Salt = ServerFixture.Salt, TokenTime = time });
+        using var stranger = new EnvelopeClient(new HttpClient(), server.GatewayUrl, ServerFixture.Salt) { Iv = System.Security.Cryptography.RandomNumberGenerator.GetBytes(16) };
+        using var player = new EnvelopeClient(new HttpClient(), server.GatewayUrl, ServerFixture.Salt) { Iv = System.Security.Cryptography.RandomNumberGenerator.GetBytes(16) };
+        Assert.True((await stranger.CallAsync("account/signIn", new SignInRequest { OsType = OsType.Android, UserId = Guid.NewGuid().ToString("D"), TermId = "nobody" })).IsError);
+        await player.CallAsync("account/signUp", new SignUpRequest { OsType = OsType.Android, TermId = "player" });
+        Assert.Equal(1, server.Gateway.Tokens.UnboundCount);
+
+        time.Advance(TokenTable.UnboundLifetime + TimeSpan.FromSeconds(1));
+
+        Assert.False((await player.CallAsync("account/termsOfUse", new TermsOfUseRequest())).IsError);
+        Assert.Equal(HttpStatusCode.Forbidden, (await stranger.PostCallAsync("account/termsOfUse", new TermsOfUseRequest())).StatusCode);
+        Assert.Equal((1, 0), (server.Gateway.Tokens.Count, server.Gateway.Tokens.UnboundCount));
+    }
+
     /// <summary>A clock the test moves by hand, in milliseconds.</summary>
     private sealed class SteppedTime : TimeProvider
     {

@@ -2,7 +2,10 @@ using Zuzi.LocalServer.Gateway;
 
 namespace Zuzi.LocalServer.Tests;
 
-/// <summary>The weight of the answers kept for resends: bounded, the chains used longest ago giving theirs up first.</summary>
+/// <summary>
+/// The table's bounds: the weight of the answers kept for resends, the chains used longest ago giving theirs up
+/// first; and the chains no sign-in bound, whose flood gives up its own oldest before any chain a client went on with.
+/// </summary>
 public sealed class TokenTableTests
 {
     [Fact]
@@ -27,5 +30,36 @@ public sealed class TokenTableTests
         Assert.True(table.TryBegin(default, starts[0].Iv, starts[0].Key, out var again, out var oldest));
         Assert.Null(oldest);
         Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void AFloodOfChainsThatStopAtOneExchangeCutsNoChainAClientWentOnWith()
+    {
+        var table = new TokenTable();
+        var player = Start(table, "player", bindTo: "player-1");
+        Assert.True(table.TryBegin(Start(table, "signing-up", bindTo: null), default, "signing-up-2", out var next, out _));
+        var (wentOn, _) = table.Issue(next!, null);
+        table.Answer(next!, 200, new byte[10]);
+        var firstStranger = Start(table, "stranger-first", bindTo: null);
+
+        for (var i = 0; i < TokenTable.MaxUnboundChains + 10; i++)
+        {
+            Start(table, "stranger-" + i, bindTo: null);
+        }
+
+        Assert.Equal(TokenTable.MaxUnboundChains, table.UnboundCount);
+        Assert.Equal(1, table.CountOf("player-1"));
+        Assert.False(table.TryBegin(firstStranger, default, "stranger-first-2", out _, out _));
+        Assert.True(table.TryBegin(wentOn, default, "signing-up-3", out _, out _));
+        Assert.True(table.TryBegin(player, default, "player-2", out _, out _));
+    }
+
+    // A chain's first exchange, answered: the token of its next one.
+    private static byte[] Start(TokenTable table, string key, string? bindTo)
+    {
+        Assert.True(table.TryBegin(default, System.Security.Cryptography.RandomNumberGenerator.GetBytes(16), key, out var chain, out _));
+        var (token, _) = table.Issue(chain!, bindTo);
+        table.Answer(chain!, 200, new byte[10]);
+        return token;
     }
 }

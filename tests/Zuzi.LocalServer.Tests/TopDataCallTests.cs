@@ -8,7 +8,7 @@ namespace Zuzi.LocalServer.Tests;
 /// <summary>
 /// The garden's top data on the sample content: two login bonuses run (1 for seven days, 2 for five; day 1 gives 20
 /// stamina and 30 free jewels), the pickup gacha 2, whose points are item 3001 at 100 %, ends in 14 days, and the 50
-/// free jewels of news entry 9 have expired.
+/// free jewels of news entry 9 expire three days after the player joined.
 /// </summary>
 public sealed class TopDataCallTests() : PlayerOnServerTest()
 {
@@ -25,8 +25,7 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
     {
         var first = await LoadAsync(true);
         Assert.Equal([(1, 1), (2, 1)], first.LoginBonusReceiveInfos!.Select(static info => (info.Id, info.Sequence)));
-        // The expired news present rides in the same transaction.
-        Assert.Equal([(Stamina, 20), (FreeJewel, 30), (FreeJewel, 50)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
+        Assert.Equal([(Stamina, 20), (FreeJewel, 30)], first.TransactionItems!.Select(static item => (item.MasterId, item.Quantity)));
         Assert.Equal(ServerStore.StateOpen, Server.Store.TransactionState(first.TransactionId!));
 
         // Later loads list the running bonuses for the button but stamp nothing: not again that day, never without the run's first load.
@@ -47,6 +46,16 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
     [Fact]
     public async Task ExpiredNewsPresentsAreReceivedForThePlayerOnceAndShowAsReceived()
     {
+        // A newcomer's first days are theirs to receive it.
+        foreach (var days in new[] { 0, 2 })
+        {
+            Server.Clock.Set(Server.Store.FindUser(Player.UserId)!.CreatedAt + (long)TimeSpan.FromDays(days).TotalMilliseconds);
+            var early = await LoadAsync(false);
+            Assert.False(early.IsExpiredPresentReceived, "expired on day " + (days + 1));
+            Assert.True(early.TransactionItems is null or [], "granted on day " + (days + 1));
+        }
+
+        Server.Clock.Advance(TimeSpan.FromDays(1));
         var first = await LoadAsync(false);
 
         Assert.True(first.IsExpiredPresentReceived);
@@ -80,6 +89,8 @@ public sealed class TopDataCallTests() : PlayerOnServerTest()
     public async Task PointsOfAnEndedGachaTurnIntoFreeJewelsOnceAndTheLoadTakesThemOff()
     {
         await Player.ReportItemsAsync((GachaPoint, 7));
+        // Past the news present's expiry, which the first load takes off on its own.
+        Server.Clock.Advance(TimeSpan.FromDays(3));
         var running = await LoadAsync(false);
         Assert.False(running.IsGachaPointConvert);
         Assert.Empty(running.GachaPointConvertResults!);

@@ -7,6 +7,7 @@ using Zuzi.Model;
 using Zuzi.Service;
 using Zuzi.Settings;
 using Zuzi.UI.Common;
+using Zuzi.Utility;
 
 namespace Zuzi.Ads;
 
@@ -30,6 +31,8 @@ public sealed class RewardedAdsPlayer : IAdsPlayer, IDisposable
     private TaskCompletionSource? _loadCompletionSource;
     private TaskCompletionSource? _playAdCompletionSource;
     private bool _subscribed;
+    private long _shownAt;
+    private bool _rewarded;
 
     public RewardedAdsPlayer(IAdNetwork network, ServerCommunicator communicator, LoadingView loadingView, DataStore dataStore)
     {
@@ -106,6 +109,8 @@ public sealed class RewardedAdsPlayer : IAdsPlayer, IDisposable
         using var registration = token.Register(() => shown.TrySetCanceled(token));
         var ready = await _communicator.ReadyViewAdAsync(adRewardType, id, token);
         var customData = ready?.AdCustomData ?? string.Empty;
+        (_shownAt, _rewarded) = (VirtualClock.Now, false);
+        EngineLog.Info(Invariant($"ad start: {adRewardType} {id} at {Stamp(_shownAt)}"));
         _network.ShowRewardedAd(AdUnitId, null, customData);
         await shown.Task;
         await FrameTask.NextFrameAsync(token);
@@ -208,7 +213,9 @@ public sealed class RewardedAdsPlayer : IAdsPlayer, IDisposable
 
     private void OnAdHiddenEvent(string adUnitId, AdInfo adInfo)
     {
-        EngineLog.Info(nameof(OnAdHiddenEvent));
+        var now = VirtualClock.Now;
+        EngineLog.Info(Invariant($"ad end at {Stamp(now)} after {(now - _shownAt) / 1000.0:0.0} s: ")
+            + (_rewarded ? "rewarded" : "closed before its reward, nothing granted"));
         _playAdCompletionSource?.TrySetCanceled();
     }
 
@@ -220,8 +227,16 @@ public sealed class RewardedAdsPlayer : IAdsPlayer, IDisposable
 
     private void OnAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
     {
-        EngineLog.Info(nameof(OnAdReceivedRewardEvent));
+        var now = VirtualClock.Now;
+        _rewarded = true;
+        EngineLog.Info(Invariant($"ad reward at {Stamp(now)} after {(now - _shownAt) / 1000.0:0.0} s"));
         _playAdCompletionSource?.TrySetResult();
         AttributionService.SendReceiveAdsEvent(reward, adInfo);
     }
+
+    // The game clock's time of day, to the millisecond, so a log tells how long each ad ran before its reward or close.
+    private static string Stamp(long unixMilliseconds) =>
+        VirtualClock.Epoch.AddMilliseconds(unixMilliseconds).ToString("yyyy'-'MM'-'dd' 'HH':'mm':'ss'.'fff", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zuzi.AssetLoader;
 using Zuzi.Audio;
 using Zuzi.Engine.Audio;
+using Zuzi.Engine.Content;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Sequencing;
 using Zuzi.Engine.Ui;
@@ -33,6 +34,15 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
     public BaseButton? SkipButton { get; set; }
 
     public BaseButton? AllSkipButton { get; set; }
+
+    /// <summary>The whole show behind the skip buttons: a press there is a Skip.</summary>
+    public BaseButton? ContinueArea { get; set; }
+
+    /// <summary>Which draw of a multi-draw the show is at ("3/10").</summary>
+    public BaseText? DrawCount { get; set; }
+
+    /// <summary>The plate of the draw count, hidden for a single draw.</summary>
+    public SceneObject? DrawCountPlate { get; set; }
 
     public SequenceDirector? MainDirector { get; set; }
 
@@ -77,6 +87,7 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
 
         _results = results;
         ShowButtons(false);
+        DrawCountPlate?.SetActive(false);
         if (results.Count == 0)
         {
             return;
@@ -86,8 +97,12 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
         var builder = new GachaTimelineBuilder(director, GateDirectors, DoorDirectors, SrTimelines, ResultTimelines);
         var hasSrPickup = results.Any(static r => r.IsPickup && r.Rarity == Rarity.Sr);
         await LoadResourcesAsync(results, builder.ScenesOf(results, hasSrPickup));
+
+        // The cover is still up and the show not started: the one pause its loads call for falls here.
+        LoadsCollection.CollectBeforeMoving();
         AllSkipButton?.SetOnTapListener(OnTapAllSkip);
         SkipButton?.SetOnTapListener(OnTapSkip);
+        ContinueArea?.SetOnTapListener(OnTapSkip);
 
         director.AddNotificationReceiver(this);
         director.Sequence = builder.BuildTimeline(results, hasSrPickup);
@@ -134,6 +149,7 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
             case SetupMarker setup:
                 setup.Setup();
                 ShowButtons(false);
+                ShowDrawCount(setup.Result);
                 _last = setup.IsLast;
                 _skipTime = setup.SkipTime;
                 _skipped = false;
@@ -198,6 +214,35 @@ public sealed class GachaPlayer : Behaviour, ISequenceNotificationReceiver
     {
         SkipButton?.SceneObject.SetActive(shown);
         AllSkipButton?.SceneObject.SetActive(shown);
+        ContinueArea?.SceneObject.SetActive(shown);
+    }
+
+    private void ShowDrawCount(GachaResult? result)
+    {
+        if (DrawCount is null)
+        {
+            return;
+        }
+
+        var index = result is null ? -1 : IndexOf(result);
+        DrawCountPlate?.SetActive(_results.Count > 1 && index >= 0);
+        if (index >= 0)
+        {
+            DrawCount.SetTextFormat("{0}/{1}", index + 1, _results.Count);
+        }
+    }
+
+    private int IndexOf(GachaResult result)
+    {
+        for (var i = 0; i < _results.Count; i++)
+        {
+            if (ReferenceEquals(_results[i], result))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);

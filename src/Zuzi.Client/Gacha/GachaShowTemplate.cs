@@ -52,6 +52,15 @@ public static class GachaShowTemplate
         // buttons answer to a view root of their own.
         var overlay = UiLayout.Stretch(root, "OverlayUI", new ViewRootRaycaster());
         player.OverlayUI = overlay;
+
+        // Behind the skip buttons the whole show answers a press as Skip does, so a resting card moves on when touched.
+        var continueArea = UiLayout.Stretch(overlay, "ContinueArea", new EmptyGraphic());
+        player.ContinueArea = UiParts.Button<BaseButton>(continueArea, continueArea.GetComponent<EmptyGraphic>()!);
+        continueArea.SetActive(false);
+        var countPlate = UiParts.Block(overlay, "DrawCount", 40, CanvasScaler.ReferenceHeight - 140, 170, 84, SkipFace).SceneObject;
+        player.DrawCount = UiParts.Label(countPlate, "Label", 0, 0, 170, 84, 36, Color.White, TextAnchor.MiddleCenter);
+        player.DrawCountPlate = countPlate;
+        countPlate.SetActive(false);
         player.SkipButton = SkipButton(overlay, "SkipButton", CanvasScaler.ReferenceWidth - 260, 80, "gacha.skip");
         player.AllSkipButton = SkipButton(overlay, "AllSkipButton", CanvasScaler.ReferenceWidth - 300, CanvasScaler.ReferenceHeight - 140, "gacha.all_skip");
         root.AddComponent(player);

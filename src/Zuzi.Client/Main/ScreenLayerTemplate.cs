@@ -23,7 +23,7 @@ public static class ScreenLayerTemplate
     /// <summary>Over the screens and their header, under a story (450) and the tutorial (500).</summary>
     public const int TransitionSortingOrder = 400;
 
-    /// <summary>Over the tutorial's cover, whose refusals it reports.</summary>
+    /// <summary>On the toast layer, over every dialog and the tutorial's cover, whose refusals it reports.</summary>
     public const int ToastSortingOrder = 501;
 
     public const float ToastWidth = 760;
@@ -68,7 +68,7 @@ public static class ScreenLayerTemplate
     private static ToastView BuildToast(SceneObject root)
     {
         var toastObject = UiLayout.Place(root, "Toast", (CanvasScaler.ReferenceWidth - ToastWidth) / 2, ToastY, ToastWidth, ToastHeight,
-            new Canvas { OverrideSorting = true, SortingOrder = ToastSortingOrder }, new Image { Color = ToastPlate, RaycastTarget = false });
+            new Canvas { OverrideSorting = true, SortingLayerName = SortingLayers.Toast, SortingOrder = ToastSortingOrder }, new Image { Color = ToastPlate, RaycastTarget = false });
         var toastText = new Text { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false };
         UiLayout.Stretch(toastObject, "Message", toastText);
         var toast = toastObject.AddComponent(new ToastView(toastText));

@@ -118,6 +118,7 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
         var root = _rootObject;
         var state = _stateManager;
         root.SetActive(true);
+        SpeakCurrentLanguage(root);
         StopEngineAudio();
         var completion = _completionSource = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var player = _scriptPlayer;
@@ -170,6 +171,13 @@ public sealed class NovelPlayer : IDisposable, IBackKeyListener
                 NovelEngine.GetService<BackgroundManager>().Configuration.Pictures = null;
             }
         }
+    }
+
+    // The story's controls and name plates were made when the engine started; the player may have picked another language since.
+    private static void SpeakCurrentLanguage(SceneObject root)
+    {
+        Localization.Components.LocalizeText.RefreshLanguage(root);
+        (NovelEngine.GetService<ICustomVariableManager>() as ZuziVariableManager)?.NameActors();
     }
 
     // The characters', expressions' and scenes' pictures are held only while a story plays.

@@ -13,6 +13,7 @@ public sealed class ZuziVariableManager : CustomVariableManager
     public const string VariablesAddress = "ZuziVariables";
 
     private readonly ContentSystem? _content;
+    private List<ZuziVariableData> _actorNames = [];
 
     public ZuziVariableManager(CustomVariablesConfiguration configuration, ContentSystem? content)
         : base(configuration) => _content = content;
@@ -45,14 +46,24 @@ public sealed class ZuziVariableManager : CustomVariableManager
                 SetVariableValue(data.Name, data.Value);
             }
 
-            foreach (var data in variables.ZuziActerDefaultNames)
-            {
-                SetVariableValue(data.Name, EvaluateInitialValue(data.Name, data.Value));
-            }
+            _actorNames = variables.ZuziActerDefaultNames;
+            NameActors();
         }
         finally
         {
             _content!.Release(asset);
+        }
+    }
+
+    /// <summary>
+    /// Names the characters again in the current language: the engine starts once, and a player may have switched
+    /// languages since.
+    /// </summary>
+    public void NameActors()
+    {
+        foreach (var data in _actorNames)
+        {
+            SetVariableValue(data.Name, EvaluateInitialValue(data.Name, data.Value));
         }
     }
 

@@ -8,6 +8,7 @@ public static class DecorationTemplate
 {
     public const float EnterSeconds = 0.5f;
     public const float ExitSeconds = 0.4f;
+    public const string SparkleName = "Sparkle";
 
     public static SceneTemplate Create(string address, DecorationDescription description)
     {
@@ -27,26 +28,30 @@ public static class DecorationTemplate
         RuvavuvaParts.Picture(body, "Picture", 0, description.Height / 2, description.Width, description.Height, description.Picture);
         if (description.Effect is { } effect)
         {
-            var sparkle = RuvavuvaParts.Picture(root, "Sparkle", 0, description.Height * 0.6f, description.Width * 1.3f, description.Height * 1.3f, effect);
+            var sparkle = RuvavuvaParts.Picture(root, SparkleName, 0, description.Height * 0.6f, description.Width * 1.3f, description.Height * 1.3f, effect);
             sparkle.SceneObject.AddComponent(new DecorationEffect());
         }
 
-        animator.AddState(new AnimationClip("enter", EnterSeconds)
+        // The sparkle is a still picture, not a burst that ends by itself: each move flashes it and fades it out by
+        // its end, so a decoration at rest shows only itself.
+        var enter = new List<FloatTrack>
         {
-            Tracks =
-            [
-                new FloatTrack("Body", AnimatedProperty.Scale, RuvavuvaParts.Line((0, 0.2f), (EnterSeconds * 0.7f, 1.12f), (EnterSeconds, 1))),
-                new FloatTrack("Body/Picture", AnimatedProperty.Alpha, RuvavuvaParts.Line((0, 0), (EnterSeconds * 0.4f, 1), (EnterSeconds, 1))),
-            ],
-        });
-        animator.AddState(new AnimationClip("exit", ExitSeconds)
+            new("Body", AnimatedProperty.Scale, RuvavuvaParts.Line((0, 0.2f), (EnterSeconds * 0.7f, 1.12f), (EnterSeconds, 1))),
+            new("Body/Picture", AnimatedProperty.Alpha, RuvavuvaParts.Line((0, 0), (EnterSeconds * 0.4f, 1), (EnterSeconds, 1))),
+        };
+        var exit = new List<FloatTrack>
         {
-            Tracks =
-            [
-                new FloatTrack("Body", AnimatedProperty.Scale, RuvavuvaParts.Line((0, 1), (ExitSeconds * 0.3f, 1.1f), (ExitSeconds, 0.1f))),
-                new FloatTrack("Body/Picture", AnimatedProperty.Alpha, RuvavuvaParts.Line((0, 1), (ExitSeconds, 0))),
-            ],
-        });
+            new("Body", AnimatedProperty.Scale, RuvavuvaParts.Line((0, 1), (ExitSeconds * 0.3f, 1.1f), (ExitSeconds, 0.1f))),
+            new("Body/Picture", AnimatedProperty.Alpha, RuvavuvaParts.Line((0, 1), (ExitSeconds, 0))),
+        };
+        if (description.Effect is not null)
+        {
+            enter.Add(new(SparkleName, AnimatedProperty.Alpha, RuvavuvaParts.Line((0, 0), (EnterSeconds * 0.3f, 1), (EnterSeconds, 0))));
+            exit.Add(new(SparkleName, AnimatedProperty.Alpha, RuvavuvaParts.Line((0, 0), (ExitSeconds * 0.3f, 1), (ExitSeconds, 0))));
+        }
+
+        animator.AddState(new AnimationClip("enter", EnterSeconds) { Tracks = [.. enter] });
+        animator.AddState(new AnimationClip("exit", ExitSeconds) { Tracks = [.. exit] });
         return root;
     }
 }

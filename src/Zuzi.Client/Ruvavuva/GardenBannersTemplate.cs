@@ -27,7 +27,7 @@ public static class GardenBannersTemplate
         var node = UiLayout.Place(parent, "TicketBanners", x, y, width, height, hit);
         var switcher = new GraphicSwitcher { LoopSpeed = 1 };
         var switcherNode = UiLayout.Stretch(node, "GraphicSwitcher", switcher);
-        var back = UiLayout.Stretch(switcherNode, "Back");
+        var back = UiLayout.Stretch(switcherNode, "Back", new CanvasGroup());
         var front = UiLayout.Stretch(switcherNode, "Front", new CanvasGroup());
         var parked = UiLayout.Stretch(switcherNode, "Parked");
         parked.SetActive(false);
@@ -35,11 +35,18 @@ public static class GardenBannersTemplate
         parked.Add(banner);
         banner.SetActive(false);
 
-        // The pass in front fades in at the end of each loop; the loop's end makes it the one behind.
+        // At the end of each loop the pass behind fades out, then the next one fades in, so two titles never show
+        // over each other; the loop's end makes the one in front the one behind.
+        const float change = LoopSeconds - FadeSeconds;
+        const float gone = change + (FadeSeconds / 2);
         var animator = switcherNode.AddComponent(new Animator { Enabled = false });
         animator.AddState(new AnimationClip(LoopState, LoopSeconds, loop: true)
         {
-            Tracks = [new FloatTrack("Front", AnimatedProperty.Alpha, BoardParticles.Line((0, 0), (LoopSeconds - FadeSeconds, 0), (LoopSeconds, 1)))],
+            Tracks =
+            [
+                new FloatTrack("Back", AnimatedProperty.Alpha, BoardParticles.Line((0, 1), (change, 1), (gone, 0), (LoopSeconds, 0))),
+                new FloatTrack("Front", AnimatedProperty.Alpha, BoardParticles.Line((0, 0), (gone, 0), (LoopSeconds, 1))),
+            ],
             Events = [new AnimationEvent(LoopSeconds, switcher.OnLoopEnd)],
         });
         animator.Play(LoopState);

@@ -61,7 +61,8 @@ public static class CostumeListDialogTemplate
         return root;
     }
 
-    // A thumbnail over the count of readable stories, with a NEW tag at its top while one is unread.
+    // A thumbnail over the count of readable stories, with a NEW tag at its top while one is unread; a costume not
+    // owned yet wears a question mark and names where it comes from in the count's place.
     private static SceneObject BuildCell()
     {
         var root = new SceneObject("CostumeListItem");
@@ -77,8 +78,13 @@ public static class CostumeListDialogTemplate
         var unread = UiParts.Block(root, "UnRead", ThumbSize - 90, CellHeight - 40, 90, 36, Color.FromBytes(206, 70, 50)).SceneObject;
         UiParts.Label(unread, "Label", 0, 0, 90, 36, 22, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("mark.new");
         unread.SetActive(false);
+        var notOwned = UiParts.Label(thumbNode, "NotOwned", 0, 0, ThumbSize, ThumbSize, 120, Color.White, TextAnchor.MiddleCenter);
+        notOwned.SetText("?");
+        notOwned.SceneObject.SetActive(false);
+        var source = UiParts.Label(root, "Source", 0, 0, ThumbSize, 50, 24, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, localized: true);
+        source.SceneObject.SetActive(false);
         root.AddComponent(new CellViewAnimation { CanvasGroup = group });
-        root.AddComponent(new CostumeListItem { Thumb = thumb, ScenarioCount = count, UnRead = unread });
+        root.AddComponent(new CostumeListItem { Thumb = thumb, ScenarioCount = count, UnRead = unread, NotOwned = notOwned.SceneObject, Source = source });
         return root;
     }
 }

@@ -7,11 +7,22 @@ namespace Zuzi.ScenarioList;
 
 /// <summary>
 /// One costume of the costume grid: its thumbnail, and for a costume the player owns how many of its stories can be
-/// read and a mark while one of them is unread. A costume not owned shows an empty frame that takes no taps.
+/// read and a mark while one of them is unread. A costume not owned shows its picture darkened under a question
+/// mark, says where it comes from, and takes no taps.
 /// </summary>
 public sealed class CostumeListItem : Behaviour
 {
+    public const string FromMissionEntry = "costume_list.from_mission";
+    public const string FromLoginBonusEntry = "costume_list.from_login_bonus";
+    public const string FromGachaEntry = "costume_list.from_gacha";
+
     public ActorVariantThumb? Thumb { get; set; }
+
+    /// <summary>The question mark over a costume not owned yet.</summary>
+    public SceneObject? NotOwned { get; set; }
+
+    /// <summary>Where a costume not owned yet comes from.</summary>
+    public BaseText? Source { get; set; }
 
     public BaseText? ScenarioCount { get; set; }
 
@@ -42,6 +53,20 @@ public sealed class CostumeListItem : Behaviour
         return (open, unread, total);
     }
 
+    /// <summary>Where the game gives the costume: a mission's reward, a login bonus day, or else the gacha.</summary>
+    public static string SourceEntry(int variantId)
+    {
+        var database = MasterDataAccessor.Database;
+        if (database.MissionRewardTable.All.Any(reward => reward.RewardType == RewardType.Actor && reward.RewardValue == variantId))
+        {
+            return FromMissionEntry;
+        }
+
+        return database.LoginBonusRewardTable.All.Any(reward => reward.RewardType == RewardType.Actor && reward.RewardValue == variantId)
+            ? FromLoginBonusEntry
+            : FromGachaEntry;
+    }
+
     public void Setup(ActorVariant variant)
     {
         ArgumentNullException.ThrowIfNull(variant);
@@ -51,8 +76,12 @@ public sealed class CostumeListItem : Behaviour
             if (Thumb is not null)
             {
                 Thumb.Setup(actor);
+                Thumb.SetColorFillAmount(0);
                 Thumb.Interactable = true;
             }
+
+            NotOwned?.SetActive(false);
+            Source?.SceneObject.SetActive(false);
 
             var (open, unread, total) = CountScenarios(save.ScenarioHolder, variant.Id);
             ScenarioCount?.SceneObject.SetActive(true);
@@ -63,11 +92,18 @@ public sealed class CostumeListItem : Behaviour
 
         if (Thumb is not null)
         {
-            Thumb.Setup((ActorLevelInfo?)null);
+            Thumb.Setup(variant);
+            Thumb.SetColorFillAmount(1);
             Thumb.Interactable = false;
         }
 
         ScenarioCount?.SceneObject.SetActive(false);
         UnRead?.SetActive(false);
+        NotOwned?.SetActive(true);
+        if (Source is not null)
+        {
+            Source.SceneObject.SetActive(true);
+            Source.SetEntry(SourceEntry(variant.Id));
+        }
     }
 }

@@ -42,7 +42,7 @@ public sealed class ScenarioListDialogPresenter(
 
     public override bool Closable => false;
 
-    /// <summary>The chapters as built at opening, in list order.</summary>
+    /// <summary>The chapters as built at the last showing, in list order.</summary>
     public IReadOnlyList<ScenarioGroup> ScenarioGroups => _scenarioGroups;
 
     /// <summary>The chapter the player opened; 0 for none.</summary>
@@ -191,15 +191,16 @@ public sealed class ScenarioListDialogPresenter(
             view.EventButtons?.SetActive(false);
             ScenarioListDialogTemplate.TakeEventBand(view);
         }
-
-        _scenarioGroups.Clear();
-        _scenarioGroups.AddRange(BuildGroups(dataStore.ScenarioHolder, param));
     }
 
     protected override void OnResumeView(ScenarioListDialog view)
     {
         ArgumentNullException.ThrowIfNull(view);
         var type = _model!.ScenarioType;
+
+        // A story read from the list may have opened the next ones: the list comes back with them.
+        _scenarioGroups.Clear();
+        _scenarioGroups.AddRange(BuildGroups(dataStore.ScenarioHolder, _model));
         var position = view.Scroller?.VerticalNormalizedPosition;
         if (view.Rows is not null && view.ScenarioGroupListItem is not null)
         {

@@ -221,7 +221,23 @@ public sealed class PurchaseButton : BaseButton<GoodsInfo>
 
                 if (BillingService is not null && product.ProductId is { } productId)
                 {
-                    await BillingService.PurchaseAsync(productId);
+                    var shop = GetComponentInParent<ShopDialogBase>();
+                    if (shop is not null)
+                    {
+                        shop.IsPurchasing = true;
+                    }
+
+                    try
+                    {
+                        await BillingService.PurchaseAsync(productId);
+                    }
+                    finally
+                    {
+                        if (shop is not null)
+                        {
+                            shop.IsPurchasing = false;
+                        }
+                    }
                 }
 
                 return;

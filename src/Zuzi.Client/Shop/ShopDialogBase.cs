@@ -14,4 +14,10 @@ public abstract class ShopDialogBase : BaseDialogView
 
     /// <summary>The lineup cell template; its siblings are the tab's other cells.</summary>
     public GoodsGroupItem? GoodsGroupItem { get; set; }
+
+    /// <summary>
+    /// True while a purchase the store handles is under way from this shop: the age check and the store's sheet open
+    /// over the shop the player bought from, not over the screen behind it.
+    /// </summary>
+    public bool IsPurchasing { get; set; }
 }

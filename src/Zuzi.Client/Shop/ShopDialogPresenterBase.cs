@@ -33,6 +33,8 @@ public abstract class ShopDialogPresenterBase<TView, TParam, TResult>(
     /// <summary>Whether the tab listens for reloads now, which it does only while in front.</summary>
     public bool IsListening => _hold.IsHeld;
 
+    public override bool IsOverlay => View is { IsPurchasing: true };
+
     protected DataStore DataStore => dataStore;
 
     public void OnAnyGoodsReload(GameEntity entity) => ReloadGoods();

@@ -8,17 +8,27 @@ using Zuzi.UI.Common.Dialog.Presenter;
 
 namespace Zuzi.Title;
 
-/// <summary>Asks the player to accept the changed terms: OK accepts only once the toggle is ticked; a successful result is the acceptance.</summary>
+/// <summary>
+/// Asks the player to accept the terms, as changed terms or, for a player who never accepted any, as the terms to
+/// start with: OK accepts only once the toggle is ticked; a successful result is the acceptance.
+/// </summary>
 public sealed class AgreementConfirmDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, ToastView? toastView = null)
     : BaseDialogPresenter<AgreementConfirmDialog, Nothing, bool>(container, backKeyDetector, assetLoader)
 {
     public const string NoAcceptedText = "agreement_confirm.no_accepted";
     public const string PrivacyPolicyUrlText = "common.privacy_policy_url";
+    public const string UpdatedTitle = "agreement_confirm.title";
+    public const string UpdatedMessage = "agreement_confirm.message";
+    public const string FirstTitle = "agreement_confirm.title_first";
+    public const string FirstMessage = "agreement_confirm.message_first";
     public const float ToastDuration = 1.0f;
 
     private AgreementConfirmDialog? _dialog;
 
     protected override string ViewAddress => "AgreementConfirmDialog";
+
+    /// <summary>True for a player who has never accepted the terms: nothing was "updated" for them.</summary>
+    public bool IsFirstAgreement { get; set; }
 
     public void OnToggle(bool isOn)
     {
@@ -53,6 +63,8 @@ public sealed class AgreementConfirmDialogPresenter(IDialogContainer container, 
     {
         ArgumentNullException.ThrowIfNull(dialog);
         _dialog = dialog;
+        dialog.Title?.SetEntry(IsFirstAgreement ? FirstTitle : UpdatedTitle);
+        dialog.Message?.SetEntry(IsFirstAgreement ? FirstMessage : UpdatedMessage);
         dialog.OkButton?.SetOnTapListener(Success);
         dialog.OkButton?.SetOnDisableTapListener(OnDisableTap);
         dialog.LinkButton?.SetOnTapListener(OnTapLinkAsync);

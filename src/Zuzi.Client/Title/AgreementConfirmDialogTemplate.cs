@@ -47,8 +47,8 @@ public static class AgreementConfirmDialogTemplate
         view.BackgroundDetector = Button<BaseButton, Nothing>(backdrop, backdrop.GetComponent<Image>()!);
         var panel = UiLayout.Place(root, "Panel", (CanvasWidth - PanelWidth) / 2f, (CanvasHeight - PanelHeight) / 2f, PanelWidth, PanelHeight,
             new Image { Color = MessageDialogTemplate.PanelColor });
-        Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 44, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, "agreement_confirm.title");
-        Label(panel, "Message", 48, 390, PanelWidth - 96, 190, 32, MessageDialogTemplate.Ink, TextAnchor.UpperLeft, "agreement_confirm.message");
+        view.Title = Label(panel, "Title", 32, PanelHeight - 110, PanelWidth - 64, 80, 44, MessageDialogTemplate.Ink, TextAnchor.MiddleCenter, "agreement_confirm.title");
+        view.Message = Label(panel, "Message", 48, 390, PanelWidth - 96, 190, 32, MessageDialogTemplate.Ink, TextAnchor.UpperLeft, "agreement_confirm.message");
 
         var linkNode = UiLayout.Place(panel, "LinkButton", 80, 290, PanelWidth - 160, 80, new EmptyGraphic());
         view.LinkButton = Button<BaseButton, Nothing>(linkNode, linkNode.GetComponent<EmptyGraphic>()!);
@@ -106,11 +106,13 @@ public static class AgreementConfirmDialogTemplate
         return node.AddComponent(new TButton { TapDetector = detector, TargetGraphic = target });
     }
 
-    private static void Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color, TextAnchor alignment, string key)
+    private static BaseText Label(SceneObject parent, string name, float x, float y, float width, float height, float size, Color color, TextAnchor alignment, string key)
     {
         var text = new UiText { FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false };
         var localize = new LocalizeText { Element = text };
-        UiLayout.Place(parent, name, x, y, width, height, text, localize, new BaseText { Text = text, LocalizeText = localize });
+        var label = new BaseText { Text = text, LocalizeText = localize };
+        UiLayout.Place(parent, name, x, y, width, height, text, localize, label);
         localize.SetKey(key);
+        return label;
     }
 }

@@ -183,6 +183,7 @@ public sealed class TitleViewPresenter(
     {
         await PlayTitleCallAsync();
         var signIn = await communicator.SignInAsync(token);
+        agreementConfirmDialog.IsFirstAgreement = signIn.AgreeUpdatedAt <= 0;
         if (signIn.AgreeUpdatedAt < GameSettingType.TermsOfServiceUpdateAt.GetDate() && !await AgreementConfirmAsync(true, token))
         {
             return;

@@ -96,9 +96,14 @@ public sealed class TutorialHelpDialogPresenter(IDialogContainer container, Back
         view.NextButton?.SetOnTapListener(() => SetHelpImage(_current + 1));
         view.PrevButton?.SetOnTapListener(() => SetHelpImage(_current - 1));
         view.SwipeDetector?.SetOnSwipeListener(OnSwipe);
+        // A single page has nowhere to turn to: no arrows and no page marks that would do nothing.
+        var turns = _tutorialHelps.Count > 1;
+        view.NextButton?.SceneObject.SetActive(turns);
+        view.PrevButton?.SceneObject.SetActive(turns);
+
         // Copies join the template's group, so switching one indicator on switches the previous one off.
         var group = view.Toggle?.Group;
-        view.Toggle?.Instantiate(_tutorialHelps.Count, (_, toggle) =>
+        view.Toggle?.Instantiate(turns ? _tutorialHelps.Count : 0, (_, toggle) =>
         {
             toggle.Group ??= group;
             toggle.SceneObject.SetActive(true);

@@ -36,6 +36,17 @@ public sealed class ArtDrawings : IDisposable
 
     public bool Has(string name) => _files.ContainsKey(name);
 
+    /// <summary>
+    /// Drawings of the set with words drawn into them (the white flower's petals carry a Japanese "well done"): a
+    /// picture shows in every language, so these are never used.
+    /// </summary>
+    public static readonly IReadOnlySet<string> WithWriting = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "white-flower", "japanese-congratulations-button", "japanese-secret-button", "japanese-bargain-button",
+        "japanese-free-of-charge-button", "japanese-here-button", "japanese-service-charge-button", "new-button",
+        "free-button", "ok-button", "cool-button", "up-button", "sos-button", "ng-button", "id-button",
+    };
+
     /// <summary>The drawings an entry names, in the order they are drawn.</summary>
     public static IEnumerable<string> Names(string entry)
     {

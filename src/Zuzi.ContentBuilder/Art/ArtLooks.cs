@@ -273,13 +273,19 @@ public sealed class ArtLooks
         }
 
         var known = drawings as ICollection<string> ?? [.. drawings];
-        var missing = ArtDrawings.Names(entry).Where(n => !known.Contains(n)).Distinct().ToList();
+        var lettered = ArtDrawings.Names(entry).Where(ArtDrawings.WithWriting.Contains).Distinct().ToList();
+        foreach (var name in lettered)
+        {
+            errors.Add(file, row, $"the drawing \"{name}\" has words drawn into it, which a player of another language cannot read: choose another");
+        }
+
+        var missing = ArtDrawings.Names(entry).Where(n => !known.Contains(n) && !ArtDrawings.WithWriting.Contains(n)).Distinct().ToList();
         foreach (var name in missing)
         {
             errors.Add(file, row, $"the drawing \"{name}\" is not committed under content/{ArtRecipes.Folder}/{DrawingsFolder}: add it to content/{ArtRecipes.Folder}/drawings.txt and run eng/pick-art.sh");
         }
 
-        return missing.Count == 0;
+        return missing.Count == 0 && lettered.Count == 0;
     }
 
     public string? Symbol(Symbol symbol) => Symbols.GetValueOrDefault((symbol.SymbolGroupId, symbol.Level));

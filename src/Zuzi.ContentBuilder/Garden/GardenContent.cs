@@ -139,7 +139,17 @@ public static class GardenContent
         Picture("$.ground", map.Ground);
         for (var i = 0; i < map.Props.Count; i++)
         {
-            Picture($"$.props[{i}].picture", map.Props[i].Picture);
+            var picture = map.Props[i].Picture;
+            var lettered = picture.StartsWith(PropPrefix, StringComparison.Ordinal)
+                ? Art.ArtDrawings.Names(picture[PropPrefix.Length..].Replace('_', ' ')).FirstOrDefault(Art.ArtDrawings.WithWriting.Contains)
+                : null;
+            if (lettered is not null)
+            {
+                errors.Add(name, null, $"$.props[{i}].picture: the drawing \"{lettered}\" has words drawn into it, which a player of another language cannot read");
+                continue;
+            }
+
+            Picture($"$.props[{i}].picture", picture);
         }
         if (map.Background is { } background)
         {

@@ -11,7 +11,7 @@ namespace Zuzi.LocalServer.Friend;
 
 /// <summary>
 /// The invitation calls. Each player has a friend code; another player joins with it once, on the entry page (see
-/// <see cref="InvitePage"/>). A host reward is achieved once as many players have joined with the code as its
+/// <see cref="InvitePage"/>), which the player's own invitation opens with a ticket for that player. A host reward is achieved once as many players have joined with the code as its
 /// InviteValue, a guest reward once the player has joined someone's code, and each achieved reward is received once,
 /// in a transaction.
 /// </summary>
@@ -21,11 +21,19 @@ public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock 
     public const string NotAchieved = "server.not_achieved";
     public const string AlreadyReceived = "server.already_received";
     public const string NotFound = "server.not_found";
+    public const string TicketPrefix = "t";
+    public const int MaxTickets = 4096;
+
+    /// <summary>How long the entry page's address, and each form it shows, stays good for one join.</summary>
+    public static readonly TimeSpan TicketLifetime = TimeSpan.FromMinutes(15);
 
     private readonly FriendCodeStore _codes = new(store.Database);
     private readonly CounterStore _counts = new(store.Database);
 
     public FriendCodeStore Codes => _codes;
+
+    /// <summary>The entry page's one-use tickets, each bound to the account whose signed-in session asked for it.</summary>
+    public OneUseCodes Tickets { get; } = new(clock, TicketPrefix, TicketLifetime, MaxTickets);
 
     /// <summary>Whether the invitation is open to players; the server's setting, on unless turned off.</summary>
     public bool Enabled { get; init; } = true;
@@ -50,7 +58,7 @@ public sealed class FriendCalls(GameCalls calls, ServerStore store, ServerClock 
         return Answer(new LoadFriendCodeDataResponse
         {
             Result = true,
-            WebUrl = calls.BaseUrl + InvitePath + code,
+            WebUrl = calls.BaseUrl + InvitePath + "?" + InvitePage.TicketField + "=" + Tickets.Issue(userId),
             FriendCode = code,
             AchievedRewards = [.. Achieved(userId, invited).Select(static reward => reward.Id)],
             ReceivedRewards = Received(userId),

@@ -36,5 +36,11 @@ public sealed class TokenChain
 
     internal LinkedListNode<TokenChain>? Node { get; set; }
 
+    // Its place among the chains no sign-in bound, while it is one of them.
+    internal LinkedListNode<TokenChain>? UnboundNode { get; set; }
+
+    // How many exchanges the chain has begun: a stranger's refused sign-in stays at one.
+    internal int Exchanges { get; set; }
+
     internal bool IsWorking => LastAnswer is { Task.IsCompleted: false };
 }

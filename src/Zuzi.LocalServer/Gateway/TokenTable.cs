@@ -9,28 +9,32 @@ namespace Zuzi.LocalServer.Gateway;
 /// answered again without acting again.
 /// </summary>
 /// <remarks>
-/// Nobody can grow the table without bound: chains idle longer than <see cref="IdleLifetime"/> go, an account
-/// keeps at most <see cref="MaxChainsPerAccount"/>, chains no sign-in bound at most <see cref="MaxUnboundChains"/>
-/// (the oldest go first), and the answers kept weigh at most <see cref="MaxKeptAnswerBytes"/> (the oldest chains'
-/// answers go first).
+/// Nobody can grow the table without bound: a chain bound to an account goes once idle longer than
+/// <see cref="IdleLifetime"/>, one no sign-in bound (a refused sign-in's, a token handed out and never used) once
+/// idle longer than <see cref="UnboundLifetime"/>; an account keeps at most <see cref="MaxChainsPerAccount"/>,
+/// chains no sign-in bound at most <see cref="MaxUnboundChains"/>, and the answers kept weigh at most
+/// <see cref="MaxKeptAnswerBytes"/> (the oldest chains' answers go first). Strangers' traffic starts only unbound
+/// chains, so it never cuts a signed-in player's chain; past the bound it drops the oldest chain whose token was
+/// never used before any that a client went on with.
 /// </remarks>
 public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerBytes = TokenTable.MaxKeptAnswerBytes)
 {
     public const int TokenLength = 24;
     public const int IvLength = 16;
     public const int MaxChainsPerAccount = 64;
-    public const int MaxUnboundChains = 4096;
+    public const int MaxUnboundChains = 512;
     public const long MaxKeptAnswerBytes = 256L * 1024 * 1024;
 
     public static readonly TimeSpan IdleLifetime = TimeSpan.FromHours(12);
+    public static readonly TimeSpan UnboundLifetime = TimeSpan.FromMinutes(10);
 
     private readonly TimeProvider _time = time ?? TimeProvider.System;
     private readonly Dictionary<string, TokenChain> _byToken = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TokenChain> _byStart = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _perAccount = new(StringComparer.Ordinal);
     private readonly LinkedList<TokenChain> _byUse = new();
+    private readonly LinkedList<TokenChain> _unboundByUse = new();
     private readonly Lock _lock = new();
-    private int _unbound;
     private long _answerBytes;
 
     /// <summary>The chains kept.</summary>
@@ -59,6 +63,18 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
 
     /// <summary>How many resends were answered from their chain.</summary>
     public int Replays { get; private set; }
+
+    /// <summary>The chains no sign-in bound.</summary>
+    public int UnboundCount
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _unboundByUse.Count;
+            }
+        }
+    }
 
     /// <summary>The chains bound to an account.</summary>
     public int CountOf(string userId)
@@ -92,8 +108,8 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
 
                 chain = new TokenChain(startIv.ToArray(), now) { StartKey = requestKey };
                 chain.Node = _byUse.AddLast(chain);
+                chain.UnboundNode = _unboundByUse.AddLast(chain);
                 _byStart[requestKey] = chain;
-                _unbound++;
                 Begin(chain, requestKey, now);
                 TrimUnbound();
                 return true;
@@ -219,6 +235,7 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
     private void Begin(TokenChain chain, string requestKey, long now)
     {
         ForgetAnswer(chain);
+        chain.Exchanges++;
         chain.LastRequestKey = requestKey;
         chain.LastAnswer = new TaskCompletionSource<(int, byte[])>(TaskCreationOptions.RunContinuationsAsynchronously);
         Touch(chain, now);
@@ -229,6 +246,11 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
         chain.LastUsed = now;
         _byUse.Remove(chain.Node!);
         _byUse.AddLast(chain.Node!);
+        if (chain.UnboundNode is { } unbound)
+        {
+            _unboundByUse.Remove(unbound);
+            _unboundByUse.AddLast(unbound);
+        }
     }
 
     private void Bind(TokenChain chain, string? userId)
@@ -247,12 +269,14 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
         }
         else
         {
-            _unbound--;
+            _unboundByUse.Remove(chain.UnboundNode!);
+            chain.UnboundNode = null;
         }
 
         if (userId is null)
         {
-            _unbound++;
+            // Kept in the order of use, as if touched now: the chain has just acted.
+            chain.UnboundNode = _unboundByUse.AddLast(chain);
         }
         else
         {
@@ -278,13 +302,33 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
         {
             Drop(oldest.Value);
         }
+
+        while (_unboundByUse.First is { } oldest && !oldest.Value.IsWorking && _time.GetElapsedTime(oldest.Value.LastUsed, now) > UnboundLifetime)
+        {
+            Drop(oldest.Value);
+        }
     }
 
+    // Chains whose one exchange was all go first: a client going on with its chain has used a token since.
     private void TrimUnbound()
     {
-        while (_unbound > MaxUnboundChains && DropOldest(static chain => chain.UserId is null))
+        while (_unboundByUse.Count > MaxUnboundChains && (DropOldestUnbound(static chain => chain.Exchanges == 1) || DropOldestUnbound(static _ => true)))
         {
         }
+    }
+
+    private bool DropOldestUnbound(Func<TokenChain, bool> which)
+    {
+        for (var node = _unboundByUse.First; node is not null; node = node.Next)
+        {
+            if (!node.Value.IsWorking && which(node.Value))
+            {
+                Drop(node.Value);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool DropOldest(Func<TokenChain, bool> which)
@@ -305,7 +349,8 @@ public sealed class TokenTable(TimeProvider? time = null, long maxKeptAnswerByte
     {
         ForgetAnswer(chain);
         Bind(chain, null);
-        _unbound--;
+        _unboundByUse.Remove(chain.UnboundNode!);
+        chain.UnboundNode = null;
         foreach (var key in new[] { chain.LiveToken, chain.SpentToken })
         {
             if (key is not null)

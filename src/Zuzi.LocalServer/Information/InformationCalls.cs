@@ -30,10 +30,13 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     public const string NotFound = "server.not_found";
     public const string AlreadyReceived = "server.already_received";
 
+    private const long NoAnchor = long.MinValue;
+
     private readonly InformationStore _marks = new(store.Database);
+    private long _anchor = NoAnchor;
 
     /// <summary>Whether the player has unread news and presents to receive, for the garden's news badge.</summary>
-    public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId));
+    public (bool Unread, bool Receivable) Flags(string userId) => Flags(Visible(clock.NowUnixMs), _marks.Opened(userId), _marks.Received(userId), Expired(userId, clock.NowUnixMs));
 
     public GatewayAnswer GetInformation(GatewayCall call, string userId)
     {
@@ -45,7 +48,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var opened = _marks.Opened(userId);
         var received = _marks.Received(userId);
         var page = visible.Skip(offset).Take(size).Select(entry => Info(entry, now, opened, received)).ToList();
-        var (unread, receivable) = Flags(visible, opened, received);
+        var (unread, receivable) = Flags(visible, opened, received, Expired(userId, now));
         return Answer(new GetInformationResponse
         {
             Result = true,
@@ -64,7 +67,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var visible = Visible(now);
         var ids = request.InformationIds is { Count: > 0 } named ? named.Take(MaxOpenedIds).ToHashSet() : visible.Select(static entry => entry.Id).ToHashSet();
         _marks.Open(userId, visible.Where(entry => ids.Contains(entry.Id)).Select(static entry => entry.Id), now);
-        var (unread, receivable) = Flags(visible, _marks.Opened(userId), _marks.Received(userId));
+        var (unread, receivable) = Flags(visible, _marks.Opened(userId), _marks.Received(userId), Expired(userId, now));
         return Answer(new OpenedInformationResponse { Result = true, IsExistUnreadInformation = unread, InformationBadgeEnable = unread || receivable });
     }
 
@@ -104,11 +107,12 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     {
         var now = clock.NowUnixMs;
         var visible = Visible(now);
+        var expired = Expired(userId, now);
         var entries = informationId == AllEntries && frameNo is null
             ? visible.Where(static entry => entry.Presents.Count > 0).ToList()
             : visible.Where(entry => entry.Id == informationId).ToList();
         var asked = entries
-            .Where(static entry => !entry.PresentsExpired)
+            .Where(entry => !expired(entry))
             .Select(entry => (Entry: entry, Presents: entry.Presents.Where(present => frameNo is null || present.FrameNo == frameNo).ToList()))
             .Where(static pair => pair.Presents.Count > 0)
             .ToList();
@@ -138,7 +142,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         var transactionId = store.OpenTransaction(userId, MessagePack.MessagePackSerializer.Serialize(items, Options), now);
         var opened = _marks.Opened(userId);
         var received = _marks.Received(userId);
-        var (_, receivable) = Flags(visible, opened, received);
+        var (_, receivable) = Flags(visible, opened, received, expired);
         var infos = granted.Select(pair => Info(pair.Entry, now, opened, received)).ToList();
         return Answer(respond(infos, results, receivable, transactionId, items));
     }
@@ -151,7 +155,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
     {
         var received = _marks.Received(userId);
         var taken = new List<NewsSeed.Present>();
-        foreach (var entry in Visible(now).Where(static entry => entry.PresentsExpired))
+        foreach (var entry in Visible(now).Where(Expired(userId, now)))
         {
             var waiting = entry.Presents.Where(present => !received.Contains((entry.Id, present.FrameNo))).Select(static present => present.FrameNo);
             var frames = _marks.Receive(userId, entry.Id, waiting, now).ToHashSet();
@@ -171,14 +175,30 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
         [.. presents.Select(static present => new PresentReceiveResult { RewardType = present.RewardType, MasterId = present.MasterId, Count = present.Count })]);
 
     // The entries whose send time has come, newest first.
-    private List<NewsSeed.Entry> Visible(long now) => Visible();
+    private List<NewsSeed.Entry> Visible(long now)
+    {
+        var anchor = Anchor(now);
+        return [.. seed.Entries.Where(entry => anchor + entry.SentOffsetMs <= now).OrderByDescending(static entry => entry.SentOffsetMs).ThenByDescending(static entry => entry.Id)];
+    }
 
-    private List<NewsSeed.Entry> Visible() =>
-        [.. seed.Entries.Where(static entry => entry.SentOffsetMs <= 0).OrderByDescending(static entry => entry.SentOffsetMs).ThenByDescending(static entry => entry.Id)];
+    // The seed's relative times count from the first answer, so an entry keeps one send time for the whole run.
+    private long Anchor(long now)
+    {
+        var anchor = Interlocked.CompareExchange(ref _anchor, now, NoAnchor);
+        return anchor == NoAnchor ? now : anchor;
+    }
 
-    private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) =>
+    private static (bool Unread, bool Receivable) Flags(List<NewsSeed.Entry> visible, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received, Func<NewsSeed.Entry, bool> expired) =>
         (visible.Exists(entry => !opened.Contains(entry.Id)),
-         visible.Exists(entry => !entry.PresentsExpired && entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
+         visible.Exists(entry => !expired(entry) && entry.Presents.Any(present => !received.Contains((entry.Id, present.FrameNo)))));
+
+    // Whether an entry's presents have run out for this player now; an unknown player counts as joining now.
+    private Func<NewsSeed.Entry, bool> Expired(string userId, long now)
+    {
+        var joinedAt = store.FindUser(userId)?.CreatedAt ?? now;
+        var anchor = Anchor(now);
+        return entry => entry.PresentsExpired(now, joinedAt, anchor);
+    }
 
     private InformationInfo Info(NewsSeed.Entry entry, long now, IReadOnlySet<int> opened, IReadOnlySet<(int, int)> received) => new()
     {
@@ -195,7 +215,7 @@ public sealed class InformationCalls(GameCalls calls, ServerStore store, ServerC
             Count = present.Count,
             Received = received.Contains((entry.Id, present.FrameNo)),
         })],
-        SentAt = now + entry.SentOffsetMs,
+        SentAt = Anchor(now) + entry.SentOffsetMs,
         Opened = opened.Contains(entry.Id),
     };
 }

@@ -5,7 +5,7 @@ namespace Zuzi.LocalServer.Information;
 
 /// <summary>
 /// The news entries the server offers, read once from its seed file ("server/news.json" beside the server). Send
-/// times are written relative to the server's now ("now-2d") and resolved when the server answers.
+/// times are written relative to the server's now ("now-2d"), resolved against the time of its first answer.
 /// </summary>
 public sealed class NewsSeed
 {
@@ -15,6 +15,9 @@ public sealed class NewsSeed
     public const long MaxFileBytes = 1024 * 1024;
     public const int MaxEntries = 500;
     public const int MaxPresents = 20;
+
+    /// <summary>Starts an expiry counted from the player's joining ("joined+3d") rather than from now.</summary>
+    public const string JoinedAnchor = "joined";
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
@@ -66,9 +69,12 @@ public sealed class NewsSeed
             }
 
             long? expires = null;
+            var fromJoining = false;
             if (row.PresentsExpireAt is { } expiry)
             {
-                if (!TryOffset(expiry, out var expiresOffset))
+                // A newcomer's present may run out a few days after they joined, whenever that was.
+                fromJoining = expiry.StartsWith(JoinedAnchor, StringComparison.Ordinal);
+                if (!TryOffset(fromJoining ? "now" + expiry[JoinedAnchor.Length..] : expiry, out var expiresOffset) || (fromJoining && expiresOffset <= 0))
                 {
                     throw new InvalidDataException("the news seed " + path + " has an unreadable PresentsExpireAt \"" + expiry + "\" in entry " + row.Id);
                 }
@@ -77,7 +83,7 @@ public sealed class NewsSeed
             }
 
             entries.Add(new Entry(row.Id, row.Tag, row.Title ?? string.Empty, row.Text ?? string.Empty, row.Thumbnail ?? string.Empty, offset,
-                [.. (row.Presents ?? []).Take(MaxPresents)], expires));
+                [.. (row.Presents ?? []).Take(MaxPresents)], expires, fromJoining));
         }
 
         return new NewsSeed(entries);
@@ -110,12 +116,19 @@ public sealed class NewsSeed
     }
 
     /// <summary>
-    /// One entry: its send time is now plus <see cref="SentOffsetMs"/>; its presents expire at now plus
-    /// <see cref="PresentsExpireOffsetMs"/>, or never without one.
+    /// One entry: its send time is the first answer's now plus <see cref="SentOffsetMs"/>; its presents expire at that plus
+    /// <see cref="PresentsExpireOffsetMs"/> (at the player's joining plus it, when <see cref="ExpiresFromJoining"/>),
+    /// or never without one.
     /// </summary>
-    public sealed record Entry(int Id, InformationTagType Tag, string Title, string Text, string Thumbnail, long SentOffsetMs, IReadOnlyList<Present> Presents, long? PresentsExpireOffsetMs = null)
+    public sealed record Entry(int Id, InformationTagType Tag, string Title, string Text, string Thumbnail, long SentOffsetMs, IReadOnlyList<Present> Presents,
+        long? PresentsExpireOffsetMs = null, bool ExpiresFromJoining = false)
     {
-        public bool PresentsExpired => PresentsExpireOffsetMs is <= 0;
+        /// <summary>
+        /// Whether the presents have expired at <paramref name="now"/> for a player who joined at <paramref name="joinedAt"/>,
+        /// the seed's relative times counting from <paramref name="anchor"/>.
+        /// </summary>
+        public bool PresentsExpired(long now, long joinedAt, long anchor) => PresentsExpireOffsetMs is { } offset
+            && (ExpiresFromJoining ? joinedAt : anchor) + offset <= now;
     }
 
     /// <summary>One present of an entry, numbered within it.</summary>

@@ -1,3 +1,4 @@
+using Zuzi.Engine.Content;
 using Zuzi.Engine.Tasks;
 
 namespace Zuzi.Novel;
@@ -61,6 +62,9 @@ public sealed class ScriptPlayer : INovelService
             NovelLog.Error(exception.Message);
             throw;
         }
+
+        // Nothing of the story shows before it plays, so the pause its loads call for falls here.
+        LoadsCollection.CollectBeforeMoving();
 
         // The commands made to check the script are the ones played: making them is most of a story's first frame.
         Play(loaded.Script, loaded.Commands);

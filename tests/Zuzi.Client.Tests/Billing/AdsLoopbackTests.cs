@@ -1,6 +1,7 @@
 using Zuzi.Ads;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Shop;
+using Zuzi.Engine.Logging;
 using Zuzi.Service;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
@@ -54,6 +55,39 @@ public sealed class AdsLoopbackTests : IDisposable
         Assert.True(play.IsCanceled);
         Assert.Single(_game.Attribution.Events, e => e.Name == AttributionService.ReceiveAdsRewardEvent);
         Assert.False(ViewRootRaycaster.IsBlockingRaycast);
+    }
+
+    [Fact]
+    public void EachAdLogsItsStartItsEndAndItsRewardWithTheirTimes()
+    {
+        var log = new LineRecorder();
+        EngineLog.Sink = log;
+        try
+        {
+            var watched = Play();
+            _game.Host.StepUntil(() => _game.AdScreen.IsShowing);
+            _game.AdScreen.Reward();
+            _game.AdScreen.Close();
+            _game.Host.StepUntil(() => watched.IsCompleted);
+            var closed = Play();
+            _game.Host.StepUntil(() => _game.AdScreen.IsShowing);
+            _game.AdScreen.Close();
+            _game.Host.StepUntil(() => closed.IsCompleted);
+        }
+        finally
+        {
+            EngineLog.Sink = null!;
+        }
+
+        const string time = @"\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}";
+        var lines = log.Lines.Where(static line => line.StartsWith("ad ", StringComparison.Ordinal)).ToList();
+        Assert.Collection(
+            lines,
+            line => Assert.Matches("^ad start: Shop " + GoodsId + " at " + time + "$", line),
+            line => Assert.Matches("^ad reward at " + time + @" after \d+\.\d s$", line),
+            line => Assert.Matches("^ad end at " + time + @" after \d+\.\d s: rewarded$", line),
+            line => Assert.Matches("^ad start: Shop " + GoodsId + " at " + time + "$", line),
+            line => Assert.Matches("^ad end at " + time + @" after \d+\.\d s: closed before its reward, nothing granted$", line));
     }
 
     public static TheoryData<DesktopAdSwitch, PlayerError, string> LoadFailures => new()
@@ -171,5 +205,12 @@ public sealed class AdsLoopbackTests : IDisposable
         _game.AdScreen.Close();
         _game.Host.StepUntil(() => play.IsCompleted);
         Assert.False(_game.Ads.IsRewardedAdReady(string.Empty));
+    }
+
+    private sealed class LineRecorder : IEngineLogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(EngineLogLevel level, string message, Exception? exception) => Lines.Add(message);
     }
 }

@@ -33,7 +33,9 @@ public sealed class BoardGame : IDisposable
     private static readonly Lazy<FontLibrary> Fonts = new(() => FontLibrary.Load(new FontSettings()));
 
     /// <param name="storedSave">The save document a previous run stored, for a game that starts again from it.</param>
-    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false, string? storedSave = null)
+    /// <param name="day">The day of the sample calendar the game's clock stands at (<see cref="SampleContent.Day"/>).</param>
+    public BoardGame(bool openBoard = true, Action<DataStore>? prepare = null, bool firstRun = false, ITutorialViews? tutorial = null, bool header = false, string? storedSave = null,
+        int day = 1)
     {
         SystemExecutor.Abort();
         ViewRootRaycaster.Clear();
@@ -43,7 +45,7 @@ public sealed class BoardGame : IDisposable
         Ui = UiSystem.Attach(Host);
         Ui.Fonts = Fonts.Value;
         VirtualClock.ResetForTests(new EngineRealtimeClock(Host.Time), TimeZoneInfo.Utc);
-        VirtualClock.Reset(SampleContent.Now.ToUnixTimeMilliseconds());
+        VirtualClock.Reset(SampleContent.Day(day).ToUnixTimeMilliseconds());
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;
         SharedRandom.Instance.Seed(11);
@@ -166,6 +168,9 @@ public sealed class BoardGame : IDisposable
     /// <summary>What the merge confirmation answers for tool drops.</summary>
     public bool ConfirmAnswer { get; set; } = true;
 
+    /// <summary>When set, a tool's confirmation stays open until the test answers it, so the board can run on meanwhile.</summary>
+    public TaskCompletionSource<bool>? HeldConfirmation { get; set; }
+
     public List<string> Cues { get; } = [];
 
     /// <summary>Actor voices played, as (track, clip address).</summary>
@@ -192,7 +197,7 @@ public sealed class BoardGame : IDisposable
     /// <summary>Opens the main board; <paramref name="attach"/> puts the screen's panels on it before it is set up.</summary>
     public void OpenBoard(Action<MergeBoardParts>? attach = null, int boardId = 0)
     {
-        var board = MainBoardTemplate.Build(Save, (_, _, _) => Task.FromResult(ConfirmAnswer));
+        var board = MainBoardTemplate.Build(Save, (_, _, _) => HeldConfirmation?.Task ?? Task.FromResult(ConfirmAnswer));
         board.SetActive(false);
         Board = board.GetComponent<MergeSystems>()!;
         attach?.Invoke(Board.Parts);

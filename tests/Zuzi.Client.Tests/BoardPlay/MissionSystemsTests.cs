@@ -72,4 +72,27 @@ public sealed class MissionSystemsTests : IDisposable
         _game.Step();
         Assert.False(entity.IsEnabled);
     }
+
+    [Fact]
+    public void HaruLevelThreeMissionGivesHisCostumeAndItsStoryWaitsForTheCostumesLevel()
+    {
+        // The sample world's road to a first costume within a new player's first days.
+        const int costumeMission = 311031;
+        const int costume = 1102;
+        const int costumeStory = 1201;
+        Assert.False(_game.Save.ActorHolder.TryGetByVariantId(costume, out _));
+        _game.Put(30, 10103);
+        _game.Put(31, 10103);
+        GameEntity? entity = null;
+        _game.OnLoop(() => entity = _game.Game.GetEntityWithMission(_game.Save.MissionHolder.CreateMission(costumeMission, MissionType.Main)));
+        _game.Step(2);
+        Assert.True(entity!.mission.Value.IsAchieved);
+
+        _game.OnLoop(() => entity.isMissionCleared = true);
+        _game.Step(3);
+
+        Assert.True(_game.Save.ActorHolder.TryGetByVariantId(costume, out _));
+        Assert.True(_game.Save.ScenarioHolder.TryGet(costumeStory, out var story));
+        Assert.True(story!.IsLocked);
+    }
 }

@@ -11,6 +11,12 @@ public static class SampleContent
     /// <summary>The moment the content is built for and the games run at: relative windows cover it.</summary>
     public static readonly DateTimeOffset Now = new(2026, 12, 27, 12, 0, 0, TimeSpan.Zero);
 
+    /// <summary>
+    /// A day of the sample calendar, day 1 being <see cref="Now"/>: a newcomer meets the bingo sheet on day 1, the
+    /// pickup lineup opens on day 2, the point event and its pass on day 3.
+    /// </summary>
+    public static DateTimeOffset Day(int day) => Now.AddDays(day - 1);
+
     private static readonly Lazy<(byte[] Master, byte[] Localize)> Built = new(Build);
 
     public static IDataAssetSource Master => new BytesSource(Built.Value.Master);

@@ -9,7 +9,8 @@ namespace Zuzi.Tests.Event;
 [Collection(GlobalStateCollection.Name)]
 public sealed class EventBannerTests : IDisposable
 {
-    private readonly EventGame _game = new();
+    // The third day of the sample calendar, when every sample event runs.
+    private readonly EventGame _game = new(day: 3);
 
     public void Dispose() => _game.Dispose();
 

@@ -27,7 +27,8 @@ public sealed class EventGame : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-events-" + Guid.NewGuid().ToString("N"));
 
-    public EventGame(Action<DataStore>? prepare = null)
+    /// <param name="day">The day of the sample calendar the server's clock stands at (<see cref="SampleContent.Day"/>).</param>
+    public EventGame(Action<DataStore>? prepare = null, int day = 1)
     {
         Directory.CreateDirectory(_folder);
         Server = LocalGameServer.StartAsync(new LocalServerOptions
@@ -36,7 +37,7 @@ public sealed class EventGame : IDisposable
             Salt = TestGateway.Salt,
             Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
         }).GetAwaiter().GetResult();
-        Server.Clock.Set(Now);
+        Server.Clock.Set(SampleContent.Day(day).ToUnixTimeMilliseconds());
         Api = new ApiTestHost(null, Server.GatewayUrl, Server.StatusCheckUrl);
         MasterDataAccessor.Release();
         MasterDataAccessor.Content = SampleContent.Master;

@@ -11,7 +11,8 @@ namespace Zuzi.Tests.Event;
 [Collection(GlobalStateCollection.Name)]
 public sealed class MissionListDialogTests : IDisposable
 {
-    private readonly StoryEventGame _game = new();
+    // The third day of the sample calendar, when the point event has opened beside the bingo sheet.
+    private readonly StoryEventGame _game = new(day: 3);
 
     public void Dispose() => _game.Dispose();
 

@@ -16,6 +16,9 @@ namespace Zuzi.Tests.Event;
 public sealed class PointEventTests : IDisposable
 {
     private const int EventId = 402;
+
+    // The sample calendar opens the point event on its third day.
+    private const int OpenDay = 3;
     private const int PassGroup = 10001;
 
     private EventGame? _game;
@@ -136,7 +139,7 @@ public sealed class PointEventTests : IDisposable
     [Fact]
     public void TheFirstOpeningOfANewEventShowsItsHelpOverTheLadder()
     {
-        _game = new EventGame(static save => Prepare(save, 0, isNew: true));
+        _game = new EventGame(static save => Prepare(save, 0, isNew: true), OpenDay);
         var presenter = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
         _game.Host.Do(() => Point.IsNew = true);
         _game.Start(() => presenter.GetResultAsync(EventId));
@@ -156,7 +159,7 @@ public sealed class PointEventTests : IDisposable
     [Fact]
     public void TheGardensNewEventNoticeOpensTheLadderWhosePassButtonOpensThePassShop()
     {
-        _game = new EventGame(static save => Prepare(save, 0));
+        _game = new EventGame(static save => Prepare(save, 0), OpenDay);
         var garden = StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>();
         var presenter = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
         _game.Host.Do(() => Point.IsNew = true);
@@ -208,7 +211,7 @@ public sealed class PointEventTests : IDisposable
 
     private PointEventTaskDialogPresenter Open(int points, bool hasTicket = false)
     {
-        _game = new EventGame(save => Prepare(save, points));
+        _game = new EventGame(save => Prepare(save, points), OpenDay);
         var presenter = StaticResolver.Resolve<PointEventTaskDialogPresenter>();
         _game.Host.Do(() => Point.HasTicket = hasTicket);
         _game.Start(() => presenter.GetResultAsync(EventId));

@@ -33,19 +33,21 @@ public sealed class StoryEventGame : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "zuzi-story-event-" + Guid.NewGuid().ToString("N"));
     private readonly StoryGame _game;
 
-    public StoryEventGame(bool unlocked = true, Action<DataStore>? editSave = null)
+    /// <param name="day">The day of the sample calendar the clocks stand at (<see cref="SampleContent.Day"/>).</param>
+    public StoryEventGame(bool unlocked = true, Action<DataStore>? editSave = null, int day = 1)
     {
+        var now = SampleContent.Day(day).ToUnixTimeMilliseconds();
         Server = LocalGameServer.StartAsync(new LocalServerOptions
         {
             DatabasePath = Path.Combine(_folder, "server.db"),
             Salt = TestGateway.Salt,
             Master = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes),
         }).GetAwaiter().GetResult();
-        Server.Clock.Set(ServerNow);
+        Server.Clock.Set(now);
         new AppSettings { ApiUrl = Server.GatewayUrl, StatusCheckUrl = Server.StatusCheckUrl, EnvelopeSalt = TestGateway.Salt }.OnActivate();
         Contexts.sharedInstance = new Contexts();
         _game = new StoryGame(initialize: false, withTitle: true);
-        VirtualClock.Reset(ServerNow);
+        VirtualClock.Reset(now);
         VirtualClock.Update();
         Zuzi.Tests.Main.LocalServerForScreens.PastTheOpening(Save);
         if (unlocked)

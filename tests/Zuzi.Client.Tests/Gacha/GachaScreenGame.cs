@@ -33,7 +33,13 @@ public sealed class GachaScreenGame : IDisposable
         _loopback = new LoopbackGame(ads: ads);
         var host = _loopback.Api.Host;
         var save = _loopback.Save;
-        host.Do(() => prepare?.Invoke(save));
+        host.Do(() =>
+        {
+            prepare?.Invoke(save);
+            // A player who reaches the gacha has saved on the way (the tutorial's save points), so a restart finds
+            // this save, not a blank one.
+            save.Save();
+        });
         var canvas = new SceneObject("GachaScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() };
         var toastObject = UiLayout.Place(canvas, "Toast", 0, 800, 864, 80);
         var toast = toastObject.AddComponent(new ToastView(toastObject.AddComponent(new Text())));

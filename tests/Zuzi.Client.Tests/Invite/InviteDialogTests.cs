@@ -52,7 +52,9 @@ public sealed class InviteDialogTests : IDisposable
 
         Assert.True(View.InputButton!.SceneObject.ActiveSelf);
         _game.Tap(View.InputButton.SceneObject);
-        Assert.Equal(new Uri(_game.Game.Server.BaseUrl + "/invite/" + code), Assert.Single(_opened));
+        var opened = Assert.Single(_opened);
+        Assert.Equal(new Uri(Invite.Response.WebUrl!), opened);
+        Assert.StartsWith(_game.Game.Server.BaseUrl + "/invite/?ticket=", opened.OriginalString, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public sealed class DecorationPointTests : IDisposable
     }
 
     [Fact]
-    public void EffectsAreOffAtRestAndOnWhileTheDecorationEnters()
+    public void EffectsAreOffAtRestOnWhileTheDecorationEntersAndGoneOnceItStands()
     {
         _garden.Save.DecorationHolder.AddDecoration(Level(1), isNew: false, variationId: 0);
         _garden.Preload();
@@ -163,9 +163,21 @@ public sealed class DecorationPointTests : IDisposable
         Assert.NotEmpty(decoration.Effects);
         Assert.All(decoration.Effects, effect => Assert.False(effect.ActiveSelf));
 
-        _garden.Game.OnLoop(() => decoration.PlayEnterAsync(CancellationToken.None));
-
+        Task? enter = null;
+        _garden.Game.OnLoop(() => enter = decoration.PlayEnterAsync(CancellationToken.None));
         Assert.All(decoration.Effects, effect => Assert.True(effect.ActiveSelf));
+
+        // The sparkle flashes while it enters, and draws nothing over the decoration once it stands.
+        var seen = 0f;
+        for (var frame = 0; frame < 60 && !enter!.IsCompleted; frame++)
+        {
+            _garden.Game.Step();
+            seen = Math.Max(seen, decoration.Effects.Max(static effect => effect.GetComponent<Zuzi.Engine.Ui.Graphic>()!.Color.A));
+        }
+
+        Assert.True(enter!.IsCompletedSuccessfully);
+        Assert.True(seen > 0.5f, "the sparkle never showed");
+        Assert.All(decoration.Effects, static effect => Assert.Equal(0f, effect.GetComponent<Zuzi.Engine.Ui.Graphic>()!.Color.A));
     }
 
     private static DecorationPointLevel Level(int level)

@@ -47,8 +47,8 @@ public sealed class GardenArrival
     public int LoginBonusShowings { get; private set; }
 
     /// <summary>
-    /// The dialogs the arrival brought to the front, in order: a notice by its title, any other dialog by its
-    /// presenter's type.
+    /// The dialogs the arrival brought to the front, in order, each showing once: a notice by its title, any other
+    /// dialog by its presenter's type.
     /// </summary>
     public IReadOnlyList<string> Shown => _shown;
 
@@ -172,14 +172,20 @@ public sealed class GardenArrival
             return;
         }
 
-        // One presenter shows every notice (and every calendar), so a showing is told by its view, a notice by its title.
+        // One presenter shows every notice (and every calendar, and every lineup's shop), so a showing is told by its
+        // view, a notice by its title.
         var notice = front is MessageDialogPresenter ? Messages.View : null;
         if (notice is not null && notice.Title?.Shown is not { Length: > 0 })
         {
             return;
         }
 
-        object shown = notice ?? (front is LoginBonusDialogPresenter ? LoginBonus.View : null) ?? (object)front;
+        object? shown = notice ?? ViewOf(front);
+        if (shown is null)
+        {
+            return;
+        }
+
         var current = (shown, notice?.Title!.Shown ?? front.GetType().Name);
         if (Equals(current, _lastFront))
         {

@@ -17,7 +17,7 @@ namespace Zuzi.Tests.Ruvavuva;
 [Collection(GlobalStateCollection.Name)]
 public sealed class GardenScreenTests : IDisposable
 {
-    /// <summary>The free jewels of the sample news present that expired before the player took it.</summary>
+    /// <summary>The free jewels of the sample news present that expire three days after joining, if the player never took them.</summary>
     private const int ExpiredNewsJewels = 50;
 
     private GardenScreen? _screen;
@@ -57,10 +57,11 @@ public sealed class GardenScreenTests : IDisposable
         Assert.False(garden.IsStartUp);
         Assert.True(garden.View!.LoginBonusButton.SceneObject.ActiveSelf);
 
-        // The granted jewels (the bonus's and those of the expired news present) are applied and the server's
-        // transaction is confirmed.
+        // The bonus's jewels are applied and the server's transaction is confirmed; the news present is still the
+        // newcomer's to take.
         var top = garden.LoadTopDataResponse!;
-        Assert.Equal(jewels + 30 + ExpiredNewsJewels, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
+        Assert.Equal(jewels + 30, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
+        Assert.False(top.IsExpiredPresentReceived);
         Assert.NotEqual(ServerStore.StateOpen, Screen.Server.Store.TransactionState(top.TransactionId!));
 
         // The badges take the answer's flags, the gacha's as (new, free).
@@ -68,7 +69,9 @@ public sealed class GardenScreenTests : IDisposable
         Assert.Equal((top.IsExistNewGacha, top.IsExistFreeGacha), (game.gachaBadge.HasNew, game.gachaBadge.HasFree));
         Assert.Equal((top.IsExistUnreadInformation, top.IsExistReceivablePresent), (game.informationBadge.HasUnRead, game.informationBadge.HasUnReceived));
 
-        // The next visit loads again without the start-up, and nothing is stamped twice.
+        // The next visit, once the present has expired, loads again without the start-up: nothing is stamped twice,
+        // and the present is received for the player, applied, confirmed and shown.
+        Screen.Server.Clock.Advance(TimeSpan.FromDays(3));
         Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchBoard(0));
         Screen.Host.StepUntil(() => Screen.Main.View!.ViewContainer is { Current: GameContext.MergeView, IsSwitching: false });
         Screen.Game.Do(static () => Contexts.sharedInstance.game.SwitchView(GameContext.GardenView));
@@ -76,6 +79,10 @@ public sealed class GardenScreenTests : IDisposable
         Assert.NotSame(top, garden.LoadTopDataResponse);
         Assert.Empty(garden.LoadTopDataResponse!.LoginBonusReceiveInfos!);
         Assert.Equal(2, Screen.LoginBonusShowings);
+        Assert.True(garden.LoadTopDataResponse.IsExpiredPresentReceived);
+        Assert.Equal(jewels + 30 + ExpiredNewsJewels, Screen.Save.PlayerInfo.ItemHolder.FreeJewel);
+        Assert.NotEqual(ServerStore.StateOpen, Screen.Server.Store.TransactionState(garden.LoadTopDataResponse.TransactionId!));
+        Assert.Contains(nameof(RewardReceivedDialogPresenter), Screen.ArrivalShown);
     }
 
     [Fact]
@@ -453,12 +460,13 @@ public sealed class GardenScreenTests : IDisposable
     [Fact]
     public void TheArrivalShowsTheDaysNoticesOneAtATimeInItsOrder()
     {
-        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening);
+        // The third day of the sample calendar, when every kind of notice has something new for a first visit.
+        _screen = new GardenScreen(LocalServerForScreens.PastTheOpening, day: 3);
         Screen.Settle();
 
-        // The sample day: two stamped bonuses, the news presents that expired (received for the player), the new
-        // pickup lineups, then the new events: the bingo sheet, the story event's tasks and the point event's. (A
-        // feature's own first-visit help may come with its dialog.)
+        // Two stamped bonuses, the new lineups, then the new events: the bingo sheet, the story event's tasks and the
+        // point event's. (A feature's own first-visit help may come with its dialog; the expired presents' place in the
+        // order is between the bonuses and the lineups, and a newcomer meets them on a later day.)
         string Kind(string shown) =>
             shown == nameof(Zuzi.LoginBonus.LoginBonusDialogPresenter) ? "bonus"
             : shown == nameof(Zuzi.UI.Common.RewardReceivedDialogPresenter) ? "expired presents"
@@ -469,7 +477,7 @@ public sealed class GardenScreenTests : IDisposable
             : shown;
         var kinds = Screen.ArrivalShown.Where(static shown => shown != nameof(Zuzi.Tutorial.TutorialHelpDialogPresenter)).Select(Kind).ToList();
         Assert.Equal(["bonus", "bonus"], kinds.Take(2));
-        Assert.Equal(["bonus", "expired presents", "pickup", "bingo", "story event", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
+        Assert.Equal(["bonus", "pickup", "bingo", "story event", "point"], kinds.Where((kind, index) => index == 0 || kind != kinds[index - 1]));
     }
 
     public static TheoryData<string> PopupClosers => new() { "background", "close button", "back key" };

@@ -1,5 +1,6 @@
 using Zuzi.Api.Model.Shop;
 using Zuzi.Engine.Scenes;
+using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Gacha;
 using Zuzi.Game.Context;
@@ -162,6 +163,34 @@ public sealed class GardenBannerTests : IDisposable
         _game.Tap(list.View!.CloseButton!.SceneObject);
         _game.StepUntil(() => tickets.Opening.IsCompleted);
         Assert.Empty(_game.Api.Dialogs.Presenters);
+    }
+
+    [Fact]
+    public void ThePassButtonChangesPassesWithoutShowingTwoTitlesOverEachOther()
+    {
+        var tickets = Garden.TicketBanners!;
+        _game.StepUntil(() => tickets.Shown.Count >= 2);
+        var switcher = tickets.GraphicSwitcher!;
+        var (back, front) = (switcher.GraphicParent0!, switcher.GraphicParent1!);
+        float Alpha(SceneObject slot) => slot.Children.Count == 0 ? 0 : slot.GetComponent<CanvasGroup>()!.Alpha;
+        var first = back.Children.FirstOrDefault();
+
+        // A loop and a little, frame by frame: while one pass fades, the other is not drawn at all.
+        var (frontShown, overlaps) = (0f, new List<(float Back, float Front)>());
+        for (var frame = 0; frame < (int)(GardenBannersTemplate.LoopSeconds * 60) + 10; frame++)
+        {
+            _game.Step();
+            var (b, f) = (Alpha(back), Alpha(front));
+            frontShown = Math.Max(frontShown, f);
+            if (Math.Min(b, f) > 0.01f)
+            {
+                overlaps.Add((b, f));
+            }
+        }
+
+        Assert.Empty(overlaps);
+        Assert.True(frontShown > 0.95f, "the next pass never came in");
+        Assert.NotSame(first, back.Children.FirstOrDefault());
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public sealed class PassGoodsResetTests : IDisposable
     [MemberData(nameof(Cases))]
     public void ABoughtOutPassLineupSellsAgainOnceItsPassHasEnded(string name, long[] expiresIn, bool[] sellsAgain)
     {
-        _game = new BoardGame(openBoard: false, prepare: save =>
+        // The third day of the sample calendar, when the point event's pass is on sale.
+        _game = new BoardGame(openBoard: false, day: 3, prepare: save =>
         {
             save.ShopHolder.UpdateGoodsGroup();
             var passes = new List<PassInfo>();
@@ -44,7 +45,7 @@ public sealed class PassGoodsResetTests : IDisposable
                 Assert.True(info.SoldOut);
                 if (expiresIn[i] != long.MinValue)
                 {
-                    passes.Add(new PassInfo { ItemId = Passes[i].Item, EnableFlag = true, ExpiredAt = SampleContent.Now.ToUnixTimeMilliseconds() + expiresIn[i] });
+                    passes.Add(new PassInfo { ItemId = Passes[i].Item, EnableFlag = true, ExpiredAt = SampleContent.Day(3).ToUnixTimeMilliseconds() + expiresIn[i] });
                 }
             }
 

@@ -27,14 +27,15 @@ namespace Zuzi.Tests.Shop;
 
 /// <summary>
 /// The running client past its tutorial and opening story on the garden, entered through the title with a sign-in to
-/// the real local server over loopback (both on the sample content, the server's clock at the content's now), the
+/// the real local server over loopback (both on the sample content, the server's clock at the calendar's third day), the
 /// desktop store over a pending file of the test with a sheet the test answers. The save is prepared once the garden
 /// has arrived (without the login bonuses' pay) and uploaded, so the server knows the same items and lineups.
 /// </summary>
 public sealed class ShopGame : IDisposable
 {
     public const string ReceiptKey = PurchaseGame.ReceiptKey;
-    public static readonly long Now = SampleContent.Now.ToUnixTimeMilliseconds();
+    /// <summary>The third day of the sample calendar, when every lineup of the sample shop has opened.</summary>
+    public static readonly long Now = SampleContent.Day(3).ToUnixTimeMilliseconds();
 
     private static readonly MasterIds ServerMaster = MasterIds.FromBytes(SampleContent.MasterBytes, SampleContent.LocalizeBytes);
 

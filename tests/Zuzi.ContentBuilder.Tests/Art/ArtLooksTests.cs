@@ -54,7 +54,7 @@ public sealed class ArtLooksTests : IDisposable
     {
         Looks("symbols", """[ { "Group": 1, "Levels": ["leaf", "leaf+rose"] } ]""");
         Looks("items", """[ { "Item": "Stamina", "Drawing": "leaf leaf leaf leaf leaf" }, { "Item": "Gold", "Drawing": "leaf" } ]""");
-        Looks("actors", """[ { "Variant": 1102, "Accessory": "ghost" } ]""");
+        Looks("actors", """[ { "Variant": 1102, "Accessory": "ghost" }, { "Variant": 1101, "Accessory": "white-flower" } ]""");
         Looks("banners", """[ { "Address": "Event/Banner/1" } ]""");
         Looks("story", """
             [
@@ -73,6 +73,7 @@ public sealed class ArtLooksTests : IDisposable
             "art/looks/items.json row 1: \"leaf leaf leaf leaf leaf\" must name 1 to 4 drawings",
             "art/looks/items.json row 2: \"Gold\" is no item kind",
             "art/looks/actors.json row 1: the drawing \"ghost\" is not committed",
+            "art/looks/actors.json row 2: the drawing \"white-flower\" has words drawn into it",
             "art/looks/banners.json row 1: a row needs the Address of a banner and its Drawing",
             "art/ui.json row 1: the drawing \"nope\" is not committed",
             "art/looks/story.json row 3: Sky must be a colour written #RRGGBB",

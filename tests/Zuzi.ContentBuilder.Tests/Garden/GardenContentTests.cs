@@ -40,6 +40,7 @@ public sealed class GardenContentTests : IDisposable
         { "maps/1.json", "ground=Ruvavuva/Map/9/Ground", "garden/maps/1.json: $.ground: no picture is painted for 'Ruvavuva/Map/9/Ground'" },
         { "maps/1.json", "surface=", "garden/maps/1.json: $:" },
         { "maps/1.json", "props[0].picture=Ruvavuva/Prop/no-such-drawing", "garden/maps/1.json: $.props[0].picture: no picture is painted for 'Ruvavuva/Prop/no-such-drawing'" },
+        { "maps/1.json", "props[0].picture=Ruvavuva/Prop/hyacinth_white-flower", "garden/maps/1.json: $.props[0].picture: the drawing \"white-flower\" has words drawn into it" },
         { "maps/1.json", "props[0].size=0", "garden/maps/1.json: $.props[0].size: must be a positive number, not 0." },
         { "rig.json", "actors=[11]", "RuvavuvaSdActorStandPattern: actor 12 of pattern group 1 has no character in garden/rig.json" },
         { "rig.json", "rig.bones[1].parent=nobody", "garden/rig.json: rig.bones[1].parent:" },

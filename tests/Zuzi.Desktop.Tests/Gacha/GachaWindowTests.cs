@@ -92,6 +92,15 @@ public sealed class GachaWindowTests
         window.Host.Step(20);
         Save(window.Backend, Named("gacha-result-scene", language));
 
+        // The show counts its draws, and a card resting at the end of its scene moves on when pressed, as Skip does.
+        StepUntil(window, () => player.MainDirector!.State == Zuzi.Engine.Sequencing.DirectorState.Paused, 600);
+        var count = player.DrawCount!.Shown;
+        Assert.Matches(@"^([1-9]|10)/10$", count);
+        Assert.True(player.DrawCount.SceneObject.ActiveInHierarchy);
+        window.Mouse.Press(player.ContinueArea!.SceneObject);
+        StepUntil(window, () => player.DrawCount.Shown != count, 600);
+        Assert.Equal(int.Parse(count.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture) + 1 + "/10", player.DrawCount.Shown);
+
         StepUntil(window, () => player.AllSkipButton!.SceneObject.ActiveInHierarchy);
         window.Mouse.Press(player.AllSkipButton!.SceneObject);
         StepUntil(window, () => view.FinishButton!.SceneObject.ActiveSelf && roll.IsCompleted);

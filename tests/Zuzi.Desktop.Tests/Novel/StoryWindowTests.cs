@@ -132,8 +132,67 @@ public sealed class StoryWindowTests
         Assert.Equal([false, false, true], chat.Messages.Reverse().Select(static m => m.IsTop));
     });
 
-    // The program in a language, through the tutorial into the garden, on a save that has read the given stories.
-    private static RunningProgram Open(string language, int[] read)
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheStoryPlayerSpeaksTheLanguagePickedAfterItStarted(string language) => WindowThread.Run(() =>
+    {
+        // The story engine starts with the garden, in Japanese; the player picks the language afterwards.
+        using var program = Open(null, [1001]);
+        var host = program.Host;
+        Assert.True(StaticResolver.Resolve<NovelPlayer>().IsInitialized);
+        Do(host, () => Zuzi.Localization.LocalizationService.SetLanguage(language));
+        UseGameFonts(program.Ui);
+        var novel = StaticResolver.Resolve<NovelPlayer>();
+        TapRow(program, menu => menu.MainScenarioButton!, 1001);
+        Reach(program, () => novel.IsPlaying, "story-stop-stuck", "the story");
+        var box = Printer<BoxPrinter>(PrintersConfiguration.DialogueId);
+        StepUntil(host, () => box.Visible && box.RevealProgress >= 1 && box.AuthorNameText is not null, "the first line");
+        host.Step(10);
+        Save(program.Backend, Named("story-stop", language));
+
+        var stop = NovelEngine.FindObject(NovelUiTemplate.ControlPanelName)!.Find("StopButton")!;
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText(NovelUiTemplate.StopEntry), stop.Find("Label")!.GetComponent<Zuzi.Engine.Ui.Text>()!.Value);
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText("actor.name_11"), box.AuthorNameText);
+
+        // Stop ends the story where it is drawn, as after its last line.
+        RunningScreen.TapOn(program.Ui, host, stop);
+        StepUntil(host, () => !novel.IsPlaying, "the stop");
+    });
+
+    [Fact]
+    public void TheListComesBackFromAStoryWithTheChapterItOpened() => WindowThread.Run(() =>
+    {
+        using var program = Open("en", [1000, 1001]);
+        var host = program.Host;
+        var novel = StaticResolver.Resolve<NovelPlayer>();
+        var lists = StaticResolver.Resolve<ScenarioListDialogPresenter>();
+        TapRow(program, menu => menu.MainScenarioButton!, 1002);
+        Assert.DoesNotContain(2, lists.GroupItems().Select(static item => item.Value));
+        Reach(program, () => novel.IsPlaying, "story-list-stuck", "the story");
+        for (var tap = 0; tap < 60 && novel.IsPlaying; tap++)
+        {
+            var choices = NovelEngine.GetService<ChoiceHandlerManager>().GetActor(ChoiceHandlersConfiguration.ButtonListId);
+            if (choices is { Choices.Count: > 0 })
+            {
+                host.Step(30);
+                RunningScreen.TapOn(program.Ui, host, choices.SceneObject.Find("Panel/Choice0")!);
+            }
+            else
+            {
+                RunningScreen.Tap(program.Ui, host, Middle);
+            }
+
+            host.Step(20);
+        }
+
+        Reach(program, () => !novel.IsPlaying && lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "story-list-back-stuck", "the list after the story");
+        host.Step(20);
+        Save(program.Backend, "story-list-after.png");
+        Assert.Contains(2, lists.GroupItems().Select(static item => item.Value));
+    });
+
+    // The program in a language (Japanese when none), through the tutorial into the garden, on a save that has read the given stories.
+    private static RunningProgram Open(string? language, int[] read)
     {
         var program = new RunningProgram("zuzi-story-window", language: language);
         try

@@ -34,7 +34,8 @@ public sealed class EventWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheBannersOpenTheBingoSheetThePointLadderAndTheVote(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-events", language: language);
+        // The third day of the sample calendar, when the point event has opened.
+        using var program = new RunningProgram("zuzi-events", language: language, serverFirst: RunningProgram.OnDay(3));
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var main = StaticResolver.Resolve<MainViewPresenter>();
         var save = StaticResolver.Resolve<DataStore>();

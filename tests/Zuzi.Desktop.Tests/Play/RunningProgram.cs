@@ -133,6 +133,12 @@ public sealed class RunningProgram : IDisposable
     /// <summary>The screen point of a board cell's centre.</summary>
     public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas, Contexts.sharedInstance.merge, index);
 
+    /// <summary>
+    /// Stands the embedded server's clock at a day of the sample calendar, day 1 being the content's build: the pickup
+    /// lineup opens on day 2, the point event and its pass on day 3.
+    /// </summary>
+    public static Action<Zuzi.LocalServer.LocalGameServer> OnDay(int day) => server => server.Clock.Advance(TimeSpan.FromDays(day - 1));
+
     /// <summary>On a fresh save, plays the sample tutorial's first two steps: the twin seeds merged, the basket tapped.</summary>
     public void PlayToTheHelpStep()
     {

@@ -37,7 +37,8 @@ public sealed class ShopWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void EveryShopOpensFromWhereThePlayerMeetsIt(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-shop", language: language);
+        // The third day of the sample calendar, when every lineup of the sample shop has opened.
+        using var program = new RunningProgram("zuzi-shop", language: language, serverFirst: RunningProgram.OnDay(3));
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         program.FinishTutorialOnBoard();
         var save = StaticResolver.Resolve<DataStore>();
@@ -116,7 +117,8 @@ public sealed class ShopWindowTests
     [MemberData(nameof(TwoLanguages))]
     public void TheGardensBannersLeadToThePassListAndAPickupShop(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-shop-garden", language: language);
+        // The third day of the sample calendar, when every lineup of the sample shop has opened.
+        using var program = new RunningProgram("zuzi-shop-garden", language: language, serverFirst: RunningProgram.OnDay(3));
         var (backend, host, ui) = (program.Backend, program.Host, program.Ui);
         var garden = StaticResolver.Resolve<ZeriruvaVuduPresenter>();
 

@@ -3,6 +3,7 @@ using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Model;
@@ -22,6 +23,8 @@ namespace Zuzi.Desktop.Tests.StoryMenu;
 [Collection(WindowCollection.Name)]
 public sealed class StoryMenuWindowTests
 {
+    private const int HaruCostume = 1102;
+
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheStoryButtonLeadsToEveryStory(string language) => WindowThread.Run(() =>
@@ -90,6 +93,52 @@ public sealed class StoryMenuWindowTests
         Assert.True(locks.LockBadge2!.ActiveInHierarchy);
         Assert.False(locks.LockBadge1!.ActiveSelf);
         Save(program.Backend, Named("story-lock", language));
+    });
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void ACostumeNotYetOwnedShowsItsPictureDarkAndWhereItComesFrom(string language) => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-costume-list", language: language);
+        var host = program.Host;
+        program.FinishTutorialInGarden();
+        var save = StaticResolver.Resolve<DataStore>();
+        Assert.False(save.ActorHolder.TryGetByVariantId(HaruCostume, out _));
+
+        program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
+        var menu = Shown(program, () => StaticResolver.Resolve<ScenarioDialogPresenter>().View, "the story menu");
+        program.Tap(menu.CostumeScenarioButton!.SceneObject);
+        var costumes = StaticResolver.Resolve<CostumeListDialogPresenter>();
+        Shown(program, () => costumes.View, "the costume grid");
+        host.Step(30);
+        Save(program.Backend, Named("costume-list", language));
+
+        var cells = new List<CostumeListItem>();
+        costumes.View!.Scroller!.SceneObject.GetComponentsInChildren(cells);
+        cells = [.. cells.Where(static c => c.SceneObject.ActiveInHierarchy)
+            .OrderByDescending(static c => Centre(c.SceneObject).Y).ThenBy(static c => Centre(c.SceneObject).X)];
+        Assert.Equal(costumes.ActorVariants.Count, cells.Count);
+        foreach (var (cell, variant) in cells.Zip(costumes.ActorVariants))
+        {
+            // The costume's own picture, darkened under a question mark, over where it comes from.
+            var icon = cell.Thumb!.Icon!;
+            Assert.True(icon.Enabled && icon.Sprite is not null, variant.Id + " shows no picture");
+            Assert.True(cell.NotOwned!.ActiveInHierarchy, variant.Id + " shows no question mark");
+            Assert.Equal(CostumeListItem.SourceEntry(variant.Id).Localize(), cell.Source!.Shown);
+            Assert.False(cell.ScenarioCount!.SceneObject.ActiveSelf);
+        }
+
+        // Haru's costume is a mission's reward; the others come from the gacha.
+        Assert.Equal(CostumeListItem.FromMissionEntry, CostumeListItem.SourceEntry(HaruCostume));
+
+        // A press on a costume not owned opens nothing.
+        program.Tap(cells[0].Thumb!.SceneObject);
+        host.Step(30);
+        Assert.Null(StaticResolver.Resolve<ScenarioListDialogPresenter>().View);
+        Assert.True(costumes.View is { IsFront: true });
+        Assert.Empty(Crawl.ShownTexts.Faults(host, language));
+        program.Tap(costumes.View!.CloseButton!.SceneObject);
+        program.WaitFor(() => costumes.View is null, "the grid closed");
     });
 
     private static T Shown<T>(RunningProgram program, Func<T?> view, string what)

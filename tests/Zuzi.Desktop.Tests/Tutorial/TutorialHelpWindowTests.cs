@@ -43,6 +43,14 @@ public sealed class TutorialHelpWindowTests
         Assert.Equal((TutorialHelpDialogTemplate.PictureWidth, TutorialHelpDialogTemplate.PictureHeight), (picture.Texture.Width, picture.Texture.Height));
         Assert.True(help.CloseButton!.SceneObject.ActiveInHierarchy);
 
+        // One page: nothing to turn to, so no arrow or page mark is drawn to press.
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(host);
+        Assert.NotNull(mouse.WhyNotPressable(help.NextButton!.SceneObject));
+        Assert.NotNull(mouse.WhyNotPressable(help.PrevButton!.SceneObject));
+        var marks = new List<Zuzi.Engine.Ui.Toggle>();
+        help.SceneObject.GetComponentsInChildren(marks);
+        Assert.DoesNotContain(marks, static mark => mark.SceneObject.ActiveInHierarchy);
+
         Directory.CreateDirectory(RepositoryPaths.Screenshots);
         var path = Path.Combine(RepositoryPaths.Screenshots, file);
         File.Delete(path);

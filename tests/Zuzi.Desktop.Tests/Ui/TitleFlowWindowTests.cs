@@ -44,6 +44,10 @@ public sealed class TitleFlowWindowTests
             && !RunningScreen.Scope()!.Resolve<LoadingView>().IsShown ? view : null);
         host.Step(30);
         Save(backend, Named("title-flow-terms", language));
+
+        // A new player has never accepted any terms: they are asked to, not told the terms changed.
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText(Zuzi.Title.AgreementConfirmDialogPresenter.FirstTitle), terms.Title!.Shown);
+        Assert.Equal(Zuzi.Localization.LocalizationService.GetText(Zuzi.Title.AgreementConfirmDialogPresenter.FirstMessage), terms.Message!.Shown);
         RunningScreen.AcceptTerms(ui, host);
 
         var confirm = WaitFor(host, () => RunningScreen.Scope()?.Resolve<DownloadConfirmDialogPresenter>().View is { IsActiveAndEnabled: true, EnableRaycast: true } view

@@ -102,7 +102,12 @@ public sealed class BingoEventDialogPresenter(
         ArgumentNullException.ThrowIfNull(view);
         var master = param.ToEvent();
         dataStore.EventHolder.TryGetBingo(param, out _bingo);
-        _bingo!.IsNew = false;
+        if (_bingo!.IsNew)
+        {
+            // Kept at once: a notice seen is never announced again, whether or not the run ends with a save.
+            _bingo.IsNew = false;
+            Contexts.sharedInstance.game.isDataSave = true;
+        }
         _boardInfo = dataStore.GetBoardInfo(master.BoardId);
         view.EventName?.SetText(string.Format(CultureInfo.InvariantCulture, "event.name_{0}", param).Localize());
         view.CloseButton?.SetOnTapListener(Cancel);

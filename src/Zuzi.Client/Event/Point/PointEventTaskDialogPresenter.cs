@@ -173,9 +173,11 @@ public sealed class PointEventTaskDialogPresenter(
             // Not awaited: this showing holds the input block, under which the player could never close the help.
             _isOverlay = true;
             ShowHelpAsync(point.Master.TutorialHelpId, cancellationToken).Forget();
-        }
 
-        point.IsNew = false;
+            // Kept at once: a notice seen is never announced again, whether or not the run ends with a save.
+            point.IsNew = false;
+            Zuzi.Game.Context.Contexts.sharedInstance.game.isDataSave = true;
+        }
     }
 
     private async Task ShowHelpAsync(int helpId, CancellationToken cancellationToken)

@@ -175,8 +175,9 @@ public sealed class ScenarioEventTaskDialogPresenter : BaseDialogPresenter<Scena
         view.ScenarioButton?.SetOnTapListener(OnTapScenarioAsync);
         view.AdvancedButton?.SetOnTapListener(OnTapAdvancedAsync);
 
-        // Reaches storage with the next save.
+        // Kept at once: a notice seen is never announced again, whether or not the run ends with a save.
         scenarioEvent.IsNew = false;
+        Contexts.sharedInstance.game.isDataSave = true;
         _resetPosition = true;
     }
 

@@ -1,51 +1,34 @@
-using System.Buffers;
 using MessagePack;
-using MessagePack.Formatters;
+using Zuzi.Formatters;
 
 namespace Zuzi.Master.Formatters;
 
 /// <summary>
-/// Reads and writes one master record as a map keyed by its property names.
-/// Every key is always written; on reading, keys may come in any order, unknown keys are skipped whole,
-/// a missing key leaves its default and of two equal keys the later one wins.
+/// Reads and writes one master record as a map keyed by its property names. On reading, the values are gathered
+/// first and the record is built through its full constructor at the end, so a missing key leaves its default; a nil
+/// key reads as an empty key, which names no property.
 /// </summary>
-public abstract class RecordFormatter<T> : IMessagePackFormatter<T?>
+public abstract class RecordFormatter<T> : KeyedRecordFormatter<T>
     where T : class
 {
     private readonly RecordLayout<T> layout;
 
-    protected RecordFormatter(RecordLayout<T> layout) => this.layout = layout;
+    protected RecordFormatter(RecordLayout<T> layout)
+        : base(layout.Keys, nilKeyMatchesNothing: true) => this.layout = layout;
 
-    public void Serialize(ref MessagePackWriter writer, T? value, MessagePackSerializerOptions options)
+    protected sealed override void WriteValue(int index, ref MessagePackWriter writer, T record, MessagePackSerializerOptions options) =>
+        layout.Write(index, ref writer, record, options);
+
+    protected sealed override T ReadEntries(ref MessagePackReader reader, int count, MessagePackSerializerOptions options)
     {
-        if (value is null)
-        {
-            writer.WriteNil();
-            return;
-        }
-
-        layout.Write(ref writer, value, options);
-    }
-
-    public T? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
-    {
-        // nil stands for no record at all, which is not the record type's empty row.
-        if (reader.TryReadNil())
-        {
-            return null;
-        }
-
-        options.Security.DepthStep(ref reader);
-        var count = reader.ReadMapHeader();
-        Span<long> numbers = stackalloc long[layout.Count];
-        Span<byte> keyBuffer = stackalloc byte[layout.MaxKeyLength];
+        Span<long> numbers = stackalloc long[layout.Keys.Count];
         string? text = null;
         for (var i = 0; i < count; i++)
         {
-            var index = MatchKey(ref reader, keyBuffer);
+            var index = ReadKey(ref reader);
             if (index < 0)
             {
-                reader.Skip();
+                Skip(ref reader);
             }
             else
             {
@@ -53,32 +36,6 @@ public abstract class RecordFormatter<T> : IMessagePackFormatter<T?>
             }
         }
 
-        var record = layout.Create(numbers, text);
-        reader.Depth--;
-        return record;
-    }
-
-    /// <summary>Reads one key as raw bytes, without making a text of it, and finds its property.</summary>
-    private int MatchKey(ref MessagePackReader reader, scoped Span<byte> buffer)
-    {
-        var key = reader.ReadStringSequence();
-        if (key is not { } bytes)
-        {
-            return layout.Match([]);
-        }
-
-        if (bytes.IsSingleSegment)
-        {
-            return layout.Match(bytes.FirstSpan);
-        }
-
-        if (bytes.Length > buffer.Length)
-        {
-            return -1;
-        }
-
-        var span = buffer[..(int)bytes.Length];
-        bytes.CopyTo(span);
-        return layout.Match(span);
+        return layout.Create(numbers, text);
     }
 }

@@ -1,5 +1,5 @@
-using System.Text;
 using MessagePack;
+using Zuzi.Formatters;
 
 namespace Zuzi.Master.Formatters;
 
@@ -10,41 +10,35 @@ namespace Zuzi.Master.Formatters;
 public sealed class RecordLayout<T>
     where T : class
 {
-    private const int MaxFixStrLength = 31;
-
     private readonly RecordConstructor<T> create;
     private readonly List<Key> keys = [];
     private int textKeyIndex = -1;
 
     public RecordLayout(RecordConstructor<T> create) => this.create = create;
 
-    internal int Count => keys.Count;
-
-    internal int MaxKeyLength { get; private set; }
+    internal RecordKeys Keys { get; } = new();
 
     public RecordLayout<T> Int(string name, Func<T, int> get) =>
-        Add(new NumberKey(name, r => get(r), static (ref MessagePackWriter w, long v) => w.Write((int)v), static (ref MessagePackReader r) => r.ReadInt32()));
+        Add(name, new NumberKey(r => get(r), static (ref MessagePackWriter w, long v) => w.Write((int)v), static (ref MessagePackReader r) => r.ReadInt32()));
 
     public RecordLayout<T> Long(string name, Func<T, long> get) =>
-        Add(new NumberKey(name, r => get(r), static (ref MessagePackWriter w, long v) => w.Write(v), static (ref MessagePackReader r) => r.ReadInt64()));
+        Add(name, new NumberKey(r => get(r), static (ref MessagePackWriter w, long v) => w.Write(v), static (ref MessagePackReader r) => r.ReadInt64()));
 
     public RecordLayout<T> Bool(string name, Func<T, bool> get) =>
-        Add(new NumberKey(
-            name,
+        Add(name, new NumberKey(
             r => get(r) ? 1 : 0,
             static (ref MessagePackWriter w, long v) => w.Write(v != 0),
             static (ref MessagePackReader r) => r.ReadBoolean() ? 1 : 0));
 
     public RecordLayout<T> Float(string name, Func<T, float> get) =>
-        Add(new NumberKey(
-            name,
+        Add(name, new NumberKey(
             r => BitConverter.SingleToInt32Bits(get(r)),
             static (ref MessagePackWriter w, long v) => w.Write(BitConverter.Int32BitsToSingle((int)v)),
             static (ref MessagePackReader r) => BitConverter.SingleToInt32Bits(r.ReadSingle())));
 
     public RecordLayout<T> Enum<TEnum>(string name, Func<T, TEnum> get)
         where TEnum : unmanaged, System.Enum =>
-        Add(new EnumKey<TEnum>(name, get));
+        Add(name, new EnumKey<TEnum>(get));
 
     public RecordLayout<T> String(string name, Func<T, string?> get)
     {
@@ -54,18 +48,11 @@ public sealed class RecordLayout<T>
         }
 
         textKeyIndex = keys.Count;
-        return Add(new TextKey(name, get));
+        return Add(name, new TextKey(get));
     }
 
-    internal void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options)
-    {
-        writer.WriteMapHeader(keys.Count);
-        foreach (var key in keys)
-        {
-            writer.WriteRaw(key.Encoded);
-            key.Write(ref writer, record, options);
-        }
-    }
+    internal void Write(int index, ref MessagePackWriter writer, T record, MessagePackSerializerOptions options) =>
+        keys[index].Write(ref writer, record, options);
 
     /// <summary>Reads the value of the key at <paramref name="index"/> into its slot.</summary>
     internal void Read(int index, ref MessagePackReader reader, MessagePackSerializerOptions options, scoped Span<long> numbers, ref string? text) =>
@@ -73,25 +60,10 @@ public sealed class RecordLayout<T>
 
     internal T Create(ReadOnlySpan<long> numbers, string? text) => create(new RecordValues(numbers, text));
 
-    /// <summary>The index of the key whose name is exactly these bytes, or -1.</summary>
-    internal int Match(ReadOnlySpan<byte> name)
+    private RecordLayout<T> Add(string name, Key key)
     {
-        for (var i = 0; i < keys.Count; i++)
-        {
-            var candidate = keys[i].Name;
-            if (candidate.Length == name.Length && candidate.SequenceEqual(name))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private RecordLayout<T> Add(Key key)
-    {
+        Keys.Add(name);
         keys.Add(key);
-        MaxKeyLength = Math.Max(MaxKeyLength, key.Name.Length);
         return this;
     }
 
@@ -101,28 +73,12 @@ public sealed class RecordLayout<T>
 
     private abstract class Key
     {
-        protected Key(string name)
-        {
-            var bytes = Encoding.UTF8.GetBytes(name);
-            if (bytes.Length is 0 or > MaxFixStrLength)
-            {
-                throw new ArgumentException($"Key \"{name}\" does not fit a one-byte string header.", nameof(name));
-            }
-
-            Encoded = [(byte)(0xA0 | bytes.Length), .. bytes];
-        }
-
-        /// <summary>The key as written: the one-byte string header, then the name.</summary>
-        public byte[] Encoded { get; }
-
-        public ReadOnlySpan<byte> Name => Encoded.AsSpan(1);
-
         public abstract void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options);
 
         public abstract void Read(ref MessagePackReader reader, MessagePackSerializerOptions options, scoped Span<long> numbers, ref string? text, int index);
     }
 
-    private sealed class NumberKey(string name, Func<T, long> get, WriteNumber write, ReadNumber read) : Key(name)
+    private sealed class NumberKey(Func<T, long> get, WriteNumber write, ReadNumber read) : Key
     {
         public override void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options) => write(ref writer, get(record));
 
@@ -130,7 +86,7 @@ public sealed class RecordLayout<T>
             numbers[index] = read(ref reader);
     }
 
-    private sealed class EnumKey<TEnum>(string name, Func<T, TEnum> get) : Key(name)
+    private sealed class EnumKey<TEnum>(Func<T, TEnum> get) : Key
         where TEnum : unmanaged, System.Enum
     {
         public override void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options) =>
@@ -143,7 +99,7 @@ public sealed class RecordLayout<T>
         }
     }
 
-    private sealed class TextKey(string name, Func<T, string?> get) : Key(name)
+    private sealed class TextKey(Func<T, string?> get) : Key
     {
         public override void Write(ref MessagePackWriter writer, T record, MessagePackSerializerOptions options) =>
             options.Resolver.GetFormatterWithVerify<string?>().Serialize(ref writer, get(record), options);

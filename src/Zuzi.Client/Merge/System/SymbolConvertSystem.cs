@@ -1,4 +1,3 @@
-using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
@@ -8,14 +7,11 @@ using Zuzi.Merge.Utility;
 namespace Zuzi.Merge.System;
 
 /// <summary>Feeds a dropped ingredient into a convert symbol once the player confirms; the convert symbol becomes its result.</summary>
-public sealed class SymbolConvertSystem : BaseReactiveSystem<MergeContext, MergeEntity>
+public sealed class SymbolConvertSystem : ToolDropSystem
 {
-    private readonly Func<int, int, CancellationToken, Task<bool>>? _mergeConfirmDialog;
-
     public SymbolConvertSystem(Contexts contexts, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog)
-        : base(contexts.merge)
+        : base(contexts, mergeConfirmDialog)
     {
-        _mergeConfirmDialog = mergeConfirmDialog;
     }
 
     protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
@@ -23,34 +19,20 @@ public sealed class SymbolConvertSystem : BaseReactiveSystem<MergeContext, Merge
 
     protected override bool Filter(MergeEntity entity) => entity.hasSymbolConvert;
 
-    protected override void Execute(List<MergeEntity> entities)
+    protected override int TakeRequest(MergeEntity from)
     {
-        foreach (var from in entities)
-        {
-            var index = from.symbolConvert.Index;
-            from.RemoveSymbolConvert();
-            if (Context.GetEntityWithBoardIndex(index) is { hasSymbol: true } to && from.hasSymbol)
-            {
-                ConvertAsync(from, to).Forget();
-            }
-        }
+        var index = from.symbolConvert.Index;
+        from.RemoveSymbolConvert();
+        return index;
     }
 
-    private async Task ConvertAsync(MergeEntity from, MergeEntity to)
-    {
-        var ingredient = from.symbol.Value;
-        var convert = to.symbol.Value;
-        if (!await MergeConfirm.AskAsync(_mergeConfirmDialog, ingredient.Id, convert.Id, CancellationToken.None))
-        {
-            from.isSymbolDragCancel = true;
-            return;
-        }
+    protected override bool KeepsSelectionWhileAsking => true;
 
-        // The cells are read again: the board ran on while the dialog was open.
-        if (!from.hasSymbol || !to.hasSymbol || !convert.GetConvertSymbol().CanConvert(ingredient, out var result))
+    protected override bool Drop(MergeEntity from, MergeEntity to, Symbol dropped, Symbol target)
+    {
+        if (!target.GetConvertSymbol().CanConvert(dropped, out var result))
         {
-            from.isSymbolDragCancel = true;
-            return;
+            return false;
         }
 
         from.AddSymbolDestroy(SymbolType.Default, to.boardIndex.Position, false);
@@ -59,5 +41,6 @@ public sealed class SymbolConvertSystem : BaseReactiveSystem<MergeContext, Merge
         Context.ClearSymbolSelects(to);
         BoardVibration.Pop();
         GameSound.Play("IngameMerge1");
+        return true;
     }
 }

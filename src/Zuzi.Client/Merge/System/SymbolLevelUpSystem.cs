@@ -1,20 +1,17 @@
-using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
+using Zuzi.Master;
 using Zuzi.Merge.Utility;
 
 namespace Zuzi.Merge.System;
 
 /// <summary>Raises the target of a dropped level-up tool one level once the player confirms; nothing waits for it.</summary>
-public sealed class SymbolLevelUpSystem : BaseReactiveSystem<MergeContext, MergeEntity>
+public sealed class SymbolLevelUpSystem : ToolDropSystem
 {
-    private readonly Func<int, int, CancellationToken, Task<bool>>? _mergeConfirmDialog;
-
     public SymbolLevelUpSystem(Contexts contexts, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog)
-        : base(contexts.merge)
+        : base(contexts, mergeConfirmDialog)
     {
-        _mergeConfirmDialog = mergeConfirmDialog;
     }
 
     protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
@@ -22,34 +19,21 @@ public sealed class SymbolLevelUpSystem : BaseReactiveSystem<MergeContext, Merge
 
     protected override bool Filter(MergeEntity entity) => entity.hasSymbolLevelUp;
 
-    protected override void Execute(List<MergeEntity> entities)
+    protected override int TakeRequest(MergeEntity from)
     {
-        foreach (var from in entities)
-        {
-            var index = from.symbolLevelUp.Index;
-            from.RemoveSymbolLevelUp();
-            if (Context.GetEntityWithBoardIndex(index) is { hasSymbol: true } to && from.hasSymbol)
-            {
-                LevelUpAsync(from, to).Forget();
-            }
-        }
+        var index = from.symbolLevelUp.Index;
+        from.RemoveSymbolLevelUp();
+        return index;
     }
 
-    private async Task LevelUpAsync(MergeEntity from, MergeEntity to)
+    protected override bool Drop(MergeEntity from, MergeEntity to, Symbol dropped, Symbol target)
     {
-        from.isSymbolSelect = false;
-        var target = to.symbol.Value;
-        if (!await MergeConfirm.AskAsync(_mergeConfirmDialog, from.symbol.Value.Id, target.Id, CancellationToken.None))
-        {
-            from.isSymbolDragCancel = true;
-            return;
-        }
-
         MergeConfirm.UseTool(from, to, target.SymbolType);
         to.ReplaceSymbol(target.NextLevelSymbol, true);
         to.Piece()?.PlayLevelUpEffect();
         Context.ClearSymbolSelects(to);
         BoardVibration.Pop();
         GameSound.Play("IngameMerge2");
+        return true;
     }
 }

@@ -1,4 +1,3 @@
-using Zuzi.Engine.Tasks;
 using Zuzi.Entities;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
@@ -11,14 +10,11 @@ namespace Zuzi.Merge.System;
 /// Splits the target of a dropped split tool into two of the level below once the player confirms: one stays, the
 /// other lands on the nearest empty cell. With no empty cell the tool goes back at once.
 /// </summary>
-public sealed class SymbolSplitSystem : BaseReactiveSystem<MergeContext, MergeEntity>
+public sealed class SymbolSplitSystem : ToolDropSystem
 {
-    private readonly Func<int, int, CancellationToken, Task<bool>>? _mergeConfirmDialog;
-
     public SymbolSplitSystem(Contexts contexts, Func<int, int, CancellationToken, Task<bool>>? mergeConfirmDialog)
-        : base(contexts.merge)
+        : base(contexts, mergeConfirmDialog)
     {
-        _mergeConfirmDialog = mergeConfirmDialog;
     }
 
     protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
@@ -26,35 +22,17 @@ public sealed class SymbolSplitSystem : BaseReactiveSystem<MergeContext, MergeEn
 
     protected override bool Filter(MergeEntity entity) => entity.hasSymbolSplit;
 
-    protected override void Execute(List<MergeEntity> entities)
+    protected override int TakeRequest(MergeEntity from)
     {
-        foreach (var from in entities)
-        {
-            var index = from.symbolSplit.Index;
-            from.RemoveSymbolSplit();
-            if (Context.GetEmptyBoardIndex() is null)
-            {
-                from.isSymbolDragCancel = true;
-                continue;
-            }
-
-            if (Context.GetEntityWithBoardIndex(index) is { hasSymbol: true } to && from.hasSymbol)
-            {
-                SplitAsync(from, to).Forget();
-            }
-        }
+        var index = from.symbolSplit.Index;
+        from.RemoveSymbolSplit();
+        return index;
     }
 
-    private async Task SplitAsync(MergeEntity from, MergeEntity to)
-    {
-        from.isSymbolSelect = false;
-        var target = to.symbol.Value;
-        if (!await MergeConfirm.AskAsync(_mergeConfirmDialog, from.symbol.Value.Id, target.Id, CancellationToken.None))
-        {
-            from.isSymbolDragCancel = true;
-            return;
-        }
+    protected override bool CanDrop() => Context.GetEmptyBoardIndex() is not null;
 
+    protected override bool Drop(MergeEntity from, MergeEntity to, Symbol dropped, Symbol target)
+    {
         MergeConfirm.UseTool(from, to, SymbolType.Default);
         var half = target.PrevLevelSymbol;
         to.ReplaceSymbol(half, true);
@@ -63,5 +41,6 @@ public sealed class SymbolSplitSystem : BaseReactiveSystem<MergeContext, MergeEn
         Context.CreateEntity().AddSymbolSpawn(half, to.boardIndex.Value, "IngameMerge3");
         BoardVibration.Pop();
         GameSound.Play("IngameMerge3");
+        return true;
     }
 }

@@ -112,7 +112,8 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     {
         if (TextGraphic is not null)
         {
-            TextGraphic.Value = IsFocused ? _text + Caret : _text;
+            // An empty field shows its placeholder alone: a caret in the middle of it reads as part of the hint.
+            TextGraphic.Value = IsFocused && (_text.Length > 0 || Placeholder is null) ? _text + Caret : _text;
         }
 
         Placeholder?.SetActive(_text.Length == 0);

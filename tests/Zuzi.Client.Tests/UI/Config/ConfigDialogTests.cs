@@ -30,7 +30,7 @@ public sealed class ConfigDialogTests : GameStateTest
         };
         LocalizationService.ResetForTests(_languagePreferences, () => SystemLanguage.Japanese,
             new SwappableDataAssetSource(DatabaseFixtures.File(texts, [])));
-        NewSave(new TestHost());
+        var save = NewSave(new TestHost());
         ConfigDialogTemplate.Register(_host.Templates);
         LanguageDialogTemplate.Register(_host.Templates);
         MessageDialogTemplate.Register(_host.Templates);
@@ -38,7 +38,7 @@ public sealed class ConfigDialogTests : GameStateTest
             new LanguageDialogPresenter(_host.Container, _host.BackKey, new TemplateAssetLoader(_host.Widgets.Host.Scenes)),
             new MessageDialogPresenter(_host.Container, _host.BackKey, new TemplateAssetLoader(_host.Widgets.Host.Scenes)),
             new LongMessageDialogPresenter(_host.Container, _host.BackKey, new TemplateAssetLoader(_host.Widgets.Host.Scenes)),
-            _settings, _navigation);
+            _settings, _navigation, save);
     }
 
     public override void Dispose()

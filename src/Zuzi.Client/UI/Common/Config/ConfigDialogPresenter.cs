@@ -20,7 +20,8 @@ public sealed class ConfigDialogPresenter(
     MessageDialogPresenter messageDialog,
     LongMessageDialogPresenter longMessageDialog,
     IConfigSettings settings,
-    IConfigNavigation navigation)
+    IConfigNavigation navigation,
+    Zuzi.Model.DataStore dataStore)
     : BaseDialogPresenter<ConfigDialog, (ConfigDialogMode Mode, bool ShowInvite), Nothing>(container, backKeyDetector, assetLoader)
 {
     protected override string ViewAddress => "ConfigDialog";
@@ -36,11 +37,11 @@ public sealed class ConfigDialogPresenter(
         view.SoundVolume?.SetToggle(settings.SoundVolume, true);
         view.VoiceVolume?.SetToggle(settings.VoiceVolume, true);
 
-        // The switches show the stored state before their tap listeners exist, so showing them stores nothing.
-        var game = Contexts.sharedInstance.game;
-        if (view.CharaVoiceButton is not null && game.hasPlayerInfo)
+        // The switches show the stored state before their tap listeners exist, so showing them stores nothing. The
+        // save's player is read, not the game context's: at the title the game systems have not handed it over yet.
+        if (view.CharaVoiceButton is not null)
         {
-            view.CharaVoiceButton.IsOn = game.playerInfo.Value.EnableActorTapVoice;
+            view.CharaVoiceButton.IsOn = dataStore.PlayerInfo.EnableActorTapVoice;
         }
 
         if (view.VibrateButton is not null)
@@ -96,14 +97,7 @@ public sealed class ConfigDialogPresenter(
         }
     }
 
-    private void OnTapCharaVoice(bool isOn)
-    {
-        var game = Contexts.sharedInstance.game;
-        if (game.hasPlayerInfo)
-        {
-            game.playerInfo.Value.EnableActorTapVoice = isOn;
-        }
-    }
+    private void OnTapCharaVoice(bool isOn) => dataStore.PlayerInfo.EnableActorTapVoice = isOn;
 
     private async Task OnTapNotificationAsync(bool isOn)
     {
