@@ -68,6 +68,11 @@ public static class ContentBuild
         var database = new Zuzi.Master.MemoryDatabase(masterData, internString: false, DataResolvers.Composite);
         LookupCheck.Check(database, master, errors);
         var localize = new MemoryDatabase(localizeData, internString: false, DataResolvers.Composite);
+        if (options.ScreenTexts)
+        {
+            TemplateTextCheck.Check(localizeData, texts.Select(static t => t.Record).DistinctBy(static t => t.Id).ToDictionary(static t => t.Id!, StringComparer.Ordinal), errors);
+        }
+
         Garden.GardenContent.Check(options.Source, database, Art.ArtGenerator.GardenAddresses(database, localize, options.Source), errors);
         _ = Art.ArtGenerator.Plan(database, localize, looks);
         looks.CheckBanners(errors);

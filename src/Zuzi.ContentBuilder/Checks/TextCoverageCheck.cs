@@ -89,7 +89,7 @@ public static partial class TextCoverageCheck
                     {
                         errors.Add(asked.Table, row, $"the text \"{key}\" is missing from content/text/");
                     }
-                    else if (Languages.FirstOrDefault(language => Value(text, language).Length == 0) is { } language)
+                    else if (Unwritten(text) is { } language)
                     {
                         errors.Add(asked.Table, row, $"the text \"{key}\" is not written in {language}");
                     }
@@ -97,6 +97,9 @@ public static partial class TextCoverageCheck
             }
         }
     }
+
+    /// <summary>The first language a text is not written in, or null when it is written in all four.</summary>
+    public static string? Unwritten(LocalizeText text) => Languages.FirstOrDefault(language => Value(text, language).Length == 0);
 
     /// <summary>The ":name" tokens of a text.</summary>
     public static HashSet<string> Tokens(string value) => [.. Token().Matches(value).Select(static match => match.Value)];

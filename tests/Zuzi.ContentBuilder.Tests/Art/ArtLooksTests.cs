@@ -111,5 +111,5 @@ public sealed class ArtLooksTests : IDisposable
 
     private void Looks(string table, string json) => File.WriteAllText(Path.Combine(_folder.Source, "art", "looks", table + ".json"), json);
 
-    private ArtSources Build() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now));
+    private ArtSources Build() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now, ScreenTexts: false));
 }

@@ -193,6 +193,21 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Contains(error.Errors, e => e.ToString().StartsWith(where + ":", StringComparison.Ordinal) && e.Reason.Contains(reason, StringComparison.Ordinal));
     }
 
+    // A few tables and two texts: the screens' own words are all missing, each named with its screen.
+    [Fact]
+    public void ATextAScreenNamesMustBeThere()
+    {
+        _folder.Master("Symbol", Symbols)
+            .Master("SymbolGroup", """[ { "Id": 1 } ]""")
+            .Texts(Texts)
+            .Texts("names.json", Names);
+
+        var error = Assert.Throws<ContentBuildException>(() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now)));
+
+        Assert.Contains("template " + Zuzi.Mission.MissionListDialogTemplate.Address + ": the text \"mark.main\" is missing from content/text/", error.Errors.Select(static e => e.ToString()));
+        Assert.All(error.Errors, static e => Assert.StartsWith("template ", e.Table, StringComparison.Ordinal));
+    }
+
     // The store's sheet names a product by its id: a pack the texts forget reads as its key.
     [Theory]
     [InlineData("", "BillingProduct row 1: the text \"billing.product_name_zuzi.pack\" is missing from content/text/")]
@@ -383,5 +398,5 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Empty(borrowed);
     }
 
-    private void Build() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now));
+    private void Build() => ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, Now, ScreenTexts: false));
 }

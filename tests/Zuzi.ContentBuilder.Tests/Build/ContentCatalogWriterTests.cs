@@ -36,7 +36,7 @@ public sealed class ContentCatalogWriterTests : IDisposable
     [Fact]
     public async Task ABuiltFolderLoadsThroughTheContentSystem()
     {
-        ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, DateTimeOffset.UnixEpoch));
+        ContentBuild.Run(new ContentBuildOptions(_folder.Source, _folder.Output, GlyphCheck.DefaultFonts, DateTimeOffset.UnixEpoch, ScreenTexts: false));
         Directory.CreateDirectory(Path.Combine(_folder.Output, "Art", "Symbol"));
         File.WriteAllBytes(Path.Combine(_folder.Output, "Art", "Symbol", "101.png"), Png(32, 16));
         ContentCatalogWriter.Write(_folder.Output, SoundCueGenerator.Write(_folder.Output));

@@ -37,7 +37,8 @@ public sealed class CrawlWindowTests(ITestOutputHelper output)
         var crawler = new ScreenCrawler(program, language, Seed, Budget);
         crawler.Run();
         var report = string.Join('\n', crawler.Visits.Prepend(
-            $"seed {Seed}, {language}: {crawler.Pressed} presses, {crawler.Places} places, {crawler.Faults.Count} faults"));
+            $"seed {Seed}, {language}: {crawler.Pressed} presses, {crawler.Places} places, {crawler.Faults.Count} faults; "
+            + $"{crawler.Contrast.Checked} labels measured, lowest contrast {crawler.Contrast.Lowest.Ratio:0.00}:1 at {crawler.Contrast.Lowest.Where}"));
         output.WriteLine(report);
         File.WriteAllText(Screenshots.PathOf(Screenshots.Named("crawl-visits", language).Replace(".png", ".txt", StringComparison.Ordinal)), report + "\n");
 

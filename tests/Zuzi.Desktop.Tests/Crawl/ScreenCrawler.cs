@@ -52,9 +52,13 @@ public sealed class ScreenCrawler
         _language = language;
         _random = new Random(seed);
         _budget = budget;
+        Contrast = new LabelContrast(program.Backend, program.Host);
     }
 
     public List<string> Faults { get; } = [];
+
+    /// <summary>The contrast of every label on every place checked.</summary>
+    public LabelContrast Contrast { get; }
 
     /// <summary>Every place reached and every control pressed there, in order.</summary>
     public List<string> Visits { get; } = [];
@@ -236,6 +240,7 @@ public sealed class ScreenCrawler
         }
 
         Faults.AddRange(ShownTexts.Faults(_program.Host, _language).Select(fault => place + ": " + fault));
+        Faults.AddRange(Contrast.Faults(place).Select(fault => place + " (" + _language + "): " + fault));
         var name = place.Split(" > ")[^1];
         if (_photographed.Add(name))
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Ui;
 using Zuzi.Tests.UI.Common;
@@ -8,11 +7,11 @@ using UiText = Zuzi.Engine.Ui.Text;
 namespace Zuzi.Desktop.Tests.Crawl;
 
 /// <summary>
-/// What a player reads wrong on a screen: a raw localization key where a text belongs, a label whose lines run out of
+/// What a player reads wrong on a screen: a raw localization key or an unfilled parameter where a text belongs, a label whose lines run out of
 /// its rectangle, a word wrapped so one character stands alone on a line, or a text in another language than the one
 /// picked. Only texts drawn now and not clipped away count.
 /// </summary>
-public static partial class ShownTexts
+public static class ShownTexts
 {
     // Slack for the last pixel of a glyph's rounding.
     private const float Slack = 2;
@@ -44,9 +43,9 @@ public static partial class ShownTexts
             }
 
             var where = "'" + ScreenMouse.PathOf(text.SceneObject) + "' (\"" + Shorten(text.Value) + "\")";
-            if (RawKey().IsMatch(text.Value.Trim()))
+            if (RawText.Fault(text.Value) is { } raw)
             {
-                faults.Add(where + " shows a raw text key");
+                faults.Add(where + " " + raw);
             }
 
             if (!IsServerWritten(text) && !IsALanguageChoice(text) && WrongLanguage(text.Value, language) is { } character)
@@ -107,10 +106,6 @@ public static partial class ShownTexts
 
         return perLine.Count > 1 && perLine.Values.Any(static count => count == 1);
     }
-
-    // Keys look like "goods.name_1000101": lower-case words joined by dots and underscores, no spaces.
-    [GeneratedRegex(@"^[a-z][a-z0-9]*(_[a-z0-9]+)*(\.[a-z0-9]+(_[a-z0-9]+)*)+$")]
-    private static partial Regex RawKey();
 
     private static bool IsServerWritten(UiText text)
     {
