@@ -6,11 +6,14 @@ using Text = Zuzi.Engine.Ui.Text;
 
 namespace Zuzi.Novel;
 
-/// <summary>One bubble of a conversation: the speaker's name panel, the framed text and a typing mark.</summary>
+/// <summary>One bubble of a conversation: the speaker's face and name panel, the framed text and a typing mark.</summary>
 public sealed class ChatMessage : ManagedUi, ILayoutElement
 {
     public const float NameHeight = 44;
     public const float TextPadding = 22;
+
+    /// <summary>The side of the speaker's face, at the bubble's left.</summary>
+    public const float AvatarSize = 96;
 
     public static readonly Color TopColor = new(1, 1, 1, 1);
     public static readonly Color OlderColor = new(0.5f, 0.5f, 0.5f, 1);
@@ -21,6 +24,12 @@ public sealed class ChatMessage : ManagedUi, ILayoutElement
 
     /// <summary>The name panel; required.</summary>
     public SceneObject? ActorNamePanel { get; set; }
+
+    /// <summary>The speaker's face; hidden for a line nobody speaks or a speaker without a picture.</summary>
+    public Image? Avatar { get; set; }
+
+    /// <summary>Whether the bubble shows a face, which the name and the text make room for.</summary>
+    public bool HasAvatar => Avatar is { SceneObject.ActiveSelf: true };
 
     /// <summary>The bubble's frame; required.</summary>
     public Image? MessageFrameImage { get; set; }
@@ -103,8 +112,22 @@ public sealed class ChatMessage : ManagedUi, ILayoutElement
 
     public float PreferredWidth => 0;
 
-    public float PreferredHeight =>
-        (ActorNamePanel is { ActiveSelf: true } ? NameHeight : 0) + (Message?.PreferredHeight ?? 0) + (2 * TextPadding);
+    public float PreferredHeight => Math.Max(
+        (ActorNamePanel is { ActiveSelf: true } ? NameHeight : 0) + (Message?.PreferredHeight ?? 0) + (2 * TextPadding),
+        HasAvatar ? AvatarSize + (2 * 12) : 0);
+
+    /// <summary>Shows the speaker's face, or none.</summary>
+    public void SetAvatar(Sprite? face)
+    {
+        if (Avatar is null)
+        {
+            return;
+        }
+
+        Avatar.Sprite = face;
+        Avatar.SceneObject.SetActive(face is not null);
+        OnMessageTextChanged?.Invoke(_messageText);
+    }
 
     public void SetIsTyping(bool typing)
     {

@@ -6,9 +6,9 @@ using Zuzi.Engine.Ui;
 namespace Zuzi.Novel;
 
 /// <summary>
-/// A printer that tells a story as a messenger conversation: every printed line becomes a new bubble under the
-/// earlier ones, the newest types for a moment and is the only bright one, and the "ChatReply" choices show under
-/// the list.
+/// A printer that tells a story as a messenger conversation: every printed line becomes a new bubble, with its
+/// speaker's face, under the earlier ones, the newest types for a moment and is the only bright one, and the
+/// "ChatReply" choices show under the list.
 /// </summary>
 public sealed class ChatPrinterPanel : TextPrinter
 {
@@ -169,10 +169,12 @@ public sealed class ChatPrinterPanel : TextPrinter
         if (string.IsNullOrEmpty(authorId))
         {
             message.ActorNameText = "";
+            message.SetAvatar(null);
         }
         else
         {
             message.ActorNameText = _characterManager?.GetDisplayName(authorId) ?? authorId;
+            message.SetAvatar(_characterManager?.Configuration.Pictures?.Invoke(CharacterActor.PictureAddress(authorId, CharacterActor.DefaultAppearance)));
             var metadata = _characterManager?.Configuration.GetMetadataOrDefault(authorId);
             if (metadata is { UseCharacterColor: true })
             {

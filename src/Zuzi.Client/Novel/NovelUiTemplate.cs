@@ -102,7 +102,7 @@ public static class NovelUiTemplate
         return printer;
     }
 
-    /// <summary>One bubble: a frame, the speaker's name on a plate, the text and a typing mark.</summary>
+    /// <summary>One bubble: a frame, the speaker's face and name on a plate, the text and a typing mark.</summary>
     public static ChatMessage BuildMessage()
     {
         var root = new SceneObject("ChatMessage");
@@ -112,6 +112,14 @@ public static class NovelUiTemplate
         namePanel.Transform.Pivot = new Vector2(0, 1);
         namePanel.Transform.SizeDelta = new Vector2(260, ChatMessage.NameHeight);
         namePanel.Transform.AnchoredPosition = new Vector2(ChatMessage.TextPadding, -12);
+        var avatar = new Image { RaycastTarget = false };
+        var avatarNode = new SceneObject("Avatar") { avatar };
+        avatarNode.Transform.AnchorMin = avatarNode.Transform.AnchorMax = new Vector2(0, 1);
+        avatarNode.Transform.Pivot = new Vector2(0, 1);
+        avatarNode.Transform.SizeDelta = new Vector2(ChatMessage.AvatarSize, ChatMessage.AvatarSize);
+        avatarNode.Transform.AnchoredPosition = new Vector2(12, -12);
+        avatarNode.SetActive(false);
+        root.Add(avatarNode);
         var name = new Text { FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false, WordWrap = false };
         UiLayout.Stretch(namePanel, "Name", name);
         root.Add(namePanel);
@@ -128,15 +136,18 @@ public static class NovelUiTemplate
         typingNode.Transform.SizeDelta = new Vector2(80, 50);
         typingNode.Transform.AnchoredPosition = new Vector2(-12, 4);
         typingNode.SetActive(false);
-        var bubble = new ChatMessage { VisibleOnStart = false, ActorNamePanel = namePanel, MessageFrameImage = frame, Message = message };
+        var bubble = new ChatMessage { VisibleOnStart = false, ActorNamePanel = namePanel, MessageFrameImage = frame, Message = message, Avatar = avatar };
         root.AddComponent(bubble);
 
-        // The text sits under the name plate when there is one, and writes itself from the bubble's text.
+        // The text sits under the name plate when there is one, both right of the face when there is one, and the
+        // text writes itself from the bubble's text.
         void Place()
         {
+            var left = avatarNode.ActiveSelf ? ChatMessage.AvatarSize + 12 : 0;
+            namePanel.Transform.AnchoredPosition = new Vector2(ChatMessage.TextPadding + left, -12);
             var top = ChatMessage.TextPadding + (namePanel.ActiveSelf ? ChatMessage.NameHeight : 0);
-            text.Transform.SizeDelta = new Vector2(-2 * ChatMessage.TextPadding, -(top + ChatMessage.TextPadding));
-            text.Transform.AnchoredPosition = new Vector2(0, (ChatMessage.TextPadding - top) / 2);
+            text.Transform.SizeDelta = new Vector2((-2 * ChatMessage.TextPadding) - left, -(top + ChatMessage.TextPadding));
+            text.Transform.AnchoredPosition = new Vector2(left / 2, (ChatMessage.TextPadding - top) / 2);
         }
 
         bubble.OnMessageTextChanged += value =>

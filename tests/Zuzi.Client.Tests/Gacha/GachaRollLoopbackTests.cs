@@ -181,6 +181,10 @@ public sealed class GachaRollLoopbackTests : IDisposable
         using var log = new Zuzi.Engine.Tests.Support.LogCapture();
         var game = _game = new GachaScreenGame();
         game.Open(1);
+
+        // The restart reads the stored save back: what is held is stored before the roll.
+        game.Do(static () => Zuzi.Game.Context.Contexts.sharedInstance.game.isDataSave = true);
+        game.Step(2);
         var held = game.Save.ActorHolder.GetPossessionCount();
         game.Loopback.Server.Faults.Add(new Zuzi.LocalServer.Faults.GatewayFault(kind, Message: "server.bad_request"));
 

@@ -139,6 +139,16 @@ public sealed class StoryWindowTests
             Assert.True(Count(image, ChoiceHandler.ButtonColor, 60, 1728 - 300, 740, 240, 20) > 20000, "the replies are missing");
         });
         Assert.Equal([false, false, true], chat.Messages.Reverse().Select(static m => m.IsTop));
+
+        // Each bubble shows its speaker's face beside the name and the words, which stay clear of it.
+        Assert.All(chat.Messages, static message =>
+        {
+            Assert.True(message.HasAvatar && message.Avatar!.Sprite is not null, "a bubble of " + message.AuthorId + " shows no face");
+            var face = message.Avatar.Transform;
+            var words = message.Message!.Transform;
+            Assert.True(words.TransformPoint(new System.Numerics.Vector2(words.Rect.XMin, 0)).X >= face.TransformPoint(new System.Numerics.Vector2(face.Rect.XMax, 0)).X,
+                "the words of " + message.AuthorId + " run over the face");
+        });
     });
 
     [Theory]

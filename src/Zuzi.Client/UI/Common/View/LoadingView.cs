@@ -6,8 +6,8 @@ using Zuzi.Engine.Ui;
 namespace Zuzi.UI.Common;
 
 /// <summary>
-/// The cover over loads. Its hide waits one second, and a new hide within that second restarts the wait, so two
-/// loads in a row keep it on screen instead of flickering.
+/// The cover over loads. Its hide waits one second: a new hide within that second restarts the wait and a new show
+/// keeps the cover, so two loads in a row keep it on screen instead of flickering.
 /// </summary>
 public sealed class LoadingView : BaseView, ILoadingOverlay
 {
@@ -28,14 +28,14 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     public new Task ShowAsync(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
-        _isHidePending = false;
+        CancelPendingHide();
         _messageGroup.SetActive(false);
         return base.ShowAsync(token);
     }
 
     public Task ShowAsync(string message, CancellationToken token)
     {
-        _isHidePending = false;
+        CancelPendingHide();
         _message.Value = message;
         _messageGroup.SetActive(true);
         return base.ShowAsync(token);
@@ -80,6 +80,17 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
     {
         _messageGroup.SetActive(false);
         base.OnDisable();
+    }
+
+    // A new load within the last one's second keeps the cover: that second's hide must not take it away from under
+    // the new load, whose own hide comes when it ends.
+    private void CancelPendingHide()
+    {
+        if (_isHidePending)
+        {
+            _cancellationTokenSource?.Cancel();
+            _isHidePending = false;
+        }
     }
 
     private async Task HideLaterAsync(CancellationToken token)
