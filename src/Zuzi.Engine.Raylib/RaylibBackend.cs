@@ -712,6 +712,9 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        // Repeating would blend each edge with the opposite one: a cut-out picture drawn whole showed a faint box.
+        SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(id, texture);
         return true;
     }

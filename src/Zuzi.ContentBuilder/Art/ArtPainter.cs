@@ -108,9 +108,15 @@ public sealed partial class ArtPainter
     /// <summary>An item or currency: its symbol, full size, without a level.</summary>
     public void Icon(ArtLook look)
     {
-        if (look.Drawing is { } drawing)
+        if (look.Drawing is { } drawing && Width >= Height * 2)
         {
-            Drawing(drawing, 0.06f);
+            Banner(drawing, look.Color);
+            return;
+        }
+
+        if (look.Drawing is { } single)
+        {
+            Drawing(single, 0.06f);
             return;
         }
 
@@ -497,6 +503,43 @@ public sealed partial class ArtPainter
         ArgumentNullException.ThrowIfNull(drawing);
         var (sideX, sideY) = (Width / crop.Width, Height / crop.Height);
         _drawings.DrawOne(_canvas, drawing, SKRect.Create(-crop.Left * sideX, -crop.Top * sideY, sideX, sideY));
+    }
+
+    /// <summary>
+    /// A wide picture composed for its place (a guide page's header): a soft plate in the colour, the entry's drawings
+    /// standing whole side by side across it, each on its shadow.
+    /// </summary>
+    public void Banner(string entry, SKColor color)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var plate = new SKRect(0, 0, Width, Height);
+        using (var fill = new SKPaint { IsAntialias = true })
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height), [ArtPalette.Lighter(color, 0.7f), ArtPalette.Lighter(color, 0.35f)], SKShaderTileMode.Clamp);
+            _canvas.DrawRoundRect(plate, Height * 0.16f, Height * 0.16f, fill);
+        }
+
+        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(60) };
+        foreach (var (x, y, r) in new[] { (0.12f, 0.25f, 0.3f), (0.5f, 0.95f, 0.45f), (0.88f, 0.2f, 0.35f) })
+        {
+            _canvas.DrawCircle(Width * x, Height * y, Height * r, glow);
+        }
+
+        var names = entry.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var side = Math.Min(Height * 0.72f, Width / (names.Length + 0.5f));
+        using var shadow = new SKPaint { IsAntialias = true, Color = ArtPalette.Darker(color, 0.5f).WithAlpha(50) };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var centre = new SKPoint(Width * (i + 0.5f) / names.Length, Height * 0.47f);
+            _canvas.DrawOval(new SKPoint(centre.X, centre.Y + (side * 0.46f)), new SKSize(side * 0.36f, side * 0.07f), shadow);
+            var layers = names[i].Split('+', StringSplitOptions.RemoveEmptyEntries);
+            var slot = SKRect.Create(centre.X - (side / 2), centre.Y - (side / 2), side, side);
+            _drawings.DrawOne(_canvas, layers[0], slot);
+            foreach (var layer in layers.Skip(1))
+            {
+                _drawings.DrawOne(_canvas, layer, SKRect.Create(slot.Left + (side * 0.45f), slot.Top + (side * 0.45f), side * 0.55f, side * 0.55f));
+            }
+        }
     }
 
     /// <summary>A look's drawing (or group of drawings) centred in the picture, <paramref name="margin"/> of its side clear all round.</summary>

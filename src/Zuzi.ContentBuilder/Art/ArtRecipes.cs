@@ -163,8 +163,10 @@ public static class ArtRecipes
 
         if (Text("Drawing") is { } drawing)
         {
+            // A colour, where given, is the plate a wide picture lays its drawings out on.
+            var plate = Text("Color") is { } named && ArtPalette.TryNamed(named, out var tint) ? tint : ArtPalette.Neutral;
             return ArtLooks.CheckEntry(drawing, committed, file, number, errors)
-                ? new ArtRecipe(address, label, type, width, height, new ArtLook(ArtShape.Star, ArtPalette.Neutral, drawing), null)
+                ? new ArtRecipe(address, label, type, width, height, new ArtLook(ArtShape.Star, plate, drawing), null)
                 : null;
         }
 

@@ -158,6 +158,33 @@ public sealed class ArtGeneratorTests : IClassFixture<SampleArt>
         Assert.InRange(Coverage(bitmap), 0.08, 0.97);
     }
 
+    // A guide page's header is composed for its wide frame: a plate edge to edge and its drawings standing whole on
+    // it, not one shape so large that the frame cuts it.
+    [Theory]
+    [InlineData("GameGuide/1")]
+    [InlineData("GameGuide/2")]
+    [InlineData("GameGuide/3")]
+    public void AGuidePagesPictureIsAPlateWithItsDrawingsWhole(string address)
+    {
+        using var bitmap = SKBitmap.Decode(_art.PathOf(address));
+
+        Assert.Equal((680, 200), (bitmap.Width, bitmap.Height));
+        Assert.Equal(0, bitmap.GetPixel(0, 0).Alpha);
+        Assert.Equal(255, bitmap.GetPixel(bitmap.Width / 2, 3).Alpha);
+        foreach (var y in new[] { 3, bitmap.Height - 4 })
+        {
+            var first = bitmap.GetPixel(bitmap.Width * 3 / 10, y);
+            for (var x = bitmap.Width * 3 / 10; x < bitmap.Width * 7 / 10; x++)
+            {
+                var pixel = bitmap.GetPixel(x, y);
+                Assert.True(Math.Abs(pixel.Red - first.Red) + Math.Abs(pixel.Green - first.Green) + Math.Abs(pixel.Blue - first.Blue) < 48, "something is cut by the frame's edge at " + x + ", " + y);
+            }
+        }
+
+        Assert.InRange(Coverage(bitmap), 0.9, 1.0);
+        Assert.True(bitmap.Pixels.Count(static p => { p.ToHsl(out _, out _, out var lightness); return lightness < 65; }) > bitmap.Width * bitmap.Height / 25, "the plate shows no drawings");
+    }
+
     [Fact]
     public void EachHelpPageIsPlannedOnceAtTheDialogsPictureSizeAndTheDiagramsDiffer()
     {

@@ -34,6 +34,7 @@ public sealed class CrawlWindowTests(ITestOutputHelper output)
             PickLanguage(program, language);
         }
 
+        TravelStep.OpenTheFacility(program);
         var crawler = new ScreenCrawler(program, language, Seed, Budget);
         crawler.Run();
         var report = string.Join('\n', crawler.Visits.Prepend(
@@ -43,6 +44,7 @@ public sealed class CrawlWindowTests(ITestOutputHelper output)
         File.WriteAllText(Screenshots.PathOf(Screenshots.Named("crawl-visits", language).Replace(".png", ".txt", StringComparison.Ordinal)), report + "\n");
 
         Assert.True(crawler.Faults.Count == 0, string.Join('\n', crawler.Faults.Distinct()));
+        Assert.True(TravelStep.Reached(crawler), "the walk never pressed the warp door");
     });
 
     // The settings' language dialog, opened from the garden's settings button, as the README tells a newcomer.

@@ -278,7 +278,7 @@ public sealed class ScreenCrawler
             foreach (var button in buttons)
             {
                 var node = button.SceneObject;
-                if (!found.Contains(node) && !Avoided.Any(word => node.Name.Contains(word, StringComparison.Ordinal)) && Mouse.WhyNotPressable(node) is null)
+                if (!found.Contains(node) && !Avoided.Any(word => node.Name.Contains(word, StringComparison.Ordinal)) && !StoryMarkers.ReadsAStory(node) && Mouse.WhyNotPressable(node) is null)
                 {
                     found.Add(node);
                 }

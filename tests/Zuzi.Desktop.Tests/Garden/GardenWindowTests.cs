@@ -117,4 +117,31 @@ public sealed class GardenWindowTests
             Assert.True(Count(image, EngineColor.FromBytes(0x4E, 0x8C, 0x46), 0, 0, Width, Height, tolerance: 24) > 1000, "the second area has no hedge");
         });
     });
+
+    // A character's parts are its drawing cut at the neck and beside the chest, opaque to their cut edges: drawn
+    // large, such a picture must not blend each edge with the opposite one, which showed a faint box round it.
+    [Fact]
+    public void ACutOutPictureDrawnLargeShowsNoLineAlongItsClearEdge() => WindowThread.Run(() =>
+    {
+        using var garden = new GardenWindow(static _ => { });
+        var head = garden.Loader.Get<Zuzi.Engine.Ui.Sprite>("SDActor/11/Head");
+        Assert.NotNull(head);
+        Zuzi.Engine.Scenes.SceneObject? picture = null;
+        garden.Run(() =>
+        {
+            Zuzi.UI.Common.UiLayout.Place(garden.Canvas, "Plain", 0, 0, Width, Height, new Zuzi.Engine.Ui.Image { Color = EngineColor.FromBytes(255, 255, 255) });
+            picture = Zuzi.UI.Common.UiLayout.Place(garden.Canvas, "Head", 132, 600, 600, 550, new Zuzi.Engine.Ui.Image { Sprite = head });
+            return Task.CompletedTask;
+        });
+        garden.Host.Step(3);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        picture!.Transform.GetWorldCorners(corners);
+        var (left, top, right) = ((int)MathF.Min(corners[0].X, corners[2].X) + 8, Height - (int)MathF.Max(corners[0].Y, corners[2].Y), (int)MathF.Max(corners[0].X, corners[2].X) - 8);
+        WithImage(Save(garden.Backend, "garden-cut-out-edge.png"), image =>
+        {
+            // The head's drawing is clear along the top of its picture: only the plain white shows there.
+            var sampled = ((right - left + 1) / 2) * 2;
+            Assert.Equal(sampled, Count(image, EngineColor.FromBytes(255, 255, 255), left, top, right - left, 4, tolerance: 6));
+        });
+    });
 }
