@@ -37,10 +37,11 @@ public static class GachaResultCellTemplate
         item.NewMark.GetComponent<BaseText>()!.SetEntry("gacha.new");
         // The bonus sits on the thumb just above its stars, which it must not hide.
         var bonusY = height - width + (width * 0.2f);
-        var bonus = UiLayout.Place(root, "BonusItems", width * 0.45f, bonusY, width * 0.55f, width * 0.22f, new Image { Color = BonusPlate, RaycastTarget = false });
+        // It names the seeds it counts, so it takes the thumb's width; a repeat brings either these or the over-maximum ones.
+        var bonus = UiLayout.Place(root, "BonusItems", width * 0.05f, bonusY, width * 0.9f, width * 0.22f, new Image { Color = BonusPlate, RaycastTarget = false });
         item.BonusItems = bonus;
-        item.BonusNum = UiParts.Label(bonus, "BonusNum", 0, 0, width * 0.55f, width * 0.22f, width * 0.15f, Color.White, TextAnchor.MiddleCenter);
-        item.OverMaxBonusNum = UiParts.Label(root, "OverMaxBonusNum", 0, bonusY, width * 0.45f, width * 0.22f, width * 0.15f, Color.White, TextAnchor.MiddleCenter);
+        item.BonusNum = UiParts.Label(bonus, "BonusNum", 0, 0, width * 0.9f, width * 0.22f, width * 0.14f, Color.White, TextAnchor.MiddleCenter);
+        item.OverMaxBonusNum = UiParts.Label(root, "OverMaxBonusNum", width * 0.05f, bonusY, width * 0.9f, width * 0.22f, width * 0.14f, Color.White, TextAnchor.MiddleCenter);
         item.LimitBreakGauge = ActorDetailDialogTemplate.Gauge(root, 0, 0, width);
         item.LimitBreakGauge.SceneObject.Transform.SizeDelta = new Vector2(width, Math.Max(24, (height - width) * 0.6f));
         var animator = root.AddComponent(new Animator { Enabled = false });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zuzi.Engine.Animation;
 using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
@@ -10,6 +11,9 @@ namespace Zuzi.Gacha;
 public sealed class GachaResultListItem : Behaviour
 {
     public const string SlideDownState = "SlideDown";
+
+    /// <summary>The limit-break seeds a repeat brings, named as seeds: a bare number on the portrait reads as nothing.</summary>
+    public const string BonusEntry = "gacha.bonus_seeds";
 
     public ActorVariantThumb? ActorVariantThumb { get; set; }
 
@@ -32,9 +36,9 @@ public sealed class GachaResultListItem : Behaviour
         NewMark?.SetActive(result.IsNew);
         BonusItems?.SetActive(result.Bonus > 0);
         BonusNum.SetActive(result.Bonus > 0);
-        BonusNum?.SetNum(result.Bonus);
+        BonusNum?.SetText(BonusEntry.Localize(("count", result.Bonus.ToString(CultureInfo.InvariantCulture))));
         OverMaxBonusNum.SetActive(result.OverMaxAltCount > 0);
-        OverMaxBonusNum?.SetNum(result.OverMaxAltCount);
+        OverMaxBonusNum?.SetText(BonusEntry.Localize(("count", result.OverMaxAltCount.ToString(CultureInfo.InvariantCulture))));
         if (MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((result.Rarity, result.LimitBreakCount), out var row))
         {
             LimitBreakGauge.SetActive(result.LimitBreakCount > 0);

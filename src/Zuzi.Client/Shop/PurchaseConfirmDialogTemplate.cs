@@ -63,7 +63,7 @@ public static class PurchaseConfirmDialogTemplate
         return root;
     }
 
-    // One line "label  before → after", the item's icon in the label's place when asked.
+    // One line "label  before → after", the item's name and icon in the label's place when asked.
     private static BeforeAfterNum Row(SceneObject panel, string name, float y, string? label, bool withIcon)
     {
         var ink = MessageDialogTemplate.Ink;
@@ -84,6 +84,7 @@ public static class PurchaseConfirmDialogTemplate
             var image = new Image { RaycastTarget = false };
             UiLayout.Place(row, "ItemIcon", 180, 6, 48, 48, image);
             holding.ItemIcon = image.SceneObject.AddComponent(new ItemIcon { Icon = image });
+            holding.ItemName = UiParts.Label(row, "ItemName", 0, 0, 170, RowHeight, 28, MessageDialogTemplate.CaptionInk, TextAnchor.MiddleLeft);
         }
 
         return row.AddComponent(holding);

@@ -253,7 +253,7 @@ public sealed class GachaWidgetTests : IDisposable
         Assert.Equal(gauge, cell.LimitBreakGauge!.SceneObject.ActiveSelf);
         if (remaining.Length > 0)
         {
-            Assert.Equal(remaining, cell.LimitBreakGauge.StackCount!.Shown);
+            Assert.Equal(Zuzi.UI.Common.LimitBreakGauge.RemainingEntry.Localize(("count", remaining)), cell.LimitBreakGauge.StackCount!.Shown);
         }
     }
 

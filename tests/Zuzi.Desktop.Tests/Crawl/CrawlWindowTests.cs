@@ -11,7 +11,8 @@ namespace Zuzi.Desktop.Tests.Crawl;
 /// <summary>
 /// The game walked from a fresh data folder in each language, as a newcomer does: the title, the tutorial, the
 /// garden, where (the game speaking Japanese at every start) the language is picked in the settings with the garden
-/// open; then every control of the garden and of what each opens is pressed where it is drawn.
+/// open; then every control of the garden and of what each opens is pressed where it is drawn, and the places a walk
+/// leaves out are gone to on purpose.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class CrawlWindowTests(ITestOutputHelper output)
@@ -37,6 +38,7 @@ public sealed class CrawlWindowTests(ITestOutputHelper output)
         TravelStep.OpenTheFacility(program);
         var crawler = new ScreenCrawler(program, language, Seed, Budget);
         crawler.Run();
+        CrawlRoads.Visit(program, crawler);
         var report = string.Join('\n', crawler.Visits.Prepend(
             $"seed {Seed}, {language}: {crawler.Pressed} presses, {crawler.Places} places, {crawler.Faults.Count} faults; "
             + $"{crawler.Contrast.Checked} labels measured, lowest contrast {crawler.Contrast.Lowest.Ratio:0.00}:1 at {crawler.Contrast.Lowest.Where}"));

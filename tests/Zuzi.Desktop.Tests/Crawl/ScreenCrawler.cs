@@ -231,6 +231,9 @@ public sealed class ScreenCrawler
         return Here() == place;
     }
 
+    /// <summary>Checks what is shown now as the place of that name, one the walk's presses need not reach.</summary>
+    public void CheckPlace(string name) => Check(Here() + " > " + name);
+
     // The checks a place gets once per run: its texts, and a picture of it.
     private void Check(string place)
     {

@@ -87,6 +87,10 @@ public sealed class AgeCheckWindowTests
         var notices = StaticResolver.Resolve<MessageDialogPresenter>();
         WaitFor(host, () => notices.View is { IsActiveAndEnabled: true, EnableRaycast: true } && !StaticResolver.Resolve<LoadingView>().SceneObject.ActiveSelf, "the purchase notice");
         host.Step(40);
+
+        // The notice's lone Close reads in the middle of its button.
+        var close = notices.View!.NegativeButton!;
+        Assert.Equal(Centre(close.SceneObject).X, Centre(close.Label!.SceneObject).X, 1f);
         RunningScreen.TapOn(ui, host, notices.View!.NegativeButton!.SceneObject);
         WaitFor(host, () => notices.View is not { IsActiveAndEnabled: true } && pointShop.IsListening, "the shop after the purchase");
         host.Step(30);

@@ -27,6 +27,7 @@ namespace Zuzi.Desktop.Tests.Shop;
 public sealed class ShopWindowTests
 {
     private const int DailyGroup = 401;
+    private const int FreeGoods = 40101;
     private const int PointPaidGoods = 40103;
     private const int TicketGoods = 40105;
     private const int JewelPassGroup = 1101;
@@ -63,8 +64,26 @@ public sealed class ShopWindowTests
         WaitFor(host, () => confirm.View is { IsShown: true }, "the purchase confirmation");
         host.Step(30);
         Save(backend, Named("shop-purchase-confirm", language));
+
+        // The balance line names what it counts.
+        Assert.Equal(ItemType.Point.ToItem().GetItemName(), confirm.View!.ItemNum!.ItemName!.Shown);
         RunningScreen.TapOn(ui, host, confirm.View!.CancelButton!.SceneObject);
         WaitFor(host, () => confirm.View is null && shop.IsListening, "the shop again");
+
+        // Free goods once taken say so on one line under their picture.
+        RunningScreen.TapOn(ui, host, PriceOf(shop.View!.SceneObject, FreeGoods).SceneObject);
+        var notices = StaticResolver.Resolve<Zuzi.UI.Common.MessageDialogPresenter>();
+        WaitFor(host, () => notices.View is { IsShown: true, EnableRaycast: true }, "the free goods' notice");
+        host.Step(30);
+        RunningScreen.TapOn(ui, host, notices.View!.PositiveButton!.SceneObject);
+        WaitFor(host, () => notices.View is not { IsActiveAndEnabled: true } && shop.IsListening, "the shop after the free goods");
+        host.Step(30);
+        var taken = new List<RewardItem>();
+        shop.View!.SceneObject.GetComponentsInChildren(taken);
+        var mark = taken.First(static item => item.Value?.GoodsId == FreeGoods).SoldOutMark!;
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        Assert.Equal(RewardItem.Received.Localize(), mark.Shown);
+        Assert.DoesNotContain(Crawl.ShownTexts.Faults(host, language), static fault => fault.Contains("SoldOut", StringComparison.Ordinal));
 
         // Ticket goods without their pass lead to the pass's own shop.
         RunningScreen.TapOn(ui, host, PriceOf(shop.View!.SceneObject, TicketGoods).SceneObject);

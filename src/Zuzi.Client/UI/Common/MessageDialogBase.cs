@@ -94,6 +94,8 @@ public abstract class MessageDialogBase : BaseDialogView
         }
 
         ArrangeButtons();
+        FitLabel(PositiveButton, PositiveButtonIcon);
+        FitLabel(NegativeButton, NegativeButtonIcon);
         if (Canvas is not null)
         {
             // Under the scene's dialog layer a nested canvas keeps that layer unless it sorts on its own: a notice
@@ -124,6 +126,21 @@ public abstract class MessageDialogBase : BaseDialogView
         {
             PlaceButton(single, (MessageDialogTemplate.PanelWidth - MessageDialogTemplate.ButtonWidth) / 2f);
         }
+    }
+
+    // A label makes room for its button's icon only while the icon shows; alone it is centred on the button.
+    private static void FitLabel(TextButton? button, SceneObject? icon)
+    {
+        if (button?.Label is not { } label)
+        {
+            return;
+        }
+
+        var withIcon = icon is { ActiveSelf: true };
+        var transform = label.SceneObject.Transform;
+        var indent = withIcon ? MessageDialogTemplate.LabelIndent : 0;
+        transform.AnchoredPosition = transform.AnchoredPosition with { X = indent };
+        transform.SizeDelta = transform.SizeDelta with { X = MessageDialogTemplate.ButtonWidth - indent - (withIcon ? 24 : 0) };
     }
 
     private static void PlaceButton(TextButton button, float x)

@@ -22,6 +22,9 @@ public static class MessageDialogTemplate
     public const float PanelWidth = 720;
     public const float ButtonWidth = 300;
     public const float ButtonHeight = 104;
+
+    /// <summary>Where a button's label begins while the button's icon shows on its left.</summary>
+    public const float LabelIndent = 72;
     public const float ButtonMargin = 40;
 
     private const float PanelHeight = 540;
@@ -119,7 +122,7 @@ public static class MessageDialogTemplate
         var icon = UiParts.Picture(node, "Icon", 24, (ButtonHeight - 48) / 2f, 48, 48, picture).SceneObject;
         var button = UiParts.Button<TextButton>(node, image);
         button.SoundType = sound;
-        button.Label = UiParts.Label(node, "Label", 72, 0, ButtonWidth - 96, ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter, localized: true);
+        button.Label = UiParts.Label(node, "Label", LabelIndent, 0, ButtonWidth - LabelIndent - 24, ButtonHeight, 36, Color.White, TextAnchor.MiddleCenter, localized: true);
         return (button, icon);
     }
 }

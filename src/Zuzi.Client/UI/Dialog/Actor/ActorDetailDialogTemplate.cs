@@ -155,12 +155,15 @@ public static class ActorDetailDialogTemplate
 
     internal static LimitBreakGauge Gauge(SceneObject parent, float x, float y, float width)
     {
+        // The count beside the bar says how many more copies the next break takes ("2 more"), on one line.
+        const float countWidth = 110;
         var node = UiLayout.Place(parent, "LimitBreakGauge", x, y, width, 36);
-        var back = UiParts.Block(node, "GaugeBase", 0, 0, width - 90, 36, GaugeBack);
-        var fill = UiParts.Block(back.SceneObject, "Gauge", 0, 0, width - 90, 36, GaugeFill);
+        var back = UiParts.Block(node, "GaugeBase", 0, 0, width - countWidth, 36, GaugeBack);
+        var fill = UiParts.Block(back.SceneObject, "Gauge", 0, 0, width - countWidth, 36, GaugeFill);
         fill.Type = ImageType.Filled;
-        var count = UiParts.Label(back.SceneObject, "StackCount", width - 90, 0, 90, 36, 28, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
-        var ready = UiParts.Block(node, "LimitBreak", 0, 0, width - 90, 36, GaugeFill).SceneObject;
+        var count = UiParts.Label(back.SceneObject, "StackCount", width - countWidth, 0, countWidth, 36, 26, MessageDialogTemplate.Ink, TextAnchor.MiddleRight);
+        count.Text!.WordWrap = false;
+        var ready = UiParts.Block(node, "LimitBreak", 0, 0, width - countWidth, 36, GaugeFill).SceneObject;
         ready.SetActive(false);
         return node.AddComponent(new LimitBreakGauge { GaugeBase = back, Gauge = fill, StackCount = count, LimitBreak = ready });
     }
