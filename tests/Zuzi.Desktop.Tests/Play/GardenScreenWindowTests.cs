@@ -77,6 +77,9 @@ public sealed class GardenScreenWindowTests
             Zuzi.Master.MasterDataAccessor.Database.GameGuideTable.All.Select(static row => Zuzi.Localization.LocalizationService.GetText("game_guide.name_" + row.Id)),
             pages.Select(static page => page.GetComponentInChildren<BaseText>()!.Shown));
         Assert.All(pages, static page => Assert.NotNull(page.GetComponentInChildren<Zuzi.Engine.Ui.Image>()!.Sprite));
+
+        // Each page's picture fills its slot exactly, composed for it, neither larger nor cut by the list.
+        Assert.All(pages, static page => Assert.Equal(Drawn(page), Drawn(page.Find("Picture")!)));
         Save(backend, Named("garden-guide", language));
         var opened = new List<Uri>();
         var opener = Zuzi.Device.UrlOpener.Opener;
@@ -140,5 +143,12 @@ public sealed class GardenScreenWindowTests
         }
 
         Assert.True(condition(), what + " did not show");
+    }
+
+    private static (float, float, float, float) Drawn(Zuzi.Engine.Scenes.SceneObject node)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        node.Transform.GetWorldCorners(corners);
+        return (MathF.Round(corners[0].X), MathF.Round(corners[0].Y), MathF.Round(corners[2].X), MathF.Round(corners[2].Y));
     }
 }

@@ -29,8 +29,10 @@ public static class GameGuideDialogTemplate
         var hit = new NoGraphic();
         var node = new SceneObject("LinkButton") { hit };
         node.Transform.SizeDelta = new Vector2(BannerWidth, BannerHeight);
+        // Placed, not stretched: the button sizes the picture to its own, which on a stretched node would add to the
+        // slot and draw it twice as large as the slot, cut by the list.
         var image = new Image { RaycastTarget = false };
-        UiLayout.Stretch(node, "Picture", image);
+        UiLayout.Place(node, "Picture", 0, 0, BannerWidth, BannerHeight, image);
 
         // The picture is the same in every language: the page's name says what it opens.
         UiParts.Block(node, "NameStrip", 0, 0, BannerWidth, NameHeight, NameStrip);
