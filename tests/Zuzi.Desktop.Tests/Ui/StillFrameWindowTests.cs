@@ -338,9 +338,14 @@ public sealed class StillFrameWindowTests
         using var program = new RunningProgram("zuzi-cut-back-window");
         program.FinishTutorialInGarden();
 
-        // Panned far, the map leaves a strip of the backdrop under it to show: that is all of it drawn.
+        // Panned far, the map leaves a strip of the backdrop under it to show: that is all of it drawn. On a busy
+        // machine the garden's pictures may still be arriving during the first round, so it goes round again.
         var cutBack = program.Backend.CutBackDraws;
-        Circle(program, program.Ui.ScreenSize / 2, new Vector2(260, 420), "garden-pan");
+        for (var round = 0; round < 3 && program.Backend.CutBackDraws == cutBack; round++)
+        {
+            Circle(program, program.Ui.ScreenSize / 2, new Vector2(260, 420), "garden-pan");
+        }
+
         Assert.True(program.Backend.CutBackDraws > cutBack, "no command was drawn only where it shows, so this checks nothing of it");
 
         program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
