@@ -405,7 +405,7 @@ public static class ArtGenerator
         }
 
         // First needed after the title, so it comes from the content server rather than with the game.
-        Add(Build.RemoteContent.Label, Build.RemoteContent.StoryCardBackground, StoryCardWidth, StoryCardHeight, static p => p.Story.StoryCard());
+        Add(Build.RemoteContent.Label, Build.RemoteContent.StoryCardBackground, StoryCardWidth, StoryCardHeight, static p => p.Story.Card());
         return pictures;
     }
 
@@ -515,7 +515,7 @@ public static class ArtGenerator
             foreach (var part in Garden.GardenContent.CharacterParts)
             {
                 var (width, height) = part switch { "Head" => (96, 96), "Body" => (84, 104), _ => (32, 72) };
-                add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, p => p.GardenActors.CharacterPart(part, color, initial), sprite);
+                add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, p => p.GardenActors.Part(part, color, initial), sprite);
             }
         }
 

@@ -11,7 +11,7 @@ public sealed class GardenActorPainter : ArtCanvas
     }
 
     /// <summary>One part of a garden character, in the character's colour: body, head (looking left), or an arm.</summary>
-    public void CharacterPart(string part, SKColor color, string initial)
+    public void Part(string part, SKColor color, string initial)
     {
         var stroke = Width * 0.06f;
         switch (part)

@@ -77,7 +77,7 @@ public sealed class StoryPainter : ArtCanvas
     }
 
     /// <summary>The story card's backdrop: a dusk sky over the garden's hills, a few soft lights and a book in the middle.</summary>
-    public void StoryCard()
+    public void Card()
     {
         using (var sky = new SKPaint { IsAntialias = true })
         {
