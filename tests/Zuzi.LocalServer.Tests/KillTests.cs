@@ -3,7 +3,7 @@ using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Tests.Fixtures;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.LocalServer.Tests;
 

@@ -1,7 +1,7 @@
 using Zuzi.ContentBuilder.Build;
 using Zuzi.ContentBuilder.Master;
 using Zuzi.LocalServer;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Api;
 

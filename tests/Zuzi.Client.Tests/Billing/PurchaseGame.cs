@@ -15,7 +15,7 @@ using Zuzi.Model;
 using Zuzi.Service;
 using Zuzi.Tests.Api;
 using Zuzi.Tests.AppFrame;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

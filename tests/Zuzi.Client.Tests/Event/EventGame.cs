@@ -9,7 +9,7 @@ using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;

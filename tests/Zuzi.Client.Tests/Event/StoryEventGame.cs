@@ -10,7 +10,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Settings;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Tests.Novel;
 using Zuzi.Tests.Title;
 using Zuzi.UI;

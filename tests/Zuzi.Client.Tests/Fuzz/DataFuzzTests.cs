@@ -4,8 +4,8 @@ using Zuzi.Localization;
 using Zuzi.Localize;
 using Zuzi.Master;
 using Zuzi.Master.Store;
-using Zuzi.Tests.BoardPlay;
 using Zuzi.Tests.GameState;
+using Zuzi.Tests.Master;
 using Zuzi.Tests.Master.Store;
 using LocalizeDatabase = Zuzi.Localize.MemoryDatabase;
 

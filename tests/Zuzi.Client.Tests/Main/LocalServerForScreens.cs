@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Settings;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Main;
 

@@ -7,7 +7,7 @@ using Zuzi.Model;
 using Zuzi.LocalServer;
 using Zuzi.Settings;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Tests.Novel;
 using Zuzi.Tests.Title;
 using Zuzi.Tutorial;

@@ -15,7 +15,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Service;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 

@@ -17,7 +17,7 @@ using Zuzi.Shop;
 using Zuzi.Tests.Api;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Tests.Billing;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;
