@@ -18,8 +18,8 @@ using Zuzi.Merge.Utility;
 using Zuzi.Extensions;
 using Zuzi.Model;
 using Zuzi.Tests.Game.System;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Master;
+using Zuzi.Tests.Model;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 

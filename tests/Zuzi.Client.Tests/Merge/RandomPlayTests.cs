@@ -2,7 +2,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Model.Json;
 using Zuzi.Tests.Fuzz;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Merge;
 

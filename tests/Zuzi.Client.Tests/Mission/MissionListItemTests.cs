@@ -5,8 +5,8 @@ using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Mission;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
 

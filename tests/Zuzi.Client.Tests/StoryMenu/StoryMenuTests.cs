@@ -5,7 +5,6 @@ using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.ScenarioList;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Main;
 using Zuzi.Tests.Ruvavuva;
 using Zuzi.UI.Common;

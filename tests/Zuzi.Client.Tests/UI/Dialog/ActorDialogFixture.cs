@@ -1,7 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.UI.Dialog;
 

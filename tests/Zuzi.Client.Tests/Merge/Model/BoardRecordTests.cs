@@ -1,6 +1,7 @@
 using Zuzi.Merge.Model;
+using Zuzi.Tests.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Merge.Model;
 
 /// <summary>The board, timer and stamina records the save carries.</summary>
 public sealed class BoardRecordTests : GameStateTest

@@ -5,7 +5,7 @@ using Zuzi.Merge.Model;
 using Zuzi.Model;
 using Zuzi.Tests.Master.Store;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>A save filled through the game state's own operations over the sample world, read back unchanged.</summary>
 public sealed class SampleSaveTests : GameStateTest

@@ -1,7 +1,7 @@
 using Zuzi.Game.Context;
 using Zuzi.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>The save's host as the client wires it: the shared game context's save gate, over memory preferences.</summary>
 public sealed class TestHost : IDataStoreHost

@@ -7,7 +7,7 @@ using Zuzi.Model;
 using Zuzi.Tests.Utility;
 using Zuzi.Utility;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>
 /// Base of the game-state tests: a fresh shared game context, a pinned virtual clock in UTC, a seeded random and

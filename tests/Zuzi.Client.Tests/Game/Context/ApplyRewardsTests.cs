@@ -2,8 +2,9 @@ using Zuzi.Game.Context;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
 using Zuzi.Model;
+using Zuzi.Tests.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Game.Context;
 
 public sealed class ApplyRewardsTests : GameStateTest
 {

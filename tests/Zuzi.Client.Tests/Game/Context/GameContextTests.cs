@@ -5,10 +5,11 @@ using Zuzi.Master;
 using TutorialRow = Zuzi.Master.Tutorial;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
+using Zuzi.Tests.Model;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Game.Context;
 
 public sealed class GameContextTests : GameStateTest
 {

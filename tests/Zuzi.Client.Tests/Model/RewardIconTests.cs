@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 using Mission = Zuzi.Master.Mission;
 

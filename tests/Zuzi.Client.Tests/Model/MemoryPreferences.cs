@@ -1,6 +1,6 @@
 using Zuzi.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>A preference store in memory that remembers what was flushed.</summary>
 public sealed class MemoryPreferences : IPlayerPreferences

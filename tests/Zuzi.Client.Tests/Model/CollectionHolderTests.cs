@@ -1,7 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>The actor, symbol, challenge and decoration holders.</summary>
 public sealed class CollectionHolderTests : GameStateTest

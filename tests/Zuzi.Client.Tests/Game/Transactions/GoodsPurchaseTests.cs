@@ -2,8 +2,9 @@ using Zuzi.Engine.Loop;
 using Zuzi.Game.Context;
 using Zuzi.Game.Transactions;
 using Zuzi.Master;
+using Zuzi.Tests.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Game.Transactions;
 
 public sealed class GoodsPurchaseTests : GameStateTest
 {

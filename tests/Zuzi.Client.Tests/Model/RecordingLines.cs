@@ -1,7 +1,7 @@
 using Zuzi.Debugging;
 using Zuzi.Engine.Logging;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>Collects the lines of the application logger and of the engine's own log.</summary>
 public sealed class RecordingLines : ILogSink, IEngineLogSink

@@ -1,6 +1,7 @@
 using Zuzi.Game.Context;
+using Zuzi.Tests.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Game.System;
 
 public sealed class ChangeEventTests : GameStateTest
 {

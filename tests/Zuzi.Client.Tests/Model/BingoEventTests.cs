@@ -2,7 +2,7 @@ using Zuzi.Master;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 public sealed class BingoEventTests : GameStateTest
 {

@@ -1,7 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Model;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 public sealed class PointEventTests : GameStateTest
 {

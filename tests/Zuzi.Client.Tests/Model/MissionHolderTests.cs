@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using TutorialRow = Zuzi.Master.Tutorial;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 using Mission = Zuzi.Master.Mission;
 

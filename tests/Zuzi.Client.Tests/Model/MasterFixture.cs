@@ -3,7 +3,7 @@ using Zuzi.Tests.Master;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 
-namespace Zuzi.Tests.GameState;
+namespace Zuzi.Tests.Model;
 
 /// <summary>Builds a master database file from rows, table by table, the way the data file carries them.</summary>
 public sealed class MasterFixture
