@@ -12,11 +12,11 @@ public sealed class ScenarioHolderTests : GameStateTest
     {
         UseMaster(new MasterFixture()
             .Add(
-                new Scenario(1, 0, ScenarioType.Main, 10, 0, 0, 0),
-                new Scenario(2, 0, ScenarioType.Main, 10, 1, 0, 0),
-                new Scenario(3, 0, ScenarioType.Side, 11, 1, 0, 0),
-                new Scenario(4, 0, ScenarioType.Costume, 0, 0, 0, 0),
-                new Scenario(5, 0, ScenarioType.Main, 11, 0, 0, 0))
+                new Zuzi.Master.Scenario(1, 0, ScenarioType.Main, 10, 0, 0, 0),
+                new Zuzi.Master.Scenario(2, 0, ScenarioType.Main, 10, 1, 0, 0),
+                new Zuzi.Master.Scenario(3, 0, ScenarioType.Side, 11, 1, 0, 0),
+                new Zuzi.Master.Scenario(4, 0, ScenarioType.Costume, 0, 0, 0, 0),
+                new Zuzi.Master.Scenario(5, 0, ScenarioType.Main, 11, 0, 0, 0))
             .Add(new ScenarioMissionGroup(2, 60), new ScenarioMissionGroup(5, 61), new ScenarioMissionGroup(5, 62))
             .Add(new Mission(60, 0, 0), new Mission(61, 0, 0), new Mission(62, 0, 0))
             .Add(new MissionSymbol(61, 700, 0, 1), new MissionSymbol(62, 700, 0, 1))

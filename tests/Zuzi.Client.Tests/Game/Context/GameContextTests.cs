@@ -17,7 +17,7 @@ public sealed class GameContextTests : GameStateTest
     {
         UseMaster(new MasterFixture()
             .Add(new TutorialRow(1, RestoreViewType.None, 0, 0, 0, false, true, false, 0), new TutorialRow(2, RestoreViewType.Merge, 0, 55, 0, true, false, true, 0))
-            .Add(new Scenario(100, 0, ScenarioType.Main, 0, 0, 0, 0), new Scenario(101, 0, ScenarioType.Main, 9, 0, 0, 0)));
+            .Add(new Zuzi.Master.Scenario(100, 0, ScenarioType.Main, 0, 0, 0, 0), new Zuzi.Master.Scenario(101, 0, ScenarioType.Main, 9, 0, 0, 0)));
     }
 
     [Fact]

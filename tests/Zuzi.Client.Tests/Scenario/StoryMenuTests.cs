@@ -10,7 +10,7 @@ using Zuzi.Tests.Ruvavuva;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.Tests.StoryMenu;
+namespace Zuzi.Tests.Scenario;
 
 /// <summary>
 /// The story menu as a player reaches it: the garden's story button, the menu's marks, the chapters of the main and
