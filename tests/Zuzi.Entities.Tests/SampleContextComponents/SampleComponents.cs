@@ -1,4 +1,4 @@
-namespace Zuzi.Entities.Tests.Sample;
+namespace Zuzi.Entities.Tests.SampleContextComponents;
 
 /// <summary>The components of the sample context, declared the way the game declares its own.</summary>
 public static class SampleComponents

@@ -1,4 +1,4 @@
-namespace Zuzi.Entities.Tests.Other;
+namespace Zuzi.Entities.Tests.SecondContext;
 
 [Other]
 [Unique]

@@ -1,4 +1,4 @@
-namespace Zuzi.Entities.Tests.HandWritten;
+namespace Zuzi.Entities.Tests.HandWrittenContext;
 
 /// <summary>Records a group's events and a collector's contents as text, so two contexts can be compared.</summary>
 public static class ChangeLog
@@ -16,7 +16,7 @@ public static class ChangeLog
     public static string Describe(IComponent component) => component switch
     {
         ManualPositionComponent p => p.X + "," + p.Y,
-        Sample.SampleComponents.PositionComponent p => p.X + "," + p.Y,
+        SampleContextComponents.SampleComponents.PositionComponent p => p.X + "," + p.Y,
         _ => component.GetType().Name,
     };
 }

@@ -1,4 +1,4 @@
-namespace Zuzi.Entities.Tests.HandWritten;
+namespace Zuzi.Entities.Tests.HandWrittenContext;
 
 public sealed class ManualPositionComponent : IComponent
 {

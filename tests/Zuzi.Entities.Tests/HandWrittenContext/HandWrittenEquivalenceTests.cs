@@ -1,6 +1,6 @@
-using Zuzi.Entities.Tests.Sample;
+using Zuzi.Entities.Tests.SampleContextComponents;
 
-namespace Zuzi.Entities.Tests.HandWritten;
+namespace Zuzi.Entities.Tests.HandWrittenContext;
 
 public sealed class HandWrittenEquivalenceTests
 {
