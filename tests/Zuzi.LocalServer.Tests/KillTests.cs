@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Tests.Master;

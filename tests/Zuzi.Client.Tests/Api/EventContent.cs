@@ -1,6 +1,7 @@
 using Zuzi.ContentBuilder.Build;
 using Zuzi.ContentBuilder.Master;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Api;

@@ -3,6 +3,7 @@ using Zuzi.Api;
 using Zuzi.Device;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;

@@ -9,6 +9,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Game.System;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;

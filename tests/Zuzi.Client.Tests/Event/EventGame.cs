@@ -5,6 +5,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;

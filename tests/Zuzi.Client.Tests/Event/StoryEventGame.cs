@@ -6,6 +6,7 @@ using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Settings;

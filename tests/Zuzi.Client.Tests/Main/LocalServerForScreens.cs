@@ -1,4 +1,5 @@
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Settings;

@@ -2,6 +2,7 @@ using Autofac;
 using Zuzi.Engine.Input;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.LocalServer.Content;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.LocalServer;

@@ -2,6 +2,7 @@ using Autofac;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Settings;

@@ -10,6 +10,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.SocialLinkage;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;

@@ -10,6 +10,8 @@ using Zuzi.Game.Context;
 using Zuzi.Game.UI;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
+using Zuzi.LocalServer.PlayData;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;

@@ -1,3 +1,5 @@
+using Zuzi.LocalServer.Content;
+
 namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>A local server on a free loopback port over a temporary database, started again on the same file at will.</summary>

@@ -1,9 +1,10 @@
 using MessagePack;
 using Zuzi.Api.Model.Meta;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.Master;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.PlayData;
 
 /// <summary>
 /// The player's items as the last upload reported them (the save, a confirmation or a call that carries the

@@ -1,7 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Master.Store;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.Content;
 
 /// <summary>
 /// The master rows the server grants from, read from the built "MasterData" with the client's own reader, so the

@@ -4,13 +4,14 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.Billing;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Event;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.Master;
 using static Zuzi.LocalServer.GameCalls;
 
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.Shop;
 
 /// <summary>
 /// The purchase calls: store receipts credited once each, and the birth month that sets the monthly limit.

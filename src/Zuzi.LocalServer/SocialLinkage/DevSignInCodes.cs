@@ -1,4 +1,4 @@
-namespace Zuzi.LocalServer;
+namespace Zuzi.LocalServer.SocialLinkage;
 
 /// <summary>
 /// The authorisation codes the development sign-in page hands out: random, for one subject, used once and only
