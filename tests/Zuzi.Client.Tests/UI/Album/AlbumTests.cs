@@ -105,7 +105,7 @@ public sealed class AlbumTests : GameStateTest
         Assert.True((albumComplete, albumBadge) == (albumTitle.Complete!.ActiveSelf, albumTitle.RewardBadge!.ActiveSelf), because);
 
         var badge = new Zuzi.Engine.Scenes.SceneObject("Badge");
-        new Zuzi.Album.AlbumButton { DataStore = _save, UnreceivedBadge = badge }.UpdateBadge();
+        new Zuzi.UI.Album.AlbumButton { DataStore = _save, UnreceivedBadge = badge }.UpdateBadge();
         Assert.True(buttonBadge == badge.ActiveSelf, because);
 
         _host.Step(20);

@@ -1,9 +1,8 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Model;
-using Zuzi.UI.Album;
 using Zuzi.UI.Common;
 
-namespace Zuzi.Album;
+namespace Zuzi.UI.Album;
 
 /// <summary>Opens the album top; its badge shows while a challenge or symbol-group reward waits.</summary>
 public sealed class AlbumButton : BaseButton
