@@ -7,7 +7,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Gacha;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;

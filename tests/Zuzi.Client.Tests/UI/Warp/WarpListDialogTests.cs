@@ -2,8 +2,8 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Ruvavuva;
 using RuvavuvaMap = Zuzi.Master.RuvavuvaMap;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
