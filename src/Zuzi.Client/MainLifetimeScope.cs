@@ -289,8 +289,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaHistoryDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance()
-            .OnActivated(static e => e.Context.Resolve<Shop.ShopDialogs>().AttachGachaExchange(e.Instance));
+        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
 
         // The story events: their hub, its side dialogs and the story list they open.
         builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
@@ -348,12 +347,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         UI.GardenSeams.Register(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
-        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()
-            .OnActivated(static e =>
-            {
-                Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>());
-                e.Context.Resolve<Shop.ShopDialogs>().AttachGacha(e.Instance);
-            });
+        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

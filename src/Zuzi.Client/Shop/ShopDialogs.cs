@@ -86,23 +86,6 @@ public sealed class ShopDialogs(
         symbolDetail.ShopDialog = OpenShopAsync;
     }
 
-    /// <summary>The gacha screen's shop button (jewels first) and the lack notice of its disabled roll buttons.</summary>
-    public void AttachGacha(Gacha.GachaViewPresenter gacha)
-    {
-        ArgumentNullException.ThrowIfNull(gacha);
-        gacha.PointShopDialog = OpenPointShopAsync;
-        gacha.ItemLackDialog = OpenItemLackAsync;
-    }
-
-    /// <summary>The gacha's medal exchange buys through the purchase confirmation, as the goods of the player's exchange lineup.</summary>
-    public void AttachGachaExchange(Gacha.GachaExchangeDialogPresenter exchange)
-    {
-        ArgumentNullException.ThrowIfNull(exchange);
-        exchange.PurchaseConfirmDialog = (goods, token) => confirmDialog.GetResultAsync(
-            dataStore.ShopHolder.GetGoodsInfo(goods) ?? dataStore.ShopHolder.GetOrCreateGoodsGroupInfo(goods.GoodsGroupId.ToGoodsGroup()).GoodsInfos.First(info => info.GoodsId == goods.Id),
-            token);
-    }
-
     /// <summary>Gives the shop's widgets of a view tree the services they use; a widget keeps what it was given already.</summary>
     public void Give(SceneObject tree)
     {
