@@ -72,7 +72,6 @@ public sealed class MainLifetimeScope : LifetimeScope
         var dialogs = container.Resolve<DetailDialogs>();
         var features = container.Resolve<Information.DailyFeatureParts>();
         var shop = container.Resolve<Shop.ShopDialogs>();
-        shop.AttachDialogs(container.Resolve<StorageDialogPresenter>(), container.Resolve<SymbolDetailDialogPresenter>());
         _injectionHook = tree =>
         {
             pictures.Give(tree);

@@ -76,16 +76,6 @@ public sealed class ShopDialogs(
         }
     }
 
-    /// <summary>The board's dialogs that lead into the shop: the storage's lacks and expansion, the symbol detail's shop button.</summary>
-    public void AttachDialogs(StorageDialogPresenter storage, SymbolDetailDialogPresenter symbolDetail)
-    {
-        ArgumentNullException.ThrowIfNull(storage);
-        ArgumentNullException.ThrowIfNull(symbolDetail);
-        storage.ItemLackDialog = itemLackDialog;
-        storage.PickupShopDialog = (group, token) => OpenPickupShopAsync(group.Id, token);
-        symbolDetail.ShopDialog = OpenShopAsync;
-    }
-
     /// <summary>Gives the shop's widgets of a view tree the services they use; a widget keeps what it was given already.</summary>
     public void Give(SceneObject tree)
     {

@@ -46,9 +46,15 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         var confirm = new ItemUseConfirmDialogPresenter(container, backKey, loader, _game.Save);
         _detail = new ActorDetailDialogPresenter(container, backKey, loader, _game.Save, new ActorLimitBreakDialogPresenter(container, backKey, loader), confirm);
         _levelUp = new ActorLevelUpDialogPresenter(container, backKey, loader, _message, _game.Save);
+        var longMessage = new LongMessageDialogPresenter(container, backKey, loader);
         var symbolDetail = _symbolDetail = new SymbolDetailDialogPresenter(container, backKey, loader, _game.Save,
-            new SpawnersDialogPresenter(container, backKey, loader), new SpawnsDialogPresenter(container, backKey, loader));
-        _dialogs = new DetailDialogs(_detail, _levelUp, new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm), symbolDetail,
+            new SpawnersDialogPresenter(container, backKey, loader), new SpawnsDialogPresenter(container, backKey, loader),
+            new Zuzi.Shop.ShopDialogPresenter(container, backKey, loader, longMessage, _game.Save));
+        var pointShop = new Zuzi.Shop.PointShopDialogPresenter(container, backKey, loader, longMessage, _game.Save);
+        var storage = new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm,
+            new Zuzi.Shop.ItemLackDialogPresenter(container, backKey, loader, pointShop, _game.Save),
+            new Zuzi.Shop.PickupShopDialogPresenter(container, backKey, loader, _game.Save, longMessage, _game.Host.Scenes));
+        _dialogs = new DetailDialogs(_detail, _levelUp, storage, symbolDetail,
             new MergeConfirmDialogPresenter(container, backKey, loader), _itemDetail = new ItemDetailDialogPresenter(container, backKey, loader),
             new DecorationDetailDialogPresenter(container, backKey, loader));
         _panel = ActorPanelTemplate.Build().GetComponent<ActorPanel>()!;
@@ -120,7 +126,10 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         _game.OnLoop(() => symbolPanel.SymbolDetailDialog!(10103));
         Wait(() => _symbolDetail.View is { IsActiveAndEnabled: true });
         Assert.Equal(10103, _symbolDetail.Selected.Id);
-        Assert.False(_symbolDetail.View!.ShopButton!.SceneObject.ActiveSelf);
+
+        // The board's detail offers the shop of a symbol whose time-limited goods are on sale.
+        Assert.True(_game.Save.ShopHolder.TryFindGoodsBySymbolId(10103, Zuzi.Master.GoodsGroupType.TimeLimit, out var goods) && goods is { SoldOut: false });
+        Assert.True(_symbolDetail.View!.ShopButton!.SceneObject.ActiveSelf);
 
         var reward = Zuzi.Player.PlayerInfoDialogTemplate.RewardIconTemplate.Build();
         _dialogs.Give(reward);
