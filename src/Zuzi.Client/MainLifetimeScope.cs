@@ -188,7 +188,7 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>(), context.Resolve<IDialogContainer>(),
                 context.Resolve<DataStore>(), context.Resolve<NovelPlayer>(), context.Resolve<ServerCommunicator>(),
                 context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
-                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
+                context.ResolveKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
         builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new UI.MainViewPresenter(
@@ -197,9 +197,8 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
-                context.Resolve<Ads.IAdsPlayer>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
-            .AsSelf().SingleInstance()
-            .OnActivated(static e => e.Instance.HeaderDialogs = e.Context.Resolve<Game.UI.IHeaderDialogs>());
+                context.Resolve<Ads.IAdsPlayer>(), context.Resolve<Game.UI.IHeaderDialogs>(), context.ResolveKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
 
         foreach (var sceneInstance in SceneInstances)
         {
