@@ -34,7 +34,7 @@ public sealed class MainLifetimeScope : LifetimeScope
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
-    private Action<Engine.Scenes.SceneObject>? _injectionHook;
+    private Action<Engine.Scenes.SceneObject>? _attachHook;
 
     /// <summary>The scene's main camera, whose view <see cref="InitCamera"/> fits to the canvas; none in a scope built without one.</summary>
     public Engine.World.OrthographicCamera? MainCamera { get; set; }
@@ -72,14 +72,14 @@ public sealed class MainLifetimeScope : LifetimeScope
         var dialogs = container.Resolve<DetailDialogs>();
         var features = container.Resolve<Information.DailyFeatureParts>();
         var shop = container.Resolve<Shop.ShopDialogs>();
-        _injectionHook = tree =>
+        _attachHook = tree =>
         {
-            pictures.Give(tree);
-            dialogs.Give(tree);
-            features.Give(tree);
-            shop.Give(tree);
+            pictures.Attach(tree);
+            dialogs.Attach(tree);
+            features.Attach(tree);
+            shop.Attach(tree);
         };
-        ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
+        ClientHost.Instance.Engine.Scenes.AttachHook = _attachHook;
 
         // The root screen takes over from here: splash or title, then the main screen.
         var root = container.Resolve<UI.RootViewPresenter>();
@@ -90,9 +90,9 @@ public sealed class MainLifetimeScope : LifetimeScope
 
     protected override void OnDestroy()
     {
-        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.InjectionHook == _injectionHook)
+        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.AttachHook == _attachHook)
         {
-            scenes.InjectionHook = null;
+            scenes.AttachHook = null;
         }
 
         if (ClientHost.Current?.Engine is { } engine)

@@ -17,8 +17,8 @@ using Zuzi.UI.Dialog;
 namespace Zuzi.Shop;
 
 /// <summary>
-/// Where the screens get the shop: the openers of every shop dialog for the header, the board, its panels and the
-/// board's dialogs, and the services the shop's widgets need, given to every view tree built (see <see cref="Give"/>).
+/// Where the views get the shop: the openers of every shop dialog for the header, the board and its panels, and the
+/// services the shop's widgets need, attached to every view tree built (see <see cref="Attach(SceneObject)"/>).
 /// </summary>
 public sealed class ShopDialogs(
     ShopDialogPresenter shopDialog,
@@ -56,7 +56,7 @@ public sealed class ShopDialogs(
         itemLackDialog.GetResultAsync((item, quantity, inPointShop), cancellationToken);
 
     /// <summary>The board's shop button (the everyday lineups), its symbol panel (the time-limited ones), its spawners' stamina shop and its lack notices.</summary>
-    public void AttachBoard(MergeBoardParts parts, SymbolPanel? symbolPanel, ActorPanel? actorPanel)
+    public void Attach(MergeBoardParts parts, SymbolPanel? symbolPanel, ActorPanel? actorPanel)
     {
         ArgumentNullException.ThrowIfNull(parts);
         parts.ShopDialog = token => OpenShopAsync(GoodsGroupType.None, token);
@@ -76,8 +76,8 @@ public sealed class ShopDialogs(
         }
     }
 
-    /// <summary>Gives the shop's widgets of a view tree the services they use; a widget keeps what it was given already.</summary>
-    public void Give(SceneObject tree)
+    /// <summary>Attaches to the shop's widgets of a view tree the services they use; a widget keeps what it has already.</summary>
+    public void Attach(SceneObject tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
         foreach (var button in All<PurchaseButton>(tree))

@@ -58,8 +58,8 @@ public sealed class ActorDetailLevelUpTests : IDisposable
             new MergeConfirmDialogPresenter(container, backKey, loader), _itemDetail = new ItemDetailDialogPresenter(container, backKey, loader),
             new DecorationDetailDialogPresenter(container, backKey, loader));
         _panel = ActorPanelTemplate.Build().GetComponent<ActorPanel>()!;
-        _dialogs.AttachPanels(_panel, null);
-        _dialogs.AttachSystems();
+        _dialogs.Attach(_panel, null);
+        SystemSeams.Attach(_dialogs);
         _game.OnLoop(() => _game.Host.Scenes.ActiveScene.Add(layer));
         _game.OpenBoard();
         _game.Step(3);
@@ -67,7 +67,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
 
     public void Dispose()
     {
-        _dialogs.DetachSystems();
+        SystemSeams.Detach(_dialogs);
         _game.Dispose();
     }
 
@@ -122,7 +122,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
     public void TheSymbolPanelsButtonAndARewardIconsLongPressOpenTheirDetails()
     {
         var symbolPanel = SymbolPanelTemplate.Build().GetComponent<SymbolPanel>()!;
-        _dialogs.AttachPanels(null, null, symbolPanel);
+        _dialogs.Attach(null, null, symbolPanel);
         _game.OnLoop(() => symbolPanel.SymbolDetailDialog!(10103));
         Wait(() => _symbolDetail.View is { IsActiveAndEnabled: true });
         Assert.Equal(10103, _symbolDetail.Selected.Id);
@@ -132,7 +132,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         Assert.True(_symbolDetail.View!.ShopButton!.SceneObject.ActiveSelf);
 
         var reward = Zuzi.Player.PlayerInfoDialogTemplate.RewardIconTemplate.Build();
-        _dialogs.Give(reward);
+        _dialogs.Attach(reward);
         var icon = reward.GetComponent<RewardIcon>()!;
         Assert.NotNull(icon.SymbolDetailDialog);
         _game.OnLoop(() => icon.ItemDetailDialog!(6, CancellationToken.None).Forget());
