@@ -391,7 +391,7 @@ public sealed class GachaWidgetTests : IDisposable
     public void TheExchangeRefreshesItsPointsAndRowsOnAGoodsChangeWhileOnTop()
     {
         Items.AddItem(Medal, 12);
-        var exchange = new GachaExchangeDialogPresenter(_container, _backKey, _loader, _game.Save);
+        var exchange = new GachaExchangeDialogPresenter(_container, _backKey, _loader, _game.Save, null!); // nothing is bought here
         var shown = Open(exchange, Pickup.ToGacha());
         var view = exchange.View!;
         Assert.Equal("12", view.GachaPoint!.Shown);
