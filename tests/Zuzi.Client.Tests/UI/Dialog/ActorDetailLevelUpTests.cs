@@ -94,9 +94,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         Assert.True(view.LevelUpButton.SceneObject.ActiveSelf);
 
         _game.Step(20);
-        _game.Ui.Events.PointerDown(DialogHost.Centre(view.LevelUpButton.SceneObject));
-        _game.Step();
-        _game.Ui.Events.PointerUp(DialogHost.Centre(view.LevelUpButton.SceneObject));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(view.LevelUpButton.SceneObject);
         Wait(() => _levelUp.View is { IsActiveAndEnabled: true });
         _game.Step(3);
 
@@ -111,9 +109,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         // A second later the level-up asks whether to read the story now; OK plays it at its garden marker.
         Wait(() => _message.View is { IsActiveAndEnabled: true });
         _game.Step(20);
-        _game.Ui.Events.PointerDown(DialogHost.Centre(_message.View!.PositiveButton!.SceneObject));
-        _game.Step();
-        _game.Ui.Events.PointerUp(DialogHost.Centre(_message.View.PositiveButton.SceneObject));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(_message.View!.PositiveButton!.SceneObject);
         _game.Step(5);
         Assert.Equal(CostumeStory, _game.Game.scenarioPlay.ScenarioId);
         Assert.False(detail.IsCompleted);

@@ -245,8 +245,8 @@ public sealed class StorageDialogTests : IDisposable
     private void Open()
     {
         var storage = Enumerable.Range(0, 63).First(i => _game.Cell(i) is { hasSymbol: true } cell && cell.symbol.Value.SymbolType == SymbolType.Storage);
-        // The first tap selects the storage cell, the second opens it.
-        _game.Tap(storage);
+        // A storage cell is never chosen: one tap opens it.
+        Assert.False(_game.Cell(storage).isSelectable);
         _game.Tap(storage);
         Wait(() => _presenter.View is { IsActiveAndEnabled: true });
         _game.Step(20);
@@ -259,9 +259,7 @@ public sealed class StorageDialogTests : IDisposable
 
     private void Tap(SceneObject node)
     {
-        _game.Ui.Events.PointerDown(DialogHost.Centre(node));
-        _game.Step();
-        _game.Ui.Events.PointerUp(DialogHost.Centre(node));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(node);
         _game.Step();
     }
 
