@@ -1,7 +1,9 @@
 using Zuzi.Api.Model.Shop;
 using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
+using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
@@ -58,6 +60,21 @@ public sealed class StorageDialogWindowTests
             Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 230, 660, 90) > 30, "the title is missing");
             Assert.True(Count(image, StorageDialogTemplate.Offer, 330, 470, 320, 140) > 2000, "the slots on sale are missing");
         });
+
+        // A slot bought with jewels asks first, each holding row naming the jewels it counts.
+        window.Save.PlayerInfo.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 40);
+        window.Save.PlayerInfo.ItemHolder.AddItem(ItemType.PaidJewel.ToItem().Id, 100);
+        var buttons = new List<StorageSlotPurchaseButton>();
+        storage.View!.SceneObject.GetComponentsInChildren(buttons);
+        window.Tap(buttons[0].SceneObject);
+        window.Host.Step(40);
+        var confirmView = confirm.View ?? throw new InvalidOperationException("pressing a slot on sale asked nothing");
+        Assert.Equal(
+            [LocalizationService.GetText("shop.free_jewel"), LocalizationService.GetText("shop.paid_jewel")],
+            new[] { confirmView.FreeJewel!, confirmView.PaidJewel! }.Select(row => row.SceneObject.Find("Label")!.GetComponent<BaseText>()!.Shown));
+        Save(window.Backend, Named("item-use-confirm", language));
+        window.Tap(confirmView.NegativeButton!.SceneObject);
+        window.Host.Step(40);
 
         // With the pass in force the expansion opens and its time left counts down where the message was.
         window.Save.BillingInfo = new MonthlyBillingInfo

@@ -90,13 +90,13 @@ public static class MessageDialogTemplate
         var symbolImage = new Image { RaycastTarget = false };
         UiLayout.Stretch(symbolNode, "Icon", symbolImage);
         view.TradeSymbol = symbolNode.AddComponent(new SymbolIcon { Icon = symbolImage, IsEnableTap = false });
-        view.Item = Holding(panel, "Item", 285, withIcon: true);
-        view.FreeJewel = Holding(panel, "FreeJewel", 320, withIcon: false);
-        view.PaidJewel = Holding(panel, "PaidJewel", 250, withIcon: false);
+        view.Item = Holding(panel, "Item", 285);
+        view.FreeJewel = JewelHolding(panel, "FreeJewel", 320, "shop.free_jewel");
+        view.PaidJewel = JewelHolding(panel, "PaidJewel", 250, "shop.paid_jewel");
     }
 
     // One row "before → after", the item's icon on its left.
-    private static BeforeAfterNum Holding(SceneObject panel, string name, float y, bool withIcon)
+    private static BeforeAfterNum Holding(SceneObject panel, string name, float y)
     {
         var row = UiLayout.Place(panel, name, 96, y, PanelWidth - 192, RowHeight);
         var holding = new BeforeAfterNum
@@ -105,13 +105,23 @@ public static class MessageDialogTemplate
             After = UiParts.Label(row, "After", 340, 0, 180, RowHeight, 36, Ink, TextAnchor.MiddleLeft, localized: true),
         };
         UiLayout.Place(row, "Arrow", 270, 0, 60, RowHeight, new UiText { Value = "→", FontSize = 36, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
-        if (withIcon)
-        {
-            var image = new Image { RaycastTarget = false };
-            var icon = UiLayout.Place(row, "ItemIcon", 0, 0, RowHeight, RowHeight, image);
-            holding.ItemIcon = icon.AddComponent(new ItemIcon { Icon = image });
-        }
+        var image = new Image { RaycastTarget = false };
+        var icon = UiLayout.Place(row, "ItemIcon", 0, 0, RowHeight, RowHeight, image);
+        holding.ItemIcon = icon.AddComponent(new ItemIcon { Icon = image });
+        return row.AddComponent(holding);
+    }
 
+    // Free and paid jewels share one picture, so each row names which of the two it counts, as the shop's does.
+    private static BeforeAfterNum JewelHolding(SceneObject panel, string name, float y, string label)
+    {
+        var row = UiLayout.Place(panel, name, 48, y, PanelWidth - 96, RowHeight);
+        UiParts.Label(row, "Label", 0, 0, 230, RowHeight, 28, CaptionInk, TextAnchor.MiddleLeft, localized: true).SetEntry(label);
+        var holding = new BeforeAfterNum
+        {
+            Before = UiParts.Label(row, "Before", 230, 0, 160, RowHeight, 36, Ink, TextAnchor.MiddleRight, localized: true),
+            After = UiParts.Label(row, "After", 460, 0, 160, RowHeight, 36, Ink, TextAnchor.MiddleLeft, localized: true),
+        };
+        UiLayout.Place(row, "Arrow", 395, 0, 60, RowHeight, new UiText { Value = "→", FontSize = 36, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
         return row.AddComponent(holding);
     }
 
