@@ -204,10 +204,10 @@ public static class ArtGenerator
             var look = ArtPalette.SymbolLook(symbol, isSpawner) with { Drawing = looks.Symbol(symbol) };
             var level = symbol.Level;
             var maxLevel = maxLevels[symbol.SymbolGroupId];
-            Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => p.Pieces.Symbol(look, level, maxLevel, isSpawner));
+            Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => p.Symbols.Symbol(look, level, maxLevel, isSpawner));
         }
 
-        Add(SymbolAssetLoader.Label, BlindAddress, IconSize, IconSize, p => p.Pieces.Blind());
+        Add(SymbolAssetLoader.Label, BlindAddress, IconSize, IconSize, p => p.Symbols.Blind());
 
         foreach (var item in master.ItemTable.All)
         {
@@ -608,13 +608,13 @@ public static class ArtGenerator
     private static void DrawnPiece(ArtPainter painter, string character, float squash)
     {
         painter.Characters.Standing(character, squash);
-        painter.Pieces.SpawnerBadge();
+        painter.Symbols.SpawnerBadge();
     }
 
     private static void ActorPiece(ArtPainter painter, SKColor color, string initial, float eyesOpen)
     {
         painter.Characters.Portrait(color, initial, VariantType.Base, color, null, eyesOpen);
-        painter.Pieces.SpawnerBadge();
+        painter.Symbols.SpawnerBadge();
     }
 
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);

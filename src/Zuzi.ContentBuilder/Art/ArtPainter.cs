@@ -10,7 +10,7 @@ namespace Zuzi.ContentBuilder.Art;
 /// </summary>
 public sealed class ArtPainter : ArtCanvas
 {
-    private PiecePainter? _pieces;
+    private BoardSymbolPainter? _symbols;
     private IconPainter? _icons;
     private CharacterPainter? _characters;
     private BannerPainter? _banners;
@@ -27,7 +27,7 @@ public sealed class ArtPainter : ArtCanvas
     {
     }
 
-    public PiecePainter Pieces => _pieces ??= new(this);
+    public BoardSymbolPainter Symbols => _symbols ??= new(this);
 
     public IconPainter Icons => _icons ??= new(this);
 

@@ -17,12 +17,12 @@ public sealed class HelpPainter : ArtCanvas
         var size = Width * 0.3f;
         var left = new SKPoint(Width * 0.24f, Height * 0.26f);
         var right = new SKPoint(Width * 0.76f, Height * 0.26f);
-        Nested(left, size, p => p.Pieces.Symbol(look, 1, maxLevel, isSpawner: false));
-        Nested(right, size, p => p.Pieces.Symbol(look, 1, maxLevel, isSpawner: false));
+        Nested(left, size, p => p.Symbols.Symbol(look, 1, maxLevel, isSpawner: false));
+        Nested(right, size, p => p.Symbols.Symbol(look, 1, maxLevel, isSpawner: false));
         Arrow(new SKPoint(left.X + (size * 0.55f), left.Y), new SKPoint(right.X - (size * 0.55f), right.Y), ArtPalette.Coral);
         Arrow(new SKPoint(Width * 0.5f, Height * 0.4f), new SKPoint(Width * 0.5f, Height * 0.55f), ArtPalette.Leaf);
         var result = new SKPoint(Width * 0.5f, Height * 0.76f);
-        Nested(result, Width * 0.42f, p => p.Pieces.Symbol(look, 2, maxLevel, isSpawner: false));
+        Nested(result, Width * 0.42f, p => p.Symbols.Symbol(look, 2, maxLevel, isSpawner: false));
         Sparkle(new SKPoint(result.X + (Width * 0.25f), result.Y - (Width * 0.16f)), Width * 0.05f);
         Sparkle(new SKPoint(result.X - (Width * 0.25f), result.Y + (Width * 0.12f)), Width * 0.035f);
     }
@@ -33,11 +33,11 @@ public sealed class HelpPainter : ArtCanvas
         Ground(2);
         var box = new SKPoint(Width * 0.5f, Height * 0.28f);
         var size = Width * 0.42f;
-        Nested(box, size, p => p.Pieces.Symbol(spawner, 1, 1, isSpawner: true));
+        Nested(box, size, p => p.Symbols.Symbol(spawner, 1, 1, isSpawner: true));
         TapMark(new SKPoint(box.X + (size * 0.3f), box.Y + (size * 0.3f)), Width * 0.05f);
         Arrow(new SKPoint(Width * 0.5f, Height * 0.47f), new SKPoint(Width * 0.5f, Height * 0.6f), ArtPalette.Leaf);
         var piece = new SKPoint(Width * 0.5f, Height * 0.77f);
-        Nested(piece, Width * 0.32f, p => p.Pieces.Symbol(look, 1, maxLevel, isSpawner: false));
+        Nested(piece, Width * 0.32f, p => p.Symbols.Symbol(look, 1, maxLevel, isSpawner: false));
         Sparkle(new SKPoint(piece.X + (Width * 0.21f), piece.Y - (Width * 0.12f)), Width * 0.045f);
         Sparkle(new SKPoint(piece.X - (Width * 0.21f), piece.Y - (Width * 0.06f)), Width * 0.035f);
     }
@@ -56,7 +56,7 @@ public sealed class HelpPainter : ArtCanvas
         for (var i = 0; i < 2; i++)
         {
             var centre = new SKPoint(Width * (0.24f + (i * 0.3f)), row.MidY);
-            Nested(centre, size, p => p.Pieces.Symbol(look, 2, maxLevel, isSpawner: false));
+            Nested(centre, size, p => p.Symbols.Symbol(look, 2, maxLevel, isSpawner: false));
             Check(new SKPoint(centre.X + (size * 0.38f), centre.Y - (size * 0.36f)), Width * 0.045f);
         }
 
@@ -89,7 +89,7 @@ public sealed class HelpPainter : ArtCanvas
 
                 if (filled)
                 {
-                    Nested(new SKPoint(square.MidX, square.MidY), cell * 0.8f, p => p.Pieces.Symbol(look, 1, maxLevel, isSpawner: false));
+                    Nested(new SKPoint(square.MidX, square.MidY), cell * 0.8f, p => p.Symbols.Symbol(look, 1, maxLevel, isSpawner: false));
                 }
             }
         }
@@ -113,7 +113,7 @@ public sealed class HelpPainter : ArtCanvas
     {
         Ground(5);
         var piece = new SKPoint(Width * 0.5f, Height * 0.18f);
-        Nested(piece, Width * 0.28f, p => p.Pieces.Symbol(look, 2, maxLevel, isSpawner: false));
+        Nested(piece, Width * 0.28f, p => p.Symbols.Symbol(look, 2, maxLevel, isSpawner: false));
         Arrow(new SKPoint(Width * 0.5f, Height * 0.32f), new SKPoint(Width * 0.5f, Height * 0.42f), ArtPalette.Leaf);
 
         // A gauge two thirds full, its end marked by a star.

@@ -6,9 +6,9 @@ namespace Zuzi.ContentBuilder.Art;
 /// A board piece: a chain's drawing for its level, or its painted shape growing with the level, the level in a
 /// corner and a spawner's mark; and the hidden piece.
 /// </summary>
-public sealed class PiecePainter : ArtCanvas
+public sealed class BoardSymbolPainter : ArtCanvas
 {
-    internal PiecePainter(ArtCanvas on)
+    internal BoardSymbolPainter(ArtCanvas on)
         : base(on)
     {
     }
