@@ -322,7 +322,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.Register(static context => new Event.Bingo.BingoEventDialogPresenter(
                 context.Resolve<IDialogContainer>(), context.Resolve<BackKeyDetector>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
                 context.Resolve<Event.Bingo.BingoFillConfirmDialogPresenter>(), context.Resolve<Mission.MissionClearConfirmDialogPresenter>(),
-                context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.ResolveOptional<Merge.UI.IItemLackDialog>()))
+                context.Resolve<ServerCommunicator>(), context.Resolve<ItemUseConfirmDialogPresenter>(), context.Resolve<Merge.UI.IItemLackDialog>()))
             .AsSelf().SingleInstance();
 
         builder.RegisterType<Event.Point.PointEventTaskDialogPresenter>().AsSelf().SingleInstance();

@@ -98,7 +98,7 @@ public static class MergeBoardTemplate
         root.Add(stripObject);
         var strip = stripObject.GetComponent<MissionListPanel>()!;
         strip.DataStore = save;
-        strip.ScenarioEventApi = container.ResolveOptional<IScenarioEventMissionApi>();
+        strip.ScenarioEventApi = container.Resolve<IScenarioEventMissionApi>();
 
         // Under the header, which stays in view while the list is open.
         var listObject = ActorListPanelTemplate.Build();
