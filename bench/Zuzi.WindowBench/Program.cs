@@ -128,6 +128,7 @@ public static class Program
             FullCollection();
             Run(program, settle.TotalSeconds);
             (titleCollected, titleCollectedHeap) = (ResidentMemory.OfThisProcess(), Heap());
+            TextureInventory.Print("title", program);
         }
 
         using (var program = new RunningProgram("zuzi-memory-garden"))
@@ -138,6 +139,7 @@ public static class Program
             FullCollection();
             Run(program, settle.TotalSeconds);
             (gardenCollected, gardenCollectedHeap) = (ResidentMemory.OfThisProcess(), Heap());
+            TextureInventory.Print("garden", program);
         }
 
         Console.Out.WriteLine($"resident memory in MB, window {Width}×{Height}, load {Load()}; gc: {GcWatch.Settings}");

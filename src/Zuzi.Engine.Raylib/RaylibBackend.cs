@@ -285,6 +285,34 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Pictures loaded and not yet drawn, so not yet on the GPU.</summary>
     internal int PicturesNotYetDrawn => _toUpload.Count;
 
+    /// <summary>Every picture held, uploaded or waiting for its first draw, the render targets and the frame; for counting what textures take.</summary>
+    internal IEnumerable<HeldTexture> HeldTextures
+    {
+        get
+        {
+            foreach (var (id, texture) in _textures)
+            {
+                yield return new HeldTexture(id, texture.Width, texture.Height, GetPixelDataSize(texture.Width, texture.Height, texture.Format), HeldTextureKind.Uploaded);
+            }
+
+            foreach (var (id, decoded) in _toUpload)
+            {
+                yield return new HeldTexture(id, decoded.Width, decoded.Height, GetPixelDataSize(decoded.Width, decoded.Height, decoded.Image.Format), HeldTextureKind.Decoded);
+            }
+
+            foreach (var (id, target) in _renderTextures)
+            {
+                yield return new HeldTexture(id, target.Texture.Width, target.Texture.Height, TargetBytes(target), HeldTextureKind.RenderTarget);
+            }
+
+            yield return new HeldTexture(0, _frame.Texture.Width, _frame.Texture.Height, TargetBytes(_frame), HeldTextureKind.Frame);
+
+            // Raylib gives every render target a 24-bit depth buffer, stored in four bytes a pixel.
+            static long TargetBytes(RenderTexture2D target) =>
+                GetPixelDataSize(target.Texture.Width, target.Texture.Height, target.Texture.Format) + (4L * target.Texture.Width * target.Texture.Height);
+        }
+    }
+
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
 
