@@ -74,6 +74,7 @@ public sealed class RaylibBackend : IEngineBackend
         _options = options;
         _height = options.LogicalHeight;
         _scissors = new ScissorStack(ApplyScissor);
+        NativeHeap.KeepCompact();
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
