@@ -697,8 +697,10 @@ public sealed class RaylibBackend : IEngineBackend
 
     public bool DecodesImages => true;
 
-    /// <summary>Decodes an image into raylib's pixels and looks whether it is opaque; any thread, no GL.</summary>
-    public DecodedImage DecodeImage(byte[] encodedImage, string fileExtension)
+    public DecodedImage DecodeImage(byte[] encodedImage, string fileExtension) => Decode(encodedImage, fileExtension);
+
+    /// <summary>Decodes an image into raylib's pixels and looks whether it is opaque; any thread, no GL, before the window opens too.</summary>
+    public static DecodedImage Decode(byte[] encodedImage, string fileExtension)
     {
         ArgumentNullException.ThrowIfNull(encodedImage);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileExtension);
