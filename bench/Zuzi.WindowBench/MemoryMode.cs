@@ -43,6 +43,7 @@ internal static class MemoryMode
             FullCollection();
             RunFor(program, settle.TotalSeconds);
             (titleCollected, titleCollectedHeap) = (ResidentMemory.OfThisProcess(), Heap());
+            TextureInventory.Print("title", program);
         }
 
         using (var program = new RunningProgram("zuzi-memory-garden"))
@@ -53,6 +54,7 @@ internal static class MemoryMode
             FullCollection();
             RunFor(program, settle.TotalSeconds);
             (gardenCollected, gardenCollectedHeap) = (ResidentMemory.OfThisProcess(), Heap());
+            TextureInventory.Print("garden", program);
         }
 
         Console.Out.WriteLine($"resident memory in MB, window {Width}×{Height}, load {Load()}; gc: {GcWatch.Settings}");

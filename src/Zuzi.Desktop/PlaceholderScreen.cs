@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Engine.Backend;
 using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Loop;
 using Zuzi.Engine.Raylib;
@@ -27,15 +28,14 @@ public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vec
 
     /// <summary>
     /// The title picture in the language the player last chose (Japanese before any choice), as the title will show
-    /// it; none when the content has no picture for it.
+    /// it, decoded; none when the content has no picture for it. Any thread: it is read while the window opens.
     /// </summary>
-    public static TextureHandle? LoadLogo(RaylibBackend backend, Zuzi.Engine.Prefs.PreferenceStore preferences, string contentFolder)
+    public static DecodedImage? ReadLogo(Zuzi.Engine.Prefs.PreferenceStore preferences, string contentFolder)
     {
-        ArgumentNullException.ThrowIfNull(backend);
         ArgumentNullException.ThrowIfNull(preferences);
         var language = preferences.GetString(Zuzi.Localization.LocalizationService.LanguageKey, "ja");
         var path = Path.Combine(contentFolder, "Art", "Splash", "Logo", Path.GetFileName(language) + ".png");
-        return File.Exists(path) ? backend.LoadTexture(File.ReadAllBytes(path), ".png") : null;
+        return File.Exists(path) ? RaylibBackend.Decode(File.ReadAllBytes(path), ".png") : null;
     }
 
     private readonly string _versionText = "Ver." + version;

@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.KeepCompact();
         CommandLine options;
         DesktopSettings settings;
         try
@@ -26,9 +27,13 @@ public static class Program
             return 2;
         }
 
-        // Opening the window takes a while: what the first frame needs from disk is read meanwhile.
+        // Opening the window takes a while: what the first frame needs from disk is read meanwhile, and what fails
+        // in that reading is logged.
+        EngineLog.Sink = new DesktopLogSink(Console.Error);
+        var engineOptions = new EngineOptions();
+        engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
         RaylibBackend.LookAtDisplayAhead();
-        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle, settings.Fonts);
+        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle, settings.Fonts, engineOptions.DataFolder);
 
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -36,10 +41,6 @@ public static class Program
             Console.Error.WriteLine("error: no display found: set DISPLAY, or run under xvfb-run");
             return 3;
         }
-
-        EngineLog.Sink = new DesktopLogSink(Console.Error);
-        var engineOptions = new EngineOptions();
-        engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
 
         RaylibBackend backend;
         try
@@ -67,7 +68,7 @@ public static class Program
             return 3;
         }
 
-        using var host = new EngineHost(backend, engineOptions);
+        using var host = new EngineHost(backend, engineOptions with { Preferences = preparation.Preferences });
         RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
 
         if (options.ReportUsable)
@@ -90,7 +91,7 @@ public static class Program
         }
 
         // The start-up screens look as the title will, so a later start, which has no splash, opens on the game's title.
-        var logo = PlaceholderScreen.LoadLogo(backend, host.Preferences, Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
+        var logo = preparation.Logo is { } picture ? backend.LoadTexture(picture) : (Engine.Rendering.TextureHandle?)null;
 
         // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
         var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")

@@ -1,11 +1,14 @@
+using Zuzi.Engine.Backend;
+using Zuzi.Engine.Logging;
+using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Raylib.Text;
 using Zuzi.Engine.Text;
 
 namespace Zuzi.Desktop;
 
 /// <summary>
-/// What the first frames need, made on a worker thread while the window opens: first the fonts and the start-up
-/// screen's glyph atlases, then the characters of the game's texts and the atlases for them (only their upload is
+/// What the first frames need, made on a worker thread while the window opens: first the fonts, the start-up
+/// screen's glyph atlases, the preferences and the title picture in their language, then the characters of the game's texts and the atlases for them (only their upload is
 /// left for the window's thread), in the small band for every text and in the large one for the first screens' big
 /// type (the start-up screen's title, the splash, the title). The start-up screen's first frame waits only for the
 /// first half: reading the game's texts takes as long again, and goes on behind that screen. None of it touches the
@@ -22,7 +25,7 @@ public sealed class StartupPreparation
     private readonly Thread _worker;
     private readonly TaskCompletionSource _startupScreen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts)
+    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string dataFolder)
     {
         _worker = new Thread(() =>
         {
@@ -31,6 +34,10 @@ public sealed class StartupPreparation
             try
             {
                 PrepareStartupScreen(fonts, extraText);
+
+                // A later start opens on the title picture of the language stored: read with it, not after the window.
+                Preferences = new PreferenceStore(dataFolder);
+                Logo = ReadLogo(Preferences, contentFolder);
             }
             finally
             {
@@ -52,6 +59,12 @@ public sealed class StartupPreparation
     /// <summary>The fonts' atlases for what the start-up screen shows; none when the fonts failed.</summary>
     public PreparedAtlases? StartupScreenAtlases { get; private set; }
 
+    /// <summary>The data folder's preferences, read.</summary>
+    public PreferenceStore? Preferences { get; private set; }
+
+    /// <summary>The start-up screen's title picture, decoded; none when the content has none or it could not be read.</summary>
+    public DecodedImage? Logo { get; private set; }
+
     public SortedSet<int>? Characters { get; private set; }
 
     /// <summary>The characters of <see cref="LargeFirstScreenTexts"/> and of the extra text.</summary>
@@ -62,14 +75,14 @@ public sealed class StartupPreparation
     /// <summary>The fonts' atlases for every character of the game's texts, ready to upload; none when the fonts or the characters failed.</summary>
     public PreparedAtlases? Atlases { get; private set; }
 
-    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts)
+    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string dataFolder)
     {
-        var preparation = new StartupPreparation(contentFolder, extraText, fonts);
+        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder);
         preparation._worker.Start();
         return preparation;
     }
 
-    /// <summary>Waits for the fonts and the start-up screen's atlases; called once the window is open, before the first frame.</summary>
+    /// <summary>Waits for the fonts, the start-up screen's atlases, the preferences and the title picture; called once the window is open, before the first frame.</summary>
     public StartupPreparation WaitForStartupScreen()
     {
         _startupScreen.Task.GetAwaiter().GetResult();
@@ -98,6 +111,20 @@ public sealed class StartupPreparation
         // The start-up screen shows the extra text as its title, in big type, and its version in small.
         var title = extraText.EnumerateRunes().Select(static rune => rune.Value);
         StartupScreenAtlases = RaylibTextRenderer.Prepare(Fonts, ShippedCharacters.OfStartupScreen(extraText), title);
+    }
+
+    // A damaged picture costs the start-up screen its picture, not the start: it shows the title's words instead.
+    private static DecodedImage? ReadLogo(PreferenceStore preferences, string contentFolder)
+    {
+        try
+        {
+            return PlaceholderScreen.ReadLogo(preferences, contentFolder);
+        }
+        catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("the title picture could not be read", exception);
+            return null;
+        }
     }
 
     private void PrepareTexts(string contentFolder, string extraText)

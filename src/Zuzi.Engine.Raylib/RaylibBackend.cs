@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Zuzi.Engine.Backend;
 using Zuzi.Engine.Geometry;
@@ -16,7 +15,9 @@ namespace Zuzi.Engine.Raylib;
 /// <summary>
 /// A resizable window over raylib. Every frame is drawn into one render texture at the logical resolution and
 /// letterboxed into the window; the pointer is mapped back through the same letterbox. The conversion from the
-/// engine's y-up space to raylib's y-down space happens here and nowhere else.
+/// engine's y-up space to raylib's y-down space happens here and nowhere else. Behind it: the window and its fit
+/// (<see cref="RaylibWindow"/>), input (<see cref="RaylibInput"/>), the pictures and render targets
+/// (<see cref="RaylibTextures"/>) and the frame's pacing (<see cref="FramePacing"/>).
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend
 {
@@ -26,12 +27,10 @@ public sealed class RaylibBackend : IEngineBackend
     private const float LeastCutBackShare = 1 / 16f;
 
     private readonly RaylibWindowOptions _options;
-    private readonly Dictionary<int, Texture2D> _textures = [];
-
-    // Pictures decoded and given a handle but not yet uploaded: each goes to the GPU when first drawn, so a screen's
-    // many pictures arriving together (a story's cast, a show's scenes) do not all upload in one frame.
-    private readonly Dictionary<int, RaylibDecodedImage> _toUpload = [];
-    private readonly Dictionary<int, RenderTexture2D> _renderTextures = [];
+    private readonly RaylibWindow _window;
+    private readonly RaylibInput _input;
+    private readonly RaylibTextures _textures = new();
+    private readonly FramePacing _pacing = new();
     private readonly ScissorStack _scissors;
     private readonly float _height;
     private readonly DrawList _drawn = new();
@@ -48,10 +47,6 @@ public sealed class RaylibBackend : IEngineBackend
     // The window's first frame goes up as a quad, drawn by the shaders its own draws just readied: on software GL the
     // copy's shaders take tens of milliseconds to make, so they are made on the frame after, behind a picture.
     private int _presents;
-    private double _frameEnd;
-
-    // Whether the last frame was paced here rather than by raylib's EndDrawing.
-    private bool _pacedHere;
     private Vector2 _targetScale = Vector2.One;
     private Rect? _changed;
 
@@ -64,8 +59,6 @@ public sealed class RaylibBackend : IEngineBackend
     private readonly WindowAreaCopy? _areaCopy;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
-    private int _nextTextureId = 1;
-    private int _frameRate;
     private bool _disposed;
 
     public RaylibBackend(RaylibWindowOptions options)
@@ -74,43 +67,11 @@ public sealed class RaylibBackend : IEngineBackend
         _options = options;
         _height = options.LogicalHeight;
         _scissors = new ScissorStack(ApplyScissor);
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-
-        SetConfigFlags(flags);
-        var display = X11Display.Take();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !display.Opens)
-        {
-            throw new InvalidOperationException(NoWindowMessage());
-        }
-
-        InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady())
-        {
-            throw new InvalidOperationException(NoWindowMessage());
-        }
-
-        if (!options.Hidden)
-        {
-            // Raylib adds the flags set to those of the window before: one made after a hidden one opens hidden.
-            if (IsWindowHidden())
-            {
-                ClearWindowState(ConfigFlags.HiddenWindow);
-            }
-
-            FitToWorkArea(options.Width, options.Height, display.WorkArea);
-        }
-
-        // Escape is the game's back key, not a way out of the program.
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(options.LogicalWidth / 8, options.LogicalHeight / 8);
+        NativeHeap.KeepCompact();
+        _window = new RaylibWindow(options);
+        _input = new RaylibInput(_window);
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
-        _frame = LoadFrame(ShownFrameSize());
+        _frame = LoadFrame(_window.ShownFrameSize());
         _areaCopy = WindowAreaCopy.ForCurrentWindow();
     }
 
@@ -124,7 +85,7 @@ public sealed class RaylibBackend : IEngineBackend
 
     public Vector2 ScreenSize => new(_options.LogicalWidth, _options.LogicalHeight);
 
-    public bool IsCloseRequested => WindowShouldClose();
+    public bool IsCloseRequested => _window.IsCloseRequested;
 
     public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
@@ -150,73 +111,15 @@ public sealed class RaylibBackend : IEngineBackend
     }
 
     /// <summary>The letterbox for the window's current size.</summary>
-    public Letterbox CurrentLetterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), _options.LogicalWidth, _options.LogicalHeight);
+    public Letterbox CurrentLetterbox => _window.CurrentLetterbox;
 
-    public void SetTargetFrameRate(int framesPerSecond)
-    {
-        if (framesPerSecond != _frameRate)
-        {
-            _frameRate = framesPerSecond;
-            SetTargetFPS(framesPerSecond);
-        }
-    }
-
-    private void PollMouse(InputState input)
-    {
-        var inside = CurrentLetterbox.WindowToLogical(GetMousePosition(), out var pointer);
-        input.MovePointer(pointer, inside);
-        if (IsMouseButtonPressed(MouseButton.Left) || (IsMouseButtonDown(MouseButton.Left) && !input.IsPointerDown))
-        {
-            input.PressPointer();
-        }
-
-        if (IsMouseButtonReleased(MouseButton.Left) || (!IsMouseButtonDown(MouseButton.Left) && input.IsPointerDown))
-        {
-            input.ReleasePointer();
-        }
-
-        input.Scroll(GetMouseWheelMove());
-    }
+    public void SetTargetFrameRate(int framesPerSecond) => _pacing.SetTargetFrameRate(framesPerSecond);
 
     /// <summary>Raylib polls events inside EndDrawing; this reads what that poll saw.</summary>
     public void PollInput(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        input.BeginFrame();
-
-        if (!input.IsPointerScripted)
-        {
-            PollMouse(input);
-        }
-
-        foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
-        {
-            if (IsKeyPressed(raylibKey))
-            {
-                input.PressKey(key);
-            }
-
-            if (IsKeyReleased(raylibKey))
-            {
-                input.ReleaseKey(key);
-            }
-        }
-
-        Span<char> utf16 = stackalloc char[2];
-        for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
-        {
-            if (Rune.TryCreate(codepoint, out var rune))
-            {
-                var length = rune.EncodeToUtf16(utf16);
-                for (var i = 0; i < length; i++)
-                {
-                    input.Type(utf16[i]);
-                }
-            }
-        }
-
-        input.SetFocused(IsWindowFocused());
-        input.SetMinimized(IsWindowMinimized());
+        _input.Poll(input);
     }
 
     /// <summary>
@@ -227,7 +130,7 @@ public sealed class RaylibBackend : IEngineBackend
     public void Render(DrawList drawList)
     {
         ArgumentNullException.ThrowIfNull(drawList);
-        var shown = ShownFrameSize();
+        var shown = _window.ShownFrameSize();
         if (shown != (_frame.Texture.Width, _frame.Texture.Height))
         {
             UnloadRenderTexture(_frame);
@@ -269,21 +172,24 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         // Nothing tells a window it was uncovered or its surface lost, so a still frame is shown again now and then.
-        var size = (GetScreenWidth(), GetScreenHeight());
-        if (size != _presentedSize || ++_framesSinceShownWhole >= FramesBetweenWholePresents || _presents == 1)
+        if (_window.Size != _presentedSize || ++_framesSinceShownWhole >= FramesBetweenWholePresents || _presents == 1)
         {
             Present();
             return;
         }
 
-        WaitForNextFrame();
+        _pacing.WaitForNextFrame();
     }
 
     /// <summary>Frames drawn into the render target since the window opened; a still screen draws none.</summary>
     public long FramesDrawn { get; private set; }
 
     /// <summary>Pictures loaded and not yet drawn, so not yet on the GPU.</summary>
-    internal int PicturesNotYetDrawn => _toUpload.Count;
+    internal int PicturesNotYetDrawn => _textures.PicturesNotYetDrawn;
+
+    /// <summary>Every picture held, uploaded or waiting for its first draw, the render targets and the frame; for counting what textures take.</summary>
+    internal IEnumerable<HeldTexture> HeldTextures =>
+        _textures.Held.Append(new HeldTexture(0, _frame.Texture.Width, _frame.Texture.Height, RaylibTextures.TargetBytes(_frame), HeldTextureKind.Frame));
 
     /// <summary>Of <see cref="FramesDrawn"/>, those drawn again only where they changed.</summary>
     public long PartialFramesDrawn { get; private set; }
@@ -352,7 +258,7 @@ public sealed class RaylibBackend : IEngineBackend
         !_drawsHiddenCommands && EngineColor.ToByte(command.Color.A) == byte.MaxValue && command.Type switch
         {
             DrawCommandType.Rectangle => true,
-            DrawCommandType.Texture or DrawCommandType.Quad => command.Texture.IsOpaque && !_renderTextures.ContainsKey(command.Texture.Id),
+            DrawCommandType.Texture or DrawCommandType.Quad => command.Texture.IsOpaque && !_textures.IsTarget(command.Texture.Id),
             _ => false,
         };
 
@@ -498,20 +404,12 @@ public sealed class RaylibBackend : IEngineBackend
         }
 
         BeforeSwap?.Invoke();
-
-        // Raylib paces a frame from the end of the last one it presented: after frames paced here it would not wait at
-        // all, and the frame would come early.
-        if (_pacedHere)
-        {
-            SleepUntilDue();
-        }
-
+        _pacing.BeforePresent();
         EndDrawing();
-        _presentedSize = (GetScreenWidth(), GetScreenHeight());
+        _pacing.AfterPresent();
+        _presentedSize = _window.Size;
         _presents = Math.Min(_presents + 1, 2);
         _framesSinceShownWhole = 0;
-        _frameEnd = GetTime();
-        _pacedHere = false;
     }
 
     /// <summary>
@@ -527,7 +425,7 @@ public sealed class RaylibBackend : IEngineBackend
         var (left, top) = ((int)MathF.Round(x), (int)MathF.Round(y));
         var (frameWidth, frameHeight) = (_frame.Texture.Width, _frame.Texture.Height);
         if (_areaCopy is null || BeforeSwap is not null
-            || (GetScreenWidth(), GetScreenHeight()) != _presentedSize || _framesSinceShownWhole + 1 >= FramesBetweenWholePresents
+            || _window.Size != _presentedSize || _framesSinceShownWhole + 1 >= FramesBetweenWholePresents
             || (int)MathF.Round(x + width) - left != frameWidth || (int)MathF.Round(y + height) - top != frameHeight)
         {
             return false;
@@ -574,32 +472,8 @@ public sealed class RaylibBackend : IEngineBackend
 
         _framesSinceShownWhole++;
         AreaPresents++;
-        WaitForNextFrame();
+        _pacing.WaitForNextFrame();
         return true;
-    }
-
-    // What EndDrawing does after the swap: wait out the rest of the frame at the target rate, then poll input.
-    private void WaitForNextFrame()
-    {
-        SleepUntilDue();
-        PollInputEvents();
-        _pacedHere = true;
-    }
-
-    // A frame is due a frame after the last was due, not after it woke: oversleeping does not add up to a slower rate.
-    private void SleepUntilDue()
-    {
-        var now = GetTime();
-        var due = _frameEnd + (1.0 / Math.Max(1, _frameRate));
-        if (due > now)
-        {
-            FrameSleep.For(due - now);
-            _frameEnd = due;
-        }
-        else
-        {
-            _frameEnd = now;
-        }
     }
 
     /// <summary>
@@ -668,102 +542,24 @@ public sealed class RaylibBackend : IEngineBackend
 
     public bool DecodesImages => true;
 
-    /// <summary>Decodes an image into raylib's pixels and looks whether it is opaque; any thread, no GL.</summary>
-    public DecodedImage DecodeImage(byte[] encodedImage, string fileExtension)
-    {
-        ArgumentNullException.ThrowIfNull(encodedImage);
-        ArgumentException.ThrowIfNullOrWhiteSpace(fileExtension);
-        var image = LoadImageFromMemory(fileExtension, encodedImage);
-        if (image.Width <= 0 || image.Height <= 0)
-        {
-            UnloadImage(image);
-            throw new FormatException("could not decode a '" + fileExtension + "' image of " + encodedImage.Length + " bytes");
-        }
+    public DecodedImage DecodeImage(byte[] encodedImage, string fileExtension) => Decode(encodedImage, fileExtension);
 
-        return new RaylibDecodedImage(image, IsOpaque(image));
-    }
+    /// <summary>Decodes an image into raylib's pixels and looks whether it is opaque; any thread, no GL, before the window opens too.</summary>
+    public static DecodedImage Decode(byte[] encodedImage, string fileExtension) => RaylibTextures.Decode(encodedImage, fileExtension);
 
     /// <summary>Takes the decoded pixels for a texture, uploaded when it is first drawn.</summary>
-    public TextureHandle LoadTexture(DecodedImage image)
-    {
-        ArgumentNullException.ThrowIfNull(image);
-        var decoded = (RaylibDecodedImage)image;
-        var handle = new TextureHandle(_nextTextureId++, decoded.Width, decoded.Height, decoded.IsOpaque);
-        _toUpload.Add(handle.Id, decoded);
-        return handle;
-    }
-
-    // A loaded picture's texture, uploaded now if this is its first use.
-    private bool TryGetTexture(int id, out Texture2D texture)
-    {
-        if (_textures.TryGetValue(id, out texture))
-        {
-            return true;
-        }
-
-        if (!_toUpload.Remove(id, out var decoded))
-        {
-            return false;
-        }
-
-        using (decoded)
-        {
-            texture = LoadTextureFromImage(decoded.Image);
-        }
-
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-
-        // Repeating would blend each edge with the opposite one: a cut-out picture drawn whole showed a faint box.
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures.Add(id, texture);
-        return true;
-    }
-
-    // Whether every pixel is fully opaque; formats other than plain 8-bit channels are taken to have holes.
-    private static unsafe bool IsOpaque(Image image)
-    {
-        switch (image.Format)
-        {
-            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5:
-                return true;
-            case PixelFormat.UncompressedR8G8B8A8:
-                var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
-                var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
-                foreach (var pixel in pixels)
-                {
-                    if ((pixel & alpha) != alpha)
-                    {
-                        return false;
-                    }
-                }
-
-                return true;
-            default:
-                return false;
-        }
-    }
+    public TextureHandle LoadTexture(DecodedImage image) => _textures.Add(image);
 
     public void UnloadTexture(TextureHandle texture)
     {
         _frameStale = true;
-        if (_textures.Remove(texture.Id, out var loaded))
-        {
-            Raylib_cs.Raylib.UnloadTexture(loaded);
-        }
-        else if (_toUpload.Remove(texture.Id, out var neverDrawn))
-        {
-            neverDrawn.Dispose();
-        }
-        else if (_renderTextures.Remove(texture.Id, out var target))
-        {
-            UnloadRenderTexture(target);
-        }
+        _textures.Unload(texture);
     }
 
     public TextureHandle CaptureFrame(int width, int height)
     {
         var handle = CreateRenderTexture(width, height);
-        var target = _renderTextures[handle.Id];
+        _textures.TryGetTarget(handle.Id, out var target);
         _frameStale = true;
         BeginTextureMode(target);
         DrawTexturePro(
@@ -777,27 +573,7 @@ public sealed class RaylibBackend : IEngineBackend
         return handle;
     }
 
-    public TextureHandle CreateRenderTexture(int width, int height)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        var target = LoadRenderTexture(width, height);
-        if (!IsRenderTextureValid(target))
-        {
-            throw new InvalidOperationException("could not make a " + width + " × " + height + " render texture");
-        }
-
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-
-        // A blur reads past the edges; wrapping would bleed the opposite edge in.
-        SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        BeginTextureMode(target);
-        ClearBackground(RaylibColor.Black);
-        EndTextureMode();
-        var handle = new TextureHandle(_nextTextureId++, width, height);
-        _renderTextures.Add(handle.Id, target);
-        return handle;
-    }
+    public TextureHandle CreateRenderTexture(int width, int height) => _textures.CreateTarget(width, height);
 
     public void Blit(TextureHandle source, TextureHandle target, Material material)
     {
@@ -807,15 +583,15 @@ public sealed class RaylibBackend : IEngineBackend
             throw new NotSupportedException("no shader '" + material.Shader + "'");
         }
 
-        if (!_renderTextures.TryGetValue(target.Id, out var destination))
+        if (!_textures.TryGetTarget(target.Id, out var destination))
         {
             throw new ArgumentException("the target " + target.Id + " is not a render texture", nameof(target));
         }
 
         // Render textures are stored upside down; reading one flipped and writing another keeps every one the same way up.
-        var (texture, area) = _renderTextures.TryGetValue(source.Id, out var renderSource)
+        var (texture, area) = _textures.TryGetTarget(source.Id, out var renderSource)
             ? (renderSource.Texture, new Rectangle(0, 0, renderSource.Texture.Width, -renderSource.Texture.Height))
-            : TryGetTexture(source.Id, out var plain)
+            : _textures.TryGetPicture(source.Id, out var plain)
                 ? (plain, new Rectangle(0, 0, plain.Width, plain.Height))
                 : throw new ArgumentException("the source texture " + source.Id + " is not loaded", nameof(source));
 
@@ -843,35 +619,15 @@ public sealed class RaylibBackend : IEngineBackend
 
         _disposed = true;
         _textRenderer?.Dispose();
-        foreach (var texture in _textures.Values)
-        {
-            Raylib_cs.Raylib.UnloadTexture(texture);
-        }
-
-        _textures.Clear();
-        foreach (var decoded in _toUpload.Values)
-        {
-            decoded.Dispose();
-        }
-
-        _toUpload.Clear();
-        foreach (var target in _renderTextures.Values)
-        {
-            UnloadRenderTexture(target);
-        }
-
-        _renderTextures.Clear();
+        _textures.Dispose();
         if (_blurShader is { } shader)
         {
             UnloadShader(shader);
         }
 
         UnloadRenderTexture(_frame);
-        CloseWindow();
+        _window.Dispose();
     }
-
-    private static string NoWindowMessage() =>
-        "could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?";
 
     internal static RaylibColor ToRaylib(EngineColor color) =>
         new(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), EngineColor.ToByte(color.A));
@@ -894,17 +650,17 @@ public sealed class RaylibBackend : IEngineBackend
             case DrawCommandType.Rectangle:
                 DrawRectanglePro(CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Texture when TryGetTexture(command.Texture.Id, out var texture):
+            case DrawCommandType.Texture when _textures.TryGetPicture(command.Texture.Id, out var texture):
                 var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
                 DrawTexturePro(texture, source, CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Texture when _renderTextures.TryGetValue(command.Texture.Id, out var target):
+            case DrawCommandType.Texture when _textures.TryGetTarget(command.Texture.Id, out var target):
                 DrawTexturePro(target.Texture, Flipped(command.Source, target.Texture.Height), CentredDestination(command.Bounds), HalfSize(command.Bounds), -command.Rotation, ToRaylib(command.Color));
                 break;
-            case DrawCommandType.Quad when TryGetTexture(command.Texture.Id, out var quadTexture):
+            case DrawCommandType.Quad when _textures.TryGetPicture(command.Texture.Id, out var quadTexture):
                 DrawQuad(quadTexture, command.Source, command.Quad, command.Color, flipped: false);
                 break;
-            case DrawCommandType.Quad when _renderTextures.TryGetValue(command.Texture.Id, out var quadTarget):
+            case DrawCommandType.Quad when _textures.TryGetTarget(command.Texture.Id, out var quadTarget):
                 DrawQuad(quadTarget.Texture, command.Source, command.Quad, command.Color, flipped: true);
                 break;
             case DrawCommandType.Text:
@@ -994,44 +750,6 @@ public sealed class RaylibBackend : IEngineBackend
         return shader;
     }
 
-    // A portrait window taller than a laptop screen would open with its bottom off-screen.
-    private static void FitToWorkArea(int width, int height, (int X, int Y, int Width, int Height)? workArea)
-    {
-        var monitor = GetCurrentMonitor();
-        var (monitorWidth, monitorHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-        var position = GetMonitorPosition(monitor);
-        var area = (X: (int)position.X, Y: (int)position.Y, Width: monitorWidth, Height: monitorHeight);
-        if (workArea is { } known)
-        {
-            var (x, y, areaWidth, areaHeight) = known;
-
-            // The work area spans every monitor; the window's own monitor bounds it.
-            var left = Math.Max(area.X, x);
-            var top = Math.Max(area.Y, y);
-            var right = Math.Min(area.X + area.Width, x + areaWidth);
-            var bottom = Math.Min(area.Y + area.Height, y + areaHeight);
-            if (right > left && bottom > top)
-            {
-                area = (left, top, right - left, bottom - top);
-            }
-        }
-
-        var (fitWidth, fitHeight) = WindowFit.Fit(width, height, area.Width, area.Height);
-        if (fitWidth != width || fitHeight != height)
-        {
-            SetWindowSize(fitWidth, fitHeight);
-            SetWindowPosition(area.X + ((area.Width - fitWidth) / 2), area.Y + ((area.Height - fitHeight) / 2));
-        }
-    }
-
-    /// <summary>The frame's size in the window: the letterboxed canvas, never larger than the logical screen.</summary>
-    private (int Width, int Height) ShownFrameSize()
-    {
-        var (_, _, width, height) = CurrentLetterbox.Destination;
-        var scale = MathF.Min(1f, MathF.Min(width / _options.LogicalWidth, height / _height));
-        return (Math.Max(1, (int)MathF.Round(_options.LogicalWidth * scale)), Math.Max(1, (int)MathF.Round(_height * scale)));
-    }
-
     private static RenderTexture2D LoadFrame((int Width, int Height) size)
     {
         var frame = LoadRenderTexture(size.Width, size.Height);
@@ -1073,29 +791,4 @@ public sealed class RaylibBackend : IEngineBackend
             (int)MathF.Floor((_height - area.YMax) * scale.Y),
             Math.Min(width, (int)MathF.Ceiling(area.XMax * scale.X)),
             Math.Min(height, (int)MathF.Ceiling((_height - area.YMin) * scale.Y)));
-
-    // Raylib's pixels of one decoded image, freed once uploaded or given up.
-    private sealed class RaylibDecodedImage(Image image, bool isOpaque) : DecodedImage
-    {
-        private bool _freed;
-
-        public Image Image { get; } = image;
-
-        public bool IsOpaque { get; } = isOpaque;
-
-        public override int Width => Image.Width;
-
-        public override int Height => Image.Height;
-
-        ~RaylibDecodedImage() => Dispose(disposing: false);
-
-        protected override void Dispose(bool disposing)
-        {
-            if (!_freed)
-            {
-                _freed = true;
-                UnloadImage(Image);
-            }
-        }
-    }
 }

@@ -107,6 +107,23 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The textures of the pages glyphs added later went onto.</summary>
     public IEnumerable<Texture2D> AddedPages => _addedPages.Select(static page => page.Texture);
 
+    /// <summary>Each page's size and whether it is on the GPU yet, the added pages included; for counting what the atlas holds.</summary>
+    public IEnumerable<(int Width, int Height, bool Uploaded)> Pages
+    {
+        get
+        {
+            for (var i = 0; i < _chunks.Count; i++)
+            {
+                yield return _pending[i] is { } page ? (page.Width, page.Height, false) : (_chunks[i].Texture.Width, _chunks[i].Texture.Height, true);
+            }
+
+            foreach (var page in _addedPages)
+            {
+                yield return (page.Texture.Width, page.Texture.Height, true);
+            }
+        }
+    }
+
     public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint) || _added.ContainsKey(codepoint);
 
     /// <summary>

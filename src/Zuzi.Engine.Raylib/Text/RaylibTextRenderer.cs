@@ -40,6 +40,10 @@ public sealed class RaylibTextRenderer : ITextRenderer
     /// <summary>How many times a run met a glyph its atlas lacked, to be added to it.</summary>
     internal int GlyphsMissed { get; private set; }
 
+    /// <summary>Every atlas page by font and size band, its size and whether it is on the GPU yet; for counting what the atlases hold.</summary>
+    internal IEnumerable<(string Font, int Size, int Width, int Height, bool Uploaded)> AtlasPages =>
+        _atlases.SelectMany(static atlas => atlas.Value.Pages.Select(page => (atlas.Key.Font.Name, atlas.Key.Size, page.Width, page.Height, page.Uploaded)));
+
     /// <summary>Rasterises every font of <paramref name="fonts"/> for <paramref name="codepoints"/> in the small band.</summary>
     public RaylibTextRenderer(FontLibrary fonts, IEnumerable<int> codepoints)
         : this(Prepare(fonts, codepoints))

@@ -363,6 +363,10 @@ public sealed class ContentSystem
         entry.Reader?.Unload(entry.Asset);
     }
 
+    /// <summary>Every asset loaded and still held, by address, with its references; for counting what a screen holds.</summary>
+    public IEnumerable<(string Address, object Asset, int References)> LoadedAssets =>
+        _loaded.Values.Select(static entry => (entry.Address, entry.Asset, entry.ReferenceCount));
+
     public int GetReferenceCount(string address) => _loaded.TryGetValue(address, out var entry) ? entry.ReferenceCount : 0;
 
     private static string HashOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));

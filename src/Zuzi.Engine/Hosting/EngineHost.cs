@@ -25,7 +25,12 @@ public sealed class EngineHost : IDisposable
         Loop = new FrameLoop(backend.Clock);
         Scenes = new SceneManager(Loop);
         Application = new GameApplication(options.Version, options.DataFolder);
-        Preferences = new PreferenceStore(options.DataFolder);
+        if (options.Preferences is { } read && read.Folder != options.DataFolder)
+        {
+            throw new ArgumentException("the preferences read from '" + read.Folder + "' are not those of the data folder '" + options.DataFolder + "'", nameof(options));
+        }
+
+        Preferences = options.Preferences ?? new PreferenceStore(options.DataFolder);
 
         Loop.Register(FrameStep.InputPoll, PollInput, int.MinValue);
         Loop.Register(FrameStep.Render, DrawList.Clear, int.MinValue);

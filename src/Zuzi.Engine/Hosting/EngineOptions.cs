@@ -1,4 +1,5 @@
 using Zuzi.Engine.Application;
+using Zuzi.Engine.Prefs;
 
 namespace Zuzi.Engine.Hosting;
 
@@ -13,6 +14,9 @@ public sealed record EngineOptions
 
     /// <summary>Absolute folder for preferences and the content cache; tests point it at a temporary folder.</summary>
     public string DataFolder { get; init; } = DefaultDataFolder();
+
+    /// <summary>The preferences of <see cref="DataFolder"/> read already (on a worker while the window opened); none reads them there.</summary>
+    public PreferenceStore? Preferences { get; init; }
 
     /// <summary>The user's local data folder (~/.local/share on Linux) plus <see cref="DefaultFolderName"/>.</summary>
     public static string DefaultDataFolder()

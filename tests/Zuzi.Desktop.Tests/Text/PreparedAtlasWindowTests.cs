@@ -96,7 +96,7 @@ public sealed class PreparedAtlasWindowTests : IDisposable
     {
         DesktopProcess.RequireDisplay();
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var preparation = StartupPreparation.Start(content, "Zuzi", new FontSettings());
+        var preparation = StartupPreparation.Start(content, "Zuzi", new FontSettings(), _data);
         var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
         using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
         RaylibUi.Attach(host, backend, preparation.WaitForStartupScreen().StartupScreenAtlases!);

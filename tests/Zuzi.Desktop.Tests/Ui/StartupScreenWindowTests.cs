@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Engine.Hosting;
+using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Raylib;
 using Zuzi.Engine.Raylib.Ui;
 using Zuzi.Engine.Text;
@@ -31,14 +32,19 @@ public sealed class StartupScreenWindowTests : IDisposable
     public void TheStartupScreenShowsTheTitlesPictureOnItsBackdrop(string language) => WindowThread.Run(() =>
     {
         DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), "Zuzi"));
 
-        // A later start: the language the player picked is in the preferences.
-        host.Preferences.SetString(Zuzi.Localization.LocalizationService.LanguageKey, language);
-        var logo = PlaceholderScreen.LoadLogo(backend, host.Preferences, Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName));
-        Assert.NotNull(logo);
+        // A later start: the language the player picked is in the stored preferences, read as the window opens.
+        var stored = new PreferenceStore(_data);
+        stored.SetString(Zuzi.Localization.LocalizationService.LanguageKey, language);
+        Assert.True(stored.Save());
+        var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
+        var preparation = StartupPreparation.Start(content, "Zuzi", new FontSettings(), _data);
+        var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data, Preferences = preparation.WaitForStartupScreen().Preferences });
+        RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        Assert.Equal(language, host.Preferences.GetString(Zuzi.Localization.LocalizationService.LanguageKey));
+        Assert.NotNull(preparation.Logo);
+        var logo = backend.LoadTexture(preparation.Logo);
         host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
         {
             new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, "Zuzi", host.Application.Version, string.Empty, logo),

@@ -48,6 +48,21 @@ public sealed class EngineHostTests : IDisposable
     }
 
     [Fact]
+    public void UsesPreferencesReadAheadFromItsDataFolderAndRefusesAnotherFolders()
+    {
+        var stored = new Zuzi.Engine.Prefs.PreferenceStore(_folder.Path, "ahead.json");
+        stored.SetString("Language", "en");
+        using (var host = new EngineHost(new HeadlessBackend(0.25), new EngineOptions { DataFolder = _folder.Path, Preferences = stored }))
+        {
+            Assert.Same(stored, host.Preferences);
+        }
+
+        using var elsewhere = new TemporaryFolder();
+        var error = Assert.Throws<ArgumentException>(() => new EngineHost(new HeadlessBackend(0.25), new EngineOptions { DataFolder = _folder.Path, Preferences = new Zuzi.Engine.Prefs.PreferenceStore(elsewhere.Path) }));
+        Assert.Contains(elsewhere.Path, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void SyntheticInputShowsUpInTheNextFrame()
     {
         var seen = new List<(bool Pressed, bool Released, bool Down, bool Back)>();
