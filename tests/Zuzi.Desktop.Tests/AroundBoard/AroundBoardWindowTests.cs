@@ -1,86 +1,38 @@
 using System.Numerics;
-using Zuzi.UI;
-using Zuzi.Extensions;
 using Raylib_cs;
-using Zuzi.Engine.Hosting;
-using Zuzi.Engine.Raylib;
-using Zuzi.Engine.Raylib.Text;
-using Zuzi.Engine.Rendering;
-using Zuzi.Engine.Scenes;
+using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Game.UI;
-using Zuzi.Localization;
 using Zuzi.Master;
-using Zuzi.Master.Store;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
-using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
+using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;
-using Image = Zuzi.Engine.Ui.Image;
 using static Zuzi.Desktop.Tests.Screenshots;
 
 namespace Zuzi.Desktop.Tests.AroundBoard;
 
 /// <summary>
-/// The screens around the board in a real (hidden) window with the built sample content: the board screen with the
-/// header and the mission strip, the panels under the board, the actor list, the settings dialog and a tutorial step,
-/// the texts in each of the game's languages, each saved as a screenshot a person can check.
+/// The screens around the board in the running program's hidden window: its board screen with the header and the
+/// mission strip once the tutorial is played, the panels a chosen piece shows under the board, the characters' list,
+/// the settings dialog and the tutorial's first step, in each of the game's languages, each saved as a screenshot a
+/// person can check.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class AroundBoardWindowTests : IDisposable
+public sealed class AroundBoardWindowTests
 {
-    private static readonly EngineColor Cream = EngineColor.FromBytes(250, 244, 230);
-    private static readonly EngineColor Cell = EngineColor.FromBytes(232, 222, 200);
-    private static readonly EngineColor CellLine = EngineColor.FromBytes(214, 200, 176);
-    // Pieces of four chains stand on the drawn board, as the board view would show them.
-    private static readonly int[] Pieces = [10101, 10201, 10301, 10401];
-
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-around-board-window", Guid.NewGuid().ToString("N"));
-    private Zuzi.UI.Common.PictureLoaders? _pictures;
-
-    private static void AttachContent()
-    {
-        var content = new FolderDataAssetSource(ContentFolder());
-        MasterDataAccessor.Content = content;
-        LocalizationService.Content = content;
-        LocalizationService.Preferences = new MemoryStringPreferences();
-        LocalizationService.SetLanguage("ja");
-        Contexts.sharedInstance = new Contexts();
-        ViewRootRaycaster.Clear();
-    }
-
-    public void Dispose()
-    {
-        Contexts.sharedInstance = new Contexts();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Fact]
     public void TheBoardScreenShowsTheHeaderAndTheMissionStrip() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        var save = NewSave();
-        save.PlayerInfo.ItemHolder.AddItem(ItemType.Point.ToItem().Id, 1250);
-        save.PlayerInfo.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 340);
-        save.PlayerInfo.Stamina.TryUse(7);
-
-        var (screen, header) = BoardScreen(host, save);
-        var strip = MissionStrip(screen);
-        host.Step(3);
-        AddMissions();
-        strip.LoadMissions();
-        host.Step(3);
-        var path = Save(backend, "around-board-board.png");
+        using var program = OnTheBoard("zuzi-around-board-board", null);
+        var header = Header();
+        var path = Save(program.Backend, "around-board-board.png");
 
         WithImage(path, image =>
         {
@@ -88,22 +40,26 @@ public sealed class AroundBoardWindowTests : IDisposable
             Assert.True(Count(image, GameHeaderTemplate.CounterInk, 250, 30, 560, 80) > 200, "the header counters have no text");
             Assert.True(Count(image, MissionStripTemplate.Ink, 10, 150, 780, 190) > 60, "the mission rows have no text");
         });
-        Assert.Equal("93/100", header.StaminaValue!.Shown);
+        var stamina = Inject.StaticResolver.Resolve<DataStore>().PlayerInfo.Stamina;
+        Assert.Equal(stamina.Value + "/" + stamina.Capacity, header.StaminaValue!.Shown);
     });
 
+    // The gauge hangs under the header only while a point event runs; the sample world has none on the board, so the
+    // running header's gauge is shown as an event's points leave it.
     [Fact]
     public void TheHeadersPointGaugeHangsLegiblyBelowTheStrip() => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        var (_, header) = BoardScreen(host, NewSave());
-        var gauge = header.EventPointGauge!;
-        gauge.CanvasGroup!.SceneObject.SetActive(true);
-        gauge.CanvasGroup.Alpha = 1;
-        gauge.Sequence!.SetNum(3);
-        gauge.UpdatePoint(35, 100);
-        host.Step(3);
-        var path = Save(backend, "around-board-point-gauge.png");
+        using var program = OnTheBoard("zuzi-around-board-point-gauge", null);
+        var gauge = Header().EventPointGauge!;
+        WindowSteps.Do(program.Host, () =>
+        {
+            gauge.CanvasGroup!.SceneObject.SetActive(true);
+            gauge.CanvasGroup.Alpha = 1;
+            gauge.Sequence!.SetNum(3);
+            gauge.UpdatePoint(35, 100);
+        });
+        program.Host.Step(3);
+        var path = Save(program.Backend, "around-board-point-gauge.png");
 
         WithImage(path, image =>
         {
@@ -118,28 +74,17 @@ public sealed class AroundBoardWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheSymbolPanelUnderTheBoardIsLegibleInEveryLanguage(string language) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        var save = NewSave();
-        LocalizationService.SetLanguage(language);
-        var (screen, _) = BoardScreen(host, save);
-        var node = SymbolPanelTemplate.Build();
-        PinBottomLeft(node, 0);
-        var panel = node.GetComponent<SymbolPanel>()!;
-        panel.DataStore = save;
-        screen.Add(node);
-        _pictures?.Attach(node);
-        var cell = Contexts.sharedInstance.merge.CreateEntity();
-        cell.AddSymbol(10103.ToSymbol(), false);
-        host.Loop.Start(() =>
-        {
-            panel.Setup(cell);
-            return Task.CompletedTask;
-        });
-        host.Step(3);
-        var path = Save(backend, Named("around-board-symbol-panel", language));
+        using var program = OnTheBoard("zuzi-around-board-symbol-panel", language);
 
-        Assert.Equal(10103.ToSymbol().GetSymbolName(true, false), panel.SymbolName!.Shown);
+        // The tutorial's merge left its grown seed on the target cell.
+        RunningScreen.Tap(program.Ui, program.Host, program.Cell(RunningProgram.Target));
+        program.Host.Step(10);
+        var panel = program.Screen.SymbolPanel;
+        Assert.True(panel.SceneObject.ActiveInHierarchy, "choosing a piece showed no panel");
+        var path = Save(program.Backend, Named("around-board-symbol-panel", language));
+
+        var symbol = Contexts.sharedInstance.merge.GetEntities().Single(static cell => cell.hasBoardIndex && cell.boardIndex.Value == RunningProgram.Target).symbol.Value;
+        Assert.Equal(symbol.GetSymbolName(true, false), panel.SymbolName!.Shown);
         WithImage(path, image =>
         {
             Assert.True(Count(image, SymbolPanelTemplate.Ink, 180, 1728 - 230, 480, 50) > 40, "the symbol name is missing");
@@ -152,31 +97,19 @@ public sealed class AroundBoardWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheActorPanelUnderTheBoardIsLegibleInEveryLanguage(string language) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        var save = NewSave();
-        LocalizationService.SetLanguage(language);
-        var (screen, _) = BoardScreen(host, save);
-        var node = ActorPanelTemplate.Build();
-        PinBottomLeft(node, 0);
-        var panel = node.GetComponent<ActorPanel>()!;
-        screen.Add(node);
-        _pictures?.Attach(node);
-        var actor = 11.ToActor();
-        var game = Contexts.sharedInstance.game;
-        var owned = game.CreateEntity();
-        owned.AddActor(actor);
-        owned.AddActorBase(actor);
-        owned.AddActorLevel(new ActorLevelInfo(211010103, 0));
-        host.Loop.Start(() =>
-        {
-            panel.Setup(new ActorSymbol(31101, 11));
-            return Task.CompletedTask;
-        });
-        host.Step(3);
-        var path = Save(backend, Named("around-board-actor-panel", language));
+        using var program = OnTheBoard("zuzi-around-board-actor-panel", language);
 
-        Assert.Equal("Lv.3", panel.LevelText!.Shown);
+        // The reward box holds the first character's piece: taken out and chosen, it shows the actor panel.
+        program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/Next")!);
+        program.Host.Step(60);
+        var actorCell = Contexts.sharedInstance.merge.GetEntities().First(static cell => cell.hasBoardIndex && cell.hasSymbol && cell.symbol.Value.SymbolType == SymbolType.Actor);
+        RunningScreen.Tap(program.Ui, program.Host, program.Cell(actorCell.boardIndex.Value));
+        program.Host.Step(10);
+        var panel = program.Screen.ActorPanel;
+        Assert.True(panel.SceneObject.ActiveInHierarchy, "choosing the character's piece showed no panel");
+        var path = Save(program.Backend, Named("around-board-actor-panel", language));
+
+        Assert.StartsWith("Lv.", panel.LevelText!.Shown, StringComparison.Ordinal);
         WithImage(path, image =>
         {
             Assert.True(Count(image, ActorPanelTemplate.Ink, 180, 1728 - 230, 350, 50) > 40, "the actor name is missing");
@@ -188,35 +121,26 @@ public sealed class AroundBoardWindowTests : IDisposable
     [MemberData(nameof(EachLanguageBothWays), MemberType = typeof(Screenshots))]
     public void TheActorListOverTheBoardIsLegible(string language, bool atTheEnd) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        var save = NewSave();
-        LocalizationService.SetLanguage(language);
-        var game = Contexts.sharedInstance.game;
-        game.SetSpawnerHolder(save.SpawnerHolder);
-        var haru = OwnVariant(211010103, save.SpawnerHolder.Create(5111, 0, out _));
-        haru.actorLevel.Value.TaskSymbols.Add(new TaskSymbol(10104.ToSymbol(), 2) { CurrentCount = 2 });
-        haru.actorLevel.Value.TaskSymbols.Add(new TaskSymbol(10202.ToSymbol(), 3) { CurrentCount = 1 });
-        OwnVariant(211020102, 0).isActorSelect = true;
-        OwnVariant(211030101, 0);
-        OwnVariant(217020101, 0);
-        var (screen, _) = BoardScreen(host, save);
-        var node = ActorListPanelTemplate.Build();
-        screen.Add(node);
-        _pictures?.Attach(node);
-        var panel = node.GetComponent<ActorListPanel>()!;
-        host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
-        host.Step(3);
+        using var program = OnTheBoard("zuzi-around-board-actor-list", language);
 
-        // The end of the list holds the header and the guest who comes only as a costume.
+        // A guest who comes only as a costume, as a reward box hands one over, heads the list's last group.
+        WindowSteps.Do(program.Host, static () => OwnCostume(217020101));
+        program.Host.Step(2);
+        program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!);
+        program.Host.Step(60);
+        var node = program.Screen.Canvas.Find("ActorListPanel")!;
+        Assert.True(node.ActiveInHierarchy, "the actor button opened no list");
+        var panel = node.GetComponent<ActorListPanel>()!;
+
+        // The end of the list holds the header and the guests who come only as costumes.
         if (atTheEnd)
         {
-            panel.Scroller!.JumpToDataIndex(panel.Data.Count - 1);
-            host.Step(2);
+            WindowSteps.Do(program.Host, () => panel.Scroller!.JumpToDataIndex(panel.Data.Count - 1));
+            program.Host.Step(2);
         }
 
         Art.PictureSlots.AssertAllLoaded(node, "the characters' list");
-        var path = Save(backend, Named(atTheEnd ? "actor-list-panel-end" : "actor-list-panel", language));
+        var path = Save(program.Backend, Named(atTheEnd ? "actor-list-panel-end" : "actor-list-panel", language));
 
         Assert.Single(panel.Data, id => id == ActorListPanel.AnyCellId);
         WithImage(path, image =>
@@ -259,163 +183,49 @@ public sealed class AroundBoardWindowTests : IDisposable
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void ATutorialStepCoversTheScreenExceptItsTarget(string language) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        using var window = OpenWindow(out var backend, out var host);
-        var save = NewSave();
-        LocalizationService.SetLanguage(language);
-        var (screen, _) = BoardScreen(host, save);
-        MissionStrip(screen);
-        var overlay = host.Scenes.ActiveScene.Add(new SceneObject("Tutorial") { new Canvas { SortingOrder = 500 }, new CanvasScaler(), new ViewRootRaycaster() });
-        var step = TutorialStepTemplate.Build(1, TargetType.HeaderStamina, 0, TriggerType.TargetActive, 900);
-        overlay.Add(step);
-        host.Step(3);
-
-        // The sample world's first step is a help page, so the overlay's own look is set here as its show leaves it.
-        var view = step.GetComponent<TutorialView>()!;
-        view.CanvasGroup!.Alpha = 1;
-        view.Text!.SetText(LocalizationService.GetText("tutorial.message_1"));
-        view.PointerAnimator!.SceneObject.SetActive(true);
-        view.RaycastFilter!.Enabled = true;
-        host.Step(3);
-        var path = Save(backend, Named("around-board-tutorial", language));
+        // A fresh save opens on the board under the tutorial's first step, which points at the twin seeds.
+        using var program = new RunningProgram("zuzi-around-board-tutorial", language: language);
+        var step = program.Screen.Tutorial!.Current!;
+        Assert.Equal(MainBoardTutorialTemplate.MergeStep, step.TutorialId);
+        var path = Save(program.Backend, Named("around-board-tutorial", language));
 
         WithImage(path, image =>
         {
-            var stamina = screen.Find("GameHeader/Stamina")!.Transform;
-            var centre = stamina.TransformPoint(stamina.Rect.Center);
-            AssertNear(GameHeaderTemplate.Plate, Raylib.GetImageColor(image, (int)centre.X - 60, 1728 - (int)centre.Y - 40), 60);
-            Assert.True(Count(image, TutorialStepTemplate.Ink, 40, 1728 - 900 - 220, 784, 220) > 200, "the step's message is missing");
+            var twin = program.Cell(RunningProgram.Twin);
+            Assert.True(Count(image, EngineColor.FromBytes(236, 226, 204), (int)twin.X - 50, 1728 - (int)twin.Y - 50, 100, 100) > 100, "the step's target is under the cover");
+            Assert.True(Count(image, EngineColor.White, 250, 30, 560, 80) < 20, "the header is not under the cover");
+            Assert.True(Count(image, TutorialStepTemplate.Ink, 40, 1728 - 1020, 784, 220) > 200, "the step's message is missing");
         });
     });
 
-    /// <summary>An owned variant's entity as the game systems make it from the save.</summary>
-    private static GameEntity OwnVariant(int levelId, uint spawnerHash)
+    // The program on a fresh save, its tutorial played through and back on the board; null keeps its first language.
+    private static RunningProgram OnTheBoard(string name, string? language)
     {
-        var level = new ActorLevelInfo(levelId, spawnerHash);
-        var variant = level.ActorVariant;
+        var program = new RunningProgram(name, language: language);
+        try
+        {
+            program.FinishTutorialOnBoard();
+            program.Host.Step(10);
+            return program;
+        }
+        catch
+        {
+            program.Dispose();
+            throw;
+        }
+    }
+
+    // The owned costume's entity as the game systems make it from a reward.
+    private static void OwnCostume(int levelId)
+    {
+        var level = new ActorLevelInfo(levelId, 0);
         var entity = Contexts.sharedInstance.game.CreateEntity();
         entity.AddActor(level.Actor);
-        switch (variant.VariantType)
-        {
-            case VariantType.Base:
-                entity.AddActorBase(level.Actor);
-                break;
-            case VariantType.Costume:
-                entity.AddActorCostume(level.Actor);
-                break;
-            default:
-                entity.AddActorSupport(level.Actor);
-                break;
-        }
-
-        entity.AddActorVariant(variant);
+        entity.AddActorCostume(level.Actor);
+        entity.AddActorVariant(level.ActorVariant);
         entity.AddActorLevel(level);
-        if (spawnerHash != 0)
-        {
-            entity.AddSpawnerHash(spawnerHash);
-        }
-
-        return entity;
     }
 
-    private static string ContentFolder()
-    {
-        // Beside the tests when their build makes the content folder too, else in the program's own output.
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        var folder = Path.Combine(AppContext.BaseDirectory, "content");
-        if (!File.Exists(Path.Combine(folder, "LocalizeData")))
-        {
-            folder = Path.Combine(RepositoryPaths.Root, "src", "Zuzi.Desktop", "bin", configuration, "net10.0", "content");
-        }
-
-        Assert.True(File.Exists(Path.Combine(folder, "LocalizeData")), "the built content is missing at " + folder);
-        return folder;
-    }
-
-    private static DataStore NewSave()
-    {
-        var save = DataStore.Restore(new ScreenshotSave());
-        var game = Contexts.sharedInstance.game;
-        game.SetDataStore(save);
-        game.SetPlayerInfo(save.PlayerInfo);
-        game.SetItemHolder(save.PlayerInfo.ItemHolder);
-        game.SetEventHolder(save.EventHolder);
-        return save;
-    }
-
-    private (SceneObject Screen, GameHeader Header) BoardScreen(EngineHost host, DataStore save)
-    {
-        var screen = host.Scenes.ActiveScene.Add(new SceneObject("BoardScreen") { new Canvas(), new CanvasScaler(), new ViewRootRaycaster() });
-        UiLayout.Place(screen, "Background", 0, 0, 864, 1728, new Image { Color = Cream, RaycastTarget = false });
-
-        // The board itself is drawn by the board view; here a 7 × 9 grid with a few pieces stands where it sits,
-        // clear of the band at the bottom where the program shows the panels.
-        var board = UiLayout.Place(screen, "Board", 47, MergeBoardTemplate.PanelHeight + 30, 770, 990, new Image { Color = CellLine, RaycastTarget = false });
-        for (var row = 0; row < 9; row++)
-        {
-            for (var column = 0; column < 7; column++)
-            {
-                var cell = UiParts.Block(board, "Cell", (column * 110) + 3, (row * 110) + 3, 104, 104, Cell);
-                if ((row * 7 + column) % 5 == 0)
-                {
-                    var symbol = Pieces[(row + column) % Pieces.Length].ToSymbol();
-                    UiLayout.Place(cell.SceneObject, "Piece", 4, 4, 96, 96, new Image { Sprite = _pictures?.Symbols?.GetSymbolIcon(symbol.IconId), RaycastTarget = false });
-                }
-            }
-        }
-
-        var headerNode = GameHeaderTemplate.Build();
-        PinBottomLeft(headerNode, 1728 - GameHeaderTemplate.Height);
-        var header = headerNode.GetComponent<GameHeader>()!;
-        header.DataStore = save;
-        screen.Add(headerNode);
-        _pictures?.Attach(screen);
-        return (screen, header);
-    }
-
-    private MissionListPanel MissionStrip(SceneObject screen)
-    {
-        var strip = MissionStripTemplate.Build();
-        PinBottomLeft(strip, 1728 - GameHeaderTemplate.Height - MissionStripTemplate.Height - 10);
-        screen.Add(strip);
-        _pictures?.Attach(strip);
-        return strip.GetComponent<MissionListPanel>()!;
-    }
-
-    /// <summary>Anchors a panel at the screen's bottom left, <paramref name="y"/> up from the bottom, as the board screen does.</summary>
-    private static void PinBottomLeft(SceneObject node, float y)
-    {
-        node.Transform.AnchorMin = Vector2.Zero;
-        node.Transform.AnchorMax = Vector2.Zero;
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = new Vector2(0, y);
-    }
-
-    private static void AddMissions()
-    {
-        var chains = new[] { new[] { 10101, 10201 }, new[] { 10301 }, new[] { 10102, 10401, 10501 } };
-        var missions = new[] { 311011, 311012, 311021 };
-        for (var i = 0; i < missions.Length; i++)
-        {
-            var mission = MissionInfo.Create(missions[i], MissionType.Normal, 0);
-            mission.IsActive = true;
-            foreach (var symbol in chains[i])
-            {
-                mission.TaskSymbols.Add(new TaskSymbol(symbol.ToSymbol(), 3) { CurrentCount = i == 1 ? 3 : 1 });
-            }
-        }
-    }
-
-    private IDisposable OpenWindow(out RaylibBackend backend, out EngineHost host)
-    {
-        backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
-        host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var ui = UiSystem.Attach(host);
-        var fonts = Screenshots.UseGameFonts(ui);
-        backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
-        AttachContent();
-        _pictures = Art.GameArt.Load(host, ContentFolder());
-        host.Scenes.AttachHook = _pictures.Attach;
-        return host;
-    }
+    private static GameHeader Header() =>
+        Contexts.sharedInstance.game.gameHeader.Value as GameHeader ?? throw new InvalidOperationException("the board screen has no header");
 }
