@@ -162,12 +162,9 @@ public sealed class AroundBoardWindowTests : IDisposable
         var panel = node.GetComponent<ActorPanel>()!;
         screen.Add(node);
         _pictures?.Give(node);
-        var actor = 11.ToActor();
         var game = Contexts.sharedInstance.game;
-        var owned = game.CreateEntity();
-        owned.AddActor(actor);
-        owned.AddActorBase(actor);
-        owned.AddActorLevel(new ActorLevelInfo(211010103, 0));
+        game.SetSpawnerHolder(save.SpawnerHolder);
+        OwnVariant(211010103, save.SpawnerHolder.Create(5111, 0, out _));
         host.Loop.Start(() =>
         {
             panel.Setup(new ActorSymbol(31101, 11));
@@ -177,6 +174,11 @@ public sealed class AroundBoardWindowTests : IDisposable
         var path = Save(backend, Named("around-board-actor-panel", language));
 
         Assert.Equal("Lv.3", panel.LevelText!.Shown);
+
+        // The spawner's taps are counted under a caption that says so.
+        Assert.True(panel.Tap!.ActiveInHierarchy, "the taps are not shown");
+        Assert.Matches(@"^\d+/\d+$", panel.TapCountText!.Shown);
+        Assert.Equal("actor.list_taps".Localize(), panel.Tap.Find("Caption")!.GetComponent<BaseText>()!.Shown);
         WithImage(path, image =>
         {
             Assert.True(Count(image, ActorPanelTemplate.Ink, 180, 1728 - 230, 350, 50) > 40, "the actor name is missing");
@@ -228,6 +230,73 @@ public sealed class AroundBoardWindowTests : IDisposable
                 : Count(image, ActorListPanelTemplate.ChosenButton, 40, 200, 800, 1300) > 200, atTheEnd ? "the header is missing" : "the chosen costume is not marked");
         });
     });
+
+    // The list reuses its rows as the tabs change and it scrolls: each row then shows what its own variant has. A
+    // support has no spawner, so no taps (a count without its caption, left by the row's last variant, read as a bare
+    // "12/12"), and a character not owned yet has nothing to do, so no "!" (the mark of the row's last character).
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void AReusedRowOfTheActorListShowsOnlyItsOwnTapsAndMark(string language) => WindowThread.Run(() =>
+    {
+        DesktopProcess.RequireDisplay();
+        using var window = OpenWindow(out var backend, out var host);
+        var save = NewSave();
+        LocalizationService.SetLanguage(language);
+        var game = Contexts.sharedInstance.game;
+        game.SetSpawnerHolder(save.SpawnerHolder);
+        var haru = OwnVariant(211010103, save.SpawnerHolder.Create(5111, 0, out _));
+        haru.actorLevel.Value.TaskSymbols.Add(new TaskSymbol(10104.ToSymbol(), 2) { CurrentCount = 2 });
+        OwnVariant(211030101, 0);
+        game.ReplaceActorBadge(new List<ActorLevelInfo> { haru.actorLevel.Value }, new List<ActorLevelInfo>());
+        var (screen, _) = BoardScreen(host, save);
+        var node = ActorListPanelTemplate.Build();
+        screen.Add(node);
+        _pictures?.Give(node);
+        var panel = node.GetComponent<ActorListPanel>()!;
+        host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
+        host.Step(3);
+        AssertEachRowShowsItsOwn(panel, "the whole list");
+        Assert.Contains(Rows(panel), static row => row.ActorBadge!.ImageSwitcher!.SceneObject.ActiveInHierarchy);
+
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(host);
+        mouse.Press(panel.Tabs[(int)VariantType.Support].SceneObject);
+        host.Step(3);
+        Assert.Equal([1103], Rows(panel).Select(static row => row.ActorVariant!.Id));
+        AssertEachRowShowsItsOwn(panel, "the supports' tab");
+        Save(backend, Named("actor-list-support", language));
+
+        mouse.Press(panel.Tabs[ActorListPanel.TabAll].SceneObject);
+        host.Step(3);
+        panel.Scroller!.JumpToDataIndex(panel.Data.Count - 1);
+        host.Step(3);
+        AssertEachRowShowsItsOwn(panel, "the list's end");
+    });
+
+    private static List<ActorListItem> Rows(ActorListPanel panel)
+    {
+        var rows = new List<ActorListItem>();
+        panel.SceneObject.GetComponentsInChildren(rows);
+        return [.. rows.Where(static row => row.SceneObject.ActiveInHierarchy && row.ActorVariant is not null)];
+    }
+
+    private static void AssertEachRowShowsItsOwn(ActorListPanel panel, string where)
+    {
+        var badge = Contexts.sharedInstance.game.actorBadge;
+        foreach (var row in Rows(panel))
+        {
+            var what = where + ", " + row.ActorVariant!.GetActorVariantName() + ": ";
+            var taps = row.Tap!.ActiveInHierarchy;
+            Assert.True(taps == (row.Spawner is not null), what + (taps ? "taps without a spawner" : "no taps for its spawner"));
+            Assert.True(!taps || row.Spawns!.ActiveInHierarchy, what + "the taps without their caption");
+            if (taps)
+            {
+                Assert.Matches(@"^\d+/\d+$", row.TapCount!.Shown);
+            }
+
+            var own = row.ActorLevel is { } level && (badge.CanLevelUpActors.Contains(level) || badge.CanLimitBreakActors.Contains(level));
+            Assert.True(own == row.ActorBadge!.ImageSwitcher!.SceneObject.ActiveInHierarchy, what + (own ? "no mark for what it can do" : "a mark with nothing to do"));
+        }
+    }
 
     // The running program's title, whose settings button opens the dialog; the language is picked in it.
     [Theory]
