@@ -16,9 +16,18 @@ namespace Zuzi.Gacha;
 public static class GachaPageTemplate
 {
     public const float Width = 864;
-    public const float Height = 560;
     public const float ButtonWidth = 390;
     public const float ButtonHeight = 170;
+    public const float ButtonSpacing = 20;
+
+    /// <summary>The most roll buttons a gacha has: four rows of two, each button whole and at its full height.</summary>
+    public const int MaxRows = 4;
+
+    /// <summary>The draws left and their countdown, over the buttons.</summary>
+    public const float HeadHeight = 130;
+
+    public const float ButtonsHeight = (MaxRows * ButtonHeight) + ((MaxRows - 1) * ButtonSpacing);
+    public const float Height = ButtonsHeight + HeadHeight;
 
     public static readonly Color Plate = Color.FromBytes(255, 250, 240, 235);
     public static readonly Color ButtonFace = Color.FromBytes(188, 88, 18);
@@ -59,7 +68,7 @@ public static class GachaPageTemplate
         var icon = UiLayout.Place(priceRow, "ItemIcon", 40, 4, 52, 52, iconImage);
         button.ItemIcon = icon.AddComponent(new ItemIcon { Icon = iconImage });
         // A price the player cannot pay turns grey: the edge keeps it readable on the button.
-        button.PriceText = UiParts.Outlined(UiParts.Label(priceRow, "Price", 100, 0, width - 220, 60, 36, Color.White, TextAnchor.MiddleLeft));
+        button.PriceText = UiParts.Outlined(UiParts.Label(priceRow, "Price", 100, 0, width - 230, 60, 36, Color.White, TextAnchor.MiddleLeft));
         var paid = UiParts.Label(priceRow, "Paid", width - 130, 0, 100, 60, 24, PaidInk, TextAnchor.MiddleCenter, localized: true);
         paid.SetEntry("gacha.paid_mark");
         button.PaidMark = paid.SceneObject;
@@ -93,8 +102,8 @@ public static class GachaPageTemplate
         page.RemainCountText = UiParts.Label(remain, "Count", 220, 0, 180, 60, 36, Ink, TextAnchor.MiddleRight);
         var timerText = UiParts.Outlined(UiParts.Label(root, "Countdown", (Width - 420) / 2, Height - 110, 420, 36, 24, Color.White, TextAnchor.MiddleCenter));
         page.CountdownTimer = timerText.SceneObject.AddComponent(new CountdownTimer { Time = timerText });
-        var buttons = UiLayout.Place(root, "Buttons", 24, 0, Width - 48, Height - 130);
-        buttons.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(ButtonWidth, ButtonHeight), Spacing = new Vector2(36, 20), KeepChildSize = false });
+        var buttons = UiLayout.Place(root, "Buttons", 24, 0, Width - 48, ButtonsHeight);
+        buttons.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(ButtonWidth, ButtonHeight), Spacing = new Vector2(36, ButtonSpacing), KeepChildSize = false });
         page.Buttons = buttons;
         return root;
     }

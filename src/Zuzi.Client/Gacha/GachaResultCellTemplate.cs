@@ -43,7 +43,23 @@ public static class GachaResultCellTemplate
         item.BonusNum = UiParts.Label(bonus, "BonusNum", 0, 0, width * 0.9f, width * 0.22f, width * 0.14f, Color.White, TextAnchor.MiddleCenter);
         item.OverMaxBonusNum = UiParts.Label(root, "OverMaxBonusNum", width * 0.05f, bonusY, width * 0.9f, width * 0.22f, width * 0.14f, Color.White, TextAnchor.MiddleCenter);
         item.LimitBreakGauge = ActorDetailDialogTemplate.Gauge(root, 0, 0, width);
-        item.LimitBreakGauge.SceneObject.Transform.SizeDelta = new Vector2(width, Math.Max(24, (height - width) * 0.6f));
+        var gaugeHeight = Math.Max(24, (height - width) * 0.6f);
+        item.LimitBreakGauge.SceneObject.Transform.SizeDelta = new Vector2(width, gaugeHeight);
+
+        // Under a card the bar takes the card's width and the copies still missing stand on it, light on the bar,
+        // not beside it on the dark screen where they read as a stray number.
+        foreach (var part in new[] { item.LimitBreakGauge.GaugeBase!.SceneObject, item.LimitBreakGauge.Gauge!.SceneObject, item.LimitBreakGauge.LimitBreak! })
+        {
+            part.Transform.SizeDelta = new Vector2(width, gaugeHeight);
+        }
+
+        var count = item.LimitBreakGauge.StackCount!;
+        count.Transform.AnchoredPosition = Vector2.Zero;
+        count.Transform.SizeDelta = new Vector2(width, gaugeHeight);
+        count.Text!.Alignment = TextAnchor.MiddleCenter;
+        count.Text.FontSize = Math.Min(26, gaugeHeight * 0.8f);
+        count.Text.Color = Color.White;
+        UiParts.Outlined(count);
         var animator = root.AddComponent(new Animator { Enabled = false });
         animator.AddState(new AnimationClip(GachaResultListItem.SlideDownState, SlideSeconds)
         {

@@ -19,6 +19,7 @@ public static class GachaViewTemplate
     public const float TopBarY = Height - 140 - 110;
     public const float BannerY = TopBarY - 20 - 240;
     public const float ResultColumns = 5;
+    public const float PageGap = 16;
 
     public static readonly Color Backdrop = Color.FromBytes(252, 236, 214);
     public static readonly Color Bar = Color.FromBytes(96, 160, 100);
@@ -45,7 +46,9 @@ public static class GachaViewTemplate
         view.BackButton = Button(top, "BackButton", 20, TopBarY + 15, 180, 80, ButtonColor, "gacha.button_back");
         UiParts.Label(top, "Title", 220, TopBarY, Width - 440, 110, 52, Color.White, TextAnchor.MiddleCenter, localized: true).SetEntry("gacha.title");
         view.BannerScroll = Banners(top);
-        view.Pages = UiLayout.Place(top, "Pages", 0, 460, Width, GachaPageTemplate.Height);
+        // The page fills the room between the dialog buttons and the banners, so a gacha's fourth row of roll
+        // buttons stays clear of the buttons under it.
+        view.Pages = UiLayout.Place(top, "Pages", 0, BannerY - PageGap - GachaPageTemplate.Height, Width, GachaPageTemplate.Height);
 
         const float buttonWidth = 156;
         const float gap = (Width - (5 * buttonWidth)) / 6;

@@ -110,6 +110,11 @@ public sealed class AroundBoardWindowTests
         var path = Save(program.Backend, Named("around-board-actor-panel", language));
 
         Assert.StartsWith("Lv.", panel.LevelText!.Shown, StringComparison.Ordinal);
+
+        // The spawner's taps are counted under a caption that says so.
+        Assert.True(panel.Tap!.ActiveInHierarchy, "the taps are not shown");
+        Assert.Matches(@"^\d+/\d+$", panel.TapCountText!.Shown);
+        Assert.Equal("actor.list_taps".Localize(), panel.Tap.Find("Caption")!.GetComponent<BaseText>()!.Shown);
         WithImage(path, image =>
         {
             Assert.True(Count(image, ActorPanelTemplate.Ink, 180, 1728 - 230, 350, 50) > 40, "the actor name is missing");
@@ -152,6 +157,63 @@ public sealed class AroundBoardWindowTests
                 : Count(image, ActorListPanelTemplate.ChosenButton, 40, 200, 800, 1300) > 200, atTheEnd ? "the header is missing" : "the chosen costume is not marked");
         });
     });
+
+    // The list reuses its rows as the tabs change and it scrolls: each row then shows what its own variant has. A
+    // support has no spawner, so no taps (a count without its caption, left by the row's last variant, read as a bare
+    // "12/12"), and a character not owned yet has nothing to do, so no "!" (the mark of the row's last character).
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void AReusedRowOfTheActorListShowsOnlyItsOwnTapsAndMark(string language) => WindowThread.Run(() =>
+    {
+        using var program = OnTheBoard("zuzi-around-board-actor-rows", language);
+
+        // A support owned beside the tutorial's character: it has no spawner, so its row, reused from a
+        // character's, must drop the taps.
+        WindowSteps.Do(program.Host, static () => OwnVariant(211030101, 0));
+        program.Host.Step(2);
+        program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!);
+        program.Host.Step(60);
+        var panel = program.Screen.Canvas.Find("ActorListPanel")!.GetComponent<ActorListPanel>()!;
+        AssertEachRowShowsItsOwn(panel, "the whole list");
+
+        program.Tap(panel.Tabs[(int)VariantType.Support].SceneObject);
+        program.Host.Step(3);
+        Assert.Contains(1103, Rows(panel).Select(static row => row.ActorVariant!.Id));
+        AssertEachRowShowsItsOwn(panel, "the supports' tab");
+        Save(program.Backend, Named("actor-list-support", language));
+
+        program.Tap(panel.Tabs[ActorListPanel.TabAll].SceneObject);
+        program.Host.Step(3);
+        WindowSteps.Do(program.Host, () => panel.Scroller!.JumpToDataIndex(panel.Data.Count - 1));
+        program.Host.Step(3);
+        AssertEachRowShowsItsOwn(panel, "the list's end");
+    });
+
+    private static List<ActorListItem> Rows(ActorListPanel panel)
+    {
+        var rows = new List<ActorListItem>();
+        panel.SceneObject.GetComponentsInChildren(rows);
+        return [.. rows.Where(static row => row.SceneObject.ActiveInHierarchy && row.ActorVariant is not null)];
+    }
+
+    private static void AssertEachRowShowsItsOwn(ActorListPanel panel, string where)
+    {
+        var badge = Contexts.sharedInstance.game.actorBadge;
+        foreach (var row in Rows(panel))
+        {
+            var what = where + ", " + row.ActorVariant!.GetActorVariantName() + ": ";
+            var taps = row.Tap!.ActiveInHierarchy;
+            Assert.True(taps == (row.Spawner is not null), what + (taps ? "taps without a spawner" : "no taps for its spawner"));
+            Assert.True(!taps || row.Spawns!.ActiveInHierarchy, what + "the taps without their caption");
+            if (taps)
+            {
+                Assert.Matches(@"^\d+/\d+$", row.TapCount!.Shown);
+            }
+
+            var own = row.ActorLevel is { } level && (badge.CanLevelUpActors.Contains(level) || badge.CanLimitBreakActors.Contains(level));
+            Assert.True(own == row.ActorBadge!.ImageSwitcher!.SceneObject.ActiveInHierarchy, what + (own ? "no mark for what it can do" : "a mark with nothing to do"));
+        }
+    }
 
     // The running program's title, whose settings button opens the dialog; the language is picked in it.
     [Theory]
@@ -224,6 +286,36 @@ public sealed class AroundBoardWindowTests
         entity.AddActorCostume(level.Actor);
         entity.AddActorVariant(level.ActorVariant);
         entity.AddActorLevel(level);
+    }
+
+    /// <summary>An owned variant's entity as the game systems make it from the save.</summary>
+    private static GameEntity OwnVariant(int levelId, uint spawnerHash)
+    {
+        var level = new ActorLevelInfo(levelId, spawnerHash);
+        var variant = level.ActorVariant;
+        var entity = Contexts.sharedInstance.game.CreateEntity();
+        entity.AddActor(level.Actor);
+        switch (variant.VariantType)
+        {
+            case VariantType.Base:
+                entity.AddActorBase(level.Actor);
+                break;
+            case VariantType.Costume:
+                entity.AddActorCostume(level.Actor);
+                break;
+            default:
+                entity.AddActorSupport(level.Actor);
+                break;
+        }
+
+        entity.AddActorVariant(variant);
+        entity.AddActorLevel(level);
+        if (spawnerHash != 0)
+        {
+            entity.AddSpawnerHash(spawnerHash);
+        }
+
+        return entity;
     }
 
     private static GameHeader Header() =>

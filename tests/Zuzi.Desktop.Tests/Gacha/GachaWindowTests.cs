@@ -34,6 +34,7 @@ public sealed class GachaWindowTests
         using var window = new DialogWindow(language);
         window.Save.PlayerInfo.ItemHolder.AddItem(1, 3000);
         window.Start();
+        RunTheClockNow(window);
 
         var api = new ScriptedServer();
         var screen = Compose(window, api);
@@ -131,6 +132,131 @@ public sealed class GachaWindowTests
         Assert.Null(window.Mouse.WhyNotPressable(rollBack));
         Save(window.Backend, Named("gacha-tutorial-results", language));
     });
+
+    // The garden gacha has the most roll buttons, four rows: each is whole, clear of the dialog buttons under the page,
+    // its own texts apart, and the last one takes a press where it is drawn.
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void EveryRollButtonOfTheLongestPageIsWholeAndTakesItsPress(string language) => WindowThread.Run(() =>
+    {
+        using var window = new DialogWindow(language);
+        window.Save.PlayerInfo.ItemHolder.AddItem(1, 3000);
+        window.Save.PlayerInfo.ItemHolder.AddItem(2001, 10);
+        window.Start();
+        RunTheClockNow(window);
+        var screen = Compose(window, new ScriptedServer());
+        var presenter = screen.Presenter;
+        Step(window, () => screen.Navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None), 60);
+        var view = presenter.View!;
+        window.Tap(view.BannerScroll!.NextButtons[0].SceneObject);
+        StepUntil(window, () => presenter.CurrentGacha?.MasterId == 1);
+        window.Host.Step(30);
+
+        var buttons = presenter.CurrentPage!.Buttons!.Children.Where(static c => c.ActiveSelf).ToList();
+        Assert.Equal(MasterDataAccessor.Database.GachaHandleTable.All.Count(static h => h.GachaId == 1), buttons.Count);
+        Assert.Equal(8, buttons.Count);
+        var (screenMin, screenMax) = Bounds(view.SceneObject);
+        var others = new[] { view.PickupButton!, view.RateButton!, view.HistoryButton!, view.ShopButton!, view.ExchangeButton! }
+            .Select(static b => b.SceneObject).Append(view.BannerScroll.SceneObject).Where(static o => o.ActiveInHierarchy).ToList();
+        foreach (var button in buttons)
+        {
+            var (buttonMin, buttonMax) = Bounds(button);
+            Assert.True(buttonMin.X >= screenMin.X && buttonMin.Y >= screenMin.Y && buttonMax.X <= screenMax.X && buttonMax.Y <= screenMax.Y, ScreenMouse.PathOf(button) + " runs off the screen");
+            foreach (var other in others)
+            {
+                Assert.False(Overlap(Bounds(button), Bounds(other)), ScreenMouse.PathOf(button) + " runs under " + ScreenMouse.PathOf(other));
+            }
+
+            // Where the letters are drawn, not the rectangles they are laid out in, which may share a row.
+            var texts = Shown(button).Select(static node => (node, Ink(node.GetComponent<UiText>()!))).ToList();
+            foreach (var (node, (min, max)) in texts)
+            {
+                Assert.True(min.X >= buttonMin.X - 1 && min.Y >= buttonMin.Y - 1 && max.X <= buttonMax.X + 1 && max.Y <= buttonMax.Y + 1, ScreenMouse.PathOf(node) + " sticks out of its button");
+            }
+
+            for (var i = 0; i < texts.Count; i++)
+            {
+                for (var j = i + 1; j < texts.Count; j++)
+                {
+                    Assert.False(Overlap(texts[i].Item2, texts[j].Item2), ScreenMouse.PathOf(texts[i].node) + " lies over " + ScreenMouse.PathOf(texts[j].node));
+                }
+            }
+
+            Assert.Null(window.Mouse.WhyNotPressable(button));
+        }
+
+        Assert.Empty(Crawl.ShownTexts.Faults(window.Host, language));
+        Save(window.Backend, Named("gacha-top-garden", language));
+
+        // The last button, in the bottom row, asks to spend its tickets; the question closes by its own button.
+        var last = buttons[^1].GetComponent<GachaButton>()!;
+        Assert.Equal(MasterDataAccessor.Database.GachaHandleTable.All.Where(static h => h.GachaId == 1).MinBy(static h => h.Priority)!.Id, last.Value.HandleId);
+        window.Tap(last.SceneObject);
+        StepUntil(window, () => screen.ItemUse.View is { IsShown: true, EnableRaycast: true });
+        window.Tap(screen.ItemUse.View!.NegativeButton!.SceneObject);
+        StepUntil(window, () => DialogWindow.IsGone(screen.ItemUse.View) && view.EnableRaycast);
+        Assert.Null(presenter.Rolling);
+    });
+
+    // The screen reads the gacha's times against the game's clock: at the time of day the content was built for, a
+    // countdown reads days and hours, not the years since 1970.
+    private static void RunTheClockNow(DialogWindow window)
+    {
+        Zuzi.Utility.VirtualClock.Reset(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        window.Host.Step();
+    }
+
+    // The texts of a button that are drawn: a label with letters in it, shown.
+    private static IEnumerable<SceneObject> Shown(SceneObject button)
+    {
+        foreach (var child in button.Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (child.GetComponent<UiText>() is { Value.Length: > 0 } text && !string.IsNullOrWhiteSpace(text.Value))
+            {
+                yield return child;
+            }
+
+            foreach (var inner in Shown(child))
+            {
+                yield return inner;
+            }
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(SceneObject node)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        node.Transform.GetWorldCorners(corners);
+        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
+    }
+
+    // The box of a text's drawn lines on the screen.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Ink(UiText text)
+    {
+        var layout = text.Layout();
+        var rect = text.Transform.Rect;
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        foreach (ref readonly var run in layout.Runs)
+        {
+            foreach (var corner in new[] { new System.Numerics.Vector2(rect.XMin + run.X, rect.YMax - run.Top), new System.Numerics.Vector2(rect.XMin + run.X + run.Width, rect.YMax - run.Top - text.FontSize) })
+            {
+                var point = text.Transform.TransformPoint(corner);
+                min = System.Numerics.Vector2.Min(min, point);
+                max = System.Numerics.Vector2.Max(max, point);
+            }
+        }
+
+        return (min, max);
+    }
+
+    private static bool Overlap((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     // Presses a roll button and agrees to spend its price: the roll that starts then.
     private static Task Roll(DialogWindow window, GachaScreen screen, GachaButton button)

@@ -11,6 +11,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
+using Zuzi.Extensions;
 using Zuzi.Game.UI;
 using Zuzi.Shop;
 using Zuzi.Inject;
@@ -101,6 +102,12 @@ public sealed class PlatformWindowTests
         var sheet = (WindowStoreSheet)((DesktopStore)client.PurchaseService).Sheet;
         Until(host, () => sheet.Current is not null);
         host.Step(30);
+
+        // Under the sheet the cover says one thing: the purchase is being processed.
+        var loading = StaticResolver.Resolve<LoadingView>().SceneObject;
+        var busy = new List<Zuzi.Engine.Ui.Text>();
+        loading.GetComponentsInChildren(busy);
+        Assert.Equal(["shop.purchasing_message".Localize()], busy.Where(static t => t.SceneObject.ActiveInHierarchy && t.Value.Length > 0).Select(static t => t.Value));
         Shoot(backend, "store-sheet", language);
         Tap(host, ui, sheet.Current!.BuyButton!.SceneObject);
 

@@ -87,6 +87,9 @@ public sealed class ActorListItem : RecyclingCell, IAnyActorBadgeListener, ISpaw
             _entity = entity;
             entity.Retain(SceneObject);
             entity.AddAnyActorBadgeListener(this);
+            // The taps are the spawner's: a variant without one (a support) has none to count, and the row's count
+            // would be the one its last variant left there, without the caption that goes with the spawns.
+            Tap?.SetActive(entity.hasSpawnerHash);
             if (entity.hasSpawnerHash)
             {
                 _spawner = entity.spawnerHash.Spawner;
@@ -98,7 +101,6 @@ public sealed class ActorListItem : RecyclingCell, IAnyActorBadgeListener, ISpaw
                 Spawns?.SetActive(false);
             }
 
-            Tap?.SetActive(true);
             UnlockText.SetActive(false);
             Setup(entity.actorLevel.Value);
             return;
@@ -115,6 +117,9 @@ public sealed class ActorListItem : RecyclingCell, IAnyActorBadgeListener, ISpaw
         Tap?.SetActive(false);
         Selected?.SetActive(false);
         Unselect?.SetActive(true);
+
+        // A character not owned yet can do nothing: the mark the row kept from its last variant goes.
+        ActorBadge?.Play(static _ => false);
         LevelUpSymbol?.Instantiate(0, static (_, _) => { });
         SpawnSymbol?.Instantiate(0, static (_, _) => { });
         if (UnlockText is not null)

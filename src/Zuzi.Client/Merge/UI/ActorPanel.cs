@@ -32,6 +32,9 @@ public sealed class ActorPanel : Behaviour, IActorPanel, ISpawnerUpdate
     /// <summary>Template of the row of symbols the spawner gives; copies are made beside it.</summary>
     public SymbolIcon? SymbolIcon { get; set; }
 
+    /// <summary>The taps left with their caption, shown with the spawner they count.</summary>
+    public SceneObject? Tap { get; set; }
+
     public BaseText? TapCountText { get; set; }
 
     public BaseText? TimeText { get; set; }
@@ -97,6 +100,7 @@ public sealed class ActorPanel : Behaviour, IActorPanel, ISpawnerUpdate
             _actorLevel = level;
             SpeedUpButton.SetActive(false);
             TimeText.SetActive(false);
+            Tap?.SetActive(entity.hasSpawnerHash);
             if (entity.hasSpawnerHash)
             {
                 _spawner = entity.spawnerHash.Spawner;

@@ -47,8 +47,12 @@ public static class ActorPanelTemplate
         panel.BaseActorInfo = info;
         panel.NameText = UiParts.Label(info, "Name", 0, Height - 56, infoWidth - 80, 42, 30, Ink, TextAnchor.MiddleLeft);
         panel.LevelText = UiParts.Label(info, "Level", infoWidth - 80, Height - 56, 80, 42, 26, Ink, TextAnchor.MiddleRight);
-        panel.TapCountText = UiParts.Label(info, "TapCount", 0, Height - 96, 120, 34, 24, Ink, TextAnchor.MiddleLeft);
-        panel.TimeText = UiParts.Label(info, "Time", 120, Height - 96, 120, 34, 24, SymbolPanelTemplate.Faint, TextAnchor.MiddleLeft);
+        // The count names what it counts, as the list's rows do.
+        var tap = UiLayout.Place(info, "Tap", 0, Height - 96, 220, 34);
+        panel.Tap = tap;
+        UiParts.Label(tap, "Caption", 0, 0, 100, 34, 20, SymbolPanelTemplate.Faint, TextAnchor.MiddleLeft, localized: true).SetEntry("actor.list_taps");
+        panel.TapCountText = UiParts.Label(tap, "TapCount", 100, 0, 120, 34, 24, Ink, TextAnchor.MiddleLeft);
+        panel.TimeText = UiParts.Label(info, "Time", 220, Height - 96, infoWidth - 220, 34, 24, SymbolPanelTemplate.Faint, TextAnchor.MiddleLeft);
         panel.SymbolIcon = SpawnRow(info, 0, Height - 150, infoWidth);
         panel.InfoButton = Button(info, "InfoButton", 0, 16, 150, "merge.panel_info");
         panel.SpeedUpButton = SpeedUp(info, infoWidth - SymbolPanelTemplate.ButtonWidth, 16);

@@ -226,10 +226,13 @@ public sealed class ActorListPanelTests : IDisposable
         row.Setup(HaruCostume.ToActorVariant());
 
         Assert.True(row.Entity!.IsRetainedBy(row.SceneObject));
-        Assert.All(new[] { row.SelectButton.SceneObject, row.InfoButton!.SceneObject, row.LevelUp!, row.Tap! },
+        Assert.All(new[] { row.SelectButton.SceneObject, row.InfoButton!.SceneObject, row.LevelUp! },
             shown => Assert.True(shown.ActiveSelf, shown.Name + " is hidden"));
         Assert.False(row.UnlockText!.SceneObject.ActiveSelf);
+
+        // The costume has no spawner: neither its spawns nor Haru's taps stay on the row.
         Assert.False(row.Spawns!.ActiveSelf);
+        Assert.False(row.Tap!.ActiveSelf);
     }
 
     [Fact]

@@ -99,6 +99,25 @@ public sealed class OverlayViewTests : IDisposable
         Assert.Equal("Connecting…", plate.Value);
     }
 
+    [Fact]
+    public void AMessageTakesTheLoadingPlatesPlaceSoOneBusyTextShowsAtATime()
+    {
+        using var texts = new Zuzi.Tests.Merge.TestTexts(new Zuzi.Localize.LocalizeText(LoadingViewTemplate.IndicatorEntry, "通信中…", "Connecting…", "通信中…", "通信中…"));
+        var loading = LoadingViewTemplate.Build();
+        _ui.OnLoop(() => _root.Add(loading.SceneObject));
+        var plate = loading.SceneObject.Find("Indicator")!;
+        var message = loading.SceneObject.Find("MessageGroup")!;
+
+        _ui.OnLoop(() => loading.ShowAsync("Processing your purchase…", CancellationToken.None));
+        _ui.Step(5);
+        Assert.Equal((false, true), (plate.ActiveInHierarchy, message.ActiveInHierarchy));
+
+        // The server's call under the purchase shows the cover again without a message: the plate comes back alone.
+        _ui.OnLoop(() => loading.ShowAsync(CancellationToken.None));
+        _ui.Step(5);
+        Assert.Equal((true, false), (plate.ActiveInHierarchy, message.ActiveInHierarchy));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -24,12 +24,16 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
         _messageGroup = messageGroup;
     }
 
+    /// <summary>The plate saying the game talks to the server; a message takes its place, so one busy text shows at a time.</summary>
+    public SceneObject? Indicator { get; init; }
+
     /// <summary>Shows the cover without a message; a cancelled token fails at once.</summary>
     public new Task ShowAsync(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
         CancelPendingHide();
         _messageGroup.SetActive(false);
+        Indicator?.SetActive(true);
         return base.ShowAsync(token);
     }
 
@@ -38,6 +42,7 @@ public sealed class LoadingView : BaseView, ILoadingOverlay
         CancelPendingHide();
         _message.Value = message;
         _messageGroup.SetActive(true);
+        Indicator?.SetActive(false);
         return base.ShowAsync(token);
     }
 

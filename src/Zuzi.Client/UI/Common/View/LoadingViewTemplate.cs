@@ -7,7 +7,7 @@ namespace Zuzi.UI.Common;
 
 /// <summary>
 /// The loading cover of the scene "Main": a dim over the whole screen that takes every touch while shown, a plate
-/// saying the game is talking to the server, and the optional message under it. It lies on the loading layer, over
+/// saying the game is talking to the server, or the optional message in its place. It lies on the loading layer, over
 /// screens and dialogs and under the server's notices.
 /// </summary>
 public static class LoadingViewTemplate
@@ -33,11 +33,12 @@ public static class LoadingViewTemplate
         var y = (CanvasScaler.ReferenceHeight - PlateHeight) / 2f;
         var plate = UiLayout.Place(root, "Indicator", x, y, PlateWidth, PlateHeight, new Image { Color = Plate, RaycastTarget = false });
         UiParts.Label(plate, "Text", 0, 0, PlateWidth, PlateHeight, 38, Color.White, TextAnchor.MiddleCenter, localized: true).LocalizeText!.SetKey(IndicatorEntry);
-        var messageGroup = UiLayout.Place(root, "MessageGroup", 60, y - 140, CanvasScaler.ReferenceWidth - 120, 120);
+        // A message ("Processing your purchase…") stands on a plate of its own where the indicator's is, in its place.
+        var messageGroup = UiLayout.Place(root, "MessageGroup", 60, y, CanvasScaler.ReferenceWidth - 120, PlateHeight, new Image { Color = Plate, RaycastTarget = false });
         var message = new Text { FontSize = 32, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false };
-        UiLayout.Stretch(messageGroup, "Message", message);
+        UiLayout.Place(messageGroup, "Message", 20, 0, CanvasScaler.ReferenceWidth - 160, PlateHeight, message);
         messageGroup.SetActive(false);
-        var view = root.AddComponent(new LoadingView(message, messageGroup) { Canvas = canvas, Raycaster = raycaster });
+        var view = root.AddComponent(new LoadingView(message, messageGroup) { Canvas = canvas, Raycaster = raycaster, Indicator = plate });
         root.SetActive(false);
         return view;
     }

@@ -1,0 +1,184 @@
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model.Transaction;
+using Zuzi.Extensions;
+using Zuzi.Desktop.Tests.AroundBoard;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Desktop.Tests.Tutorial;
+using Zuzi.Gacha;
+using Zuzi.Game.Context;
+using Zuzi.Inject;
+using Zuzi.Master;
+using Zuzi.Model;
+using Zuzi.UI;
+using Zuzi.UI.Common;
+using Zuzi.UI.Dialog;
+using static Zuzi.Desktop.Tests.Screenshots;
+
+namespace Zuzi.Desktop.Tests.Gacha;
+
+/// <summary>
+/// A ten-roll of the garden gacha, pressed as a player presses it, against the embedded server, by a player who holds
+/// every character without a break: the copies of one character in the roll each break its limit a step further, and
+/// each copy's card shows the stars and gauge of its own step, not those of another copy.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GachaTenRollWindowTests
+{
+    private const int GardenGacha = 1;
+    private const int TenRoll = 102;
+    private const int Jewel = 1;
+    private const int Rolls = 3;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    [Fact]
+    public void EachCopyOfOneCharacterInATenRollShowsItsOwnBreak() => WindowThread.Run(() =>
+    {
+        using var program = new RunningProgram("zuzi-gacha-ten-roll-window");
+        var host = program.Host;
+        var save = StaticResolver.Resolve<DataStore>();
+        program.FinishTutorialInGarden();
+        WindowSteps.Do(host, () =>
+        {
+            HoldEveryCharacter();
+            save.PlayerInfo.ItemHolder.AddItem(Jewel, Rolls * 1500);
+        });
+
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        var gacha = TutorialGachaOnScreen.Gacha;
+        program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.GachaButton.SceneObject);
+        program.WaitFor(() => main.View!.ViewContainer.Current == GameContext.GachaView && gacha.View is { EnableRaycast: true } && gacha.Pages.Count > 0, "the gacha screen");
+        program.WaitForServer();
+        var view = gacha.View!;
+        for (var page = 0; page < gacha.Pages.Count && gacha.CurrentGacha?.MasterId != GardenGacha; page++)
+        {
+            program.Tap(view.BannerScroll!.NextButtons[0].SceneObject);
+            program.WaitFor(() => view.EnableRaycast, "the next page");
+            host.Step(20);
+        }
+
+        Assert.Equal(GardenGacha, gacha.CurrentGacha?.MasterId);
+
+        // A roll of ten N and R characters of a pool of ten holds a repeat all but always; the rolls go on until one
+        // does, with the breaks the earlier rolls gave.
+        var repeated = false;
+        for (var roll = 0; roll < Rolls && !repeated; roll++)
+        {
+            var before = MasterDataAccessor.Database.ActorVariantTable.All
+                .Select(static v => (v.Id, Actor: Contexts.sharedInstance.game.actorHolder.Value.GetByVariantId(v.Id)))
+                .Where(static v => v.Actor is not null)
+                .ToDictionary(static v => v.Id, static v => (v.Actor!.LimitBreakCount, v.Actor.StackCount));
+            RollTen(program, gacha);
+            var cards = view.GachaResultList!.Cells!.SceneObject.Children
+                .Where(static c => c.ActiveSelf).Select(static c => c.GetComponent<GachaResultListItem>()!).ToList();
+            Assert.Equal(10, cards.Count);
+
+            // Each card in draw order is the next step of its character: one more copy stacked, a break for a full stack.
+            var steps = new Dictionary<int, (int Breaks, int Stack)>(before);
+            var looks = new List<(int Variant, string Look)>();
+            foreach (var card in cards)
+            {
+                var variant = card.ActorVariantThumb!.Value!;
+                var (breaks, stack) = steps[variant.Id];
+                var broke = false;
+                stack++;
+                while (MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((variant.Rarity, breaks), out var row) && stack >= row.StackCount)
+                {
+                    (breaks, stack, broke) = (breaks + 1, stack - row.StackCount, true);
+                }
+
+                steps[variant.Id] = (breaks, stack);
+                var look = Look(card);
+                Assert.Equal(Expected(variant, breaks, stack, broke), look);
+                looks.Add((variant.Id, look));
+            }
+
+            // The copies of a character that broke its limit in the roll do not all look alike.
+            var copies = looks.GroupBy(static l => l.Variant).Where(static g => g.Count() > 1).ToList();
+            repeated = copies.Any(static g => g.Select(static l => l.Look).Distinct().Count() > 1);
+            if (repeated || roll == Rolls - 1)
+            {
+                Save(program.Backend, "gacha-ten-roll-copies.png");
+            }
+
+            program.Tap(view.FinishButton!.SceneObject);
+            program.WaitFor(() => view.GachaTop!.ActiveInHierarchy && view.EnableRaycast, "the gacha's top after the results");
+            program.WaitForServer();
+            host.Step(10);
+        }
+
+        Assert.True(repeated, "no roll held two copies of a character at different breaks");
+    });
+
+    // What a card shows of its break: the stars earned, and the gauge (the break itself, or the copies still missing).
+    private static string Look(GachaResultListItem card)
+    {
+        var stars = card.ActorVariantThumb!.AwakeIcon is { } icon && icon.SceneObject.ActiveInHierarchy
+            ? icon.Stars.Count(star => icon.Sprites.Count >= 3 ? star.Sprite != icon.Sprites[0] : star.Color != icon.Tints[0])
+            : 0;
+        var gauge = card.LimitBreakGauge!;
+        var shown = !gauge.SceneObject.ActiveInHierarchy ? "no gauge"
+            : gauge.LimitBreak!.ActiveSelf ? "broken"
+            : "missing " + gauge.StackCount!.Shown;
+        return stars + " stars, " + shown;
+    }
+
+    private static string Expected(ActorVariant variant, int breaks, int stack, bool broke)
+    {
+        var stars = breaks;
+        if (!MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((variant.Rarity, breaks), out var row) || breaks == 0)
+        {
+            return stars + " stars, no gauge";
+        }
+
+        return stars + " stars, " + (broke ? "broken" : "missing " + LimitBreakGauge.RemainingEntry.Localize(("count", Math.Max(0, row.StackCount - stack).ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    // Presses the ten-roll where it is drawn, agrees to its price, and presses through the show and the celebrations
+    // of the breaks until the results take touches.
+    private static void RollTen(RunningProgram program, GachaViewPresenter gacha)
+    {
+        var view = gacha.View!;
+        var ten = gacha.CurrentPage!.Buttons!.Children.Select(static b => b.GetComponent<GachaButton>()).Single(static b => b is { SceneObject.ActiveSelf: true, Value.HandleId: TenRoll })!;
+        program.Tap(ten.SceneObject);
+        var confirm = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+        program.WaitFor(() => confirm.View is { IsShown: true, EnableRaycast: true }, "the price's question");
+        program.Tap(confirm.View!.PositiveButton!.SceneObject);
+        program.WaitFor(() => !view.GachaTop!.ActiveInHierarchy || view.GachaPlayer!.SceneObject.ActiveInHierarchy, "the roll's show");
+
+        var player = view.GachaPlayer!;
+        var celebration = StaticResolver.Resolve<ActorLimitBreakDialogPresenter>();
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host);
+        bool Up() => view.EnableRaycast && view.FinishButton is { SceneObject.ActiveInHierarchy: true } && celebration.View is not { IsActiveAndEnabled: true };
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience && !Up())
+        {
+            if (player.MainDirector is { State: Engine.Sequencing.DirectorState.Paused }
+                && player.AllSkipButton is { SceneObject.ActiveInHierarchy: true } skip && mouse.WhyNotPressable(skip.SceneObject) is null)
+            {
+                program.Tap(skip.SceneObject);
+            }
+
+            if (celebration.View?.BackgroundDetector is { SceneObject.ActiveInHierarchy: true } background && mouse.WhyNotPressable(background.SceneObject) is null)
+            {
+                program.Tap(background.SceneObject);
+            }
+
+            program.Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(Up(), "the ten-roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-ten-roll-stuck.png"));
+        program.Host.Step(30);
+    }
+
+    // Every character the player lacks, granted as the game grants one (first level, no break); the game reports them
+    // to the server with the gacha's load.
+    private static void HoldEveryCharacter()
+    {
+        var game = Contexts.sharedInstance.game;
+        var lacking = MasterDataAccessor.Database.ActorVariantTable.All
+            .Where(variant => variant.Id != 0 && game.actorHolder.Value.GetByVariantId(variant.Id) is null)
+            .Select(static variant => new TransactionItem { RewardType = TransactionRewardType.Actor, MasterId = variant.Id, Quantity = 1 });
+        game.ApplyRewards(lacking.ToList(), RewardReceiveType.None).Run();
+    }
+}
