@@ -167,9 +167,15 @@ public sealed class AroundBoardWindowTests
     {
         using var program = OnTheBoard("zuzi-around-board-actor-rows", language);
 
-        // A support owned beside the tutorial's character: it has no spawner, so its row, reused from a
-        // character's, must drop the taps.
-        WindowSteps.Do(program.Host, static () => OwnVariant(211030101, 0));
+        // A support owned beside the tutorial's character (the tutorial's gacha may already have given it): it has
+        // no spawner, so its row, reused from a character's, must drop the taps.
+        WindowSteps.Do(program.Host, static () =>
+        {
+            if (!Contexts.sharedInstance.game.GetEntities().Any(static entity => entity.hasActorVariant && entity.actorVariant.Value.Id == 1103))
+            {
+                OwnVariant(211030101, 0);
+            }
+        });
         program.Host.Step(2);
         program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!);
         program.Host.Step(60);
@@ -209,6 +215,9 @@ public sealed class AroundBoardWindowTests
             {
                 Assert.Matches(@"^\d+/\d+$", row.TapCount!.Shown);
             }
+
+            var needs = row.ActorLevel is { TaskSymbols.Count: > 0 };
+            Assert.True(needs || !row.LevelUp!.ActiveInHierarchy, what + "a next-level caption over nothing needed");
 
             var own = row.ActorLevel is { } level && (badge.CanLevelUpActors.Contains(level) || badge.CanLimitBreakActors.Contains(level));
             Assert.True(own == row.ActorBadge!.ImageSwitcher!.SceneObject.ActiveInHierarchy, what + (own ? "no mark for what it can do" : "a mark with nothing to do"));

@@ -159,7 +159,8 @@ public sealed class ActorListItem : RecyclingCell, IAnyActorBadgeListener, ISpaw
         Thumb?.Setup(actorLevel);
         Thumb?.SetLimitBreakCount(actorLevel.LimitBreakCount);
         Thumb?.SetColorFillAmount(0);
-        LevelUp?.SetActive(!duringEvent);
+        // A level that asks for nothing more (a support's, the last one) shows no empty "next level" caption.
+        LevelUp?.SetActive(!duringEvent && tasks.Count > 0);
         InfoButton.SetActive(true);
         ActorBadge?.Play(info => info == actorLevel);
         LevelUpButton?.SetOnTapListener(OnTapLevelUp);
