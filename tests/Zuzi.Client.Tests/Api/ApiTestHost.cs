@@ -52,10 +52,10 @@ public sealed class ApiTestHost : IDisposable
     public static void SampleFiles(ContentFolderBuilder folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var master = Zuzi.Tests.BoardPlay.SampleContent.Master.Load(Zuzi.Master.MasterDataAccessor.MasterDataAddress);
+        var master = Zuzi.Tests.Master.SampleContent.Master.Load(Zuzi.Master.MasterDataAccessor.MasterDataAddress);
         folder.AddLooseFile(Zuzi.Master.MasterDataAccessor.MasterDataAddress, "Text", Zuzi.Master.MasterDataAccessor.MasterDataAddress, master);
         folder.AddLooseFile(Zuzi.Localization.LocalizationService.LocalizeDataAddress, "Text", Zuzi.Localization.LocalizationService.LocalizeDataAddress,
-            Zuzi.Tests.BoardPlay.SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
+            Zuzi.Tests.Master.SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
         folder.AddLooseFile(Zuzi.UI.TitleViewPresenter.TutorialSkipDataAddress, "Text", "TutorialSkipData.json",
             System.Text.Encoding.UTF8.GetBytes(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(master)));
     }

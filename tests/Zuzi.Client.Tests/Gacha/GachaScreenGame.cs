@@ -13,7 +13,7 @@ using Zuzi.Gacha;
 using Zuzi.Inject;
 using Zuzi.Model;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Game.System;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 

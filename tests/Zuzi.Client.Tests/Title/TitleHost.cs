@@ -6,7 +6,7 @@ using Zuzi.LocalServer;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;

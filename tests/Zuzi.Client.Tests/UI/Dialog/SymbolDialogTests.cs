@@ -1,8 +1,8 @@
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
@@ -330,7 +330,7 @@ public sealed class SymbolDialogTests : GameStateTest
     private void TapCorner(Zuzi.Engine.Scenes.SceneObject backdrop)
     {
         var rect = backdrop.Transform.Rect;
-        _host.Widgets.Tap(backdrop.Transform.TransformPoint(new System.Numerics.Vector2(rect.X + 10, rect.Y + 10)));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Widgets.Host).PressAt(backdrop, backdrop.Transform.TransformPoint(new System.Numerics.Vector2(rect.X + 10, rect.Y + 10)));
     }
 
     private static Symbol Symbol(int id, int group, int level) => new(id, id, group, level, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);
