@@ -58,6 +58,7 @@ public sealed class MainLifetimeScope : LifetimeScope
 
     protected override void Start()
     {
+        Collaborators.Check(Container!);
         InitCamera();
         StaticResolver.Register(this);
         SystemSeams.Attach(Container!);
