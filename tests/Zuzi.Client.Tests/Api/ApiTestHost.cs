@@ -31,7 +31,7 @@ public sealed class ApiTestHost : IDisposable
     /// <param name="purchases">The platform store; none takes the client's own desktop store.</param>
     /// <param name="configure">Changes the host's options further, after the process-wide state is reset and before the launch.</param>
     public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null,
-        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null, Func<Zuzi.Utility.ClientHostOptions, Zuzi.Utility.ClientHostOptions>? configure = null)
+        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null, Func<Zuzi.ClientHostOptions, Zuzi.ClientHostOptions>? configure = null)
     {
         new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt, StoreReceiptKey = receiptKey }.OnActivate();
         (content ?? SampleFiles)(_folder);

@@ -128,10 +128,7 @@ public sealed class PurchaseGame : IDisposable
 
     public void TapAt(SceneObject node)
     {
-        var point = DialogHost.Centre(node);
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
         Host.Engine.Step(2);
     }
 

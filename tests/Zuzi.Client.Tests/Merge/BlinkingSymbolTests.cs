@@ -39,7 +39,7 @@ public sealed class BlinkingSymbolTests : IDisposable
         Assert.True(_icons.TryGetSymbolBlink(Blinking, out var blink));
         _blink = blink;
         _blink.NextUnit = static () => 0;
-        _piece = SymbolPiece.Create();
+        _piece = BoardSymbolTemplate.Build();
         _piece.Icons = _icons;
         _game.OnLoop(() =>
         {

@@ -269,26 +269,20 @@ public sealed class BoardGame : IDisposable
     public void Drag(int from, int to)
     {
         var start = ScreenPoint(from);
-        var end = ScreenPoint(to);
-        Ui.Events.PointerDown(start);
-        Step();
-        for (var i = 1; i <= 4; i++)
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(Host);
+        if (mouse.WhyNotPressable(Board!.SceneObject, start) is { } why)
         {
-            Ui.Events.PointerMove(Vector2.Lerp(start, end, i / 4f));
-            Step();
+            Assert.Fail(why);
         }
 
-        Ui.Events.PointerUp(end);
-        Step();
+        mouse.Drag(start, ScreenPoint(to), 4);
     }
 
-    public void Tap(int index)
-    {
-        var point = ScreenPoint(index);
-        Ui.Events.PointerDown(point);
-        Ui.Events.PointerUp(point);
-        Step();
-    }
+    /// <summary>Presses a cell where it is drawn, failing when something over the board would take the press.</summary>
+    public void Tap(int index) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Host).PressAt(Board!.SceneObject, ScreenPoint(index));
+
+    /// <summary>Presses a cell while a cover over the board should take the press, failing when the board takes it.</summary>
+    public void TapCovered(int index) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Host).PressCovered(Board!.SceneObject, ScreenPoint(index));
 
     public void Dispose()
     {

@@ -184,7 +184,7 @@ public sealed class MissionListItemTests : GameStateTest
 
     private void Tap(SceneObject node)
     {
-        _host.Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Host).Press(node);
         _host.Step();
     }
 }

@@ -168,7 +168,7 @@ public sealed class PlayerInfoDialogTests : GameStateTest
         switch (how)
         {
             case "close": _host.Tap(view.CloseButton!.SceneObject); break;
-            case "background": _host.Widgets.Tap(new Vector2(40, 40)); break;
+            case "background": Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Widgets.Host).PressAt(view.BackgroundDetector!.SceneObject, new Vector2(40, 40)); break;
             default: _host.BackKey.OnBackKeyPressed(); break;
         }
 

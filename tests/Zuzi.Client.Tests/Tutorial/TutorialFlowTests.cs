@@ -41,8 +41,8 @@ public sealed class TutorialFlowTests : IDisposable
 
         // Outside its hole the step takes every touch: the basket is neither chosen nor tapped.
         var symbols = SymbolCount();
-        _game.Tap(Spawner);
-        _game.Tap(Spawner);
+        _game.TapCovered(Spawner);
+        _game.TapCovered(Spawner);
         _game.Step(StepFrames);
         Assert.False(_game.Cell(Spawner).isSymbolSelect);
         Assert.Equal(symbols, SymbolCount());
@@ -70,7 +70,7 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal("Clear missions", help.Title!.Shown);
         Assert.True(help.CloseButton!.SceneObject.ActiveSelf);
         var spawned = SymbolCount();
-        _game.Tap(Spawner);
+        _game.TapCovered(Spawner);
         _game.Step(StepFrames);
         Assert.Equal(spawned, SymbolCount());
         Assert.True(_game.Game.IsDuringTutorial());
@@ -175,10 +175,7 @@ public sealed class TutorialFlowTests : IDisposable
 
     private void TapClose(TutorialHelpDialog help)
     {
-        var close = help.CloseButton!.SceneObject.Transform;
-        var point = close.TransformPoint(close.Rect.Center);
-        _game.Ui.Events.PointerDown(point);
-        _game.Ui.Events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(help.CloseButton!.SceneObject);
         _game.Step(StepFrames);
     }
 

@@ -355,9 +355,7 @@ public sealed class ActorListPanelTests : IDisposable
 
     private void TapAt(SceneObject node)
     {
-        var point = DialogHost.Centre(node);
-        _game.Ui.Events.PointerDown(point);
-        _game.Ui.Events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(node);
         _game.Step(2);
     }
 

@@ -40,9 +40,7 @@ public sealed class ActorSelectPanelTests : IDisposable
         Assert.Equal(first.actorLevel.Value.ActorVariant.Id, _panel.From!.Value!.Id);
         Assert.Equal(second.actorLevel.Value.ActorVariant.Id, _panel.To!.Value!.Id);
 
-        var point = Zuzi.Tests.UI.Widgets.DialogHost.Centre(_panel.SceneObject);
-        _game.Ui.Events.PointerDown(point);
-        _game.Ui.Events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(_panel.SceneObject);
         _game.Step(3);
 
         Assert.False(_panel.SceneObject.ActiveSelf);

@@ -141,9 +141,7 @@ public sealed class BoardMenuTests : IDisposable
 
     private void Tap(BaseButton button)
     {
-        var point = Zuzi.Tests.UI.Widgets.DialogHost.Centre(button.SceneObject);
-        _game!.Ui.Events.PointerDown(point);
-        _game.Ui.Events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game!.Host).Press(button.SceneObject);
         _game.Step();
     }
 }

@@ -26,9 +26,7 @@ public sealed class RewardBoxButtonBoardTests : IDisposable
         while (Button.ActiveSelf && placed.Count < 10)
         {
             var empty = _game.Merge.GetEmptyBoardIndex()!;
-            var point = DialogHost.Centre(Button);
-            _game.Ui.Events.PointerDown(point);
-            _game.Ui.Events.PointerUp(point);
+            Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(Button);
             _game.Step(2);
             placed.Add(empty.symbol.Value.Id);
         }

@@ -47,14 +47,20 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         var confirm = new ItemUseConfirmDialogPresenter(container, backKey, loader, _game.Save);
         _detail = new ActorDetailDialogPresenter(container, backKey, loader, _game.Save, new ActorLimitBreakDialogPresenter(container, backKey, loader), confirm);
         _levelUp = new ActorLevelUpDialogPresenter(container, backKey, loader, _message, _game.Save);
+        var longMessage = new LongMessageDialogPresenter(container, backKey, loader);
         var symbolDetail = _symbolDetail = new SymbolDetailDialogPresenter(container, backKey, loader, _game.Save,
-            new SpawnersDialogPresenter(container, backKey, loader), new SpawnsDialogPresenter(container, backKey, loader));
-        _dialogs = new DetailDialogs(_detail, _levelUp, new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm), symbolDetail,
+            new SpawnersDialogPresenter(container, backKey, loader), new SpawnsDialogPresenter(container, backKey, loader),
+            new Zuzi.Shop.ShopDialogPresenter(container, backKey, loader, longMessage, _game.Save));
+        var pointShop = new Zuzi.Shop.PointShopDialogPresenter(container, backKey, loader, longMessage, _game.Save);
+        var storage = new StorageDialogPresenter(container, backKey, loader, _game.Save, confirm,
+            new Zuzi.Shop.ItemLackDialogPresenter(container, backKey, loader, pointShop, _game.Save),
+            new Zuzi.Shop.PickupShopDialogPresenter(container, backKey, loader, _game.Save, longMessage, _game.Host.Scenes));
+        _dialogs = new DetailDialogs(_detail, _levelUp, storage, symbolDetail,
             new MergeConfirmDialogPresenter(container, backKey, loader), _itemDetail = new ItemDetailDialogPresenter(container, backKey, loader),
             new DecorationDetailDialogPresenter(container, backKey, loader));
         _panel = ActorPanelTemplate.Build().GetComponent<ActorPanel>()!;
-        _dialogs.AttachPanels(_panel, null);
-        _dialogs.AttachSystems();
+        _dialogs.Attach(_panel, null);
+        SystemSeams.Attach(_dialogs);
         _game.OnLoop(() => _game.Host.Scenes.ActiveScene.Add(layer));
         _game.OpenBoard();
         _game.Step(3);
@@ -62,7 +68,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
 
     public void Dispose()
     {
-        _dialogs.DetachSystems();
+        SystemSeams.Detach(_dialogs);
         _game.Dispose();
     }
 
@@ -88,9 +94,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         Assert.True(view.LevelUpButton.SceneObject.ActiveSelf);
 
         _game.Step(20);
-        _game.Ui.Events.PointerDown(DialogHost.Centre(view.LevelUpButton.SceneObject));
-        _game.Step();
-        _game.Ui.Events.PointerUp(DialogHost.Centre(view.LevelUpButton.SceneObject));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(view.LevelUpButton.SceneObject);
         Wait(() => _levelUp.View is { IsActiveAndEnabled: true });
         _game.Step(3);
 
@@ -105,9 +109,7 @@ public sealed class ActorDetailLevelUpTests : IDisposable
         // A second later the level-up asks whether to read the story now; OK plays it at its garden marker.
         Wait(() => _message.View is { IsActiveAndEnabled: true });
         _game.Step(20);
-        _game.Ui.Events.PointerDown(DialogHost.Centre(_message.View!.PositiveButton!.SceneObject));
-        _game.Step();
-        _game.Ui.Events.PointerUp(DialogHost.Centre(_message.View.PositiveButton.SceneObject));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(_message.View!.PositiveButton!.SceneObject);
         _game.Step(5);
         Assert.Equal(CostumeStory, _game.Game.scenarioPlay.ScenarioId);
         Assert.False(detail.IsCompleted);
@@ -117,14 +119,17 @@ public sealed class ActorDetailLevelUpTests : IDisposable
     public void TheSymbolPanelsButtonAndARewardIconsLongPressOpenTheirDetails()
     {
         var symbolPanel = SymbolPanelTemplate.Build().GetComponent<SymbolPanel>()!;
-        _dialogs.AttachPanels(null, null, symbolPanel);
+        _dialogs.Attach(null, null, symbolPanel);
         _game.OnLoop(() => symbolPanel.SymbolDetailDialog!(10103));
         Wait(() => _symbolDetail.View is { IsActiveAndEnabled: true });
         Assert.Equal(10103, _symbolDetail.Selected.Id);
-        Assert.False(_symbolDetail.View!.ShopButton!.SceneObject.ActiveSelf);
+
+        // The board's detail offers the shop of a symbol whose time-limited goods are on sale.
+        Assert.True(_game.Save.ShopHolder.TryFindGoodsBySymbolId(10103, Zuzi.Master.GoodsGroupType.TimeLimit, out var goods) && goods is { SoldOut: false });
+        Assert.True(_symbolDetail.View!.ShopButton!.SceneObject.ActiveSelf);
 
         var reward = Zuzi.Player.PlayerInfoDialogTemplate.RewardIconTemplate.Build();
-        _dialogs.Give(reward);
+        _dialogs.Attach(reward);
         var icon = reward.GetComponent<RewardIcon>()!;
         Assert.NotNull(icon.SymbolDetailDialog);
         _game.OnLoop(() => icon.ItemDetailDialog!(6, CancellationToken.None).Forget());

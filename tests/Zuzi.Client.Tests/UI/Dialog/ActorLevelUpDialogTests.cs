@@ -81,7 +81,7 @@ public sealed class ActorLevelUpDialogTests : GameStateTest
         var view = _presenter.View!;
 
         _host.Step(10);
-        _host.Tap(view.BackgroundDetector!.SceneObject);
+        _host.TapCovered(view.BackgroundDetector!.SceneObject);
         _host.Step(10);
         Assert.False(shown.IsCompleted);
         Close(shown);

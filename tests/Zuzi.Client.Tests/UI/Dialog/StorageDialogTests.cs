@@ -25,6 +25,7 @@ public sealed class StorageDialogTests : IDisposable
     private const int Fruit = 10301;
 
     private BoardGame _game = null!;
+    private readonly List<(int Item, int Needed)> _lacks = [];
     private StorageDialogPresenter _presenter = null!;
     private ItemUseConfirmDialogPresenter _confirm = null!;
     private BackKeyDetector _backKey = null!;
@@ -155,13 +156,11 @@ public sealed class StorageDialogTests : IDisposable
     {
         Start(_ => { }, save => OnSale(save, 1));
         Open();
-        var lacks = new List<(int Item, int Needed)>();
-        _presenter.ItemLackDialog = new RecordingLack(lacks);
 
         var purchase = _game.Host.Loop.Start(() => _presenter.OnTapPurchaseAsync(_presenter.StorageSlotGoods[0]));
         Wait(() => purchase.IsCompleted);
 
-        Assert.Equal([(ItemType.FreeJewel.ToItem().Id, 30)], lacks);
+        Assert.Equal([(ItemType.FreeJewel.ToItem().Id, 30)], _lacks);
         Assert.Null(_confirm.View);
         Assert.Equal(5, _presenter.StorageIndices.Count);
     }
@@ -234,7 +233,9 @@ public sealed class StorageDialogTests : IDisposable
         _backKey = layer.AddComponent(new BackKeyDetector());
         var loader = new TemplateAssetLoader(_game.Host.Scenes);
         _confirm = new ItemUseConfirmDialogPresenter(container, _backKey, loader, _game.Save);
-        _presenter = new StorageDialogPresenter(container, _backKey, loader, _game.Save, _confirm);
+        var pickupShop = new Zuzi.Shop.PickupShopDialogPresenter(
+            container, _backKey, loader, _game.Save, new LongMessageDialogPresenter(container, _backKey, loader), _game.Host.Scenes);
+        _presenter = new StorageDialogPresenter(container, _backKey, loader, _game.Save, _confirm, new RecordingLack(_lacks), pickupShop);
         SymbolTapSystem.OpenStorageDialog = (context, token) => _opened = _presenter.GetResultAsync(context, token);
         _game.OnLoop(() => _game.Host.Scenes.ActiveScene.Add(layer));
         _game.OpenBoard();
@@ -244,8 +245,8 @@ public sealed class StorageDialogTests : IDisposable
     private void Open()
     {
         var storage = Enumerable.Range(0, 63).First(i => _game.Cell(i) is { hasSymbol: true } cell && cell.symbol.Value.SymbolType == SymbolType.Storage);
-        // The first tap selects the storage cell, the second opens it.
-        _game.Tap(storage);
+        // A storage cell is never chosen: one tap opens it.
+        Assert.False(_game.Cell(storage).isSelectable);
         _game.Tap(storage);
         Wait(() => _presenter.View is { IsActiveAndEnabled: true });
         _game.Step(20);
@@ -258,9 +259,7 @@ public sealed class StorageDialogTests : IDisposable
 
     private void Tap(SceneObject node)
     {
-        _game.Ui.Events.PointerDown(DialogHost.Centre(node));
-        _game.Step();
-        _game.Ui.Events.PointerUp(DialogHost.Centre(node));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(node);
         _game.Step();
     }
 

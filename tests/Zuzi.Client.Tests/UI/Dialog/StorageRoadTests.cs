@@ -31,7 +31,6 @@ public sealed class StorageRoadTests : IDisposable
         var main = StaticResolver.Resolve<MainViewPresenter>();
         _game.Do(() => _game.Game.SwitchView(GameContext.MergeView));
         _game.StepUntil(() => main.IsUsable && main.Merge.MergeSystems is not null);
-        Assert.NotNull(StaticResolver.Resolve<SymbolDetailDialogPresenter>().ShopDialog);
 
         // The board's storage cell opens the storage through the game loop's seam.
         var storage = StaticResolver.Resolve<StorageDialogPresenter>();

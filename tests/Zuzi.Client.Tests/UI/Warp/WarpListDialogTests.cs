@@ -122,7 +122,7 @@ public sealed class WarpListDialogTests : GameStateTest
         row.SetOnTapListener(tapped.Add);
 
         row.Setup(Destination(2), true);
-        _host.Tap(row.SceneObject);
+        _host.TapCovered(row.SceneObject);
 
         Assert.Empty(tapped);
         Assert.False(shown.IsCompleted);

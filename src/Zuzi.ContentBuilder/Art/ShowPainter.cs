@@ -4,11 +4,15 @@ using Zuzi.Master;
 namespace Zuzi.ContentBuilder.Art;
 
 /// <summary>
-/// The gacha show's composed pictures (lit backdrops, and the arches, doors, frames and ribbons laid over them) and
-/// the shop's framed cards.
+/// The gacha show's composed pictures: lit backdrops, and the arches, doors, frames and ribbons laid over them.
 /// </summary>
-public sealed partial class ArtPainter
+public sealed class ShowPainter : ArtCanvas
 {
+    internal ShowPainter(ArtCanvas on)
+        : base(on)
+    {
+    }
+
     private static readonly SKColor Wood = new(0xB0, 0x7A, 0x4A);
     private static readonly SKColor Night = new(0x28, 0x2C, 0x46);
     private static readonly string[] ArchFlowers = ["cherry-blossom", "rose", "tulip", "hibiscus", "sunflower", "blossom"];
@@ -23,7 +27,7 @@ public sealed partial class ArtPainter
     }
 
     /// <summary>A scene's sky: its gradient, a soft light in the middle, rays fanning from it and a few soft lights.</summary>
-    public void ShowBackdrop(ArtShowLook look)
+    public void Backdrop(ArtShowLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
         using (var sky = new SKPaint { IsAntialias = true })
@@ -65,7 +69,7 @@ public sealed partial class ArtPainter
     }
 
     /// <summary>One drawn piece of a show scene, by its name in the show's template.</summary>
-    public void ShowPiece(ArtShowLook look, string piece)
+    public void Piece(ArtShowLook look, string piece)
     {
         ArgumentNullException.ThrowIfNull(look);
         switch (piece)
@@ -161,7 +165,7 @@ public sealed partial class ArtPainter
     // for N, blossoms and sparkles for R, a crown and stars for SR.
     private void ShowDoor(Rarity rarity)
     {
-        var color = RarityColor(rarity);
+        var color = ArtPalette.RarityColor(rarity);
         var edge = Width * 0.06f;
         var outer = new SKRect(edge, Height * 0.14f, Width - edge, Height - edge);
         var inner = new SKRect(outer.Left + edge, outer.Top + edge, outer.Right - edge, outer.Bottom);
@@ -278,7 +282,7 @@ public sealed partial class ArtPainter
     // the corners (leaves, blossoms, stars) and a crown over an SR.
     private void ShowFrame(Rarity rarity)
     {
-        var color = RarityColor(rarity);
+        var color = ArtPalette.RarityColor(rarity);
         var thickness = Width * 0.08f;
         var outer = new SKRect(thickness * 0.3f, thickness * (rarity == Rarity.Sr ? 1.2f : 0.3f), Width - (thickness * 0.3f), Height - (thickness * 0.3f));
         var corner = Width * 0.12f;
@@ -313,7 +317,7 @@ public sealed partial class ArtPainter
     // The name's ribbon: a pale band in the rarity's colour with its ends folded back in a deeper shade.
     private void Ribbon(Rarity rarity)
     {
-        var color = RarityColor(rarity);
+        var color = ArtPalette.RarityColor(rarity);
         var stroke = Math.Max(2f, Height * 0.02f);
         var tail = Width * 0.16f;
         foreach (var left in new[] { true, false })
@@ -357,49 +361,5 @@ public sealed partial class ArtPainter
             Ornament("sparkles", SKRect.Create(0, 0, small, small));
             Ornament("sparkles", SKRect.Create(Width - small, Height - small, small, small));
         }
-    }
-
-    // A shop's card: pale paper (the cell tints it by what it sells for) in a rounded frame with a thin inner line.
-    private void Card(SKColor frame)
-    {
-        var stroke = Math.Clamp(Math.Min(Width, Height) * 0.05f, 3f, 7f);
-        var card = new SKRect(stroke / 2, stroke / 2, Width - (stroke / 2), Height - (stroke / 2));
-        var corner = Math.Min(Width, Height) * 0.12f;
-        using (var paper = new SKPaint { IsAntialias = true })
-        {
-            paper.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [SKColors.White, new SKColor(0xF2, 0xEE, 0xEA)], SKShaderTileMode.Clamp);
-            _canvas.DrawRoundRect(card, corner, corner, paper);
-        }
-
-        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke })
-        {
-            edge.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height), [ArtPalette.Lighter(frame, 0.3f), ArtPalette.Darker(frame, 0.2f)], SKShaderTileMode.Clamp);
-            _canvas.DrawRoundRect(card, corner, corner, edge);
-        }
-
-        using (var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1f, stroke * 0.3f), Color = ArtPalette.Lighter(frame, 0.45f) })
-        {
-            var inner = SKRect.Inflate(card, -stroke * 1.3f, -stroke * 1.3f);
-            _canvas.DrawRoundRect(inner, corner * 0.6f, corner * 0.6f, line);
-        }
-    }
-
-    // A soft round cushion seen from the front: a shaded disc with a light top and a stitched rim.
-    private void Cushion(SKColor color)
-    {
-        var box = new SKRect(Width * 0.04f, Height * 0.1f, Width * 0.96f, Height * 0.96f);
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 0x28), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Width * 0.02f) })
-        {
-            _canvas.DrawOval(new SKRect(box.Left, box.Bottom - (Height * 0.2f), box.Right, box.Bottom + (Height * 0.02f)), shadow);
-        }
-
-        using (var body = new SKPaint { IsAntialias = true })
-        {
-            body.Shader = SKShader.CreateRadialGradient(new SKPoint(Width * 0.42f, Height * 0.38f), Width * 0.6f, [ArtPalette.Lighter(color, 0.8f), ArtPalette.Lighter(color, 0.35f)], SKShaderTileMode.Clamp);
-            _canvas.DrawRoundRect(box, Width * 0.3f, Height * 0.3f, body);
-        }
-
-        using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1f, Width * 0.02f), Color = ArtPalette.Darker(color, 0.25f), PathEffect = SKPathEffect.CreateDash([Width * 0.04f, Width * 0.03f], 0) };
-        _canvas.DrawRoundRect(SKRect.Inflate(box, -Width * 0.06f, -Height * 0.06f), Width * 0.24f, Height * 0.24f, stitch);
     }
 }

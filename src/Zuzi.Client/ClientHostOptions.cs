@@ -1,7 +1,7 @@
 using Zuzi.Engine.Audio;
 using Zuzi.Engine.Scenes;
 
-namespace Zuzi.Utility;
+namespace Zuzi;
 
 /// <summary>What the program decides about the client it hosts.</summary>
 public sealed record ClientHostOptions

@@ -9,8 +9,13 @@ namespace Zuzi.ContentBuilder.Art;
 /// pond, flower beds along the path, hedges down both sides and along the areas' edges, a fence with its gate; and a
 /// locked area's cover, the same scene gone wild.
 /// </summary>
-public sealed partial class ArtPainter
+public sealed class GardenScenePainter : ArtCanvas
 {
+    internal GardenScenePainter(ArtCanvas on)
+        : base(on)
+    {
+    }
+
     private static readonly SKColor Gravel = new(0xE8, 0xD2, 0xA2);
     private static readonly SKColor GravelEdge = new(0xC4, 0xA6, 0x74);
     private static readonly SKColor Soil = new(0x9A, 0x6B, 0x48);
@@ -21,7 +26,7 @@ public sealed partial class ArtPainter
     private static readonly string[] BedFlowers = ["tulip", "rose", "sunflower", "blossom", "hyacinth", "hibiscus"];
 
     /// <summary>The whole map's ground, the picture filling the map's surface.</summary>
-    public void GardenGround(RuvavuvaMapDescription map, int seed)
+    public void Ground(RuvavuvaMapDescription map, int seed)
     {
         ArgumentNullException.ThrowIfNull(map);
         Scene(map, seed, SKRect.Create(-map.Surface.Width / 2, -map.Surface.Height / 2, map.Surface.Width, map.Surface.Height));
@@ -31,7 +36,7 @@ public sealed partial class ArtPainter
     /// A locked area's cover: the area's part of the same scene under moss, weeds and brambles, its path a trodden
     /// track through them, so the plot reads as the garden gone wild rather than a wall of one tile.
     /// </summary>
-    public void GardenCover(RuvavuvaMapDescription map, RuvavuvaMapDescription.AreaDescription area, string[] weeds, int seed)
+    public void Cover(RuvavuvaMapDescription map, RuvavuvaMapDescription.AreaDescription area, string[] weeds, int seed)
     {
         ArgumentNullException.ThrowIfNull(map);
         ArgumentNullException.ThrowIfNull(area);
