@@ -60,12 +60,12 @@ public static class ClientTemplates
         Mission.MissionListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);
-        UI.MainViewTemplate.Register(templates);
-        UI.MergeViewTemplate.Register(templates);
+        Main.MainViewTemplate.Register(templates);
+        Main.MergeViewTemplate.Register(templates);
         UI.ZeriruvaVuduTemplate.Register(templates);
         Ruvavuva.ScenarioListPopupTemplate.Register(templates);
-        UI.GameSystemsTemplate.Register(templates);
-        UI.MergeBoardTemplate.Register(templates);
+        Main.GameSystemsTemplate.Register(templates);
+        Main.MergeBoardTemplate.Register(templates);
         UI.Dialog.AccountLinkageDialogTemplate.Register(templates);
         UI.Dialog.PlayDataSelectDialogTemplate.Register(templates);
         UI.Dialog.GoogleAccountChooserDialogTemplate.Register(templates);

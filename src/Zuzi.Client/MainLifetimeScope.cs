@@ -190,10 +190,10 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
                 context.ResolveKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
-        builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
-        builder.Register(static context => new UI.MainViewPresenter(
+        builder.RegisterType<Main.MergeViewPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new Main.MainViewPresenter(
                 context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
-                context.Resolve<UI.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
+                context.Resolve<Main.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
                 context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),

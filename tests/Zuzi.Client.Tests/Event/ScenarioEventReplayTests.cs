@@ -1,6 +1,7 @@
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.ScenarioList;
 using Zuzi.UI;

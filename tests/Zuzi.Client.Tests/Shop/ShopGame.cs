@@ -13,6 +13,7 @@ using Zuzi.LocalServer;
 using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.PlayData;
 using Zuzi.Localization;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;

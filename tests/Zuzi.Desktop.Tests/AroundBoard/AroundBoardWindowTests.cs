@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zuzi.Main;
 using Zuzi.UI;
 using Zuzi.Extensions;
 using Raylib_cs;

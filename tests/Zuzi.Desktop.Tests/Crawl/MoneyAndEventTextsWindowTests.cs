@@ -5,6 +5,7 @@ using Zuzi.Desktop.Tests.Play;
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Model;
 using Zuzi.UI;
 using Zuzi.UI.Common.Dialog.Container;

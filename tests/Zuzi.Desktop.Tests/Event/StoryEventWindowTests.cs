@@ -7,6 +7,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.UI;
