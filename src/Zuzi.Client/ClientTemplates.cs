@@ -51,12 +51,12 @@ public static class ClientTemplates
         Event.Scenario.ScenarioEventRewardDialogTemplate.Register(templates);
         Event.Scenario.ScenarioEventTaskAchievedDialogTemplate.Register(templates);
         Event.Scenario.EventReplayConfirmDialogTemplate.Register(templates);
-        ScenarioList.ScenarioListDialogTemplate.Register(templates);
-        ScenarioList.ScenarioDialogTemplate.Register(templates);
-        ScenarioList.ScenarioLockDialogTemplate.Register(templates);
-        ScenarioList.ScenarioMissionListDialogTemplate.Register(templates);
-        ScenarioList.CostumeListDialogTemplate.Register(templates);
-        ScenarioList.EventListDialogTemplate.Register(templates);
+        Scenario.ScenarioListDialogTemplate.Register(templates);
+        Scenario.ScenarioDialogTemplate.Register(templates);
+        Scenario.ScenarioLockDialogTemplate.Register(templates);
+        Scenario.ScenarioMissionListDialogTemplate.Register(templates);
+        Scenario.CostumeListDialogTemplate.Register(templates);
+        Scenario.EventListDialogTemplate.Register(templates);
         Mission.MissionListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
         Billing.StoreSheetTemplate.Register(templates);

@@ -295,14 +295,14 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Event.Scenario.ScenarioEventRewardDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Event.Scenario.EventReplayConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Event.Scenario.AdvancedActorDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
 
         // The story menu the garden's story button opens, and the lists and explanations it leads to.
-        builder.RegisterType<ScenarioList.ScenarioDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.ScenarioLockDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.ScenarioMissionListDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.CostumeListDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.EventListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioLockDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioMissionListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.CostumeListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.EventListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();

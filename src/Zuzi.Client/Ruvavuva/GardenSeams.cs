@@ -22,7 +22,7 @@ public static class GardenSeams
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
         Forward<Event.Scenario.ScenarioEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.ScenarioEventTask);
         Forward<Event.Point.PointEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.PointEventTask);
-        Forward<ScenarioList.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
+        Forward<Scenario.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
         Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
         Forward<Mission.MissionListDialogPresenter, Nothing, int>(builder, GardenDialogKeys.MissionList);
         Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);

@@ -27,7 +27,7 @@ public static partial class TextCoverageCheck
         Of<ActorVariant>("actor_variant.name_{0}", static v => [v.Id]),
         Of<ChallengeGroup>("challenge_group.name_{0}", static g => [g.Id]),
         Of<Zuzi.Master.Event>("event.name_{0}", static e => [e.Id]),
-        Of<Scenario>("scenario.title_{0}", static s => [s.Id]),
+        Of<Zuzi.Master.Scenario>("scenario.title_{0}", static s => [s.Id]),
         Of<RuvavuvaMap>("map.name_{0}", static m => [m.Id]),
         Of<RuvavuvaMap>("facility.name_{0}", static m => m.FacilityId > 0 ? [m.FacilityId] : []),
         Of<RuvavuvaArea>("area.name_{0}", static a => [a.Id]),

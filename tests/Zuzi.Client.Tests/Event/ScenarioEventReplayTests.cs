@@ -3,7 +3,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Main;
 using Zuzi.Master;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI;
 
 namespace Zuzi.Tests.Event;
