@@ -184,7 +184,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
             .AsSelf().SingleInstance();
         builder.Register(static context => new UI.ZeriruvaVuduPresenter(
-                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), UI.GardenSeams.ResolveDialogs(context),
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), Ruvavuva.GardenSeams.ResolveDialogs(context),
                 context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>(), context.Resolve<IDialogContainer>(),
                 context.Resolve<DataStore>(), context.Resolve<NovelPlayer>(), context.Resolve<ServerCommunicator>(),
                 context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
@@ -342,7 +342,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
 
         // The garden's dialogs of other features, under the keys the garden asks for.
-        UI.GardenSeams.Register(builder);
+        Ruvavuva.GardenSeams.Register(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();

@@ -5,7 +5,7 @@ using Zuzi.Master;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.UI;
+namespace Zuzi.Ruvavuva;
 
 /// <summary>
 /// The garden's dialogs under their keys of <see cref="GardenDialogKeys"/>: each feature's own presenter, so the garden
@@ -50,7 +50,7 @@ public static class GardenSeams
             Message = context.Resolve<MessageDialogPresenter>(),
             WarpList = context.Resolve<WarpListDialogPresenter>(),
             ScenarioListPopup = context.Resolve<Ruvavuva.ScenarioListPopupPresenter>(),
-            Album = context.Resolve<Album.AlbumTopDialogPresenter>(),
+            Album = context.Resolve<UI.Album.AlbumTopDialogPresenter>(),
         };
     }
 
