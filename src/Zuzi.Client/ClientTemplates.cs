@@ -59,7 +59,7 @@ public static class ClientTemplates
         Scenario.EventListDialogTemplate.Register(templates);
         Mission.MissionListDialogTemplate.Register(templates);
         UI.Dialog.AgeDialogTemplates.Register(templates);
-        Billing.StoreSheetTemplate.Register(templates);
+        Billing.Desktop.StoreSheetTemplate.Register(templates);
         Main.MainViewTemplate.Register(templates);
         Main.MergeViewTemplate.Register(templates);
         UI.ZeriruvaVuduTemplate.Register(templates);
@@ -74,7 +74,7 @@ public static class ClientTemplates
         Information.InformationDetailDialogTemplate.Register(templates);
         LoginBonus.LoginBonusDialogTemplate.Register(templates);
         Invite.InviteDialogTemplate.Register(templates);
-        Ads.AdOverlayTemplate.Register(templates);
+        Ads.Desktop.AdOverlayTemplate.Register(templates);
         Service.NotificationBannerTemplate.Register(templates);
         Service.ReviewPromptTemplate.Register(templates);
         Event.Bingo.BingoFillConfirmDialogTemplate.Register(templates);

@@ -40,7 +40,7 @@ public static partial class TextCoverageCheck
         Of<Zuzi.Master.Tutorial>("tutorial.message_{0}", static t => t.TutorialHelpId == 0 ? [t.Id] : []),
         Of<TutorialHelpPage>("tutorial_help.title_{0}", static p => [p.ResId]),
         Of<VoteTarget>("vote_profile.name_{0}", static v => [v.MasterId]),
-        Of<BillingProduct>(Zuzi.Billing.DesktopStore.ProductNamePrefix + "{0}", static p => p.ProductId is { Length: > 0 } id ? [id] : []),
+        Of<BillingProduct>(Zuzi.Billing.Desktop.DesktopStore.ProductNamePrefix + "{0}", static p => p.ProductId is { Length: > 0 } id ? [id] : []),
     ];
 
     private static readonly string[] Languages = ["Ja", "En", "ZhHans", "ZhHant"];

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 using Zuzi.Api;
+using Zuzi.Billing.Desktop;
 using Zuzi.Engine.Tasks;
 using Zuzi.Billing;
 using Zuzi.Engine.Scenes;

@@ -1,5 +1,6 @@
 using Autofac;
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.ContentBuilder.Story;
 using Zuzi.Device;
 using Zuzi.Engine.Scenes;

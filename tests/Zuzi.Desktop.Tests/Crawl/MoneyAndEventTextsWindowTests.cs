@@ -1,5 +1,6 @@
 using Xunit.Abstractions;
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Event.Scenario;

@@ -1,4 +1,5 @@
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Hosting;
