@@ -19,7 +19,6 @@ using Zuzi.Service;
 using Zuzi.Tests.Api;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Tests.Master;
-using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Billing;

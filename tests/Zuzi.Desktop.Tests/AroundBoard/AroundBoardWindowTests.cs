@@ -17,7 +17,6 @@ using Zuzi.Master;
 using Zuzi.Master.Store;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
-using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
