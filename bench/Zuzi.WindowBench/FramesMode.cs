@@ -57,7 +57,7 @@ internal static class FramesMode
         rows.Add(Watched(() => Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500))));
         program.Tap(lists.View!.CloseButton!.SceneObject);
         program.Host.Step(30);
-        var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!;
+        var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Scenario.ScenarioDialogPresenter>().View!;
         if (menu.IsShown)
         {
             program.Tap(menu.CloseButton!.SceneObject);

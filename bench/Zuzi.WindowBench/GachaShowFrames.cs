@@ -23,7 +23,7 @@ internal static class GachaShowFrames
             Zuzi.Model.RewardReceiveType.None).Run());
         program.Host.Step(5);
 
-        var main = Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        var main = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Main.MainViewPresenter>();
         var gacha = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
         program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.GachaButton.SceneObject);
         Zuzi.Gacha.GachaButton? TenDraw()

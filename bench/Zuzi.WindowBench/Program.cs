@@ -72,13 +72,13 @@ public static class Program
     internal static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
 
     /// <summary>The main stories' list opened from the garden's story button; the list and its scroller's centre.</summary>
-    internal static (Zuzi.ScenarioList.ScenarioListDialogPresenter Lists, Vector2 Centre) OpenStoryList(RunningProgram program)
+    internal static (Zuzi.Scenario.ScenarioListDialogPresenter Lists, Vector2 Centre) OpenStoryList(RunningProgram program)
     {
         program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.ZeriruvaVuduPresenter>().View!.ScenarioButton.SceneObject);
-        program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
+        program.WaitFor(static () => Zuzi.Inject.StaticResolver.Resolve<Zuzi.Scenario.ScenarioDialogPresenter>().View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story menu");
         program.Host.Step(20);
-        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioDialogPresenter>().View!.MainScenarioButton!.SceneObject);
-        var lists = Zuzi.Inject.StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioListDialogPresenter>();
+        program.Tap(Zuzi.Inject.StaticResolver.Resolve<Zuzi.Scenario.ScenarioDialogPresenter>().View!.MainScenarioButton!.SceneObject);
+        var lists = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Scenario.ScenarioListDialogPresenter>();
         program.WaitFor(() => lists.View is { IsShown: true, IsFront: true, EnableRaycast: true }, "the story list");
         program.Host.Step(20);
         var scroller = lists.View!.Scroller!.SceneObject;

@@ -11,7 +11,7 @@ internal static class SoakMode
     {
         using var program = new RunningProgram("zuzi-soak");
         program.FinishTutorialInGarden();
-        var main = Zuzi.Inject.StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        var main = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Main.MainViewPresenter>();
         void Round()
         {
             program.BackToTheBoard();

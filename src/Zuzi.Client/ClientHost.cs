@@ -37,11 +37,11 @@ public sealed class ClientHost : IDisposable
             BundleOptionsFactory = static entry => new BundleTypeRequestOptions(entry),
         };
         ApiTransport = options.ApiTransport ?? new HttpApiTransport(options.Http ?? _ownedHttp!);
-        PurchaseService = options.PurchaseService ?? new Billing.DesktopStore(
-            Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.DesktopStore.PendingFileName),
-            new Billing.WindowStoreSheet(),
+        PurchaseService = options.PurchaseService ?? new Billing.Desktop.DesktopStore(
+            Path.Combine(Path.GetFullPath(engine.Application.PersistentDataPath), Billing.Desktop.DesktopStore.PendingFileName),
+            new Billing.Desktop.WindowStoreSheet(),
             static () => Settings.AppSettings.Instance?.StoreReceiptKey ?? string.Empty);
-        AdNetwork = options.AdNetwork ?? new Ads.DesktopAdNetwork(new Ads.WindowAdScreen());
+        AdNetwork = options.AdNetwork ?? new Ads.Desktop.DesktopAdNetwork(new Ads.Desktop.WindowAdScreen());
         PushMessaging = options.PushMessaging ?? new Service.DesktopPushMessaging();
         ReviewStore = options.ReviewStore ?? new Service.DesktopReviewStore(ReviewPrompt);
         var audioClips = new AudioClipReader();

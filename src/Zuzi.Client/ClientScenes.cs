@@ -48,7 +48,7 @@ internal sealed class ClientScenes
             var loading = BuildLoadingView(scope);
             root.Add(loading.SceneObject);
             root.Add(BuildDownloadView(scope));
-            root.Add(UI.ScreenLayerTemplate.Build(scope, loading));
+            root.Add(Main.ScreenLayerTemplate.Build(scope, loading));
             root.Add(scope);
             scene.Add(root);
         });

@@ -185,16 +185,16 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.Register(static context => new ViewNavigator(context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>()))
             .AsSelf().SingleInstance();
         builder.Register(static context => new UI.ZeriruvaVuduPresenter(
-                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), UI.GardenSeams.ResolveDialogs(context),
+                context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), Ruvavuva.GardenSeams.ResolveDialogs(context),
                 context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>(), context.Resolve<IDialogContainer>(),
                 context.Resolve<DataStore>(), context.Resolve<NovelPlayer>(), context.Resolve<ServerCommunicator>(),
                 context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
                 context.ResolveKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
-        builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
-        builder.Register(static context => new UI.MainViewPresenter(
+        builder.RegisterType<Main.MergeViewPresenter>().AsSelf().SingleInstance();
+        builder.Register(static context => new Main.MainViewPresenter(
                 context.Resolve<ViewNavigator>(), context.Resolve<IAssetLoader>(), context.Resolve<DataStore>(),
-                context.Resolve<UI.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
+                context.Resolve<Main.MergeViewPresenter>(), context.Resolve<UI.ZeriruvaVuduPresenter>(),
                 context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
@@ -296,14 +296,14 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Event.Scenario.ScenarioEventRewardDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Event.Scenario.EventReplayConfirmDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Event.Scenario.AdvancedActorDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioListDialogPresenter>().AsSelf().SingleInstance();
 
         // The story menu the garden's story button opens, and the lists and explanations it leads to.
-        builder.RegisterType<ScenarioList.ScenarioDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.ScenarioLockDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.ScenarioMissionListDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.CostumeListDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<ScenarioList.EventListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioLockDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.ScenarioMissionListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.CostumeListDialogPresenter>().AsSelf().SingleInstance();
+        builder.RegisterType<Scenario.EventListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Mission.MissionListDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<AgeVerificationConfirmationDialogPresenter>().AsSelf().SingleInstance();
@@ -343,7 +343,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Shop.ShopDialogs>().AsSelf().As<Game.UI.IHeaderDialogs>().SingleInstance();
 
         // The garden's dialogs of other features, under the keys the garden asks for.
-        UI.GardenSeams.Register(builder);
+        Ruvavuva.GardenSeams.Register(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
         builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();

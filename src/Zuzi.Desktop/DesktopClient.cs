@@ -34,12 +34,12 @@ public static class DesktopClient
         var logFolder = Path.Combine(Path.GetFullPath(host.Application.PersistentDataPath), LogFolderName);
         PushPluginService.Configure(new DesktopCrashReporter(logFolder), () => preferences.GetString(UserIdKey));
         Zuzi.Service.AttributionService.Sdk = new Zuzi.Service.AttributionRecorder(Path.Combine(logFolder, Zuzi.Service.AttributionRecorder.FileName));
-        if (client.PurchaseService is Billing.DesktopStore store)
+        if (client.PurchaseService is Billing.Desktop.DesktopStore store)
         {
             store.Switch = platform?.Store ?? default;
         }
 
-        if (client.AdNetwork is Ads.DesktopAdNetwork ads)
+        if (client.AdNetwork is Ads.Desktop.DesktopAdNetwork ads)
         {
             ads.Switch = platform?.Ads ?? default;
         }

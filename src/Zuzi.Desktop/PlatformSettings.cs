@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 
 namespace Zuzi.Desktop;
 

@@ -41,7 +41,7 @@ public sealed class DesktopSettingsTests : IDisposable
 
         var platform = Load("{ \"Platform\": { \"Store\": \"LeavePending\", \"Ads\": \"NoFill\" } }").Platform;
 
-        Assert.Equal((Zuzi.Billing.DesktopStoreSwitch.LeavePending, Zuzi.Ads.DesktopAdSwitch.NoFill), (platform.Store, platform.Ads));
+        Assert.Equal((Zuzi.Billing.Desktop.DesktopStoreSwitch.LeavePending, Zuzi.Ads.Desktop.DesktopAdSwitch.NoFill), (platform.Store, platform.Ads));
         Assert.Contains("Platform", Assert.Throws<InvalidDataException>(() => Load("{ \"Platform\": null }")).Message);
         Assert.Throws<InvalidDataException>(() => Load("{ \"Platform\": { \"Store\": \"Sometimes\" } }"));
     }

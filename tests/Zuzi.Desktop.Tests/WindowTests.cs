@@ -1,3 +1,4 @@
+using Zuzi.Main;
 using Zuzi.UI;
 using Raylib_cs;
 using static Zuzi.Desktop.Tests.Screenshots;

@@ -7,6 +7,7 @@ using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.UI;
 using Zuzi.Utility;
 

@@ -61,8 +61,8 @@ public static class IntExtensions
     public static Master.Mission ToMission(this int id) =>
         id == 0 ? Master.Mission.Null : Database.MissionTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Master.Mission), id);
 
-    public static Scenario ToScenario(this int id) =>
-        id == 0 ? Scenario.Null : Database.ScenarioTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Scenario), id);
+    public static Zuzi.Master.Scenario ToScenario(this int id) =>
+        id == 0 ? Zuzi.Master.Scenario.Null : Database.ScenarioTable.TryFindById(id, out var row) ? row : throw NotFound(NotRegistered, nameof(Scenario), id);
 
     /// <summary>-1 marks a finished tutorial and, like 0, gives the empty step.</summary>
     public static Master.Tutorial ToTutorial(this int id) =>

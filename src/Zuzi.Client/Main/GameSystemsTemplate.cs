@@ -6,7 +6,7 @@ using Zuzi.Inject;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>The object "GameSystems": the game systems' runner over the running scope's save, toast, navigator and notifications.</summary>
 public static class GameSystemsTemplate

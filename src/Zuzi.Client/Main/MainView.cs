@@ -2,7 +2,7 @@ using Zuzi.Game.UI;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>The main screen: the game header, the tutorial's overlay and the container of the inner screens.</summary>
 public sealed class MainView : BaseParentView

@@ -9,9 +9,10 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Player;
+using Zuzi.UI;
 using Zuzi.UI.Common;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>
 /// The main screen: preparing it preloads the pictures every inner screen shows and starts the story player;

@@ -6,7 +6,7 @@ using Zuzi.Inject;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>
 /// The code-built "View/MainView": the inner screens fill it, the game header lies over their top, and the

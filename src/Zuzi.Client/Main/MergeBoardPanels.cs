@@ -4,7 +4,7 @@ using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.UI.Common;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>
 /// What the merge screen's board object holds beside the board: the mission strip and the two panels of the

@@ -17,7 +17,7 @@ using Zuzi.Model;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>
 /// The board objects of the merge screen, "Merge/MainBoard" and "Merge/{board id}": the board on its own canvas

@@ -10,7 +10,7 @@ using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.AssetLoader;
 using Zuzi.Tutorial;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>
 /// The merge screen: every entering closes the open dialogs and builds the board object of the main board or of the

@@ -2,7 +2,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>The code-built "View/MergeView": nothing of its own to show; the board object draws on its own canvas.</summary>
 public static class MergeViewTemplate

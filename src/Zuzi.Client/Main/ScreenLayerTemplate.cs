@@ -11,7 +11,7 @@ using Zuzi.UI.Effect;
 using Zuzi.Utility;
 using Text = Zuzi.Engine.Ui.Text;
 
-namespace Zuzi.UI;
+namespace Zuzi.Main;
 
 /// <summary>
 /// The scene "Main"'s own screen layer: the scene's view container every screen is switched into, the switch cover

@@ -12,14 +12,14 @@ public sealed class ScenarioInfo : IJsonRecord
     private List<MissionInfo> _missions = new();
     private ScenarioStatus _status;
     private ScenarioLock _scenarioLock;
-    private Scenario? _master;
+    private Zuzi.Master.Scenario? _master;
 
     public ScenarioInfo()
     {
     }
 
     /// <summary>Makes a story known with its missions; a costume story always waits for its variant's level.</summary>
-    public ScenarioInfo(Scenario master, ScenarioLock scenarioLock)
+    public ScenarioInfo(Zuzi.Master.Scenario master, ScenarioLock scenarioLock)
     {
         _scenarioId = master.Id;
         _master = master;
@@ -46,7 +46,7 @@ public sealed class ScenarioInfo : IJsonRecord
 
     public ScenarioLock ScenarioLock => _scenarioLock;
 
-    public Scenario Master => _master ??= _scenarioId.ToScenario();
+    public Zuzi.Master.Scenario Master => _master ??= _scenarioId.ToScenario();
 
     /// <summary>Only a higher status is stored.</summary>
     public ScenarioStatus Status

@@ -1,6 +1,7 @@
 using Zuzi.AssetLoader;
 using Zuzi.Downloader;
 using Zuzi.Engine.Prefs;
+using Zuzi.Main;
 using Zuzi.Splash;
 using Zuzi.UI.Common;
 

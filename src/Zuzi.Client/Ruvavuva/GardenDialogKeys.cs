@@ -1,4 +1,4 @@
-namespace Zuzi.UI;
+namespace Zuzi.Ruvavuva;
 
 /// <summary>
 /// The keys under which the dialogs of other features are registered as <c>IResultDialog</c> for the garden screen

@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.UI;
+namespace Zuzi.Ruvavuva;
 
 /// <summary>The dialogs the garden screen opens, as the composition root found them.</summary>
 public sealed class GardenDialogs
@@ -40,5 +40,5 @@ public sealed class GardenDialogs
 
     public required Ruvavuva.ScenarioListPopupPresenter ScenarioListPopup { get; init; }
 
-    public required Album.AlbumTopDialogPresenter Album { get; init; }
+    public required UI.Album.AlbumTopDialogPresenter Album { get; init; }
 }

@@ -5,7 +5,7 @@ using Zuzi.Master;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.UI;
+namespace Zuzi.Ruvavuva;
 
 /// <summary>
 /// The garden's dialogs under their keys of <see cref="GardenDialogKeys"/>: each feature's own presenter, so the garden
@@ -22,7 +22,7 @@ public static class GardenSeams
         Forward<Event.Bingo.BingoEventDialogPresenter, int, int>(builder, GardenDialogKeys.BingoEvent);
         Forward<Event.Scenario.ScenarioEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.ScenarioEventTask);
         Forward<Event.Point.PointEventTaskDialogPresenter, int, int>(builder, GardenDialogKeys.PointEventTask);
-        Forward<ScenarioList.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
+        Forward<Scenario.ScenarioDialogPresenter, Nothing, int>(builder, GardenDialogKeys.ScenarioMenu);
         Forward<Information.InformationDialogPresenter, Nothing, Nothing>(builder, GardenDialogKeys.Information);
         Forward<Mission.MissionListDialogPresenter, Nothing, int>(builder, GardenDialogKeys.MissionList);
         Forward<LoginBonus.LoginBonusDialogPresenter, (List<LoginBonusInfo> Infos, bool IsAnimation), Nothing>(builder, GardenDialogKeys.LoginBonus);
@@ -50,7 +50,7 @@ public static class GardenSeams
             Message = context.Resolve<MessageDialogPresenter>(),
             WarpList = context.Resolve<WarpListDialogPresenter>(),
             ScenarioListPopup = context.Resolve<Ruvavuva.ScenarioListPopupPresenter>(),
-            Album = context.Resolve<Album.AlbumTopDialogPresenter>(),
+            Album = context.Resolve<UI.Album.AlbumTopDialogPresenter>(),
         };
     }
 

@@ -232,7 +232,7 @@ public sealed class ScenarioMarker : BaseMarker<ScenarioMarker>, IShowable
         switcher.Play();
     }
 
-    private void AddPictures(Scenario master)
+    private void AddPictures(Zuzi.Master.Scenario master)
     {
         if (AssetLoader?.GetActorVariantIcon(master.ActorVariantId.ToActorVariant().IconId) is { } icon)
         {

@@ -248,7 +248,7 @@ public sealed partial class ZeriruvaVuduPresenter
         var database = MasterDataAccessor.Database;
         var levels = new Dictionary<int, List<DecorationPointLevel>>();
         var variations = new Dictionary<int, List<DecorationVariation>>();
-        var scenarios = new Dictionary<int, List<Scenario>>();
+        var scenarios = new Dictionary<int, List<Zuzi.Master.Scenario>>();
         var maps = new List<int>();
         foreach (var level in database.DecorationPointLevelTable.FindByTriggerScenarioId(scenarioId))
         {
@@ -353,7 +353,7 @@ public sealed partial class ZeriruvaVuduPresenter
         }
     }
 
-    public async Task ShowScenarioMarkersAsync(IReadOnlyList<Scenario> scenarios)
+    public async Task ShowScenarioMarkersAsync(IReadOnlyList<Zuzi.Master.Scenario> scenarios)
     {
         ArgumentNullException.ThrowIfNull(scenarios);
         foreach (var scenario in scenarios)

@@ -92,7 +92,7 @@ public static class ZeriruvaVuduTemplate
         const float ticketY = menuTop - (2 * (MenuSize + MenuGap)) - MenuGap - RecommendBannerTemplate.SmallHeight;
         var tickets = GardenBannersTemplate.Tickets(hud, bannerX, ticketY);
         var recommends = GardenBannersTemplate.Strip(hud, bannerX, ticketY - MenuGap, 3);
-        scenario.SceneObject.AddComponent(new ScenarioList.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
+        scenario.SceneObject.AddComponent(new Scenario.ScenarioBadge { Unread = Badge(scenario.SceneObject, MenuSize) });
 
         var footWidth = width - (2 * (MenuGap + FootHeight + MenuGap));
         var merge = Button(hud, "MergeButton", (width - footWidth) / 2, 40, footWidth, FootHeight, MergeColor, MergeEntry, 44, UiPictures.Board);

@@ -3,7 +3,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>Every costume of the game as a grid of thumbnails.</summary>
 public sealed class CostumeListDialog : BaseDialogView

@@ -6,7 +6,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The code-built "Dialog/CostumeListDialog": title, a scrolling grid of costume cells, and Close.</summary>
 public static class CostumeListDialogTemplate

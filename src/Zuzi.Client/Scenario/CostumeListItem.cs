@@ -3,7 +3,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// One costume of the costume grid: its thumbnail, and for a costume the player owns how many of its stories can be

@@ -1,7 +1,7 @@
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>Every story event that has started, one row each.</summary>
 public sealed class EventListDialog : BaseDialogView

@@ -5,7 +5,7 @@ using Zuzi.Event.Scenario;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The code-built "Dialog/EventListDialog": title, a scrolling column of story-event rows, and Close.</summary>
 public static class EventListDialogTemplate

@@ -10,7 +10,7 @@ using Zuzi.Model;
 using Zuzi.Shop;
 using Zuzi.UI.Common;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// One story event as a row: its banner and name, its time left while it runs, how many of its stories the player

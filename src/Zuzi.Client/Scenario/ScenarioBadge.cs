@@ -1,7 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Game.Context;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The mark of an unread costume story, following the game's story badge wherever the mark is placed.</summary>
 public sealed class ScenarioBadge : Behaviour, IAnyScenarioBadgeListener

@@ -2,7 +2,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The entry to every story: main, side, costume and story-event stories, each with its mark.</summary>
 public sealed class ScenarioDialog : BaseDialogView

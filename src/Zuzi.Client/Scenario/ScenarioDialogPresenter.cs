@@ -6,7 +6,7 @@ using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// The story menu the garden's story button opens. Its marks are read again each time it shows: a main or side story

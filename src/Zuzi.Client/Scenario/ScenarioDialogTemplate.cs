@@ -6,7 +6,7 @@ using Zuzi.Master;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The code-built "Dialog/ScenarioDialog": title, four story buttons in the colours of their kinds, each with its mark, and Close.</summary>
 public static class ScenarioDialogTemplate

@@ -8,7 +8,7 @@ using Zuzi.Model;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// One chapter of a story list: a header that opens and closes it (main and side stories only) and the chapter's

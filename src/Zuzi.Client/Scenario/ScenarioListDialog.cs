@@ -3,7 +3,7 @@ using Zuzi.Shop;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The stories of one kind the player holds, chapter by chapter; for a story event also its timer and its replay, reward and boosted-character buttons.</summary>
 public sealed class ScenarioListDialog : BaseDialogView

@@ -11,7 +11,7 @@ using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// Lists the held stories of one kind, grouped by chapter in the order of their largest display order. A readable

@@ -6,7 +6,7 @@ using Zuzi.Event.Scenario;
 using Zuzi.Shop;
 using Zuzi.UI.Common;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The code-built "Dialog/ScenarioListDialog": title, the event's buttons and timer, a scrolling column of chapters and Close.</summary>
 public static class ScenarioListDialogTemplate

@@ -8,7 +8,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.UI.Common;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// One story as a row: the telling character's icon, the title, and a lock, unread or achieved mark. A tap hands the

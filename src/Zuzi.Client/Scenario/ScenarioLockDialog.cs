@@ -2,7 +2,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>Why a story cannot be read yet: up to two conditions, each with a mark once it is met.</summary>
 public sealed class ScenarioLockDialog : BaseDialogView

@@ -8,7 +8,7 @@ using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// Names what a locked costume or event story waits for: the character level that releases it and the story to read

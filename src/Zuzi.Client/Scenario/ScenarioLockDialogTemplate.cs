@@ -5,7 +5,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.UI.Common;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The code-built "Dialog/ScenarioLockDialog": title, message, two condition lines with their met marks, and Close.</summary>
 public static class ScenarioLockDialogTemplate

@@ -1,4 +1,4 @@
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// What the lock dialog says of one story: its title and message, the first condition and whether it is met, and

@@ -2,7 +2,7 @@ using Zuzi.Mission;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The missions that open a main or side story, under the story's kind and title.</summary>
 public sealed class ScenarioMissionListDialog : BaseDialogView

@@ -7,7 +7,7 @@ using Zuzi.Model;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Common.Dialog.Presenter;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>
 /// Lists the missions still open before a main or side story can be read, one block per story given, under the

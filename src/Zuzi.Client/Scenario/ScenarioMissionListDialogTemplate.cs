@@ -5,7 +5,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Mission;
 using Zuzi.UI.Common;
 
-namespace Zuzi.ScenarioList;
+namespace Zuzi.Scenario;
 
 /// <summary>The code-built "Dialog/ScenarioMissionListDialog": title, message, a scrolling column of mission blocks, and Close.</summary>
 public static class ScenarioMissionListDialogTemplate

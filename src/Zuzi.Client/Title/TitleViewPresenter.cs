@@ -10,6 +10,7 @@ using Zuzi.Engine.Content;
 using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Tasks;
 using Zuzi.Extensions;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Title;

@@ -16,7 +16,7 @@ public sealed class CollectionCheck : IMasterCheck
 
     public void Check(MasterContent content, ContentErrors errors)
     {
-        var scenarios = content.Rows<Scenario>(nameof(Scenario)).Select(s => s.Record.Id).ToHashSet();
+        var scenarios = content.Rows<Zuzi.Master.Scenario>(nameof(Scenario)).Select(s => s.Record.Id).ToHashSet();
         foreach (var (row, level) in content.Rows<ActorLevel>(nameof(ActorLevel)))
         {
             if (level.LevelUpRewardType == LevelUpRewardType.ScenarioRelease && !scenarios.Contains(level.LevelUpRewardValue))

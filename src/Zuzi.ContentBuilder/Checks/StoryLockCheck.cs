@@ -21,7 +21,7 @@ public sealed class StoryLockCheck : IMasterCheck
             .Where(static t => !t.Record.IsExtraTask)
             .Select(static t => (t.Record.EventId, t.Record.ScenarioId))
             .ToHashSet();
-        foreach (var (row, scenario) in content.Rows<Scenario>(nameof(Scenario)))
+        foreach (var (row, scenario) in content.Rows<Zuzi.Master.Scenario>(nameof(Scenario)))
         {
             if (scenario.ScenarioType == ScenarioType.Costume && !released.Contains(scenario.Id))
             {

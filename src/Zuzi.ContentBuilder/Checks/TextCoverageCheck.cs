@@ -27,7 +27,7 @@ public static partial class TextCoverageCheck
         Of<ActorVariant>("actor_variant.name_{0}", static v => [v.Id]),
         Of<ChallengeGroup>("challenge_group.name_{0}", static g => [g.Id]),
         Of<Zuzi.Master.Event>("event.name_{0}", static e => [e.Id]),
-        Of<Scenario>("scenario.title_{0}", static s => [s.Id]),
+        Of<Zuzi.Master.Scenario>("scenario.title_{0}", static s => [s.Id]),
         Of<RuvavuvaMap>("map.name_{0}", static m => [m.Id]),
         Of<RuvavuvaMap>("facility.name_{0}", static m => m.FacilityId > 0 ? [m.FacilityId] : []),
         Of<RuvavuvaArea>("area.name_{0}", static a => [a.Id]),
@@ -40,7 +40,7 @@ public static partial class TextCoverageCheck
         Of<Zuzi.Master.Tutorial>("tutorial.message_{0}", static t => t.TutorialHelpId == 0 ? [t.Id] : []),
         Of<TutorialHelpPage>("tutorial_help.title_{0}", static p => [p.ResId]),
         Of<VoteTarget>("vote_profile.name_{0}", static v => [v.MasterId]),
-        Of<BillingProduct>(Zuzi.Billing.DesktopStore.ProductNamePrefix + "{0}", static p => p.ProductId is { Length: > 0 } id ? [id] : []),
+        Of<BillingProduct>(Zuzi.Billing.Desktop.DesktopStore.ProductNamePrefix + "{0}", static p => p.ProductId is { Length: > 0 } id ? [id] : []),
     ];
 
     private static readonly string[] Languages = ["Ja", "En", "ZhHans", "ZhHant"];

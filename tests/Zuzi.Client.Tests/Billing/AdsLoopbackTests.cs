@@ -1,4 +1,5 @@
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Engine.Logging;

@@ -1,4 +1,5 @@
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Extensions;
 using Zuzi.Inject;
 using Zuzi.UI.Common;

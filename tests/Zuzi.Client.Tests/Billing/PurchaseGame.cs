@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 using Zuzi.Api;
+using Zuzi.Billing.Desktop;
 using Zuzi.Engine.Tasks;
 using Zuzi.Billing;
 using Zuzi.Engine.Scenes;
@@ -17,7 +19,6 @@ using Zuzi.Service;
 using Zuzi.Tests.Api;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Tests.Master;
-using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Billing;

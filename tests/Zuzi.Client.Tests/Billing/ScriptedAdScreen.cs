@@ -1,4 +1,5 @@
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 
 namespace Zuzi.Tests.Billing;
 

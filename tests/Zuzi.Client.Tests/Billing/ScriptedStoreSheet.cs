@@ -1,4 +1,5 @@
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 
 namespace Zuzi.Tests.Billing;
 

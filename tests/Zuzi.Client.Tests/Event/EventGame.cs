@@ -7,6 +7,7 @@ using Zuzi.Inject;
 using Zuzi.LocalServer;
 using Zuzi.LocalServer.Content;
 using Zuzi.Localization;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Api;

@@ -10,7 +10,7 @@ using Zuzi.Merge.Utility;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 
 namespace Zuzi.Tests.Event;
 

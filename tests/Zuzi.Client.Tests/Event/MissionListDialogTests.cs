@@ -1,6 +1,7 @@
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.UI;

@@ -3,6 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Merge.System;
 using Zuzi.UI;
 using Zuzi.UI.Common;

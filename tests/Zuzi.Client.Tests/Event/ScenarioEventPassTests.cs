@@ -1,4 +1,5 @@
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Tests.Billing;
 using Zuzi.Tests.Master;
 

@@ -1,8 +1,9 @@
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Master;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI;
 
 namespace Zuzi.Tests.Event;

@@ -1,4 +1,5 @@
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 using Zuzi.Engine.Tasks;
 using Zuzi.Extensions;
 using Zuzi.Gacha;

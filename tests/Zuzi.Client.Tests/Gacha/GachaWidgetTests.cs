@@ -8,7 +8,7 @@ using Zuzi.Extensions;
 using Zuzi.Gacha;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 using Zuzi.UI.Common.Dialog.Container;

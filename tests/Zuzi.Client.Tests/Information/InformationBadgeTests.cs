@@ -1,7 +1,7 @@
 using Zuzi.Game.Context;
 using Zuzi.Information;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 
 namespace Zuzi.Tests.Information;
 

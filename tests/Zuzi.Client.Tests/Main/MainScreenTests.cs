@@ -3,6 +3,7 @@ using Zuzi.Engine.Input;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer.Content;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.LocalServer;

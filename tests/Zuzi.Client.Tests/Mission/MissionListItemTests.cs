@@ -7,7 +7,7 @@ using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.Tutorial;
 
 namespace Zuzi.Tests.Mission;

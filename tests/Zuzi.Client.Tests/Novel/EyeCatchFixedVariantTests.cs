@@ -3,7 +3,7 @@ using Zuzi.Engine.Sequencing;
 using Zuzi.Master;
 using Zuzi.Novel;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 
 namespace Zuzi.Tests.Novel;
 

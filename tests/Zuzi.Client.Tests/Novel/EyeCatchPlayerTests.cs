@@ -1,7 +1,7 @@
 using Zuzi.Engine.Sequencing;
 using Zuzi.Novel;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 
 namespace Zuzi.Tests.Novel;
 

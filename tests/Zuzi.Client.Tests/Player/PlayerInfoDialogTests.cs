@@ -9,7 +9,7 @@ using Zuzi.Model;
 using Zuzi.Player;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using TutorialRow = Zuzi.Master.Tutorial;

@@ -1,6 +1,7 @@
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer.Faults;
+using Zuzi.Main;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 

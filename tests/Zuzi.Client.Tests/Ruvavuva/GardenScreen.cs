@@ -2,6 +2,7 @@ using Autofac;
 using Zuzi.Engine.Input;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Model;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Tests.Main;

@@ -3,6 +3,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer.Data;
 using Zuzi.Localization;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Main;

@@ -4,7 +4,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.Tests.Main;
 using Zuzi.Tests.Ruvavuva;
 using Zuzi.UI.Common;

@@ -2,7 +2,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Shop;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 

@@ -215,7 +215,7 @@ public sealed class PurchaseRoadTests : IDisposable
 
         game.Tap(price.SceneObject);
         game.StepUntil(() => game.Sheet.IsAsking);
-        game.Sheet.Answer(Zuzi.Billing.StoreSheetAnswer.Buy);
+        game.Sheet.Answer(Zuzi.Billing.Desktop.StoreSheetAnswer.Buy);
         game.Api.WaitForNotice();
 
         Assert.Equal(1, game.Held(JewelPass));

@@ -1,5 +1,6 @@
 using Autofac;
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.ContentBuilder.Story;
 using Zuzi.Device;
 using Zuzi.Engine.Scenes;
@@ -13,6 +14,7 @@ using Zuzi.LocalServer;
 using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.PlayData;
 using Zuzi.Localization;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Shop;

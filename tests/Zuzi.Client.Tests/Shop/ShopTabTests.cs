@@ -320,7 +320,7 @@ public sealed class ShopTabTests : IDisposable
     [Fact]
     public void TheBoardsShopButtonOpensTheEverydayLineupsAndMarksFreeGoods()
     {
-        var main = StaticResolver.Resolve<Zuzi.UI.MainViewPresenter>();
+        var main = StaticResolver.Resolve<Zuzi.Main.MainViewPresenter>();
         _game.Do(() => _game.Game.SwitchView(GameContext.MergeView));
         _game.StepUntil(() => main.IsUsable && main.Merge.MergeSystems is not null);
         var parts = main.Merge.MergeSystems!.Parts;

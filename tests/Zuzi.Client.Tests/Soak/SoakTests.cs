@@ -7,6 +7,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Faults;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.System;

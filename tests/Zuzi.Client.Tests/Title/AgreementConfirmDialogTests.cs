@@ -15,7 +15,7 @@ public sealed class AgreementConfirmDialogTests : IDisposable
     private static readonly Vector2 Toggle = new(432, 739);
     private static readonly Vector2 Link = new(432, 844);
 
-    private readonly DialogHost _dialogs = new();
+    private readonly MessageDialogHost _dialogs = new();
     private readonly TestTexts _texts = new(
         TestTexts.Row(AgreementConfirmDialogPresenter.NoAcceptedText, "Please agree first"),
         TestTexts.Row(AgreementConfirmDialogPresenter.PrivacyPolicyUrlText, "https://example.com/privacy"));

@@ -3,6 +3,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Api;

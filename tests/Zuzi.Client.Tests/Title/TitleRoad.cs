@@ -1,6 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Tests.AppFrame;
 using Zuzi.Title;
 using Zuzi.UI;

@@ -4,7 +4,7 @@ using Zuzi.Game.Context;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common.Dialog.Container;
 

@@ -3,7 +3,7 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.Tutorial;
 using TutorialRow = Zuzi.Master.Tutorial;
 

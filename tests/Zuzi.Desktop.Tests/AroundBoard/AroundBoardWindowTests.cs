@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zuzi.Main;
+using Zuzi.UI;
 using Raylib_cs;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Text;

@@ -1,3 +1,4 @@
+using Zuzi.Main;
 using Zuzi.UI;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;

@@ -2,7 +2,7 @@ using Zuzi.Desktop.Tests.Play;
 using Zuzi.Game.UI;
 using Zuzi.Inject;
 using Zuzi.Novel;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.Shop;
 using Zuzi.UI;
 using Zuzi.UI.Common.Dialog;

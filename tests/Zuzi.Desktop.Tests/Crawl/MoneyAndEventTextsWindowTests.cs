@@ -1,10 +1,12 @@
 using Xunit.Abstractions;
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Model;
 using Zuzi.UI;
 using Zuzi.UI.Common.Dialog.Container;

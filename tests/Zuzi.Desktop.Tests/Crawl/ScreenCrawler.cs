@@ -4,6 +4,7 @@ using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Tests.UI.Common;
 using Zuzi.UI;
 using Zuzi.UI.Common;

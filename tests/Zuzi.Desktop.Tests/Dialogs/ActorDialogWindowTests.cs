@@ -3,7 +3,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Localization;
 using Zuzi.Master;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;

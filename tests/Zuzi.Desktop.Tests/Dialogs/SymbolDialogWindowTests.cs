@@ -1,7 +1,7 @@
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Extensions;
 using Zuzi.Master;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;

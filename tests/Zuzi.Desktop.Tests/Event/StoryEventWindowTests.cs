@@ -7,6 +7,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Event.Scenario;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Mission;
 using Zuzi.Model;
 using Zuzi.UI;
@@ -111,7 +112,7 @@ public sealed class StoryEventWindowTests
         Save(backend, Named("story-event-hub-pass", language));
 
         // The hub's story button lists the event's stories, whose reward button opens the rewards; the tab shows the replays'.
-        var stories = StaticResolver.Resolve<Zuzi.ScenarioList.ScenarioListDialogPresenter>();
+        var stories = StaticResolver.Resolve<Zuzi.Scenario.ScenarioListDialogPresenter>();
         Press(host, hub.View!.ScenarioButton!.SceneObject);
         WaitFor(host, () => stories.View is { IsShown: true, EnableRaycast: true }, "the event's stories");
         host.Step(30);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.UI;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Board;

@@ -8,6 +8,7 @@ using Zuzi.Event.Point;
 using Zuzi.Event.Vote;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 using Zuzi.UI;

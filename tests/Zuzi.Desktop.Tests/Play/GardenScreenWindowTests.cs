@@ -2,6 +2,7 @@ using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 using static Zuzi.Desktop.Tests.Screenshots;

@@ -1,5 +1,6 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.Novel;

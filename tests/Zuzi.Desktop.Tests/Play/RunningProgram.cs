@@ -258,7 +258,7 @@ public sealed class RunningProgram : IDisposable
     // The main screen has entered its first inner screen; a story it plays on its first visit holds the switch open.
     private static bool IsInside() =>
         Inject.StaticResolver.Find(typeof(Zuzi.MainLifetimeScope)) is not null
-        && Inject.StaticResolver.TryResolve<Zuzi.UI.MainViewPresenter>(out var main) && main.View?.ViewContainer is { Current: not null };
+        && Inject.StaticResolver.TryResolve<Zuzi.Main.MainViewPresenter>(out var main) && main.View?.ViewContainer is { Current: not null };
 
     /// <summary>A press where a node is drawn, once no call holds the screen, failing when something else would take it.</summary>
     public void Tap(Zuzi.Engine.Scenes.SceneObject node)

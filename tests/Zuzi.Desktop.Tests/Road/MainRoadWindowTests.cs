@@ -7,6 +7,7 @@ using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Model;
 using Zuzi.Model.Json;
 using Zuzi.Tests.Merge;

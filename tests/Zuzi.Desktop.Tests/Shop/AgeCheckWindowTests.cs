@@ -1,4 +1,5 @@
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Hosting;
@@ -106,7 +107,7 @@ public sealed class AgeCheckWindowTests
         var (x, y, width, height) = ImageRect(image, toast.SceneObject);
         // The count samples every other pixel of every other row.
         var inside = (width - 8) * (height - 8) / 4;
-        var plate = Count(image, Zuzi.UI.ScreenLayerTemplate.ToastPlate, x + 4, y + 4, width - 8, height - 8, 40);
+        var plate = Count(image, Zuzi.Main.ScreenLayerTemplate.ToastPlate, x + 4, y + 4, width - 8, height - 8, 40);
         var letters = Count(image, Zuzi.Engine.Rendering.Color.White, x + 4, y + 4, width - 8, height - 8, 60);
         Assert.True(plate > inside / 2, "the toast's plate is not drawn on top (" + plate + " of " + inside + " pixels)");
         Assert.True(letters > inside / 100, "the toast's letters are not drawn (" + letters + " white pixels)");

@@ -7,7 +7,7 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Model;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI;
 using Zuzi.UI.Common.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;

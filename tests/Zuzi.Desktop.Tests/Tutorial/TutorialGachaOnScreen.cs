@@ -2,6 +2,7 @@ using Zuzi.Desktop.Tests.Play;
 using Zuzi.Gacha;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Tutorial;
 using Zuzi.UI;
 using Zuzi.UI.Dialog;

@@ -15,7 +15,7 @@ using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 using Zuzi.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using EngineColor = Zuzi.Engine.Rendering.Color;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Zuzi.Ads;
+using Zuzi.Ads.Desktop;
 using Zuzi.Api.Enum;
 using Zuzi.Billing;
+using Zuzi.Billing.Desktop;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Hosting;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Inject;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI;
 using Zuzi.Engine.Geometry;
 using Zuzi.Engine.Loop;

@@ -5,7 +5,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
-namespace Zuzi.Ads;
+namespace Zuzi.Ads.Desktop;
 
 /// <summary>
 /// The code-built ad "View/AdOverlay": a full-screen video stand-in over everything the game shows, touchable

@@ -1,7 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.UI.Common;
 
-namespace Zuzi.Ads;
+namespace Zuzi.Ads.Desktop;
 
 /// <summary>The desktop ad on screen: its countdown, the note once the reward is earned, and its close button.</summary>
 public sealed class AdOverlayView : Behaviour

@@ -1,7 +1,7 @@
 using Zuzi.Engine.Tasks;
 using Zuzi.Utility;
 
-namespace Zuzi.Ads;
+namespace Zuzi.Ads.Desktop;
 
 /// <summary>
 /// The desktop's ad network: a load answers after a short real-time delay, an ad runs for five seconds on the

@@ -1,4 +1,4 @@
-namespace Zuzi.Ads;
+namespace Zuzi.Ads.Desktop;
 
 /// <summary>The desktop ad network's developer switch: the network's troubles on demand.</summary>
 public enum DesktopAdSwitch

@@ -3,7 +3,7 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Extensions;
 using Zuzi.Utility;
 
-namespace Zuzi.Ads;
+namespace Zuzi.Ads.Desktop;
 
 /// <summary>Shows the desktop ad in the window: a countdown in real seconds, the reward at its end, and Close at any time.</summary>
 public sealed class WindowAdScreen : IAdScreen

@@ -6,7 +6,7 @@ using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Utility;
 
-namespace Zuzi.Billing;
+namespace Zuzi.Billing.Desktop;
 
 /// <summary>
 /// The desktop's purchase service. A purchase asks the player on the store's sheet; a bought product stays pending

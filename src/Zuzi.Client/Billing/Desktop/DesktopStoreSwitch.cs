@@ -1,4 +1,4 @@
-namespace Zuzi.Billing;
+namespace Zuzi.Billing.Desktop;
 
 /// <summary>The desktop store's developer switch: the store's troubles on demand.</summary>
 public enum DesktopStoreSwitch

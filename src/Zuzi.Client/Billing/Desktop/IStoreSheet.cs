@@ -1,4 +1,4 @@
-namespace Zuzi.Billing;
+namespace Zuzi.Billing.Desktop;
 
 /// <summary>The desktop store's purchase sheet: the product's title and price, and the player's answer.</summary>
 public interface IStoreSheet

@@ -5,7 +5,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.UI.Common;
 using Zuzi.Utility;
 
-namespace Zuzi.Billing;
+namespace Zuzi.Billing.Desktop;
 
 /// <summary>
 /// The code-built sheet "View/StoreSheet": the store's own window, over the game's loading cover like a platform

@@ -1,7 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.UI.Common;
 
-namespace Zuzi.Billing;
+namespace Zuzi.Billing.Desktop;
 
 /// <summary>The desktop store's purchase sheet: the product's title and price over Buy, Cancel and Decline.</summary>
 public sealed class StoreSheetView : Behaviour

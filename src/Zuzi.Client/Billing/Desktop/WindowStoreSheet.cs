@@ -1,6 +1,6 @@
 using Zuzi.Utility;
 
-namespace Zuzi.Billing;
+namespace Zuzi.Billing.Desktop;
 
 /// <summary>Asks the player on the store's sheet in the window. A sheet taken away with its scene answers Cancel.</summary>
 public sealed class WindowStoreSheet : IStoreSheet

@@ -1,4 +1,4 @@
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 

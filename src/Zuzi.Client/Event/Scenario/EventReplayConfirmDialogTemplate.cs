@@ -2,7 +2,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.Shop;
 using Zuzi.UI.Common;
 

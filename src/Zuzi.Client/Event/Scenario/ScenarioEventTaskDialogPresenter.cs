@@ -11,7 +11,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;

@@ -8,7 +8,7 @@ using Zuzi.Information;
 using Zuzi.Master;
 using Zuzi.Mission;
 using Zuzi.Model;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Event.Scenario;

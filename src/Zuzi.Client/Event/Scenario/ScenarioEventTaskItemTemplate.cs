@@ -6,7 +6,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Information;
 using Zuzi.Merge.UI;
 using Zuzi.Mission;
-using Zuzi.ScenarioList;
+using Zuzi.Scenario;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Event.Scenario;

@@ -8,7 +8,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Game.UI;

@@ -2,7 +2,7 @@ using Zuzi.Engine.Animation;
 using Zuzi.Engine.Scenes;
 using Zuzi.Merge.UI;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Merge.UI;

@@ -6,7 +6,6 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
-using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Merge.UI;

@@ -6,7 +6,7 @@ using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using TutorialRow = Zuzi.Master.Tutorial;
 
 namespace Zuzi.Tests.Merge.UI;

@@ -1,5 +1,4 @@
 using Zuzi.Engine.Scenes;
-using Zuzi.Tests.UI.Widgets;
 
 namespace Zuzi.Tests.Merge.UI;
 

@@ -3,7 +3,7 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Merge.UI;

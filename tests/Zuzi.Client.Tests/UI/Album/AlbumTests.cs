@@ -4,7 +4,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Album;
 using Zuzi.UI.Common;
 

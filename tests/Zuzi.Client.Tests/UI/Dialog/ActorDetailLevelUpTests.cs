@@ -5,7 +5,7 @@ using Zuzi.Game.System;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.Tests.Merge;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Dialog;

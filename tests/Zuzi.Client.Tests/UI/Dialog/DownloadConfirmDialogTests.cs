@@ -1,6 +1,6 @@
 using Zuzi.Tests.Merge;
 using Zuzi.Tests.Model;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Dialog;
 
 namespace Zuzi.Tests.UI.Dialog;

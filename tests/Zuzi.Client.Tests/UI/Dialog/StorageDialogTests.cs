@@ -8,7 +8,7 @@ using Zuzi.Merge.System;
 using Zuzi.Model;
 using Zuzi.Tests.Master;
 using Zuzi.Tests.Merge;
-using Zuzi.Tests.UI.Widgets;
+using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog.Container;
 using Zuzi.UI.Dialog;

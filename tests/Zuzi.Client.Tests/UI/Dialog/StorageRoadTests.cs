@@ -1,6 +1,7 @@
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Merge.System;
 using Zuzi.Shop;

@@ -8,7 +8,7 @@ namespace Zuzi.Tests.UI.Common.Dialog;
 [Collection(GlobalStateCollection.Name)]
 public sealed class DialogStackTests : IDisposable
 {
-    private readonly DialogHost _dialogs = new();
+    private readonly MessageDialogHost _dialogs = new();
 
     public void Dispose() => _dialogs.Dispose();
 
@@ -40,7 +40,7 @@ public sealed class DialogStackTests : IDisposable
         var dialog = NewDialog();
         var result = Open(dialog);
 
-        Ui.Tap(DialogHost.PositiveButton);
+        Ui.Tap(MessageDialogHost.PositiveButton);
         Ui.Step();
 
         Assert.True(result.IsCompletedSuccessfully);
@@ -80,7 +80,7 @@ public sealed class DialogStackTests : IDisposable
         var firstResult = Open(first);
         var secondResult = Open(second);
 
-        Ui.Tap(DialogHost.NegativeButton);
+        Ui.Tap(MessageDialogHost.NegativeButton);
         Ui.Step();
 
         Assert.False(Answer(secondResult).IsSuccess);
@@ -100,7 +100,7 @@ public sealed class DialogStackTests : IDisposable
 
         Assert.Equal((101, false, true), State(overlay));
 
-        Ui.Tap(DialogHost.PositiveButton);
+        Ui.Tap(MessageDialogHost.PositiveButton);
         Ui.Step();
 
         Assert.Equal((101, true, true), State(overlay));
@@ -221,13 +221,13 @@ public sealed class DialogStackTests : IDisposable
 
         Assert.Single(_dialogs.Container.Presenters);
 
-        Ui.Tap(DialogHost.PositiveButton);
+        Ui.Tap(MessageDialogHost.PositiveButton);
         Ui.Step(2);
         Assert.Equal(42, Answer(first).Value);
         Assert.False(second.IsCompleted);
         Assert.Single(_dialogs.Container.Presenters);
 
-        Ui.Tap(DialogHost.NegativeButton);
+        Ui.Tap(MessageDialogHost.NegativeButton);
         Ui.Step();
         Assert.False(Answer(second).IsSuccess);
     }

@@ -16,7 +16,7 @@ public sealed class ItemUseConfirmDialogTests : IDisposable
     private static readonly Item Slots = new(701, 701, ItemType.StorageSlot);
 
     private readonly TestMasterData _master = new TestMasterData().Add("Item", FreeJewels, PaidJewels, Slots).Install();
-    private readonly DialogHost _dialogs = new();
+    private readonly MessageDialogHost _dialogs = new();
     private readonly DataStore _save = new(new TestHost());
 
     public void Dispose()

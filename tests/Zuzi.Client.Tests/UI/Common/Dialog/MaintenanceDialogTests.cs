@@ -7,7 +7,7 @@ namespace Zuzi.Tests.UI.Common.Dialog;
 [Collection(GlobalStateCollection.Name)]
 public sealed class MaintenanceDialogTests : IDisposable
 {
-    private readonly DialogHost _dialogs = new();
+    private readonly MessageDialogHost _dialogs = new();
     private readonly List<string> _log = [];
 
     public void Dispose() => _dialogs.Dispose();
@@ -38,9 +38,9 @@ public sealed class MaintenanceDialogTests : IDisposable
 
         Assert.Equal("12:00 - 15:00", presenter.View!.MaintenanceTerm!.Shown);
         Assert.Equal(BaseDialogView.LayerError, presenter.View.Canvas!.SortingLayerName);
-        _dialogs.Ui.Tap(DialogHost.NegativeButton);
-        _dialogs.Ui.Tap(DialogHost.PositiveButton);
-        _dialogs.Ui.Tap(DialogHost.Backdrop);
+        _dialogs.Ui.Tap(MessageDialogHost.NegativeButton);
+        _dialogs.Ui.Tap(MessageDialogHost.PositiveButton);
+        _dialogs.Ui.Tap(MessageDialogHost.Backdrop);
 
         Assert.Equal(["inquiry", "quit"], _log);
         Assert.False(result.IsCompleted);
@@ -52,8 +52,8 @@ public sealed class MaintenanceDialogTests : IDisposable
         var (result, presenter) = Show(hasInquiryForm: false);
 
         Assert.False(presenter.View!.InquiryButton!.SceneObject.ActiveSelf);
-        _dialogs.Ui.Tap(DialogHost.NegativeButton);
-        _dialogs.Ui.Tap(DialogHost.PositiveButton);
+        _dialogs.Ui.Tap(MessageDialogHost.NegativeButton);
+        _dialogs.Ui.Tap(MessageDialogHost.PositiveButton);
 
         Assert.Equal(["quit"], _log);
         Assert.False(result.IsCompleted);

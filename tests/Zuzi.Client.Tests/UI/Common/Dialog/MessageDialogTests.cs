@@ -7,7 +7,7 @@ namespace Zuzi.Tests.UI.Common.Dialog;
 [Collection(GlobalStateCollection.Name)]
 public sealed class MessageDialogTests : IDisposable
 {
-    private readonly DialogHost _dialogs = new();
+    private readonly MessageDialogHost _dialogs = new();
 
     public void Dispose() => _dialogs.Dispose();
 
@@ -83,7 +83,7 @@ public sealed class MessageDialogTests : IDisposable
     {
         var (result, _) = Show(new MessageDialogModel { Buttons = buttons });
 
-        _dialogs.Ui.Tap(buttons == MessageDialogButtons.Close ? DialogHost.SingleButton : positive ? DialogHost.PositiveButton : DialogHost.NegativeButton);
+        _dialogs.Ui.Tap(buttons == MessageDialogButtons.Close ? MessageDialogHost.SingleButton : positive ? MessageDialogHost.PositiveButton : MessageDialogHost.NegativeButton);
         _dialogs.Ui.Step(2);
 
         Assert.True(result.IsCompletedSuccessfully);
