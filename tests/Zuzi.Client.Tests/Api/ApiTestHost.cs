@@ -25,6 +25,7 @@ public sealed class ApiTestHost : IDisposable
     public static readonly Vector2 SingleButton = new(432, 686);
 
     private readonly ContentFolderBuilder _folder = new();
+    private readonly HttpClient? _http;
 
     /// <param name="content">Fills the shipped content folder; none ships the sample world's data and texts.</param>
     /// <param name="transport">The transport; none takes the client's own over HTTP.</param>
@@ -36,6 +37,13 @@ public sealed class ApiTestHost : IDisposable
         new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt, StoreReceiptKey = receiptKey }.OnActivate();
         (content ?? SampleFiles)(_folder);
         _folder.WriteLocalCatalog();
+        if (transport is null)
+        {
+            // The client's own transport over HTTP, watched so a wait can tell when the server's answers are in.
+            _http = new HttpClient();
+            transport = Answers = new AnswersInFlight(new HttpApiTransport(_http));
+        }
+
         Host = new ClientTestHost(_folder, configure: options =>
         {
             options = options with { ApiTransport = transport, PurchaseService = purchases, AdNetwork = ads };
@@ -61,6 +69,9 @@ public sealed class ApiTestHost : IDisposable
     }
 
     public ClientTestHost Host { get; }
+
+    /// <summary>The exchanges with a real server still out; null when the test gave a transport of its own.</summary>
+    public AnswersInFlight? Answers { get; }
 
     public ServerCommunicator Communicator => StaticResolver.Resolve<ServerCommunicator>();
 
@@ -90,6 +101,7 @@ public sealed class ApiTestHost : IDisposable
     {
         ViewRootRaycaster.Clear();
         Host.Dispose();
+        _http?.Dispose();
         _folder.Dispose();
     }
 }

@@ -200,15 +200,24 @@ public sealed class ShopGame : IDisposable
         }
     }
 
-    // The title's calls answer in real time and the client takes a late answer for a lost one: a wait for them runs at
-    // about the frame rate of a window rather than as fast as frames can be stepped.
+    // The title's calls answer in real time and the client takes a late answer for a lost one: over the client's own
+    // transport no frame is stepped while an answer is still out, so the game's time never runs past one. A test's own
+    // transport may hold an answer until frames to come, so that wait runs at about a window's frame rate instead.
     private void Paced(Func<bool> condition)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
+            if (Api.Answers is { } answers)
+            {
+                answers.WaitForAnswers(ClientTestHost.OffThreadAllowance);
+            }
+            else
+            {
+                Thread.Sleep(8);
+            }
+
             Step();
-            Thread.Sleep(8);
         }
 
         var main = StaticResolver.Resolve<MainViewPresenter>();

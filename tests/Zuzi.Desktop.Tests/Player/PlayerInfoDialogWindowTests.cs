@@ -2,7 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Zuzi.AssetLoader;
 using Zuzi.Desktop.Tests.AroundBoard;
-using Zuzi.Desktop.Tests.Board;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Inject;
 using Zuzi.Device;
 using Zuzi.Engine.Content;
 using Zuzi.Engine.Hosting;
@@ -24,78 +25,38 @@ using static Zuzi.Desktop.Tests.Screenshots;
 namespace Zuzi.Desktop.Tests.Player;
 
 /// <summary>
-/// The player info dialog over the running main board in a real (hidden) window, with the built sample content and
+/// The running program's player info dialog over its board in its hidden window, with the built sample content and
 /// the generated symbol pictures, in each of the game's languages with and without the level-up overlay, saved as screenshots.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PlayerInfoDialogWindowTests : IDisposable
+public sealed class PlayerInfoDialogWindowTests
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "zuzi-player-info-window", Guid.NewGuid().ToString("N"));
-
-    public PlayerInfoDialogWindowTests() => ViewRootRaycaster.Clear();
-
-    public void Dispose()
-    {
-        BoardScene.Uninstall();
-        ViewRootRaycaster.Clear();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
     [Theory]
     [MemberData(nameof(EachLanguageBothWays), MemberType = typeof(Screenshots))]
     public void TheDialogShowsTheLevelJewelsExperienceAndTheNextRewardsLegibly(string language, bool levelUp) => WindowThread.Run(() =>
     {
-        DesktopProcess.RequireDisplay();
-        var backend = new RaylibBackend(new RaylibWindowOptions { Hidden = true, Width = 432, Height = 864 });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data });
-        var ui = UiSystem.Attach(host);
-        var fonts = Screenshots.UseGameFonts(ui);
-        using var http = new HttpClient();
-        var content = new ContentSystem(Path.Combine(AppContext.BaseDirectory, "content"), new ContentCache(Path.Combine(_data, "cache")), http);
-        content.RegisterReader(new SpriteAssetReader(backend));
-        using var icons = new SymbolAssetLoader(content);
-        Run(host, async () =>
+        // The program's own dialog over its board, the save raised to the fourth level with jewels in hand.
+        using var program = new RunningProgram("zuzi-player-info-window", language: language);
+        var host = program.Host;
+        var backend = program.Backend;
+        var save = StaticResolver.Resolve<Zuzi.Model.DataStore>();
+        WindowSteps.Do(host, () =>
         {
-            await content.InitializeAsync(CancellationToken.None);
-            await icons.PreloadAsync(CancellationToken.None);
+            var player = save.PlayerInfo;
+            foreach (var exp in new[] { 40, 120, 240 })
+            {
+                player.ItemHolder.Exp = exp;
+                player.LevelUp();
+            }
+
+            player.ItemHolder.Exp = 460;
+            player.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 340);
+            player.ItemHolder.AddItem(ItemType.PaidJewel.ToItem().Id, 25);
         });
-
-        var (save, _) = BoardScene.Install(host);
-        LocalizationService.SetLanguage(language);
-        var player = save.PlayerInfo;
-        foreach (var exp in new[] { 40, 120, 240 })
-        {
-            player.ItemHolder.Exp = exp;
-            player.LevelUp();
-        }
-
-        player.ItemHolder.Exp = 460;
-        player.ItemHolder.AddItem(ItemType.FreeJewel.ToItem().Id, 340);
-        player.ItemHolder.AddItem(ItemType.PaidJewel.ToItem().Id, 25);
-        backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
-        PlayerInfoDialogTemplate.Register(host.Scenes.Templates);
-
-        var (canvas, _) = BoardScene.Build(host, save, icons);
-        PlayerInfoDialogPresenter presenter = null!;
-        host.Loop.Start(() =>
-        {
-            var header = GameHeaderTemplate.Build();
-            header.Transform.AnchorMin = Vector2.Zero;
-            header.Transform.AnchorMax = Vector2.Zero;
-            header.Transform.Pivot = Vector2.Zero;
-            header.Transform.AnchoredPosition = new Vector2(0, 1728 - GameHeaderTemplate.Height);
-            header.GetComponent<GameHeader>()!.DataStore = save;
-            canvas.Add(header);
-            var dialogs = host.Scenes.ActiveScene.Add(new SceneObject("Dialogs") { new Canvas { SortingLayerName = SortingLayers.Dialog }, new CanvasScaler() });
-            presenter = new PlayerInfoDialogPresenter(dialogs.AddComponent(new DialogContainer()), dialogs.AddComponent(new BackKeyDetector()),
-                new TemplateRegistryLoader(host.Scenes.Templates), icons);
-            _ = presenter.GetResultAsync(Nothing.Empty);
-            return Task.CompletedTask;
-        });
-        host.Step(60);
+        host.Step(2);
+        var presenter = StaticResolver.Resolve<PlayerInfoDialogPresenter>();
+        WindowSteps.Do(host, () => presenter.GetResultAsync(Nothing.Empty));
+        Assert.NotNull(RunningDialogs.WaitFor(host, () => presenter.View is { IsShown: true, EnableRaycast: true } shown ? shown : null));
         var view = presenter.View!;
         if (levelUp)
         {
@@ -126,15 +87,4 @@ public sealed class PlayerInfoDialogWindowTests : IDisposable
             }
         });
     });
-
-    private static void Run(EngineHost host, Func<Task> flow)
-    {
-        var task = host.Loop.Start(flow);
-        for (var frame = 0; frame < 600 && !task.IsCompleted; frame++)
-        {
-            host.Step();
-        }
-
-        Assert.True(task.IsCompletedSuccessfully, "the symbol pictures did not load");
-    }
 }
