@@ -34,7 +34,7 @@ public sealed class MainLifetimeScope : LifetimeScope
     /// <summary>The scene's own objects (overlay views, dialog container, back-key detector), registered as instances.</summary>
     public IList<SceneInstance> SceneInstances { get; } = [];
 
-    private Action<Engine.Scenes.SceneObject>? _injectionHook;
+    private Action<Engine.Scenes.SceneObject>? _attachHook;
 
     /// <summary>The scene's main camera, whose view <see cref="InitCamera"/> fits to the canvas; none in a scope built without one.</summary>
     public Engine.World.OrthographicCamera? MainCamera { get; set; }
@@ -72,15 +72,14 @@ public sealed class MainLifetimeScope : LifetimeScope
         var dialogs = container.Resolve<DetailDialogs>();
         var features = container.Resolve<Information.DailyFeatureParts>();
         var shop = container.Resolve<Shop.ShopDialogs>();
-        shop.AttachDialogs(container.Resolve<StorageDialogPresenter>(), container.Resolve<SymbolDetailDialogPresenter>());
-        _injectionHook = tree =>
+        _attachHook = tree =>
         {
-            pictures.Give(tree);
-            dialogs.Give(tree);
-            features.Give(tree);
-            shop.Give(tree);
+            pictures.Attach(tree);
+            dialogs.Attach(tree);
+            features.Attach(tree);
+            shop.Attach(tree);
         };
-        ClientHost.Instance.Engine.Scenes.InjectionHook = _injectionHook;
+        ClientHost.Instance.Engine.Scenes.AttachHook = _attachHook;
 
         // The root screen takes over from here: splash or title, then the main screen.
         var root = container.Resolve<UI.RootViewPresenter>();
@@ -91,9 +90,9 @@ public sealed class MainLifetimeScope : LifetimeScope
 
     protected override void OnDestroy()
     {
-        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.InjectionHook == _injectionHook)
+        if (ClientHost.Current?.Engine.Scenes is { } scenes && scenes.AttachHook == _attachHook)
         {
-            scenes.InjectionHook = null;
+            scenes.AttachHook = null;
         }
 
         if (ClientHost.Current?.Engine is { } engine)
@@ -189,7 +188,7 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<TransitionView>(), context.Resolve<BackKeyDetector>(), context.Resolve<IDialogContainer>(),
                 context.Resolve<DataStore>(), context.Resolve<NovelPlayer>(), context.Resolve<ServerCommunicator>(),
                 context.Resolve<Zuzi.Engine.Content.ContentSystem>(), context.Resolve<Zuzi.Engine.Scenes.SceneManager>(),
-                context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
+                context.ResolveKeyed<IViewPresenter>(GameContext.GachaView), ClientHost.Instance.Engine.Application.Quit))
             .AsSelf().SingleInstance();
         builder.RegisterType<UI.MergeViewPresenter>().AsSelf().SingleInstance();
         builder.Register(static context => new UI.MainViewPresenter(
@@ -198,9 +197,8 @@ public sealed class MainLifetimeScope : LifetimeScope
                 context.Resolve<ItemAssetLoader>(), context.Resolve<EventAssetLoader>(), context.Resolve<SymbolAssetLoader>(),
                 context.Resolve<ActorAssetLoader>(), context.Resolve<DecorationAssetLoader>(), context.Resolve<UiAssetLoader>(),
                 context.Resolve<NovelPlayer>(), context.Resolve<PlayerInfoDialogPresenter>(), context.Resolve<Billing.IBillingService>(),
-                context.Resolve<Ads.IAdsPlayer>(), context.ResolveOptionalKeyed<IViewPresenter>(GameContext.GachaView)))
-            .AsSelf().SingleInstance()
-            .OnActivated(static e => e.Instance.HeaderDialogs = e.Context.Resolve<Game.UI.IHeaderDialogs>());
+                context.Resolve<Ads.IAdsPlayer>(), context.Resolve<Game.UI.IHeaderDialogs>(), context.ResolveKeyed<IViewPresenter>(GameContext.GachaView)))
+            .AsSelf().SingleInstance();
 
         foreach (var sceneInstance in SceneInstances)
         {
@@ -289,8 +287,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         builder.RegisterType<Gacha.GachaHistoryDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaHistoryDetailDialogPresenter>().AsSelf().SingleInstance();
         builder.RegisterType<Gacha.GachaPickupActorDialogPresenter>().AsSelf().SingleInstance();
-        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance()
-            .OnActivated(static e => e.Context.Resolve<Shop.ShopDialogs>().AttachGachaExchange(e.Instance));
+        builder.RegisterType<Gacha.GachaExchangeDialogPresenter>().AsSelf().SingleInstance();
 
         // The story events: their hub, its side dialogs and the story list they open.
         builder.RegisterType<Event.Scenario.ScenarioEventTaskDialogPresenter>().AsSelf().SingleInstance();
@@ -348,12 +345,7 @@ public sealed class MainLifetimeScope : LifetimeScope
         UI.GardenSeams.Register(builder);
 
         // The main screen finds its gacha screen under the screen's view id.
-        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance()
-            .OnActivated(static e =>
-            {
-                Gacha.GachaPlatform.Attach(e.Instance, e.Context.ResolveOptional<Ads.IAdsPlayer>(), e.Context.ResolveOptional<Service.StoreReviewService>());
-                e.Context.Resolve<Shop.ShopDialogs>().AttachGacha(e.Instance);
-            });
+        builder.RegisterType<Gacha.GachaViewPresenter>().AsSelf().Keyed<IViewPresenter>(Gacha.GachaViewPresenter.ViewName).SingleInstance();
     }
 
     // One story player for the scope: made with the container, so the game context can start stories at once, and

@@ -24,11 +24,31 @@ public static class SystemSeams
         MergeSystems.EventEndDialog = (title, message, token) =>
             ShowAsync(container, new MessageDialogModel { Title = title, Message = message, Buttons = MessageDialogButtons.OK }, token);
 
-        // The board's storage and a character's level-up open their dialogs on whichever board is played.
-        var dialogs = container.Resolve<UI.Dialog.DetailDialogs>();
-        dialogs.AttachSystems();
-
+        Attach(container.Resolve<UI.Dialog.DetailDialogs>());
         TutorialTriggerSystem.TutorialCleared = Service.AttributionService.SendTutorialClearEvent;
+    }
+
+    /// <summary>The board's storage and a character's level-up open their dialogs on whichever board is played.</summary>
+    public static void Attach(UI.Dialog.DetailDialogs dialogs)
+    {
+        ArgumentNullException.ThrowIfNull(dialogs);
+        ActorLevelUpSystem.LevelUpDialog = dialogs.OpenActorLevelUp;
+        SymbolTapSystem.OpenStorageDialog = dialogs.OpenStorage;
+    }
+
+    /// <summary>Takes back the openers of <paramref name="dialogs"/>, leaving any another run attached since.</summary>
+    public static void Detach(UI.Dialog.DetailDialogs dialogs)
+    {
+        ArgumentNullException.ThrowIfNull(dialogs);
+        if (ActorLevelUpSystem.LevelUpDialog == dialogs.OpenActorLevelUp)
+        {
+            ActorLevelUpSystem.LevelUpDialog = null;
+        }
+
+        if (SymbolTapSystem.OpenStorageDialog == dialogs.OpenStorage)
+        {
+            SymbolTapSystem.OpenStorageDialog = null;
+        }
     }
 
     public static void Detach()

@@ -4,6 +4,7 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model;
 using Zuzi.LocalServer.Account;
 using Zuzi.LocalServer.Ad;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Event;
 using Zuzi.LocalServer.Friend;

@@ -1,3 +1,5 @@
+using Zuzi.LocalServer.Content;
+
 namespace Zuzi.LocalServer;
 
 /// <summary>How the local server is started.</summary>

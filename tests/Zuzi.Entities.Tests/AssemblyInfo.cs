@@ -1,1 +1,1 @@
-[assembly: Zuzi.Entities.EntityContexts("Zuzi.Entities.Tests.Sample")]
+[assembly: Zuzi.Entities.EntityContexts("Zuzi.Entities.Tests.SampleContextComponents")]

@@ -9,6 +9,7 @@ using Zuzi.LocalServer.Account;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.LocalServer.Logging;
 using Zuzi.LocalServer.PlayData;
+using Zuzi.LocalServer.Shop;
 using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Tests.Api;
 

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Tests.Fixtures;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.LocalServer.Tests;
 

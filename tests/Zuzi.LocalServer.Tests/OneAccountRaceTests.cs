@@ -2,6 +2,7 @@ using Zuzi.Api.Model.Gacha;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Vote;
 using Zuzi.Api;
+using Zuzi.LocalServer.PlayData;
 using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.Tests.Api;
 

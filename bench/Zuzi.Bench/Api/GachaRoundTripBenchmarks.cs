@@ -11,6 +11,7 @@ using Zuzi.Api.Model.Gacha;
 using Zuzi.ContentBuilder.Build;
 using Zuzi.ContentBuilder.Master;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Master;
 using Zuzi.Master.Store;
 

@@ -16,7 +16,7 @@ using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model.Json;
 using Zuzi.Ruvavuva;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Bench.Garden;

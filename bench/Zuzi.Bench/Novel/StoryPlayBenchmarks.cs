@@ -6,7 +6,7 @@ using Zuzi.Engine.Text;
 using Zuzi.Engine.Ui;
 using Zuzi.Localization;
 using Zuzi.Novel;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Bench.Novel;
 

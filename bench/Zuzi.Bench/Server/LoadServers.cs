@@ -7,7 +7,8 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Zuzi.LocalServer;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.LocalServer.Content;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Bench.Server;
 

@@ -14,7 +14,8 @@ namespace Zuzi.Bench.Ui;
 /// renderer and by raylib's DrawTextEx, both from the Japanese font rasterised with every kana and ideograph
 /// it has (the glyph count the four languages' texts need). Ours keeps each line's laid-out quads between frames,
 /// as it does in the game. Needs an X display: ./bench.sh runs under Xvfb. The two floor rows show what no text
-/// renderer can go below on this GL: the same quads without the renderer, and a frame of one glyph.
+/// renderer can go below on this GL: the same quads without the renderer, and a frame of one glyph. Every row waits
+/// for the GL to finish its fill, so each pays for its own.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -83,6 +84,7 @@ public class CjkTextDrawBenchmarks
         }
 
         Raylib.EndTextureMode();
+        GlFinish.Wait();
     }
 
     [Benchmark]
@@ -99,6 +101,7 @@ public class CjkTextDrawBenchmarks
         _renderer.EndFrame();
 
         Raylib.EndTextureMode();
+        GlFinish.Wait();
     }
 
     /// <summary>
@@ -112,6 +115,7 @@ public class CjkTextDrawBenchmarks
         Raylib.ClearBackground(Raylib_cs.Color.White);
         _renderer.DrawLastFlushAgain();
         Raylib.EndTextureMode();
+        GlFinish.Wait();
     }
 
     /// <summary>
@@ -127,5 +131,6 @@ public class CjkTextDrawBenchmarks
         _renderer.DrawRun(_chain, _lines[0], 0, 1, PixelSize, Vector2.Zero, _ink);
         _renderer.EndFrame();
         Raylib.EndTextureMode();
+        GlFinish.Wait();
     }
 }

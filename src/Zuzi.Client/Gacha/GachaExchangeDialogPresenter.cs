@@ -14,16 +14,14 @@ namespace Zuzi.Gacha;
 /// The goods a gacha's points buy, with the points held. It listens for goods changes only while it is the top
 /// dialog, so a purchase made from it rebuilds the rows and the points while it stays open.
 /// </summary>
-public sealed class GachaExchangeDialogPresenter(IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore)
+public sealed class GachaExchangeDialogPresenter(
+    IDialogContainer container, BackKeyDetector backKeyDetector, IAssetLoader assetLoader, DataStore dataStore, Shop.PurchaseConfirmDialogPresenter purchaseConfirmDialog)
     : BaseDialogPresenter<GachaExchangeDialog, Master.Gacha, Nothing>(container, backKeyDetector, assetLoader), IAnyGoodsReloadListener
 {
     public const string Address = "GachaExchangeDialog";
 
     private ListenerEntity? _listening;
     private Master.Gacha _gacha = Master.Gacha.Null;
-
-    /// <summary>The shop's purchase confirmation, handed to every row.</summary>
-    public Func<Goods, CancellationToken, Task>? PurchaseConfirmDialog { get; set; }
 
     protected override string ViewAddress => Address;
 
@@ -53,6 +51,14 @@ public sealed class GachaExchangeDialogPresenter(IDialogContainer container, Bac
 
     protected override void OnPauseView(GachaExchangeDialog view) => Listening.Release();
 
+    // The medals buy as the goods of the player's exchange lineup, as the shop's own cells do.
+    private Task ConfirmPurchaseAsync(Goods goods, CancellationToken token)
+    {
+        var shop = dataStore.ShopHolder;
+        var info = shop.GetGoodsInfo(goods) ?? shop.GetOrCreateGoodsGroupInfo(goods.GoodsGroupId.ToGoodsGroup()).GoodsInfos.First(held => held.GoodsId == goods.Id);
+        return purchaseConfirmDialog.GetResultAsync(info, token);
+    }
+
     private void ReloadGoods()
     {
         if (View is not { } view)
@@ -75,7 +81,7 @@ public sealed class GachaExchangeDialogPresenter(IDialogContainer container, Bac
         view.ListItem.InstantiateTemplate<GachaExchangeItem>(view.List, goods.Count, (i, row) =>
         {
             row.SceneObject.SetActive(true);
-            row.PurchaseConfirmDialog = PurchaseConfirmDialog;
+            row.PurchaseConfirmDialog = ConfirmPurchaseAsync;
             row.Setup(goods[i], points);
         });
     }

@@ -41,6 +41,10 @@ public sealed class GachaViewPresenter(
     MessageDialogPresenter messageDialog,
     ItemUseConfirmDialogPresenter itemUseConfirmDialog,
     ActorLimitBreakDialogPresenter limitBreakDialog,
+    Shop.PointShopDialogPresenter pointShopDialog,
+    Shop.ItemLackDialogPresenter itemLackDialog,
+    Ads.IAdsPlayer adsPlayer,
+    Service.StoreReviewService storeReview,
     IAssetLoader showLoader)
     : BaseViewPresenter<GachaView>(navigator, assetLoader), IAnyGoodsReloadListener, IBackKeyListener
 {
@@ -80,19 +84,10 @@ public sealed class GachaViewPresenter(
     /// <summary>The last roll started from a button, until it ends.</summary>
     public Task? Rolling { get; private set; }
 
-    /// <summary>Plays a rewarded ad for a roll button's handle; none leaves ad rolls to fail with the ad error.</summary>
-    public Func<int, CancellationToken, Task<string>>? PlayAdsAsync { get; set; }
-
-    /// <summary>Asks the store for a review; none skips it.</summary>
-    public Func<Task>? StoreReviewAsync { get; set; }
-
-    /// <summary>The point shop (jewel goods first); the shop button shows only when it is set.</summary>
-    public Func<bool, CancellationToken, Task>? PointShopDialog { get; set; }
-
-    /// <summary>The item-lack dialog of a roll button that cannot be paid.</summary>
-    public Func<Item, int, bool, CancellationToken, Task>? ItemLackDialog { get; set; }
-
     private List<GachaData> GachaInfos => _response.GachaInfos ??= [];
+
+    // What the screen's flows and dialogs stop with: the view going away.
+    private CancellationToken ViewToken => View?.DestroyCancellationToken ?? CancellationToken.None;
 
     public void OnAnyGoodsReload(GameEntity entity) => SelectPage(SelectedPage);
 
@@ -126,7 +121,7 @@ public sealed class GachaViewPresenter(
     {
         ArgumentNullException.ThrowIfNull(handleData);
         var handle = handleData.Master;
-        var token = View?.DestroyCancellationToken ?? CancellationToken.None;
+        var token = ViewToken;
         if (handle.CurrencyType == CurrencyType.Item && IsLacking(dataStore, handle))
         {
             var item = handle.Item;
@@ -147,14 +142,12 @@ public sealed class GachaViewPresenter(
         {
             try
             {
-                adCustomData = PlayAdsAsync is null
-                    ? throw new GachaAdFailedException("common.ad_play_error_title".Localize(), "common.ad_play_error_message".Localize(), "common.ad_play_error_caution".Localize())
-                    : await PlayAdsAsync(handle.Id, token);
+                adCustomData = await adsPlayer.PlayAdsAsync(Api.Enum.AdRewardType.Gacha, handle.Id, token);
             }
-            catch (GachaAdFailedException failed)
+            catch (Ads.AdsPlayFailedException failed)
             {
                 await messageDialog.GetResultAsync(
-                    new MessageDialogModel { Title = failed.Title, Message = failed.Message, Caption = failed.Caution, Buttons = MessageDialogButtons.Close },
+                    new MessageDialogModel { Title = failed.GetErrorTitle(), Message = failed.GetErrorMessage(), Caption = failed.GetErrorCaution(), Buttons = MessageDialogButtons.Close },
                     token);
                 return;
             }
@@ -211,17 +204,11 @@ public sealed class GachaViewPresenter(
             var results = (response.ActorResults ?? []).Select(static r => new GachaResult(r)).ToList();
             await view.Cover.FadeAsync(White, FadeDuration, token);
             _header?.SceneObject.SetActive(false);
-            view.GachaTop?.SetActive(false);
-            view.GachaResultList.SetActive(false);
-            view.FinishButton.SetActive(false);
-            view.ContinueButton.SetActive(false);
-            view.RollBackButton.SetActive(false);
-            view.GachaPlayer.SetActive(true);
+            ShowStage(view, GachaStage.Show);
             await view.GachaPlayer!.PlayAsync(results);
 
             await view.Cover.FadeAsync(Black, FadeDuration, token);
-            view.GachaPlayer.SetActive(false);
-            view.GachaResultList.SetActive(true);
+            ShowStage(view, GachaStage.Results);
             await view.Cover.FadeAsync(Clear, FadeDuration, token);
             await view.GachaResultList!.OpenResultAsync(results);
             await FinishDirection(isDuringTutorial, handleData, response);
@@ -253,8 +240,8 @@ public sealed class GachaViewPresenter(
 
         // No reward dialog or sound for a gacha's grant: the show is its announcement.
         Contexts.sharedInstance.game.ApplyRewards(response.TransactionItems, RewardReceiveType.None).Run();
-        await Contexts.sharedInstance.game.WhenItemsAppliedAsync(View?.DestroyCancellationToken ?? CancellationToken.None);
-        await api.TransactionCompleteAsync(response.TransactionId, View?.DestroyCancellationToken ?? CancellationToken.None);
+        await Contexts.sharedInstance.game.WhenItemsAppliedAsync(ViewToken);
+        await api.TransactionCompleteAsync(response.TransactionId, ViewToken);
     }
 
     public async Task FinishDirection(bool isDuringTutorial, GachaHandleData handleData, RollGachaResponse response)
@@ -284,9 +271,9 @@ public sealed class GachaViewPresenter(
             continueButton.SetOnTapListener(data => Track(RollRequestAsync(data)));
         }
 
-        if (StoreReviewAsync is { } review && ShouldRequestReview(dataStore.PlayerInfo.AccountCreatedAt, VirtualClock.Now, response.ActorResults))
+        if (ShouldRequestReview(dataStore.PlayerInfo.AccountCreatedAt, VirtualClock.Now, response.ActorResults))
         {
-            await review();
+            await storeReview.RequestAsync();
         }
     }
 
@@ -303,12 +290,7 @@ public sealed class GachaViewPresenter(
         {
             await view.Cover.FadeAsync(Black, FadeDuration, CancellationToken.None);
             await ReloadGachaPageAsync();
-            view.GachaResultList.SetActive(false);
-            view.GachaPlayer.SetActive(false);
-            view.FinishButton.SetActive(false);
-            view.ContinueButton.SetActive(false);
-            view.RollBackButton.SetActive(false);
-            view.GachaTop?.SetActive(true);
+            ShowStage(view, GachaStage.Top);
             view.BannerScroll?.ReloadData(GachaInfos, SelectedPage);
             _header?.SceneObject.SetActive(true);
             await view.Cover.FadeAsync(Clear, FadeDuration, CancellationToken.None);
@@ -322,7 +304,7 @@ public sealed class GachaViewPresenter(
     {
         DestroyPages();
         AddPageKeys();
-        await Loader.PreloadAsync(View?.DestroyCancellationToken ?? CancellationToken.None);
+        await Loader.PreloadAsync(ViewToken);
         InstantiatePages();
         SelectPage(SelectedPage);
     }
@@ -341,8 +323,7 @@ public sealed class GachaViewPresenter(
         view.PickupButton?.SetOnTapListener(() => Track(OpenAsync(t => pickupDialog.GetResultAsync(CurrentGacha!.Master, t))));
         view.RateButton?.SetOnTapListener(() => Track(OpenAsync(t => rateDialog.GetResultAsync(CurrentGacha!.MasterId, t))));
         view.HistoryButton?.SetOnTapListener(() => Track(OpenAsync(t => historyDialog.GetResultAsync(Nothing.Empty, t))));
-        view.ShopButton?.SceneObject.SetActive(PointShopDialog is not null);
-        view.ShopButton?.SetOnTapListener(() => Track(OpenAsync(t => PointShopDialog?.Invoke(true, t) ?? Task.CompletedTask)));
+        view.ShopButton?.SetOnTapListener(() => Track(OpenAsync(t => pointShopDialog.GetResultAsync(true, t))));
         view.ExchangeButton?.SetOnTapListener(() => Track(OpenExchangeAsync()));
         if (view.GachaResultList is { } list)
         {
@@ -404,9 +385,7 @@ public sealed class GachaViewPresenter(
         }
     }
 
-    private async Task OpenAsync<T>(Func<CancellationToken, Task<T>> open) => await open(View?.DestroyCancellationToken ?? CancellationToken.None);
-
-    private Task OpenAsync(Func<CancellationToken, Task> open) => open(View?.DestroyCancellationToken ?? CancellationToken.None);
+    private async Task OpenAsync<T>(Func<CancellationToken, Task<T>> open) => await open(ViewToken);
 
     private void Track(Task task)
     {
@@ -452,7 +431,7 @@ public sealed class GachaViewPresenter(
     {
         button.DataStore = dataStore;
         button.ItemUseConfirmDialog = itemUseConfirmDialog;
-        button.ItemLackDialog = ItemLackDialog;
+        button.ItemLackDialog = (item, quantity, inPointShop, token) => itemLackDialog.GetResultAsync((item, quantity, inPointShop), token);
     }
 
     private void AddPageKeys()
@@ -509,5 +488,34 @@ public sealed class GachaViewPresenter(
         entity.Destroy();
     }
 
+    // The top, the result show and the result list take the screen in turn; the result buttons come back only with
+    // the list's end. What goes is hidden before what comes is shown.
+    private static void ShowStage(GachaView view, GachaStage stage)
+    {
+        view.FinishButton.SetActive(false);
+        view.ContinueButton.SetActive(false);
+        view.RollBackButton.SetActive(false);
+        var top = view.GachaTop;
+        var player = view.GachaPlayer?.SceneObject;
+        var results = view.GachaResultList?.SceneObject;
+        var shown = stage switch { GachaStage.Top => top, GachaStage.Show => player, _ => results };
+        foreach (var part in new[] { top, player, results })
+        {
+            if (part != shown)
+            {
+                part?.SetActive(false);
+            }
+        }
+
+        shown?.SetActive(true);
+    }
+
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);
+
+    private enum GachaStage
+    {
+        Top,
+        Show,
+        Results,
+    }
 }

@@ -21,7 +21,7 @@ public static class HelpDialogTemplate
     public const float GroupHeaderHeight = 96;
     public const float ItemHeaderHeight = 80;
 
-    public static readonly Color GroupColor = Color.FromBytes(120, 170, 110);
+    public static readonly Color GroupColor = Color.FromBytes(72, 128, 64);
     public static readonly Color ItemColor = Color.FromBytes(246, 232, 210);
 
     private static readonly SceneTemplate GroupTemplate = new(Address + "/Group", BuildGroup);

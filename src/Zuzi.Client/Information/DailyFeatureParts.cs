@@ -11,7 +11,7 @@ public sealed class DailyFeatureParts(ServerCommunicator communicator, TutorialH
     private readonly List<InformationListItem> _rows = new();
     private readonly List<HelpButton> _helpButtons = new();
 
-    public void Give(SceneObject tree)
+    public void Attach(SceneObject tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
         _rows.Clear();

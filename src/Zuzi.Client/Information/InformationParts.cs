@@ -23,7 +23,7 @@ public static class InformationParts
             Important = Plate(node, InformationTagType.Important, Color.FromBytes(214, 58, 43)),
             Maintenance = Plate(node, InformationTagType.Maintenance, Color.FromBytes(113, 116, 132)),
             Bug = Plate(node, InformationTagType.Bug, Color.FromBytes(157, 105, 33)),
-            Other = Plate(node, InformationTagType.Other, Color.FromBytes(120, 170, 110)),
+            Other = Plate(node, InformationTagType.Other, Color.FromBytes(72, 128, 64)),
         });
     }
 

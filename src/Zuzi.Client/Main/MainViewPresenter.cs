@@ -36,6 +36,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
     private readonly PlayerInfoDialogPresenter _playerInfoDialog;
     private readonly IBillingService _billingService;
     private readonly Ads.IAdsPlayer _adsPlayer;
+    private readonly Game.UI.IHeaderDialogs _headerDialogs;
     private GameSystems? _gameSystems;
 
     /// <param name="gachaViewPresenter">The gacha screen, once the game has one; its tutorial rows fall back to the garden meanwhile.</param>
@@ -55,6 +56,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         PlayerInfoDialogPresenter playerInfoDialog,
         IBillingService billingService,
         Ads.IAdsPlayer adsPlayer,
+        Game.UI.IHeaderDialogs headerDialogs,
         IViewPresenter? gachaViewPresenter = null)
         : base(navigator, assetLoader)
     {
@@ -72,6 +74,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         _playerInfoDialog = playerInfoDialog;
         _billingService = billingService;
         _adsPlayer = adsPlayer;
+        _headerDialogs = headerDialogs;
     }
 
     public override string ViewAddress => "MainView";
@@ -87,9 +90,6 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         && view.ViewContainer is { Current: { } current, IsSwitching: false }
         && (current != GameContext.MergeView || _mergeViewPresenter.MergeSystems is not null)
         && (view.TutorialContainer is not { SceneObject.ActiveSelf: true } tutorial || tutorial.Current is { CurrentStatus: Tutorial.TutorialView.Status.Shown });
-
-    /// <summary>The shops the header's plus buttons open.</summary>
-    public Game.UI.IHeaderDialogs? HeaderDialogs { get; set; }
 
     /// <summary>The merge screen of this main screen.</summary>
     public MergeViewPresenter Merge => _mergeViewPresenter;
@@ -148,7 +148,7 @@ public sealed class MainViewPresenter : BaseViewPresenter<MainView>
         header.DataStore = _dataStore;
         header.ItemAssetLoader = _itemAssetLoader;
         header.PlayerInfoDialog = _playerInfoDialog;
-        header.Dialogs = HeaderDialogs;
+        header.Dialogs = _headerDialogs;
         _gameSystems.Setup(header, view.TutorialContainer);
 
         // Outside a tutorial its overlay has no step to show; left on, it would stand over the screen for good.

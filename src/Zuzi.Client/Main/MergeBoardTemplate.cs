@@ -106,8 +106,8 @@ public static class MergeBoardTemplate
         var list = listObject.GetComponent<ActorListPanel>()!;
         list.BackKeyDetector = container.Resolve<BackKeyDetector>();
         board.Parts.ActorListPanel = list;
-        dialogs.AttachPanels(actorPanel, list, symbolPanel);
-        container.Resolve<Shop.ShopDialogs>().AttachBoard(board.Parts, symbolPanel, actorPanel);
+        dialogs.Attach(actorPanel, list, symbolPanel);
+        container.Resolve<Shop.ShopDialogs>().Attach(board.Parts, symbolPanel, actorPanel);
 
         // Over the header, which draws on a canvas of its own.
         var selectObject = ActorSelectPanelTemplate.Build();

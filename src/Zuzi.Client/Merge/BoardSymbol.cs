@@ -22,6 +22,7 @@ namespace Zuzi.Merge;
 /// chain's top, and the small animations of selection, merge, spawn, level-up, split, reduction and bubble break.
 /// Its mover flies it between cells. The animator moves only the body, never the piece itself, so an animation and
 /// a flight never fight over the piece's scale; an animation cut short by the piece going away leaves its rest pose.
+/// <see cref="BoardSymbolTemplate"/> builds its objects.
 /// </summary>
 public sealed class SymbolPiece : Behaviour
 {
@@ -52,8 +53,6 @@ public sealed class SymbolPiece : Behaviour
     /// <summary>Idle animations of every piece run on engine time at this pace, so they move in step.</summary>
     public const float IdlePace = 0.66f;
 
-    private const float BadgeMarkSize = 18f;
-
     private static readonly Color LockedColor = new(120, 120, 130, 255);
     private static readonly int MergedHash = Animator.StringToHash(MergedState);
     private static readonly int SelectedHash = Animator.StringToHash(SelectedState);
@@ -75,8 +74,8 @@ public sealed class SymbolPiece : Behaviour
     private SymbolBlink? _blink;
     private CancellationTokenSource? _cancellationTokenSource;
 
-    private SymbolPiece(Image tile, Text label, SceneObject[] locks, SceneObject mergeableMark, SceneObject[] spawnerEffects, SymbolPieceMover mover, Image spawnerTimer,
-        Animator animator, SceneObject body, CanvasGroup bubble, BoardParticle[] effects)
+    internal SymbolPiece(Image tile, Text label, SceneObject[] locks, SceneObject mergeableMark, SceneObject[] spawnerEffects, SymbolPieceMover mover, Image spawnerTimer,
+        Animator animator, SceneObject body, CanvasGroup bubble, BoardParticle[] effects, SymbolBadge badge)
     {
         _tile = tile;
         _label = label;
@@ -96,6 +95,8 @@ public sealed class SymbolPiece : Behaviour
         StaminaEffect = effects[5];
         BubbleBreakEffect = effects[6];
         MaxLevelEffect = effects[7];
+        Badge = badge;
+        AddStates();
     }
 
     public SymbolPieceMover Mover { get; }
@@ -104,7 +105,7 @@ public sealed class SymbolPiece : Behaviour
     public SymbolAssetLoader? Icons { get; set; }
 
     /// <summary>The marks of the missions that want this piece's symbol.</summary>
-    public SymbolBadge Badge { get; private set; } = null!;
+    public SymbolBadge Badge { get; }
 
     /// <summary>The pie timer of an exhausted spawner; its fill is the elapsed share of the recharge.</summary>
     public Image SpawnerTimer { get; }
@@ -142,84 +143,6 @@ public sealed class SymbolPiece : Behaviour
 
     /// <summary>The colour the picture is drawn in: white, or grey while locked.</summary>
     public Color IconColor => _tile.Color;
-
-    /// <summary>Builds a piece object: shine, glows, hint, the body with its picture and looks, timer, badge and effects.</summary>
-    public static SymbolPiece Create(string name = "SymbolPiece")
-    {
-        var root = new SceneObject(name);
-        root.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
-        var shine = BoardParticles.Shine(PieceSize);
-        root.Add(shine.SceneObject);
-        var glowFree = Child(root, "FreeGlow", Color.FromBytes(255, 240, 120, 255), PieceSize + 12, out _);
-        var glowStamina = Child(root, "StaminaGlow", Color.FromBytes(120, 220, 255, 255), PieceSize + 12, out _);
-        var both = Child(root, "BothGlow", Color.FromBytes(200, 255, 160, 255), PieceSize + 12, out _);
-        // The merge hint lies behind the picture: it lights the cell around the symbol, never over it.
-        var hint = Child(root, "Mergeable", Color.FromBytes(255, 255, 255, 150), PieceSize + 6, out _);
-        var body = new SceneObject("Body");
-        body.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
-        root.Add(body);
-        Child(body, "Tile", Color.White, PieceSize, out var tile);
-        var labelObject = new SceneObject("Label");
-        labelObject.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
-        var label = labelObject.AddComponent(new Text { FontSize = 40, Alignment = TextAnchor.MiddleCenter, Color = Color.FromBytes(30, 30, 40, 255), RaycastTarget = false });
-        body.Add(labelObject);
-        var lockLook = Child(body, "Lock", Color.FromBytes(40, 40, 50, 70), PieceSize, out _);
-        var padlock = Padlock(body);
-        var bubble = BubbleLook(body);
-        var timerObject = Child(root, "SpawnerTimer", Color.FromBytes(255, 255, 255, 160), PieceSize * 0.4f, out var timer);
-        timer.Type = ImageType.Filled;
-        timerObject.SetActive(false);
-        foreach (var glow in new[] { glowFree, glowStamina, both, hint, lockLook, padlock, bubble.SceneObject })
-        {
-            glow.SetActive(false);
-        }
-
-        var effects = new[]
-        {
-            BoardParticles.Merge(PieceSize), BoardParticles.Split(PieceSize), BoardParticles.LevelUp(PieceSize), BoardParticles.Reduction(PieceSize),
-            BoardParticles.Ripple(PieceSize), BoardParticles.Stamina(PieceSize), BoardParticles.BubbleBreak(PieceSize), shine,
-        };
-        foreach (var effect in effects[..^1])
-        {
-            root.Add(effect.SceneObject);
-        }
-
-        // A new symbol hops in along an arc, growing as it lands.
-        var mover = root.AddComponent(new SymbolPieceMover
-        {
-            SpawnSpeedCurve = new AnimationCurve(new CurveKey(0, 0, 1.6f, 1.6f), new CurveKey(1, 1, 0.4f, 0.4f)),
-            SpawnBoundCurve = BoardParticles.Line((0, 0), (0.5f, 1), (1, 0)),
-            SpawnScaleCurve = BoardParticles.Line((0, 0.45f), (1, 1)),
-        });
-        var animator = root.AddComponent(new Animator());
-        var piece = root.AddComponent(new SymbolPiece(tile, label, [lockLook, padlock], hint, [null!, glowStamina, glowFree, both], mover, timer, animator, body, bubble, effects));
-        piece.AddStates();
-        piece.Badge = AddBadge(root);
-        return piece;
-    }
-
-    /// <summary>Three dots along the top edge, one per kind of mission that wants the symbol.</summary>
-    private static SymbolBadge AddBadge(SceneObject root)
-    {
-        var badgeObject = new SceneObject("Badge");
-        badgeObject.Transform.SizeDelta = new Vector2(PieceSize, PieceSize);
-        root.Add(badgeObject);
-        SceneObject Mark(string name, Color color, float x)
-        {
-            var mark = Child(badgeObject, name, color, BadgeMarkSize, out _);
-            mark.Transform.AnchoredPosition = new Vector2(x, (PieceSize - BadgeMarkSize) / 2);
-            mark.SetActive(false);
-            return mark;
-        }
-
-        var edge = (PieceSize - BadgeMarkSize) / 2;
-        return badgeObject.AddComponent(new SymbolBadge
-        {
-            MainAchieved = Mark("MainAchieved", Color.FromBytes(236, 96, 80, 255), edge),
-            NormalAchieved = Mark("NormalAchieved", Color.FromBytes(80, 170, 90, 255), edge - BadgeMarkSize - 2),
-            OtherAchieved = Mark("OtherAchieved", Color.FromBytes(80, 140, 230, 255), edge - (2 * (BadgeMarkSize + 2))),
-        });
-    }
 
     /// <summary>The tile colour of a symbol group: a stable hue per group, lighter with each level.</summary>
     public static Color GroupColor(Symbol symbol)
@@ -592,56 +515,12 @@ public sealed class SymbolPiece : Behaviour
         });
     }
 
-    /// <summary>A small padlock in the upper left corner of a locked piece, clear of its level and its mission marks.</summary>
-    private static SceneObject Padlock(SceneObject body)
-    {
-        var padlock = new SceneObject("Padlock");
-        padlock.Transform.SizeDelta = new Vector2(30, 34);
-        padlock.Transform.AnchoredPosition = new Vector2(22 - (PieceSize / 2), (PieceSize / 2) - 22);
-        body.Add(padlock);
-        var dark = Color.FromBytes(70, 64, 72);
-        void Part(string name, float x, float y, float width, float height, Color color)
-        {
-            var part = Child(padlock, name, color, 0, out _);
-            part.Transform.SizeDelta = new Vector2(width, height);
-            part.Transform.AnchoredPosition = new Vector2(x, y);
-        }
-
-        Part("ShackleLeft", -8, 8, 5, 16, dark);
-        Part("ShackleRight", 8, 8, 5, 16, dark);
-        Part("ShackleTop", 0, 15, 21, 5, dark);
-        Part("Case", 0, -6, 28, 20, Color.FromBytes(250, 200, 90));
-        Part("Keyhole", 0, -6, 5, 9, dark);
-        return padlock;
-    }
-
-    /// <summary>A pale octagon outline with a glint, over the picture of a symbol still sealed in its bubble.</summary>
-    private static CanvasGroup BubbleLook(SceneObject body)
-    {
-        var ring = BoardParticles.Octagon(body, "Bubble", (PieceSize / 2) - 2, 5, BoardParticles.Water);
-        var fill = Child(ring, "Fill", BoardParticles.Water.WithAlpha(0.25f), PieceSize * 0.72f, out _);
-        fill.Transform.LocalRotation = 22.5f;
-        var glint = Child(ring, "Glint", Color.White.WithAlpha(0.85f), 14, out _);
-        glint.Transform.AnchoredPosition = new Vector2(-PieceSize * 0.22f, PieceSize * 0.22f);
-        glint.Transform.LocalRotation = 45;
-        return ring.GetComponent<CanvasGroup>()!;
-    }
-
     private static string LabelOf(Symbol symbol) => symbol.SymbolType switch
     {
         SymbolType.Storage => "Box",
         SymbolType.Trash => "Bin",
         _ => symbol.Level.ToString(CultureInfo.InvariantCulture),
     };
-
-    private static SceneObject Child(SceneObject parent, string name, Color color, float size, out Image image)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SizeDelta = new Vector2(size, size);
-        image = child.AddComponent(new Image { Color = color, RaycastTarget = false });
-        parent.Add(child);
-        return child;
-    }
 
     private static Color FromHsl(float hue, float saturation, float lightness)
     {

@@ -38,7 +38,7 @@ public sealed class ZeriruvaVudu : BaseParentView
     public required BaseButton ScenarioButton { get; init; }
 
     /// <summary>Opens the album; its badge shows while an album reward waits.</summary>
-    public required Zuzi.Album.AlbumButton AlbumButton { get; init; }
+    public required Zuzi.UI.Album.AlbumButton AlbumButton { get; init; }
 
     /// <summary>The next story's reward, over the board button.</summary>
     public required ScenarioReward ScenarioReward { get; init; }

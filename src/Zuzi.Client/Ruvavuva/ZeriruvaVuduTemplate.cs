@@ -158,9 +158,9 @@ public static class ZeriruvaVuduTemplate
     }
 
     // The album's own button: it opens the album itself once the screen hands it the dialog and the save.
-    private static Zuzi.Album.AlbumButton AlbumButtonOf(SceneObject parent, float x, float y)
+    private static Zuzi.UI.Album.AlbumButton AlbumButtonOf(SceneObject parent, float x, float y)
     {
-        var button = UiParts.ColorButton<Zuzi.Album.AlbumButton>(parent, "AlbumButton", x, y, MenuSize, MenuSize, AlbumColor);
+        var button = UiParts.ColorButton<Zuzi.UI.Album.AlbumButton>(parent, "AlbumButton", x, y, MenuSize, MenuSize, AlbumColor);
         button.SoundType = ButtonSoundType.Positive;
         var side = MenuSize * 0.56f;
         UiParts.Picture(button.SceneObject, "Icon", (MenuSize - side) / 2, MenuSize - side - 6, side, side, UiPictures.Album);

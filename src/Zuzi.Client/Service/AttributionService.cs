@@ -38,7 +38,7 @@ public static class AttributionService
 
         _initialized = true;
         EngineLog.Info("initialising the attribution service");
-        if (AttributionMessageReceiver.Instance is null && Utility.ClientHost.Current?.Engine.Scenes is { } scenes)
+        if (AttributionMessageReceiver.Instance is null && ClientHost.Current?.Engine.Scenes is { } scenes)
         {
             var receiver = new SceneObject(AttributionMessageReceiver.ObjectName);
             scenes.DontDestroyOnLoad(receiver);

@@ -17,8 +17,8 @@ using Zuzi.UI.Dialog;
 namespace Zuzi.Shop;
 
 /// <summary>
-/// Where the screens get the shop: the openers of every shop dialog for the header, the board, its panels and the
-/// board's dialogs, and the services the shop's widgets need, given to every view tree built (see <see cref="Give"/>).
+/// Where the views get the shop: the openers of every shop dialog for the header, the board and its panels, and the
+/// services the shop's widgets need, attached to every view tree built (see <see cref="Attach(SceneObject)"/>).
 /// </summary>
 public sealed class ShopDialogs(
     ShopDialogPresenter shopDialog,
@@ -56,7 +56,7 @@ public sealed class ShopDialogs(
         itemLackDialog.GetResultAsync((item, quantity, inPointShop), cancellationToken);
 
     /// <summary>The board's shop button (the everyday lineups), its symbol panel (the time-limited ones), its spawners' stamina shop and its lack notices.</summary>
-    public void AttachBoard(MergeBoardParts parts, SymbolPanel? symbolPanel, ActorPanel? actorPanel)
+    public void Attach(MergeBoardParts parts, SymbolPanel? symbolPanel, ActorPanel? actorPanel)
     {
         ArgumentNullException.ThrowIfNull(parts);
         parts.ShopDialog = token => OpenShopAsync(GoodsGroupType.None, token);
@@ -76,35 +76,8 @@ public sealed class ShopDialogs(
         }
     }
 
-    /// <summary>The board's dialogs that lead into the shop: the storage's lacks and expansion, the symbol detail's shop button.</summary>
-    public void AttachDialogs(StorageDialogPresenter storage, SymbolDetailDialogPresenter symbolDetail)
-    {
-        ArgumentNullException.ThrowIfNull(storage);
-        ArgumentNullException.ThrowIfNull(symbolDetail);
-        storage.ItemLackDialog = itemLackDialog;
-        storage.PickupShopDialog = (group, token) => OpenPickupShopAsync(group.Id, token);
-        symbolDetail.ShopDialog = OpenShopAsync;
-    }
-
-    /// <summary>The gacha screen's shop button (jewels first) and the lack notice of its disabled roll buttons.</summary>
-    public void AttachGacha(Gacha.GachaViewPresenter gacha)
-    {
-        ArgumentNullException.ThrowIfNull(gacha);
-        gacha.PointShopDialog = OpenPointShopAsync;
-        gacha.ItemLackDialog = OpenItemLackAsync;
-    }
-
-    /// <summary>The gacha's medal exchange buys through the purchase confirmation, as the goods of the player's exchange lineup.</summary>
-    public void AttachGachaExchange(Gacha.GachaExchangeDialogPresenter exchange)
-    {
-        ArgumentNullException.ThrowIfNull(exchange);
-        exchange.PurchaseConfirmDialog = (goods, token) => confirmDialog.GetResultAsync(
-            dataStore.ShopHolder.GetGoodsInfo(goods) ?? dataStore.ShopHolder.GetOrCreateGoodsGroupInfo(goods.GoodsGroupId.ToGoodsGroup()).GoodsInfos.First(info => info.GoodsId == goods.Id),
-            token);
-    }
-
-    /// <summary>Gives the shop's widgets of a view tree the services they use; a widget keeps what it was given already.</summary>
-    public void Give(SceneObject tree)
+    /// <summary>Attaches to the shop's widgets of a view tree the services they use; a widget keeps what it has already.</summary>
+    public void Attach(SceneObject tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
         foreach (var button in All<PurchaseButton>(tree))

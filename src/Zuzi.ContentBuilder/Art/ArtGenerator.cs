@@ -114,7 +114,7 @@ public static class ArtGenerator
         ArgumentNullException.ThrowIfNull(recipes);
         foreach (var recipe in recipes)
         {
-            Action<ArtPainter> paint = recipe.LogoText is { } title ? p => p.Logo(title, recipe.Look?.Drawing) : p => p.Icon(recipe.Look!.Value);
+            Action<ArtPainter> paint = recipe.LogoText is { } title ? p => p.Banners.Logo(title, recipe.Look?.Drawing) : p => p.Icons.Icon(recipe.Look!.Value);
             yield return new ArtPicture(recipe.Address, recipe.Label, recipe.Width, recipe.Height, paint, recipe.Type, recipe.LogoText);
         }
     }
@@ -169,7 +169,7 @@ public static class ArtGenerator
         void AddBanner(string label, string address, int width, int height, SKColor color, int seed, bool isStory, float clearTop = 0)
         {
             var drawing = looks.Banner(address);
-            Add(label, address, width, height, p => p.Banner(color, seed, isStory, drawing, clearTop));
+            Add(label, address, width, height, p => p.Banners.Banner(color, seed, isStory, drawing, clearTop));
         }
 
         var maxLevels = master.SymbolTable.All.GroupBy(s => s.SymbolGroupId).ToDictionary(g => g.Key, g => g.Max(s => s.Level));
@@ -204,21 +204,21 @@ public static class ArtGenerator
             var look = ArtPalette.SymbolLook(symbol, isSpawner) with { Drawing = looks.Symbol(symbol) };
             var level = symbol.Level;
             var maxLevel = maxLevels[symbol.SymbolGroupId];
-            Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => p.Symbol(look, level, maxLevel, isSpawner));
+            Add(SymbolAssetLoader.Label, address, IconSize, IconSize, p => p.Pieces.Symbol(look, level, maxLevel, isSpawner));
         }
 
-        Add(SymbolAssetLoader.Label, BlindAddress, IconSize, IconSize, p => p.Blind());
+        Add(SymbolAssetLoader.Label, BlindAddress, IconSize, IconSize, p => p.Pieces.Blind());
 
         foreach (var item in master.ItemTable.All)
         {
             var look = ArtPalette.ItemLook(item) with { Drawing = looks.Item(item) };
-            Add(ItemAssetLoader.Label, Format("Item/Icon/{0}", item.IconId), IconSize, IconSize, p => p.Icon(look));
+            Add(ItemAssetLoader.Label, Format("Item/Icon/{0}", item.IconId), IconSize, IconSize, p => p.Icons.Icon(look));
         }
 
         foreach (var goods in master.GoodsTable.All.Where(g => g.AppealIconId != 0))
         {
             var appeal = Format("Shop/Appeal/Icon/{0}", goods.AppealIconId);
-            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banner(appeal) is { } mark ? p => p.Drawing(mark, 0.06f) : p => p.Appeal());
+            Add(ItemAssetLoader.Label, appeal, IconSize, IconSize, looks.Banner(appeal) is { } mark ? p => p.Drawing(mark, 0.06f) : p => p.Icons.Appeal());
         }
 
         // A pass lineup's banner, and its look while the pass runs.
@@ -286,13 +286,13 @@ public static class ArtGenerator
             var type = variant.VariantType;
             if (VariantLook(looks, variant).Drawing is { } drawing)
             {
-                Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Standing(drawing));
-                Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.DrawingLine(drawing));
+                Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Characters.Standing(drawing));
+                Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Characters.DrawingLine(drawing));
                 continue;
             }
 
-            Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Portrait(color, initial, type, accent, null));
-            Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.PortraitLine(color, initial, type, accent));
+            Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.ColorAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Characters.Portrait(color, initial, type, accent, null));
+            Add(EyeCatchLabel, Format(Zuzi.Novel.EyeCatchPlayer.LineAddress, variant.IconId), EyeCatchWidth, EyeCatchHeight, p => p.Characters.PortraitLine(color, initial, type, accent));
         }
 
         foreach (var gacha in master.GachaTable.All)
@@ -319,10 +319,10 @@ public static class ArtGenerator
             var look = ArtShowLook.Scenes[scene];
             const int share = Zuzi.Gacha.GachaShowPictures.BackdropShare;
             Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, Zuzi.Gacha.GachaShowPictures.Backdrop),
-                (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceWidth / share, (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceHeight / share, p => p.ShowBackdrop(look));
+                (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceWidth / share, (int)Zuzi.Engine.Ui.CanvasScaler.ReferenceHeight / share, p => p.Show.Backdrop(look));
             foreach (var piece in pieces)
             {
-                Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, piece.Name), piece.Width, piece.Height, p => p.ShowPiece(look, piece.Name));
+                Add(GachaLabel, Zuzi.Gacha.GachaShowPictures.Address(scene, piece.Name), piece.Width, piece.Height, p => p.Show.Piece(look, piece.Name));
             }
         }
 
@@ -360,9 +360,9 @@ public static class ArtGenerator
         var reward = new ArtLook(ArtShape.Coin, ArtPalette.Honey);
         Action<ArtPainter>[] diagrams =
         [
-            p => p.HelpMerge(seedLook, seedLevels),
-            p => p.HelpSpawn(spawnerLook, seedLook, seedLevels),
-            p => p.HelpMission(seedLook, seedLevels, reward),
+            p => p.Help.Merge(seedLook, seedLevels),
+            p => p.Help.Spawn(spawnerLook, seedLook, seedLevels),
+            p => p.Help.Mission(seedLook, seedLevels, reward),
         ];
         foreach (var page in master.TutorialHelpPageTable.All)
         {
@@ -370,8 +370,8 @@ public static class ArtGenerator
             // ladder; any other id takes the first three in turn.
             var diagram = page.ResId switch
             {
-                BingoHelpPage => p => p.HelpBingo(seedLook, seedLevels, reward),
-                PointHelpPage => p => p.HelpPoints(seedLook, seedLevels, reward),
+                BingoHelpPage => p => p.Help.Bingo(seedLook, seedLevels, reward),
+                PointHelpPage => p => p.Help.Points(seedLook, seedLevels, reward),
                 _ => diagrams[(int)((uint)(page.ResId - 1) % (uint)diagrams.Length)],
             };
             Add(HelpLabel, Format("Help/Page/{0}", page.ResId), HelpPageWidth, HelpPageHeight, diagram);
@@ -383,29 +383,29 @@ public static class ArtGenerator
         {
             if (looks.Actors.TryGetValue(actorId, out var drawing))
             {
-                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, Zuzi.Novel.CharacterActor.DefaultAppearance), StoryPictureSize, StoryPictureSize, p => p.Standing(drawing, shadow: true));
+                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, Zuzi.Novel.CharacterActor.DefaultAppearance), StoryPictureSize, StoryPictureSize, p => p.Characters.Standing(drawing, shadow: true));
             }
 
             var costume = master.ActorVariantTable.All.Where(v => v.ActorId == actorId && v.VariantType == VariantType.Costume)
                 .Select(v => looks.Variants.GetValueOrDefault(v.Id).Drawing).FirstOrDefault(d => d is not null);
             if (costume is not null)
             {
-                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, CostumeAppearance), StoryPictureSize, StoryPictureSize, p => p.Standing(costume, shadow: true));
+                Add(story, Zuzi.Novel.CharacterActor.PictureAddress(character, CostumeAppearance), StoryPictureSize, StoryPictureSize, p => p.Characters.Standing(costume, shadow: true));
             }
         }
 
         foreach (var (appearance, face) in looks.Expressions)
         {
-            Add(story, Zuzi.Novel.CharacterActor.ExpressionAddress(appearance), ExpressionSize, ExpressionSize, p => p.ExpressionBubble(face));
+            Add(story, Zuzi.Novel.CharacterActor.ExpressionAddress(appearance), ExpressionSize, ExpressionSize, p => p.Story.ExpressionBubble(face));
         }
 
         foreach (var (name, scene) in looks.Scenes)
         {
-            Add(story, Zuzi.Novel.BackgroundActor.PictureAddress(name), StoryCardWidth * 4 / 3, StoryCardHeight * 4 / 3, p => p.Scene(scene));
+            Add(story, Zuzi.Novel.BackgroundActor.PictureAddress(name), StoryCardWidth * 4 / 3, StoryCardHeight * 4 / 3, p => p.Story.Scene(scene));
         }
 
         // First needed after the title, so it comes from the content server rather than with the game.
-        Add(Build.RemoteContent.Label, Build.RemoteContent.StoryCardBackground, StoryCardWidth, StoryCardHeight, static p => p.StoryCard());
+        Add(Build.RemoteContent.Label, Build.RemoteContent.StoryCardBackground, StoryCardWidth, StoryCardHeight, static p => p.Story.Card());
         return pictures;
     }
 
@@ -433,7 +433,7 @@ public static class ArtGenerator
             if (maps.TryGetValue(id, out var layout))
             {
                 // The scene under the props and markers, laid out around them.
-                add(picture, Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GroundUnit), (int)(layout.Surface.Height * GroundUnit), p => p.GardenGround(layout, id), sprite);
+                add(picture, Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GroundUnit), (int)(layout.Surface.Height * GroundUnit), p => p.GardenScene.Ground(layout, id), sprite);
                 // A prop names its drawings in its address; one naming a drawing not committed gets no picture, which
                 // the map's check then reports.
                 foreach (var prop in layout.Props.Where(p => p.Picture.StartsWith(Garden.GardenContent.PropPrefix, StringComparison.Ordinal)))
@@ -441,14 +441,14 @@ public static class ArtGenerator
                     var entry = prop.Picture[Garden.GardenContent.PropPrefix.Length..].Replace('_', ' ');
                     if (ArtDrawings.Names(entry).All(committed))
                     {
-                        add(picture, prop.Picture, PropSize, PropSize, p => p.Prop(entry), sprite);
+                        add(picture, prop.Picture, PropSize, PropSize, p => p.Garden.Prop(entry), sprite);
                     }
                 }
 
                 continue;
             }
 
-            add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Ground(id), sprite);
+            add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Garden.Ground(id), sprite);
         }
 
         // A locked area's cover is its part of the map's scene gone wild, inside rails the map repeats along its edges.
@@ -461,29 +461,29 @@ public static class ArtGenerator
             {
                 var seed = area.MapId;
                 add(picture, Garden.GardenContent.CoverAddress(id), (int)(placed.Area.Width * GroundUnit), (int)(placed.Area.Height * GroundUnit),
-                    p => p.GardenCover(placed.Map, placed.Area, looks.Overgrown, seed), sprite);
+                    p => p.GardenScene.Cover(placed.Map, placed.Area, looks.Overgrown, seed), sprite);
                 continue;
             }
 
-            add(picture, Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Cover(), sprite);
+            add(picture, Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Garden.Cover(), sprite);
         }
 
         const int rail = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceUnits * CoverUnit);
         const int depth = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceDepth * CoverUnit);
-        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceAcrossAddress, rail, depth, p => p.Fence(across: true), sprite);
-        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceDownAddress, depth, rail, p => p.Fence(across: false), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceAcrossAddress, rail, depth, p => p.Garden.Fence(across: true), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceDownAddress, depth, rail, p => p.Garden.Fence(across: false), sprite);
 
-        add(picture, Garden.GardenContent.TileAddress, 64, 64, p => p.Tile(), sprite);
-        add(picture, Garden.GardenContent.SparkleAddress, IconSize, IconSize, p => p.Sparkles(), sprite);
-        add(picture, Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
-        add(picture, Zuzi.Ruvavuva.ScenarioMarker.SideFrameAddress, IconSize, IconSize, p => p.MarkerFrame(main: false), sprite);
-        add(picture, "Ruvavuva/Marker/Done", IconSize, IconSize, p => p.MarkerDone(), sprite);
-        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.WaitingAddress, IconSize, IconSize, p => p.MarkerWaiting(), sprite);
-        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.ReadAddress, IconSize, IconSize, p => p.MarkerFrame(main: true), sprite);
-        add(picture, "Ruvavuva/Marker/Badge", 64, 64, p => p.MarkerBadge(), sprite);
-        add(picture, "Ruvavuva/Marker/Warp", IconSize, IconSize, p => p.Gate(), sprite);
-        add(picture, "Ruvavuva/Marker/Move", IconSize, IconSize, p => p.MoveArrow(), sprite);
-        add(picture, "Ruvavuva/Marker/Decoration", IconSize, IconSize, p => p.DecorationPin(), sprite);
+        add(picture, Garden.GardenContent.TileAddress, 64, 64, p => p.Garden.Tile(), sprite);
+        add(picture, Garden.GardenContent.SparkleAddress, IconSize, IconSize, p => p.Garden.Sparkles(), sprite);
+        add(picture, Zuzi.Ruvavuva.ScenarioMarker.MainFrameAddress, IconSize, IconSize, p => p.Markers.Frame(main: true), sprite);
+        add(picture, Zuzi.Ruvavuva.ScenarioMarker.SideFrameAddress, IconSize, IconSize, p => p.Markers.Frame(main: false), sprite);
+        add(picture, "Ruvavuva/Marker/Done", IconSize, IconSize, p => p.Markers.Done(), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.WaitingAddress, IconSize, IconSize, p => p.Markers.Waiting(), sprite);
+        add(picture, Zuzi.Ruvavuva.RuvavuvaMapTemplate.ReadAddress, IconSize, IconSize, p => p.Markers.Frame(main: true), sprite);
+        add(picture, "Ruvavuva/Marker/Badge", 64, 64, p => p.Markers.Badge(), sprite);
+        add(picture, "Ruvavuva/Marker/Warp", IconSize, IconSize, p => p.Markers.Gate(), sprite);
+        add(picture, "Ruvavuva/Marker/Move", IconSize, IconSize, p => p.Markers.MoveArrow(), sprite);
+        add(picture, "Ruvavuva/Marker/Decoration", IconSize, IconSize, p => p.Markers.DecorationPin(), sprite);
         foreach (var decoration in master.DecorationTable.All)
         {
             add(picture, Garden.GardenContent.DecorationPictureAddress(decoration.Id), 192, 192, DecorationPaint(looks, decoration.Id), sprite);
@@ -515,13 +515,13 @@ public static class ArtGenerator
             foreach (var part in Garden.GardenContent.CharacterParts)
             {
                 var (width, height) = part switch { "Head" => (96, 96), "Body" => (84, 104), _ => (32, 72) };
-                add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, p => p.CharacterPart(part, color, initial), sprite);
+                add(picture, Garden.GardenContent.PartAddress(actor.Id, part), width, height, p => p.GardenActors.Part(part, color, initial), sprite);
             }
         }
 
         foreach (var emotion in Enum.GetValues<EmotionType>())
         {
-            add(picture, Zuzi.Ruvavuva.SDActorTemplate.EmotionAddress(emotion), 96, 96, p => p.Emotion(emotion), sprite);
+            add(picture, Zuzi.Ruvavuva.SDActorTemplate.EmotionAddress(emotion), 96, 96, p => p.GardenActors.Emotion(emotion), sprite);
         }
     }
 
@@ -560,7 +560,7 @@ public static class ArtGenerator
 
         var color = ArtPalette.HueOf(decorationId / 10);
         var level = decorationId % 10;
-        return p => p.Decoration(color, level);
+        return p => p.Garden.Decoration(color, level);
     }
 
     /// <summary>The PNG bytes of one picture.</summary>
@@ -597,24 +597,24 @@ public static class ArtGenerator
     {
         if (drawing is not null)
         {
-            painter.CharacterCard(color, drawing, accessory, rarity);
+            painter.Characters.CharacterCard(color, drawing, accessory, rarity);
         }
         else
         {
-            painter.Portrait(color, initial, type, accent, rarity);
+            painter.Characters.Portrait(color, initial, type, accent, rarity);
         }
     }
 
     private static void DrawnPiece(ArtPainter painter, string character, float squash)
     {
-        painter.Standing(character, squash);
-        painter.SpawnerBadge();
+        painter.Characters.Standing(character, squash);
+        painter.Pieces.SpawnerBadge();
     }
 
     private static void ActorPiece(ArtPainter painter, SKColor color, string initial, float eyesOpen)
     {
-        painter.Portrait(color, initial, VariantType.Base, color, null, eyesOpen);
-        painter.SpawnerBadge();
+        painter.Characters.Portrait(color, initial, VariantType.Base, color, null, eyesOpen);
+        painter.Pieces.SpawnerBadge();
     }
 
     private static string Format(string pattern, int id) => string.Format(CultureInfo.InvariantCulture, pattern, id);

@@ -108,6 +108,15 @@ public static class ArtPalette
         };
     }
 
+    /// <summary>The colour a rarity wears on cards, frames and the show: warm gold, sky blue, pebble grey.</summary>
+    public static SKColor RarityColor(Rarity? rarity) => rarity switch
+    {
+        Rarity.Sr => new SKColor(0xE8, 0xB2, 0x3A),
+        Rarity.R => new SKColor(0x8F, 0xB8, 0xD8),
+        Rarity.N => new SKColor(0xA8, 0x9A, 0x8C),
+        _ => Ink,
+    };
+
     /// <summary>A soft, fairly light hue that is the same for an id on every build.</summary>
     public static SKColor HueOf(int id) => SKColor.FromHsl((uint)id * 2654435761u % 360u, 55, 62);
 

@@ -52,9 +52,9 @@ public static class TemplateTextCheck
     private static List<SceneTemplate> Templates()
     {
         var registry = new TemplateRegistry();
-        typeof(Utility.ClientHost).GetMethod("RegisterTemplates", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, [registry]);
+        ClientTemplates.Register(registry);
         var templates = registry.Addresses.Order(StringComparer.Ordinal).Select(registry.Get).ToList();
-        foreach (var type in typeof(Utility.ClientHost).Assembly.GetTypes().OrderBy(static type => type.FullName, StringComparer.Ordinal))
+        foreach (var type in typeof(ClientTemplates).Assembly.GetTypes().OrderBy(static type => type.FullName, StringComparer.Ordinal))
         {
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static).Where(static field => field.FieldType == typeof(SceneTemplate)))
             {

@@ -31,8 +31,8 @@ public sealed class SceneManager
 
     public TemplateRegistry Templates { get; } = new();
 
-    /// <summary>Called on every instantiated tree before it joins the scene, so behaviours see their injected members in awake.</summary>
-    public Action<SceneObject>? InjectionHook { get; set; }
+    /// <summary>Called on every instantiated tree before it joins the scene, so behaviours see what the game attaches to them in awake.</summary>
+    public Action<SceneObject>? AttachHook { get; set; }
 
     /// <summary>The scene loaded last; an unnamed empty scene before the first load.</summary>
     public Scene ActiveScene { get; private set; }
@@ -130,7 +130,7 @@ public sealed class SceneManager
 
     private SceneObject Attach(SceneObject root, SceneObject? parent)
     {
-        InjectionHook?.Invoke(root);
+        AttachHook?.Invoke(root);
         if (parent is null)
         {
             ActiveScene.Add(root);

@@ -1,5 +1,6 @@
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Event;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.Master;

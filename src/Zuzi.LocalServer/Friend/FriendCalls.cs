@@ -2,6 +2,7 @@ using MessagePack;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Friend;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
 using Zuzi.Master;

@@ -4,8 +4,10 @@ using MessagePack;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.PlayData;
 using Zuzi.Master;
 using static Zuzi.LocalServer.GameCalls;
 

@@ -5,6 +5,8 @@ using Zuzi.Api.Model.Friend;
 using Zuzi.Api.Model.Information;
 using Zuzi.Api.Model.Top;
 using Zuzi.Api.Model.Transaction;
+using Zuzi.LocalServer.Content;
+using Zuzi.LocalServer.PlayData;
 using Zuzi.Master;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;

@@ -2,8 +2,10 @@ using MessagePack;
 using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.Api.Model.Vote;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.PlayData;
 using Zuzi.Master;
 using static Zuzi.LocalServer.GameCalls;
 

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Zuzi.LocalServer.Content;
 using Zuzi.LocalServer.Data;
 
 namespace Zuzi.LocalServer.Vote;

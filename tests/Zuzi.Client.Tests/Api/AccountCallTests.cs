@@ -9,7 +9,7 @@ using Zuzi.Engine.Prefs;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.Api;

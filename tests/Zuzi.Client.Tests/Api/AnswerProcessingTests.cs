@@ -61,7 +61,7 @@ public sealed class AnswerProcessingTests : IDisposable
     public void TwoLoadsOfOneFrameShareADownloadEvenWhenItsAnswerIsInAtOnce()
     {
         // The scripted transport answers the GET before its caller awaits it.
-        var lines = new Zuzi.Tests.GameState.RecordingLines();
+        var lines = new Zuzi.Tests.Model.RecordingLines();
         var sink = Zuzi.Engine.Logging.EngineLog.Sink;
         Zuzi.Engine.Logging.EngineLog.Sink = lines;
         try

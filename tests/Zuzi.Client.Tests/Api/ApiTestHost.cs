@@ -31,7 +31,7 @@ public sealed class ApiTestHost : IDisposable
     /// <param name="purchases">The platform store; none takes the client's own desktop store.</param>
     /// <param name="configure">Changes the host's options further, after the process-wide state is reset and before the launch.</param>
     public ApiTestHost(IApiTransport? transport, string? gatewayUrl = null, string? statusUrl = null, Action<ContentFolderBuilder>? content = null,
-        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null, Func<Zuzi.Utility.ClientHostOptions, Zuzi.Utility.ClientHostOptions>? configure = null)
+        Zuzi.Billing.IPurchaseService? purchases = null, string receiptKey = "", Zuzi.Ads.IAdNetwork? ads = null, Func<Zuzi.ClientHostOptions, Zuzi.ClientHostOptions>? configure = null)
     {
         new AppSettings { ApiUrl = gatewayUrl ?? GatewayUrl, StatusCheckUrl = statusUrl ?? StatusUrl, EnvelopeSalt = TestGateway.Salt, StoreReceiptKey = receiptKey }.OnActivate();
         (content ?? SampleFiles)(_folder);
@@ -52,10 +52,10 @@ public sealed class ApiTestHost : IDisposable
     public static void SampleFiles(ContentFolderBuilder folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var master = Zuzi.Tests.BoardPlay.SampleContent.Master.Load(Zuzi.Master.MasterDataAccessor.MasterDataAddress);
+        var master = Zuzi.Tests.Master.SampleContent.Master.Load(Zuzi.Master.MasterDataAccessor.MasterDataAddress);
         folder.AddLooseFile(Zuzi.Master.MasterDataAccessor.MasterDataAddress, "Text", Zuzi.Master.MasterDataAccessor.MasterDataAddress, master);
         folder.AddLooseFile(Zuzi.Localization.LocalizationService.LocalizeDataAddress, "Text", Zuzi.Localization.LocalizationService.LocalizeDataAddress,
-            Zuzi.Tests.BoardPlay.SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
+            Zuzi.Tests.Master.SampleContent.Localize.Load(Zuzi.Localization.LocalizationService.LocalizeDataAddress));
         folder.AddLooseFile(Zuzi.UI.TitleViewPresenter.TutorialSkipDataAddress, "Text", "TutorialSkipData.json",
             System.Text.Encoding.UTF8.GetBytes(Zuzi.ContentBuilder.Build.TutorialSkipData.Document(master)));
     }

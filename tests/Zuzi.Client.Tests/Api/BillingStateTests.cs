@@ -1,6 +1,6 @@
 using Zuzi.Api.Model.Shop;
 using Zuzi.Master;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Api;
 

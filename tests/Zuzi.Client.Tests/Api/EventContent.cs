@@ -1,7 +1,8 @@
 using Zuzi.ContentBuilder.Build;
 using Zuzi.ContentBuilder.Master;
 using Zuzi.LocalServer;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.LocalServer.Content;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Api;
 

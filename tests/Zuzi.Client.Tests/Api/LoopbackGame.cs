@@ -3,10 +3,11 @@ using Zuzi.Api;
 using Zuzi.Device;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.Api;

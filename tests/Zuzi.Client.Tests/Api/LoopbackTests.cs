@@ -11,7 +11,7 @@ using Zuzi.LocalServer.Faults;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.Api;

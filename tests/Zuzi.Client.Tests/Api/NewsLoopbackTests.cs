@@ -1,7 +1,7 @@
 using Zuzi.Engine.Logging;
 using Zuzi.LocalServer.Data;
 using Zuzi.Localization;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Api;
 

@@ -1,7 +1,7 @@
 using Zuzi.Api.Model.Event;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Api;
 

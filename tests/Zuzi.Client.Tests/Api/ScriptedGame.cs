@@ -4,7 +4,7 @@ using Zuzi.Api.Transport;
 using Zuzi.Inject;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Api;
 

@@ -4,7 +4,7 @@ using Zuzi.Api.Model.Information;
 using Zuzi.Api.Model.Transaction;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Api;
 

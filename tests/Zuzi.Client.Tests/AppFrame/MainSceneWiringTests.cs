@@ -181,6 +181,62 @@ public sealed class MainSceneWiringTests : IDisposable
         Assert.Empty(container.Presenters);
     }
 
+    // A collaborator handed over after construction, or a constructor argument left to its default, fails quietly
+    // only when a player reaches it: every registration of the running scope is made here and looked over.
+    [Fact]
+    public void EveryRegistrationOfTheMainScopeIsMadeWithAllItsCollaborators()
+    {
+        var container = StaticResolver.Find(typeof(MainLifetimeScope))!.Container!;
+        var client = typeof(MainLifetimeScope).Assembly;
+        var missing = new List<string>();
+        var made = 0;
+        foreach (var registration in container.ComponentRegistry.Registrations)
+        {
+            if (registration.Activator is Autofac.Core.Activators.Reflection.ReflectionActivator activator)
+            {
+                foreach (var parameter in activator.LimitType.GetConstructors().SelectMany(static constructor => constructor.GetParameters()))
+                {
+                    if (parameter.HasDefaultValue && !container.IsRegistered(parameter.ParameterType))
+                    {
+                        missing.Add(activator.LimitType.Name + "(" + parameter.Name + "): left to its default");
+                    }
+                }
+            }
+
+            foreach (var service in registration.Services)
+            {
+                object instance;
+                try
+                {
+                    instance = container.ResolveService(service);
+                }
+                catch (Autofac.Core.DependencyResolutionException failed)
+                {
+                    missing.Add(service.Description + ": " + failed.Message);
+                    continue;
+                }
+
+                made++;
+                if (instance.GetType().Assembly != client)
+                {
+                    continue;
+                }
+
+                foreach (var property in instance.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if ((typeof(Delegate).IsAssignableFrom(property.PropertyType) || property.PropertyType.IsInterface)
+                        && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0 && property.GetValue(instance) is null)
+                    {
+                        missing.Add(instance.GetType().Name + "." + property.Name + ": unset");
+                    }
+                }
+            }
+        }
+
+        Assert.True(made > 100, "only " + made + " registrations were made");
+        Assert.True(missing.Count == 0, string.Join(Environment.NewLine, missing.Distinct()));
+    }
+
     [Fact]
     public void ASoftRestartDropsTheInputBlocksTheLastRunLeft()
     {

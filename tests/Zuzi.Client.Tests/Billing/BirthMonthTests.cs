@@ -1,4 +1,5 @@
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Shop;
 using Zuzi.UI.Dialog;
 
 namespace Zuzi.Tests.Billing;

@@ -9,13 +9,14 @@ using Zuzi.Engine.Ui;
 using Zuzi.Game.System;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Service;
 using Zuzi.Tests.Api;
 using Zuzi.Tests.AppFrame;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
@@ -127,10 +128,7 @@ public sealed class PurchaseGame : IDisposable
 
     public void TapAt(SceneObject node)
     {
-        var point = DialogHost.Centre(node);
-        var events = UiSystem.For(Host.Engine.Scenes).Events;
-        events.PointerDown(point);
-        events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(Host.Engine).Press(node);
         Host.Engine.Step(2);
     }
 

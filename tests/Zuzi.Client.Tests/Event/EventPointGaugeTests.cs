@@ -8,8 +8,8 @@ using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Merge.Utility;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 
 namespace Zuzi.Tests.Event;

@@ -1,6 +1,6 @@
 using Zuzi.Billing;
 using Zuzi.Tests.Billing;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Event;
 

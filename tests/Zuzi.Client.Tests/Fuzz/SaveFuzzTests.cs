@@ -4,8 +4,9 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Model.Json;
 using Zuzi.Model.Migrator;
-using Zuzi.Tests.BoardPlay;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Master;
+using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Fuzz;
 

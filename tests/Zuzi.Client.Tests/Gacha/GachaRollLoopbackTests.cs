@@ -153,12 +153,10 @@ public sealed class GachaRollLoopbackTests : IDisposable
     [Fact]
     public void ARollTheServerRefusesGrantsNothingAndConfirmsNothing()
     {
-        var game = _game = new GachaScreenGame();
+        // An ad roll whose ad text the server never readied is refused with its explanation.
+        var game = _game = new GachaScreenGame(adsPlayer: new UnreadiedAd());
         game.Open(1);
         var held = game.Save.ActorHolder.GetPossessionCount();
-
-        // An ad roll whose ad text the server never readied is refused with its explanation.
-        game.Do(() => game.Presenter.PlayAdsAsync = static (_, _) => Task.FromResult("not-a-readied-ad"));
         game.Roll(AdDaily);
         game.StepUntil(() => StaticResolver.Resolve<MessageDialogPresenter>().View is { IsActiveAndEnabled: true } || Zuzi.Inject.StaticResolver.Find(typeof(MainLifetimeScope)) is null, 600);
 
@@ -226,4 +224,11 @@ public sealed class GachaRollLoopbackTests : IDisposable
 
     private static string StaticResolverMessage() =>
         StaticResolver.Resolve<MessageDialogPresenter>().View!.Message!.Shown;
+
+    private sealed class UnreadiedAd : Zuzi.Ads.IAdsPlayer
+    {
+        public Task InitializeAsync(string userId, CancellationToken token) => Task.CompletedTask;
+
+        public Task<string> PlayAdsAsync(Zuzi.Api.Enum.AdRewardType adRewardType, int id, CancellationToken token) => Task.FromResult("not-a-readied-ad");
+    }
 }

@@ -1,3 +1,4 @@
+using Autofac;
 using Zuzi.Api;
 using Zuzi.AssetLoader;
 using Zuzi.Device;
@@ -12,7 +13,7 @@ using Zuzi.Gacha;
 using Zuzi.Inject;
 using Zuzi.Model;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Game.System;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 
@@ -25,10 +26,12 @@ namespace Zuzi.Tests.Gacha;
 public sealed class GachaScreenGame : IDisposable
 {
     private readonly LoopbackGame _loopback;
+    private readonly Autofac.ILifetimeScope? _adsScope;
     private SceneObject? _systems;
 
     /// <param name="ads">The platform's ad network for ad rolls; none leaves the client's default.</param>
-    public GachaScreenGame(Action<DataStore>? prepare = null, Zuzi.Ads.IAdNetwork? ads = null)
+    /// <param name="adsPlayer">An ad player in place of the scope's, for a screen of its own made beside the scope's.</param>
+    public GachaScreenGame(Action<DataStore>? prepare = null, Zuzi.Ads.IAdNetwork? ads = null, Zuzi.Ads.IAdsPlayer? adsPlayer = null)
     {
         _loopback = new LoopbackGame(ads: ads);
         var host = _loopback.Api.Host;
@@ -54,8 +57,22 @@ public sealed class GachaScreenGame : IDisposable
         containerObject.Transform.StretchToParent();
         var container = containerObject.AddComponent(new ViewContainer(StaticResolver.Resolve<LoadingView>(), screens));
 
-        // The scope's own presenter, so the platform's ads and store review come as the composition root gives them.
-        Presenter = StaticResolver.Resolve<GachaViewPresenter>();
+        // The scope's own presenter, so the platform's ads and store review come as the composition root gives them;
+        // another ad player makes a screen of its own with everything else the scope's.
+        if (adsPlayer is null)
+        {
+            Presenter = StaticResolver.Resolve<GachaViewPresenter>();
+        }
+        else
+        {
+            _adsScope = StaticResolver.Find(typeof(MainLifetimeScope))!.Container!.BeginLifetimeScope(builder =>
+            {
+                builder.RegisterInstance(adsPlayer);
+                builder.RegisterType<GachaViewPresenter>().AsSelf().SingleInstance();
+            });
+            Presenter = _adsScope.Resolve<GachaViewPresenter>();
+        }
+
         container.AddViewPresenter(Presenter, true);
         Navigator.AddContainer(GameContext.MainViewContainer, container, null);
         var systems = new GameSystems(save, toast, Navigator, new RecordingNotifications(), host.Engine.Application);
@@ -155,6 +172,7 @@ public sealed class GachaScreenGame : IDisposable
     {
         Do(() => _systems?.Destroy());
         Step(2);
+        _adsScope?.Dispose();
         _loopback.Dispose();
     }
 }

@@ -2,7 +2,7 @@ using Zuzi.Api.Model.Gacha;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Sequencing;
 using Zuzi.Gacha;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 
 namespace Zuzi.Tests.Gacha;
 

@@ -7,7 +7,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Gacha;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
@@ -391,7 +391,7 @@ public sealed class GachaWidgetTests : IDisposable
     public void TheExchangeRefreshesItsPointsAndRowsOnAGoodsChangeWhileOnTop()
     {
         Items.AddItem(Medal, 12);
-        var exchange = new GachaExchangeDialogPresenter(_container, _backKey, _loader, _game.Save);
+        var exchange = new GachaExchangeDialogPresenter(_container, _backKey, _loader, _game.Save, null!); // nothing is bought here
         var shown = Open(exchange, Pickup.ToGacha());
         var view = exchange.View!;
         Assert.Equal("12", view.GachaPoint!.Shown);
@@ -440,7 +440,8 @@ public sealed class GachaWidgetTests : IDisposable
         Assert.Contains("CommonCharacterUpperLimit", _dialogCues);
 
         // Taps on the background within the first second do not close it.
-        TapBackground(view);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).PressCovered(view.BackgroundDetector!.SceneObject);
+        _game.Step();
         Assert.False(shown.IsCompleted);
         _game.StepSeconds(1);
         TapBackground(view);
@@ -589,10 +590,7 @@ public sealed class GachaWidgetTests : IDisposable
 
     private void TapBackground(Zuzi.UI.Common.Dialog.BaseDialogView view)
     {
-        var node = view.BackgroundDetector!.SceneObject;
-        var point = node.Transform.TransformPoint(node.Transform.Rect.Center);
-        _game.Ui.Events.PointerDown(point);
-        _game.Ui.Events.PointerUp(point);
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Host).Press(view.BackgroundDetector!.SceneObject);
         _game.Step();
     }
 

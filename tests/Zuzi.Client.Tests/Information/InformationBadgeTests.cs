@@ -1,6 +1,6 @@
 using Zuzi.Game.Context;
 using Zuzi.Information;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 
 namespace Zuzi.Tests.Information;

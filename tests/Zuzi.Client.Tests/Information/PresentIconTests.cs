@@ -4,8 +4,8 @@ using Zuzi.Information;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Master;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Information;
 

@@ -130,7 +130,7 @@ public sealed class LoginBonusDialogTests : IDisposable
     private void TapBackground()
     {
         _game.Api.Host.StepUntil(() => !_game.Api.Loading.IsShown);
-        _game.Api.Tap(new System.Numerics.Vector2(20, 20));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_game.Api.Host.Engine).PressAt(View.BackgroundDetector!.SceneObject, new System.Numerics.Vector2(20, 20));
         _game.Api.Host.Engine.Step(5);
     }
 

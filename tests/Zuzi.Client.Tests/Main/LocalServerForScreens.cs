@@ -1,9 +1,10 @@
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.Content;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Settings;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Main;
 

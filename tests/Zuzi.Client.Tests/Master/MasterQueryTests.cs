@@ -106,8 +106,8 @@ public class MasterQueryTests
     {
         Assert.Equal(1, new RuvavuvaMapTable([new RuvavuvaMap(1, 0), new RuvavuvaMap(2, 0), new RuvavuvaMap(3, 0)]).GetMainMap().Id);
         Assert.Same(RuvavuvaMap.Null, new RuvavuvaMapTable([]).GetMainMap());
-        Assert.Equal(4, new ScenarioTable([new Scenario(4, 0, ScenarioType.Main, 0, 0, 0, 0)]).GetOpeningScenario().Id);
-        Assert.Same(Scenario.Null, new ScenarioTable([]).GetOpeningScenario());
+        Assert.Equal(4, new ScenarioTable([new Zuzi.Master.Scenario(4, 0, ScenarioType.Main, 0, 0, 0, 0)]).GetOpeningScenario().Id);
+        Assert.Same(Zuzi.Master.Scenario.Null, new ScenarioTable([]).GetOpeningScenario());
     }
 
     [Fact]

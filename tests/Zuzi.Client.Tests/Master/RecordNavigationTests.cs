@@ -48,7 +48,7 @@ public sealed class RecordNavigationTests : IDisposable
         new AdvancedVariant[] { new(40, 12, 2, 0.5f) },
         new Zuzi.Master.Event[] { new(7, 0, 40, EventType.Point, 0, 0, 0), new(8, 0, 0, EventType.Scenario, 0, 0, 0), new(9, 0, 0, EventType.Bingo, 0, Now - 1, 0) },
         new MergeSpawn[] { new(101, 1, 50, 900, 0), new(101, 5, 50, 901, 0), new(101, 5, 50, 902, 0), new(102, 3, 50, 903, 7), new(103, 9, 50, 904, 9), new(104, 2, 50, 905, 0) },
-        new Scenario[] { new(1, 0, ScenarioType.Main, 0, 0, 0, 1), new(2, 0, ScenarioType.Main, 50, 0, 0, 2) },
+        new Zuzi.Master.Scenario[] { new(1, 0, ScenarioType.Main, 0, 0, 0, 1), new(2, 0, ScenarioType.Main, 50, 0, 0, 2) },
         new ScenarioMarker[] { new(50, 60) },
         new ScenarioMissionGroup[] { new(2, 1), new(2, 2) },
         new RuvavuvaArea[] { new(60, 1, 0) },

@@ -28,9 +28,9 @@ public class RecordRuleTests
     [Fact]
     public void StoriesOrderByDisplayOrder()
     {
-        IComparable<Scenario> three = Story(1, displayOrder: 3);
+        IComparable<Zuzi.Master.Scenario> three = Story(1, displayOrder: 3);
         Assert.Equal(-4, three.CompareTo(Story(2, displayOrder: 7)));
-        Assert.Equal(4, ((IComparable<Scenario>)Story(2, displayOrder: 7)).CompareTo(Story(1, displayOrder: 3)));
+        Assert.Equal(4, ((IComparable<Zuzi.Master.Scenario>)Story(2, displayOrder: 7)).CompareTo(Story(1, displayOrder: 3)));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class RecordRuleTests
         Assert.Equal((77, true), (spawn.SymbolId, spawn.IsRare));
     }
 
-    private static Scenario Story(int id, int displayOrder) => new(id, 0, ScenarioType.Main, 0, 0, 0, displayOrder);
+    private static Zuzi.Master.Scenario Story(int id, int displayOrder) => new(id, 0, ScenarioType.Main, 0, 0, 0, displayOrder);
 
     public static TheoryData<object, int, RewardType, int, int> RewardRows => new()
     {

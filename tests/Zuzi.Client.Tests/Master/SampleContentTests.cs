@@ -51,7 +51,7 @@ public class SampleContentTests
             type => Assert.Contains(database.ItemTable.All, item => item.ItemType == type));
         Assert.True(database.TutorialTable.Count > 0);
         Assert.NotSame(RuvavuvaMap.Null, database.RuvavuvaMapTable.GetMainMap());
-        Assert.NotSame(Scenario.Null, database.ScenarioTable.GetOpeningScenario());
+        Assert.NotSame(Zuzi.Master.Scenario.Null, database.ScenarioTable.GetOpeningScenario());
     }
 
     [Fact]

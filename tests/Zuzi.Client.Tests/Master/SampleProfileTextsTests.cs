@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Zuzi.Tests.BoardPlay;
 
 namespace Zuzi.Tests.Master;
 

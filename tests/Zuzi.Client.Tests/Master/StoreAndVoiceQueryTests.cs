@@ -3,7 +3,7 @@ using Zuzi.Device;
 using Zuzi.Engine.Logging;
 using Zuzi.Extensions;
 using Zuzi.Master;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.Master;
 

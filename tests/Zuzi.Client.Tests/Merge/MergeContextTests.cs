@@ -4,7 +4,7 @@ using Zuzi.Master;
 using Zuzi.Merge;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Utility;
 using static Zuzi.Tests.Merge.TestSymbols;
 

@@ -7,7 +7,7 @@ public sealed class MergeHintTests
     [Fact]
     public void TheMergeHintLightsTheCellBehindThePictureAndAroundIt()
     {
-        var piece = SymbolPiece.Create();
+        var piece = BoardSymbolTemplate.Build();
         var hint = piece.SceneObject.Find("Mergeable")!;
         var body = piece.Body;
         var tile = piece.SceneObject.Find("Body/Tile")!;

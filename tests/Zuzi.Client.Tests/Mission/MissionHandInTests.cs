@@ -4,7 +4,7 @@ using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Mission;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 
 namespace Zuzi.Tests.Mission;
 

@@ -5,8 +5,8 @@ using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Mission;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
 
@@ -33,7 +33,7 @@ public sealed class MissionListItemTests : GameStateTest
         UseMaster(new MasterFixture()
             .Add(new MissionRow(1, 1, 1))
             .Add(new Symbol(700, 0, 70, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 0))
-            .Add(new Scenario(Story, 0, ScenarioType.Main, 0, 0, 1, 1)));
+            .Add(new Zuzi.Master.Scenario(Story, 0, ScenarioType.Main, 0, 0, 1, 1)));
         SetNow(Start);
         NewSave();
         var canvas = _host.AddCanvas("Board");
@@ -184,7 +184,7 @@ public sealed class MissionListItemTests : GameStateTest
 
     private void Tap(SceneObject node)
     {
-        _host.Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Host).Press(node);
         _host.Step();
     }
 }

@@ -3,7 +3,6 @@ using System.Reflection;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
 using Zuzi.Model.Json;
-using Zuzi.Tests.GameState;
 
 namespace Zuzi.Tests.Model;
 

@@ -2,7 +2,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Sequencing;
 using Zuzi.Master;
 using Zuzi.Novel;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 
 namespace Zuzi.Tests.Novel;

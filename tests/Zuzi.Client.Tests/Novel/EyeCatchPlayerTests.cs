@@ -1,6 +1,6 @@
 using Zuzi.Engine.Sequencing;
 using Zuzi.Novel;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 
 namespace Zuzi.Tests.Novel;

@@ -2,7 +2,7 @@ using Zuzi.ContentBuilder.Story;
 using Zuzi.Engine.Tests.Content;
 using Zuzi.Novel;
 using Zuzi.Tests.AppFrame;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 
 namespace Zuzi.Tests.Novel;
 

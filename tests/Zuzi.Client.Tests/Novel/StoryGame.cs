@@ -10,7 +10,7 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Novel;
 using Zuzi.Tests.AppFrame;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Novel;

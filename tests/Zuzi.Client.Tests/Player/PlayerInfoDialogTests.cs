@@ -7,8 +7,8 @@ using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Player;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
@@ -168,7 +168,7 @@ public sealed class PlayerInfoDialogTests : GameStateTest
         switch (how)
         {
             case "close": _host.Tap(view.CloseButton!.SceneObject); break;
-            case "background": _host.Widgets.Tap(new Vector2(40, 40)); break;
+            case "background": Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Widgets.Host).PressAt(view.BackgroundDetector!.SceneObject, new Vector2(40, 40)); break;
             default: _host.BackKey.OnBackKeyPressed(); break;
         }
 

@@ -9,7 +9,7 @@ using Zuzi.Inject;
 using Zuzi.Model;
 using Zuzi.Ruvavuva;
 using Zuzi.Tests.AppFrame;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 
 namespace Zuzi.Tests.Ruvavuva;
 

@@ -23,10 +23,10 @@ public sealed class GardenScreen : IDisposable
     private readonly GardenArrival _arrival;
 
     /// <param name="editStories">Changes the stories' scripts before the content is built (a broken script).</param>
-    /// <param name="day">The day of the sample calendar the server's clock stands at (<see cref="Zuzi.Tests.BoardPlay.SampleContent.Day"/>).</param>
+    /// <param name="day">The day of the sample calendar the server's clock stands at (<see cref="Zuzi.Tests.Master.SampleContent.Day"/>).</param>
     public GardenScreen(Action<DataStore>? prepare = null, Action<string>? editStories = null, int day = 1)
     {
-        _server.Server.Clock.Set(Zuzi.Tests.BoardPlay.SampleContent.Day(day).ToUnixTimeMilliseconds());
+        _server.Server.Clock.Set(Zuzi.Tests.Master.SampleContent.Day(day).ToUnixTimeMilliseconds());
         Contexts.sharedInstance = new Contexts();
         Game = new StoryGame(editStories, initialize: false, withTitle: true, addContent: GardenGame.AddTo);
         (prepare ?? LocalServerForScreens.PastTheOpening)(Save);

@@ -5,9 +5,9 @@ using Zuzi.LocalServer.Data;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Main;
 
+using Zuzi.Tests.Model;
 using Zuzi.UI;
 using Zuzi.UI.Common;
 

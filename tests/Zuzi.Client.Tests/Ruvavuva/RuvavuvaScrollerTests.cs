@@ -3,7 +3,7 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
 using Zuzi.Engine.World;
 using Zuzi.Ruvavuva;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 using Zuzi.UI.Common;
 
 namespace Zuzi.Tests.Ruvavuva;

@@ -10,12 +10,13 @@ using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.LocalServer;
+using Zuzi.LocalServer.SocialLinkage;
 using Zuzi.Localization;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Service;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 

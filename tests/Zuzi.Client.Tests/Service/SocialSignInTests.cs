@@ -6,7 +6,7 @@ using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Service;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 

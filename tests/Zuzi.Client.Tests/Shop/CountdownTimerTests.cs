@@ -1,7 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Shop;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.Utility;

@@ -1,5 +1,6 @@
 using Zuzi.Api.Model.Shop;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
+using Zuzi.Tests.Merge;
 
 namespace Zuzi.Tests.Shop;
 

@@ -334,7 +334,7 @@ public sealed class PurchaseRoadTests : IDisposable
     // The save document the server keeps, as the last upload left it.
     private static DataStore StoredSave(ShopGame game)
     {
-        var stored = new DataStore(new Zuzi.Tests.GameState.TestHost());
+        var stored = new DataStore(new Zuzi.Tests.Model.TestHost());
         Zuzi.Model.Json.JsonRecord.FromJson(System.Text.Encoding.UTF8.GetString(game.Server.Store.LoadPlayData(game.UserId)!.DataStore!), stored);
         return stored;
     }

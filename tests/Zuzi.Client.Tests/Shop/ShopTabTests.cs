@@ -330,10 +330,10 @@ public sealed class ShopTabTests : IDisposable
         Assert.NotNull(main.Merge.Board!.SymbolPanel.ShopDialog);
         Assert.NotNull(main.Merge.Board.SymbolPanel.ItemLackDialog);
         Assert.NotNull(_game.Header.Dialogs);
-        var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
-        Assert.NotNull(gacha.PointShopDialog);
-        Assert.NotNull(gacha.ItemLackDialog);
-        Assert.NotNull(StaticResolver.Resolve<Zuzi.Gacha.GachaExchangeDialogPresenter>().PurchaseConfirmDialog);
+
+        // The gacha screen and its exchange take the shop's dialogs where the root makes them.
+        Assert.NotNull(StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>());
+        Assert.NotNull(StaticResolver.Resolve<Zuzi.Gacha.GachaExchangeDialogPresenter>());
 
         var badge = button.SceneObject.GetComponent<ShopBadge>()!;
         _game.Do(() => _game.Game.ReplaceShopBadge(false, true));

@@ -36,7 +36,7 @@ public sealed class TitleFlowTests : IDisposable
         Assert.Null(StaticResolver.Resolve<MessageDialogPresenter>().View);
 
         // The main screen starts the ad network once, for the player who signed in.
-        var ads = (Zuzi.Ads.DesktopAdNetwork)Zuzi.Utility.ClientHost.Instance.AdNetwork;
+        var ads = (Zuzi.Ads.DesktopAdNetwork)Zuzi.ClientHost.Instance.AdNetwork;
         Assert.Equal((1, Save.PlayerInfo.UserId), (ads.InitializeCount, ads.UserId));
     }
 

@@ -6,7 +6,7 @@ using Zuzi.LocalServer;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Tests.Api;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Title;
 using Zuzi.UI;
 using Zuzi.UI.Common;
@@ -25,7 +25,7 @@ public sealed class TitleHost : IDisposable
 
     /// <param name="serverContent">Fills the server's content folder (its remote versions) before it starts; none serves no content.</param>
     /// <param name="configure">Changes the client's options, after the process-wide state is reset and before the launch.</param>
-    public TitleHost(Action<string>? serverContent = null, Func<Zuzi.Utility.ClientHostOptions, Zuzi.Utility.ClientHostOptions>? configure = null)
+    public TitleHost(Action<string>? serverContent = null, Func<Zuzi.ClientHostOptions, Zuzi.ClientHostOptions>? configure = null)
     {
         string? content = null;
         if (serverContent is not null)

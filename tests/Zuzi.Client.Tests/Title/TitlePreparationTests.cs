@@ -1,6 +1,6 @@
 using Zuzi.Debugging;
 using Zuzi.Service;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using static Zuzi.Tests.Title.TitleHost;
 
 namespace Zuzi.Tests.Title;

@@ -1,8 +1,8 @@
 using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
 using TutorialRow = Zuzi.Master.Tutorial;

@@ -5,8 +5,8 @@ using Zuzi.Engine.Ui;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.Tutorial;
 using Zuzi.UI.Common;
@@ -63,7 +63,7 @@ public sealed class TutorialOverlayTests : GameStateTest
     {
         var show = _host.Widgets.Start(() => _container.ShowAsync(_view));
         _host.Step(3);
-        TapAt(_target);
+        TapCovered(_target);
         Assert.Equal(TutorialView.Status.Showing, _view.CurrentStatus);
         Assert.Empty(_taps);
 
@@ -73,7 +73,7 @@ public sealed class TutorialOverlayTests : GameStateTest
         Assert.Equal("Tap the merge button", _view.Text!.Shown);
         Assert.Equal(1f, _view.CanvasGroup!.Alpha);
 
-        TapAt(_other);
+        TapCovered(_other);
         Assert.Empty(_taps);
         Assert.Empty(Triggers());
 
@@ -83,8 +83,8 @@ public sealed class TutorialOverlayTests : GameStateTest
 
         RunUntil(() => _view.CanvasGroup.Alpha <= 0);
         Assert.Equal(TutorialView.Status.Hidden, _view.CurrentStatus);
-        TapAt(_target);
-        TapAt(_other);
+        TapCovered(_target);
+        TapCovered(_other);
         Assert.Equal(["MergeButton"], _taps);
     }
 
@@ -125,11 +125,11 @@ public sealed class TutorialOverlayTests : GameStateTest
         _view.EnableScreenTap = true;
         var show = _host.Widgets.Start(() => _container.ShowAsync(_view));
         _host.Step(2);
-        TapAt(_other);
+        TapCovered(_other);
         Assert.DoesNotContain(TriggerType.TutorialTap, Triggers());
 
         RunUntil(() => show.IsCompleted);
-        TapAt(_other);
+        TapCovered(_other);
         Assert.Contains(TriggerType.TutorialTap, Triggers());
         Assert.Empty(_taps);
     }
@@ -176,6 +176,13 @@ public sealed class TutorialOverlayTests : GameStateTest
     private void TapAt(SceneObject node)
     {
         _host.Tap(node);
+        _host.Step();
+    }
+
+    // A press the step's blocker, or its not yet taking touches, should keep from the node.
+    private void TapCovered(SceneObject node)
+    {
+        _host.TapCovered(node);
         _host.Step();
     }
 

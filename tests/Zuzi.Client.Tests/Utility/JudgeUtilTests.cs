@@ -1,6 +1,6 @@
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.Utility;

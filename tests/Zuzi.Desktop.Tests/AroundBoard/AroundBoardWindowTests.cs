@@ -128,7 +128,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         var panel = node.GetComponent<SymbolPanel>()!;
         panel.DataStore = save;
         screen.Add(node);
-        _pictures?.Give(node);
+        _pictures?.Attach(node);
         var cell = Contexts.sharedInstance.merge.CreateEntity();
         cell.AddSymbol(10103.ToSymbol(), false);
         host.Loop.Start(() =>
@@ -161,7 +161,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         PinBottomLeft(node, 0);
         var panel = node.GetComponent<ActorPanel>()!;
         screen.Add(node);
-        _pictures?.Give(node);
+        _pictures?.Attach(node);
         var actor = 11.ToActor();
         var game = Contexts.sharedInstance.game;
         var owned = game.CreateEntity();
@@ -203,7 +203,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         var (screen, _) = BoardScreen(host, save);
         var node = ActorListPanelTemplate.Build();
         screen.Add(node);
-        _pictures?.Give(node);
+        _pictures?.Attach(node);
         var panel = node.GetComponent<ActorListPanel>()!;
         host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
         host.Step(3);
@@ -369,7 +369,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         var header = headerNode.GetComponent<GameHeader>()!;
         header.DataStore = save;
         screen.Add(headerNode);
-        _pictures?.Give(screen);
+        _pictures?.Attach(screen);
         return (screen, header);
     }
 
@@ -378,7 +378,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         var strip = MissionStripTemplate.Build();
         PinBottomLeft(strip, 1728 - GameHeaderTemplate.Height - MissionStripTemplate.Height - 10);
         screen.Add(strip);
-        _pictures?.Give(strip);
+        _pictures?.Attach(strip);
         return strip.GetComponent<MissionListPanel>()!;
     }
 
@@ -415,7 +415,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         backend.TextRenderer = new RaylibTextRenderer(fonts, Codepoints());
         AttachContent();
         _pictures = Art.GameArt.Load(host, ContentFolder());
-        host.Scenes.InjectionHook = _pictures.Give;
+        host.Scenes.AttachHook = _pictures.Attach;
         return host;
     }
 }

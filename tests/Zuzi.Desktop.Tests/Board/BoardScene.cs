@@ -7,7 +7,7 @@ using Zuzi.Game.Context;
 using Zuzi.Game.System;
 using Zuzi.Localization;
 using Zuzi.Master;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Master;
 using Zuzi.Utility;
 using Zuzi.Merge.System;
 using Zuzi.Merge.UI;

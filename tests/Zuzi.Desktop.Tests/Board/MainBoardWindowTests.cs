@@ -14,7 +14,6 @@ using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.Merge.Utility;
 using Zuzi.Model;
-using Zuzi.Tests.BoardPlay;
 using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 using Zuzi.Utility;

@@ -90,6 +90,7 @@ public sealed class LabelContrast
 
         var shown = TargetPixels.ReadFile(withText);
         var behind = TargetPixels.ReadFile(without);
+        Directory.Delete(folder, recursive: true);
         var faults = new List<string>();
         foreach (var label in labels)
         {

@@ -78,7 +78,7 @@ public sealed class DialogWindow : IDisposable
             Items = Add(new ItemAssetLoader(Content));
             Decorations = Add(new DecorationAssetLoader(Content));
             Loader = new AddressableLoader(Content);
-            Host.Scenes.InjectionHook = Give;
+            Host.Scenes.AttachHook = Attach;
         }
         catch
         {
@@ -186,7 +186,7 @@ public sealed class DialogWindow : IDisposable
 
     public void Dispose()
     {
-        Host.Scenes.InjectionHook = null;
+        Host.Scenes.AttachHook = null;
         Loader.Dispose();
         foreach (var loader in _loaders)
         {
@@ -226,7 +226,7 @@ public sealed class DialogWindow : IDisposable
     }
 
     // As the board screen does: the pictures' loaders for every view built and every copy made later.
-    private void Give(SceneObject tree)
+    private void Attach(SceneObject tree)
     {
         foreach (var icon in All<SymbolIcon>(tree))
         {

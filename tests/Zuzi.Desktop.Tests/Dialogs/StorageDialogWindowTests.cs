@@ -41,7 +41,13 @@ public sealed class StorageDialogWindowTests
         group.IsSelling = true;
         window.Start();
         var confirm = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, new Zuzi.AssetLoader.AddressableLoader(window.Content), window.Save);
-        var storage = new StorageDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save, confirm, window.Items);
+        var longMessage = new LongMessageDialogPresenter(window.Container, window.BackKey, window.Loader);
+        var pointShop = new Zuzi.Shop.PointShopDialogPresenter(window.Container, window.BackKey, window.Loader, longMessage, window.Save);
+        var storage = new StorageDialogPresenter(
+            window.Container, window.BackKey, window.Loader, window.Save, confirm,
+            new Zuzi.Shop.ItemLackDialogPresenter(window.Container, window.BackKey, window.Loader, pointShop, window.Save),
+            new Zuzi.Shop.PickupShopDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save, longMessage, window.Host.Scenes),
+            window.Items);
         window.Show(() => storage.GetResultAsync(merge));
 
         Assert.Equal([10103, 10201, 10301, 10102, 0, 0, 0], storage.StorageIndices.Select(slot => slot.hasSymbol ? slot.symbol.Value.Id : 0));

@@ -31,7 +31,9 @@ public sealed class SymbolDialogWindowTests
         window.Start();
         var spawners = new SpawnersDialogPresenter(window.Container, window.BackKey, window.Loader);
         var spawns = new SpawnsDialogPresenter(window.Container, window.BackKey, window.Loader);
-        var detail = new SymbolDetailDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save, spawners, spawns);
+        var shop = new Zuzi.Shop.ShopDialogPresenter(
+            window.Container, window.BackKey, window.Loader, new LongMessageDialogPresenter(window.Container, window.BackKey, window.Loader), window.Save);
+        var detail = new SymbolDetailDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save, spawners, spawns, shop);
 
         window.Show(() => detail.GetResultAsync(new SymbolDetailDialogModel(Flower, false, true)));
         var view = detail.View!;

@@ -163,15 +163,21 @@ public sealed class GachaWindowTests
         var history = new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
             new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)));
         var itemUse = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save);
+        var longMessage = new LongMessageDialogPresenter(window.Container, window.BackKey, window.Loader);
+        var pointShop = new Zuzi.Shop.PointShopDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), longMessage, window.Save);
         var presenter = new GachaViewPresenter(
             navigator, new AddressableLoader(window.Content), api, window.Save, window.BackKey, window.Host.Scenes,
             new GachaPickupActorDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), null!),
             rates,
             history,
-            new GachaExchangeDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), window.Save),
+            new GachaExchangeDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), window.Save, null!), // nothing is bought here
             new MessageDialogPresenter(window.Container, window.BackKey, window.Loader),
             itemUse,
             new ActorLimitBreakDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)),
+            pointShop,
+            new Zuzi.Shop.ItemLackDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), pointShop, window.Save),
+            new NoAds(),
+            new NoReview(window.Host.Application),
             new AddressableLoader(window.Content));
         container.AddViewPresenter(presenter, true);
         navigator.AddContainer(GameContext.MainViewContainer, container, null);
@@ -275,5 +281,19 @@ public sealed class GachaWindowTests
 
         public Task<TransactionCompleteResponse?> TransactionCompleteAsync(string? transactionId, CancellationToken token) =>
             Task.FromResult<TransactionCompleteResponse?>(new TransactionCompleteResponse());
+    }
+
+    // The roll this screen plays is paid with jewels: no ad plays and no review is asked.
+    private sealed class NoAds : Zuzi.Ads.IAdsPlayer
+    {
+        public Task InitializeAsync(string userId, CancellationToken token) => Task.CompletedTask;
+
+        public Task<string> PlayAdsAsync(Zuzi.Api.Enum.AdRewardType adRewardType, int id, CancellationToken token) =>
+            throw new InvalidOperationException("this screen plays no ad");
+    }
+
+    private sealed class NoReview(Zuzi.Engine.Application.GameApplication application) : Zuzi.Service.StoreReviewService(application)
+    {
+        protected override Task RequestAsync(CancellationToken token) => Task.CompletedTask;
     }
 }

@@ -163,7 +163,7 @@ public sealed class EventWindowTests
         return found.FirstOrDefault(static view => view.IsShown);
     }
 
-    private static IEnumerable<SceneObject> Roots() => Zuzi.Utility.ClientHost.Instance.Engine.Scenes.ActiveScene.RootObjects;
+    private static IEnumerable<SceneObject> Roots() => Zuzi.ClientHost.Instance.Engine.Scenes.ActiveScene.RootObjects;
 
     private static void CloseAll(Zuzi.Engine.Hosting.EngineHost host)
     {

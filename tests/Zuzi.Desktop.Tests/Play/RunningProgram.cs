@@ -128,7 +128,7 @@ public sealed class RunningProgram : IDisposable
     public Zuzi.LocalServer.LocalGameServer Server => _program.Server;
 
     /// <summary>The client installed on the engine, with its desktop stand-ins for the platform services.</summary>
-    public Utility.ClientHost Client => _program.Client;
+    public ClientHost Client => _program.Client;
 
     /// <summary>The screen point of a board cell's centre.</summary>
     public Vector2 Cell(int index) => BoardScene.Screen(Screen.Canvas, Contexts.sharedInstance.merge, index);

@@ -9,7 +9,7 @@ using Zuzi.Game.Context;
 using Zuzi.Inject;
 using Zuzi.Model;
 using Zuzi.Model.Json;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 using Zuzi.Tutorial;
 using Zuzi.UI;
 using Zuzi.UI.Common;

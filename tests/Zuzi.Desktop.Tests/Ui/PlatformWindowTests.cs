@@ -68,7 +68,7 @@ public sealed class PlatformWindowTests
 
     private static GameHeader Header => (GameHeader)Zuzi.Game.Context.Contexts.sharedInstance.game.gameHeader.Value;
 
-    private static void Purchase(RunningProgram program, Utility.ClientHost client, string language)
+    private static void Purchase(RunningProgram program, ClientHost client, string language)
     {
         var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
 
@@ -115,7 +115,7 @@ public sealed class PlatformWindowTests
         Until(host, () => pointShop.View is null);
     }
 
-    private static void WatchAd(RunningProgram program, Utility.ClientHost client, string language)
+    private static void WatchAd(RunningProgram program, ClientHost client, string language)
     {
         var (host, ui, backend) = (program.Host, program.Ui, program.Backend);
         var stamina = StaticResolver.Resolve<DataStore>().PlayerInfo.Stamina;
@@ -150,7 +150,7 @@ public sealed class PlatformWindowTests
         return buttons.First(button => button.SceneObject.ActiveInHierarchy && button.Value?.GoodsId == goodsId);
     }
 
-    private static void Review(EngineHost host, UiSystem ui, RaylibBackend backend, Utility.ClientHost client, string language)
+    private static void Review(EngineHost host, UiSystem ui, RaylibBackend backend, ClientHost client, string language)
     {
         var prompt = (WindowReviewPrompt)client.ReviewPrompt;
         var review = host.Loop.Start(StaticResolver.Resolve<StoreReviewService>().RequestAsync);
@@ -181,7 +181,7 @@ public sealed class PlatformWindowTests
         Tap(host, ui, view.CloseButton!.SceneObject);
         Until(host, () => settings.View is null);
 
-        var banner = (WindowNotificationBanner)Utility.ClientHost.Instance.NotificationBanner;
+        var banner = (WindowNotificationBanner)ClientHost.Instance.NotificationBanner;
         host.Loop.Start(() =>
         {
             notifications.ScheduleNotification(

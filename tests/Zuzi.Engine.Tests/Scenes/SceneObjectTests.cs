@@ -75,7 +75,7 @@ public sealed class SceneObjectTests
         {
             new RecordingBehaviour { Recorder = recorder, Label = "title" },
         });
-        _scenes.InjectionHook = tree => recorder.Add("inject " + tree.Name);
+        _scenes.AttachHook = tree => recorder.Add("inject " + tree.Name);
         var parent = _scenes.ActiveScene.Add(new SceneObject("Canvas"));
 
         var first = _scenes.Instantiate(template, parent);

@@ -1,4 +1,4 @@
-using Zuzi.Entities.Tests.Sample;
+using Zuzi.Entities.Tests.SampleContextComponents;
 
 namespace Zuzi.Entities.Tests.Collectors;
 

@@ -1,5 +1,5 @@
-using Zuzi.Entities.Tests.Other;
-using Zuzi.Entities.Tests.Sample;
+using Zuzi.Entities.Tests.SecondContext;
+using Zuzi.Entities.Tests.SampleContextComponents;
 
 namespace Zuzi.Entities.Tests.Generated;
 
@@ -113,8 +113,8 @@ public sealed class GeneratedAccessorTests
     [Fact]
     public void EachContextLivesInTheNamespaceOfItsAttribute()
     {
-        Assert.Equal("Zuzi.Entities.Tests.Other", typeof(OtherContext).Namespace);
-        Assert.Equal("Zuzi.Entities.Tests.Sample", typeof(Contexts).Namespace);
+        Assert.Equal("Zuzi.Entities.Tests.SecondContext", typeof(OtherContext).Namespace);
+        Assert.Equal("Zuzi.Entities.Tests.SampleContextComponents", typeof(Contexts).Namespace);
         Assert.True(typeof(SampleEntity).IsSealed);
     }
 }

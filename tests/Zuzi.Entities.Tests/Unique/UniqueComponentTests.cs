@@ -1,4 +1,4 @@
-using Zuzi.Entities.Tests.Sample;
+using Zuzi.Entities.Tests.SampleContextComponents;
 
 namespace Zuzi.Entities.Tests.Unique;
 
@@ -14,7 +14,7 @@ public sealed class UniqueComponentTests
         var error = Assert.Throws<UniqueComponentException>(() => _context.SetScore(2, "second"));
 
         Assert.Equal(
-            "Could not set Score!\nSample already has an entity with Zuzi.Entities.Tests.Sample.SampleComponents.ScoreComponent!\n"
+            "Could not set Score!\nSample already has an entity with Zuzi.Entities.Tests.SampleContextComponents.SampleComponents.ScoreComponent!\n"
             + "You should check if the context already has a scoreEntity before setting it or use context.ReplaceScore().",
             error.Message);
         Assert.Same(first, _context.scoreEntity);

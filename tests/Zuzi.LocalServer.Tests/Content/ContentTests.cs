@@ -101,7 +101,7 @@ public sealed class ContentTests : IAsyncDisposable
             DatabasePath = Path.Combine(_folder, "server.db"),
             Salt = ServerFixture.Salt,
             ContentFolder = _folder,
-            Master = MasterIds.FromBytes(Zuzi.Tests.BoardPlay.SampleContent.MasterBytes, Zuzi.Tests.BoardPlay.SampleContent.LocalizeBytes),
+            Master = MasterIds.FromBytes(Zuzi.Tests.Master.SampleContent.MasterBytes, Zuzi.Tests.Master.SampleContent.LocalizeBytes),
         });
     }
 }

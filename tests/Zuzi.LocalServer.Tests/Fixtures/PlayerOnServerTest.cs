@@ -1,3 +1,5 @@
+using Zuzi.LocalServer.Content;
+
 namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>A test of calls made by one new player, signed in to a server over the sample content or other rows.</summary>

@@ -1,3 +1,5 @@
+using Zuzi.LocalServer.Content;
+
 namespace Zuzi.LocalServer.Tests.Fixtures;
 
 /// <summary>A local server on a free loopback port over a temporary database, started again on the same file at will.</summary>
@@ -28,13 +30,13 @@ public sealed class ServerFixture : IAsyncDisposable
         withSampleContent |= master is not null;
         var fixture = new ServerFixture
         {
-            Master = master ?? (withSampleContent ? MasterIds.FromBytes(Zuzi.Tests.BoardPlay.SampleContent.MasterBytes, Zuzi.Tests.BoardPlay.SampleContent.LocalizeBytes) : null),
+            Master = master ?? (withSampleContent ? MasterIds.FromBytes(Zuzi.Tests.Master.SampleContent.MasterBytes, Zuzi.Tests.Master.SampleContent.LocalizeBytes) : null),
             DayZone = dayZone,
         };
         await fixture.RestartAsync();
         if (withSampleContent)
         {
-            fixture.Server.Clock.Set(Zuzi.Tests.BoardPlay.SampleContent.Now.ToUnixTimeMilliseconds());
+            fixture.Server.Clock.Set(Zuzi.Tests.Master.SampleContent.Now.ToUnixTimeMilliseconds());
         }
 
         return fixture;
@@ -56,7 +58,7 @@ public sealed class ServerFixture : IAsyncDisposable
             Master = Master,
             GachaSeed = 7,
             DayZone = DayZone,
-            NewsSeedPath = Master is null ? string.Empty : Path.Combine(Zuzi.Tests.BoardPlay.SampleContent.ContentFolder, "server", "news.json"),
+            NewsSeedPath = Master is null ? string.Empty : Path.Combine(Zuzi.Tests.Master.SampleContent.ContentFolder, "server", "news.json"),
         });
     }
 

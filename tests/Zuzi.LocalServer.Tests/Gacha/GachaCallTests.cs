@@ -197,7 +197,7 @@ public sealed class GachaCallTests() : PlayerOnServerTest()
         Assert.Equal(GachaCalls.GachaClosed, await Player.RefusedAsync(new RollGachaRequest { GachaId = 3, HandleId = 301, Count = 1 }));
     }
 
-    private static long SampleNow => Zuzi.Tests.BoardPlay.SampleContent.Now.ToUnixTimeMilliseconds();
+    private static long SampleNow => Zuzi.Tests.Master.SampleContent.Now.ToUnixTimeMilliseconds();
 
     private static RollGachaRequest TenDraw(int handleId) => new() { GachaId = handleId / 100, HandleId = handleId, Count = 10, AdCustomData = string.Empty };
 

@@ -8,6 +8,7 @@ using Zuzi.Api.Model.Account;
 using Zuzi.Api.Model.Top;
 using Zuzi.LocalServer.Friend;
 using Zuzi.LocalServer.Gateway;
+using Zuzi.LocalServer.SocialLinkage;
 using Zuzi.LocalServer.Tests.Fixtures;
 using Zuzi.LocalServer.Vote;
 

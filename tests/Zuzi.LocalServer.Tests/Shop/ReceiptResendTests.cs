@@ -2,6 +2,7 @@ using Zuzi.Api.Enum;
 using Zuzi.Api.Model.Shop;
 using Zuzi.Billing;
 using Zuzi.LocalServer.Data;
+using Zuzi.LocalServer.Shop;
 using Zuzi.LocalServer.Tests.Fixtures;
 
 namespace Zuzi.LocalServer.Tests.Shop;

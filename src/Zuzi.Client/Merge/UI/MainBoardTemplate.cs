@@ -182,7 +182,7 @@ public static class MainBoardTemplate
             BoardSetting = DefaultSetting(),
             CreatePiece = () =>
             {
-                var piece = SymbolPiece.Create();
+                var piece = BoardSymbolTemplate.Build();
                 piece.Icons = icons;
                 pieces.Add(piece.SceneObject);
                 return piece;

@@ -25,10 +25,10 @@ public sealed class PictureLoaders(
         Task.WhenAll(new AddressableLoader?[] { Symbols, Actors, Items, Decorations, Ui }.OfType<AddressableLoader>().Select(loader => loader.PreloadAsync(token)));
 
     /// <summary>
-    /// Gives the loaders to every picture view of <paramref name="tree"/>; as the scene's injection hook it reaches
+    /// Gives the loaders to every picture view of <paramref name="tree"/>; as the scene's attach hook it reaches
     /// every copy made later too (list rows, a collecting symbol's parts), since a copy is built afresh.
     /// </summary>
-    public void Give(SceneObject tree)
+    public void Attach(SceneObject tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
         foreach (var icon in All<SymbolIcon>(tree))

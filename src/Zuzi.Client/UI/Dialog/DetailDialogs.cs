@@ -1,9 +1,7 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
-using Zuzi.Game.System;
 using Zuzi.Master;
 using Zuzi.Merge;
-using Zuzi.Merge.System;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
 using Zuzi.UI.Common;
@@ -12,8 +10,8 @@ namespace Zuzi.UI.Dialog;
 
 /// <summary>
 /// Where the board's panels, lists, icons and systems get the detail dialogs they open: the screen that composes the
-/// board hands its panels here, runs <see cref="Give"/> over every view built (and every copy made later), and
-/// <see cref="AttachSystems"/> while the board runs.
+/// board attaches its panels here, <see cref="Attach(SceneObject)"/> runs over every view built (and every copy made
+/// later), and <see cref="SystemSeams"/> attaches the openers the game loop's systems call.
 /// </summary>
 public sealed class DetailDialogs(
     ActorDetailDialogPresenter actorDetail,
@@ -81,7 +79,7 @@ public sealed class DetailDialogs(
     public Task OpenSymbolIconActorDetailAsync(ActorLevelInfo actorLevel, CancellationToken token) =>
         _actorDetailShowings > 0 ? Task.CompletedTask : OpenActorDetailAsync(actorLevel, token);
 
-    public void AttachPanels(ActorPanel? actorPanel, ActorListPanel? actorList, SymbolPanel? symbolPanel = null)
+    public void Attach(ActorPanel? actorPanel, ActorListPanel? actorList, SymbolPanel? symbolPanel = null)
     {
         if (actorPanel is not null)
         {
@@ -103,28 +101,8 @@ public sealed class DetailDialogs(
         }
     }
 
-    /// <summary>The game loop's seams; <see cref="DetachSystems"/> takes them back.</summary>
-    public void AttachSystems()
-    {
-        ActorLevelUpSystem.LevelUpDialog = OpenActorLevelUp;
-        SymbolTapSystem.OpenStorageDialog = OpenStorage;
-    }
-
-    public void DetachSystems()
-    {
-        if (ActorLevelUpSystem.LevelUpDialog == OpenActorLevelUp)
-        {
-            ActorLevelUpSystem.LevelUpDialog = null;
-        }
-
-        if (SymbolTapSystem.OpenStorageDialog == OpenStorage)
-        {
-            SymbolTapSystem.OpenStorageDialog = null;
-        }
-    }
-
-    /// <summary>Gives the openers to the thumbnails and reward icons of a view tree that have none.</summary>
-    public void Give(SceneObject tree)
+    /// <summary>Attaches the openers to the thumbnails and reward icons of a view tree that have none.</summary>
+    public void Attach(SceneObject tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
         var thumbs = new List<ActorVariantThumb>();

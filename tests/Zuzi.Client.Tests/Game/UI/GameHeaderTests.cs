@@ -6,8 +6,8 @@ using Zuzi.Engine.Ui;
 using Zuzi.Game.UI;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

@@ -6,7 +6,7 @@ using Zuzi.Merge;
 using Zuzi.Merge.Model;
 using Zuzi.Merge.System;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using static Zuzi.Tests.Merge.TestSymbols;
 
 namespace Zuzi.Tests.Merge.System;

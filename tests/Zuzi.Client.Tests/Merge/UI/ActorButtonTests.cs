@@ -1,7 +1,7 @@
 using Zuzi.Engine.Animation;
 using Zuzi.Engine.Scenes;
 using Zuzi.Merge.UI;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

@@ -4,8 +4,8 @@ using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using TutorialRow = Zuzi.Master.Tutorial;
 

@@ -2,7 +2,7 @@ using Zuzi.Engine.Rendering;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Merge.UI;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

@@ -1,8 +1,8 @@
 using Zuzi.Engine.Animation;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

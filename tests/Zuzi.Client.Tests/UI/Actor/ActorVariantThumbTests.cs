@@ -3,7 +3,7 @@ using Zuzi.Engine.Ui;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

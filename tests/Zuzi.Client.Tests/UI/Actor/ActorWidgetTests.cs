@@ -1,6 +1,6 @@
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Ui;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

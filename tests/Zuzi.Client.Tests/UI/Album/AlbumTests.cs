@@ -2,8 +2,8 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Album;
 using Zuzi.UI.Common;
@@ -105,7 +105,7 @@ public sealed class AlbumTests : GameStateTest
         Assert.True((albumComplete, albumBadge) == (albumTitle.Complete!.ActiveSelf, albumTitle.RewardBadge!.ActiveSelf), because);
 
         var badge = new Zuzi.Engine.Scenes.SceneObject("Badge");
-        new Zuzi.Album.AlbumButton { DataStore = _save, UnreceivedBadge = badge }.UpdateBadge();
+        new Zuzi.UI.Album.AlbumButton { DataStore = _save, UnreceivedBadge = badge }.UpdateBadge();
         Assert.True(buttonBadge == badge.ActiveSelf, because);
 
         _host.Step(20);

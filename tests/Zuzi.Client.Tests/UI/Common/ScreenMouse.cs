@@ -75,7 +75,10 @@ public sealed class ScreenMouse
     public SceneObject? TopmostAt(Vector2 point) => TopmostAt(_host, point, _hits);
 
     /// <summary>Null when a press at the middle of the control reaches it; otherwise why it does not.</summary>
-    public string? WhyNotPressable(SceneObject control) => WhyNotPressable(_host, control, _hits);
+    public string? WhyNotPressable(SceneObject control) => WhyNotPressable(_host, control, null, _hits);
+
+    /// <summary>Null when a press at the point reaches the control; otherwise why it does not.</summary>
+    public string? WhyNotPressable(SceneObject control, Vector2 point) => WhyNotPressable(_host, control, point, _hits);
 
     private static SceneObject? TopmostAt(EngineHost host, Vector2 point, List<RaycastResult> hits)
     {
@@ -83,7 +86,7 @@ public sealed class ScreenMouse
         return hits.Count > 0 ? hits[0].SceneObject : null;
     }
 
-    private static string? WhyNotPressable(EngineHost host, SceneObject control, List<RaycastResult> hits)
+    private static string? WhyNotPressable(EngineHost host, SceneObject control, Vector2? at, List<RaycastResult> hits)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(control);
@@ -92,11 +95,11 @@ public sealed class ScreenMouse
             return "'" + PathOf(control) + "' is not shown";
         }
 
-        var centre = Centre(control);
+        var centre = at ?? Centre(control);
         var top = TopmostAt(host, centre, hits);
         if (top is null)
         {
-            return "nothing takes a press at the middle of '" + PathOf(control) + "' " + centre;
+            return "nothing takes a press " + (at is null ? "at the middle of '" : "on '") + PathOf(control) + "' at " + centre;
         }
 
         for (var node = top; node is not null; node = node.Parent)
@@ -119,6 +122,36 @@ public sealed class ScreenMouse
         }
 
         Click(Centre(control));
+    }
+
+    /// <summary>
+    /// Presses and releases at a point of the screen that the control should take (a backdrop's corner beside its
+    /// panel), failing first when something else would.
+    /// </summary>
+    public void PressAt(SceneObject control, Vector2 point)
+    {
+        if (WhyNotPressable(control, point) is { } why)
+        {
+            Assert.Fail(why);
+        }
+
+        Click(point);
+    }
+
+    /// <summary>
+    /// Presses where the control is drawn (or at the point given) when the test means the press not to reach it — a
+    /// cover over it, its view's input off — and fails when it would reach it after all.
+    /// </summary>
+    public void PressCovered(SceneObject control, Vector2? at = null)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        var point = at ?? Centre(control);
+        if (WhyNotPressable(_host, control, point, _hits) is null)
+        {
+            Assert.Fail("'" + PathOf(control) + "' takes a press at " + point + ", though nothing should reach it there");
+        }
+
+        Click(point);
     }
 
     /// <summary>Presses the one shown control of that name whose middle a press reaches; fails when there is none or several.</summary>

@@ -70,6 +70,48 @@ public sealed class ScreenMouseTests : IDisposable
     }
 
     [Fact]
+    public void APressAtAPointReachesTheControlThereAndFailsWhereAnotherViewLiesOnTop()
+    {
+        var view = _ui.AddView("View");
+        var button = Button(view, "OkButton", 300, 700);
+        var cover = _ui.AddView("Cover", order: 5);
+        _ui.OnLoop(() => Place(cover, "Panel", 380, 700, 200, 120, new Image { Color = Color.Black }));
+        var mouse = ScreenMouse.Of(_ui.Host);
+
+        // The button's left edge shows beside the panel; its middle lies under it.
+        mouse.PressAt(button.SceneObject, new System.Numerics.Vector2(320, 760));
+        Assert.Equal(["OkButton"], _taps);
+
+        var failure = Assert.ThrowsAny<XunitException>(() => mouse.PressAt(button.SceneObject, new System.Numerics.Vector2(450, 760)));
+        Assert.Contains("'View/OkButton' is covered at <450, 760> by 'Cover/Panel'", failure.Message, StringComparison.Ordinal);
+        Assert.Single(_taps);
+    }
+
+    [Fact]
+    public void APressMeantForACoveredControlGoesToTheCoverAndFailsWhenNothingCoversIt()
+    {
+        var view = _ui.AddView("View");
+        var button = Button(view, "OkButton", 300, 700);
+        var mouse = ScreenMouse.Of(_ui.Host);
+
+        var failure = Assert.ThrowsAny<XunitException>(() => mouse.PressCovered(button.SceneObject));
+        Assert.Contains("'View/OkButton' takes a press", failure.Message, StringComparison.Ordinal);
+        Assert.Empty(_taps);
+
+        var cover = _ui.AddView("Cover", order: 5);
+        var covered = 0;
+        _ui.OnLoop(() =>
+        {
+            var detector = new TapDetector();
+            detector.AddOnTapListener(() => covered++, isDisposable: false);
+            Stretch(cover, "Curtain", new Image { Color = Color.Black }, detector);
+        });
+        mouse.PressCovered(button.SceneObject);
+        Assert.Equal(1, covered);
+        Assert.Empty(_taps);
+    }
+
+    [Fact]
     public void APressByNameFindsTheOneShownControlAndRefusesTwoOrNone()
     {
         var view = _ui.AddView("View");

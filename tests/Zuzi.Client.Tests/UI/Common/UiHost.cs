@@ -61,21 +61,11 @@ public sealed class UiHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    public void Tap(Vector2 point)
-    {
-        Ui.Events.PointerDown(point);
-        Ui.Events.PointerUp(point);
-        Step();
-    }
+    /// <summary>A press and release at a point of the screen through the engine's input.</summary>
+    public void Tap(Vector2 point) => ScreenMouse.Of(Host).Click(point);
 
-    /// <summary>Presses, holds for the given frames, then releases.</summary>
-    public void Hold(Vector2 point, int frames)
-    {
-        Ui.Events.PointerDown(point);
-        Step(frames);
-        Ui.Events.PointerUp(point);
-        Step();
-    }
+    /// <summary>Presses, holds for the given frames, then releases, through the engine's input.</summary>
+    public void Hold(Vector2 point, int frames) => ScreenMouse.Of(Host).Hold(point, frames);
 
     public void Dispose()
     {

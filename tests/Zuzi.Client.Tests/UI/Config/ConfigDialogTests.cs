@@ -2,8 +2,8 @@ using Wendro.Localization;
 using Zuzi.Engine.Scenes;
 using Zuzi.Localization;
 using Zuzi.Localize;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Master.Store;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

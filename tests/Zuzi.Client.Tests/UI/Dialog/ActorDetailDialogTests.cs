@@ -2,8 +2,8 @@ using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
@@ -136,11 +136,7 @@ public sealed class ActorDetailDialogTests : GameStateTest
             return Task.CompletedTask;
         };
         _host.Tap(spawn.SceneObject);
-        var centre = DialogHost.Centre(spawn.SceneObject);
-        _host.Widgets.Ui.Events.PointerDown(centre);
-        _host.Step(40);
-        _host.Widgets.Ui.Events.PointerUp(centre);
-        _host.Step();
+        _host.Hold(spawn.SceneObject, 40);
         Assert.Equal([201], explained);
 
         _host.Tap(view.Tabs[1].SceneObject);
@@ -241,7 +237,7 @@ public sealed class ActorDetailDialogTests : GameStateTest
         Assert.Equal(["CommonCharacterUpperLimit"], _host.Cues.Where(cue => cue.StartsWith("CommonCharacter", StringComparison.Ordinal)));
 
         // Its first second cannot be tapped away.
-        _host.Tap(view.BackgroundDetector!.SceneObject);
+        _host.TapCovered(view.BackgroundDetector!.SceneObject);
         _host.Step(30);
         Assert.False(celebration.IsCompleted);
         _host.Step(120);

@@ -1,7 +1,7 @@
 using Zuzi.Master;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 
 namespace Zuzi.Tests.UI.Dialog;
 
@@ -61,7 +61,7 @@ public static class ActorDialogFixture
                 new Symbol(102, 102, 1, 2, SymbolType.Default, MergeType.SameSymbol, false, 0, 0),
                 new Symbol(201, 201, 2, 1, SymbolType.Default, MergeType.SameSymbol, false, 0, 0))
             .Add(new Item(1, 1, ItemType.FreeJewel), new Item(LimitBreakItem, LimitBreakItem, ItemType.LimitBreak))
-            .Add(new Scenario(Story, SrCostume, ScenarioType.Costume, 0, 0, SrCostume, 1));
+            .Add(new Zuzi.Master.Scenario(Story, SrCostume, ScenarioType.Costume, 0, 0, SrCostume, 1));
     }
 
     public static int LevelId(int variant, int level) => 200000000 + (variant * 10000) + 100 + level;

@@ -2,8 +2,8 @@ using Zuzi.Extensions;
 using Zuzi.Game.System;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
@@ -81,7 +81,7 @@ public sealed class ActorLevelUpDialogTests : GameStateTest
         var view = _presenter.View!;
 
         _host.Step(10);
-        _host.Tap(view.BackgroundDetector!.SceneObject);
+        _host.TapCovered(view.BackgroundDetector!.SceneObject);
         _host.Step(10);
         Assert.False(shown.IsCompleted);
         Close(shown);

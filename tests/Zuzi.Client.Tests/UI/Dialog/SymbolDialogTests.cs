@@ -1,8 +1,8 @@
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
@@ -35,6 +35,7 @@ public sealed class SymbolDialogTests : GameStateTest
     private readonly SymbolDetailDialogPresenter _detail;
     private readonly SpawnersDialogPresenter _spawners;
     private readonly SpawnsDialogPresenter _spawns;
+    private readonly LongMessageDialogPresenter _longMessage;
 
     public SymbolDialogTests()
     {
@@ -68,7 +69,9 @@ public sealed class SymbolDialogTests : GameStateTest
         DetailDialogTemplates.Register(_host.Templates);
         _spawners = new SpawnersDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
         _spawns = new SpawnsDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
-        _detail = new SymbolDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, _spawners, _spawns);
+        _longMessage = new LongMessageDialogPresenter(_host.Container, _host.BackKey, _host.Loader);
+        _detail = new SymbolDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, _spawners, _spawns,
+            new Zuzi.Shop.ShopDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _longMessage, _save));
     }
 
     public override void Dispose()
@@ -261,7 +264,11 @@ public sealed class SymbolDialogTests : GameStateTest
         var dialogs = new DetailDialogs(
             new ActorDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, new ActorLimitBreakDialogPresenter(_host.Container, _host.BackKey, _host.Loader), confirm),
             new ActorLevelUpDialogPresenter(_host.Container, _host.BackKey, _host.Loader, message, _save),
-            new StorageDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, confirm),
+            new StorageDialogPresenter(
+                _host.Container, _host.BackKey, _host.Loader, _save, confirm,
+                new Zuzi.Shop.ItemLackDialogPresenter(
+                    _host.Container, _host.BackKey, _host.Loader, new Zuzi.Shop.PointShopDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _longMessage, _save), _save),
+                new Zuzi.Shop.PickupShopDialogPresenter(_host.Container, _host.BackKey, _host.Loader, _save, _longMessage, _host.Widgets.Host.Scenes)),
             _detail,
             new MergeConfirmDialogPresenter(_host.Container, _host.BackKey, _host.Loader),
             new ItemDetailDialogPresenter(_host.Container, _host.BackKey, _host.Loader),
@@ -323,7 +330,7 @@ public sealed class SymbolDialogTests : GameStateTest
     private void TapCorner(Zuzi.Engine.Scenes.SceneObject backdrop)
     {
         var rect = backdrop.Transform.Rect;
-        _host.Widgets.Tap(backdrop.Transform.TransformPoint(new System.Numerics.Vector2(rect.X + 10, rect.Y + 10)));
+        Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Widgets.Host).PressAt(backdrop, backdrop.Transform.TransformPoint(new System.Numerics.Vector2(rect.X + 10, rect.Y + 10)));
     }
 
     private static Symbol Symbol(int id, int group, int level) => new(id, id, group, level, SymbolType.Default, MergeType.SameSymbol, false, 0, 0);

@@ -2,7 +2,7 @@ using Zuzi.AssetLoader;
 using Zuzi.Engine.Scenes;
 using Zuzi.Engine.Tasks;
 using Zuzi.Game.Context;
-using Zuzi.Tests.BoardPlay;
+using Zuzi.Tests.Merge;
 using Zuzi.Tests.UI.Common;
 using Zuzi.UI.Common;
 

@@ -2,8 +2,8 @@ using Zuzi.Engine.Scenes;
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
@@ -156,7 +156,7 @@ public sealed class GachaPickupActorDetailDialogTests : GameStateTest
                 break;
             case "background":
                 // A corner of the dimmed screen, away from the panel.
-                _host.Widgets.Tap(new System.Numerics.Vector2(10, 10));
+                Zuzi.Tests.UI.Common.ScreenMouse.Of(_host.Widgets.Host).PressAt(view.BackgroundDetector!.SceneObject, new System.Numerics.Vector2(10, 10));
                 break;
             default:
                 _host.BackKey.OnBackKeyPressed();

@@ -2,8 +2,8 @@ using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Merge.Model;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 

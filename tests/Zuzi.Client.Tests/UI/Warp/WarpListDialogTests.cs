@@ -2,8 +2,8 @@ using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.Ruvavuva;
 using RuvavuvaMap = Zuzi.Master.RuvavuvaMap;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.Tests.UI.Widgets;
 using Zuzi.UI.Common;
 
@@ -122,7 +122,7 @@ public sealed class WarpListDialogTests : GameStateTest
         row.SetOnTapListener(tapped.Add);
 
         row.Setup(Destination(2), true);
-        _host.Tap(row.SceneObject);
+        _host.TapCovered(row.SceneObject);
 
         Assert.Empty(tapped);
         Assert.False(shown.IsCompleted);

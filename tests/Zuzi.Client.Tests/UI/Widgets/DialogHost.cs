@@ -58,16 +58,22 @@ public sealed class DialogHost : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    public void Tap(SceneObject node) => Widgets.Tap(node.Transform.TransformPoint(node.Transform.Rect.Center));
+    /// <summary>Presses a node where it is drawn, failing when something else would take the press.</summary>
+    public void Tap(SceneObject node) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Widgets.Host).Press(node);
 
-    /// <summary>Presses the node's centre, holds it for <paramref name="frames"/> frames and lets go.</summary>
+    /// <summary>Presses where a node is drawn when the press should not reach it, failing when it does.</summary>
+    public void TapCovered(SceneObject node) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Widgets.Host).PressCovered(node);
+
+    /// <summary>Presses the node's centre, holds it for <paramref name="frames"/> frames and lets go, failing first when it is covered.</summary>
     public void Hold(SceneObject node, int frames)
     {
-        var centre = Centre(node);
-        Widgets.Ui.Events.PointerDown(centre);
-        Step(frames);
-        Widgets.Ui.Events.PointerUp(centre);
-        Step();
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(Widgets.Host);
+        if (mouse.WhyNotPressable(node) is { } why)
+        {
+            Assert.Fail(why);
+        }
+
+        mouse.Hold(Centre(node), frames);
     }
 
     public static Vector2 Centre(SceneObject node) => node.Transform.TransformPoint(node.Transform.Rect.Center);

@@ -1,7 +1,7 @@
 using Zuzi.Extensions;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
+using Zuzi.Tests.Model;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 

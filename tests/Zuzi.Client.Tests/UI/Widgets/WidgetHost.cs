@@ -83,12 +83,8 @@ public sealed class WidgetHost : IDisposable
     /// <summary>Starts a flow on the frame loop without stepping.</summary>
     public Task Start(Func<Task> flow) => Host.Loop.Start(flow);
 
-    public void Tap(Vector2 point)
-    {
-        Ui.Events.PointerDown(point);
-        Ui.Events.PointerUp(point);
-        Step();
-    }
+    /// <summary>A press and release at a point of the canvas through the engine's input.</summary>
+    public void Tap(Vector2 point) => Zuzi.Tests.UI.Common.ScreenMouse.Of(Host).Click(point);
 
     public void Dispose() => Host.Dispose();
 }

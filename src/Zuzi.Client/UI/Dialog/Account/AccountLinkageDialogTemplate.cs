@@ -24,8 +24,8 @@ public static class AccountLinkageDialogTemplate
 
     public static readonly Color RowBand = Color.FromBytes(246, 238, 226);
     public static readonly Color SignInColor = Color.FromBytes(57, 119, 184);
-    public static readonly Color ActionColor = Color.FromBytes(150, 138, 124);
-    public static readonly Color DangerColor = Color.FromBytes(204, 96, 84);
+    public static readonly Color ActionColor = Color.FromBytes(122, 110, 98);
+    public static readonly Color DangerColor = Color.FromBytes(186, 70, 58);
     public static readonly Color LinkedInk = Color.FromBytes(92, 150, 72);
 
     public static void Register(TemplateRegistry templates)

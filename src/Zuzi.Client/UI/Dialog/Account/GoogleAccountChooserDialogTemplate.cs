@@ -19,7 +19,7 @@ public static class GoogleAccountChooserDialogTemplate
     public const float RowHeight = 120;
 
     public static readonly Color AccountColor = Color.FromBytes(246, 238, 226);
-    public static readonly Color ErrorColor = Color.FromBytes(204, 96, 84);
+    public static readonly Color ErrorColor = Color.FromBytes(186, 70, 58);
 
     public static void Register(TemplateRegistry templates)
     {

@@ -29,6 +29,8 @@ public sealed class StorageDialogPresenter(
     IAssetLoader assetLoader,
     DataStore dataStore,
     ItemUseConfirmDialogPresenter itemUseConfirmDialog,
+    IItemLackDialog itemLackDialog,
+    Shop.PickupShopDialogPresenter pickupShopDialog,
     ItemAssetLoader? itemAssetLoader = null)
     : BaseDialogPresenter<StorageDialog, MergeContext, int>(container, backKeyDetector, assetLoader), IRecyclingListDataSource, IAnyGoodsReloadListener
 {
@@ -43,12 +45,6 @@ public sealed class StorageDialogPresenter(
     private readonly List<GoodsInfo> _storageSlotGoods = [];
     private MergeContext? _context;
     private GameEntity? _entity;
-
-    /// <summary>Tells the player a purchase lacks its payment item; none leaves the lack unexplained.</summary>
-    public IItemLackDialog? ItemLackDialog { get; set; }
-
-    /// <summary>Opens the shop of the goods group selling the storage-expansion item; none leaves the slot inert.</summary>
-    public Func<GoodsGroup, CancellationToken, Task>? PickupShopDialog { get; set; }
 
     public IReadOnlyList<MergeEntity> StorageIndices => _storageIndices;
 
@@ -211,11 +207,7 @@ public sealed class StorageDialogPresenter(
         var token = View?.DestroyCancellationToken ?? ContainerToken;
         if (dataStore.PlayerInfo.ItemHolder.GetItemCount(item.Id, true) < price)
         {
-            if (ItemLackDialog is not null)
-            {
-                await ItemLackDialog.ShowAsync(item, price, false, token);
-            }
-
+            await itemLackDialog.ShowAsync(item, price, false, token);
             return;
         }
 
@@ -270,9 +262,10 @@ public sealed class StorageDialogPresenter(
 
     private void OnTapExpand()
     {
-        if (PickupShopDialog is not null && MasterDataAccessor.Database.GoodsGroupTable.TryFindByItemId(ItemType.StorageExpand.ToItem().Id, out var group))
+        // The shop of the goods group that sells the storage-expansion item.
+        if (MasterDataAccessor.Database.GoodsGroupTable.TryFindByItemId(ItemType.StorageExpand.ToItem().Id, out var group))
         {
-            PickupShopDialog(group!, View?.DestroyCancellationToken ?? ContainerToken).Forget();
+            pickupShopDialog.GetResultAsync(group!.Id, View?.DestroyCancellationToken ?? ContainerToken).Forget();
         }
     }
 

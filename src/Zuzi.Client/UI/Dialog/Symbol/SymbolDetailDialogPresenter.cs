@@ -22,6 +22,7 @@ public sealed class SymbolDetailDialogPresenter(
     DataStore dataStore,
     SpawnersDialogPresenter spawnersDialog,
     SpawnsDialogPresenter spawnsDialog,
+    Shop.ShopDialogPresenter shopDialog,
     SharedViewAssetLoader? sharedViewAssetLoader = null)
     : BaseDialogPresenter<SymbolDetailDialog, SymbolDetailDialogModel, int>(container, backKeyDetector, assetLoader)
 {
@@ -34,9 +35,6 @@ public sealed class SymbolDetailDialogPresenter(
     private readonly List<Spawner> _spawners = [];
     private SymbolDetailDialogModel _model = new(0, false, true);
     private Symbol _selected = Symbol.Null;
-
-    /// <summary>Opens the shop on the tab of a goods-group type; none keeps the shop button hidden.</summary>
-    public Func<GoodsGroupType, CancellationToken, Task>? ShopDialog { get; set; }
 
     public Symbol Selected => _selected;
 
@@ -106,7 +104,7 @@ public sealed class SymbolDetailDialogPresenter(
         }
     }
 
-    public Task OnTapShopAsync() => ShopDialog?.Invoke(GoodsGroupType.TimeLimit, View?.DestroyCancellationToken ?? ContainerToken) ?? Task.CompletedTask;
+    public Task OnTapShopAsync() => shopDialog.GetResultAsync(GoodsGroupType.TimeLimit, View?.DestroyCancellationToken ?? ContainerToken);
 
     private void UpdateIcons()
     {
@@ -133,7 +131,7 @@ public sealed class SymbolDetailDialogPresenter(
             icon.SymbolIcon?.SetOnTapListener(OnTapSymbol);
         });
         view.SpawnsButton.SetActive(MasterDataAccessor.Database.SymbolSpawnerTable.TryFindBySymbolId(_selected.Id, out _));
-        view.ShopButton.SetActive(ShopDialog is not null && _model.ShowShopButton
+        view.ShopButton.SetActive(_model.ShowShopButton
             && dataStore.ShopHolder.TryFindGoodsBySymbolId(_selected.Id, GoodsGroupType.TimeLimit, out var goods) && goods is { SoldOut: false });
     }
 }

@@ -1,8 +1,8 @@
 using Zuzi.AssetLoader;
 using Zuzi.Master;
 using Zuzi.Model;
-using Zuzi.Tests.GameState;
 using Zuzi.Tests.Merge;
+using Zuzi.Tests.Model;
 using Zuzi.UI.Common;
 using Zuzi.UI.Common.Dialog;
 
@@ -69,10 +69,10 @@ public sealed class ItemUseConfirmDialogTests : IDisposable
     public void TheOkButtonAnswersTheGoodsToBuy()
     {
         var goods = Goods.Null;
-        var (result, _) = Show(new ItemUseConfirmDialogModel { UseItem = Slots, Quantity = 1, PurchaseGoods = goods });
+        var (result, view) = Show(new ItemUseConfirmDialogModel { UseItem = Slots, Quantity = 1, PurchaseGoods = goods });
 
         // The taller panel puts its buttons lower than the plain message box's.
-        _dialogs.Ui.Tap(new System.Numerics.Vector2(602, 576));
+        ScreenMouse.Of(_dialogs.Ui.Host).PressAt(view.PositiveButton!.SceneObject, new System.Numerics.Vector2(602, 576));
         _dialogs.Ui.Step();
 
         Assert.True(result.IsCompletedSuccessfully);

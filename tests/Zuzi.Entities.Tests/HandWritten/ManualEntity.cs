@@ -1,4 +1,0 @@
-namespace Zuzi.Entities.Tests.HandWritten;
-
-/// <summary>An entity type written by hand, to hold the generated one to the same behaviour.</summary>
-public sealed class ManualEntity : Entity;

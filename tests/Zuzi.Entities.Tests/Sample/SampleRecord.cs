@@ -1,4 +1,0 @@
-namespace Zuzi.Entities.Tests.Sample;
-
-/// <summary>A key object with value equality, to show that indices still compare it by identity.</summary>
-public sealed record SampleRecord(int Id);
