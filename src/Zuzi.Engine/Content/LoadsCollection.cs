@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Zuzi.Engine.Content;
 
@@ -12,6 +13,12 @@ public static class LoadsCollection
     // Large objects dead since the last full collection (files read whole, glyph pages once uploaded) from which one
     // is worth its longer pause: the runtime seldom collects them on its own, and until it does they stay resident.
     private const long LargeGarbageWorthCollecting = 8 << 20;
+
+    // glibc's, to give the C heap's free pages back; none where it is absent.
+    private static readonly Func<nuint, int>? Trim =
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var export)
+            ? Marshal.GetDelegateForFunctionPointer<MallocTrim>(export).Invoke
+            : null;
 
     private static long _largeLiveAfterFull;
 
@@ -32,5 +39,19 @@ public static class LoadsCollection
         // Either lifts the young survivors one generation only; this lifts the loads' own objects the rest of the way,
         // so the young collections while the screen moves find next to nothing alive to copy.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        TrimNativeHeap();
     }
+
+    // The loads decoded pictures on the C heap and freed them once uploaded, and the screens left behind freed theirs:
+    // glibc keeps the free pages inside its arenas resident until asked to give them back.
+    private static void TrimNativeHeap()
+    {
+        if (Trim is { } trim)
+        {
+            trim(0);
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int MallocTrim(nuint pad);
 }
