@@ -202,13 +202,8 @@ public sealed class AroundBoardWindowTests : IDisposable
         OwnVariant(211020102, 0).isActorSelect = true;
         OwnVariant(211030101, 0);
         OwnVariant(217020101, 0);
-        var (screen, _) = BoardScreen(host, save);
-        var node = ActorListPanelTemplate.Build();
-        screen.Add(node);
-        _pictures?.Give(node);
-        var panel = node.GetComponent<ActorListPanel>()!;
-        host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
-        host.Step(3);
+        var panel = ShowActorList(host, save);
+        var node = panel.SceneObject;
 
         // The end of the list holds the header and the guest who comes only as a costume.
         if (atTheEnd)
@@ -248,13 +243,7 @@ public sealed class AroundBoardWindowTests : IDisposable
         haru.actorLevel.Value.TaskSymbols.Add(new TaskSymbol(10104.ToSymbol(), 2) { CurrentCount = 2 });
         OwnVariant(211030101, 0);
         game.ReplaceActorBadge(new List<ActorLevelInfo> { haru.actorLevel.Value }, new List<ActorLevelInfo>());
-        var (screen, _) = BoardScreen(host, save);
-        var node = ActorListPanelTemplate.Build();
-        screen.Add(node);
-        _pictures?.Give(node);
-        var panel = node.GetComponent<ActorListPanel>()!;
-        host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
-        host.Step(3);
+        var panel = ShowActorList(host, save);
         AssertEachRowShowsItsOwn(panel, "the whole list");
         Assert.Contains(Rows(panel), static row => row.ActorBadge!.ImageSwitcher!.SceneObject.ActiveInHierarchy);
 
@@ -271,6 +260,19 @@ public sealed class AroundBoardWindowTests : IDisposable
         host.Step(3);
         AssertEachRowShowsItsOwn(panel, "the list's end");
     });
+
+    /// <summary>The board screen with the actor list shown over it, as the board's actor button shows it.</summary>
+    private ActorListPanel ShowActorList(EngineHost host, DataStore save)
+    {
+        var (screen, _) = BoardScreen(host, save);
+        var node = ActorListPanelTemplate.Build();
+        screen.Add(node);
+        _pictures?.Give(node);
+        var panel = node.GetComponent<ActorListPanel>()!;
+        host.Loop.Start(() => panel.ShowAsync(CancellationToken.None));
+        host.Step(3);
+        return panel;
+    }
 
     private static List<ActorListItem> Rows(ActorListPanel panel)
     {
