@@ -58,7 +58,7 @@ public sealed class GachaLimitBreakWindowTests
 
     // Every character the player lacks, granted as the game grants one (first level, no break); the game reports them
     // to the server with the gacha's load.
-    private static void HoldEveryCharacter()
+    internal static void HoldEveryCharacter()
     {
         var game = Contexts.sharedInstance.game;
         var lacking = MasterDataAccessor.Database.ActorVariantTable.All

@@ -1,5 +1,3 @@
-using Zuzi.Api.Enum;
-using Zuzi.Api.Model.Transaction;
 using Zuzi.Extensions;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
@@ -39,7 +37,7 @@ public sealed class GachaTenRollWindowTests
         program.FinishTutorialInGarden();
         WindowSteps.Do(host, () =>
         {
-            HoldEveryCharacter();
+            GachaLimitBreakWindowTests.HoldEveryCharacter();
             save.PlayerInfo.ItemHolder.AddItem(Jewel, Rolls * 1500);
         });
 
@@ -169,16 +167,5 @@ public sealed class GachaTenRollWindowTests
 
         Assert.True(Up(), "the ten-roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-ten-roll-stuck.png"));
         program.Host.Step(30);
-    }
-
-    // Every character the player lacks, granted as the game grants one (first level, no break); the game reports them
-    // to the server with the gacha's load.
-    private static void HoldEveryCharacter()
-    {
-        var game = Contexts.sharedInstance.game;
-        var lacking = MasterDataAccessor.Database.ActorVariantTable.All
-            .Where(variant => variant.Id != 0 && game.actorHolder.Value.GetByVariantId(variant.Id) is null)
-            .Select(static variant => new TransactionItem { RewardType = TransactionRewardType.Actor, MasterId = variant.Id, Quantity = 1 });
-        game.ApplyRewards(lacking.ToList(), RewardReceiveType.None).Run();
     }
 }
