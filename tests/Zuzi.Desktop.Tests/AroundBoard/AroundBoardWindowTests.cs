@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zuzi.Main;
-using Zuzi.UI;
 using Raylib_cs;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Engine.Text;

@@ -5,6 +5,7 @@ using Zuzi.Desktop.Tests.Tutorial;
 using Zuzi.Gacha;
 using Zuzi.Game.Context;
 using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Master;
 using Zuzi.Model;
 using Zuzi.UI;
