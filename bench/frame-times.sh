@@ -3,14 +3,21 @@
 # own runtime and compiled ahead of time with it as one image (composite ReadyToRun, as run.sh publishes the game),
 # then its `frames` mode run several times, each a fresh process. Prints every run's table with the machine's load,
 # then each screen's 99th percentile over the runs: the best and the median.
-# Usage: bench/frame-times.sh [runs] [frames a screen] [--jit]   (--jit: the plain build, methods compiled as they run)
+# Usage: bench/frame-times.sh [runs] [frames a screen] [--jit] [--busy N]   (--jit: the plain build, methods compiled
+# as they run; --busy N: N loops spinning on the CPU beside every run, a busy machine made on purpose, so a loaded
+# figure comes with the load that made it)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . eng/prerequisites.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-jit= positional=()
-for argument in "$@"; do
-  if [ "$argument" = --jit ]; then jit=1; else positional+=("$argument"); fi
+jit= busy=0 positional=()
+while [ "$#" -gt 0 ]; do
+  case "$1" in
+    --jit) jit=1 ;;
+    --busy) busy=${2:?"--busy needs a number of loops"}; shift ;;
+    *) positional+=("$1") ;;
+  esac
+  shift
 done
 runs=${positional[0]:-3}
 frames=${positional[1]:-600}
@@ -33,7 +40,16 @@ fi
 
 measure() { "${bench[@]}" frames "$frames" 2> >(grep -v -i "alsa\|cannot find card\|^\[" >&2); }
 tables=$(mktemp)
-trap 'rm -f "$tables"' EXIT
+spinners=()
+stop_spinning() { [ "${#spinners[@]}" -eq 0 ] || kill "${spinners[@]}" 2>/dev/null || true; }
+trap 'stop_spinning; rm -f "$tables"' EXIT
+for _ in $(seq "$busy"); do
+  # Each loop spins in a shell of its own at normal priority, as another program on the machine would.
+  bash -c 'while :; do :; done' &
+  spinners+=("$!")
+done
+# A minute for the load average to climb towards them before the first run.
+[ "$busy" -eq 0 ] || { echo "$busy busy loops beside every run"; sleep 60; }
 for run in $(seq "$runs"); do
   echo "run $run of $runs, $(uptime | sed 's/.*load/load/')"
   if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then

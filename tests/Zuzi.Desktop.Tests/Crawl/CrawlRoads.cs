@@ -21,6 +21,7 @@ public static class CrawlRoads
     {
         ArgumentNullException.ThrowIfNull(program);
         ArgumentNullException.ThrowIfNull(crawler);
+        program.SettleGarden();
         CostumeList(program, crawler);
         AgeCheck(program, crawler);
         FirstLine(program, crawler);
