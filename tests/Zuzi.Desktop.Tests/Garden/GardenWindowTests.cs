@@ -18,15 +18,16 @@ namespace Zuzi.Desktop.Tests.Garden;
 /// <summary>
 /// The running program's main garden map, past the tutorial, on a save with the first area open, its first two
 /// decorations placed, the second story open with a mission left, and a pair of characters standing on the first
-/// stand: panned, zoomed with the wheel and a character tapped, shot at both zoom limits.
+/// stand: panned, zoomed with the wheel and a character tapped, shot at both zoom limits in every language.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GardenWindowTests
 {
-    [Fact]
-    public void TheMainMapPansZoomsAndAnswersATapOnACharacter() => WindowThread.Run(() =>
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
+    public void TheMainMapPansZoomsAndAnswersATapOnACharacter(string language) => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-garden-window");
+        using var program = new RunningProgram("zuzi-garden-window", language: language);
         var (backend, host) = (program.Backend, program.Host);
         program.FinishTutorial(static save =>
         {
@@ -62,7 +63,7 @@ public sealed class GardenWindowTests
         Assert.Equal(scroller.ZoomMax, scroller.Zoom);
         Assert.Equal(Zuzi.Ruvavuva.ScenarioMarker.Status.Active, map.ScenarioMarkers.First(m => m.MarkerId == 102).CurrentStatus);
 
-        var near = Save(backend, "garden-max-zoom.png");
+        var near = Save(backend, Named("garden-max-zoom", language));
         WithImage(near, image =>
         {
             // The meadow fills the view at the highest zoom, and the pair's bodies stand on it.
@@ -78,7 +79,7 @@ public sealed class GardenWindowTests
         mouse.Click(point);
         host.Step(2);
         Assert.Equal("Click", first.Animator!.GetCurrentStateName(1));
-        Save(backend, "garden-pair-emotion.png");
+        Save(backend, Named("garden-pair-emotion", language));
 
         // The bubble over the other's head looks pressable, and a press on it is that character's click too.
         var second = stand.Actors[1]!;
@@ -101,7 +102,7 @@ public sealed class GardenWindowTests
         Wheel(host, new Vector2(432, 864), -30);
         host.Step(10);
         Assert.Equal(scroller.ZoomMin, scroller.Zoom);
-        var far = Save(backend, "garden-min-zoom.png");
+        var far = Save(backend, Named("garden-min-zoom", language));
         WithImage(far, image =>
         {
             // The upper areas are still under their overgrown covers; the open first area is a laid-out garden: a
@@ -128,7 +129,7 @@ public sealed class GardenWindowTests
         });
         host.Step(30);
         Assert.False(area!.SceneObject.ActiveSelf);
-        WithImage(Save(backend, "garden-unlocked-area.png"), static image =>
+        WithImage(Save(backend, Named("garden-unlocked-area", language)), static image =>
         {
             // The second area opens onto its pond, behind a low hedge with a gap for the path.
             Assert.True(Count(image, EngineColor.FromBytes(0x7F, 0xC4, 0xE8), 0, 0, Width, Height, tolerance: 30) > 1500, "the second area opened onto no pond");
