@@ -107,6 +107,9 @@ public sealed partial class ZeriruvaVuduPresenter : BaseViewPresenter<ZeriruvaVu
 
     public RuvavuvaMap? Map => _assetLoader?.Map;
 
+    /// <summary>What loaded the map, its characters and pictures, while the screen has a map to show.</summary>
+    public RuvavuvaAssetLoader? MapLoader => _assetLoader;
+
     public int MapId => _assetLoader?.MapId ?? 0;
 
     /// <summary>The current flag word: which parts of the screen show.</summary>
