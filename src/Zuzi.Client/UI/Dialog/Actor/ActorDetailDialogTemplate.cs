@@ -122,7 +122,10 @@ public static class ActorDetailDialogTemplate
         view.LevelUpSymbol = Template(symbols, TaskSymbol);
         view.LevelUpButton = UiParts.DialogButton(strip, "LevelUpButton", PanelWidth - 60 - MessageDialogTemplate.ButtonWidth + 60, 10, MessageDialogTemplate.PositiveColor,
             ButtonSoundType.Positive, "actor_detail.level_up");
-        view.LevelUpButton.SceneObject.Transform.SizeDelta = new System.Numerics.Vector2(MessageDialogTemplate.ButtonWidth - 60, MessageDialogTemplate.ButtonHeight);
+        // Narrower than a dialog's button to clear the limit-break bar; its label narrows with it, or it runs past the edge.
+        var levelUpSize = new System.Numerics.Vector2(MessageDialogTemplate.ButtonWidth - 60, MessageDialogTemplate.ButtonHeight);
+        view.LevelUpButton.SceneObject.Transform.SizeDelta = levelUpSize;
+        view.LevelUpButton.SceneObject.Find("Label")!.Transform.SizeDelta = levelUpSize;
         view.EventHideObjects = [strip];
         var eventNote = Note(panel, "EventSymbolInfoText", 30, 900, PanelWidth - 60, "actor_detail.event_symbol_info");
         eventNote.GetComponent<BaseText>()!.Text!.Alignment = TextAnchor.MiddleCenter;
