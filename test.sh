@@ -16,8 +16,8 @@ mkdir -p artifacts/screenshots artifacts/test-results
 log=artifacts/test-results/test.log
 # The window-test namespaces (or Namespace.Class, where one class alone is a process's worth) of each process but the
 # last, which takes every other test: about equal summed test times, as eng/shard-times.sh reads them off the last run.
-desktop_shards=("Event Novel" "Play.EventWindowTests Road" "Daily Dialogs Account" "Play.GardenScreenWindowTests Shop"
-  "Garden StoryMenu Gacha" "Crawl")
+desktop_shards=("Event Novel" "Play.EventWindowTests Road StoryMenu" "Daily Dialogs Account" "Play.GardenScreenWindowTests Shop"
+  "Garden Gacha" "Crawl" "AroundBoard")
 run_tests() {
   local results=artifacts/test-results projects=() status=0 pid name
   declare -A names=()
