@@ -21,7 +21,7 @@ public static class CrawlRoads
     {
         ArgumentNullException.ThrowIfNull(program);
         ArgumentNullException.ThrowIfNull(crawler);
-        program.SettleGarden();
+        BackToTheGarden(program);
         CostumeList(program, crawler);
         AgeCheck(program, crawler);
         FirstLine(program, crawler);
@@ -73,6 +73,20 @@ public static class CrawlRoads
         program.Host.Step(20);
         program.Tap(list.CloseButton!.SceneObject);
         CloseStories(program, menu);
+    }
+
+    // The walk stops where its budget ran out, inside whatever it had opened; the back key leaves each in turn (a
+    // gacha's show only once it is over, so each press is given time).
+    private static void BackToTheGarden(RunningProgram program)
+    {
+        for (var press = 0; press < 20 && ScreenCrawler.Here() != Zuzi.Game.Context.GameContext.GardenView; press++)
+        {
+            Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host).PressBack();
+            program.Host.Step(60);
+        }
+
+        Assert.Equal(Zuzi.Game.Context.GameContext.GardenView, ScreenCrawler.Here());
+        program.SettleGarden();
     }
 
     private static ScenarioDialog OpenStories(RunningProgram program)

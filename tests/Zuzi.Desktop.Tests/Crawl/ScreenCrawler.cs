@@ -91,12 +91,6 @@ public sealed class ScreenCrawler
             Walk(home, home, depth: 0);
         }
 
-        // A walk its budget cut short stands wherever it was: it ends where it began, so what follows starts there.
-        if (Here() != home && !Restore(home))
-        {
-            Faults.Add("the walk could not get back to " + home + " from " + Here());
-        }
-
         CheckLog();
     }
 
