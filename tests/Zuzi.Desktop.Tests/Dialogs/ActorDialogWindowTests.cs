@@ -97,7 +97,9 @@ public sealed class ActorDialogWindowTests
         host.Step(30);
         var rows = new List<Zuzi.Merge.UI.ActorListItem>();
         program.Screen.Canvas.Find("ActorListPanel")!.GetComponentsInChildren(rows);
-        var row = rows.Single(static shown => shown.LevelUpButton is { SceneObject.ActiveInHierarchy: true });
+        // Pieces laid for this character can meet another owned character's next level too: the row is this one's.
+        var row = rows.Single(shown => shown.SceneObject.ActiveInHierarchy && shown.ActorLevel?.ActorVariant.Id == record.ActorVariant.Id);
+        Assert.True(row.LevelUpButton is { SceneObject.ActiveInHierarchy: true }, "the character's row offers no level-up");
         program.Tap(row.LevelUpButton!.SceneObject);
         program.WaitFor(() => levelUp.View is { IsShown: true }, "the level-up announcement");
         host.Step(40);
