@@ -41,6 +41,7 @@ public sealed class ContentSystem
     private readonly HashSet<string> _loadedCatalogHashes = new(StringComparer.Ordinal);
     private (string Path, byte[] Bytes)? _checkedCatalog;
     private int _generation;
+    private int _workInFlight;
 
     public ContentSystem(string contentRoot, ContentCache cache, HttpClient http)
     {
@@ -54,6 +55,12 @@ public sealed class ContentSystem
         _http = http ?? throw new ArgumentNullException(nameof(http));
         RegisterReader(new TextAssetReader());
     }
+
+    /// <summary>
+    /// File reads, fetches and picture decodes begun and not yet ended. They run off the frame loop, so no number of
+    /// frames is sure to see them end; one that has ended still needs a frame to hand its result on.
+    /// </summary>
+    public int WorkInFlight => Volatile.Read(ref _workInFlight);
 
     /// <summary>The folder of the shipped content: its catalogue and its local bundles.</summary>
     public string RuntimePath => _contentRoot;
@@ -429,7 +436,7 @@ public sealed class ContentSystem
         }
 
         var address = location.PrimaryKey;
-        var decoded = await Task.Run(() => decoding.Decode(bytes, address));
+        var decoded = await OffTheLoop(() => Task.Run(() => decoding.Decode(bytes, address)));
         object asset;
         try
         {
@@ -449,7 +456,7 @@ public sealed class ContentSystem
     {
         if (location.Dependencies.Count == 0)
         {
-            return await File.ReadAllBytesAsync(location.InternalId);
+            return await OffTheLoop(() => File.ReadAllBytesAsync(location.InternalId));
         }
 
         var bundle = location.Dependencies[0];
@@ -461,7 +468,7 @@ public sealed class ContentSystem
                 await FetchBundleAsync(options, url, static _ => { }, CancellationToken.None);
             }
 
-            bundleBytes = await File.ReadAllBytesAsync(path);
+            bundleBytes = await OffTheLoop(() => File.ReadAllBytesAsync(path));
             _bundleBytes[bundle.PrimaryKey] = bundleBytes;
         }
 
@@ -531,7 +538,14 @@ public sealed class ContentSystem
         }
     }
 
-    private async Task FetchBundleAsync(BundleRequestOptions options, string url, Action<long> received, CancellationToken cancellationToken)
+    private Task FetchBundleAsync(BundleRequestOptions options, string url, Action<long> received, CancellationToken cancellationToken) =>
+        OffTheLoop(async () =>
+        {
+            await FetchBundleBytesAsync(options, url, received, cancellationToken);
+            return true;
+        });
+
+    private async Task FetchBundleBytesAsync(BundleRequestOptions options, string url, Action<long> received, CancellationToken cancellationToken)
     {
         using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellationToken);
         if (!response.IsSuccessStatusCode)
@@ -559,7 +573,9 @@ public sealed class ContentSystem
         await _cache.StoreAsync(options, bytes, cancellationToken);
     }
 
-    private async Task<byte[]> ReadAsync(string path, CancellationToken cancellationToken)
+    private Task<byte[]> ReadAsync(string path, CancellationToken cancellationToken) => OffTheLoop(() => ReadFileOrFetchAsync(path, cancellationToken));
+
+    private async Task<byte[]> ReadFileOrFetchAsync(string path, CancellationToken cancellationToken)
     {
         if (!IsRemote(path))
         {
@@ -573,6 +589,27 @@ public sealed class ContentSystem
         }
 
         return await response.Content.ReadAsByteArrayAsync(cancellationToken);
+    }
+
+    // Counted from its start until its task ends, before the awaiter resumes on the frame loop.
+    private Task<T> OffTheLoop<T>(Func<Task<T>> start)
+    {
+        Interlocked.Increment(ref _workInFlight);
+        Task<T> work;
+        try
+        {
+            work = start();
+        }
+        catch
+        {
+            Interlocked.Decrement(ref _workInFlight);
+            throw;
+        }
+
+        work.ContinueWith(
+            static (_, state) => Interlocked.Decrement(ref ((ContentSystem)state!)._workInFlight),
+            this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return work;
     }
 
     private ResourceLocationMap BuildLocator(string catalogPath, byte[] bytes)

@@ -135,6 +135,59 @@ public sealed class ContentSystemTests : IDisposable
         Assert.Equal(0, reader.Discarded);
     }
 
+    // Work off the loop is counted from its start until it ends, whether it fails or not, and is out of the count before
+    // a frame hands its result on: a wait that sees nothing counted knows frames alone bring the load on.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("decode")]
+    public async Task AReadAndItsDecodeAreCountedInFlightUntilTheyEnd(string? failing)
+    {
+        _folder.AddLooseFile("Picture", "Decoded", "picture.bin", [7, 8, 9]);
+        _folder.WriteLocalCatalog();
+        var content = NewContentSystem();
+        var reader = new DecodingReader(offTheLoop: true, failing) { Held = new ManualResetEventSlim() };
+        content.RegisterReader(reader);
+        await content.InitializeAsync(CancellationToken.None);
+        Assert.Equal(0, content.WorkInFlight);
+        var loop = new Zuzi.Engine.Loop.FrameLoop(new Zuzi.Engine.Loop.FixedStepClock(0.25));
+
+        TextAsset? picture = null;
+        var load = loop.Start(async () => picture = await content.LoadAssetAsync<TextAsset>("Picture", CancellationToken.None));
+        for (var frame = 0; frame < 2000 && reader.DecodedOn is null; frame++)
+        {
+            loop.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.NotNull(reader.DecodedOn);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            loop.RunFrame();
+        }
+
+        Assert.Equal(1, content.WorkInFlight);
+        Assert.False(load.IsCompleted);
+
+        reader.Held.Set();
+        Assert.True(SpinWait.SpinUntil(() => content.WorkInFlight == 0, TimeSpan.FromSeconds(10)), "the decode's end was not counted");
+        Assert.False(load.IsCompleted);
+        for (var frame = 0; frame < 5 && !load.IsCompleted; frame++)
+        {
+            loop.RunFrame();
+        }
+
+        Assert.True(load.IsCompleted);
+        if (failing is null)
+        {
+            await load;
+            Assert.Equal(new byte[] { 7, 8, 9 }, picture!.Bytes);
+        }
+        else
+        {
+            Assert.Equal(failing, (await Assert.ThrowsAsync<FormatException>(() => load)).Message);
+        }
+    }
+
     [Fact]
     public async Task UnloadingEverythingFreesWhatTheReadersMadeAndForgetsTheReferences()
     {
@@ -356,9 +409,13 @@ public sealed class ContentSystemTests : IDisposable
             return new TextAsset(address, bytes);
         }
 
+        /// <summary>When set, a decode begins and then waits for it.</summary>
+        public ManualResetEventSlim? Held { get; init; }
+
         public object Decode(byte[] bytes, string address)
         {
             DecodedOn = Environment.CurrentManagedThreadId;
+            Assert.True(Held?.Wait(TimeSpan.FromSeconds(10)) ?? true, "the decode was never let go");
             return failing == "decode" ? throw new FormatException(failing) : bytes.ToArray();
         }
 
