@@ -1,4 +1,5 @@
 using Zuzi.Addressable;
+using Zuzi.Api.Transport;
 using Zuzi.Debugging;
 using Zuzi.Engine.Backend;
 using Zuzi.Engine.Hosting;
@@ -6,6 +7,7 @@ using Zuzi.Engine.Tests.Content;
 using Zuzi.Inject;
 using Zuzi.Localization;
 using Zuzi.Master;
+using Zuzi.Tests.Api;
 using Zuzi.Utility;
 
 namespace Zuzi.Tests.AppFrame;
@@ -13,6 +15,8 @@ namespace Zuzi.Tests.AppFrame;
 /// <summary>The real client on the headless backend over a temporary content folder and data folder.</summary>
 public sealed class ClientTestHost : IDisposable
 {
+    private readonly HttpClient? _http;
+
     public ClientTestHost(ContentFolderBuilder folder, string version = "1.0.0", Func<ClientHostOptions, ClientHostOptions>? configure = null)
     {
         ResetGlobals();
@@ -20,11 +24,23 @@ public sealed class ClientTestHost : IDisposable
         Backend = new HeadlessBackend();
         Engine = new EngineHost(Backend, new EngineOptions { DataFolder = folder.PersistentFolder, Version = version });
         var options = new ClientHostOptions { ContentFolder = folder.ContentFolder };
-        Client = ClientHost.Install(Engine, configure?.Invoke(options) ?? options);
+        options = configure?.Invoke(options) ?? options;
+
+        // The server's answers come on other threads: counted, a wait knows when frames alone cannot bring one in.
+        if (options.ApiTransport is not AnswersInFlight)
+        {
+            _http = options.ApiTransport is null && options.Http is null ? new HttpClient() : null;
+            options = options with { ApiTransport = new AnswersInFlight(options.ApiTransport ?? new HttpApiTransport(options.Http ?? _http!)) };
+        }
+
+        Client = ClientHost.Install(Engine, options);
     }
 
-    /// <summary>Real time a wait gives work that finishes off the frame loop, however few frames that takes.</summary>
-    public static TimeSpan OffThreadAllowance { get; } = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// Real time a wait gives in all before it fails, however much of it went to work off the frame loop: generous, so
+    /// that only a hang meets it.
+    /// </summary>
+    public static TimeSpan OffThreadAllowance { get; } = TimeSpan.FromSeconds(60);
 
     public ContentFolderBuilder Folder { get; }
 
@@ -55,9 +71,10 @@ public sealed class ClientTestHost : IDisposable
     }
 
     /// <summary>
-    /// Steps frames until the condition holds. File reads and the loopback server answer on other threads, so a
-    /// frame budget alone would fail whenever a busy machine delays them: the wait ends only once both the frames
-    /// and <see cref="OffThreadAllowance"/> of real time are spent.
+    /// Steps frames until the condition holds, failing once <paramref name="maximumFrames"/> frames went by with no
+    /// work off the frame loop (<see cref="WorkInFlight"/>). A frame stepped while such work runs does not count: no
+    /// number of frames is sure to see it end, so the wait gives it real time, up to <see cref="OffThreadAllowance"/>
+    /// in all.
     /// </summary>
     public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => StepUntil(Engine, condition, maximumFrames);
 
@@ -67,22 +84,38 @@ public sealed class ClientTestHost : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(condition);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 0; frame < maximumFrames || waited.Elapsed < OffThreadAllowance; frame++)
+        var frames = 0;
+        while (!condition())
         {
-            if (condition())
+            var inFlight = WorkInFlight();
+            if (inFlight == 0 && frames >= maximumFrames)
             {
-                return;
+                Assert.Fail("the condition did not hold within " + maximumFrames + " frames");
+            }
+
+            if (waited.Elapsed > OffThreadAllowance)
+            {
+                Assert.Fail("the condition did not hold within " + OffThreadAllowance.TotalSeconds + " s, with " + inFlight + " content reads and server answers still out");
             }
 
             engine.Step();
-            if (frame > 20)
+            if (inFlight > 0)
             {
                 Thread.Sleep(1);
             }
+            else
+            {
+                frames++;
+            }
         }
-
-        Assert.Fail("the condition did not hold within " + maximumFrames + " frames and " + OffThreadAllowance.TotalSeconds + " s");
     }
+
+    /// <summary>
+    /// The running client's work off the frame loop: its content system's reads and decodes, and the server's answers
+    /// still out when its transport counts them.
+    /// </summary>
+    public static int WorkInFlight() =>
+        ClientHost.Current is { } client ? client.Content.WorkInFlight + ((client.ApiTransport as AnswersInFlight)?.Waiting ?? 0) : 0;
 
     /// <summary>
     /// Steps until the scene "Main" is loaded and its composition root has started. The scene name alone is not
@@ -111,6 +144,7 @@ public sealed class ClientTestHost : IDisposable
     {
         Engine.Shutdown();
         Client.Dispose();
+        _http?.Dispose();
         ResetGlobals();
     }
 }
