@@ -90,14 +90,8 @@ public static class Program
             });
         }
 
-        // The start-up screens look as the title will, so a later start, which has no splash, opens on the game's title.
-        var logo = preparation.Logo is { } picture ? backend.LoadTexture(picture) : (Engine.Rendering.TextureHandle?)null;
-
         // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
-        var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
-        {
-            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty, logo),
-        });
+        var (starting, logo) = StartupScreen.Show(host, backend, preparation, settings.WindowTitle);
 
         // The embedded game server starts once the window is open and its first frame is up, not competing with them
         // for cores, and comes up behind the start-up screen; the client's first call comes after it. Even its first

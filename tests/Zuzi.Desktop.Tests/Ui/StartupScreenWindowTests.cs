@@ -37,18 +37,18 @@ public sealed class StartupScreenWindowTests : IDisposable
         var stored = new PreferenceStore(_data);
         stored.SetString(Zuzi.Localization.LocalizationService.LanguageKey, language);
         Assert.True(stored.Save());
+        // Opened as the program opens it: the window while the preparation reads, then the start-up screen's own
+        // characters and the title picture the preparation read.
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var preparation = StartupPreparation.Start(content, "Zuzi", new FontSettings(), _data);
         var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data, Preferences = preparation.WaitForStartupScreen().Preferences });
-        RaylibUi.Attach(host, backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
+        preparation.WaitForStartupScreen();
+        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data, Preferences = preparation.Preferences });
+        RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
         Assert.Equal(language, host.Preferences.GetString(Zuzi.Localization.LocalizationService.LanguageKey));
         Assert.NotNull(preparation.Logo);
-        var logo = backend.LoadTexture(preparation.Logo);
-        host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
-        {
-            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, "Zuzi", host.Application.Version, string.Empty, logo),
-        });
+        var (_, logo) = StartupScreen.Show(host, backend, preparation, "Zuzi");
+        Assert.NotNull(logo);
         host.Step(2);
         var shot = Save(backend, Named("startup-screen", language));
 
