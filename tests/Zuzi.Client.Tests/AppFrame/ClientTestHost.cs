@@ -36,11 +36,8 @@ public sealed class ClientTestHost : IDisposable
         Client = ClientHost.Install(Engine, options);
     }
 
-    /// <summary>
-    /// Real time a wait gives in all before it fails, however much of it went to work off the frame loop: generous, so
-    /// that only a hang meets it.
-    /// </summary>
-    public static TimeSpan OffThreadAllowance { get; } = TimeSpan.FromSeconds(60);
+    /// <summary>Real time a wait gives work off the frame loop before it fails.</summary>
+    public static TimeSpan OffThreadAllowance => FrameWaits.OffThreadAllowance;
 
     public ContentFolderBuilder Folder { get; }
 
@@ -70,52 +67,11 @@ public sealed class ClientTestHost : IDisposable
         Zuzi.Model.ChallengeHolder.IsJudgeCompleted = null;
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds, failing once <paramref name="maximumFrames"/> frames went by with no
-    /// work off the frame loop (<see cref="WorkInFlight"/>). A frame stepped while such work runs does not count: no
-    /// number of frames is sure to see it end, so the wait gives it real time, up to <see cref="OffThreadAllowance"/>
-    /// in all.
-    /// </summary>
-    public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => StepUntil(Engine, condition, maximumFrames);
+    /// <summary>Steps frames until the condition holds, as <see cref="FrameWaits.StepUntil"/> does.</summary>
+    public void StepUntil(Func<bool> condition, int maximumFrames = 2000) => FrameWaits.StepUntil(Engine, condition, maximumFrames);
 
     /// <summary>Steps <paramref name="engine"/> until the condition holds, on the same frame and real-time budget.</summary>
-    public static void StepUntil(EngineHost engine, Func<bool> condition, int maximumFrames = 2000)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(condition);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        var frames = 0;
-        while (!condition())
-        {
-            var inFlight = WorkInFlight();
-            if (inFlight == 0 && frames >= maximumFrames)
-            {
-                Assert.Fail("the condition did not hold within " + maximumFrames + " frames");
-            }
-
-            if (waited.Elapsed > OffThreadAllowance)
-            {
-                Assert.Fail("the condition did not hold within " + OffThreadAllowance.TotalSeconds + " s, with " + inFlight + " content reads and server answers still out");
-            }
-
-            engine.Step();
-            if (inFlight > 0)
-            {
-                Thread.Sleep(1);
-            }
-            else
-            {
-                frames++;
-            }
-        }
-    }
-
-    /// <summary>
-    /// The running client's work off the frame loop: its content system's reads and decodes, and the server's answers
-    /// still out when its transport counts them.
-    /// </summary>
-    public static int WorkInFlight() =>
-        ClientHost.Current is { } client ? client.Content.WorkInFlight + ((client.ApiTransport as AnswersInFlight)?.Waiting ?? 0) : 0;
+    public static void StepUntil(EngineHost engine, Func<bool> condition, int maximumFrames = 2000) => FrameWaits.StepUntil(engine, condition, maximumFrames);
 
     /// <summary>
     /// Steps until the scene "Main" is loaded and its composition root has started. The scene name alone is not
