@@ -19,7 +19,9 @@ public static class DesktopClient
     /// <param name="platform">The platform stand-ins' developer switches; none leaves them behaving.</param>
     /// <param name="story">A story script to play by itself instead of the game; the program quits when it ends.</param>
     /// <param name="logo">The title picture the start-up screens show; none shows the title's words.</param>
-    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null, string? story = null, TextureHandle? logo = null)
+    /// <param name="transport">Carries the calls to the game server; none takes the client's own over HTTP.</param>
+    public static ClientHost Start(EngineHost host, RaylibBackend backend, string title, PlatformSettings? platform = null, string? story = null, TextureHandle? logo = null,
+        Api.Transport.IApiTransport? transport = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backend);
@@ -28,6 +30,7 @@ public static class DesktopClient
             ContentFolder = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName),
             AudioOutput = RaylibAudioOutput.Open,
             AudioDecoders = [new RaylibOggDecoder()],
+            ApiTransport = transport,
             BuildStartupScene = startup => startup.Add(new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, title, host.Application.Version, string.Empty, logo)),
         });
         var preferences = host.Preferences;

@@ -34,19 +34,24 @@ public static class WindowSteps
     }
 
     /// <summary>
-    /// Steps until the condition holds, failing with what did not show. Real time as well as frames: the embedded
-    /// server answers on other threads.
+    /// Steps until the condition holds, failing with what did not show once <paramref name="maximumFrames"/> frames went
+    /// by with no work off the frame loop (the content's reads and decodes, the server's answers): a frame stepped while
+    /// such work runs does not count, and the wait gives that work real time instead, up to a generous guard in all.
     /// </summary>
     public static void WaitFor(EngineHost host, Func<bool> condition, string what, int maximumFrames = 1800)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(condition);
-        for (var frame = 0; frame < maximumFrames && !condition(); frame++)
+        try
         {
-            host.Step();
-            Thread.Sleep(1);
+            Zuzi.Tests.AppFrame.FrameWaits.StepUntil(host, condition, maximumFrames);
         }
-
-        Assert.True(condition(), what + " did not show");
+        catch (Xunit.Sdk.XunitException failure)
+        {
+            Assert.Fail(what + " did not show: " + failure.Message);
+        }
     }
+
+    /// <summary>Whether a dialog's view has gone from the screen: destroyed, or kept hidden for its next opening.</summary>
+    public static bool IsGone(Zuzi.UI.Common.BaseView? view) => view is null || view.IsDestroyed || !view.SceneObject.ActiveInHierarchy;
 }

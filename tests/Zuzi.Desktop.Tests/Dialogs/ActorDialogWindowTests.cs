@@ -90,7 +90,7 @@ public sealed class ActorDialogWindowTests
 
         // The rest of what it asks for laid on the board, the characters' list offers the level-up on its row, whose announcement follows.
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(detail.View), "the board after the back key closed the detail");
+        program.WaitFor(() => WindowSteps.IsGone(detail.View), "the board after the back key closed the detail");
         Lay(host, needed.SelectMany(static row => Enumerable.Repeat(row.SymbolId, row.Quantity - 1)));
         program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!);
         program.WaitFor(() => program.Screen.Canvas.Find("ActorListPanel") is { ActiveInHierarchy: true }, "the characters' list");

@@ -41,8 +41,7 @@ public sealed class AlbumWindowTests
         var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(program.Host);
 
         program.Tap(garden.View!.AlbumButton.SceneObject);
-        program.WaitFor(() => top.View is { IsShown: true, EnableRaycast: true }, "the album");
-        program.Host.Step(20);
+        program.WaitForDialog(() => top.View, "the album");
         Assert.Equal(AlbumTopDialogPresenter.ListedAlbums().Count, top.View!.SymbolViewOriginal!.SceneObject.Parent!.Children.Count(child => child.ActiveSelf));
         WithImage(Save(program.Backend, Named("album-top", language)), image =>
             Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 150, 660, 100) > 30, "the title is missing"));
@@ -59,7 +58,7 @@ public sealed class AlbumWindowTests
         WithImage(Save(program.Backend, Named("album-challenges", language)), image =>
             Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 300, 740, 300) > 30, "the challenges are missing"));
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(actors.View) && top.View.EnableRaycast, "the album's top after the back key closed the actors' album");
+        program.WaitFor(() => WindowSteps.IsGone(actors.View) && top.View.EnableRaycast, "the album's top after the back key closed the actors' album");
 
         program.Tap(top.View.SymbolViewOriginal.SceneObject);
         program.Host.Step(40);
@@ -67,7 +66,7 @@ public sealed class AlbumWindowTests
         WithImage(Save(program.Backend, Named("album-symbols", language)), image =>
             Assert.True(Count(image, MessageDialogTemplate.Ink, 60, 500, 740, 600) > 30, "the symbol groups are missing"));
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(symbols.View) && top.View.EnableRaycast, "the album's top after the back key closed the symbols' album");
+        program.WaitFor(() => WindowSteps.IsGone(symbols.View) && top.View.EnableRaycast, "the album's top after the back key closed the symbols' album");
 
         // The special pieces' light band takes dark ink.
         var special = top.View.SymbolViewOriginal.SceneObject.Parent.Children.Select(static child => child.GetComponent<SymbolClassProgressView>()!)

@@ -76,19 +76,18 @@ public sealed class StorageDialogWindowTests
         var buttons = new List<StorageSlotPurchaseButton>();
         storage.View!.SceneObject.GetComponentsInChildren(buttons);
         program.Tap(buttons[0].SceneObject);
-        program.WaitFor(() => confirm.View is { IsShown: true, EnableRaycast: true }, "the question before a slot is bought");
-        var confirmView = confirm.View!;
+        var confirmView = program.WaitForDialog(() => confirm.View, "the question before a slot is bought");
         Assert.Equal(
             [LocalizationService.GetText("shop.free_jewel"), LocalizationService.GetText("shop.paid_jewel")],
             new[] { confirmView.FreeJewel!, confirmView.PaidJewel! }.Select(row => row.SceneObject.Find("Label")!.GetComponent<BaseText>()!.Shown));
         Save(program.Backend, Named("item-use-confirm", language));
         program.Tap(confirmView.NegativeButton!.SceneObject);
-        program.WaitFor(() => DialogWindow.IsGone(confirm.View) && storage.View is { EnableRaycast: true }, "the storage after the question was declined");
+        program.WaitFor(() => WindowSteps.IsGone(confirm.View) && storage.View is { EnableRaycast: true }, "the storage after the question was declined");
 
         // Closed by its own button and opened again once the pass is held, the expansion opens and its time left counts
         // down where the message was.
         program.Tap(storage.View!.CloseButton!.SceneObject);
-        program.WaitFor(() => DialogWindow.IsGone(storage.View), "the board after the storage closed");
+        program.WaitFor(() => WindowSteps.IsGone(storage.View), "the board after the storage closed");
         WindowSteps.Do(host, () => save.BillingInfo = new MonthlyBillingInfo
         {
             PassInfos = [new PassInfo { ItemId = ItemType.StorageExpand.ToItem().Id, EnableFlag = true, ExpiredAt = Zuzi.Utility.VirtualClock.Now + (3 * 86_400_000L) + 3_600_000L }],
@@ -110,7 +109,6 @@ public sealed class StorageDialogWindowTests
             program.Host.Step(30);
         }
 
-        program.WaitFor(() => storage.View is { IsShown: true, EnableRaycast: true }, "the storage");
-        program.Host.Step(20);
+        program.WaitForDialog(() => storage.View, "the storage");
     }
 }

@@ -63,9 +63,7 @@ public sealed class SymbolDialogWindowTests
         RunningScreen.Tap(program.Ui, host, program.Cell(flowerCell));
         host.Step(10);
         program.Tap(program.Screen.SymbolPanel.InfoButton!.SceneObject);
-        program.WaitFor(() => detail.View is { IsShown: true, EnableRaycast: true }, "the flower's detail");
-        host.Step(20);
-        var view = detail.View!;
+        var view = program.WaitForDialog(() => detail.View, "the flower's detail");
         var chain = ShownRows.Of<SymbolDetailIcon>(view.SymbolLevelIcon!.SceneObject);
         Assert.Equal(Flower.ToSymbol().SymbolGroup.Id, chain[0].SymbolIcon!.Value.SymbolGroupId);
         Assert.True(chain.Count > 4);
@@ -83,30 +81,26 @@ public sealed class SymbolDialogWindowTests
         var list = Save(program.Backend, Named("spawners-dialog", language));
         WithImage(list, image => Assert.True(Count(image, MessageDialogTemplate.CaptionInk, 80, 300, 700, 300) > 40, "the section headings are missing"));
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(spawners.View) && view.EnableRaycast, "the detail after the back key closed the spawners' list");
+        program.WaitFor(() => WindowSteps.IsGone(spawners.View) && view.EnableRaycast, "the detail after the back key closed the spawners' list");
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(detail.View), "the board after the back key closed the symbol's detail");
+        program.WaitFor(() => WindowSteps.IsGone(detail.View), "the board after the back key closed the symbol's detail");
 
         // The level-up tool dropped on the flower asks first.
         RunningScreen.Drag(program.Ui, host, program.Cell(toolCell), program.Cell(flowerCell));
-        program.WaitFor(() => confirm.View is { IsShown: true, EnableRaycast: true }, "the tool's confirmation");
-        host.Step(20);
-        Assert.NotNull(confirm.View!.From!.Icon!.Sprite);
+        Assert.NotNull(program.WaitForDialog(() => confirm.View, "the tool's confirmation").From!.Icon!.Sprite);
         var asking = Save(program.Backend, Named("merge-confirm", language));
         WithImage(asking, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 900, 660, 200) > 40, "the message is missing"));
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(confirm.View), "the board after the back key closed the tool's confirmation");
+        program.WaitFor(() => WindowSteps.IsGone(confirm.View), "the board after the back key closed the tool's confirmation");
 
         // A mission's reward held down tells what the item is.
         var reward = Pressable(mouse, program.Screen.MissionStrip.SceneObject, RewardType.Item);
         mouse.Hold(Zuzi.Tests.UI.Common.ScreenMouse.Centre(reward.SceneObject), 60);
-        program.WaitFor(() => item.View is { IsShown: true, EnableRaycast: true }, "the item's detail");
-        host.Step(20);
-        Assert.NotNull(item.View!.ItemIcon!.Icon!.Sprite);
+        Assert.NotNull(program.WaitForDialog(() => item.View, "the item's detail").ItemIcon!.Icon!.Sprite);
         var itemPath = Save(program.Backend, Named("item-detail", language));
         WithImage(itemPath, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 800, 660, 300) > 40, "the item's texts are missing"));
         mouse.PressBack();
-        program.WaitFor(() => DialogWindow.IsGone(item.View), "the board after the back key closed the item's detail");
+        program.WaitFor(() => WindowSteps.IsGone(item.View), "the board after the back key closed the item's detail");
 
         // The painted bench, which a garden album's group pays: its reward held down in the garden's album.
         program.Tap(program.Screen.Board.Parts.BackButton!.SceneObject);
@@ -116,10 +110,8 @@ public sealed class SymbolDialogWindowTests
         program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.AlbumButton.SceneObject);
         program.WaitFor(() => top.View is { IsShown: true, EnableRaycast: true }, "the album");
         program.Tap(top.View!.SymbolViewOriginal!.SceneObject);
-        program.WaitFor(() => symbols.View is { IsShown: true, EnableRaycast: true }, "the garden pieces' album");
-        host.Step(20);
         // Its group lies further down the list, which a finger drags up until the reward shows.
-        var scroller = symbols.View!.Scroller!.SceneObject;
+        var scroller = program.WaitForDialog(() => symbols.View, "the garden pieces' album").Scroller!.SceneObject;
         var middle = Zuzi.Tests.UI.Common.ScreenMouse.Centre(scroller);
         for (var drag = 0; drag < 12 && Shown(mouse, scroller, RewardType.Decoration) is null; drag++)
         {
@@ -130,9 +122,7 @@ public sealed class SymbolDialogWindowTests
 
         var bench = Pressable(mouse, scroller, RewardType.Decoration);
         mouse.Hold(Zuzi.Tests.UI.Common.ScreenMouse.Centre(bench.SceneObject), 60);
-        program.WaitFor(() => decoration.View is { IsShown: true, EnableRaycast: true }, "the decoration's detail");
-        host.Step(20);
-        Assert.NotNull(decoration.View!.Icon!.Sprite);
+        Assert.NotNull(program.WaitForDialog(() => decoration.View, "the decoration's detail").Icon!.Sprite);
         var decorationPath = Save(program.Backend, Named("decoration-detail", language));
         WithImage(decorationPath, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 100, 800, 660, 300) > 40, "the decoration's texts are missing"));
     });

@@ -1,16 +1,16 @@
-using Zuzi.Api.Model.Gacha;
-using Zuzi.Api.Model.Transaction;
-using Zuzi.AssetLoader;
 using Zuzi.Desktop.Tests.AroundBoard;
-using Zuzi.Desktop.Tests.Dialogs;
+using Zuzi.Desktop.Tests.Play;
+using Zuzi.Desktop.Tests.Tutorial;
 using Zuzi.Engine.Scenes;
-using Zuzi.Engine.Tasks;
 using Zuzi.Engine.Ui;
-using Zuzi.Extensions;
 using Zuzi.Game.Context;
 using Zuzi.Gacha;
+using Zuzi.Inject;
+using Zuzi.Main;
 using Zuzi.Master;
+using Zuzi.Model;
 using Zuzi.Tests.UI.Common;
+using Zuzi.UI;
 using Zuzi.UI.Common;
 using Zuzi.UI.Dialog;
 using static Zuzi.Desktop.Tests.Screenshots;
@@ -19,118 +19,139 @@ using UiText = Zuzi.Engine.Ui.Text;
 namespace Zuzi.Desktop.Tests.Gacha;
 
 /// <summary>
-/// The gacha screen in a real (hidden) window over the built sample content, with the server's answers scripted:
-/// the top, a ten-draw's show (an Sr cut-in and a result scene), the result grid, and the rate and history dialogs.
+/// The gacha screen of the running program's hidden window against the embedded server: the welcome roll's results in
+/// the tutorial, then from the garden the top, a ten-draw's show (an Sr cut-in and a result scene), the result grid,
+/// and the rate and history dialogs; and the page with the most roll buttons.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GachaWindowTests
 {
+    private const int PickupGacha = 2;
+    private const int GardenGacha = 1;
     private const int TenDraw = 202;
+    private const int Jewel = 1;
+    private const int Ticket = 2001;
+
+    // The server's draws from this seed, after the welcome roll's one, open the ten-draw with an Sr, whose cut-in and
+    // result scene the show then plays first.
+    private const int Seed = 11;
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void TheTopTheShowTheResultsAndTheDialogsShowTheRoll(string language) => WindowThread.Run(() =>
     {
-        using var window = new DialogWindow(language);
-        window.Save.PlayerInfo.ItemHolder.AddItem(1, 3000);
-        window.Start();
-        RunTheClockNow(window);
+        using var program = new RunningProgram("zuzi-gacha-window", language: language, gachaSeed: Seed);
+        var host = program.Host;
+        var mouse = ScreenMouse.Of(host);
+        var save = StaticResolver.Resolve<DataStore>();
 
-        var api = new ScriptedServer();
-        var screen = Compose(window, api);
-        var presenter = screen.Presenter;
-        Step(window, () => screen.Navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None), 60);
+        // The welcome roll's results in the tutorial offer a roll back beside the finish, each where a tap finds it alone.
+        program.PlayToTheHelpStep();
+        var help = TutorialHelpOnScreen.WaitForDialog(host);
+        WindowSteps.Do(host, () => RunningProgram.PastTheOpening(save));
+        TutorialHelpOnScreen.Close(program.Ui, host, help);
+        TutorialGachaOnScreen.Roll(program, TutorialGachaOnScreen.WaitForRollStep(program).SceneObject);
+        var presenter = TutorialGachaOnScreen.Gacha;
+        var tutorialView = presenter.View!;
+        host.Step(30);
+        var finish = tutorialView.FinishButton!.SceneObject;
+        var rollBack = tutorialView.RollBackButton!.SceneObject;
+        Assert.False(tutorialView.ContinueButton!.SceneObject.ActiveSelf);
+        var (left, right) = (finish.Transform.TransformPoint(new System.Numerics.Vector2(finish.Transform.Rect.XMax, 0)), rollBack.Transform.TransformPoint(new System.Numerics.Vector2(rollBack.Transform.Rect.XMin, 0)));
+        Assert.True(left.X < right.X, "the finish and roll-back buttons overlap");
+        Assert.Null(mouse.WhyNotPressable(finish));
+        Assert.Null(mouse.WhyNotPressable(rollBack));
+        Save(program.Backend, Named("gacha-tutorial-results", language));
+        TutorialGachaOnScreen.Accept(program);
+        program.SettleGarden();
+
+        WindowSteps.Do(host, () => save.PlayerInfo.ItemHolder.AddItem(Jewel, 3000));
+        OpenOn(program, PickupGacha);
         var view = presenter.View!;
         Assert.True(view.GachaTop!.ActiveSelf);
-        Assert.NotNull(view.BannerScroll!.Content!.SceneObject.Children[0].GetComponent<BannerItem>()!.Banner!.Sprite);
-        WithImage(Save(window.Backend, Named("gacha-top", language)), image =>
+        Until(program, () => view.BannerScroll!.Content!.SceneObject.Children[0].GetComponent<BannerItem>()!.Banner!.Sprite is not null, "the first banner's picture");
+        WithImage(Save(program.Backend, Named("gacha-top", language)), image =>
             Assert.True(Count(image, GachaPageTemplate.ButtonFace, 0, 700, 864, 560) > 2000, "the roll buttons are missing"));
 
         // The rates and the history open from their buttons on the top, and close by their own.
-        window.Tap(view.RateButton!.SceneObject);
-        StepUntil(window, () => screen.Rates.View is { IsShown: true, EnableRaycast: true });
-        window.Host.Step(20);
-        Assert.True(screen.Rates.View!.RarityRateTable!.SceneObject.ActiveSelf);
-        Save(window.Backend, Named("gacha-rates", language));
-        window.Tap(screen.Rates.View.CloseButton!.SceneObject);
-        StepUntil(window, () => screen.Rates.View is null && view.EnableRaycast);
-        window.Tap(view.HistoryButton!.SceneObject);
-        StepUntil(window, () => screen.History.View is { IsShown: true, EnableRaycast: true });
-        window.Host.Step(20);
-        Assert.False(screen.History.View!.EmptyText!.ActiveSelf);
-        Save(window.Backend, Named("gacha-history", language));
-        window.Tap(screen.History.View.CloseButton!.SceneObject);
-        StepUntil(window, () => screen.History.View is null && view.EnableRaycast);
+        var rates = StaticResolver.Resolve<GachaOfferRateDialogPresenter>();
+        var history = StaticResolver.Resolve<GachaHistoryDialogPresenter>();
+        program.Tap(view.RateButton!.SceneObject);
+        Until(program, () => rates.View is { IsShown: true, EnableRaycast: true }, "the rates");
+        program.WaitForServer();
+        host.Step(20);
+        Assert.True(rates.View!.RarityRateTable!.SceneObject.ActiveSelf);
+        Save(program.Backend, Named("gacha-rates", language));
+        program.Tap(rates.View.CloseButton!.SceneObject);
+        Until(program, () => WindowSteps.IsGone(rates.View) && view.EnableRaycast, "the top after the rates closed");
+        program.Tap(view.HistoryButton!.SceneObject);
+        Until(program, () => history.View is { IsShown: true, EnableRaycast: true }, "the history");
+        program.WaitForServer();
+        host.Step(20);
+
+        // The welcome roll is in it.
+        Assert.False(history.View!.EmptyText!.ActiveSelf);
+        Save(program.Backend, Named("gacha-history", language));
+        program.Tap(history.View.CloseButton!.SceneObject);
+        Until(program, () => WindowSteps.IsGone(history.View) && view.EnableRaycast, "the top after the history closed");
 
         // The ten-draw's button asks to spend the jewels; agreeing rolls.
         var tenDraw = presenter.CurrentPage!.Buttons!.Children.Select(static button => button.GetComponent<GachaButton>())
             .Single(button => button is { SceneObject.ActiveSelf: true } && button.Value.HandleId == TenDraw)!;
-        var roll = Roll(window, screen, tenDraw);
+        var roll = Roll(program, presenter, tenDraw);
         var player = view.GachaPlayer!;
 
         // The gate and the door by the best rarity are composed scenes: their backdrop and drawn pieces are there once
         // the scene has faded in.
-        SaveScene(window, player, player.GateDirectors, Named("gacha-gate", language));
-        SaveScene(window, player, player.DoorDirectors, Named("gacha-door", language));
+        SaveScene(program, player, player.GateDirectors, Named("gacha-gate", language));
+        SaveScene(program, player, player.DoorDirectors, Named("gacha-door", language));
 
         // The show's pictures load on workers: wait on them, not on a count of frames a busy machine may outrun.
-        StepUntil(window, () => player.SrTimelines[0].SceneObject.ActiveSelf && player.SrTimelines[0].SrCutIn!.Sprite is not null);
-        window.Host.Step(45);
-        Save(window.Backend, Named("gacha-sr-cutin", language));
+        Until(program, () => player.SrTimelines[0].SceneObject.ActiveSelf && player.SrTimelines[0].SrCutIn!.Sprite is not null, "the Sr's cut-in");
+        host.Step(45);
+        Save(program.Backend, Named("gacha-sr-cutin", language));
 
         // The show runs on the window's clock, so a loaded machine may pass the cut-in's skip before a press: the Sr's
         // result scene comes after the cut-in either way, and pauses at its end until a press. Whether the cut-in still
         // plays is asked with the pointer already over Skip: a frame later the scene may be paused at its end already,
         // and a skip then would carry the show on past it.
         var skip = player.SkipButton!.SceneObject;
-        window.Mouse.MoveTo(ScreenMouse.Centre(skip));
+        mouse.MoveTo(ScreenMouse.Centre(skip));
         if (skip.ActiveInHierarchy && !player.ResultTimelines[2].SceneObject.ActiveSelf)
         {
-            window.Mouse.Press(skip);
+            mouse.Press(skip);
         }
 
-        StepUntil(window, () => player.ResultTimelines[2].SceneObject.ActiveSelf && player.ResultTimelines[2].Portraits[0].Sprite is not null, 600);
-        window.Host.Step(20);
-        Save(window.Backend, Named("gacha-result-scene", language));
+        Until(program, () => player.ResultTimelines[2].SceneObject.ActiveSelf && player.ResultTimelines[2].Portraits[0].Sprite is not null, "the Sr's result scene");
+        host.Step(20);
+        Save(program.Backend, Named("gacha-result-scene", language));
 
         // The show counts its draws, and a card resting at the end of its scene moves on when pressed, as Skip does.
-        StepUntil(window, () => player.MainDirector!.State == Zuzi.Engine.Sequencing.DirectorState.Paused, 600);
+        Until(program, () => player.MainDirector!.State == Zuzi.Engine.Sequencing.DirectorState.Paused, "the show's pause at a card");
         var count = player.DrawCount!.Shown;
         Assert.Matches(@"^([1-9]|10)/10$", count);
         Assert.True(player.DrawCount.SceneObject.ActiveInHierarchy);
-        window.Mouse.Press(player.ContinueArea!.SceneObject);
-        StepUntil(window, () => player.DrawCount.Shown != count, 600);
+        mouse.Press(player.ContinueArea!.SceneObject);
+        Until(program, () => player.DrawCount.Shown != count, "the next draw");
         Assert.Equal(int.Parse(count.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture) + 1 + "/10", player.DrawCount.Shown);
 
-        StepUntil(window, () => player.AllSkipButton!.SceneObject.ActiveInHierarchy);
-        window.Mouse.Press(player.AllSkipButton!.SceneObject);
-        StepUntil(window, () => view.FinishButton!.SceneObject.ActiveSelf && roll.IsCompleted);
-        window.Host.Step(30);
+        // A drawn character the player holds already may break its limit: its celebration waits for a press.
+        Until(program, () => player.AllSkipButton!.SceneObject.ActiveInHierarchy, "the show's all-skip");
+        mouse.Press(player.AllSkipButton!.SceneObject);
+        var celebration = StaticResolver.Resolve<ActorLimitBreakDialogPresenter>();
+        Until(program, () =>
+        {
+            if (celebration.View?.BackgroundDetector is { SceneObject.ActiveInHierarchy: true } background && mouse.WhyNotPressable(background.SceneObject) is null)
+            {
+                mouse.Press(background.SceneObject);
+            }
+
+            return view.FinishButton!.SceneObject.ActiveSelf && view.EnableRaycast && roll.IsCompleted && celebration.View is not { IsActiveAndEnabled: true };
+        }, "the ten-draw's results");
+        host.Step(30);
         Assert.True(roll.IsCompletedSuccessfully, roll.Exception?.ToString());
         Assert.Equal(10, view.GachaResultList!.Cells!.SceneObject.Children.Count(c => c.ActiveSelf));
-        Save(window.Backend, Named("gacha-results", language));
-
-        // Rolled again from the results during the tutorial, the results offer a roll back beside the finish, each
-        // where a tap finds it alone.
-        window.Host.Loop.Start(static () =>
-        {
-            Contexts.sharedInstance.game.ReplaceCurrentTutorial(MasterDataAccessor.Database.TutorialTable.All[0]);
-            return Task.CompletedTask;
-        });
-        roll = Roll(window, screen, view.ContinueButton!);
-        StepUntil(window, () => player.AllSkipButton!.SceneObject.ActiveInHierarchy);
-        window.Mouse.Press(player.AllSkipButton!.SceneObject);
-        StepUntil(window, () => view.RollBackButton!.SceneObject.ActiveSelf && roll.IsCompleted);
-        window.Host.Step(30);
-        Assert.True(roll.IsCompletedSuccessfully, roll.Exception?.ToString());
-        var finish = view.FinishButton!.SceneObject;
-        var rollBack = view.RollBackButton!.SceneObject;
-        Assert.False(view.ContinueButton!.SceneObject.ActiveSelf);
-        var (left, right) = (finish.Transform.TransformPoint(new System.Numerics.Vector2(finish.Transform.Rect.XMax, 0)), rollBack.Transform.TransformPoint(new System.Numerics.Vector2(rollBack.Transform.Rect.XMin, 0)));
-        Assert.True(left.X < right.X, "the finish and roll-back buttons overlap");
-        Assert.Null(window.Mouse.WhyNotPressable(finish));
-        Assert.Null(window.Mouse.WhyNotPressable(rollBack));
-        Save(window.Backend, Named("gacha-tutorial-results", language));
+        Save(program.Backend, Named("gacha-results", language));
     });
 
     // The garden gacha has the most roll buttons, four rows: each is whole, clear of the dialog buttons under the page,
@@ -139,25 +160,26 @@ public sealed class GachaWindowTests
     [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
     public void EveryRollButtonOfTheLongestPageIsWholeAndTakesItsPress(string language) => WindowThread.Run(() =>
     {
-        using var window = new DialogWindow(language);
-        window.Save.PlayerInfo.ItemHolder.AddItem(1, 3000);
-        window.Save.PlayerInfo.ItemHolder.AddItem(2001, 10);
-        window.Start();
-        RunTheClockNow(window);
-        var screen = Compose(window, new ScriptedServer());
-        var presenter = screen.Presenter;
-        Step(window, () => screen.Navigator.SwitchAsync(GameContext.MainViewContainer, GachaViewPresenter.ViewName, null, TransitionType.None, CancellationToken.None), 60);
+        using var program = new RunningProgram("zuzi-gacha-window", language: language);
+        var host = program.Host;
+        var mouse = ScreenMouse.Of(host);
+        program.FinishTutorialInGarden();
+        WindowSteps.Do(host, static () =>
+        {
+            var save = StaticResolver.Resolve<DataStore>();
+            save.PlayerInfo.ItemHolder.AddItem(Jewel, 3000);
+            save.PlayerInfo.ItemHolder.AddItem(Ticket, 10);
+        });
+        OpenOn(program, GardenGacha);
+        var presenter = TutorialGachaOnScreen.Gacha;
         var view = presenter.View!;
-        window.Tap(view.BannerScroll!.NextButtons[0].SceneObject);
-        StepUntil(window, () => presenter.CurrentGacha?.MasterId == 1);
-        window.Host.Step(30);
 
         var buttons = presenter.CurrentPage!.Buttons!.Children.Where(static c => c.ActiveSelf).ToList();
-        Assert.Equal(MasterDataAccessor.Database.GachaHandleTable.All.Count(static h => h.GachaId == 1), buttons.Count);
+        Assert.Equal(MasterDataAccessor.Database.GachaHandleTable.All.Count(static h => h.GachaId == GardenGacha), buttons.Count);
         Assert.Equal(8, buttons.Count);
         var (screenMin, screenMax) = Bounds(view.SceneObject);
         var others = new[] { view.PickupButton!, view.RateButton!, view.HistoryButton!, view.ShopButton!, view.ExchangeButton! }
-            .Select(static b => b.SceneObject).Append(view.BannerScroll.SceneObject).Where(static o => o.ActiveInHierarchy).ToList();
+            .Select(static b => b.SceneObject).Append(view.BannerScroll!.SceneObject).Where(static o => o.ActiveInHierarchy).ToList();
         foreach (var button in buttons)
         {
             var (buttonMin, buttonMax) = Bounds(button);
@@ -182,28 +204,42 @@ public sealed class GachaWindowTests
                 }
             }
 
-            Assert.Null(window.Mouse.WhyNotPressable(button));
+            Assert.Null(mouse.WhyNotPressable(button));
         }
 
-        Assert.Empty(Crawl.ShownTexts.Faults(window.Host, language));
-        Save(window.Backend, Named("gacha-top-garden", language));
+        Assert.Empty(Crawl.ShownTexts.Faults(host, language));
+        Save(program.Backend, Named("gacha-top-garden", language));
 
         // The last button, in the bottom row, asks to spend its tickets; the question closes by its own button.
         var last = buttons[^1].GetComponent<GachaButton>()!;
-        Assert.Equal(MasterDataAccessor.Database.GachaHandleTable.All.Where(static h => h.GachaId == 1).MinBy(static h => h.Priority)!.Id, last.Value.HandleId);
-        window.Tap(last.SceneObject);
-        StepUntil(window, () => screen.ItemUse.View is { IsShown: true, EnableRaycast: true });
-        window.Tap(screen.ItemUse.View!.NegativeButton!.SceneObject);
-        StepUntil(window, () => DialogWindow.IsGone(screen.ItemUse.View) && view.EnableRaycast);
-        Assert.Null(presenter.Rolling);
+        Assert.Equal(MasterDataAccessor.Database.GachaHandleTable.All.Where(static h => h.GachaId == GardenGacha).MinBy(static h => h.Priority)!.Id, last.Value.HandleId);
+        var rolling = presenter.Rolling;
+        var itemUse = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+        program.Tap(last.SceneObject);
+        Until(program, () => itemUse.View is { IsShown: true, EnableRaycast: true }, "the question to spend the tickets");
+        program.Tap(itemUse.View!.NegativeButton!.SceneObject);
+        Until(program, () => WindowSteps.IsGone(itemUse.View) && view.EnableRaycast, "the top after the question closed");
+        Assert.Same(rolling, presenter.Rolling);
     });
 
-    // The screen reads the gacha's times against the game's clock: at the time of day the content was built for, a
-    // countdown reads days and hours, not the years since 1970.
-    private static void RunTheClockNow(DialogWindow window)
+    // The garden's gacha button opens the gacha screen, whose banners' arrow turns its pages to the gacha asked for.
+    internal static void OpenOn(RunningProgram program, int gachaId)
     {
-        Zuzi.Utility.VirtualClock.Reset(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-        window.Host.Step();
+        var main = StaticResolver.Resolve<MainViewPresenter>();
+        var gacha = TutorialGachaOnScreen.Gacha;
+        program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.GachaButton.SceneObject);
+        program.WaitFor(() => main.View!.ViewContainer.Current == GameContext.GachaView && gacha.View is { EnableRaycast: true } && gacha.Pages.Count > 0, "the gacha screen");
+        program.WaitForServer();
+        var view = gacha.View!;
+        for (var page = 0; page < gacha.Pages.Count && gacha.CurrentGacha?.MasterId != gachaId; page++)
+        {
+            program.Tap(view.BannerScroll!.NextButtons[0].SceneObject);
+            program.WaitFor(() => view.EnableRaycast, "the next page");
+            program.Host.Step(20);
+        }
+
+        Assert.Equal(gachaId, gacha.CurrentGacha?.MasterId);
+        program.Host.Step(30);
     }
 
     // The texts of a button that are drawn: a label with letters in it, shown.
@@ -259,167 +295,34 @@ public sealed class GachaWindowTests
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     // Presses a roll button and agrees to spend its price: the roll that starts then.
-    private static Task Roll(DialogWindow window, GachaScreen screen, GachaButton button)
+    private static Task Roll(RunningProgram program, GachaViewPresenter presenter, GachaButton button)
     {
-        var before = screen.Presenter.Rolling;
-        window.Tap(button.SceneObject);
-        StepUntil(window, () => screen.ItemUse.View is { IsShown: true, EnableRaycast: true });
-        window.Tap(screen.ItemUse.View!.PositiveButton!.SceneObject);
-        StepUntil(window, () => screen.Presenter.Rolling is { } rolling && !ReferenceEquals(rolling, before));
-        return screen.Presenter.Rolling!;
-    }
-
-    // The screen's presenter with the dialogs its buttons open.
-    private sealed record GachaScreen(ViewNavigator Navigator, GachaViewPresenter Presenter, ItemUseConfirmDialogPresenter ItemUse,
-        GachaOfferRateDialogPresenter Rates, GachaHistoryDialogPresenter History);
-
-    private static GachaScreen Compose(DialogWindow window, ScriptedServer api)
-    {
-        var loadingObject = new SceneObject("Loading");
-        var loading = loadingObject.AddComponent(new LoadingView(new UiText(), new SceneObject("Message")));
-        var transitionObject = new SceneObject("Transition");
-        var transition = transitionObject.AddComponent(new TransitionView(new SceneObject("Transparent"), new SceneObject("Black")));
-        transitionObject.SetActive(false);
-        var navigator = new ViewNavigator(transition, window.BackKey);
-        var screens = new SceneObject("Screens");
-        screens.Transform.StretchToParent();
-        var containerObject = new SceneObject(GameContext.MainViewContainer) { new Canvas(), new CanvasScaler(), screens };
-        var container = containerObject.AddComponent(new ViewContainer(loading, screens));
-        var rates = new GachaOfferRateDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api);
-        var history = new GachaHistoryDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), api,
-            new GachaHistoryDetailDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)));
-        var itemUse = new ItemUseConfirmDialogPresenter(window.Container, window.BackKey, window.Loader, window.Save);
-        var longMessage = new LongMessageDialogPresenter(window.Container, window.BackKey, window.Loader);
-        var pointShop = new Zuzi.Shop.PointShopDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), longMessage, window.Save);
-        var presenter = new GachaViewPresenter(
-            navigator, new AddressableLoader(window.Content), api, window.Save, window.BackKey, window.Host.Scenes,
-            new GachaPickupActorDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), null!),
-            rates,
-            history,
-            new GachaExchangeDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), window.Save, null!), // nothing is bought here
-            new MessageDialogPresenter(window.Container, window.BackKey, window.Loader),
-            itemUse,
-            new ActorLimitBreakDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content)),
-            pointShop,
-            new Zuzi.Shop.ItemLackDialogPresenter(window.Container, window.BackKey, new AddressableLoader(window.Content), pointShop, window.Save),
-            new NoAds(),
-            new NoReview(window.Host.Application),
-            new AddressableLoader(window.Content));
-        container.AddViewPresenter(presenter, true);
-        navigator.AddContainer(GameContext.MainViewContainer, container, null);
-        window.Host.Loop.Start(() =>
-        {
-            window.Host.Scenes.ActiveScene.Add(containerObject);
-            window.Host.Scenes.ActiveScene.Add(loadingObject);
-            window.Host.Scenes.ActiveScene.Add(transitionObject);
-            return Task.CompletedTask;
-        });
-        window.Host.Step();
-        return new GachaScreen(navigator, presenter, itemUse, rates, history);
-    }
-
-    private static void Step(DialogWindow window, Func<Task> flow, int frames)
-    {
-        window.Host.Loop.Start(() =>
-        {
-            flow().Forget();
-            return Task.CompletedTask;
-        });
-        window.Host.Step(frames);
+        var before = presenter.Rolling;
+        var itemUse = StaticResolver.Resolve<ItemUseConfirmDialogPresenter>();
+        program.Tap(button.SceneObject);
+        Until(program, () => itemUse.View is { IsShown: true, EnableRaycast: true }, "the question to spend the jewels");
+        program.Tap(itemUse.View!.PositiveButton!.SceneObject);
+        Until(program, () => presenter.Rolling is { } rolling && !ReferenceEquals(rolling, before), "the roll");
+        return presenter.Rolling!;
     }
 
     // Waits for one of the scenes to play with its pictures and saves it once faded in, while it still plays.
-    private static void SaveScene(DialogWindow window, GachaPlayer player, IReadOnlyList<Zuzi.Engine.Sequencing.SequenceDirector> scenes, string file)
+    private static void SaveScene(RunningProgram program, GachaPlayer player, IReadOnlyList<Zuzi.Engine.Sequencing.SequenceDirector> scenes, string file)
     {
-        StepUntil(window, () => scenes.Any(static s => s.SceneObject.ActiveSelf));
+        Until(program, () => scenes.Any(static s => s.SceneObject.ActiveSelf), "a scene of the show");
         var scene = scenes.First(static s => s.SceneObject.ActiveSelf);
         var pictures = player.ScenePictures.Where(p => p.Scene == scene).ToList();
         Assert.NotEmpty(pictures);
-        StepUntil(window, () => pictures.All(static p => p.Image.Sprite is not null));
+        Until(program, () => pictures.All(static p => p.Image.Sprite is not null), "the scene's pictures");
         var fade = scene.SceneObject.Find("Content")!.GetComponent<CanvasGroup>()!;
         for (var frame = 0; frame < 60 && fade.Alpha < 0.99f && scene.SceneObject.ActiveSelf; frame++)
         {
-            window.Host.Step();
+            program.Host.Step();
         }
 
-        Save(window.Backend, file);
+        Save(program.Backend, file);
     }
 
-    private static void StepUntil(DialogWindow window, Func<bool> condition, int maximumFrames = 3000)
-    {
-        for (var frame = 0; frame < maximumFrames && !condition(); frame++)
-        {
-            window.Host.Step();
-        }
-
-        Assert.True(condition(), "the screen did not get there");
-    }
-
-    /// <summary>The local server's answers for the sample gachas, fixed so the screenshots stay the same.</summary>
-    private sealed class ScriptedServer : IGachaApi
-    {
-        private static readonly int[] Drawn = [1601, 1201, 1401, 1501, 1301, 1103, 1401, 1603, 1201, 1501];
-
-        public Task<LoadGachaDataResponse?> LoadGachaDataAsync(CancellationToken token)
-        {
-            var gachas = new[] { 2, 1, 3 }.Select(id => new GachaData { MasterId = id }).ToList();
-            var handles = MasterDataAccessor.Database.GachaHandleTable.All.Select(h => new GachaHandleData { HandleId = h.Id }).ToList();
-            GachaData.AttachHandles(gachas, handles);
-            return Task.FromResult<LoadGachaDataResponse?>(new LoadGachaDataResponse { Result = true, GachaInfos = gachas, GachaHandleInfos = handles, GachaEnableIds = [2, 1, 3] });
-        }
-
-        public async Task<RollGachaResponse?> RollGachaAsync(GachaHandle gachaHandle, int count, string? adCustomData, CancellationToken token)
-        {
-            var load = (await LoadGachaDataAsync(token))!;
-            return new RollGachaResponse
-            {
-                Result = true,
-                GachaInfos = load.GachaInfos,
-                GachaHandleInfos = load.GachaHandleInfos,
-                GachaEnableIds = load.GachaEnableIds,
-                ActorResults = [.. Drawn.Take(count).Select((v, i) => new GachaHistoryActorResult { ActorVariantId = v, IsNew = i % 3 == 0, IsPickup = v == 1601, BonusCount = i == 5 ? 2 : 0 })],
-                TransactionId = "scripted",
-                TransactionItems = [],
-            };
-        }
-
-        public Task<GetGachaRateResponse?> GetGachaRateAsync(int gachaId, CancellationToken token) =>
-            Task.FromResult<GetGachaRateResponse?>(new GetGachaRateResponse
-            {
-                Result = true,
-                RarityRateCsv = "Rarity,Rate\n3,5.000%\n2,35.000%\n1,60.000%",
-                RarityRateCaution = "* 0.001% steps",
-                ActorRateCsv = "Rarity,Character,Rate\n3,Kai,2.500%\n3,Haru,2.500%\n2,Mina,5.000%",
-                ActorRateCaution = "* Each character's own rate.",
-                Caution = "Rates are the same for every roll.",
-            });
-
-        public Task<GetGachaHistoriesResponse?> GachaHistoriesAsync(CancellationToken token) =>
-            Task.FromResult<GetGachaHistoriesResponse?>(new GetGachaHistoriesResponse
-            {
-                Result = true,
-                Histories =
-                [
-                    new GachaHistory { Name = "Garden Gacha", DateTimeMs = 1_800_000_000_000, UsedMasterId = 1, UsedAmount = 150, ActorResults = [.. Drawn.Select(v => new GachaHistoryActorResult { ActorVariantId = v })] },
-                    new GachaHistory { Name = "Garden Gacha", DateTimeMs = 1_799_990_000_000, IsAds = true, ActorResults = [new GachaHistoryActorResult { ActorVariantId = 1201 }] },
-                ],
-            });
-
-        public Task<TransactionCompleteResponse?> TransactionCompleteAsync(string? transactionId, CancellationToken token) =>
-            Task.FromResult<TransactionCompleteResponse?>(new TransactionCompleteResponse());
-    }
-
-    // The roll this screen plays is paid with jewels: no ad plays and no review is asked.
-    private sealed class NoAds : Zuzi.Ads.IAdsPlayer
-    {
-        public Task InitializeAsync(string userId, CancellationToken token) => Task.CompletedTask;
-
-        public Task<string> PlayAdsAsync(Zuzi.Api.Enum.AdRewardType adRewardType, int id, CancellationToken token) =>
-            throw new InvalidOperationException("this screen plays no ad");
-    }
-
-    private sealed class NoReview(Zuzi.Engine.Application.GameApplication application) : Zuzi.Service.StoreReviewService(application)
-    {
-        protected override Task RequestAsync(CancellationToken token) => Task.CompletedTask;
-    }
+    // The show's steps take the window's frames, and its pictures come in from workers.
+    private static void Until(RunningProgram program, Func<bool> condition, string what) => WindowSteps.WaitFor(program.Host, condition, what, 3000);
 }

@@ -11,10 +11,12 @@ namespace Zuzi.Desktop.Tests.Play;
 public sealed class ProgramStart : IDisposable
 {
     private readonly GameServerConnection _server;
+    private readonly HttpClient _http;
 
-    private ProgramStart(GameServerConnection server, ClientHost client)
+    private ProgramStart(GameServerConnection server, HttpClient http, ClientHost client)
     {
         _server = server;
+        _http = http;
         Client = client;
     }
 
@@ -24,14 +26,26 @@ public sealed class ProgramStart : IDisposable
     public Zuzi.LocalServer.LocalGameServer Server => _server.Server ?? throw new InvalidOperationException("the program talks to another gateway");
 
     /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts.</param>
-    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
+    /// <param name="gachaSeed">Seeds the embedded server's gacha draws; none draws anew each run.</param>
+    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null, int? gachaSeed = null)
     {
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var server = GameServerConnection.OpenAsync(new ServerSettings(), dataFolder, content).GetAwaiter().GetResult();
+        var server = GameServerConnection.OpenAsync(new ServerSettings(), dataFolder, content, gachaSeed).GetAwaiter().GetResult();
         try
         {
             serverFirst?.Invoke(server.Server!);
-            return new ProgramStart(server, DesktopClient.Start(host, backend, "Zuzi"));
+
+            // The client's own transport, its answers counted so that a wait knows when one is still out.
+            var http = new HttpClient();
+            try
+            {
+                return new ProgramStart(server, http, DesktopClient.Start(host, backend, "Zuzi", transport: new Zuzi.Tests.Api.AnswersInFlight(new Zuzi.Api.Transport.HttpApiTransport(http))));
+            }
+            catch
+            {
+                http.Dispose();
+                throw;
+            }
         }
         catch
         {
@@ -43,6 +57,7 @@ public sealed class ProgramStart : IDisposable
     public void Dispose()
     {
         Client.Dispose();
+        _http.Dispose();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

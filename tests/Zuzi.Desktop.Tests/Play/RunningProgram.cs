@@ -36,8 +36,9 @@ public sealed class RunningProgram : IDisposable
     /// <param name="language">The run's language, chosen as soon as the scene's screens begin, before any is built.</param>
     /// <param name="firstBoardFrame">Called in the first frame the board is there, usable or not, on a start that ends on it.</param>
     /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts (its first status check, say).</param>
+    /// <param name="gachaSeed">Seeds the embedded server's gacha draws, for a test that must know what a roll brings.</param>
     public RunningProgram(string name, string? dataFolder = null, StartUntil until = StartUntil.Board, string? language = null,
-        Action<RunningBoard>? firstBoardFrame = null, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
+        Action<RunningBoard>? firstBoardFrame = null, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null, int? gachaSeed = null)
     {
         DesktopProcess.RequireDisplay();
         _ownsData = dataFolder is null;
@@ -46,7 +47,7 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        _program = ProgramStart.Open(Host, Backend, _data, serverFirst);
+        _program = ProgramStart.Open(Host, Backend, _data, serverFirst, gachaSeed);
         if (language is not null)
         {
             // Every start speaks Japanese first.
@@ -267,16 +268,20 @@ public sealed class RunningProgram : IDisposable
         RunningScreen.TapOn(Ui, Host, node);
     }
 
-    /// <summary>Steps until the condition holds, failing with what did not show after 1800 frames.</summary>
-    public void WaitFor(Func<bool> condition, string what)
-    {
-        ArgumentNullException.ThrowIfNull(condition);
-        for (var frame = 0; frame < 1800 && !condition(); frame++)
-        {
-            Host.Step();
-        }
+    /// <summary>
+    /// Steps until the condition holds, failing with what did not show after 1800 frames with nothing off the frame loop
+    /// (<see cref="WindowSteps.WaitFor"/>).
+    /// </summary>
+    public void WaitFor(Func<bool> condition, string what) => WindowSteps.WaitFor(Host, condition, what);
 
-        Assert.True(condition(), what + " did not show");
+    /// <summary>Steps until a dialog's view is shown and takes touches, then lets its show settle; hands the view back.</summary>
+    public TView WaitForDialog<TView>(Func<TView?> view, string what)
+        where TView : BaseView
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        WaitFor(() => view() is { IsShown: true, EnableRaycast: true }, what);
+        Host.Step(20);
+        return view()!;
     }
 
     /// <summary>Steps, giving the server real time, until no call holds the screen under the communicating cover.</summary>
