@@ -37,7 +37,8 @@ public sealed class GameServerConnection : IAsyncDisposable
     public LocalGameServer? Server { get; }
 
     /// <summary>Starts the embedded server unless a gateway is configured, then activates the settings for the client.</summary>
-    public static async Task<GameServerConnection> OpenAsync(ServerSettings server, string dataFolder, string contentFolder)
+    /// <param name="gachaSeed">Seeds the embedded server's gacha draws, so a test knows what its rolls give; none draws from a fresh seed.</param>
+    public static async Task<GameServerConnection> OpenAsync(ServerSettings server, string dataFolder, string contentFolder, int? gachaSeed = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         if (!server.UsesEmbeddedServer)
@@ -76,6 +77,7 @@ public sealed class GameServerConnection : IAsyncDisposable
             // The game's daily countdowns run to midnight of its clock's zone: the server's day turns there too.
             DayZone = Zuzi.Utility.VirtualClock.TimeZone,
             InvitationEnabled = server.InvitationEnabled,
+            GachaSeed = gachaSeed,
             LogSink = static line => EngineLog.Info("server: " + line),
         });
 

@@ -24,10 +24,11 @@ public sealed class ProgramStart : IDisposable
     public Zuzi.LocalServer.LocalGameServer Server => _server.Server ?? throw new InvalidOperationException("the program talks to another gateway");
 
     /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts.</param>
-    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
+    /// <param name="gachaSeed">Seeds the embedded server's gacha draws, so the rolls a test makes give what it knows.</param>
+    public static ProgramStart Open(EngineHost host, RaylibBackend backend, string dataFolder, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null, int? gachaSeed = null)
     {
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
-        var server = GameServerConnection.OpenAsync(new ServerSettings(), dataFolder, content).GetAwaiter().GetResult();
+        var server = GameServerConnection.OpenAsync(new ServerSettings(), dataFolder, content, gachaSeed).GetAwaiter().GetResult();
         try
         {
             serverFirst?.Invoke(server.Server!);

@@ -36,8 +36,9 @@ public sealed class RunningProgram : IDisposable
     /// <param name="language">The run's language, chosen as soon as the scene's screens begin, before any is built.</param>
     /// <param name="firstBoardFrame">Called in the first frame the board is there, usable or not, on a start that ends on it.</param>
     /// <param name="serverFirst">Acts on the embedded server once it runs, before the client starts (its first status check, say).</param>
+    /// <param name="gachaSeed">Seeds the embedded server's gacha draws, so the test's rolls give what it knows.</param>
     public RunningProgram(string name, string? dataFolder = null, StartUntil until = StartUntil.Board, string? language = null,
-        Action<RunningBoard>? firstBoardFrame = null, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null)
+        Action<RunningBoard>? firstBoardFrame = null, Action<Zuzi.LocalServer.LocalGameServer>? serverFirst = null, int? gachaSeed = null)
     {
         DesktopProcess.RequireDisplay();
         _ownsData = dataFolder is null;
@@ -46,7 +47,7 @@ public sealed class RunningProgram : IDisposable
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = _data });
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         Ui = RaylibUi.Attach(Host, Backend, new FontSettings(), ShippedCharacters.Read(content, "Zuzi"));
-        _program = ProgramStart.Open(Host, Backend, _data, serverFirst);
+        _program = ProgramStart.Open(Host, Backend, _data, serverFirst, gachaSeed);
         if (language is not null)
         {
             // Every start speaks Japanese first.
