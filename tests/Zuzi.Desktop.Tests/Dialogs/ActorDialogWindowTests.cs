@@ -24,9 +24,9 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 [Collection(WindowCollection.Name)]
 public sealed class ActorDialogWindowTests
 {
-    // The character each language looks at, whatever the welcome roll gave: the starter at the top of the list, an R
-    // whose level-up seeds another owned character's next level asks for too, an N, and the SR whose row lies below
-    // the list's fold.
+    // The character each language looks at, whatever the welcome roll gave (another owned character's next level may
+    // ask for the same seeds): the starter at the top of the list, an R, an N, and the SR whose row lies below the
+    // list's fold.
     public static TheoryData<string, int> Characters => new()
     {
         { "ja", 1101 }, { "en", 1201 }, { "zh-Hans", 1401 }, { "zh-Hant", 1601 },
