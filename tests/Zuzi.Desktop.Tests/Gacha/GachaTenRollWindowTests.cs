@@ -28,7 +28,7 @@ public sealed class GachaTenRollWindowTests
     private const int TenRoll = 102;
     private const int Jewel = 1;
 
-    // A seed whose ten-roll, after the welcome roll, draws three characters twice or more.
+    // A seed whose ten-roll, after the welcome roll, draws two characters more than once.
     private const int Seed = 7;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
