@@ -33,7 +33,7 @@ public static class GachaPageTemplate
     public static readonly Color ButtonFace = Color.FromBytes(188, 88, 18);
     public static readonly Color FreeFace = Color.FromBytes(120, 190, 110);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
-    public static readonly Color PaidInk = Color.FromBytes(253, 47, 158);
+    public static readonly Color PaidTag = Color.FromBytes(196, 28, 116);
 
     /// <summary>What a roll button is made from; the continue button of the results is one too.</summary>
     public static readonly SceneTemplate Button = new("Gacha/RollButton", () => BuildButton(ButtonWidth, ButtonHeight).SceneObject);
@@ -69,9 +69,11 @@ public static class GachaPageTemplate
         button.ItemIcon = icon.AddComponent(new ItemIcon { Icon = iconImage });
         // A price the player cannot pay turns grey: the edge keeps it readable on the button.
         button.PriceText = UiParts.Outlined(UiParts.Label(priceRow, "Price", 100, 0, width - 230, 60, 36, Color.White, TextAnchor.MiddleLeft));
-        var paid = UiParts.Label(priceRow, "Paid", width - 130, 0, 100, 60, 24, PaidInk, TextAnchor.MiddleCenter, localized: true);
+        // White on a deep tag of its own: the mark reads on the lit plate and on the greyed one alike.
+        var paidTag = UiParts.Block(priceRow, "PaidTag", width - 136, 12, 108, 36, PaidTag).SceneObject;
+        var paid = UiParts.Label(paidTag, "Paid", 0, 0, 108, 36, 24, Color.White, TextAnchor.MiddleCenter, localized: true);
         paid.SetEntry("gacha.paid_mark");
-        button.PaidMark = paid.SceneObject;
+        button.PaidMark = paidTag;
         button.FreeText = Localized(priceRow, "Free", width, "gacha.free_roll");
         button.AdText = Localized(priceRow, "Ad", width, "gacha.ad_roll");
         button.ViewAdIcon = UiParts.Label(priceRow, "ViewAdIcon", 30, 0, 60, 60, 36, Color.White, TextAnchor.MiddleCenter).SceneObject;

@@ -28,6 +28,9 @@ namespace Zuzi.Desktop.Tests.AroundBoard;
 [Collection(WindowCollection.Name)]
 public sealed class AroundBoardWindowTests
 {
+    // The sample world's point event.
+    private const int PointEvent = 402;
+
     [Fact]
     public void TheBoardScreenShowsTheHeaderAndTheMissionStrip() => WindowThread.Run(() =>
     {
@@ -46,7 +49,8 @@ public sealed class AroundBoardWindowTests
     });
 
     // The gauge hangs under the header only while a point event runs; the sample world has none on the board, so the
-    // running header's gauge is shown as an event's points leave it.
+    // running header's gauge is shown as an event's points leave it, on a task of the sample's point event with the
+    // event's symbol and the task's reward in its slots.
     [Fact]
     public void TheHeadersPointGaugeHangsLegiblyBelowTheStrip() => WindowThread.Run(() =>
     {
@@ -56,6 +60,8 @@ public sealed class AroundBoardWindowTests
         {
             gauge.CanvasGroup!.SceneObject.SetActive(true);
             gauge.CanvasGroup.Alpha = 1;
+            var task = Zuzi.Master.MasterDataAccessor.Database.PointEventTaskTable.FindByEventIdAndSequence((PointEvent, 3));
+            gauge.UpdateIcons(new Zuzi.Model.PointEventTaskInfo(task, 2, 30));
             gauge.Sequence!.SetNum(3);
             gauge.UpdatePoint(35, 100);
         });
@@ -69,6 +75,8 @@ public sealed class AroundBoardWindowTests
             Assert.True(Count(image, GameHeaderTemplate.Honey, 300, 200, 250, 20) > 100, "the gauge's fill is missing");
         });
         Assert.Equal("35/100", gauge.Point!.Shown);
+        Assert.NotNull(gauge.SymbolIcon!.Icon!.Sprite);
+        Assert.NotNull(gauge.RewardIcon!.Icon!.Sprite);
     });
 
     [Theory]

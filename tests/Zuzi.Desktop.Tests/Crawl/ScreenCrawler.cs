@@ -31,6 +31,9 @@ public sealed class ScreenCrawler
     // the results' OK.
     private static readonly string[] WaysOn = ["AllSkipButton", "FinishButton"];
 
+    // How long a roll's show may take to load its pictures and offer its skip.
+    private static readonly TimeSpan RollPatience = TimeSpan.FromSeconds(60);
+
     // Longer than the game's long press (half a second at 60 frames a second).
     private const int LongPressFrames = 50;
 
@@ -215,8 +218,8 @@ public sealed class ScreenCrawler
             Settle();
 
             // A gacha's show takes the back key only once it is over: a screen that offers nothing is given a few
-            // moments before it counts as a trap.
-            stuck = Here() == here && closer is null ? stuck + 1 : 0;
+            // moments before it counts as a trap, and a roll its show's way on.
+            stuck = Here() == here && closer is null && !WaitedOutRoll() ? stuck + 1 : 0;
             if (stuck == 3)
             {
                 Faults.Add(here + " has no visible way to close it, and the back key does not leave it");
@@ -230,6 +233,29 @@ public sealed class ScreenCrawler
         }
 
         return Here() == place;
+    }
+
+    // A roll refuses the back key with a toast until its results are put away, and its show offers its skip only once
+    // the show's pictures are loaded, in real time, slower on a loaded machine than a count of frames allows: while a
+    // roll runs, the walk waits for the show's or the results' way on. True when it waited and one came.
+    private bool WaitedOutRoll()
+    {
+        var gacha = StaticResolver.Resolve<Zuzi.Gacha.GachaViewPresenter>();
+        bool Rolling() => Here().StartsWith(Zuzi.Game.Context.GameContext.GachaView, StringComparison.Ordinal) && gacha.View is { EnableRaycast: false };
+        bool WayOn() => WaysOn.SelectMany(name => Mouse.Shown(name)).Any(node => Mouse.WhyNotPressable(node) is null);
+        if (!Rolling())
+        {
+            return false;
+        }
+
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < RollPatience && Rolling() && !WayOn())
+        {
+            _program.Host.Step();
+            Thread.Sleep(1);
+        }
+
+        return WayOn() || !Rolling();
     }
 
     /// <summary>Checks what is shown now as the place of that name, one the walk's presses need not reach.</summary>

@@ -1,3 +1,5 @@
+using Zuzi.Api.Enum;
+using Zuzi.Api.Model.Transaction;
 using Zuzi.Desktop.Tests.AroundBoard;
 using Zuzi.Desktop.Tests.Play;
 using Zuzi.Extensions;
@@ -22,9 +24,17 @@ namespace Zuzi.Desktop.Tests.Dialogs;
 [Collection(WindowCollection.Name)]
 public sealed class ActorDialogWindowTests
 {
+    // The character each language looks at, whatever the welcome roll gave (another owned character's next level may
+    // ask for the same seeds): the starter at the top of the list, an R, an N, and the SR whose row lies below the
+    // list's fold.
+    public static TheoryData<string, int> Characters => new()
+    {
+        { "ja", 1101 }, { "en", 1201 }, { "zh-Hans", 1401 }, { "zh-Hant", 1601 },
+    };
+
     [Theory]
-    [MemberData(nameof(Languages), MemberType = typeof(Screenshots))]
-    public void TheDetailItsLimitBreakAndItsLevelUpShowTheCharacter(string language) => WindowThread.Run(() =>
+    [MemberData(nameof(Characters))]
+    public void TheDetailItsLimitBreakAndItsLevelUpShowTheCharacter(string language, int variantId) => WindowThread.Run(() =>
     {
         using var program = new RunningProgram("zuzi-actor-dialog-window", language: language);
         program.FinishTutorialOnBoard();
@@ -36,16 +46,31 @@ public sealed class ActorDialogWindowTests
         var limitBreak = StaticResolver.Resolve<ActorLimitBreakDialogPresenter>();
         var levelUp = StaticResolver.Resolve<ActorLevelUpDialogPresenter>();
 
-        // The reward box holds the character's piece: taken out and chosen, its panel's information button opens the
-        // detail. The seeds its limit break spends are held first, and one piece of each its next level asks for lies
-        // on the board.
-        program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/Next")!);
-        host.Step(60);
-        var actorCell = Contexts.sharedInstance.merge.GetEntities().First(static cell => cell.hasBoardIndex && cell.hasSymbol && cell.symbol.Value.SymbolType == SymbolType.Actor);
+        // The character is held (a new one's piece waits in the reward box, behind the welcome roll's): its piece taken
+        // out and chosen, its panel's information button opens the detail. The seeds its limit break spends are held
+        // first, and one piece of each its next level asks for lies on the board.
+        var variant = variantId.ToActorVariant();
+        WindowSteps.Do(host, () =>
+        {
+            var game = Contexts.sharedInstance.game;
+            if (game.GetEntityWithActorVariant(variant) is null)
+            {
+                game.ApplyRewards([new TransactionItem { RewardType = TransactionRewardType.Actor, MasterId = variantId, Quantity = 1 }], RewardReceiveType.None).Run();
+            }
+        });
+        host.Step(30);
+        for (var taken = 0; taken < 4 && PieceOf(variant) is null; taken++)
+        {
+            program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/Next")!);
+            host.Step(60);
+        }
+
+        var actorCell = PieceOf(variant) ?? throw new InvalidOperationException("the board holds no piece of " + variantId);
         RunningScreen.Tap(program.Ui, host, program.Cell(actorCell.boardIndex.Value));
         host.Step(10);
         var panel = program.Screen.ActorPanel;
         var record = panel.ActorLevel ?? throw new InvalidOperationException("the chosen piece's character is not owned");
+        Assert.Equal(variantId, record.ActorVariant.Id);
         WindowSteps.Do(host, () =>
         {
             StaticResolver.Resolve<DataStore>().PlayerInfo.ItemHolder.AddItem(ItemType.LimitBreak.ToItem().Id, record.GetNeedLimitBreakItemCount());
@@ -71,6 +96,11 @@ public sealed class ActorDialogWindowTests
         program.Tap(view.Tabs[ActorDetailDialogPresenter.LevelTab].SceneObject);
         host.Step(20);
         Assert.True(view.TabContents[ActorDetailDialogPresenter.LevelTab].ActiveSelf);
+        // A level reached shows the achieved mark, not a bare square of colour where a reward would stand.
+        var reached = ShownRows.Of<Zuzi.Merge.UI.LevelUpRewardItem>(view.LevelUpReward!.SceneObject)
+            .Where(static row => row.Cleared!.ActiveSelf).ToList();
+        Assert.NotEmpty(reached);
+        Assert.All(reached, static row => Assert.NotNull(row.Cleared!.GetComponent<Zuzi.Engine.Ui.Image>()!.Sprite));
         var levels = Save(program.Backend, Named("actor-detail-levels", language));
         WithImage(levels, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 120, 920, 620, 300) > 100, "the level rows are missing"));
 
@@ -95,10 +125,10 @@ public sealed class ActorDialogWindowTests
         program.Tap(program.Screen.Canvas.Find("BoardArea/MainBoard/RewardBox/ActorButton")!);
         program.WaitFor(() => program.Screen.Canvas.Find("ActorListPanel") is { ActiveInHierarchy: true }, "the characters' list");
         host.Step(30);
-        var rows = new List<Zuzi.Merge.UI.ActorListItem>();
-        program.Screen.Canvas.Find("ActorListPanel")!.GetComponentsInChildren(rows);
-        // Pieces laid for this character can meet another owned character's next level too: the row is this one's.
-        var row = rows.Single(shown => shown.SceneObject.ActiveInHierarchy && shown.ActorLevel?.ActorVariant.Id == record.ActorVariant.Id);
+        // Pieces laid for this character can meet another owned character's next level too: the row is this one's,
+        // scrolled up into view as a player drags the list.
+        var list = program.Screen.Canvas.Find("ActorListPanel")!;
+        var row = ScrollToRow(host, list, record.ActorVariant.Id);
         Assert.True(row.LevelUpButton is { SceneObject.ActiveInHierarchy: true }, "the character's row offers no level-up");
         program.Tap(row.LevelUpButton!.SceneObject);
         program.WaitFor(() => levelUp.View is { IsShown: true }, "the level-up announcement");
@@ -107,6 +137,40 @@ public sealed class ActorDialogWindowTests
         var announcement = Save(program.Backend, Named("actor-level-up", language));
         WithImage(announcement, image => Assert.True(Count(image, MessageDialogTemplate.Ink, 80, 950, 700, 300) > 40, "the level and reward text are missing"));
     });
+
+    private static Zuzi.Merge.MergeEntity? PieceOf(ActorVariant variant) => Contexts.sharedInstance.merge.GetEntities()
+        .FirstOrDefault(cell => cell.hasBoardIndex && cell.hasSymbol && cell.symbol.Value.SymbolType == SymbolType.Actor && cell.symbol.Value.ActorSymbol.ActorId == variant.ActorId);
+
+    // Drags the list up a little at a time, held still before letting go so it does not fly on, until the variant's
+    // row shows its level-up button where a press reaches it.
+    private static Zuzi.Merge.UI.ActorListItem ScrollToRow(Zuzi.Engine.Hosting.EngineHost host, Zuzi.Engine.Scenes.SceneObject list, int variantId)
+    {
+        var mouse = Zuzi.Tests.UI.Common.ScreenMouse.Of(host);
+        var scroll = list.Find("Panel/Scroll") ?? throw new InvalidOperationException("the characters' list has no scroll area");
+        for (var drag = 0; ; drag++)
+        {
+            var rows = new List<Zuzi.Merge.UI.ActorListItem>();
+            list.GetComponentsInChildren(rows);
+            var row = rows.SingleOrDefault(shown => shown.SceneObject.ActiveInHierarchy && shown.ActorLevel?.ActorVariant.Id == variantId);
+            if (row?.LevelUpButton is { } button && mouse.WhyNotPressable(button.SceneObject) is null)
+            {
+                return row;
+            }
+
+            Assert.True(drag < 12, "the row of " + variantId + " never came into view: " + (row is null ? "no row" : mouse.WhyNotPressable(row.LevelUpButton!.SceneObject)) + " at " + scroll.GetComponent<Zuzi.Engine.Ui.RecyclingList>()!.ScrollPosition);
+            var centre = Zuzi.Tests.UI.Common.ScreenMouse.Centre(scroll);
+            mouse.MoveTo(centre - new System.Numerics.Vector2(0, 120));
+            mouse.Down();
+            for (var step = 1; step <= 12; step++)
+            {
+                mouse.MoveTo(centre - new System.Numerics.Vector2(0, 120 - (20 * step)));
+            }
+
+            host.Step(10);
+            mouse.Up();
+            host.Step(20);
+        }
+    }
 
     // Pieces laid on the board's free cells, as merges and taps would leave them.
     private static void Lay(Zuzi.Engine.Hosting.EngineHost host, IEnumerable<int> symbolIds)

@@ -18,7 +18,8 @@ namespace Zuzi.Desktop.Tests.Gacha;
 /// <summary>
 /// A ten-roll of the garden gacha, pressed as a player presses it, against the embedded server, by a player who holds
 /// every character without a break: the copies of one character in the roll each break its limit a step further, and
-/// each copy's card shows the stars and gauge of its own step, not those of another copy.
+/// each copy's card shows the stars and gauge of its own step, not those of another copy. The server's draws are
+/// seeded, so the roll holds the same characters at every run, repeats among them.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GachaTenRollWindowTests
@@ -26,20 +27,22 @@ public sealed class GachaTenRollWindowTests
     private const int GardenGacha = 1;
     private const int TenRoll = 102;
     private const int Jewel = 1;
-    private const int Rolls = 3;
+
+    // A seed whose ten-roll, after the welcome roll, draws two characters more than once.
+    private const int Seed = 7;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [Fact]
     public void EachCopyOfOneCharacterInATenRollShowsItsOwnBreak() => WindowThread.Run(() =>
     {
-        using var program = new RunningProgram("zuzi-gacha-ten-roll-window");
+        using var program = new RunningProgram("zuzi-gacha-ten-roll-window", gachaSeed: Seed);
         var host = program.Host;
         var save = StaticResolver.Resolve<DataStore>();
         program.FinishTutorialInGarden();
         WindowSteps.Do(host, () =>
         {
             GachaLimitBreakWindowTests.HoldEveryCharacter();
-            save.PlayerInfo.ItemHolder.AddItem(Jewel, Rolls * 1500);
+            save.PlayerInfo.ItemHolder.AddItem(Jewel, 1500);
         });
 
         var main = StaticResolver.Resolve<MainViewPresenter>();
@@ -57,55 +60,50 @@ public sealed class GachaTenRollWindowTests
 
         Assert.Equal(GardenGacha, gacha.CurrentGacha?.MasterId);
 
-        // A roll of ten N and R characters of a pool of ten holds a repeat all but always; the rolls go on until one
-        // does, with the breaks the earlier rolls gave.
-        var repeated = false;
-        for (var roll = 0; roll < Rolls && !repeated; roll++)
+        // Holding no paid jewels, the paid-only rolls stand greyed; their "Paid" mark still reads on them.
+        host.Step(10);
+        var greyedPaid = gacha.CurrentPage!.Buttons!.Children.Select(static b => b.GetComponent<GachaButton>())
+            .Where(static b => b is { SceneObject.ActiveSelf: true, Interactable: false, PaidMark.ActiveSelf: true }).ToList();
+        Assert.NotEmpty(greyedPaid);
+        var unreadable = new Crawl.LabelContrast(program.Backend, host).Faults("the garden gacha")
+            .Where(static fault => fault.Contains("/Paid'", StringComparison.Ordinal)).ToList();
+        Assert.Empty(unreadable);
+
+        var before = MasterDataAccessor.Database.ActorVariantTable.All
+            .Select(static v => (v.Id, Actor: Contexts.sharedInstance.game.actorHolder.Value.GetByVariantId(v.Id)))
+            .Where(static v => v.Actor is not null)
+            .ToDictionary(static v => v.Id, static v => (v.Actor!.LimitBreakCount, v.Actor.StackCount));
+        RollTen(program, gacha);
+        var cards = view.GachaResultList!.Cells!.SceneObject.Children
+            .Where(static c => c.ActiveSelf).Select(static c => c.GetComponent<GachaResultListItem>()!).ToList();
+        Assert.Equal(10, cards.Count);
+        Save(program.Backend, "gacha-ten-roll-copies.png");
+
+        // Each card in draw order is the next step of its character: one more copy stacked, a break for a full stack.
+        var steps = new Dictionary<int, (int Breaks, int Stack)>(before);
+        var looks = new List<(int Variant, string Look)>();
+        foreach (var card in cards)
         {
-            var before = MasterDataAccessor.Database.ActorVariantTable.All
-                .Select(static v => (v.Id, Actor: Contexts.sharedInstance.game.actorHolder.Value.GetByVariantId(v.Id)))
-                .Where(static v => v.Actor is not null)
-                .ToDictionary(static v => v.Id, static v => (v.Actor!.LimitBreakCount, v.Actor.StackCount));
-            RollTen(program, gacha);
-            var cards = view.GachaResultList!.Cells!.SceneObject.Children
-                .Where(static c => c.ActiveSelf).Select(static c => c.GetComponent<GachaResultListItem>()!).ToList();
-            Assert.Equal(10, cards.Count);
-
-            // Each card in draw order is the next step of its character: one more copy stacked, a break for a full stack.
-            var steps = new Dictionary<int, (int Breaks, int Stack)>(before);
-            var looks = new List<(int Variant, string Look)>();
-            foreach (var card in cards)
+            var variant = card.ActorVariantThumb!.Value!;
+            var (breaks, stack) = steps[variant.Id];
+            var broke = false;
+            stack++;
+            while (MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((variant.Rarity, breaks), out var row) && stack >= row.StackCount)
             {
-                var variant = card.ActorVariantThumb!.Value!;
-                var (breaks, stack) = steps[variant.Id];
-                var broke = false;
-                stack++;
-                while (MasterDataAccessor.Database.LimitBreakTable.TryFindByRarityAndLimitBreakCount((variant.Rarity, breaks), out var row) && stack >= row.StackCount)
-                {
-                    (breaks, stack, broke) = (breaks + 1, stack - row.StackCount, true);
-                }
-
-                steps[variant.Id] = (breaks, stack);
-                var look = Look(card);
-                Assert.Equal(Expected(variant, breaks, stack, broke), look);
-                looks.Add((variant.Id, look));
+                (breaks, stack, broke) = (breaks + 1, stack - row.StackCount, true);
             }
 
-            // The copies of a character that broke its limit in the roll do not all look alike.
-            var copies = looks.GroupBy(static l => l.Variant).Where(static g => g.Count() > 1).ToList();
-            repeated = copies.Any(static g => g.Select(static l => l.Look).Distinct().Count() > 1);
-            if (repeated || roll == Rolls - 1)
-            {
-                Save(program.Backend, "gacha-ten-roll-copies.png");
-            }
-
-            program.Tap(view.FinishButton!.SceneObject);
-            program.WaitFor(() => view.GachaTop!.ActiveInHierarchy && view.EnableRaycast, "the gacha's top after the results");
-            program.WaitForServer();
-            host.Step(10);
+            steps[variant.Id] = (breaks, stack);
+            var look = Look(card);
+            Assert.Equal(Expected(variant, breaks, stack, broke), look);
+            looks.Add((variant.Id, look));
         }
 
-        Assert.True(repeated, "no roll held two copies of a character at different breaks");
+        // The copies of a character that broke its limit in the roll do not all look alike.
+        var drawn = string.Join(", ", looks.Select(static l => l.Variant));
+        Assert.True(
+            looks.GroupBy(static l => l.Variant).Any(static g => g.Select(static l => l.Look).Distinct().Count() > 1),
+            "the seeded roll (" + drawn + ") holds no two copies of a character at different breaks: choose another seed");
     });
 
     // What a card shows of its break: the stars earned, and the gauge (the break itself, or the copies still missing).
@@ -166,7 +164,11 @@ public sealed class GachaTenRollWindowTests
             Thread.Sleep(1);
         }
 
-        Assert.True(Up(), "the ten-roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-ten-roll-stuck.png"));
+        if (!Up())
+        {
+            Assert.Fail("the ten-roll's results did not show: " + Screenshots.Save(program.Backend, "gacha-ten-roll-stuck.png"));
+        }
+
         program.Host.Step(30);
     }
 }

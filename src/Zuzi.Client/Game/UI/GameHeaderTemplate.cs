@@ -148,14 +148,15 @@ public static class GameHeaderTemplate
         var group = new CanvasGroup { Alpha = 0 };
         var node = UiLayout.Place(root, "EventPointGauge", 212, -100, 440, 92);
         var body = UiLayout.Place(node, "Body", 0, 0, 440, 92, group, new Image { Color = Plate, RaycastTarget = false });
-        var symbolImage = new Image { Color = Honey, RaycastTarget = false };
+        // The icons stay off until the task they show gives them their pictures: no bare squares in the slots.
+        var symbolImage = new Image { RaycastTarget = false, Enabled = false };
         var symbolNode = UiLayout.Place(body, "SymbolIcon", 10, 12, 68, 68, symbolImage);
         var sequence = UiParts.Label(body, "Sequence", 84, 50, 70, 34, 24, CounterInk, TextAnchor.MiddleLeft);
         UiParts.Block(body, "GaugeBack", 84, 16, 252, 22, Color.FromBytes(255, 255, 255, 90));
         var fill = UiParts.Block(body, "Gauge", 84, 16, 252, 22, Honey);
         fill.Type = ImageType.Filled;
         var point = Counter(UiParts.Label(body, "Point", 154, 46, 182, 38, 28, CounterInk, TextAnchor.MiddleRight));
-        var rewardImage = new Image { Color = Color.White, RaycastTarget = false };
+        var rewardImage = new Image { RaycastTarget = false, Enabled = false };
         var rewardNode = UiLayout.Place(body, "RewardIcon", 350, 12, 68, 68, rewardImage);
         var extra = UiParts.Block(body, "Extra", 392, 58, 36, 28, Coral);
         UiParts.Label(extra.SceneObject, "Mark", 0, 0, 36, 28, 20, Color.White, TextAnchor.MiddleCenter).SetText("EX");

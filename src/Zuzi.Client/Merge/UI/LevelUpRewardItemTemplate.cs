@@ -19,7 +19,6 @@ public static class LevelUpRewardItemTemplate
     public const float IconSize = 72;
 
     public static readonly Color Ink = SymbolPanelTemplate.Ink;
-    public static readonly Color Cleared = Color.FromBytes(90, 190, 90);
     public static readonly Color Locked = Color.FromBytes(60, 46, 40, 120);
 
     public static readonly SceneTemplate Template = new("View/Merge/LevelUpRewardItem", Build);
@@ -49,7 +48,8 @@ public static class LevelUpRewardItemTemplate
         item.RewardIcon.Icon = icon;
         item.RewardIcon.NumText = UiParts.Label(reward, "Num", 0, 0, IconSize - 4, 28, 22, Ink, TextAnchor.LowerRight);
 
-        item.Cleared = UiParts.Block(root, "Cleared", Width - IconSize - 24, (Height - IconSize) / 2, IconSize, IconSize, Cleared).SceneObject;
+        // A level reached says so with the game's achieved mark where its reward stood.
+        item.Cleared = UiParts.Picture(root, "Cleared", Width - IconSize - 24, (Height - IconSize) / 2, IconSize, IconSize, UiPictures.Achieved).SceneObject;
         root.AddComponent(item);
         return root;
     }
