@@ -33,11 +33,14 @@ internal static class FillMode
         var redrawn = new long[columns * rows];
         var byKind = new Dictionary<string, (long Count, double Area)>();
         var redrawnArea = 0.0;
+
+        // The frame's pixels a logical one, across: the frame is drawn at the window's size.
+        var pixel = program.Backend.HeldTextures.First(static held => held.Kind == Zuzi.Engine.Raylib.HeldTextureKind.Frame).Width / size.X;
         program.Backend.Filled = (command, area) =>
         {
             var opaque = Color.ToByte(command.Color.A) == 255
                 && (command.Type == DrawCommandType.Rectangle || (command.Type != DrawCommandType.Text && command.Texture.IsOpaque));
-            var key = $"{command.Type}{(command.Texture.Id != 0 ? $" #{command.Texture.Id} {command.Texture.Width}×{command.Texture.Height}" : "")} {(opaque ? "opaque" : "blended")}";
+            var key = $"{command.Type}{(command.Texture.Id != 0 ? $" #{command.Texture.Id} {command.Texture.Width}×{command.Texture.Height}{Shrunk(command, pixel)}" : "")} {(opaque ? "opaque" : "blended")}";
             var (count, sum) = byKind.GetValueOrDefault(key);
             byKind[key] = (count + 1, sum + (area.Width > 0 ? area.Width * area.Height / screen : 0));
             Count(layers, area, columns, rows);
@@ -86,6 +89,14 @@ internal static class FillMode
         {
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {key} | {count / (double)frames:0.0} | {area / frames:0.000} |"));
         }
+    }
+
+    // A picture's texels a pixel of the frame, across, when it is drawn at under half its size: its sampling reads
+    // texels far apart. Rounded to halves, so a picture drawn at a few scales shows as a few rows.
+    private static string Shrunk(in DrawCommand command, float pixel)
+    {
+        var across = command.Source.Width / Math.Max(1e-3f, command.Bounds.Width * pixel);
+        return across >= 2 ? string.Create(CultureInfo.InvariantCulture, $" at {MathF.Round(across * 2) / 2:0.0} texels a pixel") : "";
     }
 
     // Each cell whose centre the area holds, once.
