@@ -22,7 +22,7 @@ internal static class FramesMode
         using var program = new RunningProgram("zuzi-frame-times");
 
         // Each screen's collections beside its frame times.
-        (string, double, double, double, string) Watched(Func<(string Screen, double, double, double, string)> screen)
+        (string, double, double, double, string) Watched(Func<(string Screen, double Median, double P99, double Worst, string Split)> screen)
         {
             // ZUZI_BENCH_COLLECT_BEFORE: what earlier screens left in the young generations collected first, as a
             // collection behind a loading cover would, to tell their copying from the screen's own.
@@ -39,22 +39,32 @@ internal static class FramesMode
             return row;
         }
 
+        Screens(program, frames, only, screen => rows.Add(Watched(screen)));
+        return PrintFrameTimes(rows, frames, collections);
+    }
+
+    /// <summary>
+    /// Drives the moving screens in the order a player meets them, each through <paramref name="watched"/>, which runs
+    /// it and takes its row; the fill mode walks the same screens.
+    /// </summary>
+    internal static void Screens(RunningProgram program, int frames, string? only, Action<Func<(string Screen, double Median, double P99, double Worst, string Split)>> watched)
+    {
         // The tutorial's end leads to the garden, whose first visit plays the opening story.
         program.FinishTutorial();
-        rows.Add(Watched(() => Story("story (the opening, tapped through)", program)));
+        watched(() => Story("story (the opening, tapped through)", program));
         program.SettleGarden();
         if (only == "gacha")
         {
-            rows.Add(Watched(() => GachaShowFrames.Run("gacha show (a ten-draw from the garden)", program)));
-            return PrintFrameTimes(rows, frames, collections);
+            watched(() => GachaShowFrames.Run("gacha show (a ten-draw from the garden)", program));
+            return;
         }
 
         var map = program.Ui.ScreenSize / 2;
-        rows.Add(Watched(() => Dragging("garden pan", program, frames, map, new Vector2(260, 420))));
-        rows.Add(Watched(() => GachaShowFrames.Run("gacha show (a ten-draw from the garden)", program)));
+        watched(() => Dragging("garden pan", program, frames, map, new Vector2(260, 420)));
+        watched(() => GachaShowFrames.Run("gacha show (a ten-draw from the garden)", program));
 
         var (lists, list) = OpenStoryList(program);
-        rows.Add(Watched(() => Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500))));
+        watched(() => Dragging("scrolling list (the stories)", program, frames, list, new Vector2(0, 500)));
         program.Tap(lists.View!.CloseButton!.SceneObject);
         program.Host.Step(30);
         var menu = Zuzi.Inject.StaticResolver.Resolve<Zuzi.Scenario.ScenarioDialogPresenter>().View!;
@@ -65,8 +75,7 @@ internal static class FramesMode
 
         program.Host.Step(30);
         program.BackToTheBoard();
-        rows.Add(Watched(() => Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240))));
-        return PrintFrameTimes(rows, frames, collections);
+        watched(() => Dragging("board drag", program, frames, program.Cell(RunningProgram.Twin), new Vector2(180, 240)));
     }
 
     private static int PrintFrameTimes(List<(string Screen, double Median, double P99, double Worst, string Split)> rows, int frames, List<string> collections)

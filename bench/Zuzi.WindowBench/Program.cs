@@ -18,7 +18,7 @@ namespace Zuzi.WindowBench;
 /// ZUZI_BENCH_COLLECT_BEFORE: a gen1 collection before each screen);
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
-/// <c>fill [frames]</c> — what the frames of the garden pan and the scrolling story list fill, by kind and picture;
+/// <c>fill [frames]</c> — what the frames of each moving screen fill, by kind and picture, and the layers over a pixel;
 /// <c>hold [title|garden|board|garden-pan] [seconds]</c> — one screen held for a profiler attached from outside.
 /// </summary>
 public static class Program

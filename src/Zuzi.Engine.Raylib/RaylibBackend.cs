@@ -200,6 +200,9 @@ public sealed class RaylibBackend : IEngineBackend
     /// </summary>
     internal Action<DrawCommand, Rect>? Filled { get; set; }
 
+    /// <summary>Called with each logical area a frame is drawn again in, the whole screen for a whole frame: for telling what a frame fills from what it shows.</summary>
+    internal Action<Rect>? Redrawn { get; set; }
+
     private Rect Screen => new(0, 0, _options.LogicalWidth, _height);
 
     /// <summary>Runs when the window's back buffer holds the frame about to be shown; for reading back what the window shows.</summary>
@@ -288,6 +291,7 @@ public sealed class RaylibBackend : IEngineBackend
     {
         _changed = area;
         ApplyScissor(null);
+        Redrawn?.Invoke(area ?? Screen);
 
         // A backdrop over the whole frame is cleared to, not blended over every pixel: on software GL a clear of the
         // whole target costs next to nothing against a quad's fill. The area's scissor bounds the clear as the quad.

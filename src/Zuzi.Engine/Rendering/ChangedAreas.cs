@@ -20,14 +20,18 @@ public sealed class ChangedAreas
     private const float LargestPartialShare = 0.5f;
 
     private readonly List<Rect> _areas = new(MostAreas + 1);
+    private int[] _marking = new int[256];
+    private int[] _marked = new int[256];
 
     /// <summary>The areas the last <see cref="Find"/> gave; none when all that changed is off the screen or hidden.</summary>
     public IReadOnlyList<Rect> Areas => _areas;
 
     /// <summary>
     /// Compares the commands that leave a mark (what moves wholly under a cover, a background under the map, changes
-    /// nothing). False when the frame must be drawn whole: the list changed in length or clipping, or the change is so
-    /// large that drawing all of it costs no more.
+    /// nothing). Of lists that leave a mark with as many commands, each command is set against its peer; otherwise
+    /// the commands alike at the start and at the end are, and what lies between, gone or come (a label shown, a line
+    /// of text added), changed where it shows before and after. False when the frame must be drawn whole: a clip came,
+    /// went or changed, or the change is so large that drawing all of it costs no more.
     /// </summary>
     /// <param name="now">The frame to draw, with <paramref name="nowHidden"/> found for it.</param>
     /// <param name="before">The frame drawn last, with <paramref name="beforeHidden"/> found for it.</param>
@@ -40,44 +44,64 @@ public sealed class ChangedAreas
         _areas.Clear();
         var commands = now.Commands;
         var drawn = before.Commands;
-        var (i, j) = (0, 0);
-        while (true)
+        var marking = Marking(commands, nowHidden, ref _marking);
+        var marked = Marking(drawn, beforeHidden, ref _marked);
+        var start = 0;
+        while (start < marking && start < marked && commands[_marking[start]].DrawsSameAs(drawn[_marked[start]]))
         {
-            while (i < commands.Length && nowHidden.IsHidden(i))
-            {
-                i++;
-            }
-
-            while (j < drawn.Length && beforeHidden.IsHidden(j))
-            {
-                j++;
-            }
-
-            if (i == commands.Length || j == drawn.Length)
-            {
-                break;
-            }
-
-            var (command, was) = (commands[i++], drawn[j++]);
-            if (command.DrawsSameAs(was))
-            {
-                continue;
-            }
-
-            if (command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor
-                || was.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor)
-            {
-                return false;
-            }
-
-            // Where each draws, not where it reaches: a part under later covers or outside its clip changes nothing.
-            Add(nowHidden.Shown(i - 1), screen);
-            Add(beforeHidden.Shown(j - 1), screen);
+            start++;
         }
 
-        if (i != commands.Length || j != drawn.Length)
+        var end = 0;
+        while (end < marking - start && end < marked - start
+            && commands[_marking[marking - 1 - end]].DrawsSameAs(drawn[_marked[marked - 1 - end]]))
         {
-            return false;
+            end++;
+        }
+
+        if (marking == marked)
+        {
+            for (var k = start; k < marking - end; k++)
+            {
+                var (i, j) = (_marking[k], _marked[k]);
+                var (command, was) = (commands[i], drawn[j]);
+                if (command.DrawsSameAs(was))
+                {
+                    continue;
+                }
+
+                if (IsClip(command) || IsClip(was))
+                {
+                    return false;
+                }
+
+                // Where each draws, not where it reaches: a part under later covers or outside its clip changes nothing.
+                Add(nowHidden.Shown(i), screen);
+                Add(beforeHidden.Shown(j), screen);
+            }
+        }
+        else
+        {
+            // The commands about those between draw as before: no clip between them changes theirs.
+            for (var k = start; k < marking - end; k++)
+            {
+                if (IsClip(commands[_marking[k]]))
+                {
+                    return false;
+                }
+
+                Add(nowHidden.Shown(_marking[k]), screen);
+            }
+
+            for (var k = start; k < marked - end; k++)
+            {
+                if (IsClip(drawn[_marked[k]]))
+                {
+                    return false;
+                }
+
+                Add(beforeHidden.Shown(_marked[k]), screen);
+            }
         }
 
         var changed = 0f;
@@ -88,6 +112,28 @@ public sealed class ChangedAreas
 
         return changed <= screen.X * screen.Y * LargestPartialShare;
     }
+
+    // The indices of the commands that leave a mark, in order, into a buffer kept from frame to frame; how many.
+    private static int Marking(ReadOnlySpan<DrawCommand> commands, HiddenCommands hidden, ref int[] indices)
+    {
+        if (indices.Length < commands.Length)
+        {
+            indices = new int[Math.Max(commands.Length, indices.Length * 2)];
+        }
+
+        var count = 0;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (!hidden.IsHidden(i))
+            {
+                indices[count++] = i;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool IsClip(in DrawCommand command) => command.Type is DrawCommandType.PushScissor or DrawCommandType.PopScissor;
 
     // What changes off the screen (a label slid out of view, say) changes nothing shown; overlapping areas are joined.
     private void Add(Rect reach, Vector2 screen)

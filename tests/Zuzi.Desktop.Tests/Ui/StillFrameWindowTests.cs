@@ -129,7 +129,7 @@ public sealed class StillFrameWindowTests
         // Shown: what a hidden window shows cannot be read back.
         using var backend = new RaylibBackend(new RaylibWindowOptions { Title = "zuzi-areas-" + Guid.NewGuid().ToString("N"), Width = 432, Height = 864 });
         var list = new DrawList();
-        void Frame(EngineColor top, EngineColor bottom, string clock)
+        void Frame(EngineColor top, EngineColor bottom, string clock, bool label = false)
         {
             list.Clear();
             list.AddRectangle(new Rect(0, 0, Width, Height), EngineColor.White);
@@ -137,6 +137,13 @@ public sealed class StillFrameWindowTests
             // Off the pixel grid, so a copy one pixel short at any edge leaves a trace of the frame before; see-through,
             // so the frame there keeps less than full alpha, which must not blend into what the window held.
             list.AddRectangle(new Rect(100.4f, Height - 300.6f, 200.3f, 200.5f), top.WithAlpha(0.6f));
+
+            // A label that comes and goes between commands that stay, as a notice does.
+            if (label)
+            {
+                list.AddRectangle(new Rect(300.3f, 700.6f, 180.2f, 60.1f), EngineColor.FromBytes(0x20, 0x60, 0x20).WithAlpha(0.8f));
+            }
+
             list.AddRectangle(new Rect(Width - 220.7f, 20.2f, 200.1f, 150.9f), bottom);
             list.AddText(clock, new Rect(Width / 2f, Height / 2f, 120, 30), default, 28, EngineColor.Black);
         }
@@ -152,16 +159,20 @@ public sealed class StillFrameWindowTests
         Assert.NotNull(shown);
         var presents = backend.AreaPresents;
 
-        // Near the top, near the bottom, in the middle, then two at once far apart.
+        // Near the top, near the bottom, in the middle, a label come and gone, then two at once far apart.
         Frame(EngineColor.Black, Panel, "10:00");
         backend.Render(list);
         Frame(EngineColor.Black, EngineColor.Black, "10:00");
         backend.Render(list);
         Frame(EngineColor.Black, EngineColor.Black, "09:59");
         backend.Render(list);
-        Frame(Panel, EngineColor.FromBytes(0xFF, 0x20, 0x20), "09:59");
+        Frame(EngineColor.Black, EngineColor.Black, "09:59", label: true);
         backend.Render(list);
-        Assert.Equal(presents + 4, backend.AreaPresents);
+        Frame(EngineColor.Black, EngineColor.Black, "09:59");
+        backend.Render(list);
+        Frame(Panel, EngineColor.FromBytes(0xFF, 0x20, 0x20), "09:59", label: true);
+        backend.Render(list);
+        Assert.Equal(presents + 6, backend.AreaPresents);
         shown = backend.ReadWindow()!;
 
         backend.DrawsHiddenCommands = true;
@@ -174,7 +185,7 @@ public sealed class StillFrameWindowTests
             backend.DrawsHiddenCommands = false;
         }
 
-        Assert.Equal(presents + 4, backend.AreaPresents);
+        Assert.Equal(presents + 6, backend.AreaPresents);
         var whole = backend.ReadWindow()!;
         var differing = Enumerable.Range(0, whole.Length).Where(i => shown[i] != whole[i]).ToList();
         Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, the first at ({differing.FirstOrDefault() % 432}, {differing.FirstOrDefault() / 432}) from the top-left");

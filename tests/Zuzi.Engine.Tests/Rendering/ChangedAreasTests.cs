@@ -57,7 +57,40 @@ public sealed class ChangedAreasTests
             },
             [new Rect(47, 7, 16, 16)]
         },
+        {
+            "a label come between two that stayed, only where it shows", list => Around(list, null),
+            list => Around(list, new Rect(40, 100, 20, 10)), [new Rect(37, 97, 26, 16)]
+        },
+        { "a label gone from between two that stayed", list => Around(list, new Rect(40, 100, 20, 10)), list => Around(list, null), [new Rect(37, 97, 26, 16)] },
+        {
+            "a label come and another changed in place, each where it shows", list => Around(list, null, Red), list => Around(list, new Rect(40, 100, 20, 10), Blue),
+            [new Rect(37, 97, 26, 16), new Rect(7, 7, 16, 16)]
+        },
+        {
+            "a command gone wholly off the screen, so one fewer leaves a mark: where it was", list => list.AddRectangle(new Rect(95, 50, 10, 10), Red),
+            list => list.AddRectangle(new Rect(120, 50, 10, 10), Red), [new Rect(92, 47, 8, 16)]
+        },
+        {
+            "a label come under a later cover", list => list.AddRectangle(new Rect(0, 0, 50, 50), Blue), list =>
+            {
+                list.AddRectangle(new Rect(10, 10, 10, 10), Red);
+                list.AddRectangle(new Rect(0, 0, 50, 50), Blue);
+            },
+            []
+        },
     };
+
+    // A dot near the top-left and one near the bottom-right, with a label between them or not.
+    private static void Around(DrawList list, Rect? label, Color? first = null)
+    {
+        list.AddRectangle(new Rect(10, 10, 10, 10), first ?? Red);
+        if (label is { } between)
+        {
+            list.AddRectangle(between, Blue);
+        }
+
+        list.AddRectangle(new Rect(80, 180, 10, 10), Red);
+    }
 
     [Theory]
     [MemberData(nameof(PartialChanges))]
@@ -70,7 +103,14 @@ public sealed class ChangedAreasTests
 
     public static TheoryData<string, Action<DrawList>, Action<DrawList>> WholeChanges => new()
     {
-        { "a command more", list => list.AddRectangle(new Rect(10, 10, 10, 10), Red), list => { list.AddRectangle(new Rect(10, 10, 10, 10), Red); list.AddRectangle(new Rect(30, 30, 5, 5), Red); } },
+        {
+            "a clip came about what was there", list => list.AddRectangle(new Rect(10, 10, 10, 10), Red), list =>
+            {
+                list.PushScissor(new Rect(0, 0, 15, 50));
+                list.AddRectangle(new Rect(10, 10, 10, 10), Red);
+                list.PopScissor();
+            }
+        },
         {
             "a clip changed", list =>
             {
@@ -85,7 +125,6 @@ public sealed class ChangedAreasTests
                 list.PopScissor();
             }
         },
-        { "a command gone wholly off the screen, so one fewer leaves a mark", list => list.AddRectangle(new Rect(95, 50, 10, 10), Red), list => list.AddRectangle(new Rect(120, 50, 10, 10), Red) },
         { "over half the screen changed", list => list.AddRectangle(new Rect(0, 0, 100, 120), Red), list => list.AddRectangle(new Rect(0, 0, 100, 120), Blue) },
     };
 
