@@ -43,7 +43,7 @@ public class CjkTextDrawBenchmarks
         var gothic = _chain.Primary;
         var glyphs = gothic.Codepoints.Where(c => c < 0x80 || LineBreakRules.IsCjk(c)).Order().ToArray();
         _renderer = new RaylibTextRenderer(fonts, glyphs);
-        _raylibFont = Raylib.LoadFontFromMemory(".ttf", gothic.Data, PixelSize, glyphs, glyphs.Length);
+        _raylibFont = Raylib.LoadFontFromMemory(".ttf", gothic.Data.ToArray(), PixelSize, glyphs, glyphs.Length);
         _target = Raylib.LoadRenderTexture(864, 1728);
 
         // Characters spread over the whole repertoire, so lookups are not all near the start of the glyph table.

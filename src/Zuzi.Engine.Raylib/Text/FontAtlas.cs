@@ -331,7 +331,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private static GlyphInfo* LoadGlyphs(TrueTypeFont font, int baseSize, int[] wanted)
     {
         GlyphInfo* glyphs;
-        fixed (byte* data = font.Data)
+        fixed (byte* data = font.Data.Span)
         fixed (int* points = wanted)
         {
             glyphs = Raylib_cs.Raylib.LoadFontData(data, font.Data.Length, baseSize, points, wanted.Length, FontType.Default);

@@ -97,6 +97,9 @@ public sealed class RaylibTextRenderer : ITextRenderer
                 {
                     pixels.Add(FontAtlas.Rasterise(font, LargeBandSize, large));
                 }
+
+                // Most of the file was read for these glyphs, and little of it will be again.
+                font.ReleaseReadPages();
             }
         }
         catch

@@ -96,6 +96,6 @@ public sealed class FontLibrary
             throw new FontNotFoundException(path, package);
         }
 
-        return TrueTypeFont.Load(Path.GetFileName(path), File.ReadAllBytes(path));
+        return TrueTypeFont.Open(path);
     }
 }

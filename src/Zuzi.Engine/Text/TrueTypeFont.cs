@@ -9,13 +9,15 @@ namespace Zuzi.Engine.Text;
 public sealed class TrueTypeFont
 {
     private readonly Dictionary<int, ushort> _glyphByCodepoint;
+    private readonly MappedFontFile? _file;
     private readonly ushort[] _advanceWidths;
 
-    private TrueTypeFont(string name, byte[] data, int unitsPerEm, int ascender, int descender, Dictionary<int, ushort> glyphByCodepoint,
+    private TrueTypeFont(string name, ReadOnlyMemory<byte> data, MappedFontFile? file, int unitsPerEm, int ascender, int descender, Dictionary<int, ushort> glyphByCodepoint,
         ushort[] advanceWidths)
     {
         Name = name;
         Data = data;
+        _file = file;
         UnitsPerEm = unitsPerEm;
         Ascender = ascender;
         Descender = descender;
@@ -26,8 +28,8 @@ public sealed class TrueTypeFont
     /// <summary>The name the font was loaded under (its file name).</summary>
     public string Name { get; }
 
-    /// <summary>The font file's bytes.</summary>
-    public byte[] Data { get; }
+    /// <summary>The font file's bytes, in the heap or mapped from the file.</summary>
+    public ReadOnlyMemory<byte> Data { get; }
 
     /// <summary>The em square in font units (head).</summary>
     public int UnitsPerEm { get; }
@@ -56,6 +58,12 @@ public sealed class TrueTypeFont
     /// <summary>The pixel height to rasterise at, by <see cref="ScaleForPixelHeight"/>'s rule, for text of <paramref name="fontSize"/>.</summary>
     public float PixelHeightForSize(float fontSize) => fontSize * (Ascender - Descender) / UnitsPerEm;
 
+    /// <summary>
+    /// Gives back the pages of a font file mapped by <see cref="Open"/> that reads have made resident (the rasteriser
+    /// reads most of the file for the start's glyphs, and a few pages a later glyph); a font loaded from bytes keeps them.
+    /// </summary>
+    public void ReleaseReadPages() => _file?.ReleaseResidentPages();
+
     public bool HasGlyph(int codepoint) => _glyphByCodepoint.ContainsKey(codepoint);
 
     /// <summary>Advance width in font units; 0 for a codepoint the font lacks.</summary>
@@ -70,11 +78,36 @@ public sealed class TrueTypeFont
     }
 
     /// <summary>Parses a .ttf or .otf file; a collection (.ttc) or a damaged file is refused.</summary>
-    public static TrueTypeFont Load(string name, byte[] data)
+    public static TrueTypeFont Load(string name, byte[] data) => Load(name, data.AsMemory(), null);
+
+    /// <summary>Maps the font file at <paramref name="path"/> and parses it, as <see cref="Load(string, byte[])"/> does.</summary>
+    public static TrueTypeFont Open(string path)
+    {
+        var name = Path.GetFileName(path);
+
+        // An empty file cannot be mapped; it meets the same refusal as any other damaged font.
+        if (new FileInfo(path).Length == 0)
+        {
+            return Load(name, ReadOnlyMemory<byte>.Empty, null);
+        }
+
+        var file = new MappedFontFile(path);
+        try
+        {
+            return Load(name, file.Memory, file);
+        }
+        catch
+        {
+            ((IDisposable)file).Dispose();
+            throw;
+        }
+    }
+
+    private static TrueTypeFont Load(string name, ReadOnlyMemory<byte> data, MappedFontFile? file)
     {
         try
         {
-            return Parse(name, data);
+            return Parse(name, data, file);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
@@ -82,9 +115,9 @@ public sealed class TrueTypeFont
         }
     }
 
-    private static TrueTypeFont Parse(string name, byte[] data)
+    private static TrueTypeFont Parse(string name, ReadOnlyMemory<byte> data, MappedFontFile? file)
     {
-        var span = data.AsSpan();
+        var span = data.Span;
         var version = BinaryPrimitives.ReadUInt32BigEndian(span);
         if (version == 0x74746366)
         {
@@ -131,7 +164,7 @@ public sealed class TrueTypeFont
             advances[i] = BinaryPrimitives.ReadUInt16BigEndian(span[(hmtx + i * 4)..]);
         }
 
-        return new TrueTypeFont(name, data, unitsPerEm, ascender, descender, ReadCmap(span, cmap, name), advances);
+        return new TrueTypeFont(name, data, file, unitsPerEm, ascender, descender, ReadCmap(span, cmap, name), advances);
     }
 
     private static Dictionary<int, ushort> ReadCmap(ReadOnlySpan<byte> span, int cmap, string name)
