@@ -13,6 +13,11 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.KeepCompact();
+
+        // The window's thread reads only what opening the window needs before it opens it; the rest is made meanwhile
+        // on workers: the display's look, then the log, the engine's options and what the first frame draws, what
+        // fails there logged.
+        RaylibBackend.LookAtDisplayAhead();
         CommandLine options;
         DesktopSettings settings;
         try
@@ -27,20 +32,15 @@ public static class Program
             return 2;
         }
 
-        // Opening the window takes a while: what the first frame needs from disk is read meanwhile, and what fails
-        // in that reading is logged.
-        EngineLog.Sink = new DesktopLogSink(Console.Error);
-        var engineOptions = new EngineOptions();
-        engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
-        RaylibBackend.LookAtDisplayAhead();
-        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle, settings.Fonts, engineOptions.DataFolder);
-
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("error: no display found: set DISPLAY, or run under xvfb-run");
             return 3;
         }
+
+        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle,
+            settings.Fonts, options.DataFolder ?? settings.DataFolder, static () => new DesktopLogSink(Console.Error));
 
         RaylibBackend backend;
         try
@@ -68,7 +68,8 @@ public static class Program
             return 3;
         }
 
-        using var host = new EngineHost(backend, engineOptions with { Preferences = preparation.Preferences });
+        var engineOptions = preparation.EngineOptions!;
+        using var host = new EngineHost(backend, engineOptions);
         RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
 
         if (options.ReportUsable)

@@ -1,4 +1,5 @@
 using Zuzi.Engine.Backend;
+using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Raylib.Text;
@@ -25,10 +26,20 @@ public sealed class StartupPreparation
     private readonly Thread _worker;
     private readonly TaskCompletionSource _startupScreen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string dataFolder)
+    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, Func<IEngineLogSink>? log)
     {
         _worker = new Thread(() =>
         {
+            // The log's console and the engine's defaults (its version read from the program's attributes, the user's
+            // data folder) cost the window's thread milliseconds before it could start opening the window.
+            if (log is not null)
+            {
+                EngineLog.Sink = log();
+            }
+
+            var engine = new EngineOptions();
+            engine = engine with { DataFolder = dataFolder ?? engine.DataFolder };
+
             // The thread pool starts here, not on the window's thread when the server is started there.
             ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
             try
@@ -36,7 +47,8 @@ public sealed class StartupPreparation
                 PrepareStartupScreen(fonts, extraText);
 
                 // A later start opens on the title picture of the language stored: read with it, not after the window.
-                Preferences = new PreferenceStore(dataFolder);
+                Preferences = new PreferenceStore(engine.DataFolder);
+                EngineOptions = engine with { Preferences = Preferences };
                 Logo = ReadLogo(Preferences, contentFolder);
             }
             finally
@@ -51,6 +63,9 @@ public sealed class StartupPreparation
             Name = "Start-up preparation",
         };
     }
+
+    /// <summary>The engine's options: the data folder asked for (the user's when none was), its preferences read.</summary>
+    public EngineOptions? EngineOptions { get; private set; }
 
     public FontLibrary? Fonts { get; private set; }
 
@@ -75,14 +90,19 @@ public sealed class StartupPreparation
     /// <summary>The fonts' atlases for every character of the game's texts, ready to upload; none when the fonts or the characters failed.</summary>
     public PreparedAtlases? Atlases { get; private set; }
 
-    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string dataFolder)
+    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string dataFolder) =>
+        Start(contentFolder, extraText, fonts, dataFolder, log: null);
+
+    /// <param name="dataFolder">The data folder; none means the user's.</param>
+    /// <param name="log">Makes the engine log's sink, installed first thing on the worker; none keeps the sink there is.</param>
+    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, Func<IEngineLogSink>? log)
     {
-        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder);
+        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder, log);
         preparation._worker.Start();
         return preparation;
     }
 
-    /// <summary>Waits for the fonts, the start-up screen's atlases, the preferences and the title picture; called once the window is open, before the first frame.</summary>
+    /// <summary>Waits for the engine's options, the fonts, the start-up screen's atlases, the preferences and the title picture; called once the window is open, before the first frame.</summary>
     public StartupPreparation WaitForStartupScreen()
     {
         _startupScreen.Task.GetAwaiter().GetResult();
