@@ -42,17 +42,20 @@ public static class Program
         var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle,
             settings.Fonts, options.DataFolder ?? settings.DataFolder, static () => new DesktopLogSink(Console.Error));
 
-        RaylibBackend backend;
+        // The engine and the start-up screen are put together on a worker while this thread opens the window: what is
+        // left to it then is the first frame's GL work.
+        var backend = RaylibBackend.BeforeWindow(new RaylibWindowOptions
+        {
+            Title = settings.WindowTitle,
+            Width = settings.WindowWidth,
+            Height = settings.WindowHeight,
+            Hidden = options.Hidden,
+            FontPath = settings.Fonts.GothicPath,
+        });
+        var building = StartingScreen.BuildWhileWindowOpens(preparation, backend, settings.WindowTitle);
         try
         {
-            backend = new RaylibBackend(new RaylibWindowOptions
-            {
-                Title = settings.WindowTitle,
-                Width = settings.WindowWidth,
-                Height = settings.WindowHeight,
-                Hidden = options.Hidden,
-                FontPath = settings.Fonts.GothicPath,
-            });
+            backend.OpenWindow();
         }
         catch (InvalidOperationException exception)
         {
@@ -60,7 +63,7 @@ public static class Program
             return 3;
         }
 
-        preparation.WaitForStartupScreen();
+        var screen = building.Wait();
         if (preparation.FontsFailure is { } missingFont)
         {
             backend.Dispose();
@@ -69,9 +72,8 @@ public static class Program
         }
 
         var engineOptions = preparation.EngineOptions!;
-        using var host = new EngineHost(backend, engineOptions);
-        RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
-
+        using var host = screen.Host!;
+        var logo = screen.Logo;
         if (options.ReportUsable)
         {
             // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
@@ -91,15 +93,6 @@ public static class Program
             });
         }
 
-        // The start-up screens look as the title will, so a later start, which has no splash, opens on the game's title.
-        var logo = preparation.Logo is { } picture ? backend.LoadTexture(picture) : (Engine.Rendering.TextureHandle?)null;
-
-        // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
-        var starting = host.Scenes.ActiveScene.Add(new Engine.Scenes.SceneObject("Starting")
-        {
-            new PlaceholderScreen(host.DrawList, backend.TextRenderer, backend.ScreenSize, settings.WindowTitle, host.Application.Version, string.Empty, logo),
-        });
-
         // The embedded game server starts once the window is open and its first frame is up, not competing with them
         // for cores, and comes up behind the start-up screen; the client's first call comes after it. Even its first
         // steps run on a pool thread: they are compiled when first run.
@@ -112,7 +105,7 @@ public static class Program
             host.Step();
         }
 
-        starting.Destroy();
+        screen.Screen!.Destroy();
         GameServerConnection server;
         try
         {
