@@ -14,10 +14,6 @@ public static class Program
     {
         NativeHeap.KeepCompact();
 
-        // The window's thread reads only what opening the window needs before it opens it; the rest is made meanwhile
-        // on workers: the display's look, then the log, the engine's options and what the first frame draws, what
-        // fails there logged.
-        RaylibBackend.LookAtDisplayAhead();
         CommandLine options;
         DesktopSettings settings;
         try
@@ -39,11 +35,9 @@ public static class Program
             return 3;
         }
 
-        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle,
-            settings.Fonts, options.DataFolder ?? settings.DataFolder, static () => new DesktopLogSink(Console.Error));
-
-        // The engine and the start-up screen are put together on a worker while this thread opens the window: what is
-        // left to it then is the first frame's GL work.
+        // The window's thread reads only what opening the window needs before it opens it, and starts one thread. That
+        // worker makes meanwhile the display's look, the log, the engine's options and what the first frame draws, then
+        // puts the engine and the start-up screen together: what is left to this thread is the first frame's GL work.
         var backend = RaylibBackend.BeforeWindow(new RaylibWindowOptions
         {
             Title = settings.WindowTitle,
@@ -52,7 +46,18 @@ public static class Program
             Hidden = options.Hidden,
             FontPath = settings.Fonts.GothicPath,
         });
-        var building = StartingScreen.BuildWhileWindowOpens(preparation, backend, settings.WindowTitle);
+        var lookAtDisplay = RaylibBackend.LookAtDisplayLater();
+        var screen = new StartingScreen(backend, settings.WindowTitle);
+        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle,
+            settings.Fonts, options.DataFolder ?? settings.DataFolder, new StartupWork
+            {
+                First = () =>
+                {
+                    lookAtDisplay();
+                    EngineLog.Sink = new DesktopLogSink(Console.Error);
+                },
+                ThenStartupScreen = screen.Build,
+            });
         try
         {
             backend.OpenWindow();
@@ -63,7 +68,8 @@ public static class Program
             return 3;
         }
 
-        var screen = building.Wait();
+        preparation.WaitForStartupScreen();
+        screen.ThrowIfFailed();
         if (preparation.FontsFailure is { } missingFont)
         {
             backend.Dispose();

@@ -13,29 +13,9 @@ namespace Zuzi.Desktop;
 /// handed to the backend (uploaded when first drawn) and the screen in the scene. What is left to the window's
 /// thread is GL work: the first frame's draw. Nothing here draws, polls or presents.
 /// </summary>
-public sealed class StartingScreen
+public sealed class StartingScreen(RaylibBackend backend, string title)
 {
-    private readonly Thread _worker;
     private ExceptionDispatchInfo? _failure;
-
-    private StartingScreen(StartupPreparation preparation, RaylibBackend backend, string title)
-    {
-        _worker = new Thread(() =>
-        {
-            try
-            {
-                Build(preparation.WaitForStartupScreen(), backend, title);
-            }
-            catch (Exception exception)
-            {
-                _failure = ExceptionDispatchInfo.Capture(exception);
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "Starting screen",
-        };
-    }
 
     /// <summary>The engine on the backend; none when the fonts could not be read (the preparation says why).</summary>
     public EngineHost? Host { get; private set; }
@@ -46,25 +26,32 @@ public sealed class StartingScreen
     /// <summary>The title picture handed to the backend; none when the content has none or it could not be read.</summary>
     public TextureHandle? Logo { get; private set; }
 
-    /// <param name="backend">A backend whose window the caller opens meanwhile (<see cref="RaylibBackend.BeforeWindow"/>).</param>
-    public static StartingScreen BuildWhileWindowOpens(StartupPreparation preparation, RaylibBackend backend, string title)
+    /// <summary>What failed while putting the screen together is thrown here, on the caller's thread.</summary>
+    public StartingScreen ThrowIfFailed()
     {
-        ArgumentNullException.ThrowIfNull(preparation);
-        ArgumentNullException.ThrowIfNull(backend);
-        var screen = new StartingScreen(preparation, backend, title);
-        screen._worker.Start();
-        return screen;
-    }
-
-    /// <summary>Waits for the worker; what failed there is thrown here, on the caller's thread.</summary>
-    public StartingScreen Wait()
-    {
-        _worker.Join();
         _failure?.Throw();
         return this;
     }
 
-    private void Build(StartupPreparation preparation, RaylibBackend backend, string title)
+    /// <summary>
+    /// Puts the engine and the screen together on <paramref name="preparation"/>'s worker, once the start-up screen's
+    /// part is read (<see cref="StartupWork.ThenStartupScreen"/>), while the window's thread opens the window of a
+    /// backend made by <see cref="RaylibBackend.BeforeWindow"/>.
+    /// </summary>
+    public void Build(StartupPreparation preparation)
+    {
+        ArgumentNullException.ThrowIfNull(preparation);
+        try
+        {
+            BuildNow(preparation);
+        }
+        catch (Exception exception)
+        {
+            _failure = ExceptionDispatchInfo.Capture(exception);
+        }
+    }
+
+    private void BuildNow(StartupPreparation preparation)
     {
         if (preparation.FontsFailure is not null)
         {

@@ -26,17 +26,14 @@ public sealed class StartupPreparation
     private readonly Thread _worker;
     private readonly TaskCompletionSource _startupScreen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, Func<IEngineLogSink>? log)
+    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, StartupWork work)
     {
         _worker = new Thread(() =>
         {
-            // The log's console and the engine's defaults (its version read from the program's attributes, the user's
-            // data folder) cost the window's thread milliseconds before it could start opening the window.
-            if (log is not null)
-            {
-                EngineLog.Sink = log();
-            }
-
+            // What the window's thread would otherwise make before it could start opening the window: the display's
+            // look, the log's console, the engine's defaults (its version read from the program's attributes, the
+            // user's data folder).
+            work.First?.Invoke();
             var engine = new EngineOptions();
             engine = engine with { DataFolder = dataFolder ?? engine.DataFolder };
 
@@ -50,6 +47,7 @@ public sealed class StartupPreparation
                 Preferences = new PreferenceStore(engine.DataFolder);
                 EngineOptions = engine with { Preferences = Preferences };
                 Logo = ReadLogo(Preferences, contentFolder);
+                work.ThenStartupScreen?.Invoke(this);
             }
             finally
             {
@@ -91,18 +89,22 @@ public sealed class StartupPreparation
     public PreparedAtlases? Atlases { get; private set; }
 
     public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string dataFolder) =>
-        Start(contentFolder, extraText, fonts, dataFolder, log: null);
+        Start(contentFolder, extraText, fonts, dataFolder, new StartupWork());
 
     /// <param name="dataFolder">The data folder; none means the user's.</param>
-    /// <param name="log">Makes the engine log's sink, installed first thing on the worker; none keeps the sink there is.</param>
-    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, Func<IEngineLogSink>? log)
+    /// <param name="work">What the program has the worker do besides, the only thread it starts before the window.</param>
+    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, StartupWork work)
     {
-        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder, log);
+        ArgumentNullException.ThrowIfNull(work);
+        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder, work);
         preparation._worker.Start();
         return preparation;
     }
 
-    /// <summary>Waits for the engine's options, the fonts, the start-up screen's atlases, the preferences and the title picture; called once the window is open, before the first frame.</summary>
+    /// <summary>
+    /// Waits for the engine's options, the fonts, the start-up screen's atlases, the preferences, the title picture and
+    /// <see cref="StartupWork.ThenStartupScreen"/>; called once the window is open, before the first frame.
+    /// </summary>
     public StartupPreparation WaitForStartupScreen()
     {
         _startupScreen.Task.GetAwaiter().GetResult();
@@ -169,4 +171,14 @@ public sealed class StartupPreparation
             Atlases = RaylibTextRenderer.Prepare(loaded, characters, LargeCharacters);
         }
     }
+}
+
+/// <summary>What the program has the preparation worker do besides reading, so the window's thread starts no other thread before the window.</summary>
+public sealed record StartupWork
+{
+    /// <summary>Runs first, before anything is read: what the window's thread would otherwise make before opening the window.</summary>
+    public Action? First { get; init; }
+
+    /// <summary>Runs once the start-up screen's part is read, before the game's texts: the start-up screen put together.</summary>
+    public Action<StartupPreparation>? ThenStartupScreen { get; init; }
 }

@@ -98,10 +98,11 @@ public sealed class RaylibBackend : IEngineBackend
     }
 
     /// <summary>
-    /// Looks at the display on a worker, whether it opens and its work area, for the window about to open: the main
-    /// thread then does not connect to it twice before the window's own connection.
+    /// Promises the window about to open a look at the display, whether it opens and its work area, made by whoever
+    /// runs the returned action on a worker: the window's thread then does not connect to the display twice before the
+    /// window's own connection, and waits for the look only if it is not made yet.
     /// </summary>
-    public static void LookAtDisplayAhead() => X11Display.LookAhead();
+    public static Action LookAtDisplayLater() => X11Display.LookLater();
 
     public IFrameClock Clock { get; } = new SystemClock();
 
