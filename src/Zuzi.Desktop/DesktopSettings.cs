@@ -9,14 +9,6 @@ public sealed record DesktopSettings
 {
     public const string DefaultFileName = "settings.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public string WindowTitle { get; init; } = "Zuzi";
 
     public int WindowWidth { get; init; } = 540;
@@ -36,17 +28,16 @@ public sealed record DesktopSettings
     public string? DataFolder { get; init; }
 
     /// <summary>Reads <paramref name="path"/>; a missing file means the defaults, a malformed one is an error naming the problem.</summary>
-    public static DesktopSettings Load(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return new DesktopSettings();
-        }
+    public static DesktopSettings Load(string path) => File.Exists(path) ? Read(path) : new DesktopSettings();
 
+    // Apart from Load, and never inlined there: a start with no settings file does not load the JSON library.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static DesktopSettings Read(string path)
+    {
         DesktopSettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), JsonOptions);
+            settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Json.Options);
         }
         catch (JsonException exception)
         {
@@ -110,6 +101,19 @@ public sealed record DesktopSettings
         {
             throw new InvalidDataException("the settings file '" + path + "' names a gateway; it needs http(s) addresses for \"GatewayUrl\" and \"StatusCheckUrl\" and the server's \"EnvelopeSalt\"");
         }
+    }
+
+    // Made when a settings file is read, not with the defaults: the JSON library takes milliseconds to load, and a start
+    // with no settings file opens its window without it.
+    private static class Json
+    {
+        public static readonly JsonSerializerOptions Options = new()
+        {
+            PropertyNameCaseInsensitive = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        };
     }
 
     private static bool IsWebAddress(string? url) =>

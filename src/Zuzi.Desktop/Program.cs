@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.KeepCompact();
+
         CommandLine options;
         DesktopSettings settings;
         try
@@ -27,14 +28,6 @@ public static class Program
             return 2;
         }
 
-        // Opening the window takes a while: what the first frame needs from disk is read meanwhile, and what fails
-        // in that reading is logged.
-        EngineLog.Sink = new DesktopLogSink(Console.Error);
-        var engineOptions = new EngineOptions();
-        engineOptions = engineOptions with { DataFolder = options.DataFolder ?? settings.DataFolder ?? engineOptions.DataFolder };
-        RaylibBackend.LookAtDisplayAhead();
-        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle, settings.Fonts, engineOptions.DataFolder);
-
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -42,17 +35,32 @@ public static class Program
             return 3;
         }
 
-        RaylibBackend backend;
+        // The window's thread reads only what opening the window needs before it opens it, and starts one thread. That
+        // worker makes meanwhile the display's look, the log, the engine's options and what the first frame draws, then
+        // puts the engine and the start-up screen together: what is left to this thread is the first frame's GL work.
+        var backend = RaylibBackend.BeforeWindow(new RaylibWindowOptions
+        {
+            Title = settings.WindowTitle,
+            Width = settings.WindowWidth,
+            Height = settings.WindowHeight,
+            Hidden = options.Hidden,
+            FontPath = settings.Fonts.GothicPath,
+        });
+        var lookAtDisplay = RaylibBackend.LookAtDisplayLater();
+        var screen = new StartingScreen(backend, settings.WindowTitle);
+        var preparation = StartupPreparation.Start(Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName), settings.WindowTitle,
+            settings.Fonts, options.DataFolder ?? settings.DataFolder, new StartupWork
+            {
+                First = () =>
+                {
+                    lookAtDisplay();
+                    EngineLog.Sink = new DesktopLogSink(Console.Error);
+                },
+                ThenStartupScreen = screen.Build,
+            });
         try
         {
-            backend = new RaylibBackend(new RaylibWindowOptions
-            {
-                Title = settings.WindowTitle,
-                Width = settings.WindowWidth,
-                Height = settings.WindowHeight,
-                Hidden = options.Hidden,
-                FontPath = settings.Fonts.GothicPath,
-            });
+            backend.OpenWindow();
         }
         catch (InvalidOperationException exception)
         {
@@ -61,6 +69,7 @@ public static class Program
         }
 
         preparation.WaitForStartupScreen();
+        screen.ThrowIfFailed();
         if (preparation.FontsFailure is { } missingFont)
         {
             backend.Dispose();
@@ -68,9 +77,9 @@ public static class Program
             return 3;
         }
 
-        using var host = new EngineHost(backend, engineOptions with { Preferences = preparation.Preferences });
-        RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
-
+        var engineOptions = preparation.EngineOptions!;
+        using var host = screen.Host!;
+        var logo = screen.Logo;
         if (options.ReportUsable)
         {
             // The title taking a tap on Start is the first usable frame. After the render step: the frame that made the screen usable is on screen by now. The first frame is
@@ -90,9 +99,6 @@ public static class Program
             });
         }
 
-        // The embedded server comes up on a pool thread: the window shows the start-up screen meanwhile, not nothing.
-        var (starting, logo) = StartupScreen.Show(host, backend, preparation, settings.WindowTitle);
-
         // The embedded game server starts once the window is open and its first frame is up, not competing with them
         // for cores, and comes up behind the start-up screen; the client's first call comes after it. Even its first
         // steps run on a pool thread: they are compiled when first run.
@@ -105,7 +111,7 @@ public static class Program
             host.Step();
         }
 
-        starting.Destroy();
+        screen.Screen!.Destroy();
         GameServerConnection server;
         try
         {

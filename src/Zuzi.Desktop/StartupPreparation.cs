@@ -1,4 +1,5 @@
 using Zuzi.Engine.Backend;
+using Zuzi.Engine.Hosting;
 using Zuzi.Engine.Logging;
 using Zuzi.Engine.Prefs;
 using Zuzi.Engine.Raylib.Text;
@@ -25,10 +26,17 @@ public sealed class StartupPreparation
     private readonly Thread _worker;
     private readonly TaskCompletionSource _startupScreen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string dataFolder)
+    private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, StartupWork work)
     {
         _worker = new Thread(() =>
         {
+            // What the window's thread would otherwise make before it could start opening the window: the display's
+            // look, the log's console, the engine's defaults (its version read from the program's attributes, the
+            // user's data folder).
+            work.First?.Invoke();
+            var engine = new EngineOptions();
+            engine = engine with { DataFolder = dataFolder ?? engine.DataFolder };
+
             // The thread pool starts here, not on the window's thread when the server is started there.
             ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
             try
@@ -36,8 +44,10 @@ public sealed class StartupPreparation
                 PrepareStartupScreen(fonts, extraText);
 
                 // A later start opens on the title picture of the language stored: read with it, not after the window.
-                Preferences = new PreferenceStore(dataFolder);
+                Preferences = new PreferenceStore(engine.DataFolder);
+                EngineOptions = engine with { Preferences = Preferences };
                 Logo = ReadLogo(Preferences, contentFolder);
+                work.ThenStartupScreen?.Invoke(this);
             }
             finally
             {
@@ -51,6 +61,9 @@ public sealed class StartupPreparation
             Name = "Start-up preparation",
         };
     }
+
+    /// <summary>The engine's options: the data folder asked for (the user's when none was), its preferences read.</summary>
+    public EngineOptions? EngineOptions { get; private set; }
 
     public FontLibrary? Fonts { get; private set; }
 
@@ -75,14 +88,23 @@ public sealed class StartupPreparation
     /// <summary>The fonts' atlases for every character of the game's texts, ready to upload; none when the fonts or the characters failed.</summary>
     public PreparedAtlases? Atlases { get; private set; }
 
-    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string dataFolder)
+    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string dataFolder) =>
+        Start(contentFolder, extraText, fonts, dataFolder, new StartupWork());
+
+    /// <param name="dataFolder">The data folder; none means the user's.</param>
+    /// <param name="work">What the program has the worker do besides, the only thread it starts before the window.</param>
+    public static StartupPreparation Start(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, StartupWork work)
     {
-        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder);
+        ArgumentNullException.ThrowIfNull(work);
+        var preparation = new StartupPreparation(contentFolder, extraText, fonts, dataFolder, work);
         preparation._worker.Start();
         return preparation;
     }
 
-    /// <summary>Waits for the fonts, the start-up screen's atlases, the preferences and the title picture; called once the window is open, before the first frame.</summary>
+    /// <summary>
+    /// Waits for the engine's options, the fonts, the start-up screen's atlases, the preferences, the title picture and
+    /// <see cref="StartupWork.ThenStartupScreen"/>; called once the window is open, before the first frame.
+    /// </summary>
     public StartupPreparation WaitForStartupScreen()
     {
         _startupScreen.Task.GetAwaiter().GetResult();
@@ -149,4 +171,14 @@ public sealed class StartupPreparation
             Atlases = RaylibTextRenderer.Prepare(loaded, characters, LargeCharacters);
         }
     }
+}
+
+/// <summary>What the program has the preparation worker do besides reading, so the window's thread starts no other thread before the window.</summary>
+public sealed record StartupWork
+{
+    /// <summary>Runs first, before anything is read: what the window's thread would otherwise make before opening the window.</summary>
+    public Action? First { get; init; }
+
+    /// <summary>Runs once the start-up screen's part is read, before the game's texts: the start-up screen put together.</summary>
+    public Action<StartupPreparation>? ThenStartupScreen { get; init; }
 }

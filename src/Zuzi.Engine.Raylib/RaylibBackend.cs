@@ -56,30 +56,53 @@ public sealed class RaylibBackend : IEngineBackend
     // Where the command being drawn shows, when it is clipped to that.
     private Rect? _shownPart;
     private readonly ChangedAreas _changedAreas = new();
-    private readonly WindowAreaCopy? _areaCopy;
+    private WindowAreaCopy? _areaCopy;
     private Shader? _blurShader;
     private ITextRenderer? _textRenderer;
     private bool _disposed;
 
+    /// <summary>Opens the window on the calling thread, which is the one to draw from then on.</summary>
     public RaylibBackend(RaylibWindowOptions options)
+        : this(options, openWindow: true)
+    {
+    }
+
+    private RaylibBackend(RaylibWindowOptions options, bool openWindow)
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         _height = options.LogicalHeight;
         _scissors = new ScissorStack(ApplyScissor);
-        NativeHeap.KeepCompact();
         _window = new RaylibWindow(options);
         _input = new RaylibInput(_window);
+        if (openWindow)
+        {
+            OpenWindow();
+        }
+    }
+
+    /// <summary>
+    /// A backend whose window <see cref="OpenWindow"/> opens later: the engine and the first screen can be put on it on
+    /// a worker while the window's thread opens the window, as long as nothing draws, polls or presents before.
+    /// </summary>
+    public static RaylibBackend BeforeWindow(RaylibWindowOptions options) => new(options, openWindow: false);
+
+    /// <summary>Opens the window on the calling thread, which is the one to draw from then on; once only.</summary>
+    public void OpenWindow()
+    {
+        NativeHeap.KeepCompact();
+        _window.Open();
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
         _frame = LoadFrame(_window.ShownFrameSize());
         _areaCopy = WindowAreaCopy.ForCurrentWindow();
     }
 
     /// <summary>
-    /// Looks at the display on a worker, whether it opens and its work area, for the window about to open: the main
-    /// thread then does not connect to it twice before the window's own connection.
+    /// Promises the window about to open a look at the display, whether it opens and its work area, made by whoever
+    /// runs the returned action on a worker: the window's thread then does not connect to the display twice before the
+    /// window's own connection, and waits for the look only if it is not made yet.
     /// </summary>
-    public static void LookAtDisplayAhead() => X11Display.LookAhead();
+    public static Action LookAtDisplayLater() => X11Display.LookLater();
 
     public IFrameClock Clock { get; } = new SystemClock();
 
@@ -629,7 +652,11 @@ public sealed class RaylibBackend : IEngineBackend
             UnloadShader(shader);
         }
 
-        UnloadRenderTexture(_frame);
+        if (_window.IsOpen)
+        {
+            UnloadRenderTexture(_frame);
+        }
+
         _window.Dispose();
     }
 

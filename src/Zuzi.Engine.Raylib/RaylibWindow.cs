@@ -7,13 +7,21 @@ namespace Zuzi.Engine.Raylib;
 /// The window: opened at the size asked for, shrunk to its screen's work area when it would not fit, and the
 /// letterbox the logical screen sits in within it. Escape is left to the game as its back key.
 /// </summary>
-internal sealed class RaylibWindow : IDisposable
+internal sealed class RaylibWindow(RaylibWindowOptions options) : IDisposable
 {
-    private readonly RaylibWindowOptions _options;
+    private readonly RaylibWindowOptions _options = options;
 
-    public RaylibWindow(RaylibWindowOptions options)
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the window on the calling thread, the GL context current there; once only.</summary>
+    public void Open()
     {
-        _options = options;
+        if (IsOpen)
+        {
+            throw new InvalidOperationException("the window is open already");
+        }
+
+        var options = _options;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden)
@@ -33,6 +41,8 @@ internal sealed class RaylibWindow : IDisposable
         {
             throw new InvalidOperationException(NoWindowMessage());
         }
+
+        IsOpen = true;
 
         if (!options.Hidden)
         {
@@ -66,7 +76,14 @@ internal sealed class RaylibWindow : IDisposable
         return (Math.Max(1, (int)MathF.Round(_options.LogicalWidth * scale)), Math.Max(1, (int)MathF.Round(_options.LogicalHeight * scale)));
     }
 
-    public void Dispose() => CloseWindow();
+    public void Dispose()
+    {
+        if (IsOpen)
+        {
+            IsOpen = false;
+            CloseWindow();
+        }
+    }
 
     private static string NoWindowMessage() =>
         "could not open a window; is an X display available (DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "')?";

@@ -23,26 +23,25 @@ internal static unsafe class X11Display
     /// </summary>
     public readonly record struct Look(bool Opens, (int X, int Y, int Width, int Height)? WorkArea);
 
-    /// <summary>Starts the look on a thread of its own (not the pool, whose start would cost the caller more); the next window to open takes it.</summary>
-    public static void LookAhead()
+    /// <summary>
+    /// Promises the next window to open a look made by whoever runs the returned action, on any thread (a worker the
+    /// program starts anyway, so the window's thread starts no thread for it); the window waits for it.
+    /// </summary>
+    public static Action LookLater()
     {
         var look = new TaskCompletionSource<Look>(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
+        _ahead = look.Task;
+        return () =>
         {
             try
             {
-                look.SetResult(LookNow());
+                look.TrySetResult(LookNow());
             }
             catch (Exception exception)
             {
-                look.SetException(exception);
+                look.TrySetException(exception);
             }
-        })
-        {
-            IsBackground = true,
-            Name = "Display look",
-        }.Start();
-        _ahead = look.Task;
+        };
     }
 
     /// <summary>The look made ahead, or one made now when none was.</summary>

@@ -97,6 +97,7 @@ public sealed class FrameLoop
         }
 
         var previous = SynchronizationContext.Current;
+        Context.TakeOwnership();
         SynchronizationContext.SetSynchronizationContext(Context);
         IsRunningFrame = true;
         try

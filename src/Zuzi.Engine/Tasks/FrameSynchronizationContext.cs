@@ -11,7 +11,7 @@ namespace Zuzi.Engine.Tasks;
 public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
-    private readonly int _mainThreadId;
+    private int _mainThreadId;
 
     internal FrameSynchronizationContext(FrameLoop loop)
     {
@@ -22,11 +22,14 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     /// <summary>The loop that pumps this context.</summary>
     public FrameLoop Loop { get; }
 
-    /// <summary>True on the thread that owns the loop.</summary>
+    /// <summary>True on the thread that owns the loop: the one running its frames, or the one that made it until a frame runs.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>The frame context current on this thread, or null outside the loop.</summary>
     public static new FrameSynchronizationContext? Current => SynchronizationContext.Current as FrameSynchronizationContext;
+
+    /// <summary>The calling thread owns the loop from now on: a loop put together on a worker is run from the window's thread.</summary>
+    internal void TakeOwnership() => _mainThreadId = Environment.CurrentManagedThreadId;
 
     public override void Post(SendOrPostCallback d, object? state) => _posted.Enqueue((d, state));
 

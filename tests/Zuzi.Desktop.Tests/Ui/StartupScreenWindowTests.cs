@@ -42,8 +42,7 @@ public sealed class StartupScreenWindowTests : IDisposable
         var content = Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName);
         var preparation = StartupPreparation.Start(content, "Zuzi", new FontSettings(), _data);
         var backend = new RaylibBackend(new RaylibWindowOptions { Title = "Zuzi", Width = 432, Height = 864, Hidden = true });
-        preparation.WaitForStartupScreen();
-        using var host = new EngineHost(backend, new EngineOptions { DataFolder = _data, Preferences = preparation.Preferences });
+        using var host = new EngineHost(backend, preparation.WaitForStartupScreen().EngineOptions!);
         RaylibUi.Attach(host, backend, preparation.StartupScreenAtlases!);
         Assert.Equal(language, host.Preferences.GetString(Zuzi.Localization.LocalizationService.LanguageKey));
         Assert.NotNull(preparation.Logo);
