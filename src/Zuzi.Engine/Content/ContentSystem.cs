@@ -41,6 +41,7 @@ public sealed class ContentSystem
     private readonly HashSet<string> _loadedCatalogHashes = new(StringComparer.Ordinal);
     private (string Path, byte[] Bytes)? _checkedCatalog;
     private int _generation;
+    private static int s_allWorkInFlight;
     private int _workInFlight;
 
     public ContentSystem(string contentRoot, ContentCache cache, HttpClient http)
@@ -61,6 +62,9 @@ public sealed class ContentSystem
     /// frames is sure to see them end; one that has ended still needs a frame to hand its result on.
     /// </summary>
     public int WorkInFlight => Volatile.Read(ref _workInFlight);
+
+    /// <summary>The same as <see cref="WorkInFlight"/>, over every content system of the process.</summary>
+    public static int AllWorkInFlight => Volatile.Read(ref s_allWorkInFlight);
 
     /// <summary>The folder of the shipped content: its catalogue and its local bundles.</summary>
     public string RuntimePath => _contentRoot;
@@ -595,6 +599,7 @@ public sealed class ContentSystem
     private Task<T> OffTheLoop<T>(Func<Task<T>> start)
     {
         Interlocked.Increment(ref _workInFlight);
+        Interlocked.Increment(ref s_allWorkInFlight);
         Task<T> work;
         try
         {
@@ -602,14 +607,20 @@ public sealed class ContentSystem
         }
         catch
         {
-            Interlocked.Decrement(ref _workInFlight);
+            Ended();
             throw;
         }
 
         work.ContinueWith(
-            static (_, state) => Interlocked.Decrement(ref ((ContentSystem)state!)._workInFlight),
+            static (_, state) => ((ContentSystem)state!).Ended(),
             this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return work;
+    }
+
+    private void Ended()
+    {
+        Interlocked.Decrement(ref _workInFlight);
+        Interlocked.Decrement(ref s_allWorkInFlight);
     }
 
     private ResourceLocationMap BuildLocator(string catalogPath, byte[] bytes)

@@ -1,3 +1,4 @@
+using Zuzi.Engine.Content;
 using Zuzi.Engine.Hosting;
 using Zuzi.Tests.Api;
 
@@ -52,9 +53,9 @@ public static class FrameWaits
     }
 
     /// <summary>
-    /// The installed client's work off the frame loop: its content system's reads and decodes, and the server's answers
-    /// still out when its transport counts them.
+    /// Work off the frame loop: every content system's reads and decodes (a test may make its own beside the installed
+    /// client's), and the installed client's server answers still out when its transport counts them.
     /// </summary>
     public static int WorkInFlight() =>
-        ClientHost.Current is { } client ? client.Content.WorkInFlight + ((client.ApiTransport as AnswersInFlight)?.Waiting ?? 0) : 0;
+        ContentSystem.AllWorkInFlight + ((ClientHost.Current?.ApiTransport as AnswersInFlight)?.Waiting ?? 0);
 }
