@@ -94,7 +94,6 @@ public static class RuvavuvaMapTemplate
             InitialPosition = new Vector2(description.Scroller.InitialX, description.Scroller.InitialY),
             ZoomMin = description.Scroller.ZoomMin,
             ZoomMax = description.Scroller.ZoomMax,
-            FootShare = Zuzi.UI.ZeriruvaVuduTemplate.FootReach / CanvasScaler.ReferenceHeight,
         };
         RuvavuvaParts.Node(world, "Scroller", 0, 0, ViewReach, ViewReach, collider, scroller);
         injected.Add(scroller);

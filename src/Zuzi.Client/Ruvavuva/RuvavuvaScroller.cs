@@ -43,12 +43,6 @@ public sealed class RuvavuvaScroller : Behaviour, IDragHandler, IPointerDownHand
 
     public float ZoomMax { get; set; } = 4f;
 
-    /// <summary>
-    /// The share of the view's height at its foot that the screen's own buttons cover: the map may rise that much
-    /// past its lower edge, so what stands at its foot can be brought out from under them at any zoom.
-    /// </summary>
-    public float FootShare { get; set; }
-
     /// <summary>The fingers on the screen; without them only drags and timed zooms move the map.</summary>
     [Inject]
     public TouchList? Touches { get; set; }
@@ -201,8 +195,7 @@ public sealed class RuvavuvaScroller : Behaviour, IDragHandler, IPointerDownHand
         var width = surface.Size.X * scale;
         var height = surface.Size.Y * scale;
         _position.X = width > _screenSize.X ? Math.Clamp(_position.X, -(width - _screenSize.X) / 2f, (width - _screenSize.X) / 2f) : 0f;
-        var top = height > _screenSize.Y ? -(height - _screenSize.Y) / 2f : 0f;
-        _position.Y = Math.Clamp(_position.Y, top, Math.Max(top, ((height - _screenSize.Y) / 2f) + (FootShare * _screenSize.Y)));
+        _position.Y = height > _screenSize.Y ? Math.Clamp(_position.Y, -(height - _screenSize.Y) / 2f, (height - _screenSize.Y) / 2f) : 0f;
         if (Root is { } root)
         {
             root.Transform.LocalScale = new Vector3(scale, scale, 1);

@@ -44,9 +44,6 @@ public static class ZeriruvaVuduTemplate
     public const float FootHeight = 132;
     public const float TeaserHeight = 110;
 
-    /// <summary>How high the buttons and the story-reward bar at the screen's foot reach, with a gap above them.</summary>
-    public const float FootReach = 40 + FootHeight + MenuGap + TeaserHeight + MenuGap;
-
     public static readonly Color Backdrop = Color.FromBytes(150, 196, 132);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
     public static readonly Color MergeColor = Color.FromBytes(74, 130, 63);

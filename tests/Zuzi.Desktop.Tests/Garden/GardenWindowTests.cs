@@ -102,17 +102,6 @@ public sealed class GardenWindowTests
         Wheel(host, new Vector2(432, 864), -30);
         host.Step(10);
         Assert.Equal(scroller.ZoomMin, scroller.Zoom);
-
-        // There the whole map's height fills the view; dragged up, its foot rises above the story-reward bar, so the
-        // open story's marker stands clear of it, name plate and all.
-        RunningScreen.Drag(program.Ui, host, new Vector2(432, 500), new Vector2(432, 1000));
-        host.Step(30);
-        var story = map.ScenarioMarkers.First(m => m.MarkerId == 102);
-        var plate = story.ActiveObject!;
-        Assert.True(plate.ActiveInHierarchy, "the open story's marker shows no name");
-        var plateCentre = ScreenMouse.Centre(plate);
-        Assert.Null(mouse.WhyNotPressable(story.SceneObject, plateCentre));
-        Assert.True(Below(plate) > Above(garden.View!.ScenarioReward.SceneObject), "the story-reward bar reaches over the marker's name plate");
         var far = Save(backend, Named("garden-min-zoom", language));
         WithImage(far, image =>
         {
@@ -179,18 +168,6 @@ public sealed class GardenWindowTests
     });
 
     // Where a map point is drawn on the screen now.
-    // The lowest and highest screen heights a node is drawn at (the screen's y grows upwards).
-    private static float Below(Zuzi.Engine.Scenes.SceneObject node) => Corners(node).Min(static corner => corner.Y);
-
-    private static float Above(Zuzi.Engine.Scenes.SceneObject node) => Corners(node).Max(static corner => corner.Y);
-
-    private static Vector2[] Corners(Zuzi.Engine.Scenes.SceneObject node)
-    {
-        var corners = new Vector2[4];
-        node.Transform.GetWorldCorners(corners);
-        return corners;
-    }
-
     private static Vector2 ScreenOf(RuvavuvaScroller scroller, Vector3 mapPoint) =>
         scroller.Root!.Transform.TransformPoint(new Vector2(mapPoint.X, mapPoint.Y));
 
