@@ -12,7 +12,8 @@ namespace Zuzi.WindowBench;
 internal static class MemoryMode
 {
     /// <param name="peer">The bare window: a .dll started through dotnet, else a native launcher.</param>
-    public static int Run(string peer)
+    /// <param name="shipped">The shipped program's launcher, read on its title as its own process too (this one also holds the window tests' driver); none to skip it.</param>
+    public static int Run(string peer, string? shipped)
     {
         var settle = TimeSpan.FromSeconds(3);
         ResidentMemory Peer(bool target) => peer.EndsWith(".dll", StringComparison.Ordinal)
@@ -26,6 +27,8 @@ internal static class MemoryMode
 
         var bare = Peer(target: false);
         var bareTarget = Peer(target: true);
+        ResidentMemory? shippedFresh = shipped is null ? null : ResidentMemory.OfShippedTitle(shipped, later: false, settle);
+        ResidentMemory? shippedLater = shipped is null ? null : ResidentMemory.OfShippedTitle(shipped, later: true, settle);
         ResidentMemory title, garden, titleCollected, gardenCollected;
         string titleHeap, gardenHeap, titleCollectedHeap, gardenCollectedHeap;
 
@@ -62,6 +65,12 @@ internal static class MemoryMode
         Console.Out.WriteLine("|---|---|---|---|---|---|");
         Console.Out.WriteLine($"| bare window | {bare} | | |");
         Console.Out.WriteLine($"| bare window + 864×1728 target | {bareTarget} | | |");
+        if (shippedFresh is { } fresh && shippedLater is { } later)
+        {
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the shipped program idle on the title, its own process, a fresh start | {fresh} | {fresh.TotalMb / bare.TotalMb:0.00} (bare window) | |"));
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the same, a later start | {later} | {later.TotalMb / bare.TotalMb:0.00} (bare window) | |"));
+        }
+
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the program idle on the title | {title} | {title.TotalMb / bare.TotalMb:0.00} (bare window) | {titleHeap} |"));
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the program idle on the garden | {garden} | {garden.TotalMb / bareTarget.TotalMb:0.00} (+ target) | {gardenHeap} |"));
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| the title after a full collection | {titleCollected} | {titleCollected.TotalMb / bare.TotalMb:0.00} (bare window) | {titleCollectedHeap} |"));

@@ -19,6 +19,7 @@ namespace Zuzi.WindowBench;
 /// <c>soak [minutes]</c> — the live heap after full collections while going between the garden and the board;
 /// <c>draws [garden|board]</c> — what one frame of a screen draws and what changes from frame to frame;
 /// <c>fill [frames]</c> — what the frames of each moving screen fill, by kind and picture, and the layers over a pixel;
+/// <c>memory [bare window] [shipped program]</c> — the memory held idle on the title and the garden beside a bare window's;
 /// <c>hold [title|garden|board|garden-pan] [seconds]</c> — one screen held for a profiler attached from outside.
 /// </summary>
 public static class Program
@@ -44,7 +45,7 @@ public static class Program
             case "draws":
                 return DrawsMode.Run(args.Length > 1 ? args[1] : "garden");
             case "memory":
-                return MemoryMode.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll"));
+                return MemoryMode.Run(args.Length > 1 ? args[1] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zuzi.BareWindow", "bin", "Release", "net10.0", "Zuzi.BareWindow.dll"), args.Length > 2 ? args[2] : null);
             case "hold":
                 return HoldMode.Run(args.Length > 1 ? args[1] : "garden", args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 30);
             default:

@@ -18,8 +18,11 @@ public sealed class RuvavuvaAssetLoader : AddressableLoader
     /// <summary>The label of every character template.</summary>
     public const string SDActorLabel = "SDActor";
 
-    /// <summary>The label of the pictures the maps, characters and decorations show.</summary>
+    /// <summary>The label of the pictures every map, its characters and its decorations show.</summary>
     public const string PictureLabel = "Ruvavuva";
+
+    /// <summary>The label of the pictures one map alone shows (its ground and its areas' covers), by map id.</summary>
+    public const string MapPictureLabelFormat = "RuvavuvaMap{0}";
 
     private readonly Action<RuvavuvaMap> _onLoadedMap;
     private readonly SceneManager _scenes;
@@ -41,6 +44,8 @@ public sealed class RuvavuvaAssetLoader : AddressableLoader
     public SceneObject? Parent { get; set; }
 
     public static string MapAddress(int mapId) => string.Format(CultureInfo.InvariantCulture, MapAddressFormat, mapId);
+
+    public static string MapPictureLabel(int mapId) => string.Format(CultureInfo.InvariantCulture, MapPictureLabelFormat, mapId);
 
     public void SetMapId(int mapId)
     {
@@ -78,6 +83,9 @@ public sealed class RuvavuvaAssetLoader : AddressableLoader
     {
         AddAssetKey(SDActorLabel);
         AddAssetKey(PictureLabel);
+
+        // The other maps' grounds and covers, megabytes each, wait for a warp there (which loads the map afresh).
+        AddAssetKey(MapPictureLabel(MapId));
         await PreloadAsync(token);
 
         // The load has logged why it failed; the garden screen goes on without a map rather than failing its entering.

@@ -421,7 +421,7 @@ public static class ArtGenerator
     }
 
     // The maps' grounds, area covers, markers and backdrop, the decorations' pictures and the characters' parts and
-    // emotions; all loaded by the garden's labels.
+    // emotions; all loaded by the garden's labels, a ground or a cover only with its own map.
     private static void AddGarden(MemoryDatabase master, LocalizeDatabase texts, Dictionary<int, int> actorIndex, ArtLooks looks,
         IReadOnlyDictionary<int, Zuzi.Ruvavuva.RuvavuvaMapDescription> maps, Func<string, bool> committed, Action<string, string, int, int, Action<ArtPainter>, string> add)
     {
@@ -433,7 +433,7 @@ public static class ArtGenerator
             if (maps.TryGetValue(id, out var layout))
             {
                 // The scene under the props and markers, laid out around them.
-                add(picture, Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GroundUnit), (int)(layout.Surface.Height * GroundUnit), p => p.GardenScene.Ground(layout, id), sprite);
+                add(Zuzi.Ruvavuva.RuvavuvaAssetLoader.MapPictureLabel(id), Garden.GardenContent.GroundAddress(id), (int)(layout.Surface.Width * GroundUnit), (int)(layout.Surface.Height * GroundUnit), p => p.GardenScene.Ground(layout, id), sprite);
                 // A prop names its drawings in its address; one naming a drawing not committed gets no picture, which
                 // the map's check then reports.
                 foreach (var prop in layout.Props.Where(p => p.Picture.StartsWith(Garden.GardenContent.PropPrefix, StringComparison.Ordinal)))
@@ -448,7 +448,7 @@ public static class ArtGenerator
                 continue;
             }
 
-            add(picture, Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Garden.Ground(id), sprite);
+            add(Zuzi.Ruvavuva.RuvavuvaAssetLoader.MapPictureLabel(id), Garden.GardenContent.GroundAddress(id), 768, 1024, p => p.Garden.Ground(id), sprite);
         }
 
         // A locked area's cover is its part of the map's scene gone wild, inside rails the map repeats along its edges.
@@ -460,12 +460,12 @@ public static class ArtGenerator
             if (areas.TryGetValue(id, out var placed))
             {
                 var seed = area.MapId;
-                add(picture, Garden.GardenContent.CoverAddress(id), (int)(placed.Area.Width * GroundUnit), (int)(placed.Area.Height * GroundUnit),
+                add(Zuzi.Ruvavuva.RuvavuvaAssetLoader.MapPictureLabel(area.MapId), Garden.GardenContent.CoverAddress(id), (int)(placed.Area.Width * GroundUnit), (int)(placed.Area.Height * GroundUnit),
                     p => p.GardenScene.Cover(placed.Map, placed.Area, looks.Overgrown, seed), sprite);
                 continue;
             }
 
-            add(picture, Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Garden.Cover(), sprite);
+            add(Zuzi.Ruvavuva.RuvavuvaAssetLoader.MapPictureLabel(area.MapId), Garden.GardenContent.CoverAddress(id), tile, tile, p => p.Garden.Cover(), sprite);
         }
 
         const int rail = (int)(Zuzi.Ruvavuva.RuvavuvaMapTemplate.FenceUnits * CoverUnit);

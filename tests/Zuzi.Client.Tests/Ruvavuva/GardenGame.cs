@@ -16,7 +16,7 @@ namespace Zuzi.Tests.Ruvavuva;
 /// <summary>
 /// The headless game with a small garden in its content: map 1 with areas 11 and 12, story markers 102 (area 11) and
 /// 104 (area 12), a warp to maps 2 and 3, a move along 2 and 3, decoration points 21 and 23 and stand markers 1, 2 and
-/// 3; map 2 with area 21 only; characters for actors 11 to 16 and every decoration of points 21 and 23. The maps are
+/// 3; map 2 with area 21 only; each map's ground under its own map's label; characters for actors 11 to 16 and every decoration of points 21 and 23. The maps are
 /// built under the game's canvas by the garden's own loader, and injected from a container of the save.
 /// </summary>
 public sealed class GardenGame : IDisposable
@@ -155,11 +155,19 @@ public sealed class GardenGame : IDisposable
             Text(folder, DecorationPoint.Address(decorationId), RuvavuvaAssetReaders.DecorationType, """{ "picture": "Decoration/Picture", "nextEnterDelay": 0.5, "effect": "Decoration/Picture" }""", "RuvavuvaDecoration");
         }
 
-        foreach (var picture in new[] { "SDActor/Part", "Decoration/Picture", "Ruvavuva/Map/1/Ground", "Ruvavuva/Background/Tile", ScenarioMarker.MainFrameAddress, ScenarioMarker.SideFrameAddress })
+        foreach (var picture in new[] { "SDActor/Part", "Decoration/Picture", "Ruvavuva/Background/Tile", ScenarioMarker.MainFrameAddress, ScenarioMarker.SideFrameAddress })
         {
             folder.AddLooseFile(picture, "Sprite", picture + ".png", TinyPng.Of(8, 8), RuvavuvaAssetLoader.PictureLabel);
         }
+
+        foreach (var mapId in new[] { MainMap, OtherMap })
+        {
+            var ground = GroundAddress(mapId);
+            folder.AddLooseFile(ground, "Sprite", ground + ".png", TinyPng.Of(8, 8), RuvavuvaAssetLoader.MapPictureLabel(mapId));
+        }
     }
+
+    public static string GroundAddress(int mapId) => "Ruvavuva/Map/" + mapId + "/Ground";
 
     private static void Text(ContentFolderBuilder folder, string address, string type, string json, string label) =>
         folder.AddLooseFile(address, type, address + ".json", Encoding.UTF8.GetBytes(json), label);

@@ -96,6 +96,22 @@ public sealed class RuvavuvaMapTests : IDisposable
         Assert.False(map.Scroller!.Collider2D!.Enabled);
     }
 
+    // Another map's ground and covers are megabytes a screen never draws until a warp takes it there.
+    [Fact]
+    public void AMapLoadsItsOwnGroundAndTheOtherMapsOnlyOnAWarpThere()
+    {
+        _garden.Preload();
+
+        Assert.NotNull(Ground(_garden.Map).Sprite);
+        Assert.Equal(0, _garden.Content.GetReferenceCount(GardenGame.GroundAddress(GardenGame.OtherMap)));
+
+        _garden.Loader.SetMapId(GardenGame.OtherMap);
+        _garden.Preload();
+
+        Assert.NotNull(Ground(_garden.Map).Sprite);
+        Assert.Equal(0, _garden.Content.GetReferenceCount(GardenGame.GroundAddress(GardenGame.MainMap)));
+    }
+
     [Fact]
     public void SettingTouchToItsValueLeavesTheGroupsAlone()
     {
@@ -235,5 +251,13 @@ public sealed class RuvavuvaMapTests : IDisposable
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
 
         public int GetHashCode(Vector3 obj) => 0;
+    }
+
+    private static Image Ground(Zuzi.Ruvavuva.RuvavuvaMap map)
+    {
+        var pictures = new List<RuvavuvaPicture>();
+        map.SceneObject.GetComponentsInChildren(pictures, includeInactive: true);
+        return pictures.Single(picture => picture.Address.EndsWith("/Ground", StringComparison.Ordinal)).Target as Image
+            ?? throw new InvalidOperationException("the ground is no image");
     }
 }
