@@ -21,8 +21,21 @@ public sealed record DesktopSettings
     /// <summary>The game server: <c>"Server": { "GatewayUrl": "…", "StatusCheckUrl": "…", "EnvelopeSalt": "…" }</c>.</summary>
     public ServerSettings Server { get; init; } = new();
 
+    // Left unmade with the defaults: the switches' types live in the game's assembly, which the window's thread need
+    // not load before it opens the window.
+    private readonly PlatformSettings? _platform;
+    private readonly bool _platformGiven;
+
     /// <summary>The platform stand-ins' developer switches: <c>"Platform": { "Store": "…", "Ads": "…" }</c>.</summary>
-    public PlatformSettings Platform { get; init; } = new();
+    public PlatformSettings Platform
+    {
+        get => _platformGiven ? _platform! : Behaving.Platform;
+        init
+        {
+            _platform = value;
+            _platformGiven = true;
+        }
+    }
 
     /// <summary>Where preferences and the content cache live; the user's data folder when absent.</summary>
     public string? DataFolder { get; init; }
@@ -60,7 +73,7 @@ public sealed record DesktopSettings
             throw new InvalidDataException("the settings file '" + path + "' gives a relative data folder '" + folder + "'; it must be absolute");
         }
 
-        if (settings.Platform is null)
+        if (settings._platformGiven && settings._platform is null)
         {
             throw new InvalidDataException("the settings file '" + path + "' has an empty \"Platform\" section; leave it out for stand-ins that behave");
         }
@@ -101,6 +114,11 @@ public sealed record DesktopSettings
         {
             throw new InvalidDataException("the settings file '" + path + "' names a gateway; it needs http(s) addresses for \"GatewayUrl\" and \"StatusCheckUrl\" and the server's \"EnvelopeSalt\"");
         }
+    }
+
+    private static class Behaving
+    {
+        public static readonly PlatformSettings Platform = new();
     }
 
     // Made when a settings file is read, not with the defaults: the JSON library takes milliseconds to load, and a start

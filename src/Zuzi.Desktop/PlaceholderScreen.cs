@@ -39,6 +39,11 @@ public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vec
     }
 
     private readonly string _versionText = "Ver." + version;
+
+    // Read where the screen is made, a worker while the window opens: the colours come from the game's assembly, whose
+    // loading would otherwise fall in the first frame.
+    private readonly Color _background = Background;
+    private readonly Color _ink = Ink;
     private IDisposable? _registration;
 
     protected override void OnEnable() => _registration = Loop.Register(FrameStep.Render, Draw);
@@ -51,7 +56,7 @@ public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vec
 
     private void Draw()
     {
-        drawList.AddRectangle(new Rect(0, 0, screen.X, screen.Y), Background);
+        drawList.AddRectangle(new Rect(0, 0, screen.X, screen.Y), _background);
 
         // The reference canvas fitted into the screen, as the game's screens are.
         var scale = Math.Min(screen.X / 864f, screen.Y / 1728f);
@@ -63,13 +68,13 @@ public sealed class PlaceholderScreen(DrawList drawList, ITextRenderer text, Vec
         }
         else
         {
-            Centred(title, TitleSize * scale, place.Center.Y, Ink);
+            Centred(title, TitleSize * scale, place.Center.Y, _ink);
         }
 
-        Centred(_versionText, VersionSize, screen.Y * 0.05f, Ink);
+        Centred(_versionText, VersionSize, screen.Y * 0.05f, _ink);
         if (caption.Length > 0)
         {
-            Centred(caption, CaptionSize, screen.Y * 0.6f, Ink);
+            Centred(caption, CaptionSize, screen.Y * 0.6f, _ink);
         }
     }
 

@@ -57,6 +57,7 @@ public static class Program
                     EngineLog.Sink = new DesktopLogSink(Console.Error);
                 },
                 ThenStartupScreen = screen.Build,
+                TextsAfterFirstFrame = true,
             });
         try
         {
@@ -99,10 +100,11 @@ public static class Program
             });
         }
 
-        // The embedded game server starts once the window is open and its first frame is up, not competing with them
-        // for cores, and comes up behind the start-up screen; the client's first call comes after it. Even its first
-        // steps run on a pool thread: they are compiled when first run.
+        // The embedded game server and the game's texts wait for the window and its first frame, not competing with
+        // them for cores; the server comes up behind the start-up screen, and the client's first call comes after it.
+        // Even its first steps run on a pool thread: they are compiled when first run.
         host.Step();
+        preparation.FirstFrameShown();
         var dataFolder = Path.GetFullPath(engineOptions.DataFolder);
         var serverStart = Task.Run(() => GameServerConnection.OpenAsync(settings.Server, dataFolder,
             Path.Combine(AppContext.BaseDirectory, ShippedCharacters.ContentFolderName)));

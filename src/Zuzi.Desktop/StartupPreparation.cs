@@ -25,6 +25,7 @@ public sealed class StartupPreparation
 
     private readonly Thread _worker;
     private readonly TaskCompletionSource _startupScreen = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly ManualResetEventSlim _firstFrame = new();
 
     private StartupPreparation(string contentFolder, string extraText, FontSettings fonts, string? dataFolder, StartupWork work)
     {
@@ -52,6 +53,13 @@ public sealed class StartupPreparation
             finally
             {
                 _startupScreen.SetResult();
+            }
+
+            // The game's texts are for the screens after the start-up screen: read before its first frame is up, they
+            // would take cores from the window's opening on a busy machine.
+            if (work.TextsAfterFirstFrame)
+            {
+                _firstFrame.Wait();
             }
 
             PrepareTexts(contentFolder, extraText);
@@ -111,9 +119,13 @@ public sealed class StartupPreparation
         return this;
     }
 
+    /// <summary>Lets the worker go on to the game's texts (<see cref="StartupWork.TextsAfterFirstFrame"/>): the start-up screen's first frame is up.</summary>
+    public void FirstFrameShown() => _firstFrame.Set();
+
     /// <summary>Waits for the worker, the atlases of the game's texts made; called before the game's first screen.</summary>
     public StartupPreparation Finish()
     {
+        _firstFrame.Set();
         _worker.Join();
         return this;
     }
@@ -181,4 +193,7 @@ public sealed record StartupWork
 
     /// <summary>Runs once the start-up screen's part is read, before the game's texts: the start-up screen put together.</summary>
     public Action<StartupPreparation>? ThenStartupScreen { get; init; }
+
+    /// <summary>Whether the game's texts wait for <see cref="StartupPreparation.FirstFrameShown"/> (or <see cref="StartupPreparation.Finish"/>).</summary>
+    public bool TextsAfterFirstFrame { get; init; }
 }
