@@ -94,6 +94,15 @@ public sealed class AroundBoardWindowTests
 
         var symbol = Contexts.sharedInstance.merge.GetEntities().Single(static cell => cell.hasBoardIndex && cell.boardIndex.Value == RunningProgram.Target).symbol.Value;
         Assert.Equal(symbol.GetSymbolName(true, false), panel.SymbolName!.Shown);
+
+        // The panel's level is written on the picture's own level tag, centre on centre, not as a second number astride it.
+        var level = panel.SymbolLevel!.SceneObject;
+        Assert.True(level.ActiveInHierarchy, "the panel shows no level");
+        Span<System.Numerics.Vector2> icon = stackalloc System.Numerics.Vector2[4];
+        panel.SymbolIcon!.SceneObject.Transform.GetWorldCorners(icon);
+        var size = icon[2].X - icon[0].X;
+        var tag = icon[0] + (SymbolPanelTemplate.TagCentre * (size / SymbolPanelTemplate.IconSize));
+        Assert.True(System.Numerics.Vector2.Distance(tag, Zuzi.Tests.UI.Common.ScreenMouse.Centre(level)) < 1, "the level is written beside the picture's tag");
         WithImage(path, image =>
         {
             Assert.True(Count(image, SymbolPanelTemplate.Ink, 180, 1728 - 230, 480, 50) > 40, "the symbol name is missing");

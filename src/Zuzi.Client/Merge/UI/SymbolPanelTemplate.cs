@@ -26,6 +26,11 @@ public static class SymbolPanelTemplate
 
     public static readonly Color Panel = Color.FromBytes(250, 240, 222, 235);
     public static readonly Color Ink = Color.FromBytes(60, 46, 40);
+
+    /// <summary>Where a board piece's picture has its level tag (from the icon's lower left) and how wide, and its ink.</summary>
+    public static readonly Vector2 TagCentre = new(IconSize * 0.84f, IconSize * 0.16f);
+    public const float TagRadius = IconSize * 0.13f;
+    public static readonly Color TagInk = Color.FromBytes(74, 59, 52);
     public static readonly Color Faint = Color.FromBytes(120, 100, 90);
     public static readonly Color Action = Color.FromBytes(34, 121, 186);
     public static readonly Color Jewel = Color.FromBytes(205, 55, 139);
@@ -48,9 +53,10 @@ public static class SymbolPanelTemplate
 
         var iconFrame = UiParts.Block(root, "IconFrame", 16, Height - 16 - IconSize, IconSize, IconSize, Frame);
         panel.SymbolIcon = Icon(UiLayout.Place(iconFrame.SceneObject, "Symbol", 0, 0, IconSize, IconSize), IconSize);
-        // The picture carries its level in the tag at its lower right; the panel's number is written on that tag, so
-        // the level shows once, and a hidden number leaves the picture's own.
-        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", IconSize * 0.66f, IconSize * 0.02f, IconSize * 0.32f, IconSize * 0.32f, IconSize * 0.2f, Ink, TextAnchor.MiddleCenter);
+        // The picture carries its level in the tag at its lower right; the panel's number is written on that tag, at
+        // the tag's own place, size and ink, so the level shows once rather than as two numbers astride, and a hidden
+        // number leaves the picture's own.
+        panel.SymbolLevel = UiParts.Label(iconFrame.SceneObject, "Level", TagCentre.X - TagRadius, TagCentre.Y - TagRadius, 2 * TagRadius, 2 * TagRadius, TagRadius * 1.4f, TagInk, TextAnchor.MiddleCenter);
         panel.SymbolNum = UiParts.Label(iconFrame.SceneObject, "Num", 4, 4, 60, 36, 26, Ink, TextAnchor.MiddleLeft);
 
         const float textX = 16 + IconSize + 16;
