@@ -68,6 +68,7 @@ public sealed class RaylibBackend : IEngineBackend
         _height = options.LogicalHeight;
         _scissors = new ScissorStack(ApplyScissor);
         NativeHeap.KeepCompact();
+        SoftwareRasterizer.KeepFewThreads();
         _window = new RaylibWindow(options);
         _input = new RaylibInput(_window);
         SetTargetFrameRate(FrameLoop.DefaultTargetFrameRate);
