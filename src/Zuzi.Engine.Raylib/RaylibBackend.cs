@@ -73,6 +73,8 @@ public sealed class RaylibBackend : IEngineBackend
         _options = options;
         _height = options.LogicalHeight;
         _scissors = new ScissorStack(ApplyScissor);
+        // Before any worker of the start runs: the environment is not safe to change beside threads that read it.
+        SoftwareRasterizer.KeepFewThreads();
         _window = new RaylibWindow(options);
         _input = new RaylibInput(_window);
         if (openWindow)
