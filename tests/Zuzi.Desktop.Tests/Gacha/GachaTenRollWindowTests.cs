@@ -45,20 +45,9 @@ public sealed class GachaTenRollWindowTests
             save.PlayerInfo.ItemHolder.AddItem(Jewel, 1500);
         });
 
-        var main = StaticResolver.Resolve<MainViewPresenter>();
+        GachaWindowTests.OpenOn(program, GardenGacha);
         var gacha = TutorialGachaOnScreen.Gacha;
-        program.Tap(StaticResolver.Resolve<ZeriruvaVuduPresenter>().View!.GachaButton.SceneObject);
-        program.WaitFor(() => main.View!.ViewContainer.Current == GameContext.GachaView && gacha.View is { EnableRaycast: true } && gacha.Pages.Count > 0, "the gacha screen");
-        program.WaitForServer();
         var view = gacha.View!;
-        for (var page = 0; page < gacha.Pages.Count && gacha.CurrentGacha?.MasterId != GardenGacha; page++)
-        {
-            program.Tap(view.BannerScroll!.NextButtons[0].SceneObject);
-            program.WaitFor(() => view.EnableRaycast, "the next page");
-            host.Step(20);
-        }
-
-        Assert.Equal(GardenGacha, gacha.CurrentGacha?.MasterId);
 
         // Holding no paid jewels, the paid-only rolls stand greyed; their "Paid" mark still reads on them.
         host.Step(10);
